@@ -24,7 +24,7 @@ public static class LanguageFonts
     public const string TraditionalChinese = "NotoSansCJKtc-Bold.otf";
 
     /// <summary>The font file name, indexed by language number.</summary>
-    public static readonly ImmutableArray<string> fontFiles =
+    public static readonly ImmutableArray<string> ByLanguage =
     [
         LatinCyrillic, LatinCyrillic, LatinCyrillic, LatinCyrillic, LatinCyrillic, LatinCyrillic, LatinCyrillic,
         SimplifiedChinese,
@@ -34,19 +34,19 @@ public static class LanguageFonts
     ];
 
     /// <summary>
-    /// Characters every font holds besides the texts of the table: the texts the game builds
-    /// around them (numbers, times such as "12.34s", "Pack 3", "[1/20]") and a few marks of typesetting.
+    /// Marks of typesetting every font holds besides printable ASCII, which already covers what the
+    /// game builds around the texts (numbers, times such as "12.34s", "Pack 3", "[1/20]").
     /// </summary>
     public const string CommonExtras = "×©…•–—‘’“”«»";
 
     /// <summary>The distinct font files, in order of first use by language number.</summary>
-    public static IEnumerable<string> Files => fontFiles.Distinct();
+    public static IEnumerable<string> Files => ByLanguage.Distinct();
 
-    public static string FontFileFor(int language) => fontFiles[language];
+    public static string FontFileFor(int language) => ByLanguage[language];
 
     /// <summary>The languages drawn with the given font file.</summary>
     public static IEnumerable<int> LanguagesOf(string fontFile) =>
-        Enumerable.Range(0, Languages.LanguageCount).Where(language => fontFiles[language] == fontFile);
+        Enumerable.Range(0, Languages.LanguageCount).Where(language => ByLanguage[language] == fontFile);
 
     /// <summary>
     /// Every code point the given language may show: printable ASCII, the common extras and every
