@@ -26,5 +26,5 @@ public sealed record LevelAnalysis(
     /// −log2 of <see cref="WinChance"/>: the number of even coin tosses a blind player must win.
     /// 0 for a level with a single path; infinite for a level that cannot be won.
     /// </summary>
-    public double Difficulty => -Math.Log2(WinChance);
+    public double Difficulty => WinChance == 1 ? 0 : -Math.Log2(WinChance);
 }
