@@ -19,7 +19,7 @@ public static class LevelFile
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
         // One line break after the last row is the usual end of a text file.
-        if (lines.Length == BoardCell.Rows + 1 && lines[^1].Length == 0)
+        if (lines.Length > 1 && lines[^1].Length == 0)
             lines = lines[..^1];
         if (lines.Length != BoardCell.Rows)
             throw new LevelFormatException(fileName, $"has {lines.Length} lines, a level has {BoardCell.Rows}");
