@@ -136,7 +136,7 @@ public static class ClassicLevelGenerator
     }
 
     /// <summary>Slides of the stored order that go the same way as the slide before them.</summary>
-    public static int StraightRuns(LevelLayout layout)
+    private static int StraightRuns(LevelLayout layout)
     {
         var runs = 0;
         SlideDirection? previous = null;

@@ -47,7 +47,7 @@ public sealed record LevelPlan(
             {
                 Start = BoardCell.Centre,
                 OpeningMoves = [SlideDirection.Right, SlideDirection.Down],
-            }, 1, 1, 3, 0, Forgiving: true);
+            }, MinColumns: 1, MinRows: 1, MaxStraightRuns: 3, MinTraps: 0, Forgiving: true);
         }
 
         return new LevelPlan(
