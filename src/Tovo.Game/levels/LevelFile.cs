@@ -12,7 +12,8 @@ public static class LevelFile
     public const char Start = '@';
     public const string Extension = ".txt";
 
-    public static LevelLayout Load(string path) => Parse(Path.GetFileName(path), File.ReadAllText(path));
+    /// <summary>Reads a level file; a refusal names the file by the path given.</summary>
+    public static LevelLayout Load(string path) => Parse(path, File.ReadAllText(path));
 
     /// <summary>Reads a layout; a damaged text throws <see cref="LevelFormatException"/> naming the file and the fault.</summary>
     public static LevelLayout Parse(string fileName, string text)
@@ -22,7 +23,7 @@ public static class LevelFile
         if (lines.Length > 1 && lines[^1].Length == 0)
             lines = lines[..^1];
         if (lines.Length != BoardCell.Rows)
-            throw new LevelFormatException(fileName, $"has {lines.Length} lines, a level has {BoardCell.Rows}");
+            throw new LevelFormatException(fileName, $"has {lines.Length} line{(lines.Length == 1 ? "" : "s")}, a level has {BoardCell.Rows}");
 
         BoardCell? start = null;
         var dots = new BoardCell?[LevelLayout.MaxDots];
