@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Tovo.Desktop.Render;
+
+/// <summary>
+/// The game's world has z pointing away from the viewer (left-handed); Raylib's has z toward the
+/// viewer (right-handed). Mirroring z maps one onto the other; a rotation keeps its angle and its
+/// axis is mirrored as an axial vector.
+/// </summary>
+public static class EngineSpace
+{
+    public static Vector3 ToRaylib(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    public static Quaternion ToRaylib(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tovo.Desktop.Render;
+
+public enum ShapeKind
+{
+    Cube,
+    Sphere,
+    Cylinder,
+}
+
+/// <summary>One primitive to draw this frame, already in Raylib's space (z toward the viewer).</summary>
+public readonly record struct Shape(ShapeKind Kind, Vector3 Position, Quaternion Rotation, Vector3 Scale, Color Color);
