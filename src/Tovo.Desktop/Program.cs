@@ -36,6 +36,14 @@ public static class Program
         using var log = new DesktopLog(Console.Error);
         log.OpenFile(folders.LogFile, folders.PreviousLogFile);
         log.Info($"data folder {folders.DataFolder}, cache folder {folders.CacheFolder}");
-        return new GameWindow(options, log).Run();
+        try
+        {
+            return new GameWindow(options, folders, log).Run();
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped: {e}");
+            return 1;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
 
@@ -14,7 +15,7 @@ public enum LogLevel
 /// log file in the data folder. The previous run's file is kept beside it, so a player can still
 /// send the log of a run that went wrong after starting the game again.
 /// </summary>
-public sealed class DesktopLog : IDisposable
+public sealed class DesktopLog : ILog, IDisposable
 {
     private readonly TextWriter console;
     private readonly Func<DateTime> now;

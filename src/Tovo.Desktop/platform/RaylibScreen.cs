@@ -1,46 +1,67 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
 
 /// <summary>
-/// The window as the game sees it: its size in pixels, and captures of the drawn frame to PNG.
-/// A capture asked for during a frame is taken once that frame is fully drawn, before it is shown.
+/// The window as the game sees it: its size in pixels, and the last drawn frame as a PNG.
+/// Each frame, once drawn, is copied on the graphics card into a texture of its own (which also
+/// resolves the window's multisampling), so a capture asked for at any point of the next frame
+/// still gets the whole of the last one.
 /// </summary>
-public sealed class RaylibScreen
+public sealed partial class RaylibScreen : IScreen, IDisposable
 {
-    private readonly DesktopLog log;
-    private readonly List<string> pending = [];
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
 
-    public RaylibScreen(DesktopLog log) => this.log = log;
+    private readonly ILog log;
+    private RenderTexture2D copy;
+    private bool haveFrame;
+
+    public RaylibScreen(ILog log) => this.log = log;
 
     public int Width => Raylib.GetRenderWidth();
 
     public int Height => Raylib.GetRenderHeight();
 
-    /// <summary>Queues a capture of the frame being drawn to a PNG file (24-bit RGB) at <paramref name="path"/>.</summary>
-    public void CaptureToPng(string path) => pending.Add(path);
-
-    /// <summary>Called by the window after the frame's last drawing pass.</summary>
-    public void WritePendingCaptures()
+    /// <summary>Called by the window once the frame is fully drawn, before it is shown.</summary>
+    public void KeepFrame()
     {
-        if (pending.Count == 0)
+        int width = Width;
+        int height = Height;
+        if (width <= 0 || height <= 0)
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        byte[] png = EncodeFrame();
-        foreach (string path in pending)
+        if (copy.Texture.Width != width || copy.Texture.Height != height)
         {
-            Write(path, png);
+            ReleaseCopy();
+            copy = Raylib.LoadRenderTexture(width, height);
         }
-        pending.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, copy.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        haveFrame = true;
     }
 
-    private static unsafe byte[] EncodeFrame()
+    /// <summary>The last frame kept, as a 24-bit RGB PNG; empty (with a log line) before the first frame.</summary>
+    public unsafe byte[] CapturePng()
     {
-        Image frame = Raylib.LoadImageFromScreen();
+        if (!haveFrame)
+        {
+            log.Warning("screen capture asked for before the first frame was drawn");
+            return [];
+        }
+        Image frame = Raylib.LoadImageFromTexture(copy.Texture);
         try
         {
+            // Textures are stored bottom row first.
+            Raylib.ImageFlipVertical(ref frame);
             Raylib.ImageFormat(ref frame, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* data;
@@ -50,6 +71,7 @@ public sealed class RaylibScreen
             }
             if (data is null)
             {
+                log.Warning("screen capture could not be encoded as PNG");
                 return [];
             }
             try
@@ -67,21 +89,20 @@ public sealed class RaylibScreen
         }
     }
 
-    private void Write(string path, byte[] png)
+    public void Dispose() => ReleaseCopy();
+
+    private void ReleaseCopy()
     {
-        if (png.Length == 0)
+        if (copy.Id != 0)
         {
-            log.Error($"screenshot {path} not written: the frame could not be encoded");
-            return;
+            Raylib.UnloadRenderTexture(copy);
+            copy = default;
         }
-        try
-        {
-            AtomicFile.Write(path, png);
-            log.Info($"screenshot written to {path}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"screenshot {path} not written: {e.Message}");
-        }
+        haveFrame = false;
     }
+
+    // Raylib-cs 7.0.2 declares this rlgl function without its parameters.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight,
+        int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
 
@@ -7,27 +8,29 @@ namespace Tovo.Desktop.Platform;
 /// Opens web and mail links with the system's opener. The link is passed as one argument of an
 /// argument list, never through a shell, so nothing in it can run as a command.
 /// </summary>
-public sealed class SystemUriOpener
+public sealed class SystemUriOpener : IUriOpener
 {
     private static readonly string[] allowedSchemes = ["http", "https", "mailto"];
 
-    private readonly DesktopLog log;
+    private readonly ILog log;
     private readonly Func<Uri, ProcessStartInfo> command;
 
-    public SystemUriOpener(DesktopLog log, HostOs os)
+    public SystemUriOpener(ILog log, HostOs os)
         : this(log, uri => CommandFor(os, uri))
     {
     }
 
     /// <summary>With a chosen command, so that tests can see exactly what would be started.</summary>
-    public SystemUriOpener(DesktopLog log, Func<Uri, ProcessStartInfo> command)
+    public SystemUriOpener(ILog log, Func<Uri, ProcessStartInfo> command)
     {
         this.log = log;
         this.command = command;
     }
 
     /// <summary>Starts the opener; false (with a log line) for a link we refuse or an opener that failed to start.</summary>
-    public bool Open(string uri)
+    void IUriOpener.Open(string uri) => TryOpen(uri);
+
+    public bool TryOpen(string uri)
     {
         if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? parsed) || !allowedSchemes.Contains(parsed.Scheme))
         {

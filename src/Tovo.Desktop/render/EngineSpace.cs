@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Engine;
 
 namespace Tovo.Desktop.Render;
 
@@ -12,4 +13,8 @@ public static class EngineSpace
     public static Vector3 ToRaylib(Vector3 p) => new(p.X, p.Y, -p.Z);
 
     public static Quaternion ToRaylib(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
+
+    public static Raylib_cs.Color ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -34,6 +34,7 @@ public sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 viewPos;
+        uniform float emission;
         out vec4 finalColor;
         void main()
         {
@@ -42,9 +43,9 @@ public sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - fragPosition);
             float key = max(dot(n, l), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 40.0);
-            vec3 lit = colDiffuse.rgb * (0.42 + 0.16 * sky + 0.50 * key) + vec3(0.18 * shine);
-            finalColor = vec4(min(lit, vec3(1.0)), colDiffuse.a);
+            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 48.0);
+            vec3 lit = colDiffuse.rgb * (0.42 + 0.16 * sky + 0.50 * key) + vec3(0.12 * shine);
+            finalColor = vec4(min(mix(lit, colDiffuse.rgb, emission), vec3(1.0)), colDiffuse.a);
         }
         """;
 
@@ -52,11 +53,14 @@ public sealed class LitShader : IDisposable
     private static readonly Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.55f, 1f));
 
     private readonly int viewPosLocation;
+    private readonly int emissionLocation;
+    private float emission = -1f;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         viewPosLocation = Raylib.GetShaderLocation(Shader, "viewPos");
+        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
         int lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         Raylib.SetShaderValue(Shader, lightLocation, lightDirection, ShaderUniformDataType.Vec3);
     }
@@ -68,6 +72,16 @@ public sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 position) =>
         Raylib.SetShaderValue(Shader, viewPosLocation, position, ShaderUniformDataType.Vec3);
+
+    /// <summary>How much the next shapes glow regardless of light, 0 to 1.</summary>
+    public void SetEmission(float value)
+    {
+        if (value != emission)
+        {
+            emission = value;
+            Raylib.SetShaderValue(Shader, emissionLocation, value, ShaderUniformDataType.Float);
+        }
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

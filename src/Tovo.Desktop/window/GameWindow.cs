@@ -3,12 +3,15 @@ using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
+using Tovo.Engine;
+using Tovo.Engine.Platform;
+using Tovo.Game.Scene;
 
 namespace Tovo.Desktop.Window;
 
 /// <summary>
-/// The game's window and its frame loop: read input, step the game, draw, show. A portrait
-/// window that the player may resize; the board is refitted to it every frame.
+/// The game's window and its frame loop: read input, step the game (which calls back for the
+/// drawing at its place in the frame), show. A portrait window that the player may resize.
 /// </summary>
 public sealed class GameWindow
 {
@@ -20,21 +23,18 @@ public sealed class GameWindow
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
 
-    /// <summary>Longest step given to the game, so that a stall (a dragged window) does not become a leap.</summary>
-    public const float LongestFrameSeconds = 0.1f;
-
-    private static readonly Color background = new(27, 38, 49, 255);
-
     private readonly LaunchOptions options;
+    private readonly DesktopFolders folders;
     private readonly DesktopLog log;
 
-    public GameWindow(LaunchOptions options, DesktopLog log)
+    public GameWindow(LaunchOptions options, DesktopFolders folders, DesktopLog log)
     {
         this.options = options;
+        this.folders = folders;
         this.log = log;
     }
 
-    /// <summary>Runs until the window is closed or the frame count is reached; returns the exit status.</summary>
+    /// <summary>Runs until the window is closed, the game quits or the frame count is reached; returns the exit status.</summary>
     public int Run()
     {
         RaylibLogBridge.Attach(log);
@@ -57,39 +57,72 @@ public sealed class GameWindow
             {
                 log.Warning("lit shader refused by the driver; drawing flat colours");
             }
-            var screen = new RaylibScreen(log);
-            RunFrames(board, screen);
+            using var screen = new RaylibScreen(log);
+            var application = new DesktopApplication();
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application))
+            {
+                // A fault in one component is logged; the game goes on.
+                RethrowExceptions = false,
+            };
+            GameScene.Build(world);
+            return RunFrames(world, board, screen, application);
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return 0;
     }
 
-    private void RunFrames(BoardRenderer board, RaylibScreen screen)
+    private int RunFrames(World world, BoardRenderer board, RaylibScreen screen, DesktopApplication application)
     {
+        var input = new InputReader();
+        bool warnedNoCamera = false;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
-            bool last = options.Frames is int limit && frame >= limit;
+            input.Read(world.Input);
+            float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            board.Draw(BoardCamera.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), PlaceholderBoard.Shapes());
-            if (last && options.ScreenshotPath is string path)
+            world.Step(seconds, () =>
             {
-                screen.CaptureToPng(path);
-            }
-            screen.WritePendingCaptures();
+                if (!board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && !warnedNoCamera)
+                {
+                    log.Warning("the scene has no active camera; nothing to draw");
+                    warnedNoCamera = true;
+                }
+                screen.KeepFrame();
+            });
             Raylib.EndDrawing();
 
-            if (last)
+            if (options.Frames is int limit && frame >= limit)
             {
                 break;
             }
         }
         log.Info($"window closed after {frame} frames");
+        return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
+    }
+
+    private int SaveScreenshot(RaylibScreen screen, string path)
+    {
+        byte[] png = screen.CapturePng();
+        if (png.Length == 0)
+        {
+            log.Error($"screenshot {path} not written: no frame to save");
+            return 1;
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screenshot {path} not written: {e.Message}");
+            return 1;
+        }
+        log.Info($"screenshot written to {path}");
+        return 0;
     }
 }

@@ -32,7 +32,7 @@ public class SystemUriOpenerTests
         bool started = false;
         var opener = new SystemUriOpener(log, u => { started = true; return new ProcessStartInfo("true"); });
 
-        Assert.False(opener.Open(uri));
+        Assert.False(opener.TryOpen(uri));
 
         Assert.False(started);
         Assert.Contains($"not opening '{uri}'", console.ToString());
@@ -55,7 +55,7 @@ public class SystemUriOpenerTests
         });
         string link = "mailto:help@example.org?subject=Tovo;touch%20/tmp/x&body=$(id)`id`";
 
-        Assert.True(opener.Open(link));
+        Assert.True(opener.TryOpen(link));
 
         Assert.True(SpinWait.SpinUntil(() => File.Exists(record), TimeSpan.FromSeconds(20)), "the opener never ran");
         Assert.Equal(["1", new Uri(link).AbsoluteUri], File.ReadAllLines(record));
@@ -72,7 +72,7 @@ public class SystemUriOpenerTests
             return start;
         });
 
-        Assert.False(opener.Open("https://example.org/"));
+        Assert.False(opener.TryOpen("https://example.org/"));
 
         Assert.Contains("cannot open https://example.org/: /nonexistent/tovo-opener failed to start", console.ToString());
     }

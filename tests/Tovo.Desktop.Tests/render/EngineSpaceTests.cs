@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovo.Desktop.Render;
+using Tovo.Engine;
 
 namespace Tovo.Desktop.Tests.Render;
 
@@ -37,5 +38,25 @@ public class EngineSpaceTests
             Assert.True(Vector3.Distance(rotatedThenMapped, mappedThenRotated) < 1e-5f,
                 $"{p}: {rotatedThenMapped} vs {mappedThenRotated}");
         }
+    }
+
+    [Theory]
+    [InlineData("#3A4060", 0x3A, 0x40, 0x60, 255)]
+    [InlineData("#F2C94C80", 0xF2, 0xC9, 0x4C, 0x80)]
+    [InlineData("#000000", 0, 0, 0, 255)]
+    [InlineData("#FFFFFF00", 255, 255, 255, 0)]
+    public void ColoursKeepTheirBytes(string hex, int r, int g, int b, int a)
+    {
+        Raylib_cs.Color c = EngineSpace.ToRaylib(Color.FromHex(hex));
+
+        Assert.Equal((r, g, b, a), (c.R, c.G, c.B, c.A));
+    }
+
+    [Fact]
+    public void ColoursOutOfRangeAreClamped()
+    {
+        Raylib_cs.Color c = EngineSpace.ToRaylib(new Color(1.7f, -0.2f, 0.5f, 2f));
+
+        Assert.Equal((255, 0, 128, 255), (c.R, c.G, c.B, c.A));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StbImageSharp;
 using Tovo.Desktop.Render;
+using Tovo.Desktop.Tests.Render;
 using Tovo.Desktop.Window;
 
 namespace Tovo.Desktop.Tests.Window;
@@ -48,6 +49,7 @@ public class WindowTests : IClassFixture<WindowRun>
 
         Assert.Equal(GameWindow.DefaultWidth, image.Width);
         Assert.Equal(GameWindow.DefaultHeight, image.Height);
+        Assert.Equal(ColorComponents.RedGreenBlue, image.SourceComp);
         var colours = new HashSet<int>();
         for (int i = 0; i < image.Data.Length; i += 3)
         {
@@ -57,30 +59,38 @@ public class WindowTests : IClassFixture<WindowRun>
     }
 
     [Fact]
-    public void TheBorderIsDrawnInItsColourWhereTheCameraPutsIt()
+    public void TheEmptyBoardShowsItsBorderInItsColourWhereTheCameraPutsIt()
     {
         ImageResult image = Screenshot();
-        Camera3D camera = BoardCamera.For(image.Width, image.Height);
-        Shape[] bars = PlaceholderBoard.Shapes().Where(s => s.Kind == ShapeKind.Cube && MathF.Max(s.Scale.X, s.Scale.Y) > 10f).ToArray();
-        Assert.Equal(4, bars.Length);
+        using var headless = new HeadlessScene();
+        Camera3D camera = SceneCamera.ToRaylib(headless.Scene.Board.Camera, image.Width, image.Height);
+        Color wallColour = EngineSpace.ToRaylib(headless.Scene.Board.BorderMaterial.Color);
+        Color background = EngineSpace.ToRaylib(headless.Scene.Board.Camera.Background);
+        var walls = new List<Shape>();
+        SceneShapes.Collect(headless.World, walls);
+        Assert.Equal(4, walls.Count);
 
-        foreach (Shape bar in bars)
+        foreach (Shape wall in walls)
         {
-            bool alongX = bar.Scale.X > bar.Scale.Y;
-            for (float t = -0.4f; t <= 0.4f; t += 0.1f)
+            bool alongX = wall.Scale.X > wall.Scale.Y;
+            Vector3 inward = alongX ? new Vector3(0f, -MathF.Sign(wall.Position.Y), 0f) : new Vector3(-MathF.Sign(wall.Position.X), 0f, 0f);
+            for (float t = -0.45f; t <= 0.45f; t += 0.05f)
             {
-                Vector3 onFace = bar.Position + new Vector3(
-                    alongX ? t * bar.Scale.X : 0f,
-                    alongX ? 0f : t * bar.Scale.Y,
-                    bar.Scale.Z / 2f);
-                Color seen = Pixel(image, Project(camera, onFace, image.Width, image.Height));
-                Assert.True(Near(seen, bar.Color, 48), $"border at {onFace} is {seen}, expected about {bar.Color}");
+                Vector3 onFace = wall.Position + new Vector3(
+                    alongX ? t * wall.Scale.X : 0f,
+                    alongX ? 0f : t * wall.Scale.Y,
+                    wall.Scale.Z / 2f);
+                Color seen = Pixel(image, Projection.ToPixel(camera, onFace, image.Width, image.Height));
+                Assert.True(Distance(seen, wallColour) <= 56 && Distance(seen, wallColour) < Distance(seen, background),
+                    $"the wall at {onFace} shows {seen}, expected about {wallColour}");
 
-                // Two cells further in, there is only the board's background.
-                Vector3 inside = onFace - 2f * (alongX ? new Vector3(0f, MathF.Sign(bar.Position.Y), 0f) : new Vector3(MathF.Sign(bar.Position.X), 0f, 0f));
-                inside = inside with { Z = 0f };
-                Color within = Pixel(image, Project(camera, inside, image.Width, image.Height));
-                Assert.False(Near(within, bar.Color, 48), $"border colour {within} also at {inside}, inside the board");
+                // A cell inside, and a cell outside, the board is bare: only the background.
+                foreach (Vector3 off in new[] { onFace + 2f * inward, onFace - 2f * inward })
+                {
+                    Vector3 bare = off with { Z = 0f };
+                    Color there = Pixel(image, Projection.ToPixel(camera, bare, image.Width, image.Height));
+                    Assert.True(Distance(there, background) <= 12, $"at {bare} {there}, expected the background {background}");
+                }
             }
         }
     }
@@ -94,24 +104,15 @@ public class WindowTests : IClassFixture<WindowRun>
         return ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
     }
 
-    /// <summary>The pixel a point of Raylib's space lands on, through a camera on the z axis that looks at the origin.</summary>
-    private static (int X, int Y) Project(Camera3D camera, Vector3 point, int width, int height)
+    private static Color Pixel(ImageResult image, Vector2 at)
     {
-        float depth = camera.Position.Z - point.Z;
-        float halfVisible = depth * MathF.Tan(camera.FovY * MathF.PI / 360f);
-        float aspect = (float)width / height;
-        return ((int)(width / 2f * (1f + point.X / (halfVisible * aspect))),
-            (int)(height / 2f * (1f - point.Y / halfVisible)));
-    }
-
-    private static Color Pixel(ImageResult image, (int X, int Y) at)
-    {
-        Assert.InRange(at.X, 0, image.Width - 1);
-        Assert.InRange(at.Y, 0, image.Height - 1);
-        int i = (at.Y * image.Width + at.X) * 3;
+        int x = (int)at.X, y = (int)at.Y;
+        Assert.InRange(x, 0, image.Width - 1);
+        Assert.InRange(y, 0, image.Height - 1);
+        int i = (y * image.Width + x) * 3;
         return new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2], (byte)255);
     }
 
-    private static bool Near(Color a, Color b, int tolerance) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 }
