@@ -15,15 +15,20 @@ public class SceneShapesTests
     }
 
     [Fact]
-    public void TheEmptyBoardIsItsFourBorderWalls()
+    public void TheEmptyBoardIsItsFourBorderWallsAndAMarkOnEveryCell()
     {
         using var headless = new HeadlessScene();
 
         List<Shape> shapes = Collect(headless.World);
 
-        Assert.Equal(4, shapes.Count);
         Assert.All(shapes, s => Assert.Equal(ShapeKind.Cube, s.Kind));
-        Assert.All(shapes, s => Assert.Equal(EngineSpace.ToRaylib(headless.Scene.Board.BorderMaterial.Color), s.Color));
+        var wallColour = EngineSpace.ToRaylib(headless.Scene.Board.BorderMaterial.Color);
+        Assert.Equal(4, shapes.Count(s => s.Color.Equals(wallColour)));
+        var marks = shapes.Where(s => !s.Color.Equals(wallColour)).ToList();
+        Assert.Equal(165, marks.Count);
+        Assert.All(marks, m => Assert.True(m.Scale.X < 0.5f, "a cell mark is small"));
+        Assert.Contains(marks, m => m.Position.X == -10 && m.Position.Y == -14);
+        Assert.Contains(marks, m => m.Position.X == 10 && m.Position.Y == 14);
     }
 
     [Theory]
@@ -49,7 +54,7 @@ public class SceneShapesTests
         player.Transform.LocalPosition = new Vector3(4, -6, 0);
         player.SetActive(true);
 
-        List<Shape> cubes = Collect(headless.World).Where(s => s.Kind == ShapeKind.Cube && s.Position.X == 4).ToList();
+        List<Shape> cubes = Collect(headless.World).Where(s => s.Kind == ShapeKind.Cube && s.Position.X == 4 && s.Scale.X > 0.5f).ToList();
 
         Assert.Equal(2, cubes.Count);
         Shape block = cubes.Single(s => s.Color.Equals(EngineSpace.ToRaylib(headless.Scene.Board.PlayerMaterial.Color)));

@@ -68,6 +68,7 @@ public class WindowTests : IClassFixture<WindowRun>
         Color background = EngineSpace.ToRaylib(headless.Scene.Board.Camera.Background);
         var walls = new List<Shape>();
         SceneShapes.Collect(headless.World, walls);
+        walls.RemoveAll(s => !s.Color.Equals(wallColour));
         Assert.Equal(4, walls.Count);
 
         foreach (Shape wall in walls)
@@ -84,8 +85,8 @@ public class WindowTests : IClassFixture<WindowRun>
                 Assert.True(Distance(seen, wallColour) <= 56 && Distance(seen, wallColour) < Distance(seen, background),
                     $"the wall at {onFace} shows {seen}, expected about {wallColour}");
 
-                // A cell inside, and a cell outside, the board is bare: only the background.
-                foreach (Vector3 off in new[] { onFace + 2f * inward, onFace - 2f * inward })
+                // Between the wall and the outer cells, and a cell outside the board, only the background shows.
+                foreach (Vector3 off in new[] { onFace + 1f * inward, onFace - 2f * inward })
                 {
                     Vector3 bare = off with { Z = 0f };
                     Color there = Pixel(image, Projection.ToPixel(camera, bare, image.Width, image.Height));
