@@ -18,6 +18,16 @@ internal static class TestPlatform
         public void Quit() { }
     }
 
+    /// <summary>Adverts that never load: nothing in the engine's tests asks for one.</summary>
+    private sealed class NoAdverts : IAdvertisingService
+    {
+        public void Initialize(string gameId, bool testMode) { }
+        public bool IsReady(string placementId) => false;
+        public void Show(string placementId) { }
+        public void AddListener(IAdvertListener listener) { }
+        public void RemoveListener(IAdvertListener listener) { }
+    }
+
     public static World NewWorld(RecordingLog? log = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tovo-engine-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +42,7 @@ internal static class TestPlatform
             Vibration = nothing,
             UriOpener = nothing,
             Application = nothing,
+            Adverts = new NoAdverts(),
         });
     }
 }

@@ -7,7 +7,8 @@ public static class DesktopPlatform
 {
     public const string PreferencesFileName = "preferences.json";
 
-    public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application) => new()
+    public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
+        DesktopAdverts adverts) => new()
     {
         Clock = new SystemClock(),
         Preferences = new JsonPreferenceStore(Path.Combine(folders.DataFolder, PreferencesFileName), log),
@@ -17,5 +18,6 @@ public static class DesktopPlatform
         Vibration = new DesktopVibration(),
         UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
         Application = application,
+        Adverts = adverts,
     };
 }

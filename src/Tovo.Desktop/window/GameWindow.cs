@@ -5,6 +5,7 @@ using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
 using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Game.Economy;
 using Tovo.Game.Scene;
 
 namespace Tovo.Desktop.Window;
@@ -59,12 +60,14 @@ public sealed class GameWindow
             }
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application))
+            var adverts = new DesktopAdverts(log, AdvertPlacements.All);
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts))
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
-            GameScene.Build(world);
+            GameScene scene = GameScene.Build(world);
+            adverts.Attach(scene.SponsorBreak);
             return RunFrames(world, board, screen, application);
         }
         finally

@@ -11,4 +11,5 @@ public sealed class PlatformServices
     public required IVibration Vibration { get; init; }
     public required IUriOpener UriOpener { get; init; }
     public required IApplication Application { get; init; }
+    public required IAdvertisingService Adverts { get; init; }
 }

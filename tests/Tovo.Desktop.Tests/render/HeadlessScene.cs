@@ -1,6 +1,7 @@
 using Tovo.Desktop.Platform;
 using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Game.Economy;
 using Tovo.Game.Scene;
 
 namespace Tovo.Desktop.Tests.Render;
@@ -12,21 +13,28 @@ public sealed class HeadlessScene : IDisposable
 
     public HeadlessScene()
     {
+        Adverts = new DesktopAdverts(Log, AdvertPlacements.All);
         World = new World(new PlatformServices
         {
             Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
             Preferences = new MemoryPreferenceStore(),
             Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
-            Log = new RecordingLog(),
+            Log = Log,
             Screen = new SizeOnlyScreen(),
             Vibration = new DesktopVibration(),
             UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
             Application = new DesktopApplication(),
+            Adverts = Adverts,
         });
         Scene = GameScene.Build(World);
+        Adverts.Attach(Scene.SponsorBreak);
     }
 
     public World World { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public DesktopAdverts Adverts { get; }
 
     public GameScene Scene { get; }
 

@@ -31,6 +31,7 @@ public sealed partial class GameHarness : IDisposable
             Vibration = Vibration,
             UriOpener = UriOpener,
             Application = Application,
+            Adverts = Adverts,
         };
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
@@ -46,6 +47,7 @@ public sealed partial class GameHarness : IDisposable
     public CountingVibration Vibration { get; } = new();
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
+    public FakeAdverts Adverts { get; } = new();
     public PlatformServices Platform { get; }
     public World World { get; }
     public GameScene Scene { get; }

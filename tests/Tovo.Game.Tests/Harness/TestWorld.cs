@@ -19,6 +19,7 @@ public static class TestWorld
             Vibration = new CountingVibration(),
             UriOpener = new RecordingUriOpener(),
             Application = new RecordingApplication(),
+            Adverts = new FakeAdverts(),
         });
     }
 }

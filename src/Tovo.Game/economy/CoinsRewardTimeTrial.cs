@@ -1,0 +1,11 @@
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Economy;
+
+/// <summary>The run-complete screen's offer of more coins for a watched advert.</summary>
+public sealed class CoinsRewardTimeTrial() : RewardedAdvert(AdvertPlacements.TimeTrialCoins)
+{
+    public GameEvent doubleCoinsButtonEvent = null!;
+
+    protected override void GiveReward() => doubleCoinsButtonEvent.Raise();
+}

@@ -1,0 +1,11 @@
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Economy;
+
+/// <summary>The run-complete screen's offer of hints for a watched advert.</summary>
+public sealed class RewardHintTimeTrial() : RewardedAdvert(AdvertPlacements.TimeTrialHints)
+{
+    public GameEvent freeHintButtonEvent = null!;
+
+    protected override void GiveReward() => freeHintButtonEvent.Raise();
+}
