@@ -398,18 +398,17 @@ public static class ProgressStreamReader
 
         public void SkipText(string what) => Take(TextLength(what), what);
 
-        // 7 bits a byte, low group first; a 32-bit length takes at most five bytes.
+        // 7 bits a byte, low group first, at most five bytes.
         private int TextLength(string what)
         {
             var offset = Position;
             uint length = 0;
             for (var shift = 0; ; shift += 7)
             {
-                if (shift == 35)
-                    throw new ProgressStreamException($"the length of the {what} runs past five bytes", offset);
                 var part = Byte($"length of the {what}");
+                // The fifth byte may only carry the top bits of a 31-bit length.
                 if (shift == 28 && part > 0x07)
-                    throw new ProgressStreamException($"the length of the {what} exceeds 32 bits", offset);
+                    throw new ProgressStreamException($"the length of the {what} does not fit 31 bits", offset);
                 length |= (uint)(part & 0x7F) << shift;
                 if ((part & 0x80) == 0)
                     break;
