@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Tovo.Engine;
+
+/// <summary>
+/// The input of one frame. A source (the window, or a test script) writes the raw state at any
+/// time; the frame loop latches it at the start of each frame, so every component of a frame sees
+/// the same input. Screen positions are pixels with the origin at the lower left and y up.
+/// </summary>
+public sealed class InputSnapshot
+{
+    private const int Buttons = 3;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    // What the source reports.
+    private readonly bool[] pendingHeld = new bool[Buttons];
+    private readonly bool[] pendingPressed = new bool[Buttons];
+    private readonly bool[] pendingReleased = new bool[Buttons];
+    private readonly bool[] pendingKeys = new bool[KeyCount];
+    private readonly bool[] pendingKeyPressed = new bool[KeyCount];
+    private readonly List<Touch> pendingTouches = new();
+    private Vector2 pendingMouse;
+    private float pendingWheel;
+
+    // What this frame sees.
+    private readonly bool[] held = new bool[Buttons];
+    private readonly bool[] down = new bool[Buttons];
+    private readonly bool[] up = new bool[Buttons];
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysUp = new bool[KeyCount];
+    private readonly List<Touch> touches = new();
+
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+
+    public Vector2 MousePosition { get; private set; }
+    public float MouseWheel { get; private set; }
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetMouseButton(int button) => held[button];
+    public bool GetMouseButtonDown(int button) => down[button];
+    public bool GetMouseButtonUp(int button) => up[button];
+    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+    public bool GetKeyUp(Key key) => keysUp[(int)key];
+
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyKeyDown => Array.IndexOf(keysDown, true) >= 0;
+
+    // ---- source side ----
+
+    public void SetMousePosition(Vector2 position) => pendingMouse = position;
+
+    public void SetMouseButton(int button, bool isHeld)
+    {
+        if (isHeld && !pendingHeld[button]) pendingPressed[button] = true;
+        if (!isHeld && pendingHeld[button]) pendingReleased[button] = true;
+        pendingHeld[button] = isHeld;
+    }
+
+    public void AddWheel(float amount) => pendingWheel += amount;
+
+    public void SetKey(Key key, bool isHeld)
+    {
+        if (isHeld && !pendingKeys[(int)key]) pendingKeyPressed[(int)key] = true;
+        pendingKeys[(int)key] = isHeld;
+    }
+
+    /// <summary>Reports a press and release that both happened since the last frame.</summary>
+    public void TapKey(Key key)
+    {
+        pendingKeyPressed[(int)key] = true;
+        pendingKeys[(int)key] = false;
+    }
+
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        pendingTouches.Clear();
+        pendingTouches.AddRange(current);
+    }
+
+    internal void Latch()
+    {
+        MousePosition = pendingMouse;
+        MouseWheel = pendingWheel;
+        pendingWheel = 0;
+        for (int i = 0; i < Buttons; i++)
+        {
+            down[i] = pendingPressed[i];
+            // A press and release inside one frame still counts as both.
+            up[i] = pendingReleased[i];
+            held[i] = pendingHeld[i] || (pendingPressed[i] && !pendingReleased[i]);
+            pendingPressed[i] = pendingReleased[i] = false;
+        }
+        for (int k = 0; k < KeyCount; k++)
+        {
+            bool was = keys[k];
+            keysDown[k] = pendingKeyPressed[k] || (pendingKeys[k] && !was);
+            keys[k] = pendingKeys[k];
+            keysUp[k] = was && !pendingKeys[k] || (pendingKeyPressed[k] && !pendingKeys[k]);
+            pendingKeyPressed[k] = false;
+        }
+        touches.Clear();
+        touches.AddRange(pendingTouches);
+        // Ended touches are reported once.
+        pendingTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+    }
+}

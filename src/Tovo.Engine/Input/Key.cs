@@ -1,0 +1,10 @@
+namespace Tovo.Engine;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    Up, Down, Left, Right,
+    W, A, S, D,
+    Escape, Enter, Space, Backspace, Tab,
+    F11, H, R, N, P,
+}

@@ -1,0 +1,7 @@
+namespace Tovo.Engine;
+
+/// <summary>Marks an object that moves: trigger contacts are tested between its colliders and all others.</summary>
+public sealed class Rigidbody : Component
+{
+    public bool IsKinematic { get; set; } = true;
+}

@@ -1,0 +1,22 @@
+namespace Tovo.Engine.Platform;
+
+/// <summary>Real folders on the local disk; the folders are created when missing.</summary>
+public sealed class LocalFileSystem : IFileSystem
+{
+    public LocalFileSystem(string persistentDataPath, string temporaryCachePath)
+    {
+        PersistentDataPath = persistentDataPath;
+        TemporaryCachePath = temporaryCachePath;
+        Directory.CreateDirectory(persistentDataPath);
+        Directory.CreateDirectory(temporaryCachePath);
+    }
+
+    public string PersistentDataPath { get; }
+    public string TemporaryCachePath { get; }
+
+    public bool Exists(string path) => File.Exists(path);
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
+    public void Move(string from, string to) => File.Move(from, to);
+    public void Delete(string path) => File.Delete(path);
+}

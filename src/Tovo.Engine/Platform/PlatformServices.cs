@@ -1,0 +1,14 @@
+namespace Tovo.Engine.Platform;
+
+/// <summary>Everything the game asks of the machine it runs on.</summary>
+public sealed class PlatformServices
+{
+    public required IClock Clock { get; init; }
+    public required IPreferenceStore Preferences { get; init; }
+    public required IFileSystem Files { get; init; }
+    public required ILog Log { get; init; }
+    public required IScreen Screen { get; init; }
+    public required IVibration Vibration { get; init; }
+    public required IUriOpener UriOpener { get; init; }
+    public required IApplication Application { get; init; }
+}

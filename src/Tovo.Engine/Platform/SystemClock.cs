@@ -1,0 +1,14 @@
+namespace Tovo.Engine.Platform;
+
+/// <summary>The machine's local clock, optionally moved to another day (the time of day keeps running).</summary>
+public sealed class SystemClock : IClock
+{
+    private readonly TimeSpan shift;
+
+    public SystemClock(DateOnly? date = null)
+    {
+        if (date is { } d) shift = d.ToDateTime(TimeOnly.MinValue) - DateTime.Today;
+    }
+
+    public DateTime Now => DateTime.Now + shift;
+}

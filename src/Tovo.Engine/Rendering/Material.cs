@@ -1,0 +1,13 @@
+namespace Tovo.Engine;
+
+/// <summary>A surface colour shared by every renderer that uses it: changing it recolours them all.</summary>
+public sealed class Material(string name, Color color)
+{
+    public string Name { get; } = name;
+    public Color Color { get; set; } = color;
+
+    /// <summary>How much the surface glows regardless of light, 0 to 1.</summary>
+    public float Emission { get; set; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+
+namespace Tovo.Engine;
+
+/// <summary>
+/// A component with an enabled flag and the steps of the frame: on creation (<see cref="Awake"/>),
+/// when enabled, when disabled, before its first frame, every frame and every physics step.
+/// Steps run only while the behaviour is enabled and its object is active in the hierarchy.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+    internal bool awakened;
+    internal bool started;
+    internal bool live;
+    internal bool startQueued;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!awakened || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (value) World.EnableBehaviour(this);
+            else World.DisableBehaviour(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public Time Time => World.Time;
+    public InputSnapshot Input => World.Input;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a deferred routine: it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    private protected override void ResetForCopy()
+    {
+        awakened = started = live = startQueued = false;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Tovo.Engine;
+
+/// <summary>Anything attached to a scene object.</summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed => gameObject == null || gameObject.IsDestroyed || destroyed;
+
+    internal bool destroyed;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>A field-by-field copy for a template copy; references are remapped by the copier.</summary>
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.gameObject = null;
+        copy.destroyed = false;
+        copy.ResetForCopy();
+        return copy;
+    }
+
+    /// <summary>Clears per-instance runtime state that a template copy must not inherit.</summary>
+    private protected virtual void ResetForCopy() { }
+
+    public override string ToString() => $"{GetType().Name} on {gameObject?.Name ?? "nothing"}";
+}

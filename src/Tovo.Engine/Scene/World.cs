@@ -1,0 +1,354 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Engine;
+
+/// <summary>
+/// The scene and its frame loop. One thread; <see cref="Step"/> runs one frame: input, first-frame
+/// starts, physics steps, updates, routines, drawing, end-of-frame routines and removals.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Behaviour> live = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private Behaviour[] buffer = new Behaviour[64];
+    private int loadDepth;
+
+    public World(PlatformServices platform)
+    {
+        Platform = platform;
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public PlatformServices Platform { get; }
+    public Time Time { get; } = new();
+    public InputSnapshot Input { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowExceptions { get; set; } = true;
+
+    // ---- objects ----
+
+    public GameObject CreateObject(string name, Transform? parent = null) => Create(name, parent, rect: false);
+
+    /// <summary>An interface object, placed by a <see cref="RectTransform"/>.</summary>
+    public GameObject CreateUiObject(string name, Transform? parent = null) => Create(name, parent, rect: true);
+
+    private GameObject Create(string name, Transform? parent, bool rect)
+    {
+        var obj = new GameObject(this, name, rect);
+        if (parent != null) parent.AttachChildUnchecked(obj.Transform);
+        else roots.Add(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Builds a batch of objects, such as the whole scene, before any of them wakes: every component
+    /// added inside the batch wakes when the outermost batch ends, in the order they were added,
+    /// so fields set after adding a component are seen by its creation step.
+    /// </summary>
+    public void Load(Action build)
+    {
+        loadDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            loadDepth--;
+        }
+        if (loadDepth == 0) WakePending();
+    }
+
+    /// <summary>A copy of a template with all its components and children, placed under the parent.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        GameObject copy = null!;
+        Load(() =>
+        {
+            copy = TemplateCopier.Copy(this, template, parent);
+            copy.Name = template.Name + "(Clone)";
+        });
+        return copy;
+    }
+
+    /// <summary>Removes the object and everything under it at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.IsDestroyed || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Removes the object at once (outside a frame, or where waiting is not possible).</summary>
+    public void DestroyImmediate(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, false);
+        MarkDestroyed(obj);
+        if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
+        else roots.Remove(obj);
+    }
+
+    private void MarkDestroyed(GameObject obj)
+    {
+        foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
+        foreach (var c in obj.components)
+        {
+            if (c is Behaviour b && b.awakened) Guard(b, static b => b.OnDestroy());
+            c.destroyed = true;
+        }
+        obj.IsDestroyed = true;
+    }
+
+    /// <summary>The first active object with this name, searched depth first from the roots.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, o => o.Name == name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, o => o.Tag == tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with this tag, depth first in child order.</summary>
+    public List<GameObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in roots) CollectTagged(root, tag, list);
+        return list;
+    }
+
+    private static GameObject? FindIn(GameObject obj, Func<GameObject, bool> match)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (match(obj)) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.GameObject, match);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectTagged(GameObject obj, string tag, List<GameObject> list)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Tag == tag) list.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectTagged(child.GameObject, tag, list);
+    }
+
+    /// <summary>Every component of the type on active objects, depth first.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in roots) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    internal void SetRootIndex(GameObject obj, int index)
+    {
+        roots.Remove(obj);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+    }
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void AddRoot(GameObject obj) => roots.Add(obj);
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of the given length; <paramref name="draw"/> runs where drawing belongs.</summary>
+    public void Step(float frameSeconds, Action? draw = null)
+    {
+        Time.BeginFrame(frameSeconds);
+        Input.Latch();
+        RunStarts();
+
+        Physics.accumulator += Time.DeltaTime;
+        int steps = 0;
+        while (Physics.accumulator >= Time.FixedStep - 1e-6f && steps < 16)
+        {
+            Physics.accumulator -= Time.FixedStep;
+            steps++;
+            Time.inFixedStep = true;
+            try
+            {
+                ForEachLive(static b => b.FixedUpdate(), fixedStep: true);
+                Physics.ReportContacts();
+            }
+            finally
+            {
+                Time.inFixedStep = false;
+            }
+        }
+        if (steps == 16) Physics.accumulator = 0;
+
+        ForEachLive(static b => b.Update(), fixedStep: false);
+        Routines.ResumeAfterUpdate();
+        draw?.Invoke();
+        Routines.ResumeAtEndOfFrame();
+        RemoveDestroyed();
+    }
+
+    private void RunStarts()
+    {
+        // Behaviours enabled by a Start wait for the next frame, as they would in any engine.
+        int count = startQueue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = startQueue[i];
+            b.startQueued = false;
+            if (b.started || !b.IsActiveAndEnabled) continue;
+            b.started = true;
+            Guard(b, static b => b.Start());
+        }
+        startQueue.RemoveRange(0, count);
+    }
+
+    private void ForEachLive(Action<Behaviour> step, bool fixedStep)
+    {
+        int count = live.Count;
+        if (buffer.Length < count) buffer = new Behaviour[count * 2];
+        live.CopyTo(buffer);
+        for (int i = 0; i < count; i++)
+        {
+            var b = buffer[i];
+            buffer[i] = null!;
+            if (!b.live || !b.started) continue;
+            var steps = StepsOf(b.GetType());
+            if (fixedStep ? !steps.fixedUpdate : !steps.update) continue;
+            Guard(b, step);
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (pendingDestroy.Count == 0) return;
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var obj in batch) DestroyImmediate(obj);
+    }
+
+    // ---- lifecycle ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (loadDepth > 0) { pendingAwake.Add(c); return; }
+        if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    private void WakePending()
+    {
+        for (int i = 0; i < pendingAwake.Count; i++)
+        {
+            var c = pendingAwake[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
+        }
+        pendingAwake.Clear();
+    }
+
+    private void Wake(Component c)
+    {
+        if (c is not Behaviour b || b.awakened) return;
+        b.awakened = true;
+        Guard(b, static b => b.Awake());
+        if (b.Enabled && b.IsActiveAndEnabled) EnableBehaviour(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.live) return;
+        b.live = true;
+        live.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            startQueue.Add(b);
+        }
+        Guard(b, static b => b.OnEnable());
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.live) return;
+        b.live = false;
+        live.Remove(b);
+        Guard(b, static b => b.OnDisable());
+    }
+
+    /// <summary>Wakes, enables or disables everything under an object whose active-in-hierarchy changed.</summary>
+    internal void OnHierarchyActiveChanged(GameObject obj, bool active)
+    {
+        if (loadDepth > 0 && active) return; // woken when the batch ends
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c is not Behaviour b) continue;
+            if (active)
+            {
+                if (!b.awakened) Wake(b);
+                else if (b.Enabled) EnableBehaviour(b);
+            }
+            else
+            {
+                Routines.StopAll(b);
+                DisableBehaviour(b);
+            }
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, active);
+    }
+
+    private void Guard(Behaviour b, Action<Behaviour> step)
+    {
+        try
+        {
+            step(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b);
+        }
+    }
+
+    internal void ReportException(Exception e, Behaviour? where)
+    {
+        if (RethrowExceptions) throw new GameCodeException($"{where?.ToString() ?? "A routine"} failed: {e.Message}", e);
+        Platform.Log.Warning($"{where?.ToString() ?? "A routine"} failed: {e}");
+    }
+
+    private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> stepsCache = new();
+
+    private static (bool update, bool fixedUpdate) StepsOf(Type type) =>
+        stepsCache.GetOrAdd(type, static t => (Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.FixedUpdate))));
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}
+
+/// <summary>An exception thrown by game code inside the frame loop, wrapped with where it happened.</summary>
+public sealed class GameCodeException(string message, Exception inner) : Exception(message, inner);

@@ -1,0 +1,182 @@
+using System.Collections;
+
+namespace Tovo.Engine;
+
+/// <summary>Runs deferred routines at the two points of the frame where they may resume.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Routine> routines = new();
+    private bool inEndOfFrame;
+
+    internal RoutineScheduler(World world) => this.world = world;
+
+    /// <summary>Routines that have not finished yet.</summary>
+    public int Count => routines.Count(r => !r.Finished);
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            world.Platform.Log.Warning($"Routine not started: {owner} is not active.");
+            routine.Finished = true;
+            return routine;
+        }
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine) => Finish(routine);
+
+    internal void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner == owner && !routines[i].Finished) Finish(routines[i]);
+    }
+
+    /// <summary>Resumes what waits for the next frame, a time that has passed, or a condition.</summary>
+    internal void ResumeAfterUpdate()
+    {
+        var time = world.Time;
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.Finished) continue;
+            bool ready = r.Kind switch
+            {
+                Routine.WaitKind.NextFrame => time.FrameCount >= r.ResumeFrame,
+                Routine.WaitKind.GameTime => time.FrameCount >= r.ResumeFrame && time.GameTime >= r.Deadline,
+                Routine.WaitKind.RealTime => time.FrameCount >= r.ResumeFrame && time.RealTime >= r.Deadline,
+                Routine.WaitKind.Until => time.FrameCount >= r.ResumeFrame && r.Condition!(),
+                _ => false,
+            };
+            if (ready) Advance(r);
+        }
+        Compact();
+    }
+
+    internal void ResumeAtEndOfFrame()
+    {
+        inEndOfFrame = true;
+        try
+        {
+            int count = routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = routines[i];
+                if (!r.Finished && r.Kind == Routine.WaitKind.EndOfFrame && world.Time.FrameCount >= r.ResumeFrame)
+                    Advance(r);
+            }
+        }
+        finally
+        {
+            inEndOfFrame = false;
+        }
+        Compact();
+    }
+
+    private void Advance(Routine r)
+    {
+        while (!r.Finished)
+        {
+            bool more;
+            try
+            {
+                more = r.Body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Finish(r);
+                world.ReportException(e, r.Owner);
+                return;
+            }
+            if (r.Finished) return; // stopped from inside its own step
+            if (!more)
+            {
+                Finish(r);
+                return;
+            }
+            if (!Suspend(r, r.Body.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; true when it can go on at once.</summary>
+    private bool Suspend(Routine r, object? yielded)
+    {
+        var time = world.Time;
+        r.Condition = null;
+        r.WaitingFor = null;
+        switch (yielded)
+        {
+            case null:
+                r.Kind = Routine.WaitKind.NextFrame;
+                r.ResumeFrame = time.FrameCount + 1;
+                return false;
+            case EndOfFrameWait:
+                r.Kind = Routine.WaitKind.EndOfFrame;
+                r.ResumeFrame = inEndOfFrame ? time.FrameCount + 1 : time.FrameCount;
+                return false;
+            case SecondsWait s:
+                r.Kind = s.RealTime ? Routine.WaitKind.RealTime : Routine.WaitKind.GameTime;
+                r.Deadline = (s.RealTime ? time.RealTime : time.GameTime) + s.Duration;
+                r.ResumeFrame = time.FrameCount + 1;
+                return false;
+            case UntilWait u:
+                r.Kind = Routine.WaitKind.Until;
+                r.Condition = u.Condition;
+                r.ResumeFrame = time.FrameCount + 1;
+                return false;
+            case Routine child:
+                return WaitFor(r, child);
+            case IEnumerator nested:
+                var started = new Routine(r.Owner, nested);
+                routines.Add(started);
+                r.Kind = Routine.WaitKind.Child;
+                r.WaitingFor = started;
+                started.Waiter = r;
+                Advance(started);
+                // If the nested one already ended, Finish resumed us; we must not go on twice.
+                return false;
+            default:
+                r.Kind = Routine.WaitKind.NextFrame;
+                r.ResumeFrame = time.FrameCount + 1;
+                return false;
+        }
+    }
+
+    private bool WaitFor(Routine r, Routine child)
+    {
+        if (child.Finished) return true;
+        if (child.Waiter != null) throw new InvalidOperationException("Two routines cannot wait for the same routine.");
+        r.Kind = Routine.WaitKind.Child;
+        r.WaitingFor = child;
+        child.Waiter = r;
+        return false;
+    }
+
+    private void Finish(Routine r)
+    {
+        if (r.Finished) return;
+        r.Finished = true;
+        r.Kind = Routine.WaitKind.None;
+        if (r.WaitingFor != null)
+        {
+            // A stopped parent takes the routine it waits for along with it.
+            r.WaitingFor.Waiter = null;
+            Finish(r.WaitingFor);
+        }
+        var waiter = r.Waiter;
+        r.Waiter = null;
+        if (waiter != null && !waiter.Finished && waiter.WaitingFor == r)
+        {
+            waiter.WaitingFor = null;
+            waiter.Kind = Routine.WaitKind.None;
+            Advance(waiter);
+        }
+    }
+
+    private void Compact() => routines.RemoveAll(static r => r.Finished);
+}
