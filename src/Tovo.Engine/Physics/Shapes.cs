@@ -7,6 +7,8 @@ internal static class Shapes
 {
     public static float? RayBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max)
     {
+        // A ray never hits the shape it starts in, so a mover's own collider is not in its way.
+        if (o.X > min.X && o.X < max.X && o.Y > min.Y && o.Y < max.Y && o.Z > min.Z && o.Z < max.Z) return null;
         float tMin = 0, tMax = float.PositiveInfinity;
         for (int axis = 0; axis < 3; axis++)
         {
@@ -30,7 +32,7 @@ internal static class Shapes
         var m = o - center;
         float b = Vector3.Dot(m, d);
         float c = m.LengthSquared() - radius * radius;
-        if (c <= 0) return 0; // starts inside
+        if (c <= 0) return null; // a ray never hits the shape it starts in
         if (b > 0) return null;
         float disc = b * b - c;
         if (disc < 0) return null;

@@ -14,6 +14,8 @@ public abstract class Component
 
     internal bool destroyed;
 
+    internal bool HasOwner => gameObject != null;
+
     internal void Attach(GameObject owner) => gameObject = owner;
 
     /// <summary>A field-by-field copy for a template copy; references are remapped by the copier.</summary>

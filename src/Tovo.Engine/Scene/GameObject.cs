@@ -53,7 +53,7 @@ public sealed class GameObject
     /// <summary>Adds a component whose fields are already set: its awakening sees them.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
+        if (component.HasOwner) throw new InvalidOperationException("The component already belongs to an object.");
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         components.Add(component);

@@ -220,7 +220,7 @@ public sealed class World
         {
             var b = startQueue[i];
             b.startQueued = false;
-            if (b.started || !b.IsActiveAndEnabled) continue;
+            if (b.started || !b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
             b.started = true;
             Guard(b, static b => b.Start());
         }

@@ -1,0 +1,20 @@
+namespace Tovo.Game.Core;
+
+/// <summary>The ordered list of calls a listener makes when its event is raised, configured by the scene.</summary>
+public sealed class EventResponse
+{
+    private readonly List<Action> calls = new();
+
+    public int Count => calls.Count;
+
+    public EventResponse Add(Action call)
+    {
+        calls.Add(call);
+        return this;
+    }
+
+    public void Invoke()
+    {
+        for (int i = 0; i < calls.Count; i++) calls[i]();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tovo.Engine;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The camera, the board's border, the pool of 165 dots on their cells and the player block.</summary>
+internal static class BoardSceneBuilder
+{
+    public const string CoinTag = "Coin";
+    public const string BorderTag = "Border";
+
+    /// <summary>Far enough back that the bordered board fits a portrait window with room for the buttons.</summary>
+    private const float CameraDistance = 44f;
+
+    public static void Build(GameScene scene)
+    {
+        var world = scene.World;
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
+        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60f, Background = Color.FromHex("#1B1E2B") });
+
+        var borderMaterial = new Material("Border", Color.FromHex("#3A4060"));
+        var dotMaterial = new Material("Dot", Color.FromHex("#F2C94C"));
+        var playerMaterial = new Material("Player", Color.FromHex("#F4F4F8"));
+
+        var borderParent = world.CreateObject("Border");
+        // Walls sit one cell beyond the outer cells, so a block flying off the grid meets them.
+        const float halfWidth = 12f, halfHeight = 16f, thickness = 0.5f;
+        AddWall(scene, borderParent, "Border Left", new Vector3(-halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);
+        AddWall(scene, borderParent, "Border Right", new Vector3(halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);
+        AddWall(scene, borderParent, "Border Bottom", new Vector3(0, -halfHeight, 0), new Vector3(2 * halfWidth + thickness, thickness, 1), borderMaterial);
+        AddWall(scene, borderParent, "Border Top", new Vector3(0, halfHeight, 0), new Vector3(2 * halfWidth + thickness, thickness, 1), borderMaterial);
+
+        var coinsParent = world.CreateObject("Coins");
+        var dots = new GameObject[Board.Rows, Board.Columns];
+        for (int row = 0; row < Board.Rows; row++)
+        {
+            for (int column = 0; column < Board.Columns; column++)
+            {
+                var dot = world.CreateObject($"Coin {row:00} {column:00}", coinsParent.Transform);
+                dot.Tag = CoinTag;
+                dot.Transform.LocalPosition = Board.CellPosition(column, row);
+                dot.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Sphere, Material = dotMaterial });
+                dot.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+                dot.SetActive(false);
+                dots[row, column] = dot;
+            }
+        }
+
+        var player = world.CreateObject("Player");
+        player.Transform.LocalScale = new Vector3(1.4f, 1f, 1.4f);
+        player.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = playerMaterial });
+        player.AddComponent<Rigidbody>();
+        player.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
+        var face = world.CreateObject("Player Face", player.Transform);
+        face.Transform.LocalPosition = new Vector3(0, 0, -0.45f);
+        face.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.2f);
+        face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Player Face", Color.FromHex("#C9CCE0")) });
+        player.SetActive(false);
+
+        scene.Board = new Board
+        {
+            CoinsParent = coinsParent,
+            Dots = dots,
+            Player = player,
+            BorderParent = borderParent,
+            Camera = camera,
+            DotMaterial = dotMaterial,
+            BorderMaterial = borderMaterial,
+            PlayerMaterial = playerMaterial,
+        };
+    }
+
+    private static void AddWall(GameScene scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material)
+    {
+        var wall = scene.World.CreateObject(name, parent.Transform);
+        wall.Tag = BorderTag;
+        wall.Transform.LocalPosition = position;
+        wall.Transform.LocalScale = size;
+        wall.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = material });
+        wall.AddComponent(new BoxCollider());
+    }
+}

@@ -1,0 +1,59 @@
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The navigation controller, the button lock and the pack and level choice.</summary>
+internal static class CoreSceneBuilder
+{
+    public static void Build(GameScene scene)
+    {
+        var e = scene.Events;
+        var world = scene.World;
+
+        var choicesObject = world.CreateObject("Current Level Pack Choices");
+        scene.Choices = choicesObject.AddComponent<CurrentLevelPackChoices>();
+
+        var flow = world.CreateObject("Game Start");
+        var start = flow.AddComponent(new GameStart
+        {
+            gameStartEvent = e.gameStartEvent,
+            toMainMenuEvent = e.toMainMenuEvent,
+            toPackSelectEvent = e.toPackSelectEvent,
+            toGameQuitEvent = e.toGameQuitEvent,
+            toSettingsEvent = e.toSettingsEvent,
+            toPackSelectFromLevelsEvent = e.toPackSelectFromLevelsEvent,
+            cancelTimeTrialEvent = e.cancelTimeTrialEvent,
+            backButtonEvent = e.backButtonEvent,
+            toTimeTrialButtonEvent = e.toTimeTrialButtonEvent,
+            toTutorialEvent = e.toTutorialEvent,
+            toLanguageSelectEvent = e.toLanguageSelectEvent,
+            toInformationPageEvent = e.toInformationPageEvent,
+            toCoinStoreEvent = e.toCoinStoreEvent,
+            toHintStoreEvent = e.toHintStoreEvent,
+        });
+        scene.GameStart = start;
+        scene.Listen(flow, e.levelSelectEvent, start.OnLevelSelectEvent);
+        scene.Listen(flow, e.levelWinEvent, start.OnLevelWinEvent);
+        scene.Listen(flow, e.toMainMenuEvent, start.OnToMainMenuEvent);
+        scene.Listen(flow, e.toTimeTrialButtonEvent, start.OnToTimeTrialEvent);
+        scene.Listen(flow, e.toSettingsEvent, start.OnToSettingsEvent);
+        scene.Listen(flow, e.toInformationPageEvent, start.OnToInformationEvent);
+        scene.Listen(flow, e.toLanguageSelectEvent, start.OnToLanguageSelectEvent);
+        scene.Listen(flow, e.allCollectedEvent, start.OnAllCollectedEvent);
+        scene.Listen(flow, e.levelLoadedEvent, start.OnLevelLoadedEvent);
+        scene.Listen(flow, e.slideInDoneEvent, start.OnTransitionFinishedEvent);
+        scene.Listen(flow, e.cancelTimeTrialEvent, start.OnCancelTimeTrialEvent);
+        scene.Listen(flow, e.backButtonEvent, start.OnBackButtonEvent);
+
+        scene.ButtonBlocker = flow.AddComponent(new ButtonBlocker
+        {
+            levelSelectedEvent = e.levelSelectEvent,
+            nextLevelButtonEvent = e.nextLevelButtonEvent,
+            previousLevelButtonEvent = e.previousLevelButtonEvent,
+            reloadLevelEvent = e.reloadLevelEvent,
+            toTimeTrialButtonEvent = e.toTimeTrialButtonEvent,
+            cancelTimeTrialEvent = e.cancelTimeTrialEvent,
+        });
+        scene.QuitGame = flow.AddComponent<QuitGame>();
+    }
+}

@@ -1,0 +1,45 @@
+using Tovo.Engine;
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The game's one scene, built in code the way a scene file would lay it out: its objects, their
+/// components and the listener wiring of the events. Each subsystem adds its part in its own builder.
+/// </summary>
+public sealed class GameScene
+{
+    private GameScene(World world)
+    {
+        World = world;
+    }
+
+    public World World { get; }
+    public GameEvents Events { get; } = new();
+
+    public GameStart GameStart { get; internal set; } = null!;
+    public ButtonBlocker ButtonBlocker { get; internal set; } = null!;
+    public CurrentLevelPackChoices Choices { get; internal set; } = null!;
+    public QuitGame QuitGame { get; internal set; } = null!;
+    public Board Board { get; internal set; } = null!;
+
+    /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
+    public static GameScene Build(World world)
+    {
+        var scene = new GameScene(world);
+        world.Load(() =>
+        {
+            CoreSceneBuilder.Build(scene);
+            BoardSceneBuilder.Build(scene);
+        });
+        return scene;
+    }
+
+    /// <summary>Puts a listener on <paramref name="host"/> that answers <paramref name="gameEvent"/> with <paramref name="call"/>.</summary>
+    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call)
+    {
+        var listener = new GameEventListener { gameEvent = gameEvent };
+        listener.response.Add(call);
+        return host.AddComponent(listener);
+    }
+}

@@ -1,0 +1,166 @@
+using Tovo.Game.Core;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Core;
+
+public class GameStartTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private GameStart Start => game.Scene.GameStart;
+
+    public void Dispose() => game.Dispose();
+
+    private EventRecorder RecordAllBut(params GameEvent[] except) =>
+        new(game, E.All.Where(e => !except.Contains(e)));
+
+    [Fact]
+    public void The_launch_step_enters_the_main_menu_and_raises_the_start_event_once()
+    {
+        var recorder = RecordAllBut();
+        Assert.Equal(GameState.LOADING, Start.State);
+
+        game.Step(5);
+
+        Assert.Equal(GameState.MAIN_MENU, Start.State);
+        Assert.Equal(1, recorder.Count(E.gameStartEvent));
+        Assert.Same(Start, GameStart.instance);
+    }
+
+    [Theory]
+    [InlineData(GameState.LOADING, "", GameState.LOADING)]
+    [InlineData(GameState.MAIN_MENU, "toGameQuitEvent@MAIN_MENU", GameState.MAIN_MENU)]
+    [InlineData(GameState.STORE, "", GameState.MAIN_MENU)]
+    [InlineData(GameState.SETTINGS, "toMainMenuEvent@SETTINGS", GameState.MAIN_MENU)]
+    [InlineData(GameState.INFORMATION, "toSettingsEvent@SETTINGS", GameState.SETTINGS)]
+    [InlineData(GameState.TIME_TRIAL, "toPackSelectEvent@TIME_TRIAL toPackSelectFromLevelsEvent@TIME_TRIAL cancelTimeTrialEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    [InlineData(GameState.LANGUAGE, "toSettingsEvent@SETTINGS", GameState.SETTINGS)]
+    [InlineData(GameState.PACK_SELECT, "toMainMenuEvent@PACK_SELECT", GameState.MAIN_MENU)]
+    [InlineData(GameState.PLAYING, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    [InlineData(GameState.WIN_LEVEL, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    public void The_back_button_acts_on_the_state_of_the_moment(GameState state, string expected, GameState after)
+    {
+        game.Step();
+        Start.gameState.gameState = state;
+        var recorder = RecordAllBut(E.backButtonEvent);
+
+        Start.BackButtonPressed();
+
+        Assert.Equal(expected, recorder.ToString());
+        Assert.Equal(after, Start.State);
+        Assert.True(Start.transitioning);
+    }
+
+    [Fact]
+    public void A_second_press_is_dropped_until_a_level_load_or_a_finished_slide_clears_the_lock()
+    {
+        game.Step();
+        var recorder = RecordAllBut();
+
+        Start.ToSettingsButton();
+        Start.ToSettingsButton();
+        Start.ToLanguageSelectButton();
+        Assert.Equal("toSettingsEvent@SETTINGS", recorder.ToString());
+
+        E.slideInDoneEvent.Raise();
+        Assert.False(Start.transitioning);
+        Start.ToLanguageSelectButton();
+        Assert.Equal(GameState.LANGUAGE, Start.State);
+
+        E.levelLoadedEvent.Raise();
+        game.Scene.ButtonBlocker.NextLevelButton();
+        game.Scene.ButtonBlocker.NextLevelButton();
+        Assert.Equal(1, recorder.Count(E.nextLevelButtonEvent));
+    }
+
+    [Fact]
+    public void The_last_dot_locks_the_buttons()
+    {
+        game.Step();
+        E.allCollectedEvent.Raise();
+        Assert.True(Start.transitioning);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameStart.ToCoinStoreButton))]
+    [InlineData(nameof(GameStart.ToHintStoreButton))]
+    [InlineData(nameof(GameStart.TutorialButtonPressed))]
+    public void Store_and_tutorial_buttons_leave_the_state_so_back_acts_on_the_screen_beneath(string operation)
+    {
+        game.Step();
+        Start.ToPackSelectButton();
+        E.slideInDoneEvent.Raise();
+
+        typeof(GameStart).GetMethod(operation)!.Invoke(Start, null);
+
+        Assert.Equal(GameState.PACK_SELECT, Start.State);
+        E.slideInDoneEvent.Raise();
+        Start.BackButtonPressed();
+        Assert.Equal(GameState.MAIN_MENU, Start.State);
+    }
+
+    [Theory]
+    [InlineData(GameState.PACK_SELECT, true)]
+    [InlineData(GameState.WIN_LEVEL, true)]
+    [InlineData(GameState.PLAYING, false)]
+    public void A_level_choice_enters_playing_a_tenth_of_a_second_later_unless_already_playing(GameState from, bool changes)
+    {
+        game.Step();
+        Start.gameState.gameState = from;
+
+        game.Scene.ButtonBlocker.LevelSelectButton(3);
+
+        Assert.Equal(3, game.Scene.Choices.levelChoice);
+        Assert.Equal(from, Start.State);
+        game.RunFor(0.05f);
+        Assert.Equal(from, Start.State);
+        game.RunFor(0.07f);
+        Assert.Equal(changes ? GameState.PLAYING : from, Start.State);
+    }
+
+    [Fact]
+    public void Leaving_play_within_the_delay_still_ends_in_playing()
+    {
+        game.Step();
+        Start.gameState.gameState = GameState.PACK_SELECT;
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        E.levelLoadedEvent.Raise();
+        Start.BackButtonPressed();
+        Assert.Equal(GameState.MAIN_MENU, Start.State);
+
+        game.RunFor(0.15f);
+
+        Assert.Equal(GameState.PLAYING, Start.State);
+    }
+
+    [Fact]
+    public void The_pack_button_stores_the_pack_and_raises_nothing()
+    {
+        game.Step();
+        var recorder = RecordAllBut();
+
+        game.Scene.ButtonBlocker.PackSelectButton(5);
+
+        Assert.Equal(5, game.Scene.Choices.packChoice);
+        Assert.Empty(recorder.Raised);
+        Assert.True(Start.transitioning);
+    }
+
+    [Fact]
+    public void A_second_navigation_controller_removes_its_own_object()
+    {
+        game.Step();
+        var second = game.World.CreateObject("Second Game Start").AddComponent<GameStart>();
+        game.Step();
+
+        Assert.Same(Start, GameStart.instance);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_quit_question_yes_ends_the_application()
+    {
+        game.Scene.QuitGame.QuitFromGame();
+        Assert.True(game.Application.QuitRequested);
+    }
+}

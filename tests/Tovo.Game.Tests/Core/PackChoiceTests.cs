@@ -1,0 +1,51 @@
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Tests.Core;
+
+public class PackChoiceTests
+{
+    [Theory]
+    [InlineData("Level 2", "Level 10", -1)]
+    [InlineData("Level 10", "Level 11", -1)]
+    [InlineData("Level 9", "Level 10", -1)]
+    [InlineData("Level 10", "Level 9", 1)]
+    [InlineData("Pack 1", "Pack 1", 0)]
+    [InlineData("Level 1", "Level 01", -1)]
+    [InlineData("007", "7", 1)]
+    [InlineData("a1", "ab", -1)]
+    [InlineData("1a", "a1", -1)]
+    [InlineData(null, "Level 1", 0)]
+    [InlineData("Level 1", null, 0)]
+    [InlineData("Level 99999999999999999999", "Level 100000000000000000000", -1)]
+    public void Names_sort_in_natural_order(string? x, string? y, int expectedSign)
+    {
+        Assert.Equal(expectedSign, Math.Sign(AlphanumComparatorFast.Instance.Compare(x, y)));
+    }
+
+    [Fact]
+    public void The_tie_break_is_the_difference_of_the_lengths()
+    {
+        Assert.Equal(-1, AlphanumComparatorFast.Instance.Compare("Level 1", "Level 01"));
+        Assert.Equal(2, AlphanumComparatorFast.Instance.Compare("007", "7"));
+    }
+
+    [Fact]
+    public void A_stable_sort_puts_level_names_in_level_order()
+    {
+        var names = new[] { "Level 10", "Level 2", "Level 1", "Level 20", "Level 11", "Level 3" };
+        var sorted = names.OrderBy(n => n, AlphanumComparatorFast.Instance).ToArray();
+        Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 10", "Level 11", "Level 20" }, sorted);
+    }
+
+    [Fact]
+    public void Counts_and_prices_follow_from_the_pack_layout()
+    {
+        Assert.Equal(440, CurrentLevelPackChoices.totalLevels);
+        Assert.Equal(40, CurrentLevelPackChoices.totalDailyLevels);
+        Assert.Equal(400, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
+        Assert.Equal(40, CurrentLevelPackChoices.PackPrice(0));
+        Assert.Equal(40, CurrentLevelPackChoices.PackPrice(9));
+        Assert.Equal(60, CurrentLevelPackChoices.PackPrice(10));
+        Assert.Equal(60, CurrentLevelPackChoices.PackPrice(19));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Engine.Platform;
+using Tovo.Game.Scene;
+
+namespace Tovo.Game.Tests.Harness;
+
+/// <summary>
+/// The whole game scene against in-memory platform parts, stepped at a fixed frame rate. Tests read
+/// like play: step frames, run for seconds or until something holds, swipe, press keys.
+/// </summary>
+public sealed partial class GameHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string dataFolder;
+
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null)
+    {
+        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
+        Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
+        Platform = new PlatformServices
+        {
+            Clock = Clock,
+            Preferences = Preferences,
+            Files = Files,
+            Log = Log,
+            Screen = Screen,
+            Vibration = Vibration,
+            UriOpener = UriOpener,
+            Application = Application,
+        };
+        World = new World(Platform);
+        World.Input.ScreenWidth = Screen.Width;
+        World.Input.ScreenHeight = Screen.Height;
+        Scene = GameScene.Build(World);
+    }
+
+    public ManualClock Clock { get; }
+    public MemoryPreferenceStore Preferences { get; }
+    public LocalFileSystem Files { get; }
+    public RecordingLog Log { get; } = new();
+    public FakeScreen Screen { get; } = new(1080, 1920);
+    public CountingVibration Vibration { get; } = new();
+    public RecordingUriOpener UriOpener { get; } = new();
+    public RecordingApplication Application { get; } = new();
+    public PlatformServices Platform { get; }
+    public World World { get; }
+    public GameScene Scene { get; }
+    public InputSnapshot Input => World.Input;
+
+    /// <summary>Runs frames at the harness's frame rate.</summary>
+    public GameHarness Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameSeconds);
+        return this;
+    }
+
+    public GameHarness RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    /// <summary>Steps until the condition holds; fails the test when it does not within the time.</summary>
+    public GameHarness RunUntil(Func<bool> condition, float timeoutSeconds = 10f, string? what = null)
+    {
+        int frames = (int)(timeoutSeconds / FrameSeconds);
+        for (int i = 0; i < frames && !condition(); i++) Step();
+        if (!condition()) throw new TimeoutException($"Not reached within {timeoutSeconds} s: {what ?? "condition"}");
+        return this;
+    }
+
+    /// <summary>A mouse drag from one screen point to another (pixels, origin lower left), one frame each end.</summary>
+    public GameHarness Drag(Vector2 from, Vector2 to)
+    {
+        Input.SetMousePosition(from);
+        Input.SetMouseButton(0, true);
+        Step();
+        Input.SetMousePosition(to);
+        Step();
+        Input.SetMouseButton(0, false);
+        Step();
+        return this;
+    }
+
+    /// <summary>A press and release of a key within one frame.</summary>
+    public GameHarness TapKey(Key key)
+    {
+        Input.TapKey(key);
+        return Step();
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
