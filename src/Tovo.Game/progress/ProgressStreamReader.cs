@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Progress;
 
@@ -318,10 +319,10 @@ public static class ProgressStreamReader
             bool Flag(string name) => Scalars[ProgressStreamFormat.IndexOfMember(name)] != 0;
 
             return new PlayerProgressToSave(
-                Array("levelProgress", ProgressRecordLengths.Levels),
-                Array("coinsAlreadyEarned", ProgressRecordLengths.Levels),
+                Array("levelProgress", CurrentLevelPackChoices.totalLevels),
+                Array("coinsAlreadyEarned", CurrentLevelPackChoices.totalLevels),
                 Int("hints"),
-                Array("packsUnlocked", ProgressRecordLengths.Packs),
+                Array("packsUnlocked", CurrentLevelPackChoices.totalPacks),
                 Int("coins"),
                 Scalars[ProgressStreamFormat.IndexOfMember("lastCoinsAwardTime")],
                 Int("previousLoginDate"),

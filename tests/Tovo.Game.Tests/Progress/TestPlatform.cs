@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -34,23 +35,9 @@ internal sealed class TestPlatform : IDisposable
         Preferences = new MemoryPreferenceStore(),
         Files = files,
         Log = Log,
-        Screen = new NoScreen(),
-        Vibration = new NoDevice(),
-        UriOpener = new NoDevice(),
-        Application = new NoDevice(),
+        Screen = new FakeScreen(1080, 1920),
+        Vibration = new CountingVibration(),
+        UriOpener = new RecordingUriOpener(),
+        Application = new RecordingApplication(),
     };
-
-    private sealed class NoScreen : IScreen
-    {
-        public int Width => 1080;
-        public int Height => 1920;
-        public byte[] CapturePng() => [];
-    }
-
-    private sealed class NoDevice : IVibration, IUriOpener, IApplication
-    {
-        public void Vibrate() { }
-        public void Open(string uri) { }
-        public void Quit() { }
-    }
 }
