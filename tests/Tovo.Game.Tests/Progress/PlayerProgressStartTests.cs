@@ -72,6 +72,34 @@ public class PlayerProgressStartTests : ProgressGame
         Assert.False(file.timeTrialBeaten);
     }
 
+    [Fact]
+    public void PlayOfOneRunIsThereAfterARestart()
+    {
+        Start();
+        WinLevel(0, 0);
+        WinLevel(20, 3);
+        Choose(20, 0);
+        E.unlockDailyPackEvent.Raise();
+        E.freeHintButtonEvent.Raise();
+        var folder = Path.GetDirectoryName(Game.Files.PersistentDataPath)!;
+
+        Start(folder: folder, now: TodayMorning.AddHours(5));
+
+        Assert.Equal(4, PlayerProgress.coins);
+        Assert.Equal(2, PlayerProgress.hints);
+        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.True(PlayerProgress.levelProgress[403]);
+        Assert.True(PlayerProgress.packsUnlocked[20]);
+        Assert.False(PlayerProgress.tutorialReady);
+
+        Start(folder: folder, now: TodayMorning.AddDays(1));
+
+        Assert.Equal(4, PlayerProgress.coins);
+        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.False(PlayerProgress.levelProgress[403]);
+        Assert.False(PlayerProgress.packsUnlocked[20]);
+    }
+
     [Theory]
     [InlineData(2026, 12, 23, 12232026)]
     [InlineData(2027, 1, 5, 1052027)]

@@ -56,6 +56,16 @@ public abstract class ProgressGame : IDisposable
 
     public void Dispose()
     {
+        ClearLinks();
+        foreach (var game in games)
+            game.Dispose();
+        games.Clear();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>As before the coin display, the time trial and the leaderboards are in the scene.</summary>
+    protected static void ClearLinks()
+    {
         ProgressLinks.rewardCoinsLevelWin = null;
         ProgressLinks.rewardTimeTrialCoins = null;
         ProgressLinks.purchaseTimeTrial = null;
@@ -63,8 +73,5 @@ public abstract class ProgressGame : IDisposable
         ProgressLinks.updateTimeTrialScore = null;
         ProgressLinks.updateBestTimeText = null;
         ProgressLinks.updateTimeTrialText = null;
-        foreach (var game in games)
-            game.Dispose();
-        GC.SuppressFinalize(this);
     }
 }
