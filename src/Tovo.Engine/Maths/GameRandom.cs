@@ -24,6 +24,9 @@ public static class GameRandom
         w = unchecked(1812433253u * (z ^ (z >> 30)) + 3);
     }
 
+    /// <summary>Sets the four words directly, to check the generator against the published sequence.</summary>
+    internal static void SetState(uint x0, uint y0, uint z0, uint w0) => (x, y, z, w) = (x0, y0, z0, w0);
+
     /// <summary>The next raw 32-bit draw.</summary>
     public static uint NextUInt()
     {

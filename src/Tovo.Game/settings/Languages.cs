@@ -1,0 +1,1032 @@
+using System.Collections.Immutable;
+using System.Reflection;
+
+namespace Tovo.Game.Settings;
+
+/// <summary>
+/// Every text the player sees, in 11 languages. Each key holds one entry per language number:
+/// 0 English, 1 Spanish, 2 French, 3 German, 4 Italian, 5 Portuguese, 6 Russian,
+/// 7 Simplified Chinese, 8 Traditional Chinese, 9 Japanese, 10 Korean.
+/// </summary>
+/// <remarks>
+/// Words kept the same across the table: the block collects dots on the board, while coins are
+/// the currency; hints, packs and the time trial keep one name each per language.
+/// </remarks>
+public static class Languages
+{
+    public const int LanguageCount = 11;
+
+    // The language names, each written in its own language.
+    public static readonly ImmutableArray<string> languages =
+    [
+        "English",
+        "español",
+        "français",
+        "Deutsch",
+        "italiano",
+        "Português",
+        "русский",
+        "简体中文",
+        "繁體中文",
+        "日本語",
+        "한국어",
+    ];
+
+    public static readonly ImmutableArray<string> notLoggedInAndroid =
+    [
+        "You are not signed in to game services. Sign-in on the settings menu.",
+        "No has iniciado sesión en los servicios de juego. Inicia sesión en el menú de ajustes.",
+        "Vous n'êtes pas connecté aux services de jeu. Connectez-vous depuis le menu des paramètres.",
+        "Du bist nicht bei den Spieldiensten angemeldet. Melde dich im Einstellungsmenü an.",
+        "Non hai effettuato l'accesso ai servizi di gioco. Accedi dal menu delle impostazioni.",
+        "Você não está conectado aos serviços de jogos. Entre pelo menu de configurações.",
+        "Вход в игровые сервисы не выполнен. Войди через меню настроек.",
+        "你尚未登录游戏服务。请在设置菜单中登录。",
+        "你尚未登入遊戲服務。請在設定選單中登入。",
+        "ゲームサービスにサインインしていません。設定メニューからサインインしてください。",
+        "게임 서비스에 로그인되어 있지 않습니다. 설정 메뉴에서 로그인하세요.",
+    ];
+
+    public static readonly ImmutableArray<string> notLoggedInIOS =
+    [
+        "You are not signed in to game services. Make sure game center is enabled for Tovo.",
+        "No has iniciado sesión en los servicios de juego. Asegúrate de que Game Center esté activado para Tovo.",
+        "Vous n'êtes pas connecté aux services de jeu. Vérifiez que Game Center est activé pour Tovo.",
+        "Du bist nicht bei den Spieldiensten angemeldet. Stelle sicher, dass Game Center für Tovo aktiviert ist.",
+        "Non hai effettuato l'accesso ai servizi di gioco. Assicurati che Game Center sia attivo per Tovo.",
+        "Você não está conectado aos serviços de jogos. Verifique se o Game Center está ativado para o Tovo.",
+        "Вход в игровые сервисы не выполнен. Убедись, что Game Center включён для Tovo.",
+        "你尚未登录游戏服务。请确认已为 Tovo 启用 Game Center。",
+        "你尚未登入遊戲服務。請確認已為 Tovo 啟用 Game Center。",
+        "ゲームサービスにサインインしていません。TovoでGame Centerが有効になっているか確認してください。",
+        "게임 서비스에 로그인되어 있지 않습니다. Tovo에서 Game Center가 활성화되어 있는지 확인하세요.",
+    ];
+
+    public static readonly ImmutableArray<string> timeTrialComplete =
+    [
+        "Time Trial Complete!",
+        "¡Contrarreloj completada!",
+        "Contre-la-montre terminé!",
+        "Zeitrennen geschafft!",
+        "Sfida a tempo completata!",
+        "Contrarrelógio concluído!",
+        "Гонка на время пройдена!",
+        "计时挑战完成！",
+        "計時挑戰完成！",
+        "タイムアタック完了！",
+        "타임 어택 완료!",
+    ];
+
+    // Followed by ": " and the best time.
+    public static readonly ImmutableArray<string> best =
+    [
+        "Best",
+        "Mejor",
+        "Record",
+        "Bestzeit",
+        "Record",
+        "Recorde",
+        "Рекорд",
+        "最佳",
+        "最佳",
+        "ベスト",
+        "최고 기록",
+    ];
+
+    public static readonly ImmutableArray<string> timeTrial =
+    [
+        "Time trial",
+        "Contrarreloj",
+        "Contre-la-montre",
+        "Zeitrennen",
+        "Sfida a tempo",
+        "Contrarrelógio",
+        "Гонка на время",
+        "计时挑战",
+        "計時挑戰",
+        "タイムアタック",
+        "타임 어택",
+    ];
+
+    // The price follows on the same line.
+    public static readonly ImmutableArray<string> timeTrialEntryCost =
+    [
+        "time trial entry cost:",
+        "precio de la contrarreloj:",
+        "coût d'entrée du contre-la-montre:",
+        "Startgebühr fürs Zeitrennen:",
+        "costo d'ingresso alla sfida a tempo:",
+        "custo de entrada do contrarrelógio:",
+        "стоимость гонки на время:",
+        "计时挑战入场费：",
+        "計時挑戰入場費：",
+        "タイムアタック参加費：",
+        "타임 어택 참가비:",
+    ];
+
+    public static readonly ImmutableArray<string> or =
+    [
+        "or",
+        "o",
+        "ou",
+        "oder",
+        "o",
+        "ou",
+        "или",
+        "或",
+        "或",
+        "または",
+        "또는",
+    ];
+
+    public static readonly ImmutableArray<string> coinStoreNote =
+    [
+        "Win new levels to earn coins!",
+        "¡Supera niveles nuevos para ganar monedas!",
+        "Réussissez de nouveaux niveaux pour gagner des pièces!",
+        "Schaffe neue Level, um Münzen zu verdienen!",
+        "Completa nuovi livelli per guadagnare monete!",
+        "Vença novos níveis para ganhar moedas!",
+        "Проходи новые уровни и получай монеты!",
+        "通过新关卡即可获得硬币！",
+        "通過新關卡即可獲得硬幣！",
+        "新しいレベルをクリアしてコインをゲット！",
+        "새 레벨을 클리어하고 코인을 받으세요!",
+    ];
+
+    // One line under both stores.
+    public static readonly ImmutableArray<string> hintStoreNote =
+    [
+        "Watch a short ad to earn free rewards!",
+        "¡Mira un anuncio corto y gana recompensas gratis!",
+        "Regardez une courte pub pour gagner des récompenses gratuites!",
+        "Sieh dir kurz Werbung an und hol dir Gratis-Belohnungen!",
+        "Guarda un breve annuncio per ottenere premi gratis!",
+        "Assista a um anúncio curto e ganhe recompensas grátis!",
+        "Посмотри короткую рекламу и получи бесплатные награды!",
+        "观看一段简短广告即可获得免费奖励！",
+        "觀看一段簡短廣告即可獲得免費獎勵！",
+        "短い広告を見て無料で報酬をゲット！",
+        "짧은 광고를 보고 무료 보상을 받으세요!",
+    ];
+
+    public static readonly ImmutableArray<string> dailyPacks =
+    [
+        "Daily Packs",
+        "Paquetes diarios",
+        "Packs du jour",
+        "Tagespacks",
+        "Pacchetti giornalieri",
+        "Pacotes diários",
+        "Ежедневные наборы",
+        "每日关卡包",
+        "每日關卡包",
+        "デイリーパック",
+        "일일 팩",
+    ];
+
+    public static readonly ImmutableArray<string> dailyPack =
+    [
+        "Daily Pack",
+        "Paquete diario",
+        "Pack du jour",
+        "Tagespack",
+        "Pacchetto giornaliero",
+        "Pacote diário",
+        "Ежедневный набор",
+        "每日关卡包",
+        "每日關卡包",
+        "デイリーパック",
+        "일일 팩",
+    ];
+
+    public static readonly ImmutableArray<string> classicPacks =
+    [
+        "Classic Packs",
+        "Paquetes clásicos",
+        "Packs classiques",
+        "Klassische Packs",
+        "Pacchetti classici",
+        "Pacotes clássicos",
+        "Классические наборы",
+        "经典关卡包",
+        "經典關卡包",
+        "クラシックパック",
+        "클래식 팩",
+    ];
+
+    public static readonly ImmutableArray<string> classicPack =
+    [
+        "Classic Pack",
+        "Paquete clásico",
+        "Pack classique",
+        "Klassisches Pack",
+        "Pacchetto classico",
+        "Pacote clássico",
+        "Классический набор",
+        "经典关卡包",
+        "經典關卡包",
+        "クラシックパック",
+        "클래식 팩",
+    ];
+
+    public static readonly ImmutableArray<string> level =
+    [
+        "Level",
+        "Nivel",
+        "Niveau",
+        "Level",
+        "Livello",
+        "Nível",
+        "Уровень",
+        "关卡",
+        "關卡",
+        "レベル",
+        "레벨",
+    ];
+
+    // Followed by a space and the pack's number on the pack buttons.
+    public static readonly ImmutableArray<string> pack =
+    [
+        "Pack",
+        "Paquete",
+        "Pack",
+        "Pack",
+        "Pacchetto",
+        "Pacote",
+        "Набор",
+        "关卡包",
+        "關卡包",
+        "パック",
+        "팩",
+    ];
+
+    public static readonly ImmutableArray<string> savedToCloud =
+    [
+        "Saved to cloud",
+        "Guardado en la nube",
+        "Sauvegardé dans le cloud",
+        "In der Cloud gespeichert",
+        "Salvato nel cloud",
+        "Salvo na nuvem",
+        "Сохранено в облаке",
+        "已保存到云端",
+        "已儲存至雲端",
+        "クラウドに保存しました",
+        "클라우드에 저장됨",
+    ];
+
+    public static readonly ImmutableArray<string> rateText =
+    [
+        "Enjoying Tovo?\nRate the game!",
+        "¿Te gusta Tovo?\n¡Valora el juego!",
+        "Vous aimez Tovo?\nNotez le jeu!",
+        "Gefällt dir Tovo?\nBewerte das Spiel!",
+        "Ti piace Tovo?\nValuta il gioco!",
+        "Está curtindo o Tovo?\nAvalie o jogo!",
+        "Нравится Tovo?\nОцени игру!",
+        "喜欢 Tovo 吗？\n给游戏评个分吧！",
+        "喜歡 Tovo 嗎？\n給遊戲評個分吧！",
+        "Tovoを楽しんでいますか？\nゲームを評価してください！",
+        "Tovo가 마음에 드시나요?\n게임을 평가해 주세요!",
+    ];
+
+    public static readonly ImmutableArray<string> rateSureText =
+    [
+        "Sure!",
+        "¡Claro!",
+        "Avec plaisir!",
+        "Klar!",
+        "Certo!",
+        "Claro!",
+        "Конечно!",
+        "好的！",
+        "好的！",
+        "もちろん！",
+        "좋아요!",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial0 =
+    [
+        "Welcome to Tovo.",
+        "Bienvenido a Tovo.",
+        "Bienvenue dans Tovo.",
+        "Willkommen bei Tovo.",
+        "Benvenuto in Tovo.",
+        "Bem-vindo ao Tovo.",
+        "Добро пожаловать в Tovo.",
+        "欢迎来到 Tovo。",
+        "歡迎來到 Tovo。",
+        "Tovoへようこそ。",
+        "Tovo에 오신 것을 환영합니다.",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial1 =
+    [
+        "This is you.",
+        "Este eres tú.",
+        "Ça, c'est vous.",
+        "Das bist du.",
+        "Questo sei tu.",
+        "Este é você.",
+        "Это ты.",
+        "这就是你。",
+        "這就是你。",
+        "これがあなたです。",
+        "이것이 바로 당신입니다.",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial2 =
+    [
+        "You need to collect dots to win each level.",
+        "Debes recoger los puntos para superar cada nivel.",
+        "Vous devez récupérer les points pour réussir chaque niveau.",
+        "Sammle die Punkte ein, um jedes Level zu schaffen.",
+        "Devi raccogliere i punti per completare ogni livello.",
+        "Você precisa coletar os pontos para vencer cada nível.",
+        "Собирай точки, чтобы пройти каждый уровень.",
+        "你需要收集圆点才能通过每一关。",
+        "你需要收集圓點才能通過每一關。",
+        "ドットを集めて各レベルをクリアしましょう。",
+        "각 레벨을 클리어하려면 점을 모아야 합니다.",
+    ];
+
+    // The swipe arrows are shown after this line.
+    public static readonly ImmutableArray<string> tutorial3 =
+    [
+        "You can only swipe in the following directions:",
+        "Solo puedes deslizar en estas direcciones:",
+        "Vous ne pouvez glisser que dans ces directions:",
+        "Du kannst nur in diese Richtungen wischen:",
+        "Puoi scorrere solo in queste direzioni:",
+        "Você só pode deslizar nestas direções:",
+        "Проводить пальцем можно только в этих направлениях:",
+        "你只能朝以下方向滑动：",
+        "你只能朝以下方向滑動：",
+        "スワイプできるのは次の方向だけです：",
+        "다음 방향으로만 스와이프할 수 있습니다:",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial4 =
+    [
+        "Try swiping to collect the dot.",
+        "Desliza para recoger el punto.",
+        "Glissez pour récupérer le point.",
+        "Wische, um den Punkt einzusammeln.",
+        "Prova a scorrere per raccogliere il punto.",
+        "Tente deslizar para coletar o ponto.",
+        "Проведи пальцем, чтобы собрать точку.",
+        "试着滑动来收集这个圆点。",
+        "試著滑動來收集這個圓點。",
+        "スワイプしてドットを集めてみましょう。",
+        "스와이프해서 점을 모아 보세요.",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial5 =
+    [
+        "Nice! Now swipe to collect the next dot.",
+        "¡Bien! Ahora desliza para recoger el siguiente punto.",
+        "Bien joué! Maintenant, glissez pour récupérer le point suivant.",
+        "Gut! Jetzt wische, um den nächsten Punkt einzusammeln.",
+        "Bene! Ora scorri per raccogliere il punto successivo.",
+        "Boa! Agora deslize para coletar o próximo ponto.",
+        "Отлично! Теперь проведи пальцем, чтобы собрать следующую точку.",
+        "很好！现在滑动收集下一个圆点。",
+        "很好！現在滑動收集下一個圓點。",
+        "いいですね！今度はスワイプして次のドットを集めましょう。",
+        "좋아요! 이제 스와이프해서 다음 점을 모으세요.",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial6 =
+    [
+        "Complete the level by collecting the remaining dots.",
+        "Completa el nivel recogiendo los puntos restantes.",
+        "Terminez le niveau en récupérant les points restants.",
+        "Schließe das Level ab, indem du die restlichen Punkte einsammelst.",
+        "Completa il livello raccogliendo i punti rimanenti.",
+        "Complete o nível coletando os pontos restantes.",
+        "Пройди уровень, собрав оставшиеся точки.",
+        "收集剩下的圆点来完成关卡。",
+        "收集剩下的圓點來完成關卡。",
+        "残りのドットを集めてレベルをクリアしましょう。",
+        "남은 점을 모두 모아 레벨을 완료하세요.",
+    ];
+
+    // Names the next button by its own label in each language.
+    public static readonly ImmutableArray<string> tutorial7 =
+    [
+        "Awesome! Click next to finish the tutorial.",
+        "¡Genial! Haz clic en Siguiente para terminar el tutorial.",
+        "Génial! Cliquez sur Suivant pour terminer le tutoriel.",
+        "Super! Klicke auf Weiter, um das Tutorial zu beenden.",
+        "Fantastico! Clicca su Avanti per terminare il tutorial.",
+        "Incrível! Clique em Próximo para concluir o tutorial.",
+        "Супер! Нажми «Далее», чтобы завершить обучение.",
+        "太棒了！点击“下一步”完成教程。",
+        "太棒了！點擊「下一步」完成教學。",
+        "すばらしい！「次へ」をクリックしてチュートリアルを終了しましょう。",
+        "멋져요! '다음'을 클릭해 튜토리얼을 마치세요.",
+    ];
+
+    public static readonly ImmutableArray<string> tutorial8 =
+    [
+        "Whoops! You did not hit a dot. \nDon't worry. Levels reset.",
+        "¡Uy! No has llegado a ningún punto.\nTranquilo, el nivel se reinicia.",
+        "Oups! Vous n'avez touché aucun point.\nPas de souci, le niveau recommence.",
+        "Hoppla! Du hast keinen Punkt getroffen.\nKeine Sorge, das Level startet neu.",
+        "Ops! Non hai colpito nessun punto.\nNiente paura, il livello ricomincia.",
+        "Opa! Você não acertou nenhum ponto.\nNão se preocupe, o nível recomeça.",
+        "Упс! Мимо точки.\nНе переживай, уровень начнётся заново.",
+        "哎呀！你没有碰到圆点。\n别担心，关卡会重新开始。",
+        "哎呀！你沒有碰到圓點。\n別擔心，關卡會重新開始。",
+        "おっと！ドットに当たりませんでした。\n心配いりません。レベルはリセットされます。",
+        "이런! 점에 닿지 않았어요.\n걱정 마세요. 레벨이 다시 시작됩니다.",
+    ];
+
+    public static readonly ImmutableArray<string> hints0 =
+    [
+        "Hint already used!",
+        "¡Pista ya usada!",
+        "Indice déjà utilisé!",
+        "Tipp schon benutzt!",
+        "Suggerimento già usato!",
+        "Dica já usada!",
+        "Подсказка уже использована!",
+        "提示已使用！",
+        "提示已使用！",
+        "ヒントは使用済みです！",
+        "이미 힌트를 사용했습니다!",
+    ];
+
+    public static readonly ImmutableArray<string> hints1 =
+    [
+        "Restart level to use Hints.",
+        "Reinicia el nivel para usar pistas.",
+        "Recommencez le niveau pour utiliser les indices.",
+        "Starte das Level neu, um Tipps zu nutzen.",
+        "Riavvia il livello per usare i suggerimenti.",
+        "Reinicie o nível para usar dicas.",
+        "Перезапусти уровень, чтобы использовать подсказки.",
+        "重新开始关卡才能使用提示。",
+        "重新開始關卡才能使用提示。",
+        "ヒントを使うにはレベルをやり直してください。",
+        "힌트를 사용하려면 레벨을 다시 시작하세요.",
+    ];
+
+    public static readonly ImmutableArray<string> hints2 =
+    [
+        "Hint not available for this level.",
+        "No hay pistas para este nivel.",
+        "Aucun indice pour ce niveau.",
+        "Für dieses Level gibt es keinen Tipp.",
+        "Suggerimento non disponibile per questo livello.",
+        "Dica indisponível para este nível.",
+        "Для этого уровня подсказки нет.",
+        "本关卡没有可用的提示。",
+        "本關卡沒有可用的提示。",
+        "このレベルではヒントを使えません。",
+        "이 레벨에서는 힌트를 사용할 수 없습니다.",
+    ];
+
+    public static readonly ImmutableArray<string> freeCoinsReady =
+    [
+        "Free coins ready!",
+        "¡Monedas gratis listas!",
+        "Pièces gratuites disponibles!",
+        "Gratis-Münzen bereit!",
+        "Monete gratis pronte!",
+        "Moedas grátis prontas!",
+        "Бесплатные монеты готовы!",
+        "免费硬币可以领取了！",
+        "免費硬幣可以領取了！",
+        "無料コインを受け取れます！",
+        "무료 코인 준비 완료!",
+    ];
+
+    public static readonly ImmutableArray<string> coinStoreHeader =
+    [
+        "Coin Store",
+        "Tienda de monedas",
+        "Boutique de pièces",
+        "Münzshop",
+        "Negozio monete",
+        "Loja de moedas",
+        "Магазин монет",
+        "硬币商店",
+        "硬幣商店",
+        "コインショップ",
+        "코인 상점",
+    ];
+
+    public static readonly ImmutableArray<string> hintStoreHeader =
+    [
+        "Hint Store",
+        "Tienda de pistas",
+        "Boutique d'indices",
+        "Tippshop",
+        "Negozio suggerimenti",
+        "Loja de dicas",
+        "Магазин подсказок",
+        "提示商店",
+        "提示商店",
+        "ヒントショップ",
+        "힌트 상점",
+    ];
+
+    public static readonly ImmutableArray<string> tutorialHeader =
+    [
+        "Tutorial",
+        "Tutorial",
+        "Tutoriel",
+        "Tutorial",
+        "Tutorial",
+        "Tutorial",
+        "Обучение",
+        "教程",
+        "教學",
+        "チュートリアル",
+        "튜토리얼",
+    ];
+
+    public static readonly ImmutableArray<string> unlockText =
+    [
+        "Unlock",
+        "Desbloquear",
+        "Débloquer",
+        "Freischalten",
+        "Sblocca",
+        "Desbloquear",
+        "Открыть",
+        "解锁",
+        "解鎖",
+        "ロック解除",
+        "잠금 해제",
+    ];
+
+    // The Chinese, Japanese and Korean entries keep the question on one run of text.
+    public static readonly ImmutableArray<string> resetProgressText =
+    [
+        "Are you sure?\n\nOnly Level Progress Will Be Reset.\n\nCoins, Hints, and Pack Unlocks are not reset.",
+        "¿Estás seguro?\n\nSolo se restablecerá el progreso de nivel.\n\nLas monedas, las sugerencias y los desbloqueos de paquetes no se reinician.",
+        "Êtes-vous sûr?\n\nSeule la progression du niveau sera réinitialisée.\n\nLes pièces, les indices et les déblocages de packs ne sont pas réinitialisés.",
+        "Bist du sicher?\n\nNur der Level-Fortschritt wird zurückgesetzt.\n\nMünzen, Hinweise und Pack Unlocks werden nicht zurückgesetzt.",
+        "Sei sicuro?\n\nVerranno ripristinati solo i progressi di livello.\n\nLe monete, i suggerimenti e gli sblocchi di pacchetti non vengono ripristinati.",
+        "Você tem certeza?\n\nSomente o progresso do nível será redefinido.\n\nMoedas, dicas e desbloqueio de pacote não são redefinidos.",
+        "Ты уверен?\n\nБудет сброшен только уровень прогресса.\n\nМонеты, Подсказки и Разблокировка пакетов не сбрасываются.",
+        "你确定吗？只有关卡进度会被重置。硬币，提示和背包解锁不会重置。",
+        "你確定嗎？只有關卡進度會被重置。硬幣，提示和背包解鎖不會重置。",
+        "本気ですか？レベルの進行のみがリセットされます。コイン、ヒント、パックロック解除はリセットされません。",
+        "확실합니까? 레벨 진행 만 재설정됩니다. 코인, 힌트 및 팩 잠금 해제는 재설정되지 않습니다.",
+    ];
+
+    public static readonly ImmutableArray<string> infoSettingsText =
+    [
+        "Info",
+        "Info",
+        "Infos",
+        "Info",
+        "Info",
+        "Info",
+        "Об игре",
+        "信息",
+        "資訊",
+        "情報",
+        "정보",
+    ];
+
+    // Followed by ": " and the language's name on the language button.
+    public static readonly ImmutableArray<string> languageSettingsText =
+    [
+        "Language",
+        "Idioma",
+        "Langue",
+        "Sprache",
+        "Lingua",
+        "Idioma",
+        "Язык",
+        "语言",
+        "語言",
+        "言語",
+        "언어",
+    ];
+
+    public static readonly ImmutableArray<string> saveToCloudSettingsText =
+    [
+        "Save to cloud",
+        "Guardar en la nube",
+        "Sauvegarder dans le cloud",
+        "In der Cloud speichern",
+        "Salva nel cloud",
+        "Salvar na nuvem",
+        "Сохранить в облако",
+        "保存到云端",
+        "儲存至雲端",
+        "クラウドに保存",
+        "클라우드에 저장",
+    ];
+
+    public static readonly ImmutableArray<string> saveToCloudSavingText =
+    [
+        "Saving...",
+        "Guardando...",
+        "Sauvegarde...",
+        "Speichern...",
+        "Salvataggio...",
+        "Salvando...",
+        "Сохранение...",
+        "正在保存...",
+        "正在儲存...",
+        "保存中...",
+        "저장 중...",
+    ];
+
+    public static readonly ImmutableArray<string> saveToCloudSuccessText =
+    [
+        "Success!",
+        "¡Listo!",
+        "Réussi!",
+        "Erfolgreich!",
+        "Fatto!",
+        "Sucesso!",
+        "Готово!",
+        "保存成功！",
+        "儲存成功！",
+        "保存しました！",
+        "저장 완료!",
+    ];
+
+    public static readonly ImmutableArray<string> saveToCloudFailedText =
+    [
+        "Failed to Save.",
+        "Error al guardar.",
+        "Échec de la sauvegarde.",
+        "Speichern fehlgeschlagen.",
+        "Salvataggio non riuscito.",
+        "Falha ao salvar.",
+        "Не удалось сохранить.",
+        "保存失败。",
+        "儲存失敗。",
+        "保存に失敗しました。",
+        "저장하지 못했습니다.",
+    ];
+
+    public static readonly ImmutableArray<string> cloudSyncOnSettingsText =
+    [
+        "Cloud Sync: On",
+        "Sincronización: Activada",
+        "Synchro cloud: Activée",
+        "Cloud-Sync: An",
+        "Sync cloud: Attiva",
+        "Sincronização: Ligada",
+        "Синхронизация: Вкл.",
+        "云同步：开",
+        "雲端同步：開",
+        "クラウド同期：オン",
+        "클라우드 동기화: 켜짐",
+    ];
+
+    public static readonly ImmutableArray<string> cloudSyncOffSettingsText =
+    [
+        "Cloud Sync: Off",
+        "Sincronización: Desactivada",
+        "Synchro cloud: Désactivée",
+        "Cloud-Sync: Aus",
+        "Sync cloud: Disattiva",
+        "Sincronização: Desligada",
+        "Синхронизация: Выкл.",
+        "云同步：关",
+        "雲端同步：關",
+        "クラウド同期：オフ",
+        "클라우드 동기화: 꺼짐",
+    ];
+
+    public static readonly ImmutableArray<string> signInGooglePlaySettingsText =
+    [
+        "Sign into google play",
+        "Iniciar sesión en Google Play",
+        "Se connecter à Google Play",
+        "Bei Google Play anmelden",
+        "Accedi a Google Play",
+        "Entrar no Google Play",
+        "Войти в Google Play",
+        "登录 Google Play",
+        "登入 Google Play",
+        "Google Playにサインイン",
+        "Google Play 로그인",
+    ];
+
+    public static readonly ImmutableArray<string> signOutGooglePlaySettingsText =
+    [
+        "Sign out of Google play",
+        "Cerrar sesión de Google Play",
+        "Se déconnecter de Google Play",
+        "Von Google Play abmelden",
+        "Esci da Google Play",
+        "Sair do Google Play",
+        "Выйти из Google Play",
+        "退出 Google Play",
+        "登出 Google Play",
+        "Google Playからサインアウト",
+        "Google Play 로그아웃",
+    ];
+
+    public static readonly ImmutableArray<string> resetProgressSettingsText =
+    [
+        "Reset All Progress",
+        "Restablecer todo el progreso",
+        "Réinitialiser toute la progression",
+        "Gesamten Fortschritt zurücksetzen",
+        "Ripristina tutti i progressi",
+        "Redefinir todo o progresso",
+        "Сбросить весь прогресс",
+        "重置所有进度",
+        "重置所有進度",
+        "すべての進行状況をリセット",
+        "모든 진행 상황 초기화",
+    ];
+
+    public static readonly ImmutableArray<string> vibrationOnSettingsText =
+    [
+        "Vibration: On",
+        "Vibración: Activada",
+        "Vibration: Activée",
+        "Vibration: An",
+        "Vibrazione: Attiva",
+        "Vibração: Ligada",
+        "Вибрация: Вкл.",
+        "振动：开",
+        "震動：開",
+        "振動：オン",
+        "진동: 켜짐",
+    ];
+
+    public static readonly ImmutableArray<string> vibrationOffSettingsText =
+    [
+        "Vibration: Off",
+        "Vibración: Desactivada",
+        "Vibration: Désactivée",
+        "Vibration: Aus",
+        "Vibrazione: Disattiva",
+        "Vibração: Desligada",
+        "Вибрация: Выкл.",
+        "振动：关",
+        "震動：關",
+        "振動：オフ",
+        "진동: 꺼짐",
+    ];
+
+    public static readonly ImmutableArray<string> backgroundOnSettingsText =
+    [
+        "Background: On",
+        "Fondo: Activado",
+        "Arrière-plan: Activé",
+        "Hintergrund: An",
+        "Sfondo: Attivo",
+        "Fundo: Ligado",
+        "Фон: Вкл.",
+        "背景：开",
+        "背景：開",
+        "背景：オン",
+        "배경: 켜짐",
+    ];
+
+    public static readonly ImmutableArray<string> backgroundOffSettingsText =
+    [
+        "Background: Off",
+        "Fondo: Desactivado",
+        "Arrière-plan: Désactivé",
+        "Hintergrund: Aus",
+        "Sfondo: Disattivo",
+        "Fundo: Desligado",
+        "Фон: Выкл.",
+        "背景：关",
+        "背景：關",
+        "背景：オフ",
+        "배경: 꺼짐",
+    ];
+
+    public static readonly ImmutableArray<string> soundOnSettingsText =
+    [
+        "Sound: On",
+        "Sonido: Activado",
+        "Son: Activé",
+        "Sound: An",
+        "Audio: Attivo",
+        "Som: Ligado",
+        "Звук: Вкл.",
+        "音效：开",
+        "音效：開",
+        "効果音：オン",
+        "사운드: 켜짐",
+    ];
+
+    public static readonly ImmutableArray<string> soundOffSettingsText =
+    [
+        "Sound: Off",
+        "Sonido: Desactivado",
+        "Son: Désactivé",
+        "Sound: Aus",
+        "Audio: Disattivo",
+        "Som: Desligado",
+        "Звук: Выкл.",
+        "音效：关",
+        "音效：關",
+        "効果音：オフ",
+        "사운드: 꺼짐",
+    ];
+
+    public static readonly ImmutableArray<string> musicOnSettingsText =
+    [
+        "Music: On",
+        "Música: Activada",
+        "Musique: Activée",
+        "Musik: An",
+        "Musica: Attiva",
+        "Música: Ligada",
+        "Музыка: Вкл.",
+        "音乐：开",
+        "音樂：開",
+        "音楽：オン",
+        "음악: 켜짐",
+    ];
+
+    public static readonly ImmutableArray<string> musicOffSettingsText =
+    [
+        "Music: Off",
+        "Música: Desactivada",
+        "Musique: Désactivée",
+        "Musik: Aus",
+        "Musica: Disattiva",
+        "Música: Desligada",
+        "Музыка: Выкл.",
+        "音乐：关",
+        "音樂：關",
+        "音楽：オフ",
+        "음악: 꺼짐",
+    ];
+
+    public static readonly ImmutableArray<string> quitText =
+    [
+        "Are you sure you want to quit?",
+        "¿Seguro que quieres salir?",
+        "Voulez-vous vraiment quitter?",
+        "Willst du das Spiel wirklich beenden?",
+        "Vuoi davvero uscire?",
+        "Tem certeza de que deseja sair?",
+        "Ты точно хочешь выйти?",
+        "确定要退出吗？",
+        "確定要離開嗎？",
+        "本当に終了しますか？",
+        "정말 종료하시겠습니까?",
+    ];
+
+    public static readonly ImmutableArray<string> levelCompleteText =
+    [
+        "Level Complete!",
+        "¡Nivel completado!",
+        "Niveau terminé!",
+        "Level geschafft!",
+        "Livello completato!",
+        "Nível concluído!",
+        "Уровень пройден!",
+        "关卡完成！",
+        "關卡完成！",
+        "レベルクリア！",
+        "레벨 완료!",
+    ];
+
+    // The reward in brackets is part of the label.
+    public static readonly ImmutableArray<string> freeCoinsText =
+    [
+        "Free\nCoins!\n(5)",
+        "Monedas!\n(5)",
+        "Monnaie!\n(5)",
+        "Münzen!\n(5)",
+        "Monete!\n(5)",
+        "Moedas!\n(5)",
+        "Монеты!\n(5)",
+        "硬币！\n(5)",
+        "硬幣！\n(5)",
+        "コイン！\n(5)",
+        "동전!\n(5)",
+    ];
+
+    public static readonly ImmutableArray<string> freeHintsText =
+    [
+        "Free\nHints!\n(2)",
+        "Pistas!\n(2)",
+        "Conseils!\n(2)",
+        "Tipps!\n(2)",
+        "Suggerimenti!\n(2)",
+        "Dicas!\n(2)",
+        "Подсказки!\n(2)",
+        "提示！\n(2)",
+        "提示！\n(2)",
+        "ヒント！\n(2)",
+        "힌트!\n(2)",
+    ];
+
+    public static readonly ImmutableArray<string> yes =
+    [
+        "Yes",
+        "Sí",
+        "Oui",
+        "Ja",
+        "Sì",
+        "Sim",
+        "Да",
+        "是",
+        "是",
+        "はい",
+        "예",
+    ];
+
+    public static readonly ImmutableArray<string> no =
+    [
+        "No",
+        "No",
+        "Non",
+        "Nein",
+        "No",
+        "Não",
+        "Нет",
+        "否",
+        "否",
+        "いいえ",
+        "아니요",
+    ];
+
+    public static readonly ImmutableArray<string> skip =
+    [
+        "Skip",
+        "Saltar",
+        "Passer",
+        "Überspringen",
+        "Salta",
+        "Pular",
+        "Пропустить",
+        "跳过",
+        "跳過",
+        "スキップ",
+        "건너뛰기",
+    ];
+
+    public static readonly ImmutableArray<string> next =
+    [
+        "Next",
+        "Siguiente",
+        "Suivant",
+        "Weiter",
+        "Avanti",
+        "Próximo",
+        "Далее",
+        "下一步",
+        "下一步",
+        "次へ",
+        "다음",
+    ];
+
+    public static readonly ImmutableArray<string> coinStoreInformation =
+    [
+        "Note: 900 Coins can unlock every pack!",
+        "Nota: ¡con 900 monedas puedes desbloquear todos los paquetes!",
+        "Remarque: 900 pièces suffisent pour débloquer tous les packs!",
+        "Hinweis: Mit 900 Münzen kannst du alle Packs freischalten!",
+        "Nota: con 900 monete puoi sbloccare tutti i pacchetti!",
+        "Observação: 900 moedas desbloqueiam todos os pacotes!",
+        "Примечание: 900 монет хватит, чтобы открыть все наборы!",
+        "注意：900 枚硬币即可解锁所有关卡包！",
+        "注意：900 枚硬幣即可解鎖所有關卡包！",
+        "注意：900コインで全パックのロックを解除できます！",
+        "참고: 900 코인으로 모든 팩을 잠금 해제할 수 있습니다!",
+    ];
+
+    public static readonly ImmutableArray<string> loadingText =
+    [
+        "Loading Save...",
+        "Cargando partida...",
+        "Chargement de la sauvegarde...",
+        "Spielstand wird geladen...",
+        "Caricamento salvataggio...",
+        "Carregando progresso...",
+        "Загрузка сохранения...",
+        "正在加载存档...",
+        "正在載入存檔...",
+        "セーブデータを読み込み中...",
+        "저장 데이터 불러오는 중...",
+    ];
+
+    /// <summary>
+    /// Every key with its texts, in declaration order. Declared last so that every field above is
+    /// already set when it is gathered.
+    /// </summary>
+    public static readonly IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> Entries = GatherEntries();
+
+    static IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> GatherEntries() =>
+        typeof(Languages)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.FieldType == typeof(ImmutableArray<string>))
+            .OrderBy(field => field.MetadataToken)
+            .Select(field => KeyValuePair.Create(field.Name, (ImmutableArray<string>)field.GetValue(null)!))
+            .ToList();
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Tovo.Engine.Tests;
+
+public class TemplateCopyTests
+{
+    private sealed class Arrow : Behaviour
+    {
+        public GameObject? Tip;
+        public Material? Shared;
+        public List<Transform> Parts = new();
+        public int Started;
+        protected internal override void Start() => Started++;
+    }
+
+    [Fact]
+    public void A_copy_has_every_component_and_child_and_points_inside_itself()
+    {
+        var world = TestPlatform.NewWorld();
+        var material = new Material("m", Color.White);
+        var template = world.CreateObject("Arrow");
+        template.Tag = "Hint";
+        template.Transform.LocalScale = new Vector3(2, 2, 2);
+        var tip = world.CreateObject("Tip", template.Transform);
+        tip.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Sphere, Material = material });
+        var arrow = template.AddComponent(new Arrow { Tip = tip, Shared = material });
+        arrow.Parts.Add(tip.Transform);
+        template.SetActive(false);
+        var parent = world.CreateObject("Arrows");
+
+        var copy = world.Instantiate(template, parent.Transform);
+
+        Assert.Equal("Arrow(Clone)", copy.Name);
+        Assert.Equal("Hint", copy.Tag);
+        Assert.False(copy.ActiveSelf);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(2, 2, 2), copy.Transform.LocalScale);
+        var copiedArrow = copy.GetComponent<Arrow>()!;
+        var copiedTip = copy.Transform.Find("Tip")!.GameObject;
+        Assert.Same(copiedTip, copiedArrow.Tip);
+        Assert.Same(copiedTip.Transform, Assert.Single(copiedArrow.Parts));
+        Assert.Same(tip.Transform, Assert.Single(arrow.Parts));
+        Assert.Same(material, copiedArrow.Shared);
+        Assert.Same(material, copiedTip.GetComponent<MeshRenderer>()!.Material);
+
+        copy.SetActive(true);
+        world.Step(0.02f);
+        Assert.Equal(1, copiedArrow.Started);
+        Assert.Equal(0, arrow.Started);
+    }
+}

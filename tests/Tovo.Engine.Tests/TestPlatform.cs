@@ -1,0 +1,37 @@
+using Tovo.Engine.Platform;
+
+namespace Tovo.Engine.Tests;
+
+internal static class TestPlatform
+{
+    private sealed class NoScreen : IScreen
+    {
+        public int Width => 540;
+        public int Height => 960;
+        public byte[] CapturePng() => Array.Empty<byte>();
+    }
+
+    private sealed class Nothing : IVibration, IUriOpener, IApplication
+    {
+        public void Vibrate() { }
+        public void Open(string uri) { }
+        public void Quit() { }
+    }
+
+    public static World NewWorld(RecordingLog? log = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tovo-engine-" + Guid.NewGuid().ToString("N"));
+        var nothing = new Nothing();
+        return new World(new PlatformServices
+        {
+            Clock = new ManualClock(new DateTime(2026, 1, 2)),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(Path.Combine(folder, "d"), Path.Combine(folder, "c")),
+            Log = log ?? new RecordingLog(),
+            Screen = new NoScreen(),
+            Vibration = nothing,
+            UriOpener = nothing,
+            Application = nothing,
+        });
+    }
+}

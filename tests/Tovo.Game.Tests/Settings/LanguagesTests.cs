@@ -1,0 +1,108 @@
+using System.Text.RegularExpressions;
+using Tovo.Game.Settings;
+
+namespace Tovo.Game.Tests.Settings;
+
+public partial class LanguagesTests
+{
+    // The keys as the other components name them, in declaration order.
+    static readonly string[] KeyOrder =
+    [
+        "languages", "notLoggedInAndroid", "notLoggedInIOS", "timeTrialComplete", "best", "timeTrial",
+        "timeTrialEntryCost", "or", "coinStoreNote", "hintStoreNote", "dailyPacks", "dailyPack",
+        "classicPacks", "classicPack", "level", "pack", "savedToCloud", "rateText", "rateSureText",
+        "tutorial0", "tutorial1", "tutorial2", "tutorial3", "tutorial4", "tutorial5", "tutorial6",
+        "tutorial7", "tutorial8", "hints0", "hints1", "hints2", "freeCoinsReady", "coinStoreHeader",
+        "hintStoreHeader", "tutorialHeader", "unlockText", "resetProgressText", "infoSettingsText",
+        "languageSettingsText", "saveToCloudSettingsText", "saveToCloudSavingText",
+        "saveToCloudSuccessText", "saveToCloudFailedText", "cloudSyncOnSettingsText",
+        "cloudSyncOffSettingsText", "signInGooglePlaySettingsText", "signOutGooglePlaySettingsText",
+        "resetProgressSettingsText", "vibrationOnSettingsText", "vibrationOffSettingsText",
+        "backgroundOnSettingsText", "backgroundOffSettingsText", "soundOnSettingsText",
+        "soundOffSettingsText", "musicOnSettingsText", "musicOffSettingsText", "quitText",
+        "levelCompleteText", "freeCoinsText", "freeHintsText", "yes", "no", "skip", "next",
+        "coinStoreInformation", "loadingText",
+    ];
+
+    // Keys whose line layout differs between languages on purpose.
+    static readonly HashSet<string> OwnLineLayout = ["freeCoinsText", "freeHintsText", "resetProgressText"];
+
+    public static TheoryData<string> Keys => [.. Languages.Entries.Select(entry => entry.Key)];
+
+    public static TheoryData<string> KeysWithSharedLineLayout => [.. Languages.Entries.Select(entry => entry.Key).Where(key => !OwnLineLayout.Contains(key))];
+
+    static IReadOnlyList<string> TextsOf(string key) => Languages.Entries.Single(entry => entry.Key == key).Value;
+
+    [Fact]
+    public void The_table_holds_every_key_in_order()
+    {
+        Assert.Equal(KeyOrder, Languages.Entries.Select(entry => entry.Key));
+    }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Every_key_has_a_text_in_every_language(string key)
+    {
+        var texts = TextsOf(key);
+        Assert.Equal(Languages.LanguageCount, texts.Count);
+        Assert.All(texts, text => Assert.False(string.IsNullOrWhiteSpace(text)));
+    }
+
+    // Numbers, format items and the game's name stay as they are in every translation.
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Untranslated_tokens_agree_across_languages(string key)
+    {
+        var texts = TextsOf(key);
+        var english = Tokens(texts[0]);
+        for (var language = 1; language < texts.Count; language++)
+            Assert.True(english.SequenceEqual(Tokens(texts[language])), $"{key}[{language}] = \"{texts[language]}\"");
+    }
+
+    [Theory]
+    [MemberData(nameof(KeysWithSharedLineLayout))]
+    public void Translations_break_lines_where_English_does(string key)
+    {
+        var texts = TextsOf(key);
+        var englishBreaks = texts[0].Count(c => c == '\n');
+        for (var language = 1; language < texts.Count; language++)
+            Assert.True(englishBreaks == texts[language].Count(c => c == '\n'), $"{key}[{language}]");
+    }
+
+    [Theory]
+    [InlineData("cloudSyncOnSettingsText", "cloudSyncOffSettingsText")]
+    [InlineData("vibrationOnSettingsText", "vibrationOffSettingsText")]
+    [InlineData("backgroundOnSettingsText", "backgroundOffSettingsText")]
+    [InlineData("soundOnSettingsText", "soundOffSettingsText")]
+    [InlineData("musicOnSettingsText", "musicOffSettingsText")]
+    [InlineData("signInGooglePlaySettingsText", "signOutGooglePlaySettingsText")]
+    [InlineData("yes", "no")]
+    [InlineData("skip", "next")]
+    public void Opposite_choices_read_differently_in_every_language(string first, string second)
+    {
+        var a = TextsOf(first);
+        var b = TextsOf(second);
+        for (var language = 0; language < Languages.LanguageCount; language++)
+            Assert.NotEqual(a[language], b[language]);
+    }
+
+    [Theory]
+    [InlineData("languages", 6, "русский")]
+    [InlineData("languages", 8, "繁體中文")]
+    [InlineData("freeCoinsText", 0, "Free\nCoins!\n(5)")]
+    [InlineData("freeHintsText", 4, "Suggerimenti!\n(2)")]
+    [InlineData("resetProgressText", 3, "Bist du sicher?\n\nNur der Level-Fortschritt wird zurückgesetzt.\n\nMünzen, Hinweise und Pack Unlocks werden nicht zurückgesetzt.")]
+    [InlineData("resetProgressText", 9, "本気ですか？レベルの進行のみがリセットされます。コイン、ヒント、パックロック解除はリセットされません。")]
+    [InlineData("tutorial8", 0, "Whoops! You did not hit a dot. \nDon't worry. Levels reset.")]
+    [InlineData("signInGooglePlaySettingsText", 0, "Sign into google play")]
+    public void Fixed_texts_stand_as_written(string key, int language, string expected)
+    {
+        Assert.Equal(expected, TextsOf(key)[language]);
+    }
+
+    static List<string> Tokens(string text) =>
+        [.. TokenPattern().Matches(text).Select(match => match.Value)];
+
+    [GeneratedRegex(@"\d+|\{\d+(:[^}]*)?\}|Tovo")]
+    private static partial Regex TokenPattern();
+}
