@@ -6,6 +6,7 @@ namespace Tovo.Benchmarks;
 
 /// <summary>One save and one load of the save file on the local disk.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ProgressSaveBenchmarks
 {
     private string folder = "";

@@ -6,6 +6,7 @@ namespace Tovo.Benchmarks;
 
 /// <summary>Our progress stream reader and writer against the platform's NRBF decoder on the same bytes.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ProgressStreamBenchmarks
 {
     private PlayerProgressToSave record = null!;

@@ -39,13 +39,9 @@ public static class ProgressStreamFormat
         new("totalHintsSpent", ProgressMemberKind.Int32),
     ];
 
-    public static int IndexOfMember(string name)
-    {
-        for (var i = 0; i < Members.Count; i++)
-        {
-            if (Members[i].Name == name)
-                return i;
-        }
-        return -1;
-    }
+    private static readonly Dictionary<string, int> MemberIndexes =
+        Members.Select((member, index) => (member.Name, index)).ToDictionary(pair => pair.Name, pair => pair.index, StringComparer.Ordinal);
+
+    /// <summary>The member's place in <see cref="Members"/>, or -1 for a name that is not one of ours.</summary>
+    public static int IndexOfMember(string name) => MemberIndexes.GetValueOrDefault(name, -1);
 }

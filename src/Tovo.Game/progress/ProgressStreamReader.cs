@@ -192,7 +192,7 @@ public static class ProgressStreamReader
                 continue;
             }
             var member = ProgressStreamFormat.Members[slot.Known];
-            var what = $"value of '{member.Name}'";
+            var what = member.ValueDescription;
             switch (member.Kind)
             {
                 case ProgressMemberKind.BooleanArray:
@@ -305,9 +305,17 @@ public static class ProgressStreamReader
 
         public PlayerProgressToSave ToRecord(Dictionary<int, bool[]> arrays, Action<string>? warning)
         {
+            var shared = new List<bool[]>(3);
             bool[] Array(string name, int standardLength)
             {
                 var source = arrays[ArrayIds[ProgressStreamFormat.IndexOfMember(name)]];
+                // Arrays come fresh from this read, so one of the right length is taken as it is,
+                // unless another member shares it.
+                if (source.Length == standardLength && !shared.Contains(source))
+                {
+                    shared.Add(source);
+                    return source;
+                }
                 if (source.Length != standardLength)
                     warning?.Invoke($"Progress array {name} held {source.Length} entries; taken over into {standardLength}.");
                 var taken = new bool[standardLength];

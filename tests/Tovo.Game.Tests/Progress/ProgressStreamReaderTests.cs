@@ -108,6 +108,21 @@ public class ProgressStreamReaderTests
     }
 
     [Fact]
+    public void MembersSharingOneArrayGetArraysOfTheirOwn()
+    {
+        var written = ProgressStreamWriter.ToBytes(ProgressSamples.Distinct());
+        // coinsAlreadyEarned refers to the array of levelProgress, and its own array is gone.
+        written[446] = 3;
+        var bytes = written[..956].Concat(written[1406..]).ToArray();
+
+        var read = ProgressStreamReader.Read(bytes);
+
+        Assert.NotNull(read);
+        Assert.Equal(read.levelProgress, read.coinsAlreadyEarned);
+        Assert.NotSame(read.levelProgress, read.coinsAlreadyEarned);
+    }
+
+    [Fact]
     public void RootOfAnotherClassYieldsNoRecord()
     {
         var bytes = new NrbfStreamBuilder()

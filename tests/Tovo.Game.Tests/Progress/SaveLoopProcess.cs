@@ -18,7 +18,7 @@ internal static class SaveLoopProcess
             Clock = new SystemClock(),
             Preferences = new MemoryPreferenceStore(),
             Files = new LocalFileSystem(folder, Path.Combine(folder, "cache")),
-            Log = new TextLog(Console.Error),
+            Log = new RecordingLog(),
             Screen = null!,
             Vibration = null!,
             UriOpener = null!,
