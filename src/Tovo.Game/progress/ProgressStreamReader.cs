@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 using Tovo.Game.Core;
 
@@ -263,9 +264,13 @@ public static class ProgressStreamReader
             throw new ProgressStreamException($"array {id} holds {elementType}, not Boolean", lengthOffset + 4);
         if (length < 0 || length > input.Remaining)
             throw new ProgressStreamException($"array length {length} does not fit the {input.Remaining} bytes left", lengthOffset);
+        var elementsOffset = input.Position;
+        var raw = input.Bytes(length, "array elements");
+        var notBoolean = raw.IndexOfAnyExcept((byte)0, (byte)1);
+        if (notBoolean >= 0)
+            throw new ProgressStreamException($"array element is {raw[notBoolean]}, not a boolean 0 or 1", elementsOffset + notBoolean);
         var elements = new bool[length];
-        for (var i = 0; i < length; i++)
-            elements[i] = input.Boolean("array element");
+        MemoryMarshal.Cast<byte, bool>(raw).CopyTo(elements);
         arrays.Add(id, elements);
         return id;
     }
@@ -390,6 +395,8 @@ public static class ProgressStreamReader
         public ulong UInt64(string what) => BinaryPrimitives.ReadUInt64LittleEndian(Take(8, what));
 
         public void Skip(int count, string what) => Take(count, what);
+
+        public ReadOnlySpan<byte> Bytes(int count, string what) => Take(count, what);
 
         public string Text(string what)
         {
