@@ -1,6 +1,7 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
 
@@ -23,6 +24,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
@@ -32,6 +34,7 @@ public sealed class GameScene
         world.Load(() =>
         {
             CoreSceneBuilder.Build(scene);
+            ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             SponsorBreakSceneBuilder.Build(scene);
         });
