@@ -30,6 +30,9 @@ public sealed class World
     public InputSnapshot Input { get; } = new();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
+    public AudioQueue Audio { get; } = new();
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
