@@ -68,16 +68,26 @@ internal sealed unsafe class LoopStream : IDisposable
 
     private void FeedWhileRoom()
     {
-        var samples = clip.Samples;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            for (int i = 0; i < chunk.Length; i++)
-            {
-                chunk[i] = samples[position];
-                if (++position == samples.Length) position = 0;
-            }
+            position = Fill(clip.Samples, position, chunk);
             fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, ChunkFrames);
         }
+    }
+
+    /// <summary>Copies the loop into <paramref name="chunk"/> from <paramref name="position"/> on, wrapping; returns where to go on.</summary>
+    internal static int Fill(ReadOnlySpan<float> loop, int position, Span<float> chunk)
+    {
+        int done = 0;
+        while (done < chunk.Length)
+        {
+            int run = Math.Min(chunk.Length - done, loop.Length - position);
+            loop.Slice(position, run).CopyTo(chunk.Slice(done, run));
+            done += run;
+            position += run;
+            if (position == loop.Length) position = 0;
+        }
+        return position;
     }
 
     private void Apply()
