@@ -23,6 +23,7 @@ public sealed class World
         Platform = platform;
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
     }
 
     public PlatformServices Platform { get; }
@@ -30,6 +31,7 @@ public sealed class World
     public InputSnapshot Input { get; } = new();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
 
     /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
     public AudioQueue Audio { get; } = new();
@@ -38,6 +40,7 @@ public sealed class World
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     internal readonly List<ParticleSystem> particleSystems = new();
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
@@ -213,6 +216,7 @@ public sealed class World
         }
         if (steps == 16) Physics.accumulator = 0;
 
+        Ui.Update(Time.UnscaledDeltaTime);
         ForEachLive(static b => b.Update(), fixedStep: false);
         Routines.ResumeAfterUpdate();
         draw?.Invoke();

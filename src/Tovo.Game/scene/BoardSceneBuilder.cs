@@ -32,6 +32,20 @@ internal static class BoardSceneBuilder
         AddWall(scene, borderParent, "Border Bottom", new Vector3(0, -halfHeight, 0), new Vector3(2 * halfWidth + thickness, thickness, 1), borderMaterial);
         AddWall(scene, borderParent, "Border Top", new Vector3(0, halfHeight, 0), new Vector3(2 * halfWidth + thickness, thickness, 1), borderMaterial);
 
+        // Faint marks on every cell, behind where the dots sit, so the empty board reads as a grid.
+        var cellMaterial = new Material("Cell", Color.FromHex("#262A3B"));
+        var cellsParent = world.CreateObject("Cells");
+        for (int row = 0; row < Board.Rows; row++)
+        {
+            for (int column = 0; column < Board.Columns; column++)
+            {
+                var cell = world.CreateObject($"Cell {row:00} {column:00}", cellsParent.Transform);
+                cell.Transform.LocalPosition = Board.CellPosition(column, row) + new Vector3(0, 0, 0.6f);
+                cell.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.05f);
+                cell.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = cellMaterial });
+            }
+        }
+
         var coinsParent = world.CreateObject("Coins");
         var dots = new GameObject[Board.Rows, Board.Columns];
         for (int row = 0; row < Board.Rows; row++)

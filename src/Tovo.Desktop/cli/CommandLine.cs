@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tovo.Desktop.Cli;
+
+/// <summary>
+/// Parses the game's options. Each option is one row of <see cref="options"/>: its name, the
+/// placeholder of its value (none for a flag), its help line and how it sets <see cref="LaunchOptions"/>.
+/// A value is given as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
+/// </summary>
+public static class CommandLine
+{
+    public const int BadUsageExitCode = 2;
+
+    /// <summary>Sets the option on the options object; returns an error message for a bad value.</summary>
+    private delegate string? Apply(LaunchOptions options, string value);
+
+    private sealed record Option(string Name, string? ValueName, string Help, Apply Apply);
+
+    private static readonly Option[] options =
+    [
+        new("--data-dir", "DIR", "keep the save file, preferences, log and cache under DIR",
+            (o, v) => SetPath(v, p => o.DataDir = p)),
+        new("--frames", "N", "run N frames (1/60 s of game time each), then exit",
+            (o, v) => SetPositive(v, n => o.Frames = n)),
+        new("--screenshot", "PATH", "save a PNG of the last frame to PATH before exiting",
+            (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                ? SetPath(v, p => o.ScreenshotPath = p)
+                : "must be a file name ending in .png"),
+        new("--help", null, "show this help and exit",
+            (o, _) => { o.ShowHelp = true; return null; }),
+    ];
+
+    private static readonly Dictionary<string, string> aliases = new() { ["-h"] = "--help" };
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var result = new LaunchOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+            name = aliases.GetValueOrDefault(name, name);
+
+            Option? option = Array.Find(options, o => o.Name == name);
+            if (option is null)
+            {
+                return Fail(result, arg.StartsWith('-')
+                    ? $"unknown option '{arg}'"
+                    : $"unexpected argument '{arg}'");
+            }
+            if (!seen.Add(option.Name))
+            {
+                return Fail(result, $"option '{option.Name}' given more than once");
+            }
+            if (option.ValueName is null)
+            {
+                if (value is not null)
+                {
+                    return Fail(result, $"option '{option.Name}' takes no value");
+                }
+                value = "";
+            }
+            else if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return Fail(result, $"option '{option.Name}' needs a value {option.ValueName}");
+                }
+                value = args[++i];
+            }
+
+            string? error = option.Apply(result, value);
+            if (error is not null)
+            {
+                return Fail(result, $"bad value '{value}' for {option.Name}: {error}");
+            }
+        }
+        return new CommandLineResult(result, null);
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: tovo [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (Option option in options)
+        {
+            string left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+            text.AppendLine($"  {left,-20} {option.Help}");
+        }
+        return text.ToString();
+    }
+
+    private static CommandLineResult Fail(LaunchOptions options, string error) => new(options, error);
+
+    private static string? SetPath(string value, Action<string> set)
+    {
+        if (value.Length == 0)
+        {
+            return "empty path";
+        }
+        try
+        {
+            set(Path.GetFullPath(value));
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "not a usable path";
+        }
+    }
+
+    private static string? SetPositive(string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+        {
+            return "must be a whole number from 1 up";
+        }
+        set(n);
+        return null;
+    }
+}

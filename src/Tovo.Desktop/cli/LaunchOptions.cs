@@ -1,0 +1,16 @@
+namespace Tovo.Desktop.Cli;
+
+/// <summary>What the player asked for on the command line; every field is optional.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Folder that holds every file the game keeps, instead of the user's usual folders.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Run this many frames, then quit with status 0.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where to save a PNG of the last frame drawn.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

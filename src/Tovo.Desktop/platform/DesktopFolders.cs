@@ -1,0 +1,56 @@
+namespace Tovo.Desktop.Platform;
+
+/// <summary>
+/// Where the game keeps its files: the data folder (save file, preferences, log) and the cache
+/// folder (files that may be thrown away). With a data folder chosen on the command line both live
+/// under it, so a test or a second profile never touches the player's own files.
+/// </summary>
+public sealed record DesktopFolders(string DataFolder, string CacheFolder)
+{
+    public const string AppFolderName = "tovo";
+    public const string LogFileName = "tovo.log";
+    public const string PreviousLogFileName = "tovo.previous.log";
+
+    public string LogFile => Path.Combine(DataFolder, LogFileName);
+
+    public string PreviousLogFile => Path.Combine(DataFolder, PreviousLogFileName);
+
+    /// <summary>The folders for this user on this machine, or under <paramref name="dataDir"/> when given.</summary>
+    public static DesktopFolders ForThisMachine(string? dataDir) =>
+        Resolve(dataDir, HostOsDetection.Current, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static DesktopFolders Resolve(string? dataDir, HostOs os, Func<string, string?> env, string home)
+    {
+        if (dataDir is not null)
+        {
+            string root = Path.GetFullPath(dataDir);
+            return new DesktopFolders(root, Path.Combine(root, "cache"));
+        }
+
+        string userHome = Absolute(env("HOME")) ?? home;
+        return os switch
+        {
+            HostOs.Windows => new DesktopFolders(
+                Path.Combine(Absolute(env("APPDATA")) ?? Path.Combine(userHome, "AppData", "Roaming"), "Tovo"),
+                Path.Combine(Absolute(env("LOCALAPPDATA")) ?? Path.Combine(userHome, "AppData", "Local"), "Tovo", "Cache")),
+            HostOs.MacOs => new DesktopFolders(
+                Path.Combine(userHome, "Library", "Application Support", "Tovo"),
+                Path.Combine(userHome, "Library", "Caches", "Tovo")),
+            _ => new DesktopFolders(
+                // The XDG rules say relative values are to be ignored.
+                Path.Combine(Absolute(env("XDG_DATA_HOME")) ?? Path.Combine(userHome, ".local", "share"), AppFolderName),
+                Path.Combine(Absolute(env("XDG_CACHE_HOME")) ?? Path.Combine(userHome, ".cache"), AppFolderName)),
+        };
+    }
+
+    /// <summary>Makes both folders; throws IOException or UnauthorizedAccessException when it cannot.</summary>
+    public void Create()
+    {
+        Directory.CreateDirectory(DataFolder);
+        Directory.CreateDirectory(CacheFolder);
+    }
+
+    private static string? Absolute(string? path) =>
+        string.IsNullOrEmpty(path) || !Path.IsPathRooted(path) ? null : path;
+}

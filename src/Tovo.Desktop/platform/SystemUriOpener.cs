@@ -1,0 +1,66 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Platform;
+
+/// <summary>
+/// Opens web and mail links with the system's opener. The link is passed as one argument of an
+/// argument list, never through a shell, so nothing in it can run as a command.
+/// </summary>
+public sealed class SystemUriOpener : IUriOpener
+{
+    private static readonly string[] allowedSchemes = ["http", "https", "mailto"];
+
+    private readonly ILog log;
+    private readonly Func<Uri, ProcessStartInfo> command;
+
+    public SystemUriOpener(ILog log, HostOs os)
+        : this(log, uri => CommandFor(os, uri))
+    {
+    }
+
+    /// <summary>With a chosen command, so that tests can see exactly what would be started.</summary>
+    public SystemUriOpener(ILog log, Func<Uri, ProcessStartInfo> command)
+    {
+        this.log = log;
+        this.command = command;
+    }
+
+    /// <summary>Starts the opener; false (with a log line) for a link we refuse or an opener that failed to start.</summary>
+    void IUriOpener.Open(string uri) => TryOpen(uri);
+
+    public bool TryOpen(string uri)
+    {
+        if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? parsed) || !allowedSchemes.Contains(parsed.Scheme))
+        {
+            log.Warning($"not opening '{uri}': only http, https and mailto links are opened");
+            return false;
+        }
+        ProcessStartInfo start = command(parsed);
+        try
+        {
+            using Process? process = Process.Start(start);
+            log.Info($"opened {parsed.AbsoluteUri} with {start.FileName}");
+            return process is not null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Warning($"cannot open {parsed.AbsoluteUri}: {start.FileName} failed to start ({e.Message})");
+            return false;
+        }
+    }
+
+    public static ProcessStartInfo CommandFor(HostOs os, Uri uri)
+    {
+        string program = os switch
+        {
+            HostOs.Windows => "explorer.exe",
+            HostOs.MacOs => "open",
+            _ => "xdg-open",
+        };
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        return start;
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tovo.Desktop.Render;
+
+public enum ShapeKind
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Quad,
+}
+
+/// <summary>
+/// One primitive to draw this frame, already in Raylib's space (z toward the viewer).
+/// <paramref name="Emission"/> is how much it glows regardless of the light, 0 to 1.
+/// </summary>
+public readonly record struct Shape(ShapeKind Kind, Vector3 Position, Quaternion Rotation, Vector3 Scale, Color Color, float Emission);

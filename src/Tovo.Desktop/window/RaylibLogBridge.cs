@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tovo.Desktop.Platform;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// Sends Raylib's own messages into the game's log, so that its warnings reach the log file too.
+/// Its many start-up notes are dropped; they say nothing a player needs.
+/// </summary>
+public static unsafe class RaylibLogBridge
+{
+    private static DesktopLog? target;
+
+    /// <summary>While set, Raylib's messages are dropped (for steps whose failure we report ourselves).</summary>
+    public static bool Muted { get; set; }
+
+    public static void Attach(DesktopLog log)
+    {
+        target = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMessage(int level, sbyte* text, sbyte* args)
+    {
+        if (Muted || target is null)
+        {
+            return;
+        }
+        string message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+        target.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error
+            : level == (int)TraceLogLevel.Warning ? LogLevel.Warning
+            : LogLevel.Info, message);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Tovo.Engine;
+
+/// <summary>
+/// The root of an interface: a portrait sheet of 1080 × 1920 reference units scaled to the window
+/// with its aspect kept; the shorter side of the window gets more units, so edge-anchored elements
+/// stay on the window's edges.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>Canvases with a higher order draw above and take pointer presses first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Font file used by texts that name none; the game sets it for the language shown.</summary>
+    public string DefaultFont { get; set; } = "";
+
+    protected internal override void OnEnable() => World.Ui.Register(this);
+    protected internal override void OnDisable() => World.Ui.Unregister(this);
+
+    /// <summary>Pixels per canvas unit for a screen size.</summary>
+    public static float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+
+    /// <summary>The canvas area in canvas units for a screen size.</summary>
+    public static Rect AreaFor(int screenWidth, int screenHeight)
+    {
+        float scale = ScaleFor(screenWidth, screenHeight);
+        return scale <= 0 ? new Rect(0, 0, ReferenceWidth, ReferenceHeight) : new Rect(0, 0, screenWidth / scale, screenHeight / scale);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tovo.Engine;
+
+/// <summary>Clips everything below its object to its rectangle (a scroll view's window).</summary>
+public sealed class RectMask : Behaviour { }

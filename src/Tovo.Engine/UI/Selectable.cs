@@ -1,0 +1,53 @@
+namespace Tovo.Engine;
+
+/// <summary>A pressable widget, tinting its target graphic by its state.</summary>
+public abstract class Selectable : Behaviour
+{
+    internal bool pressed;
+    internal bool hovered;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by the state; the graphic on the same object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.94f, 0.94f, 0.94f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color SelectedColor { get; set; } = Color.White;
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public bool IsPressed => pressed;
+    public bool IsHovered => hovered;
+
+    /// <summary>Pressable itself and not inside a panel that is made unpressable.</summary>
+    public bool IsInteractableInHierarchy
+    {
+        get
+        {
+            if (!Interactable || !IsActiveAndEnabled) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var group = t.GameObject.GetComponent<CanvasGroup>();
+                if (group != null && group.IsActiveAndEnabled && !group.Interactable) return false;
+            }
+            return true;
+        }
+    }
+
+    public Graphic? Target => TargetGraphic ?? GameObject.GetComponent<Graphic>();
+
+    /// <summary>The tint of the target graphic now.</summary>
+    public Color CurrentTint =>
+        !IsInteractableInHierarchy ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+
+    protected internal override void OnDisable()
+    {
+        pressed = false;
+        hovered = false;
+    }
+
+    internal virtual void PointerDown(System.Numerics.Vector2 canvasPoint, UiSystem ui) { }
+    internal virtual void PointerDrag(System.Numerics.Vector2 canvasPoint, UiSystem ui) { }
+    internal virtual void PointerClick() { }
+}

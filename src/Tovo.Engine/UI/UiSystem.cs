@@ -1,0 +1,239 @@
+using System.Numerics;
+
+namespace Tovo.Engine;
+
+/// <summary>
+/// Lays out the canvases and hands the pointer to them: a press goes to the topmost pressable widget
+/// under it, a drag scrolls the scroll view under it, the wheel scrolls the one under the mouse.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>Canvas units a press may travel and still count as a click rather than a drag.</summary>
+    public const float DragThreshold = 24f;
+
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private Selectable? pressed;
+    private ScrollRect? pressedScroll;
+    private Selectable? hovered;
+    private Vector2 pressPoint, lastPoint;
+    private bool pointerHeld, dragging;
+
+    internal UiSystem(World world) => this.world = world;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The canvas area in canvas units for the current screen.</summary>
+    public Rect Area => Canvas.AreaFor(world.Input.ScreenWidth, world.Input.ScreenHeight);
+
+    /// <summary>Pixels per canvas unit for the current screen.</summary>
+    public float PixelsPerUnit => Canvas.ScaleFor(world.Input.ScreenWidth, world.Input.ScreenHeight);
+
+    internal void Register(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        canvases.Add(c);
+        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Screen pixels (origin lower left) to canvas units.</summary>
+    public Vector2 ToCanvas(Vector2 screen) => PixelsPerUnit <= 0 ? screen : screen / PixelsPerUnit;
+
+    public Vector2 ToScreen(Vector2 canvas) => canvas * PixelsPerUnit;
+
+    /// <summary>The frame of any interface transform, composed from its canvas down.</summary>
+    public UiFrame FrameOf(Transform t)
+    {
+        if (t.Parent == null || t.GameObject.GetComponent<Canvas>() != null) return UiFrame.Root(Area);
+        return FrameOf(t.Parent).Through(t);
+    }
+
+    public Rect RectOf(RectTransform rt) => FrameOf(rt).CanvasRect;
+
+    // ---- the frame ----
+
+    internal void Update(float seconds)
+    {
+        LayOut();
+        HandlePointer();
+        for (int i = 0; i < canvases.Count; i++) AdvanceScrolls(canvases[i].Transform, seconds);
+    }
+
+    /// <summary>Places the children of every layout group; also called before drawing.</summary>
+    public void LayOut()
+    {
+        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Transform);
+    }
+
+    private static void LayOut(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        var group = t.GameObject.GetComponent<VerticalLayoutGroup>();
+        if (group != null && group.Enabled) group.Apply();
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) LayOut(children[i]);
+    }
+
+    private void AdvanceScrolls(Transform t, float seconds)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        var scroll = t.GameObject.GetComponent<ScrollRect>();
+        if (scroll != null && scroll.IsActiveAndEnabled && !(dragging && scroll == pressedScroll)) scroll.Advance(seconds, this);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) AdvanceScrolls(children[i], seconds);
+    }
+
+    private void HandlePointer()
+    {
+        var input = world.Input;
+        bool down = input.GetMouseButtonDown(0), up = input.GetMouseButtonUp(0), held = input.GetMouseButton(0);
+        var screenPoint = input.MousePosition;
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            screenPoint = touch.Position;
+            down |= touch.Phase == TouchPhase.Began;
+            up |= touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            held |= touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+        }
+        var point = ToCanvas(screenPoint);
+
+        var hit = HitTest(point);
+        SetHovered(pointerHeld ? pressed : SelectableOf(hit));
+
+        if (input.MouseWheel != 0)
+        {
+            var scroll = ScrollOf(hit) ?? ScrollUnder(point);
+            scroll?.Wheel(input.MouseWheel, this);
+        }
+
+        if (down) PointerDown(point, hit);
+        if (pointerHeld && (held || up)) PointerMove(point);
+        if (up && pointerHeld) PointerUp(point);
+    }
+
+    private void PointerDown(Vector2 point, Graphic? hit)
+    {
+        pointerHeld = true;
+        dragging = false;
+        pressPoint = lastPoint = point;
+        pressed = SelectableOf(hit);
+        pressedScroll = ScrollOf(hit);
+        if (pressed != null && !pressed.IsInteractableInHierarchy) pressed = null;
+        if (pressed != null)
+        {
+            pressed.pressed = true;
+            pressed.PointerDown(point, this);
+        }
+    }
+
+    private void PointerMove(Vector2 point)
+    {
+        if (pressed is Slider slider)
+        {
+            slider.PointerDrag(point, this);
+            lastPoint = point;
+            return;
+        }
+        if (!dragging && pressedScroll != null && Vector2.Distance(point, pressPoint) > DragThreshold)
+        {
+            dragging = true;
+            if (pressed != null) pressed.pressed = false;
+            pressed = null;
+        }
+        if (dragging && pressedScroll != null) pressedScroll.Drag(point.Y - lastPoint.Y, this);
+        lastPoint = point;
+    }
+
+    private void PointerUp(Vector2 point)
+    {
+        pointerHeld = false;
+        var target = pressed;
+        pressed = null;
+        pressedScroll = null;
+        if (target == null) return;
+        target.pressed = false;
+        if (dragging || target is Slider) return;
+        // A click lands only if the pointer is released over the widget it pressed.
+        if (SelectableOf(HitTest(point)) == target) target.PointerClick();
+    }
+
+    private void SetHovered(Selectable? s)
+    {
+        if (hovered == s) return;
+        if (hovered != null) hovered.hovered = false;
+        hovered = s;
+        if (s != null) s.hovered = true;
+    }
+
+    // ---- hit testing ----
+
+    /// <summary>The topmost graphic under a canvas point that catches presses.</summary>
+    public Graphic? HitTest(Vector2 point)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            Graphic? best = null;
+            HitIn(c.Transform, UiFrame.Root(Area), point, ref best);
+            if (best != null) return best;
+        }
+        return null;
+    }
+
+    private static void HitIn(Transform t, UiFrame frame, Vector2 point, ref Graphic? best)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveSelf) return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group != null && group.IsActiveAndEnabled && !group.BlocksRaycasts) return;
+        var rect = frame.CanvasRect;
+        var mask = obj.GetComponent<RectMask>();
+        if (mask != null && mask.IsActiveAndEnabled && !rect.Contains(point)) return;
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && rect.Contains(point)) best = g;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) HitIn(children[i], frame.Through(children[i]), point, ref best);
+    }
+
+    private static Selectable? SelectableOf(Graphic? g)
+    {
+        for (var t = g?.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<Selectable>();
+            if (s != null && s.IsActiveAndEnabled) return s;
+        }
+        return null;
+    }
+
+    private static ScrollRect? ScrollOf(Graphic? g)
+    {
+        for (var t = g?.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<ScrollRect>();
+            if (s != null && s.IsActiveAndEnabled) return s;
+        }
+        return null;
+    }
+
+    private ScrollRect? ScrollUnder(Vector2 point)
+    {
+        ScrollRect? found = null;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) FindScroll(canvases[i].Transform, UiFrame.Root(Area), point, ref found);
+        return found;
+    }
+
+    private static void FindScroll(Transform t, UiFrame frame, Vector2 point, ref ScrollRect? found)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        var s = t.GameObject.GetComponent<ScrollRect>();
+        if (s != null && s.IsActiveAndEnabled && frame.CanvasRect.Contains(point)) found = s;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) FindScroll(children[i], frame.Through(children[i]), point, ref found);
+    }
+}

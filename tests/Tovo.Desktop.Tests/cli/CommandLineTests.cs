@@ -1,0 +1,89 @@
+using Tovo.Desktop.Cli;
+
+namespace Tovo.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsMeansAPlainRun()
+    {
+        CommandLineResult result = CommandLine.Parse([]);
+
+        Assert.True(result.Ok);
+        Assert.Null(result.Options.DataDir);
+        Assert.Null(result.Options.Frames);
+        Assert.Null(result.Options.ScreenshotPath);
+        Assert.False(result.Options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "60" }, 60)]
+    [InlineData(new[] { "--frames=1" }, 1)]
+    [InlineData(new[] { "--frames", "100000" }, 100000)]
+    public void FramesTakesAPositiveCount(string[] args, int expected)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(expected, result.Options.Frames);
+    }
+
+    [Fact]
+    public void PathsAreMadeAbsoluteAgainstTheWorkingFolder()
+    {
+        CommandLineResult result = CommandLine.Parse(
+            ["--data-dir", "profile", "--screenshot=shots/last.PNG", "--frames", "5"]);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "profile"), result.Options.DataDir);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "shots", "last.PNG"), result.Options.ScreenshotPath);
+        Assert.Equal(5, result.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAFlag(string arg)
+    {
+        CommandLineResult result = CommandLine.Parse([arg]);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "-x" }, "unknown option '-x'")]
+    [InlineData(new[] { "level3" }, "unexpected argument 'level3'")]
+    [InlineData(new[] { "--frames" }, "'--frames' needs a value N")]
+    [InlineData(new[] { "--frames", "--help" }, "'--frames' needs a value N")]
+    [InlineData(new[] { "--frames", "0" }, "bad value '0' for --frames")]
+    [InlineData(new[] { "--frames", "-3" }, "bad value '-3' for --frames")]
+    [InlineData(new[] { "--frames", "ten" }, "bad value 'ten' for --frames")]
+    [InlineData(new[] { "--frames", "1.5" }, "bad value '1.5' for --frames")]
+    [InlineData(new[] { "--frames", "99999999999" }, "bad value '99999999999' for --frames")]
+    [InlineData(new[] { "--frames=" }, "bad value '' for --frames")]
+    [InlineData(new[] { "--data-dir=" }, "bad value '' for --data-dir: empty path")]
+    [InlineData(new[] { "--screenshot", "out.jpg" }, "bad value 'out.jpg' for --screenshot: must be a file name ending in .png")]
+    [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
+    [InlineData(new[] { "--frames", "1", "--frames", "2" }, "option '--frames' given more than once")]
+    [InlineData(new[] { "--help", "-h" }, "option '--help' given more than once")]
+    public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void UsageNamesEveryOptionWithItsValue()
+    {
+        string usage = CommandLine.Usage();
+
+        Assert.Contains("--data-dir DIR", usage);
+        Assert.Contains("--frames N", usage);
+        Assert.Contains("--screenshot PATH", usage);
+        Assert.Contains("--help", usage);
+    }
+}

@@ -1,0 +1,43 @@
+using Tovo.Desktop.Platform;
+using Tovo.Engine;
+using Tovo.Engine.Platform;
+using Tovo.Game.Scene;
+
+namespace Tovo.Desktop.Tests.Render;
+
+/// <summary>The game's real scene in a world without a window, for checking what the backend would draw.</summary>
+public sealed class HeadlessScene : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public HeadlessScene()
+    {
+        World = new World(new PlatformServices
+        {
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
+            Log = new RecordingLog(),
+            Screen = new SizeOnlyScreen(),
+            Vibration = new DesktopVibration(),
+            UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
+            Application = new DesktopApplication(),
+        });
+        Scene = GameScene.Build(World);
+    }
+
+    public World World { get; }
+
+    public GameScene Scene { get; }
+
+    public void Dispose() => folder.Dispose();
+
+    private sealed class SizeOnlyScreen : IScreen
+    {
+        public int Width => 1080;
+
+        public int Height => 1920;
+
+        public byte[] CapturePng() => throw new InvalidOperationException("no window in this test");
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>The executable's answers that need no window: help, and refusing a bad command line.</summary>
+public class CommandLineExitTests
+{
+    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void HelpPrintsTheOptionsAndExitsCleanly()
+    {
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--help"], timeout);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.StartsWith("Usage: tovo [options]", outcome.Stdout);
+        Assert.Contains("--screenshot PATH", outcome.Stdout);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "zero" }, "tovo: bad value 'zero' for --frames")]
+    [InlineData(new[] { "--speed", "2" }, "tovo: unknown option '--speed'")]
+    [InlineData(new[] { "--screenshot" }, "tovo: option '--screenshot' needs a value PATH")]
+    public void ABadCommandLineIsRefusedWithStatus2(string[] args, string message)
+    {
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(args, timeout);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(message, outcome.Stderr);
+        Assert.Equal("", outcome.Stdout);
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsRefusedWithStatus2()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("occupied");
+        File.WriteAllText(file, "");
+
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--data-dir", file, "--frames", "1"], timeout);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains($"tovo: cannot use the data folder {file}", outcome.Stderr);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game executable, as built beside these tests, started as a separate process the way
+/// a player starts it.
+/// </summary>
+public static class DesktopExecutable
+{
+    public sealed record Outcome(int ExitCode, string Stdout, string Stderr, bool TimedOut);
+
+    /// <summary>Tovo.dll of the build configuration these tests were built in.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var testOutput = new DirectoryInfo(AppContext.BaseDirectory);
+            // .../tests/Tovo.Desktop.Tests/bin/<Configuration>/<framework>/
+            string framework = testOutput.Name;
+            string configuration = testOutput.Parent!.Name;
+            string dll = Path.Combine(RepoRoot, "src", "Tovo.Desktop", "bin", configuration, framework, "Tovo.dll");
+            Assert.True(File.Exists(dll), $"the game is not built at {dll}");
+            return dll;
+        }
+    }
+
+    public static string RepoRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Tovo.slnx")))
+                {
+                    return dir.FullName;
+                }
+            }
+            throw new InvalidOperationException("Tovo.slnx not found above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
+            ? host
+            : "dotnet";
+
+    /// <summary>Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given.</summary>
+    public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        List<string> command = [.. wrapper, DotnetHost, GameDll, .. gameArgs];
+        start.FileName = command[0];
+        foreach (string arg in command.Skip(1))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        bool finished = process.WaitForExit(timeout);
+        if (!finished)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return new Outcome(finished ? process.ExitCode : -1, stdout.Result, stderr.Result, !finished);
+    }
+
+    /// <summary>Full path of a program found on PATH, or null.</summary>
+    public static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Tovo.Engine.Tests.UI;
+
+public class UiSystemTests
+{
+    private readonly World world = TestPlatform.NewWorld();
+    private readonly GameObject canvas;
+
+    public UiSystemTests()
+    {
+        world.Input.ScreenWidth = 540;
+        world.Input.ScreenHeight = 960;
+        canvas = world.CreateUiObject("Canvas");
+        canvas.AddComponent<Canvas>();
+    }
+
+    private GameObject Box(string name, Transform parent, Vector2 center, Vector2 size)
+    {
+        var obj = world.CreateUiObject(name, parent);
+        var rt = (RectTransform)obj.Transform;
+        rt.Anchor(Vector2.Zero);
+        rt.AnchoredPosition = center;
+        rt.SizeDelta = size;
+        obj.AddComponent<Image>();
+        return obj;
+    }
+
+    private (Button button, List<string> clicks) MakeButton(string name, Transform parent, Vector2 center, Vector2 size)
+    {
+        var clicks = new List<string>();
+        var b = Box(name, parent, center, size).AddComponent<Button>();
+        b.OnClick.Add(() => clicks.Add(name));
+        return (b, clicks);
+    }
+
+    /// <summary>A click at a canvas point: press one frame, release the next.</summary>
+    private void Click(Vector2 canvasPoint, Vector2? releaseAt = null)
+    {
+        world.Input.SetMousePosition(world.Ui.ToScreen(canvasPoint));
+        world.Input.SetMouseButton(0, true);
+        world.Step(0.016f);
+        world.Input.SetMousePosition(world.Ui.ToScreen(releaseAt ?? canvasPoint));
+        world.Input.SetMouseButton(0, false);
+        world.Step(0.016f);
+    }
+
+    [Fact]
+    public void A_click_goes_to_the_topmost_pressable_widget_under_the_pointer()
+    {
+        var (below, belowClicks) = MakeButton("below", canvas.Transform, new Vector2(500, 500), new Vector2(400, 400));
+        var (above, aboveClicks) = MakeButton("above", canvas.Transform, new Vector2(500, 500), new Vector2(100, 100));
+
+        Click(new Vector2(500, 500));
+        Click(new Vector2(400, 400));
+
+        Assert.Equal(new[] { "above" }, aboveClicks);
+        Assert.Equal(new[] { "below" }, belowClicks);
+    }
+
+    [Fact]
+    public void A_label_over_a_button_does_not_catch_the_press_and_release_elsewhere_cancels()
+    {
+        var (button, clicks) = MakeButton("b", canvas.Transform, new Vector2(500, 500), new Vector2(300, 100));
+        var label = world.CreateUiObject("label", button.Transform);
+        ((RectTransform)label.Transform).Stretch();
+        label.AddComponent(new Text { Value = "Play" });
+
+        Click(new Vector2(500, 500));
+        Click(new Vector2(500, 500), releaseAt: new Vector2(100, 100));
+
+        Assert.Single(clicks);
+    }
+
+    public static TheoryData<string> Blockers => new() { "not interactable", "group not interactable", "inactive" };
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void An_unpressable_button_swallows_the_press_without_acting(string how)
+    {
+        var panel = world.CreateUiObject("panel", canvas.Transform);
+        ((RectTransform)panel.Transform).Stretch();
+        var group = panel.AddComponent<CanvasGroup>();
+        var (_, belowClicks) = MakeButton("below", canvas.Transform, new Vector2(200, 200), new Vector2(50, 50));
+        belowClicks.Clear();
+        var (button, clicks) = MakeButton("b", panel.Transform, new Vector2(500, 500), new Vector2(300, 100));
+        switch (how)
+        {
+            case "not interactable": button.Interactable = false; break;
+            case "group not interactable": group.Interactable = false; break;
+            case "inactive": panel.SetActive(false); break;
+        }
+
+        Click(new Vector2(500, 500));
+
+        Assert.Empty(clicks);
+        Assert.False(button.Press());
+    }
+
+    [Fact]
+    public void A_panel_that_does_not_block_lets_presses_through()
+    {
+        var (_, clicks) = MakeButton("under", canvas.Transform, new Vector2(500, 500), new Vector2(300, 300));
+        var veil = Box("veil", canvas.Transform, new Vector2(500, 500), new Vector2(1000, 1000));
+        var group = veil.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+
+        Click(new Vector2(500, 500));
+        group.BlocksRaycasts = true;
+        Click(new Vector2(500, 500));
+
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void A_vertical_list_stacks_children_and_a_scroll_view_drags_and_wheels_within_its_ends()
+    {
+        var view = Box("view", canvas.Transform, new Vector2(540, 960), new Vector2(800, 1000));
+        view.AddComponent<RectMask>();
+        var content = world.CreateUiObject("content", view.Transform);
+        var list = content.AddComponent(new VerticalLayoutGroup { Spacing = 20, FitHeight = true });
+        var scroll = view.AddComponent(new ScrollRect { Content = (RectTransform)content.Transform });
+        var items = new List<(Button b, List<string> c)>();
+        for (int i = 0; i < 10; i++)
+        {
+            var item = world.CreateUiObject($"item {i}", content.Transform);
+            ((RectTransform)item.Transform).SizeDelta = new Vector2(0, 180);
+            item.AddComponent<Image>();
+            var b = item.AddComponent<Button>();
+            var c = new List<string>();
+            b.OnClick.Add(() => c.Add("clicked"));
+            items.Add((b, c));
+        }
+        world.Step(0.016f);
+
+        Assert.Equal(10 * 180 + 9 * 20, ((RectTransform)content.Transform).SizeDelta.Y);
+        var first = world.Ui.RectOf((RectTransform)items[0].b.Transform);
+        var second = world.Ui.RectOf((RectTransform)items[1].b.Transform);
+        Assert.Equal(200, first.Y - second.Y, 3);
+        Assert.Equal(1460, first.YMax, 3);
+
+        // Drag the list up by 300 units: the first item moves up with it, and no item is clicked.
+        Click(new Vector2(540, 800), releaseAt: new Vector2(540, 1100));
+        Assert.Equal(300, scroll.Offset, 3);
+        Assert.All(items, i => Assert.Empty(i.c));
+
+        world.Input.SetMousePosition(world.Ui.ToScreen(new Vector2(540, 900)));
+        for (int i = 0; i < 30; i++) world.Input.AddWheel(-1);
+        for (int i = 0; i < 60; i++) world.Step(0.016f);
+        Assert.Equal(scroll.MaxOffset(world.Ui), scroll.Offset, 3);
+        Assert.Equal(980, scroll.Offset, 3);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_pointer_and_reports_changes()
+    {
+        var obj = Box("slider", canvas.Transform, new Vector2(540, 500), new Vector2(600, 60));
+        var fill = world.CreateUiObject("fill", obj.Transform);
+        var slider = obj.AddComponent(new Slider { FillRect = (RectTransform)fill.Transform });
+        var seen = new List<float>();
+        slider.OnValueChanged.Add(seen.Add);
+
+        Click(new Vector2(240 + 150, 500));
+
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Equal(0.25f, ((RectTransform)fill.Transform).AnchorMax.X, 3);
+        Assert.Single(seen);
+        slider.SetValueWithoutNotify(0.9f);
+        Assert.Single(seen);
+    }
+
+    [Fact]
+    public void The_canvas_keeps_its_aspect_and_grows_along_the_longer_side()
+    {
+        world.Input.ScreenWidth = 1280;
+        world.Input.ScreenHeight = 960;
+        Assert.Equal(0.5f, world.Ui.PixelsPerUnit);
+        Assert.Equal(new Rect(0, 0, 2560, 1920), world.Ui.Area);
+    }
+
+    [Fact]
+    public void A_scaled_parent_scales_its_children_about_its_pivot()
+    {
+        var parent = Box("parent", canvas.Transform, new Vector2(500, 500), new Vector2(200, 200));
+        var child = world.CreateUiObject("child", parent.Transform);
+        ((RectTransform)child.Transform).Stretch();
+        parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+
+        Assert.Equal(new Rect(450, 450, 100, 100), world.Ui.RectOf((RectTransform)child.Transform));
+    }
+}
