@@ -101,8 +101,9 @@ public sealed class GameWindow
                 }
                 screen.KeepFrame();
             });
-            Raylib.EndDrawing();
+            // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
+            Raylib.EndDrawing();
 
             if (options.Frames is int limit && frame >= limit)
             {
