@@ -71,11 +71,6 @@ public sealed class DailyPackLevels : Behaviour
     public List<Vector2> coinsToAdd = new();
     public int similarMoveCounter;
 
-    /// <summary>The date written month, day, year ("MMddyyyy") and read as one number: the first of January 2027 is 1012027.</summary>
-    public static int DateKeyOf(DateTime date) =>
-        // The invariant culture keeps the Gregorian calendar whatever the player's region uses.
-        int.Parse(date.ToString("MMddyyyy", CultureInfo.InvariantCulture), NumberStyles.None, CultureInfo.InvariantCulture);
-
     /// <summary>The seed of a level: the date number times the level's key, wrapping in 32 bits.</summary>
     public static int SeedOf(int dateKey, int key) => unchecked(dateKey * key);
 
@@ -94,7 +89,7 @@ public sealed class DailyPackLevels : Behaviour
     /// <summary>Generates every level at once, then opens the daily packs and the time trial a frame later.</summary>
     public IEnumerator DailyLevelGenerator()
     {
-        dateKey = DateKeyOf(World.Platform.Clock.Now);
+        dateKey = DateNumber.Of(World.Platform.Clock.Now);
         dailyLevels = new GameObject[CurrentLevelPackChoices.totalDailyLevels];
         timeTrialLevels = new GameObject[CurrentLevelPackChoices.totalTimeTrialLevels];
 

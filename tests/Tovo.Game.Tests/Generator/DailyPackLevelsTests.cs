@@ -1,3 +1,4 @@
+using Tovo.Game.Core;
 using System.Globalization;
 using Tovo.Engine;
 using Tovo.Game.Generator;
@@ -73,8 +74,8 @@ public class DailyPackLevelsTests
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-            Assert.Equal(1012027, DailyPackLevels.DateKeyOf(new DateTime(2027, 1, 1, 9, 0, 0)));
-            Assert.Equal(12232026, DailyPackLevels.DateKeyOf(new DateTime(2026, 12, 23, 9, 0, 0)));
+            Assert.Equal(1012027, DateNumber.Of(new DateTime(2027, 1, 1, 9, 0, 0)));
+            Assert.Equal(12232026, DateNumber.Of(new DateTime(2026, 12, 23, 9, 0, 0)));
         }
         finally
         {
