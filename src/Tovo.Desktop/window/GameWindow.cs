@@ -3,6 +3,9 @@ using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
+using Tovo.Desktop.Ui;
+using Tovo.Desktop.Ui.Gallery;
+using Tovo.Desktop.Ui.Text;
 using Tovo.Engine;
 using Tovo.Engine.Platform;
 using Tovo.Game.Scene;
@@ -57,6 +60,8 @@ public sealed class GameWindow
             {
                 log.Warning("lit shader refused by the driver; drawing flat colours");
             }
+            using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+            using var interfacePass = new UiRenderer(fonts, log);
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var world = new World(DesktopPlatform.Create(folders, log, screen, application))
@@ -64,8 +69,20 @@ public sealed class GameWindow
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
-            GameScene.Build(world);
-            return RunFrames(world, board, screen, application);
+            if (options.UiGallery)
+            {
+                UiGallery.Build(world);
+            }
+            else
+            {
+                GameScene.Build(world);
+            }
+            var mode = new WindowMode();
+            if (options.FullScreen)
+            {
+                mode.Toggle();
+            }
+            return RunFrames(world, board, interfacePass, mode, screen, application);
         }
         finally
         {
@@ -73,7 +90,8 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(World world, BoardRenderer board, RaylibScreen screen, DesktopApplication application)
+    private int RunFrames(World world, BoardRenderer board, UiRenderer interfacePass, WindowMode mode, RaylibScreen screen,
+        DesktopApplication application)
     {
         var input = new InputReader();
         bool warnedNoCamera = false;
@@ -81,6 +99,8 @@ public sealed class GameWindow
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
+            mode.Update();
+            // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
 
@@ -92,6 +112,7 @@ public sealed class GameWindow
                     log.Warning("the scene has no active camera; nothing to draw");
                     warnedNoCamera = true;
                 }
+                interfacePass.Draw(world);
                 screen.KeepFrame();
             });
             Raylib.EndDrawing();

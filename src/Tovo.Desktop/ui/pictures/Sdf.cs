@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Desktop.Ui.Sprites;
+namespace Tovo.Desktop.Ui.Pictures;
 
 /// <summary>
 /// A shape as its signed distance: negative inside, positive outside, in the units of the icon

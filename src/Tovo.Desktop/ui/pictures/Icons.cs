@@ -1,7 +1,7 @@
 using Tovo.Engine;
-using static Tovo.Desktop.Ui.Sprites.Shapes;
+using static Tovo.Desktop.Ui.Pictures.Shapes;
 
-namespace Tovo.Desktop.Ui.Sprites;
+namespace Tovo.Desktop.Ui.Pictures;
 
 /// <summary>
 /// The painter of every interface picture, by sprite name. One visual language: flat shapes with
