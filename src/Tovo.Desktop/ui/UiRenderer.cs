@@ -17,12 +17,16 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Blur of a panel's drop shadow, in canvas units.</summary>
     public const float ShadowBlur = 14f;
 
+    /// <summary>Frames in which the pass may still allocate: pictures are painted and texts laid out as they first appear.</summary>
+    public const int WarmUpFrames = 10;
+
     private readonly FontLibrary fonts;
     private readonly UiPainter painter;
     private readonly TextLayoutCache layouts = new();
     private readonly List<Canvas> order = new();
     private readonly Dictionary<Graphic, Selectable> tinted = new();
     private CanvasPixels pixels;
+    private int frames;
 
     public UiRenderer(FontLibrary fonts, ILog log)
     {
@@ -32,8 +36,24 @@ public sealed class UiRenderer : IDisposable
 
     public TextLayoutCache Layouts => layouts;
 
+    /// <summary>Frames drawn after the warm-up.</summary>
+    public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
+
+    /// <summary>Bytes allocated by the pass after the warm-up; zero while nothing on screen changes.</summary>
+    public long SteadyAllocatedBytes { get; private set; }
+
     /// <summary>Draws the world's interface over the window, at the window size of this frame's input.</summary>
     public void Draw(World world)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DrawCanvases(world);
+        if (++frames > WarmUpFrames)
+        {
+            SteadyAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private void DrawCanvases(World world)
     {
         UiSystem ui = world.Ui;
         ui.LayOut();

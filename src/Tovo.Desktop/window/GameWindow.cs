@@ -123,6 +123,7 @@ public sealed class GameWindow
             }
         }
         log.Info($"window closed after {frame} frames");
+        log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
     }
 

@@ -85,7 +85,8 @@ public static class UiGallery
             Sprite sprite = Sprites.All[i];
             float left = 10 + (i % columns) * cellWidth + (cellWidth - tile) / 2;
             float y = 80 + (i / columns) * cellHeight;
-            Image back = ui.Panel(sprite.Name, card.Transform, left, y, tile, tile, Buttons[i % Buttons.Length], 26);
+            Color color = Buttons[(i % columns + i / columns * 3) % Buttons.Length];
+            Image back = ui.Panel(sprite.Name, card.Transform, left, y, tile, tile, color, 26);
             ui.Picture(sprite.Name + " Picture", back.Transform, 20, 20, tile - 40, sprite);
             ui.Label(sprite.Name + " Name", card.Transform, left - 19, y + tile + 4, tile + 38, 30, sprite.Name, 21, Label,
                 TextAnchor.MiddleCenter);
