@@ -188,7 +188,7 @@ public sealed class UiPainter : IDisposable
     /// <summary>A textured rectangle (texture coordinates from 0 to 1), cut to the filled part.</summary>
     public void Quad(Texture2D texture, PixelRect dest, PixelRect uv, Raylib_cs.Color color, in Fill fill)
     {
-        if (dest.IsEmpty || color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0 || !Visible(dest))
+        if (dest.IsEmpty || (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) || !Visible(dest))
         {
             return;
         }

@@ -8,6 +8,7 @@ public static class GalleryStyle
     public static readonly Color Background = Color.FromHex("#1B1F30");
     public static readonly Color Card = Color.FromHex("#272D45");
     public static readonly Color Well = Color.FromHex("#1F2439");
+    public static readonly Color Track = Color.FromHex("#3A4266");
     public static readonly Color Heading = Color.FromHex("#9AA4CF");
     public static readonly Color Label = Color.FromHex("#7F88B0");
     public static readonly Color Ink = Color.FromHex("#FFFBF2");

@@ -135,7 +135,7 @@ public static class UiGallery
         float[] amounts = [0.25f, 0.6f, 0.9f];
         for (int i = 0; i < amounts.Length; i++)
         {
-            Image dial = ui.Picture("Dial " + i, c, 316 + i * 54, 368, 48, Sprites.Circle, Well);
+            Image dial = ui.Picture("Dial " + i, c, 316 + i * 54, 368, 48, Sprites.Circle, Track);
             Image fill = ui.Picture("Dial Fill " + i, dial.Transform, 0, 0, 48, Sprites.Circle, Sun);
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Radial360;
@@ -207,7 +207,7 @@ public static class UiGallery
     private static void PackRow(GalleryBuilder ui, Transform list, int pack)
     {
         int won = pack * 7 % 21;
-        bool open = pack < 5;
+        bool open = pack < 3;
         Color color = Buttons[pack % Buttons.Length];
         GameObject row = ui.Node("Pack " + (pack + 1), list, 0, 0, 404, 92);
         row.AddComponent(new Image { Color = color, CornerRadius = 22 });
