@@ -17,6 +17,11 @@ public sealed class LaunchOptions
 
     /// <summary>Open in borderless full screen.</summary>
     public bool FullScreen { get; set; }
+    /// <summary>The local date the game sees instead of today's; the clock's time of day is kept.</summary>
+    public DateOnly? Date { get; set; }
+
+    /// <summary>Print the generated levels of the date and exit, without opening a window.</summary>
+    public bool PrintDaily { get; set; }
 
     public bool ShowHelp { get; set; }
 }

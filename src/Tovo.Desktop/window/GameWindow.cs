@@ -60,11 +60,13 @@ public sealed class GameWindow
             {
                 log.Warning("lit shader refused by the driver; drawing flat colours");
             }
+            using var sound = new SoundPlayer(audio.Ready, log);
+            using var particles = new ParticleRenderer();
             using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
             using var interfacePass = new UiRenderer(fonts, log);
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application))
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, options.Date))
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
@@ -82,7 +84,7 @@ public sealed class GameWindow
             {
                 mode.Toggle();
             }
-            return RunFrames(world, board, interfacePass, mode, screen, application);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application);
         }
         finally
         {
@@ -90,8 +92,8 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(World world, BoardRenderer board, UiRenderer interfacePass, WindowMode mode, RaylibScreen screen,
-        DesktopApplication application)
+    private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
+        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application)
     {
         var input = new InputReader();
         bool warnedNoCamera = false;
@@ -107,7 +109,11 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             world.Step(seconds, () =>
             {
-                if (!board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && !warnedNoCamera)
+                if (board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                {
+                    particles.Draw(world, board.Camera);
+                }
+                else if (!warnedNoCamera)
                 {
                     log.Warning("the scene has no active camera; nothing to draw");
                     warnedNoCamera = true;
@@ -115,6 +121,8 @@ public sealed class GameWindow
                 interfacePass.Draw(world);
                 screen.KeepFrame();
             });
+            // Before the wait for the screen, so a sound starts with the frame that asked for it.
+            sound.Update(world);
             Raylib.EndDrawing();
 
             if (options.Frames is int limit && frame >= limit)

@@ -1,5 +1,8 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
 
@@ -22,6 +25,9 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public GameSounds Sounds { get; private set; } = null!;
+    public PlayerProgress PlayerProgress { get; internal set; } = null!;
+    public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world)
@@ -29,8 +35,11 @@ public sealed class GameScene
         var scene = new GameScene(world);
         world.Load(() =>
         {
+            scene.Sounds = new GameSounds(world);
             CoreSceneBuilder.Build(scene);
+            ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            GeneratorSceneBuilder.Build(scene);
         });
         return scene;
     }
