@@ -22,6 +22,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public MenuScreens Menus { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world)
@@ -31,6 +32,9 @@ public sealed class GameScene
         {
             CoreSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            MenuSceneBuilder.Build(scene);
+            DialogSceneBuilder.Build(scene);
+            SettingsSceneBuilder.Build(scene);
         });
         return scene;
     }
