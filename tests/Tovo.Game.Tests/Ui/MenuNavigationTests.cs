@@ -1,0 +1,164 @@
+using Tovo.Engine;
+using Tovo.Game.Core;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class MenuNavigationTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public MenuNavigationTests() => game.Step().Settle();
+
+    public void Dispose() => game.Dispose();
+
+    private void AssertOnMainMenu()
+    {
+        Assert.Equal(GameState.MAIN_MENU, game.Start.State);
+        Assert.Equal(["Main Menu"], game.Shown);
+        Assert.False(game.Start.transitioning);
+    }
+
+    // Buttons pressed from the main menu, the state and the one screen then shown, and how many
+    // presses of the on-screen back button lead home again.
+    public static TheoryData<string[], GameState, string, int> Screens => new()
+    {
+        { ["Settings Button"], GameState.SETTINGS, "Settings Screen", 1 },
+        { ["Settings Button", "Language Button"], GameState.LANGUAGE, "Language Screen", 2 },
+        { ["Settings Button", "Info Button"], GameState.INFORMATION, "Information Screen", 2 },
+        { ["Play Button"], GameState.PACK_SELECT, "Pack Select Screen", 1 },
+        { ["Time Trial Button"], GameState.TIME_TRIAL, "Time Trial Screen", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_is_reached_by_its_buttons_and_left_by_the_back_button(string[] route, GameState state, string screen, int backs)
+    {
+        AssertOnMainMenu();
+
+        game.Walk(route);
+        Assert.Equal(state, game.Start.State);
+        Assert.Equal([screen], game.Shown);
+
+        for (int i = 0; i < backs; i++) game.Walk("Back Button");
+        AssertOnMainMenu();
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Escape_leads_back_home_from_every_screen(string[] route, GameState state, string screen, int backs)
+    {
+        game.Walk(route);
+        Assert.Equal(state, game.Start.State);
+        Assert.Equal([screen], game.Shown);
+
+        for (int i = 0; i < backs; i++) game.TapKey(Key.Escape).Settle();
+        AssertOnMainMenu();
+    }
+
+    // Dialogs: the buttons that open one, and the button that puts it away again.
+    public static TheoryData<string[], string, string> Dialogs => new()
+    {
+        { ["Coin Store Button"], "Coin Store", "Coin Store Close Button" },
+        { ["Hint Store Button"], "Hint Store", "Hint Store Close Button" },
+        { ["Back Button"], "Quit Dialog", "Quit No Button" },
+        { ["Settings Button", "Reset Progress Button"], "Reset Dialog", "Reset No Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Every_dialog_opens_over_its_screen_and_closes_with_its_button(string[] route, string dialog, string close)
+    {
+        var screen = route.Length > 1 ? "Settings Screen" : "Main Menu";
+        var state = game.Start.State;
+        game.Walk(route);
+        state = route.Length > 1 ? GameState.SETTINGS : state;
+
+        Assert.Equal([screen, dialog], game.Shown);
+        Assert.Equal(state, game.Start.State);
+        // The dim over everything catches the pointer: the back button beneath cannot be clicked.
+        Assert.Throws<InvalidOperationException>(() => game.Press("Back Button"));
+
+        game.Walk(close);
+        Assert.Equal([screen], game.Shown);
+        Assert.Equal(state, game.Start.State);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Escape_puts_every_dialog_away_before_it_goes_back(string[] route, string dialog, string close)
+    {
+        _ = close;
+        game.Walk(route);
+        Assert.Contains(dialog, game.Shown);
+
+        game.TapKey(Key.Escape).Settle();
+        Assert.DoesNotContain(dialog, game.Shown);
+        Assert.DoesNotContain("Quit Dialog", game.Shown);
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_asks_whether_to_quit_and_yes_quits()
+    {
+        game.TapKey(Key.Escape).Settle();
+        Assert.Equal(["Main Menu", "Quit Dialog"], game.Shown);
+        Assert.Equal(Tovo.Game.Settings.Languages.quitText[0], game.TextOf("Quit Text"));
+        Assert.False(game.Application.QuitRequested);
+
+        game.Press("Quit Yes Button");
+        Assert.True(game.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Yes_to_the_reset_question_raises_the_reset_event_once_and_closes_it()
+    {
+        var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
+        game.Walk("Settings Button", "Reset Progress Button");
+        Assert.Empty(recorder.Raised);
+
+        game.Walk("Reset Yes Button");
+        Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
+        Assert.Equal(["Settings Screen"], game.Shown);
+    }
+
+    [Theory]
+    [InlineData("Tutorial Button")]
+    [InlineData("Achievements Button")]
+    [InlineData("Leaderboards Button")]
+    public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)
+    {
+        var recorder = new EventRecorder(game, game.Scene.Events.All);
+        Assert.True(game.Object(name).ActiveInHierarchy);
+        Assert.False(game.ButtonNamed(name).IsInteractableInHierarchy);
+
+        game.Press(name).RunFor(0.5f);
+
+        Assert.Empty(recorder.Raised);
+        AssertOnMainMenu();
+    }
+
+    [Fact]
+    public void Buttons_of_a_screen_still_sliding_in_take_no_press()
+    {
+        game.Press("Settings Button").Step();
+        Assert.Contains("Settings Screen", game.Shown);
+        Assert.False(game.Menus.SettingsScreen.group.Interactable);
+        Assert.False(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+
+        game.Settle();
+        Assert.True(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+    }
+
+    [Fact]
+    public void The_back_button_shows_a_close_mark_on_the_main_menu_and_an_arrow_elsewhere()
+    {
+        Image Icon() => game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+
+        Assert.Equal(Sprites.Close, Icon().Sprite);
+        game.Walk("Settings Button");
+        Assert.Equal(Sprites.Back, Icon().Sprite);
+        game.Walk("Back Button");
+        Assert.Equal(Sprites.Close, Icon().Sprite);
+    }
+}
