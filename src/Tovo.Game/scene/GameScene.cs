@@ -1,5 +1,6 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
 
@@ -22,6 +23,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
@@ -31,6 +33,7 @@ public sealed class GameScene
         world.Load(() =>
         {
             CoreSceneBuilder.Build(scene);
+            ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             MenuSceneBuilder.Build(scene);
             DialogSceneBuilder.Build(scene);
