@@ -1,4 +1,5 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
@@ -23,6 +24,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
 
@@ -32,6 +34,7 @@ public sealed class GameScene
         var scene = new GameScene(world);
         world.Load(() =>
         {
+            scene.Sounds = new GameSounds(world);
             CoreSceneBuilder.Build(scene);
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
