@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Progress;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -27,8 +29,16 @@ internal static class DialogSceneBuilder
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
         scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(menus.QuitDialog));
-        scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(menus.CoinStore));
-        scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(menus.HintStore));
+        scene.Listen(host, e.toCoinStoreEvent, () =>
+        {
+            menus.CoinStoreCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            switcher.Open(menus.CoinStore);
+        });
+        scene.Listen(host, e.toHintStoreEvent, () =>
+        {
+            menus.HintStoreCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+            switcher.Open(menus.HintStore);
+        });
     }
 
     private static SlidingPanel BuildQuit(GameScene scene, Transform root)
@@ -60,6 +70,7 @@ internal static class DialogSceneBuilder
 
         SlidingPanel panel = null!;
         var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -420), Theme.Danger, out var yesLabel);
+        // The player progress answers the reset event by clearing the won levels.
         yes.OnClick.Add(() =>
         {
             scene.Events.resetProgressEvent.Raise();

@@ -13,6 +13,9 @@ public sealed class MenuScreens
     public SoundSlider SoundSlider { get; internal set; } = null!;
     public EscapeKey EscapeKey { get; internal set; } = null!;
 
+    /// <summary>The menus' click, one of the sound effects.</summary>
+    public AudioSource Click { get; internal set; } = null!;
+
     /// <summary>Behind every screen: the navy ground, drawn over the board while a menu is up.</summary>
     public Canvas MenuCanvas { get; internal set; } = null!;
     public Canvas TopBarCanvas { get; internal set; } = null!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
@@ -33,6 +34,7 @@ internal static class SettingsSceneBuilder
             selectedColor = Theme.LanguageSelected,
             deselectedColor = Theme.LanguageDeselected,
             backgroundParticles = menus.Background,
+            musicSource = scene.Sounds.MusicSource,
         };
 
         menus.SettingsScreen = BuildSettingsScreen(scene, settings, root);
@@ -45,8 +47,20 @@ internal static class SettingsSceneBuilder
         scene.Listen(host, scene.Events.toLanguageSelectEvent, () => switcher.Show(menus.LanguageScreen));
         scene.Listen(host, scene.Events.toInformationPageEvent, () => switcher.Show(menus.InformationScreen));
 
+        AddClicks(scene);
+
         // Last of the menus: it raises the language event as it wakes, when every text is in place.
         menus.Settings = world.CreateObject("Tovo Player Settings").AddComponent(settings);
+    }
+
+    /// <summary>Every button of the menus clicks when it takes a press; the sound switch silences it with the other effects.</summary>
+    private static void AddClicks(GameScene scene)
+    {
+        var click = scene.Sounds.CreateEffectSource("Menu Click", GameSounds.Bank.Click, volume: 0.7f);
+        scene.Menus.Click = click;
+        var canvases = new[] { scene.Menus.MenuCanvas, scene.Menus.TopBarCanvas, scene.Menus.DialogCanvas };
+        foreach (var button in canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<Button>(includeInactive: true)))
+            button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
     }
 
     private static SlidingPanel BuildSettingsScreen(GameScene scene, TovoPlayerSettings settings, Transform root)
@@ -73,6 +87,7 @@ internal static class SettingsSceneBuilder
         settings.musicText = changer.musicSettingsText = musicLabel;
 
         scene.Menus.SoundSlider = VolumeSlider(t, Row(2), rowSize);
+        scene.Menus.SoundSlider.mixer = scene.Sounds.Mixer;
 
         var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
         vibration.OnClick.Add(() => settings.SetVibration());

@@ -1,19 +1,18 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 
 namespace Tovo.Game.Settings;
 
 /// <summary>The music volume slider: its value v sets the music to 20·log10(v) decibels and is remembered.</summary>
 public sealed class SoundSlider : Behaviour
 {
-    /// <summary>The mixer's exposed music volume, in decibels.</summary>
-    public const string musicVolumeParameter = "MusicVol";
-
     /// <summary>The slider's lowest value: −80 dB, where the mixer is silent. Zero would be minus infinity.</summary>
     public const float minimumLevel = 0.0001f;
     public const float maximumLevel = 1f;
 
     public static SoundSlider? instance;
 
+    public AudioMixer? mixer;
     public Slider slider = null!;
 
     protected override void Awake()
@@ -36,6 +35,7 @@ public sealed class SoundSlider : Behaviour
     public void SetLevel()
     {
         float v = slider.Value;
+        mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
         TovoPlayerSettings.instance?.SaveSoundVolumePreference(v);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 
 namespace Tovo.Game.Settings;
@@ -37,6 +38,9 @@ public sealed class TovoPlayerSettings : Behaviour
 
     public static TovoPlayerSettings? instance;
 
+    public AudioSource[] audioSources = [];
+    public float[] audioSourcesResetVolume = [];
+    public float musicSourceResetVolume;
     public Text? googlePlayText;
     public bool buttonPressed;
     public bool savedButtonPressed;
@@ -46,6 +50,7 @@ public sealed class TovoPlayerSettings : Behaviour
     public GameObject? backgroundParticles;
     public Text? soundText;
     public Text? musicText;
+    public AudioSource? musicSource;
     public Button[] languageButtons = [];
     public Color selectedColor;
     public Color deselectedColor;
@@ -58,6 +63,12 @@ public sealed class TovoPlayerSettings : Behaviour
     protected override void Awake()
     {
         if (!Singleton.Register(ref instance, this)) return;
+
+        audioSources = World.FindObjectsWithTag(GameSounds.EffectSourceTag)
+            .SelectMany(obj => obj.GetComponents<AudioSource>())
+            .ToArray();
+        audioSourcesResetVolume = audioSources.Select(source => source.Volume).ToArray();
+        musicSourceResetVolume = musicSource?.Volume ?? 0f;
 
         vibration = ReadSwitch(vibrationPP);
         cloudSync = ReadSwitch(cloudSyncPP);
@@ -155,12 +166,31 @@ public sealed class TovoPlayerSettings : Behaviour
     public void SetBackgroundText()
     {
         Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
-        backgroundParticles?.SetActive(background == 1);
+        if (backgroundParticles == null) return;
+        backgroundParticles.SetActive(background == 1);
+        if (background != 1) return;
+        // Back on: each system starts over, already as far along as it had played, so it shows full at once.
+        foreach (var particles in backgroundParticles.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            float playedFor = particles.PlaybackTime;
+            particles.Clear();
+            particles.Simulate(playedFor);
+            particles.Play();
+        }
     }
 
-    public void SetSoundText() => Label(soundText, sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText);
+    public void SetSoundText()
+    {
+        Label(soundText, sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText);
+        for (int i = 0; i < audioSources.Length; i++)
+            audioSources[i].Volume = sound == 1 ? audioSourcesResetVolume[i] : 0f;
+    }
 
-    public void SetMusicText() => Label(musicText, music, Languages.musicOnSettingsText, Languages.musicOffSettingsText);
+    public void SetMusicText()
+    {
+        Label(musicText, music, Languages.musicOnSettingsText, Languages.musicOffSettingsText);
+        if (musicSource != null) musicSource.Volume = music == 1 ? musicSourceResetVolume : 0f;
+    }
 
     // ---- helpers ----
 

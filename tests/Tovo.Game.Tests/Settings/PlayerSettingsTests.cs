@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
+using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
@@ -50,7 +52,67 @@ public class PlayerSettingsTests
         Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
         foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
         Assert.True(game.Menus.Background.ActiveSelf);
+        Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
+        Assert.Equal(-6.02f, decibels, 0.01f);
         Assert.Empty(game.Log.Warnings);
+    }
+
+    private static List<AudioSource> EffectSources(GameHarness game) =>
+        game.World.FindObjectsWithTag(GameSounds.EffectSourceTag).SelectMany(o => o.GetComponents<AudioSource>()).ToList();
+
+    [Fact]
+    public void The_sound_switch_silences_every_effect_and_gives_each_its_volume_back()
+    {
+        using var game = OnSettings(new GameHarness());
+        var sources = EffectSources(game);
+        Assert.NotEmpty(sources);
+        var volumes = sources.Select(s => s.Volume).ToList();
+        Assert.All(volumes, v => Assert.True(v > 0));
+        float music = game.Scene.Sounds.MusicSource.Volume;
+
+        game.Press("Sound Button");
+        Assert.All(sources, s => Assert.Equal(0f, s.Volume));
+        Assert.Equal(music, game.Scene.Sounds.MusicSource.Volume);
+
+        game.Press("Sound Button");
+        Assert.Equal(volumes, sources.Select(s => s.Volume));
+    }
+
+    [Fact]
+    public void The_music_switch_silences_the_music_alone_and_gives_it_its_volume_back()
+    {
+        using var game = OnSettings(new GameHarness());
+        var musicSource = game.Scene.Sounds.MusicSource;
+        float music = musicSource.Volume;
+        var volumes = EffectSources(game).Select(s => s.Volume).ToList();
+
+        game.Press("Music Button");
+        Assert.Equal(0f, musicSource.Volume);
+        Assert.Equal(volumes, EffectSources(game).Select(s => s.Volume));
+
+        game.Press("Music Button");
+        Assert.Equal(music, musicSource.Volume);
+    }
+
+    [Fact]
+    public void A_menu_press_clicks_unless_the_sound_is_off()
+    {
+        using var game = OnSettings(new GameHarness());
+        var click = game.Menus.Click;
+        game.World.Audio.Clear();
+        game.Press("Info Button").Settle();
+        Assert.Contains(Requests(game), r => r.Source == click && r.Kind == AudioRequestKind.PlayOneShot);
+        Assert.True(click.EffectiveVolume > 0);
+
+        game.Walk("Back Button").Press("Sound Button");
+        Assert.Equal(0f, click.EffectiveVolume);
+    }
+
+    private static List<AudioRequest> Requests(GameHarness game)
+    {
+        var list = new List<AudioRequest>();
+        while (game.World.Audio.TryDequeue(out var r)) list.Add(r);
+        return list;
     }
 
     private static string ToggleLabel(GameHarness game, string key)
@@ -140,6 +202,20 @@ public class PlayerSettingsTests
         using var game = new GameHarness(preferences: store);
         Assert.Equal(0, TovoPlayerSettings.sound);
         Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
+        Assert.NotEmpty(EffectSources(game));
+        Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
+        Assert.NotEqual(0f, game.Scene.Sounds.MusicSource.Volume);
+    }
+
+    [Fact]
+    public void A_stored_music_of_zero_starts_the_music_silent()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TovoPlayerSettings.musicPP, 0);
+        using var game = new GameHarness(preferences: store);
+        game.Step();
+        Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
+        Assert.Equal("Music: Off", game.Menus.Settings.musicText!.Value);
     }
 
     [Theory]
@@ -284,5 +360,7 @@ public class PlayerSettingsTests
         float expected = Math.Max(fraction, SoundSlider.minimumLevel);
         Assert.Equal(expected, TovoPlayerSettings.soundLevel, 0.01f);
         Assert.Equal(TovoPlayerSettings.soundLevel, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
+        Assert.Equal(20f * MathF.Log10(TovoPlayerSettings.soundLevel), decibels, 0.01f);
     }
 }

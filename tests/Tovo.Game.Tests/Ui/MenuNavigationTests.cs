@@ -1,5 +1,6 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
@@ -111,15 +112,31 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Yes_to_the_reset_question_raises_the_reset_event_once_and_closes_it()
+    public void Yes_to_the_reset_question_raises_the_reset_event_once_and_clears_the_won_levels()
     {
         var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
-        game.Walk("Settings Button", "Reset Progress Button");
+        PlayerProgress.levelProgress[3] = true;
+        PlayerProgress.coins = 17;
+        game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
+        Assert.True(PlayerProgress.levelProgress[3]);
         Assert.Empty(recorder.Raised);
 
-        game.Walk("Reset Yes Button");
+        game.Walk("Reset Progress Button", "Reset Yes Button");
         Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
+        Assert.False(PlayerProgress.levelProgress[3]);
+        Assert.Equal(17, PlayerProgress.coins);
         Assert.Equal(["Settings Screen"], game.Shown);
+    }
+
+    [Theory]
+    [InlineData("Coin Store Button", "Coin Count")]
+    [InlineData("Hint Store Button", "Hint Count")]
+    public void A_store_shows_how_many_the_player_has(string button, string count)
+    {
+        PlayerProgress.coins = 23;
+        PlayerProgress.hints = 4;
+        game.Walk(button);
+        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
     }
 
     [Theory]
