@@ -1,6 +1,7 @@
 using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
@@ -26,6 +27,7 @@ public sealed class GameScene
     public Board Board { get; internal set; } = null!;
     public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
+    public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
@@ -38,6 +40,7 @@ public sealed class GameScene
             CoreSceneBuilder.Build(scene);
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            GeneratorSceneBuilder.Build(scene);
             MenuSceneBuilder.Build(scene);
             DialogSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
