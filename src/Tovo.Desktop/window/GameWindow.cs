@@ -66,7 +66,15 @@ public sealed class GameWindow
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
-            GameScene.Build(world);
+            var scene = GameScene.Build(world);
+            if (options.Language is int language)
+            {
+                scene.Menus.Settings.SelectLanguage(language);
+            }
+            if (options.Screen is string screenName)
+            {
+                MenuRoutes.Follow(scene, screenName);
+            }
             return RunFrames(world, board, particles, sound, screen, application);
         }
         finally

@@ -1,0 +1,31 @@
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The buttons a player presses from the main menu to reach each screen and dialog, by a short name.</summary>
+public static class MenuRoutes
+{
+    public static readonly IReadOnlyDictionary<string, string[]> Routes = new Dictionary<string, string[]>
+    {
+        ["main"] = [],
+        ["settings"] = ["Settings Button"],
+        ["language"] = ["Settings Button", "Language Button"],
+        ["information"] = ["Settings Button", "Info Button"],
+        ["reset"] = ["Settings Button", "Reset Progress Button"],
+        ["coin-store"] = ["Coin Store Button"],
+        ["hint-store"] = ["Hint Store Button"],
+        ["quit"] = ["Back Button"],
+        ["pack-select"] = ["Play Button"],
+        ["time-trial"] = ["Time Trial Button"],
+    };
+
+    public static IEnumerable<string> Names => Routes.Keys;
+
+    /// <summary>Starts pressing the way to the named screen; false when there is no screen of that name.</summary>
+    public static bool Follow(GameScene scene, string name)
+    {
+        if (!Routes.TryGetValue(name, out var buttons)) return false;
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = buttons });
+        return true;
+    }
+}
