@@ -92,7 +92,7 @@ internal static class DialogSceneBuilder
         var dialog = Dialog(root, "Coin Store", new Vector2(920, 1040), out var card);
         var t = card.Transform;
         changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", 1040);
-        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 200), Sprites.Coin, Theme.Coin);
+        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 200), Sprites.Coin);
         changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -40), new Vector2(820, 150), 46);
         changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -210), new Vector2(820, 150), 46, color: Theme.TextMuted);
 
@@ -110,7 +110,7 @@ internal static class DialogSceneBuilder
         var dialog = Dialog(root, "Hint Store", new Vector2(920, 720), out var card);
         var t = card.Transform;
         changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", 720);
-        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, 40), Sprites.Hint, Theme.Hint);
+        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, 40), Sprites.Hint);
 
         changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -200), new Vector2(820, 130), Theme.SmallSize, color: Theme.TextMuted);
         changer.hintStoreInfoText.GameObject.SetActive(false);
@@ -132,10 +132,10 @@ internal static class DialogSceneBuilder
         Text(card, name, Center, new Vector2(0, cardHeight / 2 - 90), new Vector2(560, 120), Theme.HeaderSize);
 
     /// <summary>A raised strip with the store's picture and the player's count beside it.</summary>
-    private static Text CountArea(Transform card, string name, Vector2 position, Sprite icon, Color iconColor)
+    private static Text CountArea(Transform card, string name, Vector2 position, Sprite icon)
     {
         var strip = Image(card, name + " Area", Center, position, new Vector2(560, 200), Theme.SurfaceRaised, Theme.CornerRadius);
-        Icon(strip.Transform, "Icon", icon, Center, new Vector2(-150, 0), 130, iconColor);
+        Icon(strip.Transform, "Icon", icon, Center, new Vector2(-150, 0), 130);
         return Text(strip.Transform, name, Center, new Vector2(70, 0), new Vector2(300, 160), 110, TextAnchor.MiddleLeft);
     }
 

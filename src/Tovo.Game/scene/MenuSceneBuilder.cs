@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -111,20 +113,35 @@ internal static class MenuSceneBuilder
         NotYet(IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy));
         NotYet(IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard));
 
-        var coins = StoreChip(t, "Coin Store Button", new Vector2(-(Theme.Margin + 130), -(Theme.Margin + Theme.BackButtonSize / 2)), Sprites.Coin, Theme.Coin);
+        float chipY = -(Theme.Margin + Theme.BackButtonSize / 2);
+        var coins = StoreChip(t, "Coin Store Button", new Vector2(-(Theme.Margin + ChipWidth / 2), chipY), Sprites.Coin, out var coinCount);
         coins.OnClick.Add(() => start.ToCoinStoreButton());
-        var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + 260 + Theme.Spacing + 130), -(Theme.Margin + Theme.BackButtonSize / 2)), Sprites.Hint, Theme.Hint);
+        var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + ChipWidth + Theme.Spacing + ChipWidth / 2), chipY), Sprites.Hint, out var hintCount);
         hints.OnClick.Add(() => start.ToHintStoreButton());
+
+        // The counts are read whenever the menu comes up and whenever the progress is (re)loaded.
+        void ShowCounts()
+        {
+            coinCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            hintCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+        }
+        var e = scene.Events;
+        scene.Listen(screen, e.gameStartEvent, ShowCounts);
+        scene.Listen(screen, e.toMainMenuEvent, ShowCounts);
+        scene.Listen(screen, e.progressLoadedEvent, ShowCounts);
+        scene.Listen(screen, e.cloudLoadedEvent, ShowCounts);
 
         return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);
     }
 
-    /// <summary>A small pill in the top corner that opens a store.</summary>
-    private static Button StoreChip(Transform parent, string name, Vector2 position, Sprite icon, Color iconColor)
+    private const float ChipWidth = 250f;
+
+    /// <summary>A pill in the top corner with a count beside its picture; it opens its store.</summary>
+    private static Button StoreChip(Transform parent, string name, Vector2 position, Sprite icon, out Text count)
     {
-        var chip = Button(parent, name, TopRight, position, new Vector2(260, Theme.BackButtonSize), Theme.SurfaceRaised, cornerRadius: Theme.BackButtonSize / 2);
-        Icon(chip.Transform, "Icon", icon, Center, new Vector2(-60, 0), 76, iconColor);
-        Icon(chip.Transform, "Add", Sprites.Next, Center, new Vector2(60, 0), 44, Theme.TextMuted);
+        var chip = Button(parent, name, TopRight, position, new Vector2(ChipWidth, Theme.BackButtonSize), Theme.SurfaceRaised, cornerRadius: Theme.BackButtonSize / 2);
+        Icon(chip.Transform, "Icon", icon, Left, new Vector2(30 + 38, 0), 76);
+        count = FillText(chip.Transform, "Count", Theme.ButtonTextSize, TextAnchor.MiddleCenter, left: 30 + 76 + 8, right: 24, bottom: 16, top: 16);
         return chip;
     }
 }

@@ -26,8 +26,6 @@ internal static class Theme
     public static readonly Color Language = Color.FromHex("#6A5AE0");
     public static readonly Color Danger = Color.FromHex("#C2474A");
     public static readonly Color Neutral = Color.FromHex("#3B4D7E");
-    public static readonly Color Coin = Color.FromHex("#F2C94C");
-    public static readonly Color Hint = Color.FromHex("#7FD3F7");
 
     public static readonly Color LanguageSelected = Color.FromHex("#17A589");
     public static readonly Color LanguageDeselected = Color.FromHex("#26355C");

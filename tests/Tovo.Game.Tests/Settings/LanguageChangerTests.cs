@@ -63,7 +63,7 @@ public class LanguageChangerTests
     ];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
-    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count"];
+    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count"];
 
     [Fact]
     public void Every_text_of_the_menus_that_has_words_is_the_appliers_or_a_language_name()
