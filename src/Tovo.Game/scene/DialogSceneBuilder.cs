@@ -13,6 +13,9 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class DialogSceneBuilder
 {
+    private const float CoinStoreHeight = 820f;
+    private const float HintStoreHeight = 520f;
+
     public static void Build(GameScene scene)
     {
         var menus = scene.Menus;
@@ -44,16 +47,16 @@ internal static class DialogSceneBuilder
     private static SlidingPanel BuildQuit(GameScene scene, Transform root)
     {
         var changer = scene.Menus.LanguageChanger;
-        var dialog = Dialog(root, "Quit Dialog", new Vector2(920, 620), out var card);
+        var dialog = Dialog(root, "Quit Dialog", new Vector2(920, 560), out var card);
         var t = card.Transform;
-        changer.quitText = Text(t, "Quit Text", Center, new Vector2(0, 110), new Vector2(820, 280), Theme.BodySize);
+        changer.quitText = Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize);
 
-        var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -180), Theme.Danger, out var yesLabel);
+        var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -160), Theme.Danger, out var yesLabel);
         yes.OnClick.Add(() => scene.QuitGame.QuitFromGame());
         changer.yesQuitText = yesLabel;
 
         SlidingPanel panel = null!;
-        var no = AnswerButton(t, "Quit No Button", new Vector2(210, -180), Theme.Neutral, out var noLabel);
+        var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
         changer.noQuitText = noLabel;
         scene.Menus.EscapeKey.buttons.Insert(0, no);
@@ -64,12 +67,12 @@ internal static class DialogSceneBuilder
     private static SlidingPanel BuildReset(GameScene scene, Transform root)
     {
         var changer = scene.Menus.LanguageChanger;
-        var dialog = Dialog(root, "Reset Dialog", new Vector2(920, 1120), out var card);
+        var dialog = Dialog(root, "Reset Dialog", new Vector2(920, 1000), out var card);
         var t = card.Transform;
-        changer.resetProgressText = Text(t, "Reset Text", Center, new Vector2(0, 150), new Vector2(820, 700), 48);
+        changer.resetProgressText = Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48);
 
         SlidingPanel panel = null!;
-        var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -420), Theme.Danger, out var yesLabel);
+        var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -360), Theme.Danger, out var yesLabel);
         // The player progress answers the reset event by clearing the won levels.
         yes.OnClick.Add(() =>
         {
@@ -78,7 +81,7 @@ internal static class DialogSceneBuilder
         });
         changer.yesResetText = yesLabel;
 
-        var no = AnswerButton(t, "Reset No Button", new Vector2(210, -420), Theme.Neutral, out var noLabel);
+        var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
         changer.noResetText = noLabel;
         scene.Menus.EscapeKey.buttons.Insert(0, no);
@@ -89,15 +92,15 @@ internal static class DialogSceneBuilder
     {
         var menus = scene.Menus;
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Coin Store", new Vector2(920, 1040), out var card);
+        var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
         var t = card.Transform;
-        changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", 1040);
-        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 200), Sprites.Coin);
-        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -40), new Vector2(820, 150), 46);
-        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -210), new Vector2(820, 150), 46, color: Theme.TextMuted);
+        changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", CoinStoreHeight);
+        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
+        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -60), new Vector2(820, 150), 46);
+        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -220), new Vector2(820, 120), 46, color: Theme.TextMuted);
 
         // The note about rewarded adverts waits for the adverts.
-        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -380), new Vector2(820, 130), Theme.SmallSize, color: Theme.TextMuted);
+        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -330), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
         changer.coinStoreInfoText.GameObject.SetActive(false);
 
         return StorePanel(scene, dialog, card);
@@ -107,12 +110,12 @@ internal static class DialogSceneBuilder
     {
         var menus = scene.Menus;
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Hint Store", new Vector2(920, 720), out var card);
+        var dialog = Dialog(root, "Hint Store", new Vector2(920, HintStoreHeight), out var card);
         var t = card.Transform;
-        changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", 720);
-        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, 40), Sprites.Hint);
+        changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", HintStoreHeight);
+        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, -40), Sprites.Hint);
 
-        changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -200), new Vector2(820, 130), Theme.SmallSize, color: Theme.TextMuted);
+        changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
         changer.hintStoreInfoText.GameObject.SetActive(false);
 
         return StorePanel(scene, dialog, card);
@@ -136,7 +139,7 @@ internal static class DialogSceneBuilder
     {
         var strip = Image(card, name + " Area", Center, position, new Vector2(560, 200), Theme.SurfaceRaised, Theme.CornerRadius);
         Icon(strip.Transform, "Icon", icon, Center, new Vector2(-150, 0), 130);
-        return Text(strip.Transform, name, Center, new Vector2(70, 0), new Vector2(300, 160), 110, TextAnchor.MiddleLeft);
+        return Text(strip.Transform, name, Center, new Vector2(100, 0), new Vector2(300, 160), 110, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A full-screen dim that catches every press, and a card in its middle.</summary>

@@ -17,8 +17,8 @@ internal static class SettingsSceneBuilder
     /// <summary>Where the credits name the fonts, the libraries and the game with their licences.</summary>
     private static readonly (string name, string licence)[] Credits =
     [
-        ("Noto Sans · Noto Sans CJK", "SIL Open Font License 1.1"),
-        ("Raylib · Raylib-cs", "zlib License"),
+        ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
+        ("Raylib, Raylib-cs", "zlib License"),
         ("Tovo", "© 2026 Tovo"),
     ];
 

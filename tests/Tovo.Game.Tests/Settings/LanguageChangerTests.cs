@@ -78,6 +78,21 @@ public class LanguageChangerTests
         Assert.Empty(loose);
     }
 
+    [Fact]
+    public void The_texts_that_stay_the_same_in_every_language_use_only_characters_every_font_holds()
+    {
+        using var game = new GameHarness();
+        var held = Texts(game.Menus.LanguageChanger).Select(t => t.text).ToHashSet();
+        var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas };
+        var everywhere = Enumerable.Range(0x20, 0x7F - 0x20).Concat(LanguageFonts.CommonExtras.EnumerateRunes().Select(r => r.Value)).ToHashSet();
+        var fixedTexts = canvases
+            .SelectMany(c => c.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
+            .Where(t => !held.Contains(t) && t.Font == "")
+            .ToList();
+        Assert.Contains(fixedTexts, t => t.GameObject.Name.StartsWith("Credit ", StringComparison.Ordinal));
+        Assert.All(fixedTexts, t => Assert.All(t.Value.EnumerateRunes(), r => Assert.True(everywhere.Contains(r.Value), $"'{r}' in {t.GameObject.Name}")));
+    }
+
     private static void AssertEveryTextIn(GameHarness game, int l)
     {
         var changer = game.Menus.LanguageChanger;
