@@ -96,13 +96,13 @@ internal static class MenuSceneBuilder
         var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
         play.OnClick.Add(() => start.ToPackSelectButton());
 
-        var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(760, Theme.ButtonHeight),
+        var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
         changer.timeTrialButtonText = timeTrialLabel;
 
         // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
-        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(760, Theme.ButtonHeight),
+        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
         changer.tutorialButton = tutorialLabel;
         NotYet(tutorial);

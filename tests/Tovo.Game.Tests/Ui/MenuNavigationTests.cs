@@ -128,6 +128,17 @@ public class MenuNavigationTests : IDisposable
         Assert.Equal(["Settings Screen"], game.Shown);
     }
 
+    [Fact]
+    public void The_store_pills_show_the_counts_whenever_the_menu_comes_back()
+    {
+        Assert.Equal(PlayerProgress.coins.ToString(), game.TextOf("Coin Store Button"));
+        PlayerProgress.coins = 31;
+        PlayerProgress.hints = 5;
+        game.Walk("Settings Button", "Back Button");
+        Assert.Equal("31", game.TextOf("Coin Store Button"));
+        Assert.Equal("5", game.TextOf("Hint Store Button"));
+    }
+
     [Theory]
     [InlineData("Coin Store Button", "Coin Count")]
     [InlineData("Hint Store Button", "Hint Count")]
