@@ -29,6 +29,10 @@ public static class CommandLine
             (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                 ? SetPath(v, p => o.ScreenshotPath = p)
                 : "must be a file name ending in .png"),
+        new("--ui-gallery", null, "show the interface gallery (every picture, text and widget) instead of the game",
+            (o, _) => { o.UiGallery = true; return null; }),
+        new("--full-screen", null, "start in borderless full screen (F11 switches at any time)",
+            (o, _) => { o.FullScreen = true; return null; }),
         new("--date", "YYYY-MM-DD", "play on this local date; the time of day keeps running",
             (o, v) => SetDate(v, d => o.Date = d)),
         new("--print-daily", null, "print the date's 48 generated levels as level text and exit, without a window",
@@ -37,9 +41,9 @@ public static class CommandLine
                 + "0 English, 1 Spanish, 2 French, 3 German, 4 Italian, 5 Portuguese, 6 Russian, "
                 + "7 Simplified Chinese, 8 Traditional Chinese, 9 Japanese, 10 Korean",
             (o, v) => SetLanguage(v, n => o.Language = n)),
-        new("--screen", "NAME", "for developers: press the way from the main menu to a screen at start; NAME is one of "
+        new("--screen", "NAME", "for developers: press the way from the main menu to a screen at start (board: the board without the menus); NAME is one of "
                 + string.Join(", ", MenuRoutes.Names),
-            (o, v) => MenuRoutes.Routes.ContainsKey(v)
+            (o, v) => MenuRoutes.Exists(v)
                 ? SetScreen(v, o)
                 : "must be one of " + string.Join(", ", MenuRoutes.Names)),
         new("--help", null, "show this help and exit",
@@ -103,6 +107,11 @@ public static class CommandLine
         {
             string windowOption = result.Frames is not null ? "--frames" : result.ScreenshotPath is not null ? "--screenshot" : "--screen";
             return Fail(result, $"option '--print-daily' opens no window and cannot be given with '{windowOption}'");
+        }
+        if (result.UiGallery && (result.Screen is not null || result.Language is not null))
+        {
+            string gameOption = result.Screen is not null ? "--screen" : "--lang";
+            return Fail(result, $"option '--ui-gallery' shows no game and cannot be given with '{gameOption}'");
         }
         return new CommandLineResult(result, null);
     }

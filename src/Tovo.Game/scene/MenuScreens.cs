@@ -45,6 +45,8 @@ public sealed class MenuScreens
     public Text CoinStoreCount { get; internal set; } = null!;
     public Text HintStoreCount { get; internal set; } = null!;
 
+    public IEnumerable<Canvas> Canvases => [MenuCanvas, TopBarCanvas, DialogCanvas];
+
     public IEnumerable<SlidingPanel> Screens => [MainMenu, SettingsScreen, InformationScreen, LanguageScreen, PackSelectScreen, TimeTrialScreen];
     public IEnumerable<SlidingPanel> Dialogs => [QuitDialog, ResetDialog, CoinStore, HintStore];
 }
