@@ -201,7 +201,7 @@ internal static class SettingsSceneBuilder
         changer.aboutText = Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize);
 
         float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
-        var card = Image(t, "Credits", Center, new Vector2(0, -120 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
+        var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
         for (int i = 0; i < Credits.Length; i++)
         {
             float y = cardHeight / 2 - Theme.Margin - 85 - i * 170;
