@@ -95,9 +95,9 @@ internal static class DialogSceneBuilder
         var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
         var t = card.Transform;
         changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", CoinStoreHeight);
-        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
-        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -60), new Vector2(820, 150), 46);
-        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -220), new Vector2(820, 120), 46, color: Theme.TextMuted);
+        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 120), Sprites.Coin);
+        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -85), new Vector2(820, 150), 46);
+        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -245), new Vector2(820, 120), 46, color: Theme.TextMuted);
 
         // The note about rewarded adverts waits for the adverts.
         changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -330), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
@@ -113,7 +113,7 @@ internal static class DialogSceneBuilder
         var dialog = Dialog(root, "Hint Store", new Vector2(920, HintStoreHeight), out var card);
         var t = card.Transform;
         changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", HintStoreHeight);
-        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, -40), Sprites.Hint);
+        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
 
         changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
         changer.hintStoreInfoText.GameObject.SetActive(false);
@@ -132,7 +132,7 @@ internal static class DialogSceneBuilder
     }
 
     private static Text StoreHeader(Transform card, string name, float cardHeight) =>
-        Text(card, name, Center, new Vector2(0, cardHeight / 2 - 90), new Vector2(560, 120), Theme.HeaderSize);
+        Text(card, name, Center, new Vector2(0, cardHeight / 2 - 90), new Vector2(480, 120), Theme.HeaderSize);
 
     /// <summary>A raised strip with the store's picture and the player's count beside it.</summary>
     private static Text CountArea(Transform card, string name, Vector2 position, Sprite icon)
