@@ -58,45 +58,44 @@ public class MenuNavigationTests : IDisposable
         AssertOnMainMenu();
     }
 
-    // Dialogs: the buttons that open one, and the button that puts it away again.
-    public static TheoryData<string[], string, string> Dialogs => new()
+    // Dialogs: the buttons that open one from the main menu, the screen it opens over, and the
+    // button that puts it away again.
+    public static TheoryData<string[], string, GameState, string> Dialogs => new()
     {
-        { ["Coin Store Button"], "Coin Store", "Coin Store Close Button" },
-        { ["Hint Store Button"], "Hint Store", "Hint Store Close Button" },
-        { ["Back Button"], "Quit Dialog", "Quit No Button" },
-        { ["Settings Button", "Reset Progress Button"], "Reset Dialog", "Reset No Button" },
+        { ["Coin Store Button"], "Coin Store", GameState.MAIN_MENU, "Coin Store Close Button" },
+        { ["Hint Store Button"], "Hint Store", GameState.MAIN_MENU, "Hint Store Close Button" },
+        { ["Back Button"], "Quit Dialog", GameState.MAIN_MENU, "Quit No Button" },
+        { ["Settings Button", "Reset Progress Button"], "Reset Dialog", GameState.SETTINGS, "Reset No Button" },
     };
+
+    private static string ScreenOf(GameState state) => state == GameState.SETTINGS ? "Settings Screen" : "Main Menu";
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Every_dialog_opens_over_its_screen_and_closes_with_its_button(string[] route, string dialog, string close)
+    public void Every_dialog_opens_over_its_screen_and_closes_with_its_button(string[] route, string dialog, GameState state, string close)
     {
-        var screen = route.Length > 1 ? "Settings Screen" : "Main Menu";
-        var state = game.Start.State;
         game.Walk(route);
-        state = route.Length > 1 ? GameState.SETTINGS : state;
-
-        Assert.Equal([screen, dialog], game.Shown);
+        Assert.Equal([ScreenOf(state), dialog], game.Shown);
         Assert.Equal(state, game.Start.State);
         // The dim over everything catches the pointer: the back button beneath cannot be clicked.
         Assert.Throws<InvalidOperationException>(() => game.Press("Back Button"));
 
         game.Walk(close);
-        Assert.Equal([screen], game.Shown);
+        Assert.Equal([ScreenOf(state)], game.Shown);
         Assert.Equal(state, game.Start.State);
     }
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Escape_puts_every_dialog_away_before_it_goes_back(string[] route, string dialog, string close)
+    public void Escape_puts_every_dialog_away_and_goes_no_further(string[] route, string dialog, GameState state, string close)
     {
-        _ = close;
         game.Walk(route);
-        Assert.Contains(dialog, game.Shown);
+        Assert.True(game.ButtonNamed(close).IsInteractableInHierarchy);
 
         game.TapKey(Key.Escape).Settle();
+        Assert.Equal([ScreenOf(state)], game.Shown);
+        Assert.Equal(state, game.Start.State);
         Assert.DoesNotContain(dialog, game.Shown);
-        Assert.DoesNotContain("Quit Dialog", game.Shown);
     }
 
     [Fact]
