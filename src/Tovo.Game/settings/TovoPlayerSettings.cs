@@ -42,8 +42,6 @@ public sealed class TovoPlayerSettings : Behaviour
     public float[] audioSourcesResetVolume = [];
     public float musicSourceResetVolume;
     public Text? googlePlayText;
-    public bool buttonPressed;
-    public bool savedButtonPressed;
     public Text? vibrationButtonText;
     public Text? cloudSyncButtonText;
     public Text? backgroundText;
