@@ -19,7 +19,7 @@ internal static class SettingsSceneBuilder
     [
         ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
         ("Raylib, Raylib-cs", "zlib License"),
-        ("Tovo", "© 2026 Tovo"),
+        ("Tovo", "© 2026 the Tovo developers, MIT License"),
     ];
 
     public static void Build(GameScene scene)
