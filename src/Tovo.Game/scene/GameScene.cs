@@ -29,6 +29,7 @@ public sealed class GameScene
     public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
+    public MenuScreens Menus { get; internal set; } = null!;
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
@@ -42,6 +43,9 @@ public sealed class GameScene
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             GeneratorSceneBuilder.Build(scene);
+            MenuSceneBuilder.Build(scene);
+            DialogSceneBuilder.Build(scene);
+            SettingsSceneBuilder.Build(scene);
             SponsorBreakSceneBuilder.Build(scene);
         });
         return scene;
