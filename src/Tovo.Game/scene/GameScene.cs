@@ -31,6 +31,7 @@ public sealed class GameScene
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
+    public AdvertOffers Adverts { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world)
@@ -47,6 +48,7 @@ public sealed class GameScene
             DialogSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
             SponsorBreakSceneBuilder.Build(scene);
+            AdvertSceneBuilder.Build(scene);
         });
         return scene;
     }

@@ -16,11 +16,15 @@ public sealed class DesktopAdvertsTests : IDisposable
 
     public DesktopAdvertsTests()
     {
+        // A service of the test's own on the scene's card, so the scene's offers (which start the
+        // scene's service at the first frame) leave it as the test finds it.
+        Adverts = new DesktopAdverts(headless.Log, AdvertPlacements.All);
+        Adverts.Attach(headless.Scene.SponsorBreak);
         Adverts.AddListener(listener);
         headless.World.Step(Frame);
     }
 
-    private DesktopAdverts Adverts => headless.Adverts;
+    private DesktopAdverts Adverts { get; }
     private SponsorBreak Card => headless.Scene.SponsorBreak;
     private World World => headless.World;
 
@@ -52,6 +56,18 @@ public sealed class DesktopAdvertsTests : IDisposable
         Assert.Equal(AdvertPlacements.All.Select(p => "ready " + p), listener.Heard);
         Assert.All(AdvertPlacements.All, p => Assert.True(Adverts.IsReady(p)));
         Assert.False(Adverts.IsReady("SomeOtherPlacement"));
+    }
+
+    [Fact]
+    public void TheScenesOffersStartTheGamesServiceAtTheFirstFrame()
+    {
+        var scenes = headless.Adverts;
+        Assert.True(scenes.Started);
+        Assert.False(scenes.IsReady(AdvertPlacements.FreeCoins));
+
+        RunFor(DesktopAdverts.LoadSeconds + 0.1f);
+
+        Assert.All(AdvertPlacements.All, p => Assert.True(scenes.IsReady(p)));
     }
 
     [Fact]

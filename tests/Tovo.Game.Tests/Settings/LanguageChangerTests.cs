@@ -52,6 +52,10 @@ public class LanguageChangerTests
             .Where(p => p.Item2 != null)
             .Select(p => (p.Name, p.Item2!));
 
+    /// <summary>Every text the applier writes: its single texts and those of its lists.</summary>
+    private static HashSet<Text> Held(LanguageChanger changer) =>
+        [.. Texts(changer).Select(t => t.text), .. changer.dailyPacks, .. changer.classicPacks, .. changer.freeCoinsText, .. changer.freeHintsText];
+
     // The applier's texts that the menus built so far show.
     private static readonly HashSet<string> MenuFields =
     [
@@ -69,7 +73,7 @@ public class LanguageChangerTests
     public void Every_text_of_the_menus_that_has_words_is_the_appliers_or_a_language_name()
     {
         using var game = new GameHarness();
-        var held = Texts(game.Menus.LanguageChanger).Select(t => t.text).ToHashSet();
+        var held = Held(game.Menus.LanguageChanger);
         var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas };
         var loose = canvases
             .SelectMany(c => c.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
@@ -82,7 +86,7 @@ public class LanguageChangerTests
     public void The_texts_that_stay_the_same_in_every_language_use_only_characters_every_font_holds()
     {
         using var game = new GameHarness();
-        var held = Texts(game.Menus.LanguageChanger).Select(t => t.text).ToHashSet();
+        var held = Held(game.Menus.LanguageChanger);
         var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas };
         var everywhere = Enumerable.Range(0x20, 0x7F - 0x20).Concat(LanguageFonts.CommonExtras.EnumerateRunes().Select(r => r.Value)).ToHashSet();
         var fixedTexts = canvases

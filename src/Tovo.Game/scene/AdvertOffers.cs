@@ -1,0 +1,17 @@
+using Tovo.Engine;
+using Tovo.Game.Economy;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The advert offers of the stores and the pack list (the time trial keeps its own).</summary>
+public sealed class AdvertOffers
+{
+    public required CoinsAdButton StoreCoins { get; init; }
+    public required RewardHintButton StoreHints { get; init; }
+
+    /// <summary>The hint store's offer, and the control it is bound to.</summary>
+    public required RewardHintButtonStore HintStoreHints { get; init; }
+    public required Button HintStoreControl { get; init; }
+
+    public required UnlockDailyButton UnlockDailyPack { get; init; }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Economy;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The advert offers where players meet them: free coins and hints in the two stores, and the
+/// daily packs' unlock for the pack list's unlock button. The level-won screen takes its doubled
+/// coins through <see cref="AddDoubleCoinsOffer"/>.
+/// </summary>
+internal static class AdvertSceneBuilder
+{
+    /// <summary>Room the stores' cards grow by, downwards, for a row of offers.</summary>
+    private const float OfferRowHeight = 340f;
+
+    public static readonly Vector2 OfferSize = new(380, 300);
+
+    public static void Build(GameScene scene)
+    {
+        var e = scene.Events;
+        var menus = scene.Menus;
+        var changer = menus.LanguageChanger;
+
+        var coinCard = GrowDown(menus.CoinStore.GameObject, OfferRowHeight, out float coinBottom);
+        float coinRow = coinBottom + 40 + OfferSize.Y / 2;
+        var coins = Offer(coinCard, "Coin Store Coins Offer", new Vector2(-205, coinRow), Sprites.Coin, out var coinsLabel)
+            .GameObject.AddComponent(new CoinsAdButton { freeCoinsAdButtonEvent = e.freeCoinsAdButtonEvent });
+        var hints = Offer(coinCard, "Coin Store Hints Offer", new Vector2(205, coinRow), Sprites.Hint, out var hintsLabel)
+            .GameObject.AddComponent(new RewardHintButton { freeHintButtonEvent = e.freeHintButtonEvent });
+
+        var hintCard = GrowDown(menus.HintStore.GameObject, OfferRowHeight, out float hintBottom);
+        var control = Offer(hintCard, "Hint Store Hints Offer", new Vector2(0, hintBottom + 40 + OfferSize.Y / 2), Sprites.Hint, out var storeLabel);
+        var storeHints = menus.HintStore.GameObject.AddComponent(new RewardHintButtonStore { freeHintButtonEvent = e.freeHintButtonEvent });
+        control.OnClick.Add(storeHints.ShowRewardedVideo);
+
+        changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
+        changer.freeHintsText = [.. changer.freeHintsText, hintsLabel, storeLabel];
+        // The stores' line about adverts has its offers now.
+        changer.coinStoreInfoText?.GameObject.SetActive(true);
+        changer.hintStoreInfoText?.GameObject.SetActive(true);
+
+        // The offer's object is always there, so the service starts before the first frame, not when a screen first opens.
+        var unlockDaily = scene.World.CreateObject("Daily Pack Advert").AddComponent(new UnlockDailyButton
+        {
+            unlockDailyPackEvent = e.unlockDailyPackEvent,
+        });
+
+        scene.Adverts = new AdvertOffers
+        {
+            StoreCoins = coins,
+            StoreHints = hints,
+            HintStoreHints = storeHints,
+            HintStoreControl = control,
+            UnlockDailyPack = unlockDaily,
+        };
+    }
+
+    /// <summary>The level-won screen's offer of more coins for an advert, for that screen's builder to place.</summary>
+    public static DoubleCoinsButton AddDoubleCoinsOffer(GameScene scene, Transform panel, Vector2 anchor, Vector2 position)
+    {
+        var button = Offer(panel, "Double Coins Offer", position, Sprites.Coin, out var label, anchor);
+        var changer = scene.Menus.LanguageChanger;
+        changer.freeCoinsText = [.. changer.freeCoinsText, label];
+        return button.GameObject.AddComponent(new DoubleCoinsButton { doubleCoinsButtonEvent = scene.Events.doubleCoinsButtonEvent });
+    }
+
+    /// <summary>A tall button with the advert mark and the reward's picture over the reward's words.</summary>
+    public static Button Offer(Transform parent, string name, Vector2 position, Sprite reward, out Text label, Vector2? anchor = null)
+    {
+        var button = Button(parent, name, anchor ?? Center, position, OfferSize, Theme.SurfaceRaised);
+        Icon(button.Transform, "Ad", Sprites.Ad, Center, new Vector2(-60, 80), 90);
+        Icon(button.Transform, "Reward", reward, Center, new Vector2(60, 80), 90);
+        label = Text(button.Transform, "Label", Center, new Vector2(0, -55), new Vector2(OfferSize.X - 40, 170), 42);
+        return button;
+    }
+
+    /// <summary>
+    /// Makes a dialog's card taller at the bottom, its top edge and everything on it staying where
+    /// they were; returns the card and its new bottom edge in the card's own units from its middle.
+    /// </summary>
+    private static Transform GrowDown(GameObject dialog, float by, out float bottom)
+    {
+        var card = dialog.Transform.Find("Card") ?? throw new InvalidOperationException($"{dialog.Name} has no card.");
+        var rect = (RectTransform)card;
+        rect.SizeDelta += new Vector2(0, by);
+        rect.AnchoredPosition -= new Vector2(0, by / 2);
+        foreach (var child in card.Children)
+        {
+            if (child is RectTransform piece && piece.AnchorMin.Y == 0.5f && piece.AnchorMax.Y == 0.5f)
+                piece.AnchoredPosition += new Vector2(0, by / 2);
+        }
+        bottom = -rect.SizeDelta.Y / 2;
+        return card;
+    }
+}
