@@ -1,5 +1,6 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Play;
 
 namespace Tovo.Game.Scene;
 
@@ -9,12 +10,14 @@ namespace Tovo.Game.Scene;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(World world)
+    private GameScene(World world, GameSceneOptions options)
     {
         World = world;
+        Options = options;
     }
 
     public World World { get; }
+    public GameSceneOptions Options { get; }
     public GameEvents Events { get; } = new();
 
     public GameStart GameStart { get; internal set; } = null!;
@@ -22,15 +25,21 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public LevelLoader LevelLoader { get; internal set; } = null!;
+    public PlayerMovement PlayerMovement { get; internal set; } = null!;
+    public Collector Collector { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
-    public static GameScene Build(World world)
+    public static GameScene Build(World world) => Build(world, new GameSceneOptions());
+
+    public static GameScene Build(World world, GameSceneOptions options)
     {
-        var scene = new GameScene(world);
+        var scene = new GameScene(world, options);
         world.Load(() =>
         {
             CoreSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            PlaySceneBuilder.Build(scene);
         });
         return scene;
     }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Play;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The level loader over the board, and the block's movement, trails and collector.</summary>
+internal static class PlaySceneBuilder
+{
+    /// <summary>Segments of each trail, head to tail.</summary>
+    private const int TrailSegments = 5;
+
+    /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
+    private const float SideTrailOffset = 0.42f;
+
+    public static void Build(GameScene scene)
+    {
+        var e = scene.Events;
+        var world = scene.World;
+        var board = scene.Board;
+        var player = board.Player;
+
+        var movement = player.AddComponent(new PlayerMovement
+        {
+            playerDeathEvent = e.playerDeathEvent,
+            trailParent = BuildTrails(world, player),
+        });
+        movement.trail0 = movement.trailParent!.Transform.GetChild(0);
+        movement.trail1 = movement.trailParent.Transform.GetChild(1);
+        movement.trail2 = movement.trailParent.Transform.GetChild(2);
+
+        var loaderObject = world.CreateObject("Level Loader");
+        var loader = loaderObject.AddComponent(new LevelLoader
+        {
+            levelSelectEvent = e.levelSelectEvent,
+            backButtonEvent = e.backButtonEvent,
+            packSelectedEvent = e.packSelectedEvent,
+            levelLoadedEvent = e.levelLoadedEvent,
+            timeTrialLoadedEvent = e.timeTrialLoadedEvent,
+            player = player,
+            coinsParent = board.CoinsParent,
+            resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
+        });
+
+        var collector = player.AddComponent(new Collector
+        {
+            coinCollectedEvent = e.coinCollectedEvent,
+            levelLoader = loader,
+            levelWinEvent = e.levelWinEvent,
+            tutorialWinEvent = e.tutorialWinEvent,
+            allCollectedEvent = e.allCollectedEvent,
+            timeTrialLevelWinEvent = e.timeTrialLevelWinEvent,
+        });
+
+        // The block is hidden and shown while events are raised, so the listeners that answer for
+        // it sit on objects that stay active.
+        scene.Listen(loaderObject, e.levelSelectEvent, loader.OnLevelSelectEvent);
+        scene.Listen(loaderObject, e.backButtonEvent, loader.OnBackButtonEvent);
+        scene.Listen(loaderObject, e.levelWinEvent, loader.OnLevelWinEvent);
+        scene.Listen(loaderObject, e.playerDeathEvent, () => loader.ReloadLevel(death: true));
+        scene.Listen(loaderObject, e.reloadLevelEvent, () => loader.ReloadLevel(death: false));
+
+        var blockListeners = world.CreateObject("Player Listeners");
+        scene.Listen(blockListeners, e.levelLoadedEvent, collector.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.levelLoadedEvent, movement.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.timeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
+        scene.Listen(blockListeners, e.playerDeathEvent, collector.OnPlayerDeathEvent);
+        scene.Listen(blockListeners, e.endTutorialEvent, collector.OnTutorialEndEvent);
+
+        scene.LevelLoader = loader;
+        scene.PlayerMovement = movement;
+        scene.Collector = collector;
+    }
+
+    /// <summary>
+    /// Three streaks behind the block, one from its middle and one from each side. The parent is
+    /// turned to the axis of each move; the side trails sit along its local y, which that turn
+    /// lays across the move.
+    /// </summary>
+    private static GameObject BuildTrails(World world, GameObject player)
+    {
+        var trailParent = world.CreateObject("Trails", player.Transform);
+        var segmentsRoot = world.CreateObject("Trail Segments");
+        var materials = new Material[TrailSegments];
+        for (int i = 0; i < TrailSegments; i++)
+        {
+            float fade = 1f - (float)i / TrailSegments;
+            materials[i] = new Material($"Trail {i}", new Color(0.93f, 0.94f, 1f, 0.55f * fade)) { Emission = 0.6f };
+        }
+        float[] offsets = [0f, SideTrailOffset, -SideTrailOffset];
+        for (int t = 0; t < offsets.Length; t++)
+        {
+            var trail = world.CreateObject($"Trail {t}", trailParent.Transform);
+            trail.Transform.LocalPosition = new Vector3(0, offsets[t], 0);
+            var segments = new GameObject[TrailSegments];
+            for (int i = 0; i < TrailSegments; i++)
+            {
+                var segment = world.CreateObject($"Trail {t} Segment {i}", segmentsRoot.Transform);
+                segment.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = materials[i] });
+                segment.SetActive(false);
+                segments[i] = segment;
+            }
+            trail.AddComponent(new BlockTrail { segments = segments, width = t == 0 ? 0.34f : 0.16f });
+        }
+        return trailParent;
+    }
+}
