@@ -15,7 +15,7 @@ public sealed partial class GameHarness : IDisposable
 
     private readonly string dataFolder;
 
-    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null)
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, string? levelsFolder = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
@@ -35,7 +35,7 @@ public sealed partial class GameHarness : IDisposable
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;
-        Scene = GameScene.Build(World);
+        Scene = GameScene.Build(World, levelsFolder == null ? new GameSceneOptions() : new GameSceneOptions { LevelsFolder = levelsFolder });
     }
 
     public ManualClock Clock { get; }
