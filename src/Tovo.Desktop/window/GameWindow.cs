@@ -64,7 +64,10 @@ public sealed class GameWindow
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
-            GameScene.Build(world);
+            GameScene.Build(world, new GameSceneOptions
+            {
+                StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+            });
             return RunFrames(world, board, screen, application);
         }
         finally

@@ -15,7 +15,8 @@ public sealed partial class GameHarness : IDisposable
 
     private readonly string dataFolder;
 
-    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, string? levelsFolder = null)
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, string? levelsFolder = null,
+        (int pack, int level)? startLevel = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
@@ -35,7 +36,9 @@ public sealed partial class GameHarness : IDisposable
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;
-        Scene = GameScene.Build(World, levelsFolder == null ? new GameSceneOptions() : new GameSceneOptions { LevelsFolder = levelsFolder });
+        var options = new GameSceneOptions { StartLevel = startLevel };
+        if (levelsFolder != null) options = options with { LevelsFolder = levelsFolder };
+        Scene = GameScene.Build(World, options);
     }
 
     public ManualClock Clock { get; }
