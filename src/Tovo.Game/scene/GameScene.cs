@@ -1,6 +1,7 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Play;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
 
@@ -25,6 +26,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public LevelLoader LevelLoader { get; internal set; } = null!;
     public PlayerMovement PlayerMovement { get; internal set; } = null!;
     public Collector Collector { get; internal set; } = null!;
@@ -38,6 +40,7 @@ public sealed class GameScene
         world.Load(() =>
         {
             CoreSceneBuilder.Build(scene);
+            ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             PlaySceneBuilder.Build(scene);
         });
