@@ -3,6 +3,7 @@ using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Progress;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Play;
@@ -221,6 +222,82 @@ public sealed class LevelLoader : Behaviour
         ResetCoins();
         levelLoadedEvent.Raise();
         if (!death) levelSelectEvent.Raise();
+    }
+
+    // ---- next and previous ----
+
+    public void OnNextLevelButtonEvent()
+    {
+        var choices = CurrentLevelPackChoices.instance!;
+        choices.previousPackChoice = choices.packChoice;
+        if (choices.levelChoice < CurrentLevelPackChoices.totalLevelsInPack - 1)
+        {
+            choices.levelChoice++;
+            levelSelectEvent.Raise();
+            return;
+        }
+        int next = choices.packChoice + 1;
+        if (next < CurrentLevelPackChoices.totalPacks && IsPackOpen(next))
+        {
+            choices.levelChoice = 0;
+            choices.packChoice = next;
+            packSelectedEvent.Raise();
+            levelSelectEvent.Raise();
+        }
+        else if (next < CurrentLevelPackChoices.totalPacks)
+        {
+            // Back to the choice screen, showing the locked pack.
+            choices.packChoice = next;
+            backButtonEvent.Raise();
+            packSelectedEvent.Raise();
+        }
+        else
+        {
+            // After the last daily level: the answers to the back button still see the last pack.
+            backButtonEvent.Raise();
+            choices.packChoice = 0;
+            packSelectedEvent.Raise();
+        }
+    }
+
+    public void OnLoadPreviousLevelEvent()
+    {
+        var choices = CurrentLevelPackChoices.instance!;
+        if (choices.levelChoice > 0)
+        {
+            choices.levelChoice--;
+            levelSelectEvent.Raise();
+        }
+        else if (choices.packChoice >= 1 && IsPackOpen(choices.packChoice - 1))
+        {
+            choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
+            choices.packChoice--;
+            packSelectedEvent.Raise();
+            levelSelectEvent.Raise();
+        }
+        else if (!shaking)
+        {
+            StartRoutine(ShakePreviousLevelButton());
+        }
+    }
+
+    /// <summary>Pack 0 is always open; any other pack once it is unlocked.</summary>
+    public static bool IsPackOpen(int pack) => pack == 0 || PlayerProgress.packsUnlocked[pack];
+
+    private IEnumerator ShakePreviousLevelButton()
+    {
+        GameStart.instance!.transitioning = true;
+        shaking = true;
+        var home = previousLevelButton?.AnchoredPosition ?? Vector2.Zero;
+        for (int i = 0; i < ShakeFrames; i++)
+        {
+            var p = GameRandom.InsideUnitSphere;
+            if (previousLevelButton != null) previousLevelButton.AnchoredPosition = home + new Vector2(p.X, p.Y) * ShakeAmount;
+            yield return null;
+        }
+        if (previousLevelButton != null) previousLevelButton.AnchoredPosition = home;
+        shaking = false;
+        GameStart.instance!.transitioning = false;
     }
 
     // ---- leaving play ----

@@ -56,6 +56,8 @@ internal static class PlaySceneBuilder
         // it sit on objects that stay active.
         scene.Listen(loaderObject, e.levelSelectEvent, loader.OnLevelSelectEvent);
         scene.Listen(loaderObject, e.backButtonEvent, loader.OnBackButtonEvent);
+        scene.Listen(loaderObject, e.nextLevelButtonEvent, loader.OnNextLevelButtonEvent);
+        scene.Listen(loaderObject, e.previousLevelButtonEvent, loader.OnLoadPreviousLevelEvent);
         scene.Listen(loaderObject, e.levelWinEvent, loader.OnLevelWinEvent);
         scene.Listen(loaderObject, e.playerDeathEvent, () => loader.ReloadLevel(death: true));
         scene.Listen(loaderObject, e.reloadLevelEvent, () => loader.ReloadLevel(death: false));
