@@ -75,7 +75,6 @@ public sealed partial class PlayerProgress : Behaviour
     {
         if (!Singleton.Register(ref instance, this))
             return;
-        GameStart.clearTutorialReady = ClearTutorialReady;
 
         // Creation runs once a process in the game; starting from the initial values keeps a
         // second world in the same process (a test, a restart) from inheriting the first one's.
@@ -94,8 +93,6 @@ public sealed partial class PlayerProgress : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this && GameStart.clearTutorialReady == ClearTutorialReady)
-            GameStart.clearTutorialReady = null;
         Singleton.Release(ref instance, this);
     }
 
@@ -310,8 +307,6 @@ public sealed partial class PlayerProgress : Behaviour
         currentLoginDate = totalLevelsWon = totalPacksWon = 0;
         tutorialReady = progLoaded = false;
     }
-
-    private static void ClearTutorialReady() => tutorialReady = false;
 
     private int? ChosenLevelIndex()
     {
