@@ -1,0 +1,122 @@
+using Tovo.Game.Core;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.Tutorials;
+
+namespace Tovo.Game.Tests.Play;
+
+public class CollectorTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+
+    // Eight dots in a ring walk: right along the bottom, up, left along the top, down.
+    private static readonly LevelLayout Eight = GameHarness.Layout((1, 2),
+        (3, 2), (5, 2), (7, 2), (7, 6), (5, 6), (3, 6), (1, 6), (1, 10));
+
+    public void Dispose()
+    {
+        TimeTrial.inTimeTrial = false;
+        Tutorial.inTutorial = false;
+        game.Dispose();
+    }
+
+    private EventRecorder RecordEnd() => new(game,
+        [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
+
+    [Fact]
+    public void Each_dot_raises_its_event_and_the_collect_sound_rises_from_half_pitch_in_equal_steps()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        var pitches = new List<float> { game.Collector.Pitch };
+
+        foreach (var move in GameHarness.SolutionMoves(Eight).Take(7))
+        {
+            game.Press(move);
+            pitches.Add(game.Collector.Pitch);
+        }
+
+        Assert.Equal(7, recorder.Count(E.coinCollectedEvent));
+        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(7, game.Collector.coinsCollected);
+        for (int k = 0; k < pitches.Count; k++) Assert.Equal(0.5f + k * 0.6f / 8, pitches[k], 5);
+    }
+
+    [Fact]
+    public void The_last_dot_raises_all_collected_then_the_block_swells_and_bursts_into_the_win()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        game.PlaySolution(Eight, game.Press);
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.False(game.Movement.Enabled);
+        long allCollectedFrame = game.World.Time.FrameCount;
+
+        game.RunUntil(() => recorder.Count(E.levelWinEvent) == 1, 2f, "the win");
+
+        float swell = (game.World.Time.FrameCount - allCollectedFrame) / 60f;
+        Assert.InRange(swell, 0.33f, 0.45f);
+        Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
+        Assert.False(game.Block.GetComponent<Tovo.Engine.MeshRenderer>()!.Enabled);
+        // The burst played its sound at 1.1 and moved the pitch one step on.
+        Assert.Equal(1.1f + 0.6f / 8, game.Collector.Pitch, 5);
+        Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
+        Assert.Equal(0, game.Vibration.Count);
+        game.RunFor(0.3f);
+        Assert.Equal(1, game.Vibration.Count);
+    }
+
+    [Fact]
+    public void In_the_time_trial_the_last_dot_raises_no_all_collected_and_the_trial_win_follows()
+    {
+        TimeTrial.inTimeTrial = true;
+        var layout = GameHarness.ClassicLayout(0, 2);
+        game.UseLayout(0, 0, layout);
+        var recorder = RecordEnd();
+        var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);
+        game.ChooseLevel(0, 0);
+        Assert.Equal("timeTrialLoadedEvent", Assert.Single(loaded.Raised).Split('@')[0]);
+
+        game.PlaySolution(layout, d => game.Swipe(d)).RunFor(1f);
+
+        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.timeTrialLevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+    }
+
+    [Fact]
+    public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
+    {
+        Tutorial.inTutorial = true;
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        Assert.Equal(8, game.Collector.totalCoins);
+
+        foreach (var move in GameHarness.SolutionMoves(Eight).Take(4)) game.Press(move);
+        game.RunFor(1f);
+
+        Assert.Equal(4, game.Collector.totalCoins);
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.tutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+    }
+
+    [Fact]
+    public void A_death_resets_the_count_and_the_pitch()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        game.Press(SlideDirection.Right).Press(SlideDirection.Right);
+        Assert.Equal(2, game.Collector.coinsCollected);
+
+        game.Press(SlideDirection.Down);
+
+        Assert.Equal(0, game.Collector.coinsCollected);
+        Assert.Equal(0.5f, game.Collector.Pitch);
+        Assert.Equal(8, game.Collector.totalCoins);
+    }
+}
