@@ -57,6 +57,8 @@ public sealed class GameWindow
             {
                 log.Warning("lit shader refused by the driver; drawing flat colours");
             }
+            using var sound = new SoundPlayer(audio.Ready, log);
+            using var particles = new ParticleRenderer();
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var world = new World(DesktopPlatform.Create(folders, log, screen, application))
@@ -68,7 +70,7 @@ public sealed class GameWindow
             {
                 StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
             });
-            return RunFrames(world, board, screen, application);
+            return RunFrames(world, board, particles, sound, screen, application);
         }
         finally
         {
@@ -76,7 +78,8 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(World world, BoardRenderer board, RaylibScreen screen, DesktopApplication application)
+    private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
+        RaylibScreen screen, DesktopApplication application)
     {
         var input = new InputReader();
         bool warnedNoCamera = false;
@@ -90,13 +93,19 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             world.Step(seconds, () =>
             {
-                if (!board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && !warnedNoCamera)
+                if (board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                {
+                    particles.Draw(world, board.Camera);
+                }
+                else if (!warnedNoCamera)
                 {
                     log.Warning("the scene has no active camera; nothing to draw");
                     warnedNoCamera = true;
                 }
                 screen.KeepFrame();
             });
+            // Before the wait for the screen, so a sound starts with the frame that asked for it.
+            sound.Update(world);
             Raylib.EndDrawing();
 
             if (options.Frames is int limit && frame >= limit)

@@ -33,6 +33,15 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
+    public AudioQueue Audio { get; } = new();
+
+    /// <summary>Particle systems on active objects, for the backend to draw (index it: no enumerator is made).</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    internal readonly List<ParticleSystem> particleSystems = new();
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
