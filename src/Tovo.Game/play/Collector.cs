@@ -14,12 +14,15 @@ public sealed class Collector : Behaviour
 {
     public int coinsCollected;
     public int totalCoins;
+    public AudioSource collectAudioSource = null!;
     public GameEvent coinCollectedEvent = null!;
     public LevelLoader levelLoader = null!;
     public const float startPitch = 0.5f;
     public const float finalPitch = 1.1f;
     public float pitchIncrement;
+    public ParticleSystem coinCollectPS = null!;
     public GameEvent levelWinEvent = null!, tutorialWinEvent = null!;
+    public ParticleSystem winParticles = null!;
     public GameEvent allCollectedEvent = null!;
     public float destroySpeed = 5.5f;
     public GameEvent timeTrialLevelWinEvent = null!;
@@ -35,30 +38,27 @@ public sealed class Collector : Behaviour
 
     private static readonly Wait vibrationDelay = Wait.Seconds(VibrationDelay);
 
-    /// <summary>The pitch the next collect sound plays at.</summary>
-    public float Pitch { get; private set; } = startPitch;
-
     public void OnLevelLoadedEvent() => ResetCollector();
     public void OnTimeTrialLevelLoadedEvent() => ResetCollector();
     public void OnTutorialLoadedEvent() => ResetCollector();
 
     public void OnPlayerDeathEvent()
     {
-        Pitch = startPitch;
+        collectAudioSource.Pitch = startPitch;
         if (Tutorial.inTutorial) totalCoins = TutorialCoins;
         coinsCollected = 0;
     }
 
     public void OnTutorialEndEvent()
     {
-        Pitch = startPitch;
+        collectAudioSource.Pitch = startPitch;
         coinsCollected = 0;
         totalCoins = levelLoader.loadedLevelCoins.Length;
     }
 
     public void ResetCollector()
     {
-        Pitch = startPitch;
+        collectAudioSource.Pitch = startPitch;
         coinsCollected = 0;
         totalCoins = levelLoader.loadedLevelCoins.Length;
         pitchIncrement = (finalPitch - startPitch) / totalCoins;
@@ -68,6 +68,10 @@ public sealed class Collector : Behaviour
     {
         var dot = other.GameObject;
         if (dot.Tag != LevelLoader.CoinTag) return;
+        coinCollectPS.Transform.Position = dot.Transform.Position;
+        var material = dot.GetComponent<MeshRenderer>()?.Material;
+        if (material != null) coinCollectPS.StartColor = material.Color;
+        coinCollectPS.Play();
         coinCollectedEvent.Raise();
         dot.SetActive(false);
         coinsCollected++;
@@ -81,8 +85,9 @@ public sealed class Collector : Behaviour
 
     private void PlayCollectSound()
     {
+        collectAudioSource.PlayOneShot(collectAudioSource.Clip!);
         if (Tutorial.inTutorial) totalCoins = TutorialCoins;
-        Pitch += pitchIncrement;
+        collectAudioSource.Pitch += pitchIncrement;
     }
 
     private IEnumerator EndLevel()
@@ -96,6 +101,8 @@ public sealed class Collector : Behaviour
             yield return null;
         }
         PlayCollectSound();
+        winParticles.Transform.Position = block.Transform.Position;
+        winParticles.Play();
         block.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;

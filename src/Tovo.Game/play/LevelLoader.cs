@@ -26,10 +26,12 @@ public sealed class LevelLoader : Behaviour
     public GameObject coinsParent = null!;
     public static LevelLoader? instance;
     public GameEvent timeTrialLoadedEvent = null!;
+    public AudioSource? errorAS;
     public RectTransform? previousLevelButton;
     public bool shaking;
     public static int xOffset = 10;
     public static int yOffset = 14;
+    public AudioSource? spawnCoinAS;
     public float finalCoinSize = 1f;
     public float finalPlayerSize = 1.4f;
     public float loadLevelSpeed = 12f;
@@ -167,6 +169,7 @@ public sealed class LevelLoader : Behaviour
         foreach (var dot in loadedLevelCoins)
         {
             dot.SetActive(true);
+            PlaySpawnSound();
             for (float s = finalCoinSize + AppearOvershoot; s >= finalCoinSize; s -= Time.DeltaTime * loadLevelSpeed)
             {
                 dot.Transform.LocalScale = new Vector3(s, 1, s);
@@ -176,6 +179,7 @@ public sealed class LevelLoader : Behaviour
         }
 
         player.SetActive(true);
+        PlaySpawnSound();
         for (float s = finalPlayerSize + AppearOvershoot; s >= finalPlayerSize; s -= Time.DeltaTime * loadLevelSpeed)
         {
             player.Transform.LocalScale = new Vector3(s, 1, s);
@@ -188,6 +192,11 @@ public sealed class LevelLoader : Behaviour
         else levelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
+    }
+
+    private void PlaySpawnSound()
+    {
+        if (spawnCoinAS?.Clip is { } clip) spawnCoinAS.PlayOneShot(clip);
     }
 
     public void ResetPlayer()
@@ -275,9 +284,10 @@ public sealed class LevelLoader : Behaviour
             packSelectedEvent.Raise();
             levelSelectEvent.Raise();
         }
-        else if (!shaking)
+        else
         {
-            StartRoutine(ShakePreviousLevelButton());
+            errorAS?.Play();
+            if (!shaking) StartRoutine(ShakePreviousLevelButton());
         }
     }
 

@@ -1,7 +1,9 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
 
@@ -19,6 +21,11 @@ public sealed class GameScene
 
     public World World { get; }
     public GameSceneOptions Options { get; }
+
+    /// <summary>The game's sounds. Made once a run: the clips never change, so every scene shares them.</summary>
+    public SoundBank Sounds => sharedSounds.Value;
+
+    private static readonly Lazy<SoundBank> sharedSounds = new(SoundBank.Build);
     public GameEvents Events { get; } = new();
 
     public GameStart GameStart { get; internal set; } = null!;
@@ -30,6 +37,7 @@ public sealed class GameScene
     public LevelLoader LevelLoader { get; internal set; } = null!;
     public PlayerMovement PlayerMovement { get; internal set; } = null!;
     public Collector Collector { get; internal set; } = null!;
+    public CoinColorer CoinColorer { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -43,6 +51,7 @@ public sealed class GameScene
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             PlaySceneBuilder.Build(scene);
+            BoardColourSceneBuilder.Build(scene);
         });
         return scene;
     }

@@ -29,9 +29,14 @@ internal static class PlaySceneBuilder
         movement.trail1 = movement.trailParent.Transform.GetChild(1);
         movement.trail2 = movement.trailParent.Transform.GetChild(2);
 
+        var sounds = scene.Sounds;
         var loaderObject = world.CreateObject("Level Loader");
+        var spawnSound = loaderObject.AddComponent(new AudioSource { Clip = sounds.Pop });
+        var errorSound = loaderObject.AddComponent(new AudioSource { Clip = sounds.Error });
         var loader = loaderObject.AddComponent(new LevelLoader
         {
+            spawnCoinAS = spawnSound,
+            errorAS = errorSound,
             levelSelectEvent = e.levelSelectEvent,
             backButtonEvent = e.backButtonEvent,
             packSelectedEvent = e.packSelectedEvent,
@@ -42,8 +47,13 @@ internal static class PlaySceneBuilder
             resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
         });
 
+        var effects = world.CreateObject("Play Effects");
+        var collectSound = player.AddComponent(new AudioSource { Clip = sounds.Collect });
         var collector = player.AddComponent(new Collector
         {
+            collectAudioSource = collectSound,
+            coinCollectPS = CollectBurst(world, effects),
+            winParticles = WinBurst(world, effects),
             coinCollectedEvent = e.coinCollectedEvent,
             levelLoader = loader,
             levelWinEvent = e.levelWinEvent,
@@ -73,6 +83,45 @@ internal static class PlaySceneBuilder
         scene.PlayerMovement = movement;
         scene.Collector = collector;
     }
+
+    /// <summary>A short puff of sparks where a dot was collected, in the dot's colour.</summary>
+    private static ParticleSystem CollectBurst(World world, GameObject parent)
+    {
+        var obj = world.CreateObject("Collect Burst", parent.Transform);
+        return obj.AddComponent(new ParticleSystem
+        {
+            Duration = 0.05f,
+            BurstCount = 18,
+            StartLifetime = new FloatRange(0.3f, 0.55f),
+            StartSpeed = new FloatRange(3f, 9f),
+            StartSize = new FloatRange(0.25f, 0.55f),
+            ShapeRadius = 0.35f,
+            ColorOverLifetime = FadeOut(),
+            MaxParticles = 64,
+        });
+    }
+
+    /// <summary>The block bursting at the end of a level, in the pack's colours.</summary>
+    private static ParticleSystem WinBurst(World world, GameObject parent)
+    {
+        var obj = world.CreateObject("Win Burst", parent.Transform);
+        return obj.AddComponent(new ParticleSystem
+        {
+            Duration = 0.05f,
+            BurstCount = 90,
+            StartLifetime = new FloatRange(0.6f, 1.3f),
+            StartSpeed = new FloatRange(5f, 20f),
+            StartSize = new FloatRange(0.35f, 1f),
+            ShapeRadius = 0.8f,
+            Gravity = 4f,
+            ColorOverLifetime = FadeOut(),
+            MaxParticles = 200,
+        });
+    }
+
+    private static Gradient FadeOut() =>
+        new([new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.9f, 0.5f), new GradientAlphaKey(0f, 1f)]);
 
     /// <summary>
     /// Three streaks behind the block, one from its middle and one from each side. The parent is

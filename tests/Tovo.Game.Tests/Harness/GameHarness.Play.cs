@@ -27,6 +27,17 @@ public sealed partial class GameHarness
     /// <summary>True once the level has appeared and the block may move.</summary>
     public bool Playable => Block.ActiveSelf && Movement.Enabled && !Movement.moving;
 
+    /// <summary>The sound requests made since the last call (the newest few hundred).</summary>
+    public List<AudioRequest> TakeSounds()
+    {
+        var list = new List<AudioRequest>();
+        while (World.Audio.TryDequeue(out var request)) list.Add(request);
+        return list;
+    }
+
+    /// <summary>The pitches at which a clip was played since the last call of <see cref="TakeSounds"/>.</summary>
+    public List<float> PitchesOf(AudioClip clip) => TakeSounds().Where(r => r.Clip == clip).Select(r => r.Pitch).ToList();
+
     /// <summary>Starts the game and chooses a level the way the level grid does (pack and level numbered from 0).</summary>
     public GameHarness ChooseLevel(int pack, int level)
     {

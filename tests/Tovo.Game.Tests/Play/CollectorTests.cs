@@ -27,22 +27,20 @@ public class CollectorTests : IDisposable
         [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
 
     [Fact]
-    public void Each_dot_raises_its_event_and_the_collect_sound_rises_from_half_pitch_in_equal_steps()
+    public void Each_dot_raises_its_event_and_the_collect_sound_rises_from_half_pitch_in_equal_steps_to_the_burst()
     {
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
-        var pitches = new List<float> { game.Collector.Pitch };
+        game.TakeSounds();
 
-        foreach (var move in GameHarness.SolutionMoves(Eight).Take(7))
-        {
-            game.Press(move);
-            pitches.Add(game.Collector.Pitch);
-        }
+        game.PlaySolution(Eight, game.Press).RunFor(1f);
 
-        Assert.Equal(7, recorder.Count(E.coinCollectedEvent));
-        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
-        Assert.Equal(7, game.Collector.coinsCollected);
-        for (int k = 0; k < pitches.Count; k++) Assert.Equal(0.5f + k * 0.6f / 8, pitches[k], 5);
+        Assert.Equal(8, recorder.Count(E.coinCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        var pitches = game.PitchesOf(game.Scene.Sounds.Collect);
+        Assert.Equal(9, pitches.Count);
+        for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
+        Assert.Equal(1.1f, pitches[8], 5);
     }
 
     [Fact]
@@ -63,8 +61,6 @@ public class CollectorTests : IDisposable
         Assert.InRange(swell, 0.33f, 0.45f);
         Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
         Assert.False(game.Block.GetComponent<Tovo.Engine.MeshRenderer>()!.Enabled);
-        // The burst played its sound at 1.1 and moved the pitch one step on.
-        Assert.Equal(1.1f + 0.6f / 8, game.Collector.Pitch, 5);
         Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
         Assert.Equal(0, game.Vibration.Count);
         game.RunFor(0.3f);
@@ -116,7 +112,7 @@ public class CollectorTests : IDisposable
         game.Press(SlideDirection.Down);
 
         Assert.Equal(0, game.Collector.coinsCollected);
-        Assert.Equal(0.5f, game.Collector.Pitch);
+        Assert.Equal(0.5f, game.Collector.collectAudioSource.Pitch);
         Assert.Equal(8, game.Collector.totalCoins);
     }
 }
