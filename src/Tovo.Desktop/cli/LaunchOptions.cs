@@ -14,6 +14,11 @@ public sealed class LaunchOptions
 
     /// <summary>A classic level to start in, pack and level numbered from 1.</summary>
     public (int Pack, int Level)? StartLevel { get; set; }
+    /// <summary>The local date the game sees instead of today's; the clock's time of day is kept.</summary>
+    public DateOnly? Date { get; set; }
+
+    /// <summary>Print the generated levels of the date and exit, without opening a window.</summary>
+    public bool PrintDaily { get; set; }
 
     public bool ShowHelp { get; set; }
 }

@@ -61,7 +61,7 @@ public sealed class GameWindow
             using var particles = new ParticleRenderer();
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application))
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, options.Date))
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,

@@ -274,12 +274,12 @@ public sealed class World
 
     private void WakePending()
     {
-        for (int i = 0; i < pendingAwake.Count; i++)
-        {
-            var c = pendingAwake[i];
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
-        }
+        // Taken out first: a creation step that builds a batch of its own (a copy of a template)
+        // wakes that batch at once, and must not wake the rest of this one ahead of its turn.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var c in batch)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     private void Wake(Component c)

@@ -24,6 +24,7 @@ public sealed class LevelLoader : Behaviour
     public GameObject player = null!;
     public GameObject?[,] coins = new GameObject?[Rows, Columns];
     public GameObject coinsParent = null!;
+    public DailyPackLevels? dailyPackLevels;
     public static LevelLoader? instance;
     public GameEvent timeTrialLoadedEvent = null!;
     public AudioSource? errorAS;
@@ -70,6 +71,14 @@ public sealed class LevelLoader : Behaviour
     }
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
+
+    protected override void Start()
+    {
+        if (dailyPackLevels == null) return;
+        var daily = dailyPackLevels.dailyLevels;
+        int first = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
+        for (int k = 0; k < daily.Length && first + k < levels.Length; k++) levels[first + k] = daily[k];
+    }
 
     /// <summary>Row and column of a world position: each coordinate plus its offset is cut toward zero, then halved.</summary>
     public static (int row, int column) CellOf(Vector3 position) =>
@@ -119,12 +128,16 @@ public sealed class LevelLoader : Behaviour
             foreach (var dot in loadedLevelCoins) dot.SetActive(false);
 
         var choices = CurrentLevelPackChoices.instance!;
-        var level = levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
+        var level = TimeTrial.inTimeTrial
+            ? TimeTrialLevel(timeTrialIndex)
+            : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
-            World.Platform.Log.Warning($"No level at pack {choices.packChoice}, level {choices.levelChoice}.");
+            World.Platform.Log.Warning(TimeTrial.inTimeTrial
+                ? $"No time-trial level {timeTrialIndex}."
+                : $"No level at pack {choices.packChoice}, level {choices.levelChoice}.");
             loadedLevel = null;
             loadedLevelCoins = [];
             StopRoutine(wave);
@@ -147,6 +160,12 @@ public sealed class LevelLoader : Behaviour
         // A wave still running belongs to the level before; the new one starts from scratch.
         StopRoutine(wave);
         wave = StartRoutine(LoadLevelWave());
+    }
+
+    private GameObject? TimeTrialLevel(int index)
+    {
+        var trial = dailyPackLevels?.timeTrialLevels;
+        return trial != null && index >= 0 && index < trial.Length ? trial[index] : null;
     }
 
     private IEnumerator LoadLevelWave()

@@ -24,7 +24,7 @@ internal static class BoardColourSceneBuilder
             packColors = packColors,
             materials = materials,
             levelWinParticles = scene.Collector.winParticles,
-            backgroundParticles = [Background(world, host, "Background Near", 8f, 2f, 4.5f), Background(world, host, "Background Far", 16f, 4f, 8f)],
+            backgroundParticles = [Background(world, host, "Background Near", 8f, 2f, 4f), Background(world, host, "Background Far", 16f, 3.5f, 7f)],
             levelLoader = scene.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
@@ -45,7 +45,7 @@ internal static class BoardColourSceneBuilder
             Duration = 10f,
             Shape = ParticleShape.Box,
             ShapeBoxSize = new Vector3(34f + depth, 46f + depth, 2f),
-            EmissionRate = 4f,
+            EmissionRate = 3f,
             StartLifetime = new FloatRange(9f, 14f),
             StartSpeed = new FloatRange(0.2f, 0.7f),
             StartSize = new FloatRange(smallest, largest),

@@ -1,6 +1,7 @@
 using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.UI;
@@ -22,10 +23,6 @@ public sealed class GameScene
     public World World { get; }
     public GameSceneOptions Options { get; }
 
-    /// <summary>The game's sounds. Made once a run: the clips never change, so every scene shares them.</summary>
-    public SoundBank Sounds => sharedSounds.Value;
-
-    private static readonly Lazy<SoundBank> sharedSounds = new(SoundBank.Build);
     public GameEvents Events { get; } = new();
 
     public GameStart GameStart { get; internal set; } = null!;
@@ -33,11 +30,13 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public LevelLoader LevelLoader { get; internal set; } = null!;
     public PlayerMovement PlayerMovement { get; internal set; } = null!;
     public Collector Collector { get; internal set; } = null!;
     public CoinColorer CoinColorer { get; internal set; } = null!;
+    public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -47,9 +46,11 @@ public sealed class GameScene
         var scene = new GameScene(world, options);
         world.Load(() =>
         {
+            scene.Sounds = new GameSounds(world);
             CoreSceneBuilder.Build(scene);
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            GeneratorSceneBuilder.Build(scene);
             PlaySceneBuilder.Build(scene);
             BoardColourSceneBuilder.Build(scene);
         });

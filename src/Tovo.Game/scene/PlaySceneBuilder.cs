@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Play;
 
 namespace Tovo.Game.Scene;
@@ -31,8 +32,8 @@ internal static class PlaySceneBuilder
 
         var sounds = scene.Sounds;
         var loaderObject = world.CreateObject("Level Loader");
-        var spawnSound = loaderObject.AddComponent(new AudioSource { Clip = sounds.Pop });
-        var errorSound = loaderObject.AddComponent(new AudioSource { Clip = sounds.Error });
+        var spawnSound = sounds.CreateEffectSource("Spawn Coin Sound", GameSounds.Bank.Pop);
+        var errorSound = sounds.CreateEffectSource("Error Sound", GameSounds.Bank.Error);
         var loader = loaderObject.AddComponent(new LevelLoader
         {
             spawnCoinAS = spawnSound,
@@ -44,11 +45,12 @@ internal static class PlaySceneBuilder
             timeTrialLoadedEvent = e.timeTrialLoadedEvent,
             player = player,
             coinsParent = board.CoinsParent,
+            dailyPackLevels = scene.DailyPackLevels,
             resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
         });
 
         var effects = world.CreateObject("Play Effects");
-        var collectSound = player.AddComponent(new AudioSource { Clip = sounds.Collect });
+        var collectSound = sounds.CreateEffectSource("Collect Sound", GameSounds.Bank.Collect);
         var collector = player.AddComponent(new Collector
         {
             collectAudioSource = collectSound,

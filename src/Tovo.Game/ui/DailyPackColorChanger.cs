@@ -1,6 +1,5 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 
 namespace Tovo.Game.UI;
 
@@ -13,7 +12,7 @@ public sealed class DailyPackColorChanger : Behaviour
     protected override void Awake()
     {
         var colorer = GameObject.GetComponent<CoinColorer>()!;
-        GameRandom.InitState(PlayerProgress.DateNumber(World.Platform.Clock.Now));
+        GameRandom.InitState(DateNumber.Of(World.Platform.Clock.Now));
         for (int pack = CurrentLevelPackChoices.totalClassicPacks; pack < CurrentLevelPackChoices.totalPacks; pack++)
         {
             var from = colorer.packColors[GameRandom.Range(0, CurrentLevelPackChoices.totalClassicPacks)];

@@ -37,7 +37,7 @@ public class CollectorTests : IDisposable
 
         Assert.Equal(8, recorder.Count(E.coinCollectedEvent));
         Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        var pitches = game.PitchesOf(game.Scene.Sounds.Collect);
+        var pitches = game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
         Assert.Equal(9, pitches.Count);
         for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
         Assert.Equal(1.1f, pitches[8], 5);
@@ -70,13 +70,16 @@ public class CollectorTests : IDisposable
     [Fact]
     public void In_the_time_trial_the_last_dot_raises_no_all_collected_and_the_trial_win_follows()
     {
+        game.Step();
         TimeTrial.inTimeTrial = true;
-        var layout = GameHarness.ClassicLayout(0, 2);
-        game.UseLayout(0, 0, layout);
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
         var recorder = RecordEnd();
         var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);
-        game.ChooseLevel(0, 0);
+        // The time trial loads its levels by number.
+        game.Loader.LoadLevel(3);
+        game.WaitUntilPlayable();
         Assert.Equal("timeTrialLoadedEvent", Assert.Single(loaded.Raised).Split('@')[0]);
+        Assert.Equal(layout.Start, game.BlockCell);
 
         game.PlaySolution(layout, d => game.Swipe(d)).RunFor(1f);
 

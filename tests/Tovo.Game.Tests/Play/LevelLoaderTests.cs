@@ -43,14 +43,13 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_table_holds_the_20_shipped_packs_in_natural_order_and_leaves_the_daily_entries_empty()
+    public void The_table_holds_the_20_shipped_packs_in_natural_order()
     {
         var levels = game.Loader.levels;
 
         for (int pack = 0; pack < 20; pack++)
             for (int level = 0; level < 20; level++)
                 Assert.Equal($"Level {level + 1}", levels[pack * 20 + level]!.Name);
-        Assert.All(levels.Skip(400), Assert.Null);
         // A layout object holds the file's start and its dots in order.
         var layout = GameHarness.ClassicLayout(3, 9);
         var entry = levels[3 * 20 + 9]!;
@@ -184,8 +183,11 @@ public class LevelLoaderTests : IDisposable
     [Fact]
     public void An_empty_entry_of_the_table_shows_an_empty_board_and_frees_the_lock()
     {
-        game.Step();
-        game.Scene.Choices.packChoice = 20;
+        game.ChooseLevel(0, 0);
+        // As a pack folder missing from the shipped levels leaves it.
+        game.Loader.levels[5 * 20 + 3] = null;
+        game.Scene.Choices.packChoice = 5;
+        game.Scene.GameStart.transitioning = false;
 
         game.Scene.ButtonBlocker.LevelSelectButton(3);
         game.RunFor(1f);
@@ -193,7 +195,22 @@ public class LevelLoaderTests : IDisposable
         Assert.Empty(game.ShownDots);
         Assert.False(game.Block.ActiveSelf);
         Assert.False(game.Scene.GameStart.transitioning);
-        Assert.Contains(game.Log.Warnings, w => w.Contains("pack 20, level 3"));
+        Assert.Contains(game.Log.Warnings, w => w.Contains("pack 5, level 3"));
+    }
+
+    [Fact]
+    public void Before_the_first_frame_the_daily_packs_take_the_generated_levels()
+    {
+        game.Step();
+
+        Assert.Equal(game.Scene.DailyPackLevels.dailyLevels, game.Loader.levels.Skip(400));
+        game.Scene.Choices.packChoice = 21;
+        game.Scene.ButtonBlocker.LevelSelectButton(19);
+        game.WaitUntilPlayable();
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[39]);
+        Assert.Equal(layout.Start, game.BlockCell);
+        game.PlaySolution(layout, game.Press);
+        Assert.Empty(game.ShownDots);
     }
 
     [Fact]
