@@ -14,6 +14,11 @@ public sealed class LaunchOptions
 
     /// <summary>A classic level to start in, pack and level numbered from 1.</summary>
     public (int Pack, int Level)? StartLevel { get; set; }
+    /// <summary>Show the interface gallery rather than the game.</summary>
+    public bool UiGallery { get; set; }
+
+    /// <summary>Open in borderless full screen.</summary>
+    public bool FullScreen { get; set; }
     /// <summary>The local date the game sees instead of today's; the clock's time of day is kept.</summary>
     public DateOnly? Date { get; set; }
 
