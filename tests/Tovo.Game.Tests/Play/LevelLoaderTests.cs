@@ -223,4 +223,59 @@ public class LevelLoaderTests : IDisposable
 
         Assert.False(game.Movement.Enabled);
     }
+
+    [Fact]
+    public void Each_dot_and_then_the_block_pop_up_with_a_sound()
+    {
+        var layout = GameHarness.ClassicLayout(0, 6);
+        game.Step();
+        game.TakeSounds();
+
+        game.Scene.ButtonBlocker.LevelSelectButton(6);
+        game.WaitUntilPlayable();
+
+        Assert.Equal(layout.Dots.Count + 1, game.TakeSounds().Count(r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop));
+    }
+
+    [Fact]
+    public void Playing_levels_creates_and_destroys_no_object()
+    {
+        game.ChooseLevel(0, 0);
+        var before = AllObjects();
+
+        for (int level = 0; level < 4; level++)
+        {
+            var layout = GameHarness.ClassicLayout(0, level);
+            var moves = GameHarness.SolutionMoves(layout).ToList();
+            // A death on the way, then the whole solution, then on to the next level.
+            game.Press(moves[0]);
+            var rules = new BoardRules(layout);
+            rules.TrySlide(rules.Initial, moves[0], out var after);
+            game.Press(SlideDirections.All.First(d => rules.NextDot(after.Place, d, after.Remaining) < 0));
+            game.PlaySolution(layout, game.Press);
+            game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
+            game.Scene.GameStart.transitioning = false;
+            game.Scene.ButtonBlocker.LevelWinNextLevelButton();
+            game.WaitUntilPlayable();
+        }
+        game.Scene.ButtonBlocker.RepeatLevelButton();
+        game.WaitUntilPlayable();
+
+        var afterwards = AllObjects();
+        Assert.Equal(before.Count, afterwards.Count);
+        Assert.True(before.SetEquals(afterwards));
+        Assert.All(afterwards, o => Assert.False(o.IsDestroyed));
+    }
+
+    private HashSet<GameObject> AllObjects()
+    {
+        var all = new HashSet<GameObject>();
+        void Visit(GameObject o)
+        {
+            all.Add(o);
+            foreach (var child in o.Transform.Children) Visit(child.GameObject);
+        }
+        foreach (var root in game.World.Roots) Visit(root);
+        return all;
+    }
 }
