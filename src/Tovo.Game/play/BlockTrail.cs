@@ -4,9 +4,10 @@ using Tovo.Engine;
 namespace Tovo.Game.Play;
 
 /// <summary>
-/// A streak behind a point of the moving block. Its tail follows the point at most
-/// <see cref="length"/> behind and closes in on it at <see cref="retractSpeed"/>, so the streak
-/// stretches while the block flies and shrinks away once it stops. Drawn as a few segments that
+/// A streak behind a point of the moving block. While the point moves, the tail stays where the
+/// move began, at most <see cref="length"/> behind; once the point rests, the tail closes in on it
+/// at <see cref="retractSpeed"/>, so the streak stretches while the block flies and shrinks away
+/// once it stops. Drawn as a few segments that
 /// thin and fade toward the tail; the segments live outside the block so its turns and scale
 /// do not bend them.
 /// </summary>
@@ -16,12 +17,13 @@ public sealed class BlockTrail : Behaviour
     public GameObject[] segments = [];
 
     public float length = 7f;
-    public float retractSpeed = 70f;
+    public float retractSpeed = 60f;
     public float width = 0.28f;
 
     private Vector3 tail;
+    private Vector3 lastHead;
 
-    protected override void OnEnable() => tail = Transform.Position;
+    protected override void OnEnable() => tail = lastHead = Transform.Position;
 
     protected override void OnDisable()
     {
@@ -40,8 +42,10 @@ public sealed class BlockTrail : Behaviour
             behind *= length / distance;
             distance = length;
         }
-        float shrink = retractSpeed * Time.DeltaTime;
-        if (distance <= shrink)
+        bool resting = Vector3.DistanceSquared(head, lastHead) < 1e-8f;
+        lastHead = head;
+        float shrink = resting ? retractSpeed * Time.DeltaTime : 0f;
+        if (distance <= shrink || distance < 1e-4f)
         {
             behind = Vector3.Zero;
             distance = 0;
@@ -71,7 +75,7 @@ public sealed class BlockTrail : Behaviour
             float from = (float)i / n, to = (float)(i + 1) / n;
             var centre = head + behind * ((from + to) / 2);
             float along = distance / n;
-            float across = width * (1f - 0.6f * from);
+            float across = width * (1f - 0.7f * from);
             segment.Transform.Position = centre + new Vector3(0, 0, 0.2f);
             segment.Transform.LocalScale = horizontal ? new Vector3(along, across, across) : new Vector3(across, along, across);
             segment.SetActive(true);

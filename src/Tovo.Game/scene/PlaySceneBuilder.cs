@@ -9,10 +9,10 @@ namespace Tovo.Game.Scene;
 internal static class PlaySceneBuilder
 {
     /// <summary>Segments of each trail, head to tail.</summary>
-    private const int TrailSegments = 5;
+    private const int TrailSegments = 8;
 
     /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
-    private const float SideTrailOffset = 0.42f;
+    private const float SideTrailOffset = 0.62f;
 
     public static void Build(GameScene scene)
     {
@@ -138,7 +138,7 @@ internal static class PlaySceneBuilder
         for (int i = 0; i < TrailSegments; i++)
         {
             float fade = 1f - (float)i / TrailSegments;
-            materials[i] = new Material($"Trail {i}", new Color(0.93f, 0.94f, 1f, 0.55f * fade)) { Emission = 0.6f };
+            materials[i] = new Material($"Trail {i}", new Color(0.9f, 0.93f, 1f, 0.42f * fade)) { Emission = 1f };
         }
         float[] offsets = [0f, SideTrailOffset, -SideTrailOffset];
         for (int t = 0; t < offsets.Length; t++)
@@ -153,7 +153,7 @@ internal static class PlaySceneBuilder
                 segment.SetActive(false);
                 segments[i] = segment;
             }
-            trail.AddComponent(new BlockTrail { segments = segments, width = t == 0 ? 0.34f : 0.16f });
+            trail.AddComponent(new BlockTrail { segments = segments, width = t == 0 ? 0.9f : 0.14f });
         }
         return trailParent;
     }
