@@ -77,10 +77,19 @@ public sealed class GameWindow
             }
             else
             {
-                GameScene.Build(world, new GameSceneOptions
+                var scene = GameScene.Build(world, new GameSceneOptions
                 {
                     StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
                 });
+                if (options.Language is int language)
+                {
+                    // The same choice as the language's button, so it is kept like one.
+                    scene.Menus.Settings.SelectLanguage(language);
+                }
+                if (options.Screen is string screenName)
+                {
+                    MenuRoutes.Follow(scene, screenName);
+                }
             }
             var mode = new WindowMode();
             if (options.FullScreen)

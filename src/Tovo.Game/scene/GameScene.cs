@@ -37,6 +37,7 @@ public sealed class GameScene
     public Collector Collector { get; internal set; } = null!;
     public CoinColorer CoinColorer { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
+    public MenuScreens Menus { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -53,6 +54,9 @@ public sealed class GameScene
             GeneratorSceneBuilder.Build(scene);
             PlaySceneBuilder.Build(scene);
             BoardColourSceneBuilder.Build(scene);
+            MenuSceneBuilder.Build(scene);
+            DialogSceneBuilder.Build(scene);
+            SettingsSceneBuilder.Build(scene);
         });
         return scene;
     }

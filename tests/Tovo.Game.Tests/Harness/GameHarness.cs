@@ -15,8 +15,9 @@ public sealed partial class GameHarness : IDisposable
 
     private readonly string dataFolder;
 
-    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, string? levelsFolder = null,
-        (int pack, int level)? startLevel = null)
+    /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
+        string? levelsFolder = null, (int pack, int level)? startLevel = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
@@ -25,7 +26,7 @@ public sealed partial class GameHarness : IDisposable
         Platform = new PlatformServices
         {
             Clock = Clock,
-            Preferences = Preferences,
+            Preferences = preferenceStore ?? Preferences,
             Files = Files,
             Log = Log,
             Screen = Screen,
