@@ -2,6 +2,7 @@ using System.Collections;
 using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Play;
@@ -112,6 +113,6 @@ public sealed class Collector : Behaviour
         else levelWinEvent.Raise();
 
         yield return vibrationDelay;
-        World.Platform.Vibration.Vibrate();
+        if (TovoPlayerSettings.vibration == 1) World.Platform.Vibration.Vibrate();
     }
 }

@@ -36,6 +36,8 @@ public sealed class GameScene
     public PlayerMovement PlayerMovement { get; internal set; } = null!;
     public Collector Collector { get; internal set; } = null!;
     public CoinColorer CoinColorer { get; internal set; } = null!;
+    public PlayScreen Play { get; internal set; } = null!;
+    public Hints Hints { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
 
@@ -56,6 +58,10 @@ public sealed class GameScene
             BoardColourSceneBuilder.Build(scene);
             MenuSceneBuilder.Build(scene);
             DialogSceneBuilder.Build(scene);
+            // Before the settings, which announce the stored language as they wake.
+            PlayScreenSceneBuilder.Build(scene);
+            LevelWonSceneBuilder.Build(scene);
+            HintSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
         });
         return scene;
