@@ -3,14 +3,15 @@ using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 
 namespace Tovo.Benchmarks.PlayLoop;
 
 /// <summary>
 /// Bytes allocated and time taken by each frame of the game loop in steady play: a classic level
-/// played move by move with the arrow keys, dying in the border before the last dot so that the
-/// level restores itself, over and over. Run with:
+/// played move by move with the arrow keys, with a hint's arrows leading the way, dying in the
+/// border before the last dot so that the level restores itself, over and over. Run with:
 /// dotnet run -c Release --project bench/Tovo.Benchmarks -- play-loop [frames]
 /// </summary>
 internal static class PlayLoopMeasurement
@@ -35,6 +36,10 @@ internal static class PlayLoopMeasurement
             world.Step(FrameSeconds);
             scene.Choices.packChoice = 0;
             scene.ButtonBlocker.LevelSelectButton(8);
+            while (!scene.PlayerMovement.IsActiveAndEnabled) world.Step(FrameSeconds);
+            world.Step(FrameSeconds);
+            PlayerProgress.hints = 1;
+            scene.Hints.ShowHint();
             for (int i = 0; i < WarmUpFrames; i++) player.Frame();
 
             var bytes = new long[frames];
@@ -55,6 +60,7 @@ internal static class PlayLoopMeasurement
             double worst = ticks[^1] * 1e6 / Stopwatch.Frequency;
             Console.WriteLine($"frames measured:        {frames} (after {WarmUpFrames} frames of warm-up)");
             Console.WriteLine($"moves, deaths:          {player.Moves - movesBefore}, {player.Deaths - deathsBefore}");
+            Console.WriteLine($"hint arrows:            {scene.Hints.hints?.Length ?? 0}");
             Console.WriteLine($"bytes allocated:        {bytes.Sum()} in all, {bytes.Max()} at most in one frame, {bytes.Count(b => b > 0)} frames allocating");
             Console.WriteLine($"update time per frame:  median {median:F1} µs, slowest {worst:F1} µs");
             return bytes.Sum() == 0 ? 0 : 1;
