@@ -9,14 +9,17 @@ namespace Tovo.Game.Scene;
 /// <summary>The hints: the controller, the arrow it copies, the two pulsing arrow materials, and its sounds and burst.</summary>
 internal static class HintSceneBuilder
 {
+    /// <summary>How much larger than its unit drawing the arrow stands on the board.</summary>
+    private const float ArrowScale = 1.4f;
+
     public static void Build(GameScene scene)
     {
         var world = scene.World;
         var e = scene.Events;
         var play = scene.Play;
 
-        var fill = new Material("Hint Arrow", Color.FromHex("#E9FBFF").WithAlpha(0.95f)) { Emission = 1f };
-        var halo = new Material("Hint Arrow Halo", Color.FromHex("#7FD3F7").WithAlpha(0.3f)) { Emission = 1f };
+        var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(0.95f)) { Emission = 1f };
+        var back = new Material("Hint Arrow Back", Color.FromHex("#7FD3F7").WithAlpha(0.3f)) { Emission = 1f };
 
         // At the world's origin, so the arrows placed under it stand where they are put.
         var host = world.CreateObject("Hints");
@@ -24,7 +27,7 @@ internal static class HintSceneBuilder
         {
             hintsCG = play.HintMessage,
             numberHintsText = play.HintCount,
-            hintGO = BuildArrow(world, fill, halo),
+            hintGO = BuildArrow(world, front, back),
             levelLoader = scene.LevelLoader,
             hintUseEvent = e.hintUseEvent,
             rewardHintPS = CounterBurst(world, host),
@@ -32,7 +35,7 @@ internal static class HintSceneBuilder
             spawnCoinAS = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
             camera = scene.Board.Camera,
         });
-        host.AddComponent(new HintColorChanger { materials = [fill, halo], increment = [false, true] });
+        host.AddComponent(new HintColorChanger { materials = [front, back], increment = [false, true] });
         play.HintButton.OnClick.Add(hints.ShowHint);
         scene.Hints = hints;
 
@@ -46,16 +49,28 @@ internal static class HintSceneBuilder
         scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
     }
 
-    /// <summary>An arrow pointing up: a chevron over a short shaft, on a soft round halo. Kept hidden; hints copy it.</summary>
-    private static GameObject BuildArrow(World world, Material fill, Material halo)
+    /// <summary>
+    /// An arrow pointing up: two chevrons one behind the other, which pulse in turn so the arrow
+    /// seems to run the way to go. Kept hidden; hints copy it.
+    /// </summary>
+    private static GameObject BuildArrow(World world, Material front, Material back)
     {
         var arrow = world.CreateObject("Hint Arrow");
-        Part(world, arrow, "Halo", PrimitiveMesh.Sphere, new Vector3(0, 0, 0.1f), new Vector3(1.1f, 1.1f, 0.05f), 0, halo);
-        Part(world, arrow, "Shaft", PrimitiveMesh.Cube, new Vector3(0, -0.1f, -0.05f), new Vector3(0.16f, 0.55f, 0.08f), 0, fill);
-        Part(world, arrow, "Head Left", PrimitiveMesh.Cube, new Vector3(-0.13f, 0.2f, -0.05f), new Vector3(0.16f, 0.44f, 0.08f), -45, fill);
-        Part(world, arrow, "Head Right", PrimitiveMesh.Cube, new Vector3(0.13f, 0.2f, -0.05f), new Vector3(0.16f, 0.44f, 0.08f), 45, fill);
+        arrow.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
+        Chevron(world, arrow, "Front Chevron", 0.3f, front);
+        Chevron(world, arrow, "Back Chevron", 0.02f, back);
         arrow.SetActive(false);
         return arrow;
+    }
+
+    /// <summary>Two bars meeting at a tip, like ^, the tip at the given height.</summary>
+    private static void Chevron(World world, GameObject arrow, string name, float tip, Material material)
+    {
+        const float bar = 0.5f, thickness = 0.16f, degrees = 55f;
+        float radians = degrees * MathF.PI / 180f;
+        float across = bar / 2 * MathF.Sin(radians), down = bar / 2 * MathF.Cos(radians);
+        Part(world, arrow, name + " Left", PrimitiveMesh.Cube, new Vector3(-across, tip - down, 0), new Vector3(thickness, bar, 0.08f), -degrees, material);
+        Part(world, arrow, name + " Right", PrimitiveMesh.Cube, new Vector3(across, tip - down, 0), new Vector3(thickness, bar, 0.08f), degrees, material);
     }
 
     private static void Part(World world, GameObject arrow, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, float degrees, Material material)

@@ -47,6 +47,8 @@ internal static class PlaySceneBuilder
             coinsParent = board.CoinsParent,
             dailyPackLevels = scene.DailyPackLevels,
             resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
+            // A little fuller than the unit sphere, so the dots read well from across the board.
+            finalCoinSize = 1.2f,
         });
 
         var effects = world.CreateObject("Play Effects");

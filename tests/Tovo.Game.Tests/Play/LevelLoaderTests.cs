@@ -120,10 +120,11 @@ public class LevelLoaderTests : IDisposable
         // 0.3 s of real time at half speed is still 18 frames, not 36.
         Assert.InRange(appearances[0].frame - chosen, 18, 20);
         Assert.Equal(layout.Dots.OrderBy(c => c.Index), appearances.Select(a => a.cell).OrderBy(c => c.Index));
-        Assert.True(scales.Max() <= 1.6f && scales.Min() >= 1f);
-        Assert.Contains(scales, s => s > 1.3f);
+        float size = game.Loader.finalCoinSize;
+        Assert.True(scales.Max() <= size + 0.6f && scales.Min() >= size);
+        Assert.Contains(scales, s => s > size + 0.3f);
         Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardCell.FromWorld(d.Transform.Position.X, d.Transform.Position.Y)));
-        Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(1, 1, 1), d.Transform.LocalScale));
+        Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
         Assert.Equal(new Vector3(1.4f, 1, 1.4f), game.Block.Transform.LocalScale);
         Assert.True(game.Movement.Enabled);
     }
