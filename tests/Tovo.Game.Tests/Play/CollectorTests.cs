@@ -3,6 +3,7 @@ using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Play;
@@ -117,5 +118,23 @@ public class CollectorTests : IDisposable
         Assert.Equal(0, game.Collector.coinsCollected);
         Assert.Equal(0.5f, game.Collector.collectAudioSource.Pitch);
         Assert.Equal(8, game.Collector.totalCoins);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_device_buzzes_a_quarter_second_after_the_burst_when_vibration_is_on(bool on, int buzzes)
+    {
+        game.Step();
+        if (!on) game.Scene.Menus.Settings.SetVibration();
+        Assert.Equal(on ? 1 : 0, TovoPlayerSettings.vibration);
+        var layout = GameHarness.ClassicLayout(0, 0);
+        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);
+        Assert.Equal(0, game.Vibration.Count);
+
+        game.RunFor(0.3f);
+
+        Assert.Equal(buzzes, game.Vibration.Count);
     }
 }
