@@ -95,11 +95,12 @@ internal static class PlayScreenSceneBuilder
         play.NextButton.OnClick.Add(blocker.NextLevelButton);
         play.HintButton = IconButton(t, "Hint Button", Center, new Vector2(1.5f * ButtonGap, 0), ButtonSize, Theme.Settings, Sprites.Hint);
 
-        // The counter sits on the hint button's shoulder; its child marks where its burst plays.
+        // The counter sits on the hint button's shoulder. Its child marks where its burst plays: just
+        // above the button, since the board's sparks are drawn beneath the interface.
         var count = Image(play.HintButton.Transform, "Hint Count Badge", Center, new Vector2(62, 62), new Vector2(84, 84), CounterColour, cornerRadius: 42);
         play.HintCount = Text(count.Transform, "Hint Count", Center, Vector2.Zero, new Vector2(84, 84), 54, color: Theme.Backdrop);
         play.HintCount.BestFit = false;
-        Element(play.HintCount.Transform, "Hint Count Burst", Center, Vector2.Zero, new Vector2(10, 10));
+        Element(play.HintCount.Transform, "Hint Count Burst", Center, new Vector2(-62, 70), new Vector2(10, 10));
 
         var message = Image(root, "Hint Message", Bottom, new Vector2(0, ControlsHeight + 110), new Vector2(900, 150), Theme.Surface.WithAlpha(0.92f), Theme.CornerRadius);
         FillText(message.Transform, "Hint Message Text", Theme.BodySize, TextAnchor.MiddleCenter, left: 30, right: 30, bottom: 16, top: 16);
