@@ -45,7 +45,6 @@ internal static class HintSceneBuilder
         scene.Listen(host, e.coinCollectedEvent, hints.OnCoinCollectEvent);
         scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
         scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
-        scene.Listen(host, e.progressLoadedEvent, hints.OnCloudLoadedEvent);
         scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
     }
 
