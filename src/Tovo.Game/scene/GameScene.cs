@@ -35,6 +35,7 @@ public sealed class GameScene
     public LevelLoader LevelLoader { get; internal set; } = null!;
     public PlayerMovement PlayerMovement { get; internal set; } = null!;
     public Collector Collector { get; internal set; } = null!;
+    public ScreenShake ScreenShake { get; internal set; } = null!;
     public CoinColorer CoinColorer { get; internal set; } = null!;
     public PlayScreen Play { get; internal set; } = null!;
     public Hints Hints { get; internal set; } = null!;

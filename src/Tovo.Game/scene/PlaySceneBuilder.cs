@@ -76,6 +76,10 @@ internal static class PlaySceneBuilder
         scene.Listen(loaderObject, e.playerDeathEvent, () => loader.ReloadLevel(death: true));
         scene.Listen(loaderObject, e.reloadLevelEvent, () => loader.ReloadLevel(death: false));
 
+        // A death shakes the whole view.
+        var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
+        scene.Listen(loaderObject, e.playerDeathEvent, shake.OnPlayerDeathEvent);
+
         var blockListeners = world.CreateObject("Player Listeners");
         scene.Listen(blockListeners, e.levelLoadedEvent, collector.OnLevelLoadedEvent);
         scene.Listen(blockListeners, e.levelLoadedEvent, movement.OnLevelLoadedEvent);
@@ -86,6 +90,7 @@ internal static class PlaySceneBuilder
         scene.LevelLoader = loader;
         scene.PlayerMovement = movement;
         scene.Collector = collector;
+        scene.ScreenShake = shake;
     }
 
     /// <summary>A short puff of sparks where a dot was collected, in the dot's colour.</summary>

@@ -225,6 +225,31 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
+    public void A_death_shakes_the_view_for_half_a_second_and_a_second_death_starts_afresh_from_its_place()
+    {
+        PlayCross();
+        var view = game.Scene.Board.Camera.Transform;
+        var home = view.LocalPosition;
+        game.Press(SlideDirection.Left);
+
+        game.TapKey(Key.Left);
+        game.RunUntil(() => view.LocalPosition != home, 1f, "the shake");
+        var offsets = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            offsets.Add(Vector3.Distance(view.LocalPosition, home));
+            game.Step();
+        }
+        // Dying again half-way through the shake.
+        game.Press(SlideDirection.Left).TapKey(Key.Left);
+        game.RunFor(0.7f);
+
+        Assert.All(offsets, d => Assert.True(d <= 0.3f + 1e-5f, $"{d}"));
+        Assert.Contains(offsets, d => d > 0.05f);
+        Assert.Equal(home, view.LocalPosition);
+    }
+
+    [Fact]
     public void The_timer_starts_at_the_first_accepted_move_and_counts_in_hundredths()
     {
         PlayCross();
