@@ -79,7 +79,10 @@ public sealed class GameWindow
             }
             else
             {
-                var scene = GameScene.Build(world);
+                var scene = GameScene.Build(world, new GameSceneOptions
+                {
+                    StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+                });
                 adverts.Attach(scene.SponsorBreak);
                 if (options.Language is int language)
                 {

@@ -20,7 +20,7 @@ public static class HeadlessPlatform
         Vibration = new Vibration(),
         UriOpener = new UriOpener(log),
         Application = new Application(),
-        Adverts = new Adverts(log),
+        Adverts = new WindowlessAdverts(log),
     };
 
     private sealed class Screen(ILog log) : IScreen
@@ -48,26 +48,5 @@ public static class HeadlessPlatform
     private sealed class Application : IApplication
     {
         public void Quit() { }
-    }
-
-    private sealed class Adverts(ILog log) : IAdvertisingService
-    {
-        private const string NowhereToShow = "no advert can be shown in a run without a window";
-        private readonly AdvertListenerSet listeners = new();
-
-        public void Initialize(string gameId, bool testMode) { }
-
-        public bool IsReady(string placementId) => false;
-
-        public void Show(string placementId)
-        {
-            log.Warning(NowhereToShow);
-            listeners.Error(NowhereToShow);
-            listeners.Finished(placementId, AdResult.Failed);
-        }
-
-        public void AddListener(IAdvertListener listener) => listeners.Add(listener);
-
-        public void RemoveListener(IAdvertListener listener) => listeners.Remove(listener);
     }
 }
