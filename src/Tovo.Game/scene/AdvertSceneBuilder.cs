@@ -48,6 +48,10 @@ internal static class AdvertSceneBuilder
             unlockDailyPackEvent = e.unlockDailyPackEvent,
         });
 
+        var click = menus.Click;
+        foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control })
+            button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+
         scene.Adverts = new AdvertOffers
         {
             StoreCoins = coins,

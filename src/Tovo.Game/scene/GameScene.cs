@@ -44,6 +44,7 @@ public sealed class GameScene
     public MenuScreens Menus { get; internal set; } = null!;
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
     public AdvertOffers Adverts { get; internal set; } = null!;
+    public TimeTrialScreens TimeTrial { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -67,6 +68,7 @@ public sealed class GameScene
             LevelWonSceneBuilder.Build(scene);
             HintSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
+            TimeTrialSceneBuilder.Build(scene);
             SponsorBreakSceneBuilder.Build(scene);
             AdvertSceneBuilder.Build(scene);
         });

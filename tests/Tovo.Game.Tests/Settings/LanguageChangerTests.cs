@@ -64,10 +64,13 @@ public class LanguageChangerTests
         "soundSettingsText", "musicSettingsText", "quitText", "yesQuitText", "noQuitText", "yesResetText",
         "noResetText", "coinStoreInformation", "coinStoreInfoText", "hintStoreInfoText", "timeTrialButtonText",
         "languageScreenHeader", "infoScreenHeader", "aboutText", "coinStoreNoteText", "levelCompleteText",
+        "timeTrialEntryText", "orText", "timeTrialCompleteText",
     ];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
-    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count"];
+    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Price", "Time Trial Best Time",
+        // Written in the language of the moment by the time trial whenever its screen opens.
+        "Time Trial Best"];
 
     [Fact]
     public void Every_text_of_the_menus_that_has_words_is_the_appliers_or_a_language_name()

@@ -1,0 +1,219 @@
+using System.Globalization;
+using Tovo.Engine;
+using Tovo.Engine.Platform;
+using Tovo.Game.Core;
+using Tovo.Game.Economy;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Generator;
+
+public class TimeTrialTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+    private GameEvents E => game.Scene.Events;
+    private TimeTrial Trial => game.Trial;
+
+    public TimeTrialTests()
+    {
+        game.Step();
+        // Times print in the player's number format; these tests read them the English way.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = culture;
+        game.Dispose();
+    }
+
+    private string Clock => game.Scene.TimeTrial.TimeTrial.currentTimeText.Value;
+
+    [Theory]
+    [InlineData(5, true, 0)]
+    [InlineData(12, true, 7)]
+    [InlineData(4, false, 4)]
+    [InlineData(0, false, 0)]
+    public void The_entry_costs_five_coins_and_too_few_shake_the_button_then_open_the_coin_store(int coins, bool enters, int left)
+    {
+        PlayerProgress.coins = coins;
+        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent, E.toCoinStoreEvent]);
+        game.OpenTimeTrial();
+        var button = game.Scene.TimeTrial.PayButton;
+        var rest = ((RectTransform)button.Transform).AnchoredPosition;
+        game.TakeSounds();
+
+        game.Press(button.GameObject.Name);
+
+        Assert.Equal(left, PlayerProgress.coins);
+        Assert.Equal(enters ? 5 : 0, PlayerProgress.totalCoinsSpent);
+        Assert.Equal(enters, TimeTrial.inTimeTrial);
+        var sounds = game.TakeSounds().Select(s => s.Clip).ToList();
+        Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
+        Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
+        if (enters)
+        {
+            Assert.Equal("timeTrialPurchasedEvent@TIME_TRIAL", recorder.ToString());
+            game.WaitUntilPlayable();
+            Assert.Equal(game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), game.ShownDots.OrderBy(d => (d.Column, d.Row)));
+            return;
+        }
+        Assert.NotEqual(rest, ((RectTransform)button.Transform).AnchoredPosition);
+        game.Step(TimeTrial.ShakeFrames - 3);
+        Assert.Empty(recorder.Raised);
+        game.Step(3);
+        Assert.Equal(rest, ((RectTransform)button.Transform).AnchoredPosition);
+        Assert.Equal("toCoinStoreEvent@TIME_TRIAL", recorder.ToString());
+    }
+
+    [Fact]
+    public void The_clock_waits_for_the_first_swipe_and_runs_on_through_a_death()
+    {
+        PlayerProgress.coins = 5;
+        game.OpenTimeTrial();
+        Assert.Equal("0s", Clock);
+        game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
+        Assert.Equal("0s", Clock);
+        Assert.Equal(0f, TimeTrial.timeTrialTimeSeconds);
+
+        var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
+        game.Press(moves[0]).RunFor(1f);
+        float beforeDeath = TimeTrial.timeTrialTimeSeconds;
+        Assert.InRange(beforeDeath, 1f, 1.3f);
+
+        // From the first dot, a slide away from every dot meets the border.
+        var death = new EventRecorder(game, [E.playerDeathEvent]);
+        game.Press(AwayFromEveryDot(game.TrialLayout(0), 1)).RunFor(0.5f);
+        Assert.Equal(1, death.Count(E.playerDeathEvent));
+        Assert.True(TimeTrial.timeTrialTimeSeconds > beforeDeath + 0.4f);
+        Assert.Equal(0, Trial.currentLevel);
+
+        var tenths = LevelTime.RoundHalfToEven(TimeTrial.timeTrialTimeSeconds * 10f) / 10f;
+        Assert.Equal(LevelTime.Format(tenths), Clock);
+    }
+
+    [Fact]
+    public void Cancelling_at_the_last_level_records_nothing_and_keeps_the_entry_paid()
+    {
+        PlayerProgress.coins = 5;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
+        Assert.Equal(7, Trial.currentLevel);
+        var recorder = new EventRecorder(game, [E.timeTrialWinFullEvent, E.cancelTimeTrialEvent]);
+
+        game.Start.transitioning = false;
+        game.Start.BackButtonPressed();
+
+        Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
+        Assert.False(TimeTrial.inTimeTrial);
+        Assert.False(Trial.timeTrialStared);
+        Assert.Equal(0, PlayerProgress.coins);
+        Assert.Equal(0f, PlayerProgress.timeTrialBestTime);
+        Assert.False(PlayerProgress.timeTrialBeaten);
+        Assert.Equal(0, PlayerProgress.totalUniqueLevelWins);
+        Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_full_run_pays_ten_coins_and_eight_wins_and_every_run_may_better_the_best_time()
+    {
+        PlayerProgress.coins = 15;
+        Assert.Equal(TimeTrial.NoTimeYet, game.Scene.TimeTrial.ButtonBestTime.Value);
+        game.OpenTimeTrial();
+        Assert.Equal("Best: 0s", Trial.bestTimeText.Value);
+
+        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        float first = TimeTrial.timeTrialTimeSeconds;
+        Assert.Equal(15 - 5 + 10, PlayerProgress.coins);
+        Assert.Equal(8, PlayerProgress.totalUniqueLevelWins);
+        Assert.True(PlayerProgress.timeTrialBeaten);
+        Assert.Equal(first, PlayerProgress.timeTrialBestTime);
+        Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
+        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.True(TimeTrial.inTimeTrial);
+        Assert.False(Trial.timeTrialStared);
+
+        // Slower: nothing more is paid and the best time stays.
+        game.RepeatTimeTrial();
+        Assert.Equal(GameState.TIME_TRIAL, game.Start.State);
+        Assert.Equal("0s", Clock);
+        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
+        float slower = TimeTrial.timeTrialTimeSeconds;
+        Assert.True(slower > first);
+        Assert.Equal(15, PlayerProgress.coins);
+        Assert.Equal(8, PlayerProgress.totalUniqueLevelWins);
+        Assert.Equal(first, PlayerProgress.timeTrialBestTime);
+        Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
+
+        // Faster: the new time is the best, on the card and on the menu's button.
+        game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        float faster = TimeTrial.timeTrialTimeSeconds;
+        Assert.True(faster < first);
+        Assert.Equal(faster, PlayerProgress.timeTrialBestTime);
+        Assert.Equal(LevelTime.Format(faster), game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(10, PlayerProgress.coins);
+
+        game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
+        Assert.Equal(GameState.PACK_SELECT, game.Start.State);
+        Assert.False(TimeTrial.inTimeTrial);
+        Assert.False(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(AdResult.Finished, true)]
+    [InlineData(AdResult.Skipped, false)]
+    [InlineData(AdResult.Failed, false)]
+    public void A_run_entered_by_an_advert_takes_no_coins_and_needs_the_advert_watched_to_the_end(AdResult result, bool enters)
+    {
+        PlayerProgress.coins = 3;
+        game.OpenTimeTrial();
+        game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
+        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent]);
+
+        game.Press(game.Scene.TimeTrial.AdvertEntry.myButton!.GameObject.Name);
+        Assert.Equal(AdvertPlacements.UnlockTimeTrial, game.Adverts.Showing);
+        game.Adverts.End(result);
+
+        Assert.Equal(enters ? 1 : 0, recorder.Count(E.timeTrialPurchasedEvent));
+        Assert.Equal(enters, TimeTrial.inTimeTrial);
+        Assert.Equal(3, PlayerProgress.coins);
+        if (enters) game.WaitUntilPlayable();
+    }
+
+    [Theory]
+    [InlineData(AdvertPlacements.TimeTrialCoins, 5, 0)]
+    [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
+    public void The_run_complete_card_offers_coins_and_hints_for_an_advert(string placement, int coins, int hints)
+    {
+        PlayerProgress.coins = 5;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
+        int coinsBefore = PlayerProgress.coins, hintsBefore = PlayerProgress.hints;
+        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? game.Scene.TimeTrial.CoinsOffer : game.Scene.TimeTrial.HintsOffer;
+
+        game.Press(offer.myButton!.GameObject.Name);
+        game.Adverts.End(AdResult.Finished);
+
+        Assert.Equal(coinsBefore + coins, PlayerProgress.coins);
+        Assert.Equal(hintsBefore + hints, PlayerProgress.hints);
+    }
+
+    /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>
+    private static SlideDirection AwayFromEveryDot(LevelLayout layout, int k)
+    {
+        var from = layout.Dots[k - 1];
+        foreach (var direction in Enum.GetValues<SlideDirection>())
+        {
+            bool dotAhead = layout.Dots.Any(d => SlideDirections.Between(from, d) == direction);
+            if (!dotAhead) return direction;
+        }
+        throw new InvalidOperationException("Every direction from that dot meets another dot.");
+    }
+}
