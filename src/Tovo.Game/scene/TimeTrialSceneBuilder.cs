@@ -89,9 +89,13 @@ internal static class TimeTrialSceneBuilder
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
 
         // ---- the best time on the main menu's button ----
+        // It sits at the button's right end; the label stays centred, clear of it and of the icon.
         var menuButton = menus.MainMenu.Transform.Find("Time Trial Button")!;
-        var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(180, 80), Theme.SmallSize,
-            TextAnchor.MiddleRight, Theme.Lighter(Theme.TimeTrial));
+        const float bestWidth = 170;
+        var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
+            new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
+        float labelRight = Theme.Margin + bestWidth + Theme.Spacing;
+        Rect(changer.timeTrialButtonText!.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
 
         // ---- the component ----
         var host = world.CreateObject("Time Trial");
