@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Economy;
+using Tovo.Game.Progress;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -48,6 +50,23 @@ internal static class AdvertSceneBuilder
             unlockDailyPackEvent = e.unlockDailyPackEvent,
         });
 
+        // A reward shows at once in the store it was won in and on the main menu's counts.
+        var shown = new[]
+        {
+            menus.CoinStoreCount, Count(menus, "Coin Store Button"),
+            menus.HintStoreCount, Count(menus, "Hint Store Button"),
+        };
+        void ShowRewards()
+        {
+            string coinsNow = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            string hintsNow = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+            for (int i = 0; i < shown.Length; i++)
+                if (shown[i] is { } text) text.Value = i < 2 ? coinsNow : hintsNow;
+        }
+        var rewards = scene.World.CreateObject("Advert Rewards");
+        foreach (var reward in new[] { e.freeCoinsAdButtonEvent, e.doubleCoinsButtonEvent, e.freeHintButtonEvent })
+            scene.Listen(rewards, reward, ShowRewards);
+
         var click = menus.Click;
         foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
@@ -61,6 +80,9 @@ internal static class AdvertSceneBuilder
             UnlockDailyPack = unlockDaily,
         };
     }
+
+    private static Text? Count(MenuScreens menus, string chip) =>
+        menus.MainMenu.Transform.Find(chip)?.Find("Count")?.GameObject.GetComponent<Text>();
 
     /// <summary>The level-won screen's offer of more coins for an advert, for that screen's builder to place.</summary>
     public static DoubleCoinsButton AddDoubleCoinsOffer(GameScene scene, Transform panel, Vector2 anchor, Vector2 position)
@@ -82,15 +104,15 @@ internal static class AdvertSceneBuilder
     }
 
     /// <summary>
-    /// Makes a dialog's card taller at the bottom, its top edge and everything on it staying where
-    /// they were; returns the card and its new bottom edge in the card's own units from its middle.
+    /// Makes a dialog's card taller, still in the middle of the screen, with room at the bottom:
+    /// what is on it moves up with its top edge. Returns the card and its new bottom edge in the
+    /// card's own units from its middle.
     /// </summary>
     private static Transform GrowDown(GameObject dialog, float by, out float bottom)
     {
         var card = dialog.Transform.Find("Card") ?? throw new InvalidOperationException($"{dialog.Name} has no card.");
         var rect = (RectTransform)card;
         rect.SizeDelta += new Vector2(0, by);
-        rect.AnchoredPosition -= new Vector2(0, by / 2);
         foreach (var child in card.Children)
         {
             if (child is RectTransform piece && piece.AnchorMin.Y == 0.5f && piece.AnchorMax.Y == 0.5f)

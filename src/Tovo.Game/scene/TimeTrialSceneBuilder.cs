@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Audio;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
 using Tovo.Game.UI;
@@ -19,7 +20,9 @@ internal static class TimeTrialSceneBuilder
     /// <summary>Over the menus' screens, under their top bar and dialogs.</summary>
     public const int SortOrder = 3;
 
-    private const float BarTop = -250f;
+    /// <summary>The caption stands in the top row beside the back button, the clock under it, both above the board.</summary>
+    private const float CaptionY = -(Theme.Margin + Theme.BackButtonSize / 2);
+    private const float ClockY = CaptionY - 140f;
 
     public static void Build(GameScene scene)
     {
@@ -32,14 +35,19 @@ internal static class TimeTrialSceneBuilder
         changer.canvases = [.. changer.canvases, canvas];
         var root = canvas.Transform;
 
-        // ---- the bar: caption and clock ----
+        // ---- the bar: caption, clock and the level of the run ----
         var bar = Fill(root, "Time Trial Bar");
-        var caption = Image(bar.Transform, "Time Trial Caption", Top, new Vector2(0, BarTop), new Vector2(600, 120), Theme.TimeTrial, 60);
+        var caption = Image(bar.Transform, "Time Trial Caption", Top, new Vector2(0, CaptionY), new Vector2(540, Theme.BackButtonSize), Theme.TimeTrial,
+            Theme.BackButtonSize / 2);
         caption.Shadow = true;
-        var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 30, 30, 10, 10);
-        var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, BarTop - 135), new Vector2(340, 104), Theme.Surface, 52);
-        Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(62, 0), 64);
-        var clockText = Text(clock.Transform, "Time Trial Clock Text", Center, new Vector2(40, 0), new Vector2(220, 90), 60);
+        var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12);
+        var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
+        Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
+        var clockText = Text(clock.Transform, "Time Trial Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
+        // In the top right corner, where the coin counter stands while the run is not under way.
+        var progress = Image(bar.Transform, "Time Trial Progress", TopRight, new Vector2(-(Theme.Margin + 80), CaptionY),
+            new Vector2(160, Theme.BackButtonSize), Theme.Surface, Theme.BackButtonSize / 2);
+        var progressText = Text(progress.Transform, "Time Trial Progress Text", Center, Vector2.Zero, new Vector2(140, 100), Theme.ButtonTextSize);
 
         // ---- the entry card on the time-trial screen ----
         var entry = Image(menus.TimeTrialScreen.Transform, "Time Trial Entry", Center, new Vector2(0, -120), new Vector2(880, 880), Theme.Surface,
@@ -66,26 +74,26 @@ internal static class TimeTrialSceneBuilder
         // ---- the run-complete card ----
         var complete = Fill(root, "Time Trial Complete");
         complete.AddComponent(new Image { Color = Theme.Dim });
-        var card = Image(complete.Transform, "Card", Center, new Vector2(0, -60), new Vector2(920, 1340), Theme.Surface, Theme.CardCornerRadius);
+        var card = Image(complete.Transform, "Card", Center, new Vector2(0, -60), new Vector2(920, 1160), Theme.Surface, Theme.CardCornerRadius);
         card.RaycastTarget = true;
         card.Shadow = true;
         var ct = card.Transform;
-        changer.timeTrialCompleteText = Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 560), new Vector2(820, 120), Theme.HeaderSize);
-        Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 390), 110, Theme.Lighter(Theme.TimeTrial));
-        var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 390), new Vector2(520, 170), 130);
-        var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 250), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
+        changer.timeTrialCompleteText = Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize);
+        Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 310), 110, Theme.Lighter(Theme.TimeTrial));
+        var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 310), new Vector2(520, 170), 130);
+        var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
 
-        var coinsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Coins Offer", new Vector2(-205, 20), Sprites.Coin, out var coinsLabel)
+        var coinsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Coins Offer", new Vector2(-205, -40), Sprites.Coin, out var coinsLabel)
             .GameObject.AddComponent(new CoinsRewardTimeTrial { doubleCoinsButtonEvent = e.doubleCoinsButtonEvent });
-        var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, 20), Sprites.Hint, out var hintsLabel)
+        var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintTimeTrial { freeHintButtonEvent = e.freeHintButtonEvent });
         changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
         changer.freeHintsText = [.. changer.freeHintsText, hintsLabel];
 
         var blocker = scene.ButtonBlocker;
-        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -480), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
+        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
-        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -480), 200, Theme.Play, Sprites.Next, 0.45f);
+        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
 
         // ---- the best time on the main menu's button ----
@@ -140,6 +148,14 @@ internal static class TimeTrialSceneBuilder
             scene.Play.Canvas.Enabled = false;
         });
         scene.Listen(host, e.timeTrialWinFullEvent, () => complete.SetActive(true));
+        // Which of the day's levels is up, once the run has begun: "1/8" to "8/8".
+        progress.GameObject.SetActive(false);
+        scene.Listen(host, e.toTimeTrialButtonEvent, () => progress.GameObject.SetActive(false));
+        scene.Listen(host, e.timeTrialLoadedEvent, () =>
+        {
+            progress.GameObject.SetActive(true);
+            progressText.Value = $"{trial.currentLevel + 1}/{CurrentLevelPackChoices.totalTimeTrialLevels}";
+        });
         scene.Listen(host, e.cancelTimeTrialEvent, () =>
         {
             bar.SetActive(false);
@@ -159,6 +175,7 @@ internal static class TimeTrialSceneBuilder
             WinUI = winUI,
             Canvas = canvas,
             Bar = bar,
+            LevelProgress = progressText,
             EntryCard = entry.GameObject,
             PayButton = pay,
             AdvertEntry = advertEntry,

@@ -59,6 +59,9 @@ public class RewardedAdvertTests : IDisposable
         Assert.Equal(coins, PlayerProgress.coins);
         Assert.Equal(coins, PlayerProgress.totalCoinsFromAds);
         Assert.Equal(hints, PlayerProgress.hints);
+        // The stores show the new stocks at once.
+        Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
+        Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
         for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, PlayerProgress.packsUnlocked[p]);
         Assert.Equal(0, Warnings);
     }

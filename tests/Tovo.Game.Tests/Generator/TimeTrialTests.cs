@@ -101,8 +101,10 @@ public class TimeTrialTests : IDisposable
     {
         PlayerProgress.coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
         for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
         Assert.Equal(7, Trial.currentLevel);
+        Assert.Equal("8/8", game.Scene.TimeTrial.LevelProgress.Value);
         var recorder = new EventRecorder(game, [E.timeTrialWinFullEvent, E.cancelTimeTrialEvent]);
 
         game.Start.transitioning = false;
