@@ -44,6 +44,7 @@ COIN_STORE_CLOSE = (910, 1450)
 TRIAL_PAY = (540, 800)
 TRIAL_ADVERT = (540, 550)
 BOARD_MIDDLE = (540, 960)
+LEVEL_WON_COINS = (540, 960 - 80 - 540 + 40 + 85)
 
 
 class Window:
@@ -145,8 +146,8 @@ def moves(rows):
     return result
 
 
-def start_game(profile):
-    game = subprocess.Popen(["dotnet", GAME, "--data-dir", profile, "--date", DATE],
+def start_game(profile, extra):
+    game = subprocess.Popen(["dotnet", GAME, "--data-dir", profile, "--date", DATE, *extra],
                             stdout=subprocess.DEVNULL, stderr=open(os.path.join(profile, "walkthrough.stderr"), "w"))
     wid = subprocess.run(["xdotool", "search", "--sync", "--name", "^Tovo$"], check=True, capture_output=True,
                          text=True).stdout.split()[0]
@@ -185,7 +186,23 @@ def time_trial(window, shots, levels):
     window.screenshot(os.path.join(shots, "time-trial-complete.png"))
 
 
-SCENARIOS = {"time-trial": time_trial}
+def level_won(window, shots, levels):
+    with open(os.path.join(ROOT, "assets", "levels", "Level Pack 1", "Level 1.txt")) as f:
+        rows = [line.rstrip("\n") for line in f if line.strip()]
+    for direction in moves(rows):
+        window.swipe(direction)
+        time.sleep(0.45)
+    time.sleep(3.0)
+    window.screenshot(os.path.join(shots, "level-won-coins-offer.png"))
+    window.click(LEVEL_WON_COINS)
+    time.sleep(1.5)
+    window.screenshot(os.path.join(shots, "sponsor-break-on-the-level-won-card.png"))
+    time.sleep(5.0)
+    window.screenshot(os.path.join(shots, "level-won-after-the-break.png"))
+
+
+# Each scenario: what it does, and the options the game starts with.
+SCENARIOS = {"time-trial": (time_trial, []), "level-won": (level_won, ["--level", "1:1"])}
 
 
 def main():
@@ -196,9 +213,10 @@ def main():
             raise SystemExit(f"walkthrough: {tool} is not installed")
     levels = daily_levels()
     profile = tempfile.mkdtemp(prefix="tovo-walkthrough-")
-    game, window = start_game(profile)
+    walk, options = SCENARIOS[sys.argv[1]]
+    game, window = start_game(profile, options)
     try:
-        SCENARIOS[sys.argv[1]](window, sys.argv[2], levels)
+        walk(window, sys.argv[2], levels)
     finally:
         game.terminate()
         game.wait(timeout=10)

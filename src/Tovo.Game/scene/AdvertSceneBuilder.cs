@@ -9,9 +9,9 @@ using static Tovo.Game.Scene.UiBuilder;
 namespace Tovo.Game.Scene;
 
 /// <summary>
-/// The advert offers where players meet them: free coins and hints in the two stores, and the
-/// daily packs' unlock for the pack list's unlock button. The level-won screen takes its doubled
-/// coins through <see cref="AddDoubleCoinsOffer"/>.
+/// The advert offers where players meet them: free coins and hints in the two stores, more coins
+/// on the level-won card, and the daily packs' unlock for the pack list's unlock button. The time
+/// trial places its own.
 /// </summary>
 internal static class AdvertSceneBuilder
 {
@@ -20,23 +20,29 @@ internal static class AdvertSceneBuilder
 
     public static readonly Vector2 OfferSize = new(380, 300);
 
+    /// <summary>A low offer for a card with little room: the pictures at the left, the words at the right.</summary>
+    public static readonly Vector2 WideOfferSize = new(640, 170);
+
     public static void Build(GameScene scene)
     {
         var e = scene.Events;
         var menus = scene.Menus;
         var changer = menus.LanguageChanger;
 
-        var coinCard = GrowDown(menus.CoinStore.GameObject, OfferRowHeight, out float coinBottom);
+        var coinCard = GrowDown(Card(menus.CoinStore.GameObject), OfferRowHeight, out float coinBottom);
         float coinRow = coinBottom + 40 + OfferSize.Y / 2;
         var coins = Offer(coinCard, "Coin Store Coins Offer", new Vector2(-205, coinRow), Sprites.Coin, out var coinsLabel)
             .GameObject.AddComponent(new CoinsAdButton { freeCoinsAdButtonEvent = e.freeCoinsAdButtonEvent });
         var hints = Offer(coinCard, "Coin Store Hints Offer", new Vector2(205, coinRow), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintButton { freeHintButtonEvent = e.freeHintButtonEvent });
 
-        var hintCard = GrowDown(menus.HintStore.GameObject, OfferRowHeight, out float hintBottom);
+        var hintCard = GrowDown(Card(menus.HintStore.GameObject), OfferRowHeight, out float hintBottom);
         var control = Offer(hintCard, "Hint Store Hints Offer", new Vector2(0, hintBottom + 40 + OfferSize.Y / 2), Sprites.Hint, out var storeLabel);
         var storeHints = menus.HintStore.GameObject.AddComponent(new RewardHintButtonStore { freeHintButtonEvent = e.freeHintButtonEvent });
         control.OnClick.Add(storeHints.ShowRewardedVideo);
+
+        var wonCard = GrowDown(scene.Play.WonPanel.Transform, WideOfferSize.Y + 10, out float wonBottom);
+        var doubleCoins = AddDoubleCoinsOffer(scene, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
         changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
         changer.freeHintsText = [.. changer.freeHintsText, hintsLabel, storeLabel];
@@ -68,7 +74,8 @@ internal static class AdvertSceneBuilder
             scene.Listen(rewards, reward, ShowRewards);
 
         var click = menus.Click;
-        foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control })
+        foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control,
+                     doubleCoins.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
         scene.Adverts = new AdvertOffers
@@ -77,6 +84,7 @@ internal static class AdvertSceneBuilder
             StoreHints = hints,
             HintStoreHints = storeHints,
             HintStoreControl = control,
+            LevelWonCoins = doubleCoins,
             UnlockDailyPack = unlockDaily,
         };
     }
@@ -84,10 +92,13 @@ internal static class AdvertSceneBuilder
     private static Text? Count(MenuScreens menus, string chip) =>
         menus.MainMenu.Transform.Find(chip)?.Find("Count")?.GameObject.GetComponent<Text>();
 
-    /// <summary>The level-won screen's offer of more coins for an advert, for that screen's builder to place.</summary>
+    /// <summary>The level-won screen's offer of more coins for an advert, as a low button at a point of the panel.</summary>
     public static DoubleCoinsButton AddDoubleCoinsOffer(GameScene scene, Transform panel, Vector2 anchor, Vector2 position)
     {
-        var button = Offer(panel, "Double Coins Offer", position, Sprites.Coin, out var label, anchor);
+        var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
+        Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
+        Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
+        var label = Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40);
         var changer = scene.Menus.LanguageChanger;
         changer.freeCoinsText = [.. changer.freeCoinsText, label];
         return button.GameObject.AddComponent(new DoubleCoinsButton { doubleCoinsButtonEvent = scene.Events.doubleCoinsButtonEvent });
@@ -103,14 +114,16 @@ internal static class AdvertSceneBuilder
         return button;
     }
 
+    private static Transform Card(GameObject dialog) =>
+        dialog.Transform.Find("Card") ?? throw new InvalidOperationException($"{dialog.Name} has no card.");
+
     /// <summary>
-    /// Makes a dialog's card taller, still in the middle of the screen, with room at the bottom:
-    /// what is on it moves up with its top edge. Returns the card and its new bottom edge in the
-    /// card's own units from its middle.
+    /// Makes a card taller, with its middle where it was and room at the bottom: what is on it
+    /// moves up with its top edge. Returns the card and its new bottom edge in the card's own units
+    /// from its middle.
     /// </summary>
-    private static Transform GrowDown(GameObject dialog, float by, out float bottom)
+    private static Transform GrowDown(Transform card, float by, out float bottom)
     {
-        var card = dialog.Transform.Find("Card") ?? throw new InvalidOperationException($"{dialog.Name} has no card.");
         var rect = (RectTransform)card;
         rect.SizeDelta += new Vector2(0, by);
         foreach (var child in card.Children)

@@ -67,19 +67,19 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void The_level_won_screens_offer_doubles_the_coins_for_a_watched_advert()
+    public void The_level_won_card_offers_more_coins_for_a_watched_advert()
     {
-        var panel = game.World.CreateUiObject("Level Won Test Panel");
-        panel.AddComponent(new Canvas());
-        var offer = AdvertSceneBuilder.AddDoubleCoinsOffer(game.Scene, panel.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero);
-        game.Step();
+        var layout = GameHarness.ClassicLayout(0, 0);
+        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
+        var card = game.Scene.Play.WonPanel;
+        game.RunUntil(() => card.doneSlidingIn && PlayerProgress.coins == PlayerProgress.coinsPerLevelWin, 5f, "the level-won card and its coins");
         Adverts.MakeReady(AdvertPlacements.DoubleCoins);
         var recorder = new EventRecorder(game, [E.doubleCoinsButtonEvent]);
 
-        game.WatchAdvert(offer.myButton!, AdResult.Finished);
+        game.WatchAdvert(Offers.LevelWonCoins.myButton!, AdResult.Finished);
 
         Assert.Equal(1, recorder.Count(E.doubleCoinsButtonEvent));
-        Assert.Equal(5, PlayerProgress.coins);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin + PlayerProgress.coinsPerAwardAdButton, PlayerProgress.coins);
     }
 
     [Theory]
@@ -90,8 +90,8 @@ public class RewardedAdvertTests : IDisposable
         Adverts.MakeReady([.. AdvertPlacements.All]);
         game.OpenCoinStore();
         var listening = game.ListeningOffers;
-        // The store's two offers and the pack list's, which listens from the start.
-        Assert.Equal(3, listening.Count);
+        // The store's two offers, and the level-won card's and the pack list's, which listen from the start.
+        Assert.Equal(new HashSet<RewardedAdvert> { Offers.StoreCoins, Offers.StoreHints, Offers.LevelWonCoins, Offers.UnlockDailyPack }, listening.ToHashSet());
         var recorder = new EventRecorder(game, E.All);
 
         game.WatchAdvert(Offers.StoreCoins.myButton!, result);
@@ -108,7 +108,7 @@ public class RewardedAdvertTests : IDisposable
         var recorder = new EventRecorder(game, E.All);
 
         Adverts.Report(AdvertPlacements.UnlockTimeTrial, AdResult.Failed);
-        Adverts.Report(AdvertPlacements.DoubleCoins, AdResult.Finished);
+        Adverts.Report(AdvertPlacements.UnlockTimeTrial, AdResult.Finished);
         Adverts.Report(AdvertPlacements.Hints, AdResult.Finished);
 
         Assert.Equal(game.ListeningOffers.Count, Warnings);
