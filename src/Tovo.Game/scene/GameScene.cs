@@ -22,6 +22,8 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public PackList PackList { get; internal set; } = null!;
+    public CoinCounter CoinCounter { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world)
@@ -31,6 +33,8 @@ public sealed class GameScene
         {
             CoreSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            PackListSceneBuilder.Build(scene);
+            CoinSceneBuilder.Build(scene);
         });
         return scene;
     }
