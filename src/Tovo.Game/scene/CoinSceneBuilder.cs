@@ -56,7 +56,6 @@ internal static class CoinSceneBuilder
         void Show() => panel.SetActive(true);
         void Hide() => panel.SetActive(false);
         scene.Listen(canvasObject, e.toPackSelectEvent, Show);
-        scene.Listen(canvasObject, e.toPackSelectFromLevelsEvent, Show);
         scene.Listen(canvasObject, e.cancelTimeTrialEvent, Show);
         scene.Listen(canvasObject, e.levelWinEvent, Show);
         scene.Listen(canvasObject, e.toCoinStoreEvent, Show);

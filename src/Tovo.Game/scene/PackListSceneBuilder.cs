@@ -21,6 +21,7 @@ internal static class PackListSceneBuilder
     private const float PackButtonHeight = 190f;
     private const float HeaderHeight = 130f;
     private const float ListSpacing = 24f;
+    private const float ScreenSlideSeconds = 0.3f;
 
     private const int GridColumns = 5;
     private const float LevelButtonSize = 150f;
@@ -46,9 +47,8 @@ internal static class PackListSceneBuilder
 
         var canvasObject = world.CreateUiObject("Pack Select Canvas");
         var canvas = canvasObject.AddComponent(new Canvas { SortOrder = SortOrder });
-        var root = canvasObject.Transform;
-
-        AddImage(Stretched(world, "Pack Select Background", root), Background);
+        var screen = Stretched(world, "Pack Select Panel", canvasObject.Transform);
+        var root = screen.Transform;
 
         // Top bar: the way back; the coin counter sits over its right end.
         var topBar = world.CreateUiObject("Pack Select Top Bar", root);
@@ -108,7 +108,10 @@ internal static class PackListSceneBuilder
         unlockPanel.SetActive(false);
         buffer.SetActive(false);
 
-        var colorer = listObject.AddComponent(new PackProgressColorer());
+        // The bars and every answer to the game's events live on an object that is always active, so
+        // they keep up while the list is away; only the list itself comes and goes with its screen.
+        var host = world.CreateObject("Pack Choice");
+        var colorer = host.AddComponent(new PackProgressColorer());
         var expander = listObject.AddComponent(new LevelPackExpander
         {
             levelChoices = grid,
@@ -128,30 +131,52 @@ internal static class PackListSceneBuilder
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 
-        var burst = world.CreateObject("Purchase Pack Burst");
+        var burst = world.CreateObject("Purchase Pack Burst", host.Transform);
         expander.purchasePackPS = burst.AddComponent(new ParticleSystem());
-        expander.purchaseErrorAS = listObject.AddComponent(new AudioSource());
-        colorer.fillAudioSource = listObject.AddComponent(new AudioSource());
+        expander.purchaseErrorAS = host.AddComponent(new AudioSource());
+        colorer.fillAudioSource = host.AddComponent(new AudioSource());
 
-        scene.Listen(listObject, e.progressLoadedEvent, expander.OnProgressLoadedEvent);
-        scene.Listen(listObject, e.levelSelectEvent, expander.OnLevelSelectedEvent);
-        scene.Listen(listObject, e.backButtonEvent, expander.OnBackButtonEvent);
-        scene.Listen(listObject, e.toPackSelectEvent, expander.OnToPackSelectEvent);
-        scene.Listen(listObject, e.packSelectedEvent, expander.OnPackSelectedEvent);
-        scene.Listen(listObject, e.unlockDailyPackEvent, expander.OnUnlockDailyPackEvent);
-        scene.Listen(listObject, e.resetProgressEvent, expander.OnResetProgressEvent);
+        scene.Listen(host, e.progressLoadedEvent, expander.OnProgressLoadedEvent);
+        scene.Listen(host, e.levelSelectEvent, expander.OnLevelSelectedEvent);
+        scene.Listen(host, e.backButtonEvent, expander.OnBackButtonEvent);
+        scene.Listen(host, e.toPackSelectEvent, expander.OnToPackSelectEvent);
+        scene.Listen(host, e.packSelectedEvent, expander.OnPackSelectedEvent);
+        scene.Listen(host, e.unlockDailyPackEvent, expander.OnUnlockDailyPackEvent);
+        scene.Listen(host, e.resetProgressEvent, expander.OnResetProgressEvent);
 
-        scene.Listen(listObject, e.progressLoadedEvent, colorer.OnProgressLoadedEvent);
-        scene.Listen(listObject, e.backButtonEvent, colorer.OnBackButtonEvent);
-        scene.Listen(listObject, e.resetProgressEvent, colorer.OnResetProgressEvent);
-        scene.Listen(listObject, e.toPackSelectEvent, colorer.OnToPackSelectEvent);
+        scene.Listen(host, e.progressLoadedEvent, colorer.OnProgressLoadedEvent);
+        scene.Listen(host, e.backButtonEvent, colorer.OnBackButtonEvent);
+        scene.Listen(host, e.resetProgressEvent, colorer.OnResetProgressEvent);
+        scene.Listen(host, e.toPackSelectEvent, colorer.OnToPackSelectEvent);
 
-        // The screen is shown by turning its canvas on: everything under it keeps running and listening.
+        // The grid slides in from the side when a pack is opened; its arrival frees the buttons,
+        // which the pack button's choice had locked. It answers after the expander has placed it.
+        grid.AddComponent(new SlideUI
+        {
+            endingPositionSlideOut = new Vector2(Canvas.ReferenceWidth, 0),
+            enableSlideEvent = true,
+            slideInDoneEvent = e.slideInDoneEvent,
+        });
+        var slideChoices = grid.AddComponent(new SlideLevelChoices { currentGameState = scene.GameStart.gameState });
+        scene.Listen(host, e.packSelectedEvent, slideChoices.OnPackSelectedEvent);
+
+        // The screen comes in from the right when shown; its arrival frees the buttons that the way
+        // here locked. Hiding turns its canvas off, and everything under it keeps its state.
+        var screenSlide = screen.AddComponent(new SlideUI
+        {
+            endingPositionSlideOut = new Vector2(Canvas.ReferenceWidth, 0),
+            speed = Canvas.ReferenceWidth / ScreenSlideSeconds,
+            enableSlideEvent = true,
+            slideInDoneEvent = e.slideInDoneEvent,
+        });
         canvas.Enabled = false;
-        void Show() => canvas.Enabled = true;
+        void Show()
+        {
+            canvas.Enabled = true;
+            screenSlide.SlideInUI();
+        }
         void Hide() => canvas.Enabled = false;
         scene.Listen(canvasObject, e.toPackSelectEvent, Show);
-        scene.Listen(canvasObject, e.toPackSelectFromLevelsEvent, Show);
         scene.Listen(canvasObject, e.cancelTimeTrialEvent, Show);
         scene.Listen(canvasObject, e.toMainMenuEvent, Hide);
         scene.Listen(canvasObject, e.levelSelectEvent, Hide);
