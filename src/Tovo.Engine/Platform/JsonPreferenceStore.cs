@@ -12,8 +12,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 {
     private readonly string path;
     private readonly ILog log;
-    private readonly Dictionary<string, int> ints = new();
-    private readonly Dictionary<string, float> floats = new();
+    private readonly MemoryPreferenceStore values = new();
 
     public JsonPreferenceStore(string path, ILog log)
     {
@@ -22,35 +21,35 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         Load();
     }
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public bool HasKey(string key) => values.HasKey(key);
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
 
     public void SetInt(string key, int value)
     {
-        floats.Remove(key);
-        ints[key] = value;
+        values.SetInt(key, value);
         Save();
     }
 
     public void SetFloat(string key, float value)
     {
-        ints.Remove(key);
-        floats[key] = value;
+        values.SetFloat(key, value);
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (ints.Remove(key) | floats.Remove(key)) Save();
+        if (!values.HasKey(key)) return;
+        values.DeleteKey(key);
+        Save();
     }
 
     public void Save()
     {
         var root = new JsonObject
         {
-            ["ints"] = new JsonObject(ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-            ["floats"] = new JsonObject(floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            ["ints"] = new JsonObject(values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            ["floats"] = new JsonObject(values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
         };
         try
         {
@@ -68,13 +67,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         try
         {
             var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new FormatException("not a JSON object");
-            foreach (var (key, node) in Section(root, "ints")) ints[key] = node.GetValue<int>();
-            foreach (var (key, node) in Section(root, "floats")) floats[key] = (float)node.GetValue<double>();
+            foreach (var (key, node) in Section(root, "ints")) values.SetInt(key, node.GetValue<int>());
+            foreach (var (key, node) in Section(root, "floats")) values.SetFloat(key, (float)node.GetValue<double>());
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
         {
-            ints.Clear();
-            floats.Clear();
+            values.Clear();
             var aside = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
             try
             {

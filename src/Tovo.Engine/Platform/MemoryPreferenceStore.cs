@@ -31,4 +31,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     }
 
     public void Save() => SaveCount++;
+
+    internal IEnumerable<KeyValuePair<string, int>> Ints => ints;
+    internal IEnumerable<KeyValuePair<string, float>> Floats => floats;
+
+    internal void Clear()
+    {
+        ints.Clear();
+        floats.Clear();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tovo.Engine;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Core;
 
@@ -18,9 +19,6 @@ public sealed class GameStart : Behaviour
     public GameEvent backButtonEvent = null!, toTimeTrialButtonEvent = null!, toTutorialEvent = null!;
     public bool transitioning;
     public GameEvent toLanguageSelectEvent = null!, toInformationPageEvent = null!, toCoinStoreEvent = null!, toHintStoreEvent = null!;
-
-    /// <summary>Called when the main menu's play button leads into the tutorial; the progress clears its flag here.</summary>
-    public static Action? clearTutorialReady;
 
     /// <summary>How long a level choice waits before the state becomes playing.</summary>
     public const float PlayingDelay = 0.1f;
@@ -74,7 +72,7 @@ public sealed class GameStart : Behaviour
     public void ToTutorialFromMainMenuButton()
     {
         if (transitioning) return;
-        clearTutorialReady?.Invoke();
+        PlayerProgress.tutorialReady = false;
         transitioning = true;
         toTutorialEvent.Raise();
         gameState.gameState = GameState.PACK_SELECT;

@@ -1,5 +1,6 @@
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
 
@@ -22,6 +23,7 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public PackList PackList { get; internal set; } = null!;
     public CoinCounter CoinCounter { get; internal set; } = null!;
 
@@ -32,6 +34,7 @@ public sealed class GameScene
         world.Load(() =>
         {
             CoreSceneBuilder.Build(scene);
+            ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             PackListSceneBuilder.Build(scene);
             CoinSceneBuilder.Build(scene);

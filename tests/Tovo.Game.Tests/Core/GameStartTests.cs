@@ -158,6 +158,24 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void The_play_button_into_the_tutorial_clears_the_tutorial_flag_only_when_it_acts()
+    {
+        game.Step();
+        Tovo.Game.Progress.PlayerProgress.tutorialReady = true;
+        Start.transitioning = true;
+        Start.ToTutorialFromMainMenuButton();
+        Assert.True(Tovo.Game.Progress.PlayerProgress.tutorialReady);
+
+        Start.transitioning = false;
+        var recorder = RecordAllBut();
+        Start.ToTutorialFromMainMenuButton();
+
+        Assert.False(Tovo.Game.Progress.PlayerProgress.tutorialReady);
+        Assert.Equal("toTutorialEvent@MAIN_MENU", recorder.ToString());
+        Assert.Equal(GameState.PACK_SELECT, Start.State);
+    }
+
+    [Fact]
     public void The_quit_question_yes_ends_the_application()
     {
         game.Scene.QuitGame.QuitFromGame();

@@ -9,13 +9,6 @@ namespace Tovo.Game.Tests.UI;
 public class PackListTests : IDisposable
 {
     private readonly GameHarness game = new();
-
-    public PackListTests()
-    {
-        PlayerProgress.levelProgress = new bool[440];
-        PlayerProgress.packsUnlocked = new bool[22];
-        PlayerProgress.coins = 0;
-    }
     private GameEvents E => game.Scene.Events;
     private LevelPackExpander Expander => game.PackList.Expander;
 

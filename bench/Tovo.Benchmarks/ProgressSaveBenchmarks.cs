@@ -1,0 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using Tovo.Engine.Platform;
+using Tovo.Game.Progress;
+
+namespace Tovo.Benchmarks;
+
+/// <summary>One save and one load of the save file on the local disk.</summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class ProgressSaveBenchmarks
+{
+    private string folder = "";
+    private PlatformServices platform = null!;
+    private PlayerProgressToSave record = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("tovo-bench-").FullName;
+        platform = new PlatformServices
+        {
+            Clock = new SystemClock(),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")),
+            Log = new RecordingLog(),
+            // Saving and loading touch none of these.
+            Screen = null!,
+            Vibration = null!,
+            UriOpener = null!,
+            Application = null!,
+        };
+        var levels = new bool[440];
+        for (var i = 0; i < levels.Length; i += 3)
+            levels[i] = true;
+        record = new PlayerProgressToSave(levels, (bool[])levels.Clone(), 7, new bool[22], 1234, 638_000_000_000_000_000UL,
+            12232026, 55, 35, 48, 0, true, false, 37.25f, true, 260, 19);
+        Save();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
+
+    [Benchmark(Description = "save (atomic write with flush to disk)")]
+    public void Save() =>
+        SaveSystem.SaveProgress(platform, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked,
+            record.coins, record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
+            record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
+            record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+
+    [Benchmark(Description = "load")]
+    public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform);
+}

@@ -1,0 +1,77 @@
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Progress;
+
+/// <summary>
+/// Starts the whole game on a data folder that may already hold a save file, and undoes what the
+/// progress keeps class-wide when the test is over.
+/// </summary>
+public abstract class ProgressGame : IDisposable
+{
+    /// <summary>The harness's default clock reads 23 December 2026.</summary>
+    protected const int Today = 12232026;
+
+    protected static readonly DateTime TodayMorning = new(2026, 12, 23, 10, 0, 0);
+
+    private readonly List<GameHarness> games = [];
+
+    protected GameHarness Game { get; private set; } = null!;
+    protected GameEvents E => Game.Scene.Events;
+    protected PlayerProgress Progress => Game.Scene.PlayerProgress;
+    protected string SavePath => Path.Combine(Game.Files.PersistentDataPath, SaveSystem.FileName);
+
+    protected GameHarness Start(PlayerProgressToSave? saved = null, DateTime? now = null, byte[]? fileBytes = null, string? folder = null)
+    {
+        folder ??= Path.Combine(Path.GetTempPath(), "tovo-progress-game-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        if (saved != null)
+            fileBytes = ProgressStreamWriter.ToBytes(saved);
+        if (fileBytes != null)
+            File.WriteAllBytes(Path.Combine(data, SaveSystem.FileName), fileBytes);
+        Game = new GameHarness(now ?? TodayMorning, dataFolder: folder);
+        games.Add(Game);
+        return Game;
+    }
+
+    /// <summary>What the save file holds now.</summary>
+    protected PlayerProgressToSave SavedRecord() =>
+        ProgressStreamReader.Read(File.ReadAllBytes(SavePath)) ?? throw new InvalidOperationException("The save file holds another class.");
+
+    protected void Choose(int pack, int level)
+    {
+        Game.Scene.Choices.packChoice = pack;
+        Game.Scene.Choices.levelChoice = level;
+    }
+
+    /// <summary>A level win as play raises it, and the time its record waits for.</summary>
+    protected void WinLevel(int pack, int level)
+    {
+        Choose(pack, level);
+        E.levelWinEvent.Raise();
+        Game.RunFor(PlayerProgress.levelWinDelay + 0.05f);
+    }
+
+    public void Dispose()
+    {
+        ClearLinks();
+        foreach (var game in games)
+            game.Dispose();
+        games.Clear();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>As before the coin display, the time trial and the leaderboards are in the scene.</summary>
+    protected static void ClearLinks()
+    {
+        ProgressLinks.rewardCoinsLevelWin = null;
+        ProgressLinks.rewardTimeTrialCoins = null;
+        ProgressLinks.purchaseTimeTrial = null;
+        ProgressLinks.timeTrialTimeSeconds = null;
+        ProgressLinks.updateTimeTrialScore = null;
+        ProgressLinks.updateBestTimeText = null;
+        ProgressLinks.updateTimeTrialText = null;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Tovo.Engine.Platform;
+using Tovo.Game.Progress;
+
+namespace Tovo.Game.Tests.Progress;
+
+/// <summary>A process that saves progress over and over until it is killed (or gives up after a while).</summary>
+internal static class SaveLoopProcess
+{
+    public const string Verb = "save-until-killed";
+
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(20);
+
+    public static int Run(string folder)
+    {
+        var platform = new PlatformServices
+        {
+            Clock = new SystemClock(),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(folder, Path.Combine(folder, "cache")),
+            Log = new RecordingLog(),
+            Screen = null!,
+            Vibration = null!,
+            UriOpener = null!,
+            Application = null!,
+        };
+        var record = ProgressSamples.Distinct();
+        var clock = Stopwatch.StartNew();
+        for (var saves = 1; clock.Elapsed < GiveUpAfter; saves++)
+        {
+            record.coins = saves;
+            record.levelProgress[saves % 440] ^= true;
+            SaveSystem.SaveProgress(
+                platform, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked, record.coins,
+                record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
+                record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
+                record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+            Console.Out.WriteLine(saves);
+            Console.Out.Flush();
+        }
+        return 1;
+    }
+
+    /// <summary>Starts the loop in a child process writing into <paramref name="folder"/>.</summary>
+    public static Process Start(string folder)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(host))
+            host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(SaveLoopProcess).Assembly.Location);
+        start.ArgumentList.Add(Verb);
+        start.ArgumentList.Add(folder);
+        return Process.Start(start) ?? throw new InvalidOperationException("The save loop process did not start.");
+    }
+}
