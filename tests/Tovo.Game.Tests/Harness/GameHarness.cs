@@ -13,12 +13,15 @@ public sealed partial class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The clock's reading unless a test sets another.</summary>
+    public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
+
     private readonly string dataFolder;
 
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
-        Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
+        Clock = new ManualClock(now ?? DefaultNow);
         Preferences = preferences ?? new MemoryPreferenceStore();
         Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
         Platform = new PlatformServices
