@@ -21,6 +21,19 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.PrintDaily)
+        {
+            using var printLog = new DesktopLog(Console.Error);
+            try
+            {
+                return DailyLevelsPrint.Run(options.Date, Console.Out, printLog);
+            }
+            catch (Exception e)
+            {
+                printLog.Error($"the daily levels could not be printed: {e}");
+                return 1;
+            }
+        }
 
         DesktopFolders folders = DesktopFolders.ForThisMachine(options.DataDir);
         try

@@ -108,6 +108,38 @@ public class LifecycleTests
         Assert.Equal(new[] { "a.awake", "a.enable", "b.awake", "b.enable" }, shared);
     }
 
+    private sealed class Copier : Behaviour
+    {
+        public GameObject? Template;
+        public List<string>? Shared;
+
+        protected internal override void Awake()
+        {
+            Shared?.Add("copier.awake");
+            World.Instantiate(Template!, Transform);
+            Shared?.Add("copier.copied");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "copier.awake copier.copied b.awake b.enable")]
+    [InlineData(true, "copier.awake copy.awake copy.enable copier.copied b.awake b.enable")]
+    public void A_copy_made_while_a_batch_wakes_wakes_at_once_and_the_rest_of_the_batch_keeps_its_turn(bool activeTemplate, string expected)
+    {
+        var world = TestPlatform.NewWorld();
+        var shared = new List<string>();
+        var template = world.CreateObject("template");
+        template.SetActive(activeTemplate);
+        // The template's own probe notes nothing; its copies share the list.
+        template.AddComponent(new Probe { Label = "copy" }).Shared = shared;
+        world.Load(() =>
+        {
+            world.CreateObject("copier").AddComponent(new Copier { Template = template, Shared = shared });
+            world.CreateObject("b").AddComponent(new Probe { Shared = shared }).Label = "b";
+        });
+        Assert.Equal(expected, string.Join(" ", shared));
+    }
+
     [Fact]
     public void Destroying_removes_the_object_at_the_end_of_the_frame()
     {

@@ -28,13 +28,10 @@ public sealed class AudioDevice : IDisposable
         {
             RaylibLogBridge.Muted = false;
         }
+        // Without a device the sound player says so, once.
         if (device.Ready)
         {
             log.Info("audio: output device ready");
-        }
-        else
-        {
-            log.Warning("audio: no output device, the game plays silently");
         }
         return device;
     }

@@ -27,6 +27,10 @@ public static class CommandLine
             (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                 ? SetPath(v, p => o.ScreenshotPath = p)
                 : "must be a file name ending in .png"),
+        new("--date", "YYYY-MM-DD", "play on this local date; the time of day keeps running",
+            (o, v) => SetDate(v, d => o.Date = d)),
+        new("--print-daily", null, "print the date's 48 generated levels as level text and exit, without a window",
+            (o, _) => { o.PrintDaily = true; return null; }),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];
@@ -84,6 +88,11 @@ public static class CommandLine
                 return Fail(result, $"bad value '{value}' for {option.Name}: {error}");
             }
         }
+        if (result.PrintDaily && (result.Frames is not null || result.ScreenshotPath is not null))
+        {
+            string windowOption = result.Frames is not null ? "--frames" : "--screenshot";
+            return Fail(result, $"option '--print-daily' opens no window and cannot be given with '{windowOption}'");
+        }
         return new CommandLineResult(result, null);
     }
 
@@ -118,6 +127,16 @@ public static class CommandLine
         {
             return "not a usable path";
         }
+    }
+
+    private static string? SetDate(string value, Action<DateOnly> set)
+    {
+        if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly date))
+        {
+            return "must be a date written YYYY-MM-DD";
+        }
+        set(date);
+        return null;
     }
 
     private static string? SetPositive(string value, Action<int> set)

@@ -12,5 +12,11 @@ public sealed class LaunchOptions
     /// <summary>Where to save a PNG of the last frame drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The local date the game sees instead of today's; the clock's time of day is kept.</summary>
+    public DateOnly? Date { get; set; }
+
+    /// <summary>Print the generated levels of the date and exit, without opening a window.</summary>
+    public bool PrintDaily { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -7,9 +7,10 @@ public static class DesktopPlatform
 {
     public const string PreferencesFileName = "preferences.json";
 
-    public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application) => new()
+    public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
+        DateOnly? date = null) => new()
     {
-        Clock = new SystemClock(),
+        Clock = new SystemClock(date),
         Preferences = new JsonPreferenceStore(Path.Combine(folders.DataFolder, PreferencesFileName), log),
         Files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder),
         Log = log,

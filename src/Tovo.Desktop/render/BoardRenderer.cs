@@ -24,6 +24,9 @@ public sealed class BoardRenderer : IDisposable
 
     public bool Lit => shader.Valid;
 
+    /// <summary>The view of the last frame drawn, for the passes drawn over the board.</summary>
+    public Camera3D Camera { get; private set; }
+
     /// <summary>Draws the world as its first active camera sees it; false when it has none.</summary>
     public bool Draw(World world, int width, int height)
     {
@@ -35,7 +38,8 @@ public sealed class BoardRenderer : IDisposable
         }
         Raylib.ClearBackground(EngineSpace.ToRaylib(camera.Background));
         SceneShapes.Collect(world, shapes);
-        Draw(SceneCamera.ToRaylib(camera, width, height), shapes);
+        Camera = SceneCamera.ToRaylib(camera, width, height);
+        Draw(Camera, shapes);
         return true;
     }
 

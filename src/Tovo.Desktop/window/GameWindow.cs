@@ -57,15 +57,17 @@ public sealed class GameWindow
             {
                 log.Warning("lit shader refused by the driver; drawing flat colours");
             }
+            using var sound = new SoundPlayer(audio.Ready, log);
+            using var particles = new ParticleRenderer();
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application))
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, options.Date))
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
             GameScene.Build(world);
-            return RunFrames(world, board, screen, application);
+            return RunFrames(world, board, particles, sound, screen, application);
         }
         finally
         {
@@ -73,7 +75,8 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(World world, BoardRenderer board, RaylibScreen screen, DesktopApplication application)
+    private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
+        RaylibScreen screen, DesktopApplication application)
     {
         var input = new InputReader();
         bool warnedNoCamera = false;
@@ -87,13 +90,19 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             world.Step(seconds, () =>
             {
-                if (!board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) && !warnedNoCamera)
+                if (board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                {
+                    particles.Draw(world, board.Camera);
+                }
+                else if (!warnedNoCamera)
                 {
                     log.Warning("the scene has no active camera; nothing to draw");
                     warnedNoCamera = true;
                 }
                 screen.KeepFrame();
             });
+            // Before the wait for the screen, so a sound starts with the frame that asked for it.
+            sound.Update(world);
             Raylib.EndDrawing();
 
             if (options.Frames is int limit && frame >= limit)

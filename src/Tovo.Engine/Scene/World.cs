@@ -32,6 +32,15 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
+    public AudioQueue Audio { get; } = new();
+
+    /// <summary>Particle systems on active objects, for the backend to draw (index it: no enumerator is made).</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    internal readonly List<ParticleSystem> particleSystems = new();
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
@@ -264,12 +273,12 @@ public sealed class World
 
     private void WakePending()
     {
-        for (int i = 0; i < pendingAwake.Count; i++)
-        {
-            var c = pendingAwake[i];
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
-        }
+        // Taken out first: a creation step that builds a batch of its own (a copy of a template)
+        // wakes that batch at once, and must not wake the rest of this one ahead of its turn.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var c in batch)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     private void Wake(Component c)

@@ -79,7 +79,7 @@ public sealed partial class PlayerProgress : Behaviour
         // Creation runs once a process in the game; starting from the initial values keeps a
         // second world in the same process (a test, a restart) from inheriting the first one's.
         ResetClassWideState();
-        currentLoginDate = DateNumber(World.Platform.Clock.Now);
+        currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
 
         var record = SaveSystem.LoadProgress(World.Platform);
         if (record != null)
@@ -95,10 +95,6 @@ public sealed partial class PlayerProgress : Behaviour
     {
         Singleton.Release(ref instance, this);
     }
-
-    /// <summary>The local date written "MMddyyyy" and read as one decimal number.</summary>
-    public static int DateNumber(DateTime date) =>
-        int.Parse(date.ToString("MMddyyyy", CultureInfo.InvariantCulture), NumberStyles.None, CultureInfo.InvariantCulture);
 
     // ---- handlers ----
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Economy;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuild;
@@ -35,12 +36,11 @@ internal static class CoinSceneBuilder
         number.BestFit = false;
         world.CreateUiObject("Coin Burst Point", number.Transform);
 
-        var burst = world.CreateObject("Coin Reward Burst");
         var tracker = canvasObject.AddComponent(new CoinTracker
         {
             numberCoinsText = number,
-            rewardCoinsPS = burst.AddComponent(new ParticleSystem()),
-            coinRewardAudioSource = canvasObject.AddComponent(new AudioSource()),
+            rewardCoinsPS = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
+            coinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
             rewardCoinsEvent = e.rewardCoinsEvent,
         });
 

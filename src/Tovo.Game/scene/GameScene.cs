@@ -1,5 +1,7 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Scene;
@@ -23,7 +25,9 @@ public sealed class GameScene
     public CurrentLevelPackChoices Choices { get; internal set; } = null!;
     public QuitGame QuitGame { get; internal set; } = null!;
     public Board Board { get; internal set; } = null!;
+    public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
+    public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public PackList PackList { get; internal set; } = null!;
     public CoinCounter CoinCounter { get; internal set; } = null!;
 
@@ -33,9 +37,11 @@ public sealed class GameScene
         var scene = new GameScene(world);
         world.Load(() =>
         {
+            scene.Sounds = new GameSounds(world);
             CoreSceneBuilder.Build(scene);
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
+            GeneratorSceneBuilder.Build(scene);
             PackListSceneBuilder.Build(scene);
             CoinSceneBuilder.Build(scene);
         });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuild;
@@ -131,10 +132,11 @@ internal static class PackListSceneBuilder
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 
-        var burst = world.CreateObject("Purchase Pack Burst", host.Transform);
-        expander.purchasePackPS = burst.AddComponent(new ParticleSystem());
-        expander.purchaseErrorAS = host.AddComponent(new AudioSource());
-        colorer.fillAudioSource = host.AddComponent(new AudioSource());
+        expander.purchasePackPS = GoldBurst.Create(world, "Purchase Pack Burst", host.Transform, 48, 14f);
+        var bank = GameSounds.Bank;
+        expander.purchaseErrorAS = scene.Sounds.CreateEffectSource("Purchase Error Sound", bank.Error);
+        expander.unlockAS = scene.Sounds.CreateEffectSource("Pack Unlock Sound", bank.Unlock);
+        colorer.fillAudioSource = scene.Sounds.CreateEffectSource("Pack Progress Fill Sound", bank.Fill);
 
         scene.Listen(host, e.progressLoadedEvent, expander.OnProgressLoadedEvent);
         scene.Listen(host, e.levelSelectEvent, expander.OnLevelSelectedEvent);

@@ -44,6 +44,9 @@ public sealed class LevelPackExpander : Behaviour
     public GameEvent toCoinStoreEvent = null!;
     public Sprite? rightIconImage;
 
+    /// <summary>Plays with the burst when a pack opens, so the unlock is heard as well as seen.</summary>
+    public AudioSource? unlockAS;
+
     /// <summary>The list's scroll view, which keeps an opened grid in sight.</summary>
     public ScrollRect? scrollRect;
 
@@ -339,6 +342,7 @@ public sealed class LevelPackExpander : Behaviour
             purchasePackPS.Transform.Position = UiWorldPoint.Under(purchasePackButton);
             purchasePackPS.Play();
         }
+        unlockAS?.Play();
 
         foreach (var image in levelImages)
         {

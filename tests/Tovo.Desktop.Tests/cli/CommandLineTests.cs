@@ -41,6 +41,21 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--print-daily" }, true, null)]
+    [InlineData(new[] { "--print-daily", "--date", "2027-01-01" }, true, "2027-01-01")]
+    [InlineData(new[] { "--date=2026-02-28", "--print-daily" }, true, "2026-02-28")]
+    [InlineData(new[] { "--date", "2028-02-29", "--frames", "5" }, false, "2028-02-29")]
+    [InlineData(new[] { "--date", "0001-01-01", "--data-dir", "x" }, false, "0001-01-01")]
+    public void TheDateAndTheDailyPrintAreOptionsOfTheirOwn(string[] args, bool printDaily, string? date)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(printDaily, result.Options.PrintDaily);
+        Assert.Equal(date is null ? null : DateOnly.ParseExact(date, "yyyy-MM-dd"), result.Options.Date);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void HelpIsAFlag(string arg)
@@ -68,6 +83,13 @@ public class CommandLineTests
     [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
     [InlineData(new[] { "--frames", "1", "--frames", "2" }, "option '--frames' given more than once")]
     [InlineData(new[] { "--help", "-h" }, "option '--help' given more than once")]
+    [InlineData(new[] { "--date", "2027-02-30" }, "bad value '2027-02-30' for --date: must be a date written YYYY-MM-DD")]
+    [InlineData(new[] { "--date", "01/02/2027" }, "bad value '01/02/2027' for --date")]
+    [InlineData(new[] { "--date", "2027-1-2" }, "bad value '2027-1-2' for --date")]
+    [InlineData(new[] { "--date" }, "'--date' needs a value YYYY-MM-DD")]
+    [InlineData(new[] { "--print-daily=yes" }, "option '--print-daily' takes no value")]
+    [InlineData(new[] { "--print-daily", "--frames", "3" }, "'--print-daily' opens no window and cannot be given with '--frames'")]
+    [InlineData(new[] { "--screenshot", "a.png", "--print-daily" }, "'--print-daily' opens no window and cannot be given with '--screenshot'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         CommandLineResult result = CommandLine.Parse(args);
@@ -85,5 +107,7 @@ public class CommandLineTests
         Assert.Contains("--frames N", usage);
         Assert.Contains("--screenshot PATH", usage);
         Assert.Contains("--help", usage);
+        Assert.Contains("--date YYYY-MM-DD", usage);
+        Assert.Contains("--print-daily", usage);
     }
 }

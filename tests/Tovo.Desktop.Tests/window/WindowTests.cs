@@ -39,7 +39,9 @@ public class WindowTests : IClassFixture<WindowRun>
         DesktopExecutable.Outcome outcome = run.Require();
 
         Assert.DoesNotContain("ALSA", outcome.Stderr);
-        Assert.Single(outcome.Stderr.Split('\n'), line => line.Contains("audio:"));
+        string line = Assert.Single(outcome.Stderr.Split('\n'), line => line.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        // On a machine with a sound card the one line says it is ready instead.
+        Assert.True(line.Contains("INFO  No audio device: the game runs silently") || line.Contains("INFO  audio: output device ready"), line);
     }
 
     [Fact]

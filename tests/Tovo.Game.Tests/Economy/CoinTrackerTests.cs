@@ -1,4 +1,5 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Progress;
@@ -52,9 +53,13 @@ public class CoinTrackerTests : IDisposable
         string balance = (7 + amount).ToString();
         Assert.Equal(balance, PlayerProgress.coins.ToString());
 
-        var seen = WatchUntil(balance);
+        List<(int Frame, string Text, float Size)> seen = [];
+        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
 
         var shown = seen.Where(s => s.Text == "+" + amount).ToList();
+        var coin = Assert.Single(sounds, r => r.Clip == GameSounds.Bank.Coin);
+        Assert.Equal(AudioRequestKind.PlayOneShot, coin.Kind);
+        Assert.Equal(1f, coin.Pitch);
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
         Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
@@ -101,7 +106,9 @@ public class CoinTrackerTests : IDisposable
         game.Scene.Choices.packChoice = pack;
 
         E.purchasePackEvent.Raise();
-        var seen = WatchUntil(balance);
+        List<(int Frame, string Text, float Size)> seen = [];
+        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
+        Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
 
         var shown = seen.Where(s => s.Text == price).ToList();
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);

@@ -1,3 +1,4 @@
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Tests.Harness;
@@ -13,7 +14,7 @@ public sealed partial class GameHarness
     {
         var today = now ?? DefaultNow;
         var record = new PlayerProgressToSave(new bool[440], new bool[440], 0, new bool[22], 0, 0,
-            PlayerProgress.DateNumber(today), 0, 0, 0, 0, false, false, 0f, false, 0, 0);
+            DateNumber.Of(today), 0, 0, 0, 0, false, false, 0f, false, 0, 0);
         edit(record);
         var folder = Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         var data = Path.Combine(folder, "data");

@@ -1,3 +1,4 @@
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Tests.Progress;
@@ -106,7 +107,7 @@ public class PlayerProgressStartTests : ProgressGame
     [InlineData(2024, 2, 29, 2292024)]
     public void DateNumberIsMonthDayYearReadAsOneNumber(int year, int month, int day, int expected)
     {
-        Assert.Equal(expected, PlayerProgress.DateNumber(new DateTime(year, month, day, 23, 59, 59)));
+        Assert.Equal(expected, DateNumber.Of(new DateTime(year, month, day, 23, 59, 59)));
     }
 
     [Fact]

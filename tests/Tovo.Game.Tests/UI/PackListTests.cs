@@ -1,4 +1,5 @@
 using Tovo.Engine;
+using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
@@ -134,10 +135,13 @@ public class PackListTests : IDisposable
         game.EnterPackSelect().ChoosePack(pack);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
 
-        game.PressUnlock();
+        var sounds = game.SoundsWhile(() => game.PressUnlock());
 
         Assert.Equal(1, recorder.Count(E.purchasePackEvent));
         Assert.Equal(0, recorder.Count(E.toCoinStoreEvent));
+        Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
+        Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
+        Assert.True(Expander.purchasePackPS!.IsPlaying);
         Assert.True(PlayerProgress.packsUnlocked[pack]);
         Assert.Equal(left, PlayerProgress.coins);
 
@@ -191,7 +195,8 @@ public class PackListTests : IDisposable
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
         var rest = Expander.purchasePackButton.AnchoredPosition;
 
-        game.PressUnlock();
+        var sounds = game.SoundsWhile(() => game.PressUnlock());
+        Assert.Contains(sounds, r => r.Kind == AudioRequestKind.Play && r.Clip == GameSounds.Bank.Error);
         // The press landed on the release frame, whose end already showed the first jolt.
         var seen = new HashSet<System.Numerics.Vector2>();
         int frames = 1;

@@ -69,7 +69,6 @@ public class PackProgressColorerTests : IDisposable
         Win(0, 1);
         game.Scene.GameStart.transitioning = false;
         var sound = Colorer.fillAudioSource!;
-        sound.Clip ??= new AudioClip("fill", new float[4410], 44100);
 
         game.Scene.GameStart.BackButtonPressed();
 
@@ -97,7 +96,6 @@ public class PackProgressColorerTests : IDisposable
         Assert.Equal(3, Colorer.previousProgress[2]);
         Assert.Equal(0.15f, Bar(2).FillAmount, 4);
         var sound = Colorer.fillAudioSource!;
-        sound.Clip ??= new AudioClip("fill", new float[4410], 44100);
         game.EnterPackSelect().ChoosePack(2).ChooseLevel(1);
         game.RunFor(0.2f);
         game.Scene.GameStart.transitioning = false;

@@ -1,0 +1,282 @@
+using System.Numerics;
+
+namespace Tovo.Engine;
+
+/// <summary>
+/// Emits particles from its object's position and moves them in world space: a burst when a cycle
+/// starts, a steady rate while it runs, and each particle lives its lifetime under gravity. The
+/// particles sit in one array allocated up front, so playing never allocates. Randomness comes
+/// from the shared <see cref="GameRandom"/>.
+/// </summary>
+public sealed class ParticleSystem : Behaviour
+{
+    /// <summary>Longest step of <see cref="Simulate"/>, so fast-forwarded motion matches live play.</summary>
+    public const float SimulationStep = 1f / 30f;
+
+    private Particle[] particles;
+    private int count;
+    private float emitDebt;
+    private float duration = 5f;
+
+    public ParticleSystem()
+    {
+        particles = new Particle[1000];
+    }
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration
+    {
+        get => duration;
+        set => duration = Math.Max(value, 0.01f);
+    }
+
+    /// <summary>Start a new cycle when one ends, for as long as the system plays.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>A looping system that starts from rest starts already full, as if it had been running.</summary>
+    public bool Prewarm { get; set; }
+
+    /// <summary>Start playing whenever the system becomes enabled.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    public FloatRange StartLifetime { get; set; } = 5f;
+    public FloatRange StartSpeed { get; set; } = 5f;
+    public FloatRange StartSize { get; set; } = 1f;
+    public ParticleColor StartColor { get; set; } = Color.White;
+
+    /// <summary>Downward acceleration in world units per second squared; negative floats particles up.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>Particles emitted per second while a cycle runs.</summary>
+    public float EmissionRate { get; set; }
+
+    /// <summary>Particles emitted at once when a cycle starts.</summary>
+    public int BurstCount { get; set; }
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Sphere;
+
+    /// <summary>Radius of the <see cref="ParticleShape.Sphere"/> shape.</summary>
+    public float ShapeRadius { get; set; } = 1f;
+
+    /// <summary>Full size of the <see cref="ParticleShape.Box"/> shape.</summary>
+    public Vector3 ShapeBoxSize { get; set; } = Vector3.One;
+
+    /// <summary>Multiplies each particle's start colour along its life (a fade, for example); none when null.</summary>
+    public Gradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Beyond this many live particles, new ones are not emitted. Setting it reallocates.</summary>
+    public int MaxParticles
+    {
+        get => particles.Length;
+        set
+        {
+            int size = Math.Max(value, 1);
+            if (size == particles.Length) return;
+            Array.Resize(ref particles, size);
+            count = Math.Min(count, size);
+        }
+    }
+
+    /// <summary>From <see cref="Play"/> until stopped, or until a cycle that does not loop has ended and its last particle died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>True while a cycle runs and new particles come.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Seconds since the system last started playing.</summary>
+    public float PlaybackTime { get; private set; }
+
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, for drawing.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>A particle's colour now: its start colour times <see cref="ColorOverLifetime"/> at its age.</summary>
+    public Color ColorOf(in Particle particle) =>
+        ColorOverLifetime == null ? particle.StartColor : particle.StartColor * ColorOverLifetime.Evaluate(particle.NormalizedAge);
+
+    /// <summary>
+    /// Starts a cycle at the system's current position, with its burst. A looping system that is
+    /// already emitting carries on; any other restarts, and particles still alive stay.
+    /// </summary>
+    public void Play()
+    {
+        if (IsEmitting && Loop) return;
+        bool fromRest = !IsPlaying;
+        IsPlaying = true;
+        IsEmitting = true;
+        PlaybackTime = 0f;
+        emitDebt = 0f;
+        Emit(BurstCount);
+        if (fromRest && Loop && Prewarm) Simulate(StartLifetime.Largest);
+    }
+
+    /// <summary>Stops emitting; the particles alive finish their lives.</summary>
+    public void Stop()
+    {
+        IsEmitting = false;
+        if (count == 0) IsPlaying = false;
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Clear()
+    {
+        count = 0;
+        if (!IsEmitting) IsPlaying = false;
+    }
+
+    /// <summary>
+    /// Advances the system by <paramref name="seconds"/> at once, emitting as if it played (a system
+    /// at rest starts a cycle first). Time older than the longest lifetime leaves no particle behind,
+    /// so it is skipped rather than simulated.
+    /// </summary>
+    public void Simulate(float seconds)
+    {
+        if (!(seconds > 0f)) return;
+        if (!IsPlaying) Play();
+        float kept = StartLifetime.Largest + SimulationStep;
+        if (seconds > kept)
+        {
+            AdvanceClock(seconds - kept);
+            count = 0;
+            seconds = kept;
+        }
+        while (seconds > 0f)
+        {
+            float step = Math.Min(seconds, SimulationStep);
+            Advance(step);
+            seconds -= step;
+        }
+    }
+
+    /// <summary>Emits <paramref name="n"/> particles now, playing or not, as far as room allows.</summary>
+    public void Emit(int n)
+    {
+        float cycle = CycleFraction();
+        var origin = Transform.Position;
+        for (int k = 0; k < n && count < particles.Length; k++) Spawn(origin, cycle, 0f);
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.particleSystems.Add(this);
+        if (PlayOnAwake && !IsPlaying) Play();
+    }
+
+    protected internal override void OnDisable() => World.particleSystems.Remove(this);
+
+    protected internal override void Update() => Advance(Time.DeltaTime);
+
+    private void Advance(float dt)
+    {
+        if (dt <= 0f) return;
+        AgeAndMove(dt);
+        if (IsEmitting)
+        {
+            float before = PlaybackTime;
+            float emitting = AdvanceClock(dt);
+            EmitSteady(before, emitting);
+        }
+        else if (IsPlaying)
+        {
+            PlaybackTime += dt;
+        }
+        if (!IsEmitting && count == 0) IsPlaying = false;
+    }
+
+    private void AgeAndMove(float dt)
+    {
+        var fall = new Vector3(0f, -Gravity * dt, 0f);
+        int i = 0;
+        while (i < count)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[--count];
+                continue;
+            }
+            p.Velocity += fall;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    /// <summary>Moves the cycle clock on, bursting at each new cycle of a loop; returns the seconds that emitted.</summary>
+    private float AdvanceClock(float dt)
+    {
+        float before = PlaybackTime;
+        PlaybackTime += dt;
+        if (Loop)
+        {
+            int crossed = (int)Math.Min(Math.Floor(PlaybackTime / duration) - Math.Floor(before / duration), 4);
+            for (int c = 0; c < crossed; c++) Emit(BurstCount);
+            return dt;
+        }
+        if (PlaybackTime < duration) return dt;
+        IsEmitting = false;
+        return Math.Max(duration - before, 0f);
+    }
+
+    private void EmitSteady(float cycleStart, float seconds)
+    {
+        if (EmissionRate <= 0f || seconds <= 0f) return;
+        emitDebt += EmissionRate * seconds;
+        int n = (int)emitDebt;
+        emitDebt -= n;
+        if (n == 0) return;
+        var origin = Transform.Position;
+        for (int k = 0; k < n && count < particles.Length; k++)
+        {
+            // Spread the births over the step, so a long step does not leave them in one clump.
+            float age = seconds * (n - k - 0.5f) / n;
+            float cycle = duration > 0f ? ((cycleStart + seconds - age) % duration) / duration : 0f;
+            Spawn(origin, cycle, age);
+        }
+    }
+
+    private void Spawn(Vector3 origin, float cycleFraction, float age)
+    {
+        Vector3 offset, direction;
+        if (Shape == ParticleShape.Box)
+        {
+            var size = ShapeBoxSize;
+            offset = new Vector3(GameRandom.Range(-0.5f, 0.5f) * size.X, GameRandom.Range(-0.5f, 0.5f) * size.Y, GameRandom.Range(-0.5f, 0.5f) * size.Z);
+            direction = UnitDirection(GameRandom.InsideUnitSphere);
+        }
+        else
+        {
+            var inBall = GameRandom.InsideUnitSphere;
+            offset = inBall * ShapeRadius;
+            direction = UnitDirection(inBall);
+        }
+        float lifetime = StartLifetime.Draw();
+        if (lifetime <= age) return;
+        ref var p = ref particles[count++];
+        p.Velocity = direction * StartSpeed.Draw();
+        p.Position = origin + offset + p.Velocity * age;
+        p.StartColor = StartColor.Draw(cycleFraction);
+        p.Size = StartSize.Draw();
+        p.Age = age;
+        p.Lifetime = lifetime;
+    }
+
+    private static Vector3 UnitDirection(Vector3 v)
+    {
+        float length = v.Length();
+        return length > 1e-4f ? v / length : Vector3.UnitY;
+    }
+
+    private float CycleFraction() => (PlaybackTime % duration) / duration;
+
+    private protected override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        particles = new Particle[particles.Length];
+        count = 0;
+        emitDebt = 0f;
+        IsPlaying = IsEmitting = false;
+        PlaybackTime = 0f;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace Tovo.Game.Core;
+
+/// <summary>
+/// The local date written month, day, year ("MMddyyyy") and read as one decimal number: the first
+/// of January 2027 is 1012027. The daily reset, the daily levels and the daily colours all key on it.
+/// </summary>
+public static class DateNumber
+{
+    // The invariant culture keeps the Gregorian calendar whatever the player's region uses.
+    public static int Of(DateTime date) =>
+        int.Parse(date.ToString("MMddyyyy", CultureInfo.InvariantCulture), NumberStyles.None, CultureInfo.InvariantCulture);
+}

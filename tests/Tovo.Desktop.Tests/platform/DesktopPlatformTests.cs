@@ -1,0 +1,26 @@
+using Tovo.Desktop.Platform;
+
+namespace Tovo.Desktop.Tests.Platform;
+
+public class DesktopPlatformTests
+{
+    [Theory]
+    [InlineData(2027, 1, 1)]
+    [InlineData(1999, 12, 31)]
+    public void A_date_from_the_command_line_becomes_the_clocks_date_and_the_time_of_day_is_the_machines(int year, int month, int day)
+    {
+        using var folder = new TempFolder();
+        var folders = DesktopFolders.Resolve(folder.Path, HostOs.Linux, _ => null, folder.Path);
+        using var log = new DesktopLog(TextWriter.Null);
+        using var screen = new RaylibScreen(log);
+
+        var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(), new DateOnly(year, month, day)).Clock;
+        var before = DateTime.Now;
+        var now = clock.Now;
+        var after = DateTime.Now;
+
+        // Time since the chosen date's midnight is the machine's time since today's (even across a midnight).
+        var sinceMidnight = now - new DateTime(year, month, day);
+        Assert.InRange(sinceMidnight, before - before.Date - TimeSpan.FromSeconds(1), after - before.Date + TimeSpan.FromSeconds(1));
+    }
+}

@@ -1,0 +1,221 @@
+using Tovo.Game.Core;
+using System.Globalization;
+using Tovo.Engine;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Scene;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Generator;
+
+public class DailyPackLevelsTests
+{
+    [Theory]
+    [InlineData("2026-12-23 00:00:30", "2026-12-23 23:59:59")]
+    [InlineData("2027-01-01 10:00:00", "2027-01-01 00:01:00")]
+    [InlineData("2028-02-29 12:00:00", "2028-02-29 18:30:00")]
+    public void The_same_date_gives_the_same_levels_at_any_time_of_day(string earlier, string later)
+    {
+        var a = GeneratedDays.Generate(Parse(earlier));
+        var b = GeneratedDays.Generate(Parse(later));
+
+        Assert.Equal(48, a.Levels.Count);
+        Assert.Equal(a.Text, b.Text);
+    }
+
+    [Theory]
+    [InlineData("2026-12-23 23:59:00", "2026-12-24 00:01:00")]
+    [InlineData("2026-12-31 23:59:00", "2027-01-01 00:01:00")]
+    [InlineData("2028-02-28 12:00:00", "2028-02-29 12:00:00")]
+    public void The_next_date_gives_other_levels_from_a_minute_after_midnight(string day, string nextDay)
+    {
+        var a = GeneratedDays.Generate(Parse(day));
+        var b = GeneratedDays.Generate(Parse(nextDay));
+        var noon = GeneratedDays.Generate(Parse(nextDay).Date.AddHours(12));
+
+        Assert.All(a.Levels.Zip(b.Levels), pair =>
+            Assert.NotEqual(LevelFile.Format(pair.First.Layout), LevelFile.Format(pair.Second.Layout)));
+        Assert.Equal(noon.Text, b.Text);
+    }
+
+    [Fact]
+    public void A_date_change_while_the_game_runs_keeps_the_levels_of_the_launch()
+    {
+        using var game = new GameHarness(new DateTime(2026, 12, 23, 23, 59, 50));
+        var before = DailyLevelPrinter.Print(game.Scene.DailyPackLevels);
+
+        game.Clock.Advance(TimeSpan.FromMinutes(5));
+        game.RunFor(1f);
+
+        Assert.Equal(12232026, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(before, DailyLevelPrinter.Print(game.Scene.DailyPackLevels));
+    }
+
+    [Theory]
+    [InlineData("2027-01-01 00:00:01", 1012027)]
+    [InlineData("2026-09-30 23:59:59", 9302026)]
+    [InlineData("2026-10-01 08:00:00", 10012026)]
+    [InlineData("2026-12-23 10:00:00", 12232026)]
+    [InlineData("2000-02-29 12:00:00", 2292000)]
+    public void The_date_number_is_month_day_year_read_as_one_number(string now, int expected)
+    {
+        using var game = new GameHarness(Parse(now));
+        Assert.Equal(expected, game.Scene.DailyPackLevels.dateKey);
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    [InlineData("de-DE")]
+    public void The_date_number_is_the_same_whatever_the_region_of_the_machine(string culture)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            Assert.Equal(1012027, DateNumber.Of(new DateTime(2027, 1, 1, 9, 0, 0)));
+            Assert.Equal(12232026, DateNumber.Of(new DateTime(2026, 12, 23, 9, 0, 0)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    // The products, worked out apart from the game, keep only their low 32 bits.
+    [Theory]
+    [InlineData(12232026, 5952962, -89575372)]
+    [InlineData(1012027, 5952962, -1280842314)]
+    [InlineData(12232026, 1238589, 2103198322)]
+    [InlineData(12232026, 937460, -527586360)]
+    [InlineData(9302026, 3759764, -496209464)]
+    [InlineData(12312026, 4206969, -993880566)]
+    public void The_seed_is_the_date_number_times_the_key_wrapped_to_32_bits(int dateKey, int key, int seed)
+    {
+        Assert.Equal(seed, DailyPackLevels.SeedOf(dateKey, key));
+    }
+
+    [Theory]
+    [InlineData("2027-01-01 12:00:00", 0, false, -1280842314)]
+    [InlineData("2026-12-23 12:00:00", 25, false, -527586360)]
+    [InlineData("2026-09-30 12:00:00", 0, true, -496209464)]
+    [InlineData("2026-12-23 12:00:00", 1, false, 2103198322)]
+    public void A_level_is_drawn_from_its_wrapped_seed(string now, int index, bool timeTrial, int seed)
+    {
+        var day = GeneratedDays.Generate(Parse(now));
+        var level = day.Levels.Single(l => l.Index == index && l.TimeTrial == timeTrial);
+
+        GameRandom.InitState(seed);
+        var start = new BoardCell(GameRandom.Range(2, 9), GameRandom.Range(2, 13));
+
+        Assert.Equal(start, level.Layout.Start);
+    }
+
+    [Fact]
+    public void Levels_are_inactive_copies_of_the_template_under_the_generator_with_their_dots_in_solution_order()
+    {
+        using var game = new GameHarness();
+        var generator = game.Scene.DailyPackLevels;
+
+        var expectedNames = Enumerable.Range(0, 40).Select(i => $"Daily Level {i}")
+            .Concat(Enumerable.Range(0, 8).Select(i => $"Time Trial Level {i}"));
+        Assert.Equal(expectedNames, generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => l.Name));
+        Assert.All(generator.dailyLevels.Concat(generator.timeTrialLevels), level =>
+        {
+            Assert.False(level.ActiveSelf);
+            Assert.Same(generator.Transform, level.Transform.Parent);
+            Assert.Equal(new[] { "Player", "Coins" }, level.Transform.Children.Select(c => c.GameObject.Name));
+            var coins = level.Transform.Find("Coins")!;
+            Assert.Equal(Enumerable.Range(0, coins.ChildCount).Select(i => $"Coin {i}"), coins.Children.Select(c => c.GameObject.Name));
+        });
+        // The last level generated leaves its dots in the generator's list, in child order.
+        var last = generator.timeTrialLevels[^1].Transform.Find("Coins")!;
+        Assert.Equal(generator.coinsToAdd.Select(c => Board.CellPosition((int)c.X, (int)c.Y)), last.Children.Select(c => c.LocalPosition));
+        // Layout markers are never taken for the board's own objects.
+        var board = game.Scene.Board;
+        board.Player.SetActive(true);
+        foreach (var dot in board.Dots) dot.SetActive(true);
+        Assert.Same(board.Player, game.World.Find("Player"));
+        Assert.Equal(board.Dots.Cast<GameObject>(), game.World.FindObjectsWithTag("Coin"));
+    }
+
+    [Fact]
+    public void The_pack_and_time_trial_buttons_open_one_frame_after_generation_and_missing_ones_are_passed_over()
+    {
+        using var game = new GameHarness();
+        var generator = game.Scene.DailyPackLevels;
+        var packButton = game.World.CreateUiObject("Daily Pack 1").AddComponent(new Button { Interactable = false });
+        var trialButton = game.World.CreateUiObject("Time Trial").AddComponent(new Button { Interactable = false });
+        generator.dailyPackButtons[0] = packButton;
+        generator.dailyPackButtons[1] = null;
+        generator.timeTrialButton = trialButton;
+
+        Assert.False(packButton.Interactable);
+        Assert.False(trialButton.Interactable);
+        game.Step();
+
+        Assert.True(packButton.Interactable);
+        Assert.True(trialButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("2026-12-23 10:00:00")]
+    [InlineData("2027-01-01 10:00:00")]
+    [InlineData("2027-07-14 10:00:00")]
+    public void The_time_trial_follows_on_from_the_last_daily_level_and_differs_when_generated_alone(string now)
+    {
+        using var game = new GameHarness(Parse(now));
+        var generator = game.Scene.DailyPackLevels;
+        var inGame = generator.timeTrialLevels.Select(DailyLevelPrinter.LayoutOf).Select(LevelFile.Format).ToArray();
+
+        var alone = TimeTrialOf(game, afterDailyLevels: false);
+        var afterDaily = TimeTrialOf(game, afterDailyLevels: true);
+
+        Assert.NotEqual(inGame, alone);
+        Assert.Equal(inGame, afterDaily);
+    }
+
+    /// <summary>The time trial from a second generator that never woke, fed the same date number.</summary>
+    private static string[] TimeTrialOf(GameHarness game, bool afterDailyLevels)
+    {
+        var generator = game.Scene.DailyPackLevels;
+        var host = game.World.CreateObject("Spare Generator");
+        host.SetActive(false);
+        var spare = host.AddComponent(new DailyPackLevels
+        {
+            levelBase = generator.levelBase,
+            coinOriginal = generator.coinOriginal,
+            dateKey = generator.dateKey,
+        });
+        if (afterDailyLevels)
+            for (int i = 0; i < 40; i++) spare.GenerateNewLevel(game.World.Instantiate(generator.levelBase, host.Transform), i, false);
+        return Enumerable.Range(0, 8).Select(i =>
+        {
+            var level = game.World.Instantiate(generator.levelBase, host.Transform);
+            spare.GenerateNewLevel(level, i, true);
+            return LevelFile.Format(DailyLevelPrinter.LayoutOf(level));
+        }).ToArray();
+    }
+
+    [Fact]
+    public void A_second_generator_removes_itself_without_generating()
+    {
+        using var game = new GameHarness();
+        var first = game.Scene.DailyPackLevels;
+
+        var second = game.World.CreateObject("Second").AddComponent(new DailyPackLevels
+        {
+            levelBase = first.levelBase,
+            coinOriginal = first.coinOriginal,
+        });
+        game.Step();
+
+        Assert.Same(first, DailyPackLevels.instance);
+        Assert.True(second.IsDestroyed);
+        Assert.Empty(second.dailyLevels);
+        Assert.Equal(48, first.Transform.ChildCount);
+    }
+
+    private static DateTime Parse(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Generator;
+
+/// <summary>One generated level, read back from its scene object.</summary>
+public sealed record GeneratedLevel(string Name, int Index, bool TimeTrial, LevelLayout Layout, bool MarkersOnCells)
+{
+    public int Key => TimeTrial ? DailyPackLevels.timeTrialKeys[Index] : DailyPackLevels.dailyLevelKeys[Index];
+}
+
+/// <summary>What the game generated on one date.</summary>
+public sealed record GeneratedDay(DateTime Date, int DateKey, IReadOnlyList<GeneratedLevel> Levels, string Text);
+
+public static class GeneratedDays
+{
+    /// <summary>Launches the game on the date and reads back the 48 levels it generated.</summary>
+    public static GeneratedDay Generate(DateTime now)
+    {
+        using var game = new GameHarness(now);
+        var generator = game.Scene.DailyPackLevels;
+        var levels = generator.dailyLevels.Select((l, i) => Read(l, i, false))
+            .Concat(generator.timeTrialLevels.Select((l, i) => Read(l, i, true)))
+            .ToArray();
+        return new GeneratedDay(now, generator.dateKey, levels, DailyLevelPrinter.Print(generator));
+    }
+
+    public static GeneratedLevel Read(GameObject level, int index, bool timeTrial)
+    {
+        var markers = level.Transform.Find("Coins")!.Children.Append(level.Transform.Find("Player")!);
+        bool onCells = markers.All(m =>
+        {
+            var p = m.LocalPosition;
+            var cell = BoardCell.FromWorld(p.X, p.Y);
+            return p == new Vector3(cell.WorldX, cell.WorldY, 0);
+        });
+        return new GeneratedLevel(level.Name, index, timeTrial, DailyLevelPrinter.LayoutOf(level), onCells);
+    }
+}
+
+/// <summary>400 consecutive days of generated levels, made once for all the tests that read them.</summary>
+public sealed class FourHundredDays
+{
+    public static readonly DateTime First = new(2026, 6, 1, 9, 30, 0);
+
+    public IReadOnlyList<GeneratedDay> Days { get; } =
+        Enumerable.Range(0, 400).Select(d => GeneratedDays.Generate(First.AddDays(d))).ToArray();
+
+    public IEnumerable<GeneratedLevel> AllLevels => Days.SelectMany(d => d.Levels);
+}
