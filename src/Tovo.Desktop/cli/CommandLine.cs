@@ -27,6 +27,10 @@ public static class CommandLine
             (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                 ? SetPath(v, p => o.ScreenshotPath = p)
                 : "must be a file name ending in .png"),
+        new("--ui-gallery", null, "show the interface gallery (every picture, text and widget) instead of the game",
+            (o, _) => { o.UiGallery = true; return null; }),
+        new("--full-screen", null, "start in borderless full screen (F11 switches at any time)",
+            (o, _) => { o.FullScreen = true; return null; }),
         new("--date", "YYYY-MM-DD", "play on this local date; the time of day keeps running",
             (o, v) => SetDate(v, d => o.Date = d)),
         new("--print-daily", null, "print the date's 48 generated levels as level text and exit, without a window",

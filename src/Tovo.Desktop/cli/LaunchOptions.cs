@@ -12,6 +12,11 @@ public sealed class LaunchOptions
     /// <summary>Where to save a PNG of the last frame drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Show the interface gallery rather than the game.</summary>
+    public bool UiGallery { get; set; }
+
+    /// <summary>Open in borderless full screen.</summary>
+    public bool FullScreen { get; set; }
     /// <summary>The local date the game sees instead of today's; the clock's time of day is kept.</summary>
     public DateOnly? Date { get; set; }
 

@@ -3,6 +3,9 @@ using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
+using Tovo.Desktop.Ui;
+using Tovo.Desktop.Ui.Gallery;
+using Tovo.Desktop.Ui.Text;
 using Tovo.Engine;
 using Tovo.Engine.Platform;
 using Tovo.Game.Scene;
@@ -59,6 +62,8 @@ public sealed class GameWindow
             }
             using var sound = new SoundPlayer(audio.Ready, log);
             using var particles = new ParticleRenderer();
+            using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+            using var interfacePass = new UiRenderer(fonts, log);
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var world = new World(DesktopPlatform.Create(folders, log, screen, application, options.Date))
@@ -66,8 +71,20 @@ public sealed class GameWindow
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
-            GameScene.Build(world);
-            return RunFrames(world, board, particles, sound, screen, application);
+            if (options.UiGallery)
+            {
+                UiGallery.Build(world);
+            }
+            else
+            {
+                GameScene.Build(world);
+            }
+            var mode = new WindowMode();
+            if (options.FullScreen)
+            {
+                mode.Toggle();
+            }
+            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application);
         }
         finally
         {
@@ -76,7 +93,7 @@ public sealed class GameWindow
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        RaylibScreen screen, DesktopApplication application)
+        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application)
     {
         var input = new InputReader();
         bool warnedNoCamera = false;
@@ -84,6 +101,8 @@ public sealed class GameWindow
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
+            mode.Update();
+            // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
 
@@ -99,6 +118,7 @@ public sealed class GameWindow
                     log.Warning("the scene has no active camera; nothing to draw");
                     warnedNoCamera = true;
                 }
+                interfacePass.Draw(world);
                 screen.KeepFrame();
             });
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
@@ -111,6 +131,7 @@ public sealed class GameWindow
             }
         }
         log.Info($"window closed after {frame} frames");
+        log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
     }
 

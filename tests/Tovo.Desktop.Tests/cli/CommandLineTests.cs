@@ -56,6 +56,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--ui-gallery" }, true, false)]
+    [InlineData(new[] { "--full-screen" }, false, true)]
+    [InlineData(new[] { "--full-screen", "--ui-gallery", "--frames", "3" }, true, true)]
+    [InlineData(new[] { "--frames", "3" }, false, false)]
+    public void TheGalleryAndFullScreenAreFlags(string[] args, bool gallery, bool fullScreen)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal((gallery, fullScreen), (result.Options.UiGallery, result.Options.FullScreen));
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void HelpIsAFlag(string arg)
@@ -81,6 +94,7 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "bad value '' for --data-dir: empty path")]
     [InlineData(new[] { "--screenshot", "out.jpg" }, "bad value 'out.jpg' for --screenshot: must be a file name ending in .png")]
     [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
+    [InlineData(new[] { "--ui-gallery=1" }, "option '--ui-gallery' takes no value")]
     [InlineData(new[] { "--frames", "1", "--frames", "2" }, "option '--frames' given more than once")]
     [InlineData(new[] { "--help", "-h" }, "option '--help' given more than once")]
     [InlineData(new[] { "--date", "2027-02-30" }, "bad value '2027-02-30' for --date: must be a date written YYYY-MM-DD")]

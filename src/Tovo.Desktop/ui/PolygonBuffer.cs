@@ -1,0 +1,52 @@
+namespace Tovo.Desktop.Ui;
+
+/// <summary>Convex polygons kept in reused lists, so clipping allocates nothing once warmed up.</summary>
+public sealed class PolygonBuffer
+{
+    private readonly List<UiVertex> vertices = new();
+    private readonly List<int> counts = new();
+
+    public IReadOnlyList<UiVertex> Vertices => vertices;
+
+    /// <summary>The vertex count of each polygon, in order; the polygons follow one another in <see cref="Vertices"/>.</summary>
+    public IReadOnlyList<int> Counts => counts;
+
+    public void Clear()
+    {
+        vertices.Clear();
+        counts.Clear();
+    }
+
+    public void Add(ReadOnlySpan<UiVertex> polygon)
+    {
+        if (polygon.Length < 3)
+        {
+            return;
+        }
+        foreach (UiVertex v in polygon)
+        {
+            vertices.Add(v);
+        }
+        counts.Add(polygon.Length);
+    }
+
+    /// <summary>Total area of the polygons, in square pixels.</summary>
+    public float Area()
+    {
+        float area = 0;
+        int start = 0;
+        foreach (int n in counts)
+        {
+            float twice = 0;
+            for (int i = 0; i < n; i++)
+            {
+                var a = vertices[start + i].Position;
+                var b = vertices[start + (i + 1) % n].Position;
+                twice += a.X * b.Y - b.X * a.Y;
+            }
+            area += MathF.Abs(twice) / 2;
+            start += n;
+        }
+        return area;
+    }
+}

@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace Tovo.Desktop.Ui.Text;
+
+/// <summary>
+/// One loaded font: its glyph atlas on the graphics card (premultiplied, with mipmaps, so text stays
+/// smooth when drawn smaller than the atlas) and the advance of each of its characters.
+/// </summary>
+public sealed class UiFont : ITextMeasurer, IDisposable
+{
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly float[] advances;
+    private readonly int fallback;
+    private readonly bool owned;
+    private Font font;
+
+    /// <param name="owned">Whether this object unloads the font (Raylib's built-in font is never unloaded).</param>
+    public UiFont(string name, Font font, FontMetrics metrics, bool owned)
+    {
+        Name = name;
+        this.font = font;
+        this.owned = owned;
+        LineHeightPerEm = metrics.LineHeightPerEm;
+        advances = new float[font.GlyphCount];
+        unsafe
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                GlyphInfo glyph = font.Glyphs[i];
+                glyphIndex.TryAdd(glyph.Value, i);
+                advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            }
+        }
+        fallback = glyphIndex.GetValueOrDefault('?', 0);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Raylib's font size (ascender to descender) for a size of one em.</summary>
+    public float LineHeightPerEm { get; }
+
+    public Font Font => font;
+
+    public Texture2D Texture => font.Texture;
+
+    /// <summary>The size the atlas was drawn at, in Raylib's measure.</summary>
+    public int BaseSize => font.BaseSize;
+
+    public int GlyphPadding => font.GlyphPadding;
+
+    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
+    /// <summary>The glyph drawn for a character; a question mark for one the font lacks.</summary>
+    public int GlyphOf(int codepoint) => glyphIndex.GetValueOrDefault(codepoint, fallback);
+
+    public float Advance(int codepoint, float size) => advances[GlyphOf(codepoint)] * size * LineHeightPerEm / font.BaseSize;
+
+    public float LineHeight(float size) => size * LineHeightPerEm;
+
+    public unsafe GlyphInfo Glyph(int index) => font.Glyphs[index];
+
+    public unsafe Rectangle AtlasRect(int index) => font.Recs[index];
+
+    public void Dispose()
+    {
+        if (owned && font.GlyphCount > 0)
+        {
+            Raylib.UnloadFont(font);
+            font = default;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// Windowed or borderless full screen on the window's monitor, switched by F11. Leaving full
+/// screen gives the window back the size and place it had before.
+/// </summary>
+public sealed class WindowMode
+{
+    private (int Width, int Height, Vector2 Position)? windowed;
+
+    public bool FullScreen => windowed is not null;
+
+    /// <summary>Switches when F11 was pressed this frame.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Toggle();
+        }
+    }
+
+    public void Toggle()
+    {
+        if (windowed is null)
+        {
+            windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+        (int width, int height, Vector2 position) = windowed.Value;
+        windowed = null;
+        Raylib.ToggleBorderlessWindowed();
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)position.X, (int)position.Y);
+    }
+}
