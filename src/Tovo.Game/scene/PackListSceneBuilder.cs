@@ -30,6 +30,7 @@ internal static class PackListSceneBuilder
     private const float GridGapY = 30f;
     private const float GridPadding = 24f;
 
+    private static readonly Sprite OpenPackIcon = Sprites.Play;
     private static readonly Color Background = Color.FromHex("#141826");
     private static readonly Color HeaderColor = Color.FromHex("#C9CCE0");
     private static readonly Color TextColor = Color.White;
@@ -37,7 +38,7 @@ internal static class PackListSceneBuilder
     private static readonly Color BarColor = Color.FromHex("#F4F4F8");
     private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
     private static readonly Color UnlockTextColor = Color.FromHex("#2A2438");
-    private static readonly Color LevelColor = Color.White;
+    private static readonly Color LevelColor = Color.FromHex("#EEF1FA");
 
     public static void Build(GameScene scene)
     {
@@ -50,6 +51,7 @@ internal static class PackListSceneBuilder
         var canvas = canvasObject.AddComponent(new Canvas { SortOrder = SortOrder });
         var screen = Stretched(world, "Pack Select Panel", canvasObject.Transform);
         var root = screen.Transform;
+        AddImage(Stretched(world, "Pack Select Background", root), Background);
 
         // Top bar: the way back; the coin counter sits over its right end.
         var topBar = world.CreateUiObject("Pack Select Top Bar", root);
@@ -96,11 +98,11 @@ internal static class PackListSceneBuilder
         var unlockObject = Element(world, "Purchase Pack Button", unlockPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 160));
         AddImage(unlockObject, UnlockColor, cornerRadius: 80, shadow: true);
         var unlockButton = unlockObject.AddComponent<Button>();
-        var unlockLabel = AddText(Element(world, "Unlock Label", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(300, 120)),
+        var unlockLabel = AddText(Element(world, "Unlock Label", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(-120, 0), new Vector2(300, 120)),
             "Unlock", 64, UnlockTextColor);
-        var unlockIcon = AddImage(Element(world, "Unlock Icon", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(96, 96)),
+        var unlockIcon = AddImage(Element(world, "Unlock Icon", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(85, 0), new Vector2(96, 96)),
             Color.White, Sprites.Coin);
-        var unlockPrice = AddText(Element(world, "Unlock Price", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(215, 0), new Vector2(130, 120)),
+        var unlockPrice = AddText(Element(world, "Unlock Price", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(225, 0), new Vector2(120, 120)),
             "", 64, UnlockTextColor, TextAnchor.MiddleLeft);
 
         var buffer = Row(world, "Level Choices Buffer", listObject.Transform, 16);
@@ -127,7 +129,7 @@ internal static class PackListSceneBuilder
             unlockText = unlockPrice,
             purchasePackEvent = e.purchasePackEvent,
             toCoinStoreEvent = e.toCoinStoreEvent,
-            rightIconImage = Sprites.Play,
+            rightIconImage = OpenPackIcon,
             scrollRect = scroll,
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
@@ -239,7 +241,7 @@ internal static class PackListSceneBuilder
         AddText(Element(world, LevelPackExpander.progressTextName, obj.Transform, new Vector2(1, 0.5f), new Vector2(-160, 18), new Vector2(260, 100), new Vector2(1, 0.5f)),
             "[0/20]", 54, TextColor, TextAnchor.MiddleRight);
         AddImage(Element(world, LevelPackExpander.rightIconName, obj.Transform, new Vector2(1, 0.5f), new Vector2(-85, 18), new Vector2(96, 96)),
-            Color.White, daily ? Sprites.Ad : Sprites.Lock);
+            Color.White, RightIconOf(pack));
 
         var track = world.CreateUiObject("Pack Progress Track", obj.Transform);
         PlaceBar((RectTransform)track.Transform);
@@ -257,6 +259,10 @@ internal static class PackListSceneBuilder
         button.OnClick.Add(events.packSelectedEvent.Raise);
         return obj;
     }
+
+    /// <summary>The first pack is always open; the others start locked, the daily ones behind an advert.</summary>
+    private static Sprite RightIconOf(int pack) =>
+        pack == 0 ? OpenPackIcon : pack >= CurrentLevelPackChoices.totalClassicPacks ? Sprites.Ad : Sprites.Lock;
 
     private static void PlaceBar(RectTransform bar)
     {
