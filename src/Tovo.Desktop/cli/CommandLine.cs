@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Tovo.Game.Scene;
+using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Cli;
 
@@ -35,6 +37,15 @@ public static class CommandLine
             (o, v) => SetDate(v, d => o.Date = d)),
         new("--print-daily", null, "print the date's 48 generated levels as level text and exit, without a window",
             (o, _) => { o.PrintDaily = true; return null; }),
+        new("--lang", "N", "choose language N at start, as its button on the language screen would (and keep it): "
+                + "0 English, 1 Spanish, 2 French, 3 German, 4 Italian, 5 Portuguese, 6 Russian, "
+                + "7 Simplified Chinese, 8 Traditional Chinese, 9 Japanese, 10 Korean",
+            (o, v) => SetLanguage(v, n => o.Language = n)),
+        new("--screen", "NAME", "for developers: press the way from the main menu to a screen at start (board: the board without the menus); NAME is one of "
+                + string.Join(", ", MenuRoutes.Names),
+            (o, v) => MenuRoutes.Exists(v)
+                ? SetScreen(v, o)
+                : "must be one of " + string.Join(", ", MenuRoutes.Names)),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];
@@ -92,10 +103,15 @@ public static class CommandLine
                 return Fail(result, $"bad value '{value}' for {option.Name}: {error}");
             }
         }
-        if (result.PrintDaily && (result.Frames is not null || result.ScreenshotPath is not null))
+        if (result.PrintDaily && (result.Frames is not null || result.ScreenshotPath is not null || result.Screen is not null))
         {
-            string windowOption = result.Frames is not null ? "--frames" : "--screenshot";
+            string windowOption = result.Frames is not null ? "--frames" : result.ScreenshotPath is not null ? "--screenshot" : "--screen";
             return Fail(result, $"option '--print-daily' opens no window and cannot be given with '{windowOption}'");
+        }
+        if (result.UiGallery && (result.Screen is not null || result.Language is not null))
+        {
+            string gameOption = result.Screen is not null ? "--screen" : "--lang";
+            return Fail(result, $"option '--ui-gallery' shows no game and cannot be given with '{gameOption}'");
         }
         return new CommandLineResult(result, null);
     }
@@ -140,6 +156,22 @@ public static class CommandLine
             return "must be a date written YYYY-MM-DD";
         }
         set(date);
+        return null;
+    }
+
+    private static string? SetLanguage(string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= Languages.LanguageCount)
+        {
+            return $"must be a language number from 0 to {Languages.LanguageCount - 1}";
+        }
+        set(n);
+        return null;
+    }
+
+    private static string? SetScreen(string value, LaunchOptions options)
+    {
+        options.Screen = value;
         return null;
     }
 

@@ -23,5 +23,11 @@ public sealed class LaunchOptions
     /// <summary>Print the generated levels of the date and exit, without opening a window.</summary>
     public bool PrintDaily { get; set; }
 
+    /// <summary>The language to choose at start, 0 to 10, stored like a choice on the language screen.</summary>
+    public int? Language { get; set; }
+
+    /// <summary>The short name of a screen to open at start by pressing the buttons that lead there.</summary>
+    public string? Screen { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -77,7 +77,16 @@ public sealed class GameWindow
             }
             else
             {
-                GameScene.Build(world);
+                var scene = GameScene.Build(world);
+                if (options.Language is int language)
+                {
+                    // The same choice as the language's button, so it is kept like one.
+                    scene.Menus.Settings.SelectLanguage(language);
+                }
+                if (options.Screen is string screenName)
+                {
+                    MenuRoutes.Follow(scene, screenName);
+                }
             }
             var mode = new WindowMode();
             if (options.FullScreen)

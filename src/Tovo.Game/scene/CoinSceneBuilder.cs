@@ -3,37 +3,39 @@ using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Economy;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuild;
+using static Tovo.Game.Scene.UiBuilder;
 
 namespace Tovo.Game.Scene;
 
 /// <summary>
-/// The coin counter at the top right, on a canvas of its own above the screens where the player
-/// looks at the balance: the pack list, the stores and the level-won screen.
+/// The coin counter in the top right corner, where the main menu keeps its coin pill, on a canvas
+/// of its own above the screens where the player looks at the balance: the pack list, the stores
+/// and the level-won screen.
 /// </summary>
 internal static class CoinSceneBuilder
 {
+    /// <summary>Above the menus' dialogs, so that a store shows the count changing.</summary>
     public const int SortOrder = 40;
 
-    private static readonly Color PillColor = new(0, 0, 0, 0.35f);
+    private const float Width = 250f;
 
     public static void Build(GameScene scene)
     {
         var world = scene.World;
         var e = scene.Events;
 
-        var canvasObject = world.CreateUiObject("Coin Counter Canvas");
-        canvasObject.AddComponent(new Canvas { SortOrder = SortOrder });
+        var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
+        var canvasObject = canvas.GameObject;
+        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, canvas];
 
-        var panel = Element(world, "Coin Counter", canvasObject.Transform, new Vector2(1, 1), new Vector2(-40, -35), new Vector2(330, 130), new Vector2(1, 1));
-        var pill = AddImage(panel, PillColor, cornerRadius: 65);
-        pill.RaycastTarget = false;
-        var icon = AddImage(Element(world, "Coin Counter Icon", panel.Transform, new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(90, 90)), Color.White, Sprites.Coin);
-        icon.RaycastTarget = false;
-        var number = AddText(Element(world, "Coin Counter Text", panel.Transform, new Vector2(0, 0.5f), new Vector2(225, 0), new Vector2(190, 110)),
-            "0", CoinTracker.endFontSize, Color.White);
+        var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
+            new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
+        panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.BackButtonSize / 2, RaycastTarget = false });
+        Icon(panel.Transform, "Coin Counter Icon", Sprites.Coin, Left, new Vector2(30 + 38, 0), 76);
+        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(114 + 60, 0), new Vector2(120, 100), CoinTracker.endFontSize, value: "0");
         // The animation grows the text past its box; it must not shrink back to fit.
         number.BestFit = false;
+        number.Wrap = false;
         world.CreateUiObject("Coin Burst Point", number.Transform);
 
         var tracker = canvasObject.AddComponent(new CoinTracker

@@ -28,6 +28,7 @@ public sealed class GameScene
     public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
+    public MenuScreens Menus { get; internal set; } = null!;
     public PackList PackList { get; internal set; } = null!;
     public CoinCounter CoinCounter { get; internal set; } = null!;
 
@@ -42,6 +43,9 @@ public sealed class GameScene
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             GeneratorSceneBuilder.Build(scene);
+            MenuSceneBuilder.Build(scene);
+            DialogSceneBuilder.Build(scene);
+            SettingsSceneBuilder.Build(scene);
             PackListSceneBuilder.Build(scene);
             CoinSceneBuilder.Build(scene);
         });

@@ -6,8 +6,9 @@ namespace Tovo.Game.Scene;
 /// <summary>The pack and level choice screen's scene objects, for the parts of the scene that reach into it.</summary>
 public sealed class PackList
 {
-    public required Canvas Canvas { get; init; }
-    public required Button BackButton { get; init; }
+    /// <summary>The menus' screen that holds the list.</summary>
+    public required SlidingPanel Screen { get; init; }
+
     public required ScrollRect ScrollView { get; init; }
 
     /// <summary>The list container, which carries the expander.</summary>

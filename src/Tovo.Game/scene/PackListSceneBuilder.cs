@@ -4,121 +4,102 @@ using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuild;
+using static Tovo.Game.Scene.UiBuilder;
 
 namespace Tovo.Game.Scene;
 
 /// <summary>
-/// The pack and level choice screen: a scrolling list of the 20 classic and 2 daily packs under
-/// their headers, the level grid with the unlock panel that opens under the chosen pack, and the
-/// progress bars of the packs.
+/// The pack and level choice screen's content: a scrolling list of the 20 classic and 2 daily
+/// packs under their headers, the level grid with the unlock panel that opens under the chosen
+/// pack, and the progress bars of the packs. The menus' pack select screen holds it and moves it.
 /// </summary>
 internal static class PackListSceneBuilder
 {
-    public const int SortOrder = 10;
-
-    private const float TopBarHeight = 200f;
+    private const float TopSpace = Theme.Margin + Theme.BackButtonSize + Theme.Spacing;
     private const float SideMargin = 50f;
     private const float PackButtonHeight = 190f;
     private const float HeaderHeight = 130f;
-    private const float ListSpacing = 24f;
-    private const float ScreenSlideSeconds = 0.3f;
 
     private const int GridColumns = 5;
     private const float LevelButtonSize = 150f;
     private const float GridGapX = 40f;
     private const float GridGapY = 30f;
     private const float GridPadding = 24f;
+    private const float UnlockPanelHeight = 190f;
 
     private static readonly Sprite OpenPackIcon = Sprites.Play;
-    private static readonly Color Background = Color.FromHex("#141826");
-    private static readonly Color HeaderColor = Color.FromHex("#C9CCE0");
-    private static readonly Color TextColor = Color.White;
     private static readonly Color TrackColor = new(0, 0, 0, 0.3f);
     private static readonly Color BarColor = Color.FromHex("#F4F4F8");
-    private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
-    private static readonly Color UnlockTextColor = Color.FromHex("#2A2438");
+    private static readonly Color DarkText = Color.FromHex("#232338");
     private static readonly Color LevelColor = Color.FromHex("#EEF1FA");
+    private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
 
     public static void Build(GameScene scene)
     {
         var world = scene.World;
         var e = scene.Events;
+        var changer = scene.Menus.LanguageChanger;
         int packs = CurrentLevelPackChoices.totalPacks;
         int classic = CurrentLevelPackChoices.totalClassicPacks;
+        var screen = scene.Menus.PackSelectScreen;
 
-        var canvasObject = world.CreateUiObject("Pack Select Canvas");
-        var canvas = canvasObject.AddComponent(new Canvas { SortOrder = SortOrder });
-        var screen = Stretched(world, "Pack Select Panel", canvasObject.Transform);
-        var root = screen.Transform;
-        AddImage(Stretched(world, "Pack Select Background", root), Background);
-
-        // Top bar: the way back; the coin counter sits over its right end.
-        var topBar = world.CreateUiObject("Pack Select Top Bar", root);
-        var topRect = (RectTransform)topBar.Transform;
-        topRect.AnchorMin = new Vector2(0, 1);
-        topRect.AnchorMax = new Vector2(1, 1);
-        topRect.Pivot = new Vector2(0.5f, 1);
-        topRect.SizeDelta = new Vector2(0, TopBarHeight);
-        var backObject = Element(world, "Pack Select Back Button", topBar.Transform, new Vector2(0, 0.5f), new Vector2(40 + 70, 0), new Vector2(140, 140));
-        AddImage(backObject, TextColor, Sprites.Back);
-        var back = backObject.AddComponent<Button>();
-        back.OnClick.Add(() => scene.GameStart.BackButtonPressed());
-
-        // The scroll view and its list.
-        var viewObject = Stretched(world, "Pack Scroll View", root, SideMargin, SideMargin, 0, TopBarHeight);
+        // The scroll view, below the back button, and its list.
+        var viewObject = world.CreateUiObject("Pack Scroll View", screen.Transform);
+        Rect(viewObject).Stretch(SideMargin, SideMargin, 0, TopSpace);
         // Clear, but it catches presses between the buttons so that they drag the list too.
-        AddImage(viewObject, Color.Clear);
+        viewObject.AddComponent(new Image { Color = Color.Clear });
         viewObject.AddComponent<RectMask>();
         var listObject = world.CreateUiObject("Pack List", viewObject.Transform);
-        var listRect = (RectTransform)listObject.Transform;
+        var listRect = Rect(listObject);
         listRect.AnchorMin = new Vector2(0, 1);
         listRect.AnchorMax = new Vector2(1, 1);
         listRect.Pivot = new Vector2(0.5f, 1);
-        listRect.SizeDelta = new Vector2(0, 0);
-        listObject.AddComponent(new VerticalLayoutGroup { Spacing = ListSpacing, PaddingTop = 30, PaddingBottom = 120, FitHeight = true });
+        listRect.SizeDelta = Vector2.Zero;
+        listObject.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingTop = 0, PaddingBottom = 120, FitHeight = true });
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
-        var classicHeader = Header(world, "Classic Packs Header", listObject.Transform, "Classic Packs");
+        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs");
         var packButtons = new GameObject[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out classicNames[p]);
-        var dailyHeader = Header(world, "Daily Packs Header", listObject.Transform, "Daily Packs");
+        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs");
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out dailyNames[p - classic]);
+        changer.classicPackHeader = classicHeader;
+        changer.dailyPackHeader = dailyHeader;
+        changer.classicPacks = classicNames;
+        changer.dailyPacks = dailyNames;
 
         // The grid, the unlock panel and the spacer move to under the chosen pack.
         float gridHeight = 2 * GridPadding + 4 * LevelButtonSize + 3 * GridGapY;
-        var holder = Row(world, "Level Choices Holder", listObject.Transform, gridHeight);
-        var grid = Stretched(world, "Level Choices", holder.Transform);
+        var holder = Row(listObject.Transform, "Level Choices Holder", gridHeight);
+        var grid = Fill(holder.Transform, "Level Choices");
         var levelButtons = new Button[CurrentLevelPackChoices.totalLevelsInPack];
         for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(scene, grid.Transform, level);
 
-        var unlockPanel = Row(world, "Unlock Panel", listObject.Transform, 190);
-        var unlockObject = Element(world, "Purchase Pack Button", unlockPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 160));
-        AddImage(unlockObject, UnlockColor, cornerRadius: 80, shadow: true);
-        var unlockButton = unlockObject.AddComponent<Button>();
-        var unlockLabel = AddText(Element(world, "Unlock Label", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(-120, 0), new Vector2(300, 120)),
-            "Unlock", 64, UnlockTextColor);
-        var unlockIcon = AddImage(Element(world, "Unlock Icon", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(85, 0), new Vector2(96, 96)),
-            Color.White, Sprites.Coin);
-        var unlockPrice = AddText(Element(world, "Unlock Price", unlockObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(225, 0), new Vector2(120, 120)),
-            "", 64, UnlockTextColor, TextAnchor.MiddleLeft);
+        var unlockPanel = Row(listObject.Transform, "Unlock Panel", UnlockPanelHeight);
+        var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(620, 160), UnlockColor, cornerRadius: 80);
+        var unlockObject = unlockButton.GameObject;
+        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-120, 0), new Vector2(300, 120), 64, color: DarkText, value: "Unlock");
+        var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(85, 0), 96, Color.White);
+        var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(225, 0), new Vector2(120, 120), 64, TextAnchor.MiddleLeft, DarkText);
+        changer.unlockText = unlockLabel;
 
-        var buffer = Row(world, "Level Choices Buffer", listObject.Transform, 16);
+        var buffer = Row(listObject.Transform, "Level Choices Buffer", 8);
 
+        // They wait out of the list until a pack is first opened.
         holder.SetActive(false);
         unlockPanel.SetActive(false);
         buffer.SetActive(false);
 
         // The bars and every answer to the game's events live on an object that is always active, so
-        // they keep up while the list is away; only the list itself comes and goes with its screen.
+        // they keep up while the screen is away; only the list itself comes and goes with its screen.
         var host = world.CreateObject("Pack Choice");
         var colorer = host.AddComponent(new PackProgressColorer());
         var expander = listObject.AddComponent(new LevelPackExpander
         {
             levelChoices = grid,
-            purchasePackButton = (RectTransform)unlockObject.Transform,
+            purchasePackButton = Rect(unlockObject),
             buffer = buffer,
             levelChoiceIncomplete = Sprites.Circle,
             levelChoiceComplete = Sprites.Star,
@@ -157,40 +138,16 @@ internal static class PackListSceneBuilder
         // which the pack button's choice had locked. It answers after the expander has placed it.
         grid.AddComponent(new SlideUI
         {
-            endingPositionSlideOut = new Vector2(Canvas.ReferenceWidth, 0),
+            endingPositionSlideOut = new Vector2(Tovo.Engine.Canvas.ReferenceWidth, 0),
             enableSlideEvent = true,
             slideInDoneEvent = e.slideInDoneEvent,
         });
         var slideChoices = grid.AddComponent(new SlideLevelChoices { currentGameState = scene.GameStart.gameState });
         scene.Listen(host, e.packSelectedEvent, slideChoices.OnPackSelectedEvent);
 
-        // The screen comes in from the right when shown; its arrival frees the buttons that the way
-        // here locked. Hiding turns its canvas off, and everything under it keeps its state.
-        var screenSlide = screen.AddComponent(new SlideUI
-        {
-            endingPositionSlideOut = new Vector2(Canvas.ReferenceWidth, 0),
-            speed = Canvas.ReferenceWidth / ScreenSlideSeconds,
-            enableSlideEvent = true,
-            slideInDoneEvent = e.slideInDoneEvent,
-        });
-        canvas.Enabled = false;
-        void Show()
-        {
-            canvas.Enabled = true;
-            screenSlide.SlideInUI();
-        }
-        void Hide() => canvas.Enabled = false;
-        scene.Listen(canvasObject, e.toPackSelectEvent, Show);
-        scene.Listen(canvasObject, e.cancelTimeTrialEvent, Show);
-        scene.Listen(canvasObject, e.toMainMenuEvent, Hide);
-        scene.Listen(canvasObject, e.levelSelectEvent, Hide);
-        scene.Listen(canvasObject, e.toTimeTrialButtonEvent, Hide);
-        scene.Listen(canvasObject, e.toTutorialEvent, Hide);
-
         scene.PackList = new PackList
         {
-            Canvas = canvas,
-            BackButton = back,
+            Screen = screen,
             ScrollView = scroll,
             Content = listRect,
             Expander = expander,
@@ -206,10 +163,19 @@ internal static class PackListSceneBuilder
         };
     }
 
-    private static Text Header(World world, string name, Transform list, string value)
+    /// <summary>A row of the list: the list sets its width and place, the row keeps its height.</summary>
+    private static GameObject Row(Transform list, string name, float height)
     {
-        var row = Row(world, name, list, HeaderHeight);
-        var text = AddText(row, value, 72, HeaderColor, TextAnchor.LowerLeft);
+        var obj = list.World.CreateUiObject(name, list);
+        Rect(obj).SizeDelta = new Vector2(0, height);
+        return obj;
+    }
+
+    private static Text Header(Transform list, string name, string value)
+    {
+        var row = Row(list, name, HeaderHeight);
+        var text = FillText(row.Transform, name + " Text", Theme.HeaderSize, TextAnchor.LowerLeft, left: 8, bottom: 10, color: Theme.TextMuted);
+        text.Value = value;
         return text;
     }
 
@@ -218,8 +184,8 @@ internal static class PackListSceneBuilder
     {
         int classic = CurrentLevelPackChoices.totalClassicPacks;
         return pack < classic
-            ? FromHsv(0.55f + 0.9f * pack / classic, 0.55f, 0.72f)
-            : FromHsv(0.78f + 0.06f * (pack - classic), 0.45f, 0.62f);
+            ? FromHsv(0.5f + 0.9f * pack / classic, 0.6f, 0.68f)
+            : FromHsv(0.76f + 0.06f * (pack - classic), 0.5f, 0.6f);
     }
 
     /// <summary>
@@ -228,35 +194,32 @@ internal static class PackListSceneBuilder
     /// </summary>
     private static GameObject PackButton(GameScene scene, Transform list, int pack, out Text name)
     {
-        var world = scene.World;
         int classic = CurrentLevelPackChoices.totalClassicPacks;
         bool daily = pack >= classic;
-        var obj = Row(world, "Pack Button " + pack.ToString(CultureInfo.InvariantCulture), list, PackButtonHeight);
+        var obj = Row(list, "Pack Button " + pack.ToString(CultureInfo.InvariantCulture), PackButtonHeight);
         obj.Tag = LevelPackExpander.packButtonTag;
-        AddImage(obj, PackColor(pack), cornerRadius: 40, shadow: true);
-        var button = obj.AddComponent<Button>();
-        int number = daily ? pack - classic + 1 : pack + 1;
-        name = AddText(Element(world, "Pack Name Text", obj.Transform, new Vector2(0, 0.5f), new Vector2(50, 18), new Vector2(440, 110), new Vector2(0, 0.5f)),
-            "Pack " + number.ToString(CultureInfo.InvariantCulture), 66, TextColor, TextAnchor.MiddleLeft);
-        AddText(Element(world, LevelPackExpander.progressTextName, obj.Transform, new Vector2(1, 0.5f), new Vector2(-160, 18), new Vector2(260, 100), new Vector2(1, 0.5f)),
-            "[0/20]", 54, TextColor, TextAnchor.MiddleRight);
-        AddImage(Element(world, LevelPackExpander.rightIconName, obj.Transform, new Vector2(1, 0.5f), new Vector2(-85, 18), new Vector2(96, 96)),
-            Color.White, RightIconOf(pack));
+        var image = obj.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CardCornerRadius, Shadow = true });
+        var button = obj.AddComponent(new Button { TargetGraphic = image });
+        Colour(button, PackColor(pack));
 
-        var track = world.CreateUiObject("Pack Progress Track", obj.Transform);
-        PlaceBar((RectTransform)track.Transform);
-        AddImage(track, TrackColor, cornerRadius: 10);
-        var bar = world.CreateUiObject(PackProgressColorer.sliderName, obj.Transform);
-        PlaceBar((RectTransform)bar.Transform);
-        var fill = AddImage(bar, BarColor, cornerRadius: 10);
+        int number = daily ? pack - classic + 1 : pack + 1;
+        name = Text(obj.Transform, "Pack Name Text", Left, new Vector2(50 + 220, 18), new Vector2(440, 110), 66, TextAnchor.MiddleLeft,
+            value: "Pack " + number.ToString(CultureInfo.InvariantCulture));
+        var progress = Text(obj.Transform, LevelPackExpander.progressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
+            TextAnchor.MiddleRight, value: "[0/20]");
+        progress.Wrap = false;
+        Icon(obj.Transform, LevelPackExpander.rightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
+
+        var track = Image(obj.Transform, "Pack Progress Track", Center, Vector2.Zero, Vector2.Zero, TrackColor, 10);
+        PlaceBar(track.RectTransform);
+        var fill = Image(obj.Transform, PackProgressColorer.sliderName, Center, Vector2.Zero, Vector2.Zero, BarColor, 10);
+        PlaceBar(fill.RectTransform);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        fill.RaycastTarget = false;
 
-        var events = scene.Events;
         button.OnClick.Add(() => scene.ButtonBlocker.PackSelectButton(pack));
-        button.OnClick.Add(events.packSelectedEvent.Raise);
+        button.OnClick.Add(scene.Events.packSelectedEvent.Raise);
         return obj;
     }
 
@@ -276,17 +239,36 @@ internal static class PackListSceneBuilder
     /// <summary>A level button of the grid: its picture shows whether the level is won, its text the level's number.</summary>
     private static Button LevelButton(GameScene scene, Transform grid, int level)
     {
-        var world = scene.World;
         int column = level % GridColumns, row = level / GridColumns;
         float rowWidth = GridColumns * LevelButtonSize + (GridColumns - 1) * GridGapX;
         float x = -rowWidth / 2 + LevelButtonSize / 2 + column * (LevelButtonSize + GridGapX);
         float y = -GridPadding - LevelButtonSize / 2 - row * (LevelButtonSize + GridGapY);
-        var obj = Element(world, "Level Button " + (level + 1).ToString(CultureInfo.InvariantCulture), grid, new Vector2(0.5f, 1), new Vector2(x, y),
+        var obj = Element(grid, "Level Button " + (level + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(x, y),
             new Vector2(LevelButtonSize, LevelButtonSize));
-        AddImage(obj, LevelColor, Sprites.Circle);
+        obj.AddComponent(new Image { Color = LevelColor, Sprite = Sprites.Circle });
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(() => scene.ButtonBlocker.LevelSelectButton(level));
-        AddText(Stretched(world, "Level Number", obj.Transform), (level + 1).ToString(CultureInfo.InvariantCulture), 60, UnlockTextColor);
+        var number = FillText(obj.Transform, "Level Number", 60, TextAnchor.MiddleCenter, color: DarkText);
+        number.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
+        number.Wrap = false;
         return button;
+    }
+
+    /// <summary>A colour from hue (0 to 1, wrapping), saturation and value.</summary>
+    private static Color FromHsv(float hue, float saturation, float value)
+    {
+        float h = (hue - MathF.Floor(hue)) * 6f;
+        int sector = (int)h;
+        float f = h - sector;
+        float p = value * (1 - saturation), q = value * (1 - saturation * f), t = value * (1 - saturation * (1 - f));
+        return sector switch
+        {
+            0 => new Color(value, t, p),
+            1 => new Color(q, value, p),
+            2 => new Color(p, value, t),
+            3 => new Color(p, q, value),
+            4 => new Color(t, p, value),
+            _ => new Color(value, p, q),
+        };
     }
 }

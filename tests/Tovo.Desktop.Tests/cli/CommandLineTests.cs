@@ -56,6 +56,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--lang", "0" }, 0, null)]
+    [InlineData(new[] { "--lang=10" }, 10, null)]
+    [InlineData(new[] { "--lang", "7", "--screen", "settings" }, 7, "settings")]
+    [InlineData(new[] { "--screen=language", "--frames", "30" }, null, "language")]
+    public void TheLanguageAndTheScreenToOpenAreOptional(string[] args, int? language, string? screen)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(language, result.Options.Language);
+        Assert.Equal(screen, result.Options.Screen);
+    }
+
+    [Theory]
     [InlineData(new[] { "--ui-gallery" }, true, false)]
     [InlineData(new[] { "--full-screen" }, false, true)]
     [InlineData(new[] { "--full-screen", "--ui-gallery", "--frames", "3" }, true, true)]
@@ -104,6 +118,17 @@ public class CommandLineTests
     [InlineData(new[] { "--print-daily=yes" }, "option '--print-daily' takes no value")]
     [InlineData(new[] { "--print-daily", "--frames", "3" }, "'--print-daily' opens no window and cannot be given with '--frames'")]
     [InlineData(new[] { "--screenshot", "a.png", "--print-daily" }, "'--print-daily' opens no window and cannot be given with '--screenshot'")]
+    [InlineData(new[] { "--lang", "11" }, "bad value '11' for --lang: must be a language number from 0 to 10")]
+    [InlineData(new[] { "--lang", "-1" }, "bad value '-1' for --lang: must be a language number from 0 to 10")]
+    [InlineData(new[] { "--lang", "en" }, "bad value 'en' for --lang")]
+    [InlineData(new[] { "--lang", "2.0" }, "bad value '2.0' for --lang")]
+    [InlineData(new[] { "--lang", "99999999999" }, "bad value '99999999999' for --lang")]
+    [InlineData(new[] { "--lang" }, "'--lang' needs a value N")]
+    [InlineData(new[] { "--screen", "shop" }, "bad value 'shop' for --screen: must be one of main, settings, language")]
+    [InlineData(new[] { "--screen", "Settings" }, "bad value 'Settings' for --screen")]
+    [InlineData(new[] { "--print-daily", "--screen", "main" }, "'--print-daily' opens no window and cannot be given with '--screen'")]
+    [InlineData(new[] { "--ui-gallery", "--screen", "main" }, "'--ui-gallery' shows no game and cannot be given with '--screen'")]
+    [InlineData(new[] { "--lang", "3", "--ui-gallery" }, "'--ui-gallery' shows no game and cannot be given with '--lang'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         CommandLineResult result = CommandLine.Parse(args);
@@ -123,5 +148,8 @@ public class CommandLineTests
         Assert.Contains("--help", usage);
         Assert.Contains("--date YYYY-MM-DD", usage);
         Assert.Contains("--print-daily", usage);
+        Assert.Contains("--lang N", usage);
+        Assert.Contains("10 Korean", usage);
+        Assert.Contains("--screen NAME", usage);
     }
 }

@@ -19,6 +19,8 @@ public class CommandLineExitTests
     [InlineData(new[] { "--frames", "zero" }, "tovo: bad value 'zero' for --frames")]
     [InlineData(new[] { "--speed", "2" }, "tovo: unknown option '--speed'")]
     [InlineData(new[] { "--screenshot" }, "tovo: option '--screenshot' needs a value PATH")]
+    [InlineData(new[] { "--lang", "12" }, "tovo: bad value '12' for --lang: must be a language number from 0 to 10")]
+    [InlineData(new[] { "--screen", "nowhere" }, "tovo: bad value 'nowhere' for --screen")]
     public void ABadCommandLineIsRefusedWithStatus2(string[] args, string message)
     {
         DesktopExecutable.Outcome outcome = DesktopExecutable.Run(args, timeout);

@@ -1,8 +1,8 @@
 namespace Tovo.Desktop.Tests.Window;
 
 /// <summary>
-/// One run of the real game in a real window under Xvfb: 60 frames, then a screenshot of the last
-/// one. Shared by the window tests, which each look at a different part of the outcome.
+/// One run of the real game in a real window under Xvfb: 60 frames of the bare board, then a
+/// screenshot of the last one. Shared by the window tests, which each look at a different part of the outcome.
 /// </summary>
 public sealed class WindowRun : IDisposable
 {
@@ -21,7 +21,8 @@ public sealed class WindowRun : IDisposable
         DataDir = folder.File("data");
         ScreenshotPath = folder.File("shots", "last.png");
         Outcome = DesktopExecutable.Run(
-            ["--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir],
+            // The board alone, as play shows it: the menus at start would cover it.
+            ["--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir, "--screen", "board"],
             Timeout,
             XvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
         KeepScreenshot();

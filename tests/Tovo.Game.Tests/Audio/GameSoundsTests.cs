@@ -18,6 +18,8 @@ public class GameSoundsTests
         Assert.True(sounds.MusicSource.Loop);
         Assert.Equal(GameSounds.EffectSourceTag, effect.GameObject.Tag);
 
+        // The settings have set the stored volume by now; measure from full volume.
+        Assert.True(sounds.Mixer.SetFloat(GameSounds.VolumeParameter, 0f));
         float musicBefore = sounds.MusicSource.EffectiveVolume, effectBefore = effect.EffectiveVolume;
         Assert.True(sounds.Mixer.SetFloat(GameSounds.VolumeParameter, -20f));
 

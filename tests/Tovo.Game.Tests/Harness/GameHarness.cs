@@ -18,7 +18,8 @@ public sealed partial class GameHarness : IDisposable
 
     private readonly string dataFolder;
 
-    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null)
+    /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -27,7 +28,7 @@ public sealed partial class GameHarness : IDisposable
         Platform = new PlatformServices
         {
             Clock = Clock,
-            Preferences = Preferences,
+            Preferences = preferenceStore ?? Preferences,
             Files = Files,
             Log = Log,
             Screen = Screen,

@@ -271,9 +271,12 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_progress_load_refreshes_texts_icons_and_the_grid_of_the_first_pack()
+    public void A_progress_load_refreshes_texts_icons_and_the_grid_of_the_first_pack_also_while_the_list_is_away()
     {
-        game.Step();
+        game.EnterPackSelect();
+        game.Start.BackButtonPressed();
+        game.Settle();
+        Assert.False(game.PackList.Screen.IsShown);
         PlayerProgress.packsUnlocked[4] = true;
         PlayerProgress.packsUnlocked[20] = true;
         Win(0, 2);
@@ -296,7 +299,6 @@ public class PackListTests : IDisposable
         PlayerProgress.packsUnlocked[3] = true;
         game.EnterPackSelect().ChoosePack(3).ChooseLevel(5);
         Assert.True(Expander.playingLevel);
-        Assert.False(game.PackList.Canvas.Enabled);
         game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
         Win(3, 5);
@@ -304,7 +306,7 @@ public class PackListTests : IDisposable
 
         game.Scene.GameStart.BackButtonPressed();
 
-        Assert.True(game.PackList.Canvas.Enabled);
+        Assert.True(game.PackList.Screen.IsShown);
         Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[5].Sprite);
         Assert.Equal(Expander.levelChoiceIncomplete, Expander.levelImages[4].Sprite);
         Assert.Equal("[1/20]", ProgressText(3).Value);

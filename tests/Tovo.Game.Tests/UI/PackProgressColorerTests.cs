@@ -33,8 +33,9 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void Every_pack_button_has_its_bar()
+    public void Every_pack_button_has_its_bar_once_the_list_has_been_shown()
     {
+        game.EnterPackSelect();
         Assert.All(Enumerable.Range(0, 22), p =>
         {
             Assert.NotNull(Colorer.progressSliders[p]);
@@ -49,7 +50,7 @@ public class PackProgressColorerTests : IDisposable
     [InlineData(20, 1f)]
     public void A_progress_load_shows_each_bar_in_twentieths_at_once(int won, float fill)
     {
-        game.Step();
+        game.EnterPackSelect();
         Win(11, won);
         Win(21, 20 - won);
 
@@ -93,10 +94,11 @@ public class PackProgressColorerTests : IDisposable
     public void Returning_with_an_unchanged_count_changes_nothing_and_plays_no_sound()
     {
         RestartWith(2, 3);
+        game.EnterPackSelect();
         Assert.Equal(3, Colorer.previousProgress[2]);
         Assert.Equal(0.15f, Bar(2).FillAmount, 4);
         var sound = Colorer.fillAudioSource!;
-        game.EnterPackSelect().ChoosePack(2).ChooseLevel(1);
+        game.ChoosePack(2).ChooseLevel(1);
         game.RunFor(0.2f);
         game.Scene.GameStart.transitioning = false;
 
@@ -135,10 +137,13 @@ public class PackProgressColorerTests : IDisposable
     public void A_progress_reset_empties_every_bar_at_once_and_the_texts_follow_on_the_next_visit()
     {
         RestartWith(6, 5);
+        game.EnterPackSelect();
         Assert.Equal(0.25f, Bar(6).FillAmount, 4);
         var text = game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.progressTextName)!.GameObject.GetComponent<Text>()!;
         Assert.Equal("[5/20]", text.Value);
-        game.Step();
+        game.Start.transitioning = false;
+        game.Start.BackButtonPressed();
+        game.Settle();
 
         E.resetProgressEvent.Raise();
 

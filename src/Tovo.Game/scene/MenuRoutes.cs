@@ -1,0 +1,43 @@
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The buttons a player presses from the main menu to reach each screen and dialog, by a short
+/// name; and <see cref="Board"/>, the board alone with the menus put away, as play shows it.
+/// </summary>
+public static class MenuRoutes
+{
+    public const string Board = "board";
+
+    public static readonly IReadOnlyDictionary<string, string[]> Routes = new Dictionary<string, string[]>
+    {
+        ["main"] = [],
+        ["settings"] = ["Settings Button"],
+        ["language"] = ["Settings Button", "Language Button"],
+        ["information"] = ["Settings Button", "Info Button"],
+        ["reset"] = ["Settings Button", "Reset Progress Button"],
+        ["coin-store"] = ["Coin Store Button"],
+        ["hint-store"] = ["Hint Store Button"],
+        ["quit"] = ["Back Button"],
+        ["pack-select"] = ["Play Button"],
+        ["time-trial"] = ["Time Trial Button"],
+    };
+
+    public static IEnumerable<string> Names => Routes.Keys.Append(Board);
+
+    public static bool Exists(string name) => name == Board || Routes.ContainsKey(name);
+
+    /// <summary>Starts pressing the way to the named screen; false when there is no screen of that name.</summary>
+    public static bool Follow(GameScene scene, string name)
+    {
+        if (name == Board)
+        {
+            foreach (var canvas in scene.Menus.Canvases) canvas.GameObject.SetActive(false);
+            return true;
+        }
+        if (!Routes.TryGetValue(name, out var buttons)) return false;
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = buttons });
+        return true;
+    }
+}

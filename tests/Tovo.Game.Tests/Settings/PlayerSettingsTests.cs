@@ -1,0 +1,366 @@
+using System.Collections.Immutable;
+using Tovo.Engine;
+using Tovo.Engine.Platform;
+using Tovo.Game.Audio;
+using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Settings;
+
+public class PlayerSettingsTests
+{
+    private static readonly string[] Switches = ["vibration", "cloudSync", "background", "googlePlay", "sound", "music"];
+
+    private static int Value(string key) => key switch
+    {
+        "vibration" => TovoPlayerSettings.vibration,
+        "cloudSync" => TovoPlayerSettings.cloudSync,
+        "background" => TovoPlayerSettings.background,
+        "googlePlay" => TovoPlayerSettings.googlePlay,
+        "sound" => TovoPlayerSettings.sound,
+        "music" => TovoPlayerSettings.music,
+        _ => throw new ArgumentException(key),
+    };
+
+    // The settings screen's toggles: their button, their stored key and their two labels.
+    private static readonly Dictionary<string, (string button, ImmutableArray<string> on, ImmutableArray<string> off)> Toggles = new()
+    {
+        ["sound"] = ("Sound Button", Languages.soundOnSettingsText, Languages.soundOffSettingsText),
+        ["music"] = ("Music Button", Languages.musicOnSettingsText, Languages.musicOffSettingsText),
+        ["vibration"] = ("Vibration Button", Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText),
+        ["background"] = ("Background Button", Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText),
+    };
+
+    public static TheoryData<string> ToggleKeys => [.. Toggles.Keys];
+
+    private static GameHarness OnSettings(GameHarness game)
+    {
+        game.Step().Settle();
+        return game.Walk("Settings Button");
+    }
+
+    [Fact]
+    public void A_first_start_has_every_switch_on_English_and_the_volume_at_half()
+    {
+        using var game = new GameHarness();
+        game.Step();
+
+        Assert.All(Switches, key => Assert.Equal(1, Value(key)));
+        Assert.Equal(0, TovoPlayerSettings.language);
+        Assert.Equal(0.5f, TovoPlayerSettings.soundLevel);
+        Assert.Equal(0.5f, game.Menus.SoundSlider.slider.Value);
+        Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
+        Assert.True(game.Menus.Background.ActiveSelf);
+        Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
+        Assert.Equal(-6.02f, decibels, 0.01f);
+        Assert.Empty(game.Log.Warnings);
+    }
+
+    private static List<AudioSource> EffectSources(GameHarness game) =>
+        game.World.FindObjectsWithTag(GameSounds.EffectSourceTag).SelectMany(o => o.GetComponents<AudioSource>()).ToList();
+
+    [Fact]
+    public void The_sound_switch_silences_every_effect_and_gives_each_its_volume_back()
+    {
+        using var game = OnSettings(new GameHarness());
+        var sources = EffectSources(game);
+        Assert.NotEmpty(sources);
+        var volumes = sources.Select(s => s.Volume).ToList();
+        Assert.All(volumes, v => Assert.True(v > 0));
+        float music = game.Scene.Sounds.MusicSource.Volume;
+
+        game.Press("Sound Button");
+        Assert.All(sources, s => Assert.Equal(0f, s.Volume));
+        Assert.Equal(music, game.Scene.Sounds.MusicSource.Volume);
+
+        game.Press("Sound Button");
+        Assert.Equal(volumes, sources.Select(s => s.Volume));
+    }
+
+    [Fact]
+    public void The_music_switch_silences_the_music_alone_and_gives_it_its_volume_back()
+    {
+        using var game = OnSettings(new GameHarness());
+        var musicSource = game.Scene.Sounds.MusicSource;
+        float music = musicSource.Volume;
+        var volumes = EffectSources(game).Select(s => s.Volume).ToList();
+
+        game.Press("Music Button");
+        Assert.Equal(0f, musicSource.Volume);
+        Assert.Equal(volumes, EffectSources(game).Select(s => s.Volume));
+
+        game.Press("Music Button");
+        Assert.Equal(music, musicSource.Volume);
+    }
+
+    [Fact]
+    public void A_menu_press_clicks_unless_the_sound_is_off()
+    {
+        using var game = OnSettings(new GameHarness());
+        var click = game.Menus.Click;
+        game.World.Audio.Clear();
+        game.Press("Info Button").Settle();
+        Assert.Contains(Requests(game), r => r.Source == click && r.Kind == AudioRequestKind.PlayOneShot);
+        Assert.True(click.EffectiveVolume > 0);
+
+        game.Walk("Back Button").Press("Sound Button");
+        Assert.Equal(0f, click.EffectiveVolume);
+    }
+
+    private static List<AudioRequest> Requests(GameHarness game)
+    {
+        var list = new List<AudioRequest>();
+        while (game.World.Audio.TryDequeue(out var r)) list.Add(r);
+        return list;
+    }
+
+    private static string ToggleLabel(GameHarness game, string key)
+    {
+        var s = game.Menus.Settings;
+        return key switch
+        {
+            "sound" => s.soundText!.Value,
+            "music" => s.musicText!.Value,
+            "vibration" => s.vibrationButtonText!.Value,
+            "background" => s.backgroundText!.Value,
+            _ => throw new ArgumentException(key),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(ToggleKeys))]
+    public void A_toggle_flips_its_setting_and_label_and_stores_the_value_at_once(string key)
+    {
+        using var game = OnSettings(new GameHarness());
+        var (button, on, off) = Toggles[key];
+
+        game.Press(button);
+        Assert.Equal(0, Value(key));
+        Assert.Equal(0, game.Preferences.GetInt(key, -1));
+        Assert.Equal(off[0], game.TextOf(button));
+
+        game.Press(button);
+        Assert.Equal(1, Value(key));
+        Assert.Equal(1, game.Preferences.GetInt(key, -1));
+        Assert.Equal(on[0], game.TextOf(button));
+        Assert.All(Switches.Where(other => other != key), other => Assert.Equal(1, Value(other)));
+    }
+
+    [Fact]
+    public void Switching_vibration_on_vibrates_once_and_switching_it_off_does_not()
+    {
+        using var game = OnSettings(new GameHarness());
+        game.Press("Vibration Button");
+        Assert.Equal(0, game.Vibration.Count);
+        game.Press("Vibration Button");
+        Assert.Equal(1, game.Vibration.Count);
+    }
+
+    [Fact]
+    public void The_background_switch_hides_and_shows_the_drifting_shapes()
+    {
+        using var game = OnSettings(new GameHarness());
+        game.Press("Background Button");
+        Assert.False(game.Menus.Background.ActiveSelf);
+        game.Press("Background Button");
+        Assert.True(game.Menus.Background.ActiveSelf);
+    }
+
+    [Fact]
+    public void Choices_outlive_the_run_and_apply_from_the_first_frame_of_the_next()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var game = OnSettings(new GameHarness(preferences: store)))
+        {
+            foreach (var (_, toggle) in Toggles) game.Press(toggle.button);
+            game.DragSlider("Volume Slider", 0.25f);
+            game.Walk("Language Button").Press("Language Button 6");
+        }
+        float level = store.GetFloat(TovoPlayerSettings.soundLevelPP);
+        Assert.InRange(level, 0.2f, 0.3f);
+
+        using var next = new GameHarness(preferences: store);
+        foreach (var (key, toggle) in Toggles)
+        {
+            Assert.Equal(0, Value(key));
+            Assert.Equal(toggle.off[6], ToggleLabel(next, key));
+        }
+        Assert.Equal(6, TovoPlayerSettings.language);
+        Assert.False(next.Menus.Background.ActiveSelf);
+
+        next.Step();
+        Assert.Equal(level, next.Menus.SoundSlider.slider.Value);
+        Assert.Equal(level, TovoPlayerSettings.soundLevel);
+    }
+
+    [Fact]
+    public void A_stored_sound_of_zero_reads_off_from_the_start()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TovoPlayerSettings.soundPP, 0);
+        using var game = new GameHarness(preferences: store);
+        Assert.Equal(0, TovoPlayerSettings.sound);
+        Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
+        Assert.NotEmpty(EffectSources(game));
+        Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
+        Assert.NotEqual(0f, game.Scene.Sounds.MusicSource.Volume);
+    }
+
+    [Fact]
+    public void A_stored_music_of_zero_starts_the_music_silent()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TovoPlayerSettings.musicPP, 0);
+        using var game = new GameHarness(preferences: store);
+        game.Step();
+        Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
+        Assert.Equal("Music: Off", game.Menus.Settings.musicText!.Value);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(11)]
+    [InlineData(42)]
+    [InlineData(int.MinValue)]
+    public void A_stored_language_that_does_not_exist_falls_back_to_English_with_a_log_line(int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TovoPlayerSettings.languagePP, stored);
+        using var game = new GameHarness(preferences: store);
+
+        Assert.Equal(0, TovoPlayerSettings.language);
+        Assert.Equal("Language: English", game.Menus.LanguageChanger.languageButtonText!.Value);
+        Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
+        Assert.Equal(game.Menus.Settings.selectedColor, game.Menus.Settings.languageButtons[0].NormalColor);
+    }
+
+    [Theory]
+    [InlineData("vibration", 7)]
+    [InlineData("music", -1)]
+    [InlineData("background", 2)]
+    public void A_stored_switch_that_is_neither_on_nor_off_reads_on_with_a_log_line(string key, int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(key, stored);
+        using var game = new GameHarness(preferences: store);
+        Assert.Equal(1, Value(key));
+        Assert.Contains(game.Log.Warnings, line => line.Contains($"\"{key}\"") && line.Contains(stored.ToString()));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(5f, 1f)]
+    [InlineData(-1f, SoundSlider.minimumLevel)]
+    [InlineData(0f, SoundSlider.minimumLevel)]
+    public void A_stored_volume_off_the_slider_is_brought_onto_it_with_a_log_line(float stored, float used)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat(TovoPlayerSettings.soundLevelPP, stored);
+        using var game = new GameHarness(preferences: store);
+        game.Step();
+        Assert.Equal(used, game.Menus.SoundSlider.slider.Value);
+        Assert.Equal(used, TovoPlayerSettings.soundLevel);
+        Assert.Contains(game.Log.Warnings, line => line.Contains("\"soundLevel\""));
+    }
+
+    [Fact]
+    public void A_damaged_preference_file_is_kept_aside_and_the_defaults_apply()
+    {
+        var folder = Directory.CreateTempSubdirectory("tovo-prefs-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "preferences.json");
+            File.WriteAllText(path, "{\"ints\": {\"sound\": 0, \"language\": ");
+            var log = new RecordingLog();
+            using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
+            {
+                game.Step();
+                Assert.All(Switches, key => Assert.Equal(1, Value(key)));
+                Assert.Equal(0, TovoPlayerSettings.language);
+                Assert.Equal("Sound: On", game.Menus.Settings.soundText!.Value);
+                Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("defaults apply"));
+                Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
+
+                OnSettings(game).Press("Sound Button");
+            }
+
+            using var next = new GameHarness(preferenceStore: new JsonPreferenceStore(path, new RecordingLog()));
+            Assert.Equal(0, TovoPlayerSettings.sound);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Choosing_the_language_already_chosen_raises_nothing_but_stores_it_again()
+    {
+        using var game = OnSettings(new GameHarness());
+        game.Walk("Language Button");
+        var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
+        game.Preferences.DeleteKey(TovoPlayerSettings.languagePP);
+
+        game.Press("Language Button 0");
+
+        Assert.Empty(recorder.Raised);
+        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.languagePP, -1));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(11)]
+    public void Asking_for_a_language_that_does_not_exist_changes_nothing_and_says_so(int language)
+    {
+        using var game = new GameHarness();
+        game.Step();
+        var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
+        game.Menus.Settings.SelectLanguage(language);
+        Assert.Equal(0, TovoPlayerSettings.language);
+        Assert.Empty(recorder.Raised);
+        Assert.False(game.Preferences.HasKey(TovoPlayerSettings.languagePP));
+        Assert.Contains(game.Log.Warnings, line => line.Contains(language.ToString()));
+    }
+
+    [Fact]
+    public void The_chosen_language_button_alone_wears_the_selected_colour()
+    {
+        using var game = OnSettings(new GameHarness());
+        game.Walk("Language Button").Press("Language Button 9").Press("Language Button 4");
+        var s = game.Menus.Settings;
+        for (int n = 0; n < Languages.LanguageCount; n++)
+        {
+            var expected = n == 4 ? s.selectedColor : s.deselectedColor;
+            Assert.Equal(expected, s.languageButtons[n].NormalColor);
+            Assert.Equal(expected, s.languageButtons[n].SelectedColor);
+        }
+    }
+
+    // The volume in decibels for a slider value: 20·log10(v).
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -6.0206f)]
+    [InlineData(0.1f, -20f)]
+    [InlineData(0.01f, -40f)]
+    [InlineData(SoundSlider.minimumLevel, -80f)]
+    public void The_volume_maps_to_decibels(float level, float decibels)
+    {
+        Assert.Equal(decibels, SoundSlider.Decibels(level), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void Dragging_the_slider_sets_and_stores_the_volume(float fraction)
+    {
+        using var game = OnSettings(new GameHarness());
+        game.DragSlider("Volume Slider", fraction);
+        float expected = Math.Max(fraction, SoundSlider.minimumLevel);
+        Assert.Equal(expected, TovoPlayerSettings.soundLevel, 0.01f);
+        Assert.Equal(TovoPlayerSettings.soundLevel, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
+        Assert.Equal(20f * MathF.Log10(TovoPlayerSettings.soundLevel), decibels, 0.01f);
+    }
+}
