@@ -4,7 +4,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.UI;
+namespace Tovo.Game.Tests.Ui;
 
 public class PackProgressColorerTests : IDisposable
 {
