@@ -2,7 +2,7 @@ using Tovo.Engine;
 
 namespace Tovo.Game.Scene;
 
-/// <summary>A short, non-looping burst of gold sparks that fall and fade: coins counted, a pack unlocked.</summary>
+/// <summary>A short, non-looping burst of gold sparks that fall and fade, over the interface: coins counted, a pack unlocked.</summary>
 internal static class GoldBurst
 {
     private static readonly Gradient Sparks = new(
@@ -28,6 +28,7 @@ internal static class GoldBurst
             Gravity = 14f,
             ShapeRadius = 0.4f,
             ColorOverLifetime = Fade,
+            OverInterface = true,
         });
     }
 }
