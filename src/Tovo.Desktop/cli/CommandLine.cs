@@ -14,6 +14,9 @@ public static class CommandLine
 {
     public const int BadUsageExitCode = 2;
 
+    private const int ClassicPacks = 20;
+    private const int LevelsPerPack = 20;
+
     /// <summary>Sets the option on the options object; returns an error message for a bad value.</summary>
     private delegate string? Apply(LaunchOptions options, string value);
 
@@ -29,6 +32,8 @@ public static class CommandLine
             (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                 ? SetPath(v, p => o.ScreenshotPath = p)
                 : "must be a file name ending in .png"),
+        new("--level", "PACK:LEVEL", $"start straight in classic level LEVEL of pack PACK (both from 1, up to {ClassicPacks} and {LevelsPerPack})",
+            (o, v) => SetLevel(v, l => o.StartLevel = l)),
         new("--ui-gallery", null, "show the interface gallery (every picture, text and widget) instead of the game",
             (o, _) => { o.UiGallery = true; return null; }),
         new("--full-screen", null, "start in borderless full screen (F11 switches at any time)",
@@ -147,6 +152,27 @@ public static class CommandLine
         {
             return "not a usable path";
         }
+    }
+
+    private static string? SetLevel(string value, Action<(int, int)> set)
+    {
+        string[] parts = value.Split(':');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int pack)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+        {
+            return "must be two numbers joined by ':', such as 1:2";
+        }
+        if (pack is < 1 or > ClassicPacks)
+        {
+            return $"there is no pack {pack}; the classic packs are 1 to {ClassicPacks}";
+        }
+        if (level is < 1 or > LevelsPerPack)
+        {
+            return $"there is no level {level}; a pack has levels 1 to {LevelsPerPack}";
+        }
+        set((pack, level));
+        return null;
     }
 
     private static string? SetDate(string value, Action<DateOnly> set)

@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     /// <summary>Where to save a PNG of the last frame drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>A classic level to start in, pack and level numbered from 1.</summary>
+    public (int Pack, int Level)? StartLevel { get; set; }
     /// <summary>Show the interface gallery rather than the game.</summary>
     public bool UiGallery { get; set; }
 

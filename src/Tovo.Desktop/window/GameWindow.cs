@@ -77,7 +77,10 @@ public sealed class GameWindow
             }
             else
             {
-                var scene = GameScene.Build(world);
+                var scene = GameScene.Build(world, new GameSceneOptions
+                {
+                    StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+                });
                 if (options.Language is int language)
                 {
                     // The same choice as the language's button, so it is kept like one.

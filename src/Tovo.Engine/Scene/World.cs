@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Tovo.Engine.Platform;
@@ -314,22 +315,49 @@ public sealed class World
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
         if (loadDepth > 0 && active) return; // woken when the batch ends
-        foreach (var c in obj.components.ToArray())
+        // Steps may add components or move children, so work on copies; pooled, since objects are
+        // shown and hidden all through play.
+        int componentCount = obj.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(componentCount);
+        obj.components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b) continue;
-            if (active)
+            for (int i = 0; i < componentCount; i++)
             {
-                if (!b.awakened) Wake(b);
-                else if (b.Enabled) EnableBehaviour(b);
-            }
-            else
-            {
-                Routines.StopAll(b);
-                DisableBehaviour(b);
+                if (components[i] is not Behaviour b) continue;
+                if (active)
+                {
+                    if (!b.awakened) Wake(b);
+                    else if (b.Enabled) EnableBehaviour(b);
+                }
+                else
+                {
+                    Routines.StopAll(b);
+                    DisableBehaviour(b);
+                }
             }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, active);
+        finally
+        {
+            Array.Clear(components, 0, componentCount);
+            ArrayPool<Component>.Shared.Return(components);
+        }
+
+        var children = obj.Transform.Children;
+        int childCount = children.Count;
+        if (childCount == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) copy[i] = children[i];
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+                if (copy[i].GameObject.ActiveSelf) OnHierarchyActiveChanged(copy[i].GameObject, active);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     private void Guard(Behaviour b, Action<Behaviour> step)

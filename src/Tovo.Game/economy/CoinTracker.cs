@@ -21,6 +21,9 @@ public sealed class CoinTracker : Behaviour
     public GameEvent? rewardCoinsEvent;
     public static CoinTracker? instance;
 
+    /// <summary>The camera the board is seen through, which places the burst in front of the counter.</summary>
+    public Camera? mainCamera;
+
     /// <summary>Pause before an animation starts, so it follows what caused it.</summary>
     public const float animationDelay = 0.25f;
 
@@ -137,8 +140,8 @@ public sealed class CoinTracker : Behaviour
     /// <summary>The burst plays at the counter's first child, a little toward the camera.</summary>
     private void PlaceBurst()
     {
-        if (rewardCoinsPS == null || numberCoinsText.Transform.ChildCount == 0) return;
+        if (rewardCoinsPS == null || mainCamera == null || numberCoinsText.Transform.ChildCount == 0) return;
         if (numberCoinsText.Transform.GetChild(0) is not RectTransform point) return;
-        rewardCoinsPS.Transform.Position = UiWorldPoint.Under(point) + new Vector3(0, 0, burstDepthOffset);
+        rewardCoinsPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(point).Center, 0f) + new Vector3(0, 0, burstDepthOffset);
     }
 }

@@ -8,6 +8,10 @@ internal static class BoardSceneBuilder
 {
     public const string CoinTag = "Coin";
     public const string BorderTag = "Border";
+    public const string PlayerTag = "Player";
+
+    /// <summary>A quarter turn about x: local y becomes the depth axis, toward the back of the board.</summary>
+    public static readonly Quaternion FaceTheView = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
     /// <summary>Far enough back that the bordered board fits a portrait window with room for the buttons.</summary>
     private const float CameraDistance = 44f;
@@ -56,21 +60,27 @@ internal static class BoardSceneBuilder
                 dot.Tag = CoinTag;
                 dot.Transform.LocalPosition = Board.CellPosition(column, row);
                 dot.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Sphere, Material = dotMaterial });
+                // Turned so that the dot's local y runs along the view: its x and z scale are its face.
+                dot.Transform.LocalRotation = FaceTheView;
                 dot.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
-                dot.SetActive(false);
+                // Left active: the level loader finds the pool by tag, maps it to the cells and hides it.
                 dots[row, column] = dot;
             }
         }
 
+        // The block's local y runs along the view like the dots', so (s, 1, s) scales its face.
         var player = world.CreateObject("Player");
+        player.Tag = PlayerTag;
+        player.Transform.LocalRotation = FaceTheView;
         player.Transform.LocalScale = new Vector3(1.4f, 1f, 1.4f);
         player.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = playerMaterial });
         player.AddComponent<Rigidbody>();
         player.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
+        // The first child is the inset front face, hidden and shown together with the block.
         var face = world.CreateObject("Player Face", player.Transform);
-        face.Transform.LocalPosition = new Vector3(0, 0, -0.45f);
-        face.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.2f);
-        face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Player Face", Color.FromHex("#C9CCE0")) });
+        face.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        face.Transform.LocalScale = new Vector3(0.7f, 0.1f, 0.7f);
+        face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Player Face", Color.FromHex("#D9DCEC")) });
         player.SetActive(false);
 
         scene.Board = new Board

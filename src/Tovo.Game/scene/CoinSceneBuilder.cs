@@ -44,6 +44,7 @@ internal static class CoinSceneBuilder
             rewardCoinsPS = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
             coinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
             rewardCoinsEvent = e.rewardCoinsEvent,
+            mainCamera = scene.Board.Camera,
         });
 
         scene.Listen(canvasObject, e.progressLoadedEvent, tracker.OnProgressLoadedEvent);

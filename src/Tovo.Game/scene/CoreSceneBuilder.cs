@@ -55,5 +55,17 @@ internal static class CoreSceneBuilder
             cancelTimeTrialEvent = e.cancelTimeTrialEvent,
         });
         scene.QuitGame = flow.AddComponent<QuitGame>();
+
+        if (scene.Options.StartLevel is var (pack, level))
+        {
+            // Created after the navigation controller, so it starts after the launch step.
+            world.CreateObject("Direct Level Start").AddComponent(new DirectLevelStart
+            {
+                pack = pack,
+                level = level,
+                packSelectedEvent = e.packSelectedEvent,
+                levelSelectEvent = e.levelSelectEvent,
+            });
+        }
     }
 }

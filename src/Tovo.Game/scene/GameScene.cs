@@ -2,7 +2,9 @@ using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
 
@@ -12,12 +14,15 @@ namespace Tovo.Game.Scene;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(World world)
+    private GameScene(World world, GameSceneOptions options)
     {
         World = world;
+        Options = options;
     }
 
     public World World { get; }
+    public GameSceneOptions Options { get; }
+
     public GameEvents Events { get; } = new();
 
     public GameStart GameStart { get; internal set; } = null!;
@@ -27,15 +32,24 @@ public sealed class GameScene
     public Board Board { get; internal set; } = null!;
     public GameSounds Sounds { get; private set; } = null!;
     public PlayerProgress PlayerProgress { get; internal set; } = null!;
+    public LevelLoader LevelLoader { get; internal set; } = null!;
+    public PlayerMovement PlayerMovement { get; internal set; } = null!;
+    public Collector Collector { get; internal set; } = null!;
+    public ScreenShake ScreenShake { get; internal set; } = null!;
+    public CoinColorer CoinColorer { get; internal set; } = null!;
+    public PlayScreen Play { get; internal set; } = null!;
+    public Hints Hints { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
     public PackList PackList { get; internal set; } = null!;
     public CoinCounter CoinCounter { get; internal set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
-    public static GameScene Build(World world)
+    public static GameScene Build(World world) => Build(world, new GameSceneOptions());
+
+    public static GameScene Build(World world, GameSceneOptions options)
     {
-        var scene = new GameScene(world);
+        var scene = new GameScene(world, options);
         world.Load(() =>
         {
             scene.Sounds = new GameSounds(world);
@@ -43,8 +57,14 @@ public sealed class GameScene
             ProgressSceneBuilder.Build(scene);
             BoardSceneBuilder.Build(scene);
             GeneratorSceneBuilder.Build(scene);
+            PlaySceneBuilder.Build(scene);
+            BoardColourSceneBuilder.Build(scene);
             MenuSceneBuilder.Build(scene);
             DialogSceneBuilder.Build(scene);
+            // Before the settings, which announce the stored language as they wake.
+            PlayScreenSceneBuilder.Build(scene);
+            LevelWonSceneBuilder.Build(scene);
+            HintSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
             PackListSceneBuilder.Build(scene);
             CoinSceneBuilder.Build(scene);

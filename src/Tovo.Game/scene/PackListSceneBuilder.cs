@@ -112,6 +112,7 @@ internal static class PackListSceneBuilder
             toCoinStoreEvent = e.toCoinStoreEvent,
             rightIconImage = OpenPackIcon,
             scrollRect = scroll,
+            mainCamera = scene.Board.Camera,
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 

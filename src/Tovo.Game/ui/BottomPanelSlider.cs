@@ -3,15 +3,12 @@ using Tovo.Game.Core;
 
 namespace Tovo.Game.UI;
 
-/// <summary>
-/// Slides the play screen's bottom panel in when a level is chosen from the grid. Play stepping
-/// from level to level finds the state already playing and leaves the panel where it is.
-/// </summary>
+/// <summary>Slides the play screen's bottom panel in when a level is chosen from the choice screen, not when play steps from level to level.</summary>
 public sealed class BottomPanelSlider : Behaviour
 {
     public void OnLevelSelectedEvent()
     {
-        if (GameStart.instance?.State == GameState.PLAYING) return;
-        GameObject.GetComponent<SlideUI>()?.SlideInUI();
+        // The state still shows where the choice was made: it becomes playing a moment later.
+        if (GameStart.instance?.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
     }
 }

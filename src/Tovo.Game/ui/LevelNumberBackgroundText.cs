@@ -6,11 +6,11 @@ using Tovo.Game.Settings;
 
 namespace Tovo.Game.UI;
 
-/// <summary>The banner over play: which pack and level is being played, and whether it is already won.</summary>
+/// <summary>The level banner of the play screen: the pack and the level, and a mark for a level already won.</summary>
 public sealed class LevelNumberBackgroundText : Behaviour
 {
-    public Sprite? levelChoiceIncomplete;
-    public Sprite? levelChoiceComplete;
+    public Sprite levelChoiceIncomplete = Sprites.Play;
+    public Sprite levelChoiceComplete = Sprites.Tick;
     public Text text = null!;
     public string classicPackText = "Classic Pack";
     public string levelText = "Level";
@@ -26,19 +26,14 @@ public sealed class LevelNumberBackgroundText : Behaviour
 
     public void OnLevelSelectEvent()
     {
-        var choices = CurrentLevelPackChoices.instance;
-        if (choices == null) return;
+        var choices = CurrentLevelPackChoices.instance!;
         int pack = choices.packChoice, level = choices.levelChoice;
-        int classic = CurrentLevelPackChoices.totalClassicPacks;
-        bool daily = pack + 1 > classic;
+        bool daily = pack + 1 > CurrentLevelPackChoices.totalClassicPacks;
         string label = daily ? dailyPackText : classicPackText;
-        int number = daily ? pack + 1 - classic : pack + 1;
-        text.Value = label + " " + number.ToString(CultureInfo.InvariantCulture) + "\n" + levelText + " "
-            + (level + 1).ToString(CultureInfo.InvariantCulture);
-
-        int index = pack * CurrentLevelPackChoices.totalLevelsInPack + level;
-        bool won = index >= 0 && index < PlayerProgress.levelProgress.Length && PlayerProgress.levelProgress[index];
+        int number = daily ? pack + 1 - CurrentLevelPackChoices.totalClassicPacks : pack + 1;
+        text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + levelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
         var image = GameObject.GetComponent<Image>();
-        if (image != null) image.Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
+        if (image != null)
+            image.Sprite = PlayerProgress.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
     }
 }

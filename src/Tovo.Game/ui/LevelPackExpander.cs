@@ -47,6 +47,9 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Plays with the burst when a pack opens, so the unlock is heard as well as seen.</summary>
     public AudioSource? unlockAS;
 
+    /// <summary>The camera the board is seen through, which places the burst under the unlock button.</summary>
+    public Camera? mainCamera;
+
     /// <summary>The list's scroll view, which keeps an opened grid in sight.</summary>
     public ScrollRect? scrollRect;
 
@@ -337,9 +340,9 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>A burst at the unlock button, then each level pops up in turn and becomes pressable.</summary>
     private IEnumerator PackPurchased()
     {
-        if (purchasePackPS != null)
+        if (purchasePackPS != null && mainCamera != null)
         {
-            purchasePackPS.Transform.Position = UiWorldPoint.Under(purchasePackButton);
+            purchasePackPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(purchasePackButton).Center, 0f);
             purchasePackPS.Play();
         }
         unlockAS?.Play();

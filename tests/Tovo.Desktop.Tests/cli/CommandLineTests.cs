@@ -28,6 +28,18 @@ public class CommandLineTests
         Assert.Equal(expected, result.Options.Frames);
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "1:2" }, 1, 2)]
+    [InlineData(new[] { "--level=20:20" }, 20, 20)]
+    [InlineData(new[] { "--level", "07:1" }, 7, 1)]
+    public void LevelTakesAPackAndALevelFromOne(string[] args, int pack, int level)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal((pack, level), result.Options.StartLevel);
+    }
+
     [Fact]
     public void PathsAreMadeAbsoluteAgainstTheWorkingFolder()
     {
@@ -108,6 +120,14 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "bad value '' for --data-dir: empty path")]
     [InlineData(new[] { "--screenshot", "out.jpg" }, "bad value 'out.jpg' for --screenshot: must be a file name ending in .png")]
     [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
+    [InlineData(new[] { "--level", "3" }, "bad value '3' for --level: must be two numbers joined by ':'")]
+    [InlineData(new[] { "--level", "1:2:3" }, "bad value '1:2:3' for --level: must be two numbers")]
+    [InlineData(new[] { "--level", "a:b" }, "bad value 'a:b' for --level: must be two numbers")]
+    [InlineData(new[] { "--level", "0:1" }, "bad value '0:1' for --level: there is no pack 0")]
+    [InlineData(new[] { "--level", "21:1" }, "bad value '21:1' for --level: there is no pack 21")]
+    [InlineData(new[] { "--level", "1:0" }, "bad value '1:0' for --level: there is no level 0")]
+    [InlineData(new[] { "--level", "1:21" }, "bad value '1:21' for --level: there is no level 21")]
+    [InlineData(new[] { "--level", "-1:2" }, "bad value '-1:2' for --level")]
     [InlineData(new[] { "--ui-gallery=1" }, "option '--ui-gallery' takes no value")]
     [InlineData(new[] { "--frames", "1", "--frames", "2" }, "option '--frames' given more than once")]
     [InlineData(new[] { "--help", "-h" }, "option '--help' given more than once")]
@@ -145,6 +165,7 @@ public class CommandLineTests
         Assert.Contains("--data-dir DIR", usage);
         Assert.Contains("--frames N", usage);
         Assert.Contains("--screenshot PATH", usage);
+        Assert.Contains("--level PACK:LEVEL", usage);
         Assert.Contains("--help", usage);
         Assert.Contains("--date YYYY-MM-DD", usage);
         Assert.Contains("--print-daily", usage);

@@ -62,7 +62,7 @@ public class SceneShapesTests
         Assert.Equal(new Vector3(4, -6, 0), block.Position);
         Assert.Equal(new Vector3(1.4f, 1f, 1.4f), block.Scale);
         Assert.True(face.Position.Z > block.Position.Z, "the face is toward Raylib's camera");
-        Assert.Equal(new Vector3(1.4f * 0.6f, 0.6f, 1.4f * 0.2f), face.Scale);
+        Assert.Equal(new Vector3(1.4f * 0.7f, 0.1f, 1.4f * 0.7f), face.Scale);
     }
 
     [Fact]

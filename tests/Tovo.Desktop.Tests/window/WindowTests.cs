@@ -87,12 +87,13 @@ public class WindowTests : IClassFixture<WindowRun>
                 Assert.True(Distance(seen, wallColour) <= 56 && Distance(seen, wallColour) < Distance(seen, background),
                     $"the wall at {onFace} shows {seen}, expected about {wallColour}");
 
-                // Between the wall and the outer cells, and a cell outside the board, only the background shows.
+                // Between the wall and the outer cells, and a cell outside the board, only the background
+                // shows, with at most a faint speck of the pack-coloured background drifting behind.
                 foreach (Vector3 off in new[] { onFace + 1f * inward, onFace - 2f * inward })
                 {
                     Vector3 bare = off with { Z = 0f };
                     Color there = Pixel(image, Projection.ToPixel(camera, bare, image.Width, image.Height));
-                    Assert.True(Distance(there, background) <= 12, $"at {bare} {there}, expected the background {background}");
+                    Assert.True(Distance(there, background) <= 28, $"at {bare} {there}, expected the background {background}");
                 }
             }
         }

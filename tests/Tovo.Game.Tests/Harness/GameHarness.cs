@@ -19,7 +19,8 @@ public sealed partial class GameHarness : IDisposable
     private readonly string dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
-    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null)
+    public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
+        string? levelsFolder = null, (int pack, int level)? startLevel = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -39,7 +40,9 @@ public sealed partial class GameHarness : IDisposable
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;
-        Scene = GameScene.Build(World);
+        var options = new GameSceneOptions { StartLevel = startLevel };
+        if (levelsFolder != null) options = options with { LevelsFolder = levelsFolder };
+        Scene = GameScene.Build(World, options);
     }
 
     public ManualClock Clock { get; }

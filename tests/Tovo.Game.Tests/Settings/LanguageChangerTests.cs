@@ -59,7 +59,7 @@ public class LanguageChangerTests
         "infoSettingsText", "resetProgressSettingsText", "vibrationSettingsText", "backgroundSettingsText",
         "soundSettingsText", "musicSettingsText", "quitText", "yesQuitText", "noQuitText", "yesResetText",
         "noResetText", "coinStoreInformation", "coinStoreInfoText", "hintStoreInfoText", "timeTrialButtonText",
-        "languageScreenHeader", "infoScreenHeader", "aboutText", "coinStoreNoteText",
+        "languageScreenHeader", "infoScreenHeader", "aboutText", "coinStoreNoteText", "levelCompleteText",
     ];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
@@ -105,7 +105,8 @@ public class LanguageChangerTests
         Assert.All(changer.freeCoinsText, t => Assert.Equal(Key("freeCoinsText", l), t.Value));
         Assert.All(changer.freeHintsText, t => Assert.Equal(Key("freeHintsText", l), t.Value));
         Assert.All(game.World.Ui.Canvases, canvas => Assert.Equal(LanguageFonts.FontFileFor(l), canvas.DefaultFont));
-        Assert.Equal(game.World.Ui.Canvases.Count, changer.canvases.Length);
+        // Every canvas of the scene takes the language's font, shown or not.
+        Assert.Equal(game.World.FindComponents<Canvas>(includeInactive: true).ToHashSet(), changer.canvases.ToHashSet());
     }
 
     private static GameHarness OnLanguageList(GameHarness game)

@@ -1,0 +1,11 @@
+namespace Tovo.Game.Scene;
+
+/// <summary>What a scene is built from besides the world: where its data lies, and where play begins.</summary>
+public sealed record GameSceneOptions
+{
+    /// <summary>The folder of the classic level packs; by default the assets shipped next to the game.</summary>
+    public string LevelsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    /// <summary>A level to start in instead of the main menu: pack and level numbered from 0.</summary>
+    public (int pack, int level)? StartLevel { get; init; }
+}

@@ -1,0 +1,28 @@
+using Tovo.Game.Core;
+using Tovo.Game.Scene;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Core;
+
+public class DirectLevelStartTests
+{
+    [Fact]
+    public void A_start_level_goes_through_the_pack_list_into_that_level()
+    {
+        using var game = new GameHarness(startLevel: (3, 11));
+        var e = game.Scene.Events;
+        var recorder = new EventRecorder(game, [e.gameStartEvent, e.toPackSelectEvent, e.packSelectedEvent, e.levelSelectEvent, e.levelLoadedEvent]);
+
+        game.WaitUntilPlayable();
+        game.RunFor(0.2f);
+
+        Assert.Equal("gameStartEvent@MAIN_MENU toPackSelectEvent@MAIN_MENU packSelectedEvent@PACK_SELECT levelSelectEvent@PACK_SELECT levelLoadedEvent@PLAYING",
+            recorder.ToString());
+        Assert.Equal((3, 11), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
+        var layout = GameHarness.ClassicLayout(3, 11);
+        Assert.Equal(layout.Start, game.BlockCell);
+        Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
+        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+    }
+}

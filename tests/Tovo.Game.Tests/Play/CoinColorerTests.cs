@@ -1,0 +1,157 @@
+using Tovo.Engine;
+using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Play;
+
+public class CoinColorerTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private CoinColorer Colorer => game.Scene.CoinColorer;
+
+    public void Dispose() => game.Dispose();
+
+    private static Color Background => Color.FromHex("#1B1E2B");
+
+    [Theory]
+    [InlineData(-15f, 0)]
+    [InlineData(0.7f, 15)]
+    [InlineData(-0.7f, 15)]
+    [InlineData(-14f, 1)]
+    [InlineData(14f, 29)]
+    [InlineData(15f, 30)]
+    public void A_dot_takes_the_material_of_its_height_cut_toward_zero(float height, int material)
+    {
+        Assert.Equal(material, CoinColorer.MaterialIndex(height));
+    }
+
+    [Fact]
+    public void Before_the_first_frame_the_board_takes_pack_0s_colours_one_shared_material_a_row()
+    {
+        game.Step();
+
+        var gradient = Colorer.packColors[0];
+        for (int i = 0; i < 31; i++) AssertColour(gradient.Evaluate(i / 31f), Colorer.materials[i].Color);
+        for (int row = 0; row < 15; row++)
+            for (int column = 0; column < 11; column++)
+                Assert.Same(Colorer.materials[2 * row - 14 + 15], game.Loader.coins[row, column]!.GetComponent<MeshRenderer>()!.Material);
+    }
+
+    [Fact]
+    public void Choosing_a_pack_recolours_the_rows_and_tints_the_bursts_and_the_background()
+    {
+        game.Step();
+        var before = Colorer.packColors[6].Copy();
+        game.Scene.Choices.packChoice = 6;
+
+        game.Scene.Events.packSelectedEvent.Raise();
+
+        Assert.Equal(6, Colorer.previousSelectedPack);
+        for (int i = 0; i < 31; i++) AssertColour(before.Evaluate(i / 31f), Colorer.materials[i].Color);
+        var win = Colorer.levelWinParticles!.StartColor;
+        Assert.Equal(ParticleColorMode.RandomColor, win.Mode);
+        Assert.Equal(before.ColorKeys, win.Gradient!.ColorKeys);
+        Assert.Equal(before.AlphaKeys, win.Gradient.AlphaKeys);
+        foreach (var system in Colorer.backgroundParticles)
+        {
+            Assert.Equal(ParticleColorMode.RandomColor, system!.StartColor.Mode);
+            Assert.Equal(before.ColorKeys, system.StartColor.Gradient!.ColorKeys);
+            Assert.Equal([new GradientAlphaKey(0.075f, 0f), new GradientAlphaKey(0.075f, 1f)], system.StartColor.Gradient.AlphaKeys);
+            Assert.True(system.IsPlaying);
+            Assert.True(system.ParticleCount > 0, "the background starts full");
+        }
+        // The pack keeps its own opacity for the next time it is chosen.
+        Assert.Equal(before.AlphaKeys, Colorer.packColors[6].AlphaKeys);
+    }
+
+    [Fact]
+    public void Choosing_the_pack_already_coloured_changes_nothing()
+    {
+        game.Step();
+        Colorer.materials[3].Color = Color.Black;
+
+        game.Scene.Choices.packChoice = 0;
+        game.Scene.Events.packSelectedEvent.Raise();
+
+        Assert.Equal(Color.Black, Colorer.materials[3].Color);
+    }
+
+    [Fact]
+    public void A_collected_dot_bursts_in_its_own_colour_where_it_was()
+    {
+        var layout = GameHarness.Layout((5, 2), (5, 11), (8, 11));
+        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        var burst = game.Collector.coinCollectPS;
+
+        game.Press(SlideDirection.Up);
+
+        Assert.Equal(Colorer.materials[2 * 11 - 14 + 15].Color, burst.StartColor.Color);
+        Assert.Equal(new System.Numerics.Vector3(0, 8, 0), burst.Transform.Position);
+        Assert.True(burst.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void The_daily_packs_borrow_classic_colours_picked_from_the_date()
+    {
+        static string[] Daily(DateTime date)
+        {
+            using var day = new GameHarness(now: date);
+            return [.. day.Scene.CoinColorer.packColors.Skip(20).Select(g => string.Join(",", g.ColorKeys))];
+        }
+        var classic = PackGradientsKeys();
+
+        var first = Daily(new DateTime(2027, 3, 14, 9, 0, 0));
+        var again = Daily(new DateTime(2027, 3, 14, 23, 0, 0));
+        var days = Enumerable.Range(15, 6).Select(d => Daily(new DateTime(2027, 3, d))).ToList();
+
+        Assert.Equal(first, again);
+        Assert.All(first, keys => Assert.Contains(keys, classic));
+        Assert.Contains(days, d => !d.SequenceEqual(first));
+    }
+
+    private string[] PackGradientsKeys() => [.. Colorer.packColors.Take(20).Select(g => string.Join(",", g.ColorKeys))];
+
+    [Fact]
+    public void Every_classic_pack_reads_on_the_dark_board_and_no_two_look_alike()
+    {
+        var gradients = Colorer.packColors.Take(20).ToArray();
+        // The board's rows use the gradient from 1/31 to 29/31.
+        var samples = Enumerable.Range(1, 29).Select(i => i / 31f).ToArray();
+
+        foreach (var (gradient, pack) in gradients.Select((g, p) => (g, p)))
+            foreach (var t in samples)
+                Assert.True(Contrast(gradient.Evaluate(t), Background) >= 4.5, $"pack {pack + 1} at {t:F2}: contrast {Contrast(gradient.Evaluate(t), Background):F2}");
+
+        for (int a = 0; a < gradients.Length; a++)
+            for (int b = a + 1; b < gradients.Length; b++)
+            {
+                double difference = samples.Average(t => Distance(gradients[a].Evaluate(t), gradients[b].Evaluate(t)));
+                Assert.True(difference > 0.12, $"packs {a + 1} and {b + 1} differ by only {difference:F3}");
+            }
+    }
+
+    private static void AssertColour(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+    }
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance (sRGB).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+    }
+
+    private static double Distance(Color a, Color b) =>
+        Math.Sqrt(((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B)) / 3.0);
+}

@@ -1,0 +1,140 @@
+using Tovo.Game.Core;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.Settings;
+using Tovo.Game.Tutorials;
+
+namespace Tovo.Game.Tests.Play;
+
+public class CollectorTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+
+    // Eight dots in a ring walk: right along the bottom, up, left along the top, down.
+    private static readonly LevelLayout Eight = GameHarness.Layout((1, 2),
+        (3, 2), (5, 2), (7, 2), (7, 6), (5, 6), (3, 6), (1, 6), (1, 10));
+
+    public void Dispose()
+    {
+        TimeTrial.inTimeTrial = false;
+        Tutorial.inTutorial = false;
+        game.Dispose();
+    }
+
+    private EventRecorder RecordEnd() => new(game,
+        [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
+
+    [Fact]
+    public void Each_dot_raises_its_event_and_the_collect_sound_rises_from_half_pitch_in_equal_steps_to_the_burst()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        game.TakeSounds();
+
+        game.PlaySolution(Eight, game.Press).RunFor(1f);
+
+        Assert.Equal(8, recorder.Count(E.coinCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        var pitches = game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
+        Assert.Equal(9, pitches.Count);
+        for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
+        Assert.Equal(1.1f, pitches[8], 5);
+    }
+
+    [Fact]
+    public void The_last_dot_raises_all_collected_then_the_block_swells_and_bursts_into_the_win()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        game.PlaySolution(Eight, game.Press);
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.False(game.Movement.Enabled);
+        long allCollectedFrame = game.World.Time.FrameCount;
+
+        game.RunUntil(() => recorder.Count(E.levelWinEvent) == 1, 2f, "the win");
+
+        float swell = (game.World.Time.FrameCount - allCollectedFrame) / 60f;
+        Assert.InRange(swell, 0.33f, 0.45f);
+        Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
+        Assert.False(game.Block.GetComponent<Tovo.Engine.MeshRenderer>()!.Enabled);
+        Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
+        Assert.Equal(0, game.Vibration.Count);
+        game.RunFor(0.3f);
+        Assert.Equal(1, game.Vibration.Count);
+    }
+
+    [Fact]
+    public void In_the_time_trial_the_last_dot_raises_no_all_collected_and_the_trial_win_follows()
+    {
+        game.Step();
+        TimeTrial.inTimeTrial = true;
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
+        var recorder = RecordEnd();
+        var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);
+        // The time trial loads its levels by number.
+        game.Loader.LoadLevel(3);
+        game.WaitUntilPlayable();
+        Assert.Equal("timeTrialLoadedEvent", Assert.Single(loaded.Raised).Split('@')[0]);
+        Assert.Equal(layout.Start, game.BlockCell);
+
+        game.PlaySolution(layout, d => game.Swipe(d)).RunFor(1f);
+
+        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.timeTrialLevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+    }
+
+    [Fact]
+    public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
+    {
+        Tutorial.inTutorial = true;
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        var recorder = RecordEnd();
+        Assert.Equal(8, game.Collector.totalCoins);
+
+        foreach (var move in GameHarness.SolutionMoves(Eight).Take(4)) game.Press(move);
+        game.RunFor(1f);
+
+        Assert.Equal(4, game.Collector.totalCoins);
+        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.tutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+    }
+
+    [Fact]
+    public void A_death_resets_the_count_and_the_pitch()
+    {
+        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        game.Press(SlideDirection.Right).Press(SlideDirection.Right);
+        Assert.Equal(2, game.Collector.coinsCollected);
+
+        game.Press(SlideDirection.Down);
+
+        Assert.Equal(0, game.Collector.coinsCollected);
+        Assert.Equal(0.5f, game.Collector.collectAudioSource.Pitch);
+        Assert.Equal(8, game.Collector.totalCoins);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_device_buzzes_a_quarter_second_after_the_burst_when_vibration_is_on(bool on, int buzzes)
+    {
+        game.Step();
+        if (!on) game.Scene.Menus.Settings.SetVibration();
+        Assert.Equal(on ? 1 : 0, TovoPlayerSettings.vibration);
+        var layout = GameHarness.ClassicLayout(0, 0);
+        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);
+        Assert.Equal(0, game.Vibration.Count);
+
+        game.RunFor(0.3f);
+
+        Assert.Equal(buzzes, game.Vibration.Count);
+    }
+}

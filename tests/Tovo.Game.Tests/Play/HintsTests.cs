@@ -1,0 +1,276 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
+using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Play;
+
+public class HintsTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private Hints Hints => game.Scene.Hints;
+
+    // Seven dots in a walk: up, right, down, right, up, left, up.
+    private static readonly LevelLayout Seven = GameHarness.Layout((1, 1),
+        (1, 5), (4, 5), (4, 2), (8, 2), (8, 9), (3, 9), (3, 13));
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>A column of dots straight up from the start.</summary>
+    private static LevelLayout Column(int dots) =>
+        GameHarness.Layout((5, 0), Enumerable.Range(0, dots).Select(i => (5, 2 + i)).ToArray());
+
+    private GameHarness PlayWithHints(LevelLayout layout, int stock = 3)
+    {
+        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        PlayerProgress.hints = stock;
+        return game;
+    }
+
+    private void PressHint() => game.Scene.Play.HintButton.Press();
+
+    private int ShownArrow() => Array.FindIndex(Hints.hints!, a => a.ActiveSelf);
+
+    private string Message => Hints.hintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(8, 4)]
+    [InlineData(2, 1)]
+    public void A_hint_shows_arrows_for_the_first_half_of_the_solution_one_at_a_time(int dots, int arrows)
+    {
+        PlayWithHints(Column(dots));
+        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+
+        PressHint();
+
+        Assert.Equal(arrows, Hints.hints!.Length);
+        Assert.Equal(0, ShownArrow());
+        Assert.Single(Hints.hints, a => a.ActiveSelf);
+        Assert.Equal(2, PlayerProgress.hints);
+        Assert.Equal(1, recorder.Count(E.hintUseEvent));
+    }
+
+    [Fact]
+    public void Each_arrow_stands_a_little_past_the_start_of_its_move_behind_the_board_and_points_along_it()
+    {
+        PlayWithHints(Seven);
+
+        PressHint();
+
+        var from = Seven.Start;
+        for (int i = 0; i < 3; i++)
+        {
+            var to = Seven.Dots[i];
+            var d = Vector3.Normalize(new Vector3(to.WorldX - from.WorldX, to.WorldY - from.WorldY, 0));
+            var arrow = Hints.hints![i].Transform;
+            var expected = new Vector3(from.WorldX, from.WorldY, 0) + 1.1f * d + new Vector3(0, 0, 1);
+            Assert.True(Vector3.Distance(expected, arrow.Position) < 1e-4f, $"arrow {i} at {arrow.Position}, expected {expected}");
+            var pointing = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
+            Assert.True(Vector3.Distance(d, pointing) < 1e-4f, $"arrow {i} points {pointing}, the move goes {d}");
+            from = to;
+        }
+    }
+
+    [Fact]
+    public void Each_collected_dot_moves_on_to_the_next_arrow_and_after_the_last_none_is_shown()
+    {
+        PlayWithHints(Seven);
+        PressHint();
+        var moves = GameHarness.SolutionMoves(Seven).ToList();
+
+        var shown = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            game.Swipe(moves[i]);
+            shown.Add(ShownArrow());
+        }
+
+        Assert.Equal([1, 2, -1, -1], shown);
+    }
+
+    [Fact]
+    public void A_death_rewinds_the_arrows_to_the_first_and_the_hint_stays_paid()
+    {
+        PlayWithHints(Seven);
+        PressHint();
+        game.Press(SlideDirection.Up).Press(SlideDirection.Right);
+        Assert.Equal(2, ShownArrow());
+
+        game.Press(SlideDirection.Right);
+
+        Assert.Equal(0, ShownArrow());
+        Assert.Equal(2, PlayerProgress.hints);
+        Assert.All(Hints.hints!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
+        // The rewound hint leads the next attempt too.
+        game.Press(SlideDirection.Up);
+        Assert.Equal(1, ShownArrow());
+    }
+
+    [Theory]
+    [InlineData("next")]
+    [InlineData("repeat")]
+    [InlineData("back")]
+    public void Choosing_a_level_or_leaving_play_removes_the_arrows(string how)
+    {
+        PlayWithHints(Seven);
+        PressHint();
+        var arrows = Hints.hints!;
+
+        switch (how)
+        {
+            case "next": game.Scene.ButtonBlocker.NextLevelButton(); break;
+            case "repeat": game.Scene.ButtonBlocker.RepeatLevelButton(); break;
+            default: game.Scene.GameStart.BackButtonPressed(); break;
+        }
+        game.Step();
+
+        Assert.Null(Hints.hints);
+        Assert.All(arrows, a => Assert.True(a.IsDestroyed));
+        Assert.Equal(0f, Hints.hintsCG.Alpha);
+    }
+
+    [Fact]
+    public void A_level_of_one_dot_gets_no_arrow_and_the_hint_comes_back()
+    {
+        PlayWithHints(Column(1));
+        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+
+        PressHint();
+        game.RunFor(1f);
+
+        Assert.Null(Hints.hints);
+        Assert.Equal(3, PlayerProgress.hints);
+        Assert.Equal(1, recorder.Count(E.hintUseEvent));
+        Assert.Equal(Hints.hintText3, Message);
+        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+    }
+
+    [Fact]
+    public void A_second_hint_or_a_hint_after_the_first_move_only_says_why_not()
+    {
+        PlayWithHints(Seven);
+        PressHint();
+        game.RunFor(5f);
+
+        PressHint();
+        Assert.Equal(Hints.hintText1, Message);
+        Assert.Equal(2, PlayerProgress.hints);
+
+        game.Scene.ButtonBlocker.RepeatLevelButton();
+        game.WaitUntilPlayable().Press(SlideDirection.Up);
+        PressHint();
+
+        Assert.Equal(Hints.hintText2, Message);
+        Assert.Null(Hints.hints);
+        Assert.Equal(2, PlayerProgress.hints);
+    }
+
+    [Fact]
+    public void The_message_fades_in_over_two_seconds_and_out_over_two_more()
+    {
+        PlayWithHints(Seven);
+        game.Press(SlideDirection.Up);
+        PressHint();
+
+        var alphas = new List<float>();
+        for (int i = 0; i < 250; i++)
+        {
+            game.Step();
+            alphas.Add(Hints.hintsCG.Alpha);
+        }
+
+        Assert.InRange(alphas[59], 0.45f, 0.55f);
+        Assert.InRange(alphas.IndexOf(alphas.Max()), 115, 125);
+        Assert.Equal(1f, alphas.Max(), 2);
+        Assert.Equal(0f, alphas[^1]);
+    }
+
+    [Fact]
+    public void With_no_hints_left_the_hint_store_opens_and_under_the_lock_nothing_happens()
+    {
+        PlayWithHints(Seven, stock: 0);
+        var recorder = new EventRecorder(game, [E.toHintStoreEvent, E.hintUseEvent]);
+
+        game.Scene.GameStart.transitioning = true;
+        PressHint();
+        Assert.Empty(recorder.Raised);
+
+        game.Scene.GameStart.transitioning = false;
+        PressHint();
+        Assert.Equal(["toHintStoreEvent"], recorder.Raised.Select(r => r.Split('@')[0]));
+        Assert.Null(Hints.hints);
+        Assert.Equal(0, PlayerProgress.hints);
+    }
+
+    [Fact]
+    public void The_counter_shows_minus_one_in_large_type_for_25_frames_then_the_new_stock()
+    {
+        PlayWithHints(Seven, stock: 5);
+        var counter = game.Scene.Play.HintCount;
+        game.TakeSounds();
+
+        PressHint();
+        var seen = new List<(string text, float size)>();
+        for (int i = 0; i < 30; i++)
+        {
+            seen.Add((counter.Value, counter.FontSize));
+            game.Step();
+        }
+
+        Assert.Equal(150f, seen[0].size);
+        Assert.Equal(25, seen.Count(s => s.text == "-1"));
+        Assert.Equal("4", counter.Value);
+        Assert.Equal(54f, counter.FontSize);
+        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.spawnCoinAS);
+        Assert.True(Hints.rewardHintPS!.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void Hints_won_by_an_advert_count_up_on_the_counter()
+    {
+        PlayWithHints(Seven, stock: 1);
+        var counter = game.Scene.Play.HintCount;
+
+        E.freeHintButtonEvent.Raise();
+        Assert.Equal("+2", counter.Value);
+        game.Step(30);
+
+        Assert.Equal("3", counter.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void The_three_messages_follow_the_language(int language)
+    {
+        game.Step();
+        game.Scene.Menus.Settings.SelectLanguage(language);
+
+        Assert.Equal(Languages.hints0[language], Hints.hintText1);
+        Assert.Equal(Languages.hints1[language], Hints.hintText2);
+        Assert.Equal(Languages.hints2[language], Hints.hintText3);
+    }
+
+    [Fact]
+    public void The_arrow_materials_pulse_between_their_bounds_a_step_a_frame()
+    {
+        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var alphas = new List<float>();
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step();
+            alphas.Add(pulse.materials[0].Color.A);
+        }
+
+        Assert.InRange(alphas.Min(), 0.295f, 0.305f);
+        Assert.InRange(alphas.Max(), 0.945f, 0.955f);
+        Assert.All(alphas.Zip(alphas.Skip(1)), p => Assert.Equal(0.0025f, MathF.Abs(p.Second - p.First), 4));
+    }
+}

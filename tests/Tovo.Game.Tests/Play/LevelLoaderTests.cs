@@ -1,0 +1,282 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Play;
+
+public class LevelLoaderTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(-10, -14, 0, 0)]
+    [InlineData(10, 14, 14, 10)]
+    [InlineData(8, 0, 7, 9)]
+    [InlineData(7.99f, 0, 7, 8)]
+    [InlineData(0, -0.01f, 6, 5)]
+    public void A_position_maps_to_its_cell_by_cutting_then_halving(float x, float y, int row, int column)
+    {
+        Assert.Equal((row, column), LevelLoader.CellOf(new Vector3(x, y, 5)));
+    }
+
+    [Fact]
+    public void Every_cell_holds_its_own_pooled_dot_and_the_pool_starts_hidden()
+    {
+        var coins = game.Loader.coins;
+        var all = new HashSet<GameObject>();
+        for (int row = 0; row < LevelLoader.Rows; row++)
+            for (int column = 0; column < LevelLoader.Columns; column++)
+            {
+                var dot = coins[row, column]!;
+                Assert.Equal(new Vector3(2 * column - 10, 2 * row - 14, 0), dot.Transform.Position);
+                Assert.False(dot.ActiveSelf);
+                all.Add(dot);
+            }
+        Assert.Equal(165, all.Count);
+        Assert.Empty(game.World.FindObjectsWithTag(LevelLoader.CoinTag));
+    }
+
+    [Fact]
+    public void The_table_holds_the_20_shipped_packs_in_natural_order()
+    {
+        var levels = game.Loader.levels;
+
+        for (int pack = 0; pack < 20; pack++)
+            for (int level = 0; level < 20; level++)
+                Assert.Equal($"Level {level + 1}", levels[pack * 20 + level]!.Name);
+        // A layout object holds the file's start and its dots in order.
+        var layout = GameHarness.ClassicLayout(3, 9);
+        var entry = levels[3 * 20 + 9]!;
+        var markers = entry.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(c => BoardCell.FromWorld(c.Position.X, c.Position.Y));
+        Assert.Equal(layout.Dots, markers);
+        var start = entry.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
+        Assert.Equal(layout.Start, BoardCell.FromWorld(start.X, start.Y));
+    }
+
+    [Fact]
+    public void A_missing_folder_leaves_its_pack_empty_and_a_damaged_file_is_skipped_with_a_log_line()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tovo-levels-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "Level Pack 1");
+            var pack1 = Directory.CreateDirectory(Path.Combine(folder, "Level Pack 1")).FullName;
+            var pack3 = Directory.CreateDirectory(Path.Combine(folder, "Level Pack 3")).FullName;
+            for (int i = 1; i <= 20; i++)
+                File.Copy(Path.Combine(shipped, $"Level {i}.txt"), Path.Combine(pack1, $"Level {i}.txt"));
+            // Pack 3: 22 files, one of them damaged, so 21 readable; the first 20 in natural order count.
+            for (int i = 1; i <= 22; i++)
+                File.Copy(Path.Combine(shipped, $"Level {Math.Min(i, 20)}.txt"), Path.Combine(pack3, $"Level {i:000}.txt"));
+            File.WriteAllText(Path.Combine(pack3, "Level 005.txt"), "not a level\n");
+
+            using var other = new GameHarness(levelsFolder: folder);
+            var levels = other.Loader.levels;
+
+            Assert.All(Enumerable.Range(0, 20), i => Assert.Equal($"Level {i + 1}", levels[i]!.Name));
+            Assert.All(levels.Skip(20).Take(20), Assert.Null);
+            Assert.Equal(["Level 001", "Level 002", "Level 003", "Level 004", "Level 006"], levels.Skip(40).Take(5).Select(l => l!.Name));
+            Assert.Equal("Level 021", levels[59]!.Name);
+            Assert.All(levels.Skip(60), Assert.Null);
+            Assert.Contains(other.Log.Warnings, w => w.Contains("Level 005.txt"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_level_appears_dot_by_dot_after_a_real_time_pause_then_the_block_and_then_the_load_is_announced()
+    {
+        var layout = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7), (1, 7));
+        game.UseLayout(0, 0, layout);
+        game.Step();
+        var recorder = new EventRecorder(game, [E.levelLoadedEvent]);
+        var appearances = new List<(long frame, BoardCell cell)>();
+        var scales = new List<float>();
+        game.World.Time.TimeScale = 0.5f;
+
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        Assert.False(game.Movement.Enabled);
+        Assert.False(game.Block.ActiveSelf);
+        long chosen = game.World.Time.FrameCount;
+        var seen = new HashSet<BoardCell>();
+        while (recorder.Raised.Count == 0)
+        {
+            game.Step();
+            foreach (var cell in game.ShownDots)
+                if (seen.Add(cell)) appearances.Add((game.World.Time.FrameCount, cell));
+            if (appearances.Count > 0 && seen.Count <= layout.Dots.Count)
+                scales.Add(game.Loader.coins[appearances[^1].cell.Row, appearances[^1].cell.Column]!.Transform.LocalScale.X);
+            Assert.True(game.World.Time.FrameCount - chosen < 600, "the level never finished appearing");
+        }
+
+        // 0.3 s of real time at half speed is still 18 frames, not 36.
+        Assert.InRange(appearances[0].frame - chosen, 18, 20);
+        Assert.Equal(layout.Dots.OrderBy(c => c.Index), appearances.Select(a => a.cell).OrderBy(c => c.Index));
+        float size = game.Loader.finalCoinSize;
+        Assert.True(scales.Max() <= size + 0.6f && scales.Min() >= size);
+        Assert.Contains(scales, s => s > size + 0.3f);
+        Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardCell.FromWorld(d.Transform.Position.X, d.Transform.Position.Y)));
+        Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
+        Assert.Equal(new Vector3(1.4f, 1, 1.4f), game.Block.Transform.LocalScale);
+        Assert.True(game.Movement.Enabled);
+    }
+
+    [Fact]
+    public void The_play_buttons_cannot_be_pressed_while_a_level_appears()
+    {
+        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        Assert.All(buttons, Assert.NotNull);
+        game.Step();
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+
+        game.RunFor(0.5f);
+        Assert.All(buttons, b => Assert.False(b!.Interactable));
+
+        game.WaitUntilPlayable();
+        Assert.All(buttons, b => Assert.True(b!.Interactable));
+    }
+
+    [Fact]
+    public void The_repeat_button_restores_the_dots_at_once_then_plays_the_wave_again()
+    {
+        var layout = GameHarness.ClassicLayout(0, 4);
+        game.ChooseLevel(0, 4);
+        game.Press(GameHarness.SolutionMoves(layout).First());
+        Assert.Equal(layout.Dots.Count - 1, game.ShownDots.Count);
+        var recorder = new EventRecorder(game, [E.levelLoadedEvent, E.levelSelectEvent]);
+
+        game.Scene.ButtonBlocker.RepeatLevelButton();
+
+        Assert.Equal("levelLoadedEvent levelSelectEvent", string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0])));
+        Assert.Empty(game.ShownDots);
+        Assert.False(game.Movement.Enabled);
+        game.WaitUntilPlayable();
+        Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
+        Assert.Equal(layout.Start, game.BlockCell);
+        Assert.Equal(3, recorder.Raised.Count);
+    }
+
+    [Fact]
+    public void The_back_button_clears_the_board_even_while_a_level_appears()
+    {
+        game.ChooseLevel(0, 0);
+        game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
+        game.Scene.ButtonBlocker.NextLevelButton();
+        game.RunFor(0.4f);
+        Assert.NotEmpty(game.ShownDots);
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+        game.RunFor(3f);
+
+        Assert.Empty(game.ShownDots);
+        Assert.False(game.Block.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_entry_of_the_table_shows_an_empty_board_and_frees_the_lock()
+    {
+        game.ChooseLevel(0, 0);
+        // As a pack folder missing from the shipped levels leaves it.
+        game.Loader.levels[5 * 20 + 3] = null;
+        game.Scene.Choices.packChoice = 5;
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.ButtonBlocker.LevelSelectButton(3);
+        game.RunFor(1f);
+
+        Assert.Empty(game.ShownDots);
+        Assert.False(game.Block.ActiveSelf);
+        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Contains(game.Log.Warnings, w => w.Contains("pack 5, level 3"));
+    }
+
+    [Fact]
+    public void Before_the_first_frame_the_daily_packs_take_the_generated_levels()
+    {
+        game.Step();
+
+        Assert.Equal(game.Scene.DailyPackLevels.dailyLevels, game.Loader.levels.Skip(400));
+        game.Scene.Choices.packChoice = 21;
+        game.Scene.ButtonBlocker.LevelSelectButton(19);
+        game.WaitUntilPlayable();
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[39]);
+        Assert.Equal(layout.Start, game.BlockCell);
+        game.PlaySolution(layout, game.Press);
+        Assert.Empty(game.ShownDots);
+    }
+
+    [Fact]
+    public void Winning_stops_the_block()
+    {
+        var layout = GameHarness.ClassicLayout(0, 0);
+        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
+
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
+
+        Assert.False(game.Movement.Enabled);
+    }
+
+    [Fact]
+    public void Each_dot_and_then_the_block_pop_up_with_a_sound()
+    {
+        var layout = GameHarness.ClassicLayout(0, 6);
+        game.Step();
+        game.TakeSounds();
+
+        game.Scene.ButtonBlocker.LevelSelectButton(6);
+        game.WaitUntilPlayable();
+
+        Assert.Equal(layout.Dots.Count + 1, game.TakeSounds().Count(r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop));
+    }
+
+    [Fact]
+    public void Playing_levels_creates_and_destroys_no_object()
+    {
+        game.ChooseLevel(0, 0);
+        var before = AllObjects();
+
+        for (int level = 0; level < 4; level++)
+        {
+            var layout = GameHarness.ClassicLayout(0, level);
+            var moves = GameHarness.SolutionMoves(layout).ToList();
+            // A death on the way, then the whole solution, then on to the next level.
+            game.Press(moves[0]);
+            var rules = new BoardRules(layout);
+            rules.TrySlide(rules.Initial, moves[0], out var after);
+            game.Press(SlideDirections.All.First(d => rules.NextDot(after.Place, d, after.Remaining) < 0));
+            game.PlaySolution(layout, game.Press);
+            game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
+            game.Scene.GameStart.transitioning = false;
+            game.Scene.ButtonBlocker.LevelWinNextLevelButton();
+            game.WaitUntilPlayable();
+        }
+        game.Scene.ButtonBlocker.RepeatLevelButton();
+        game.WaitUntilPlayable();
+
+        var afterwards = AllObjects();
+        Assert.Equal(before.Count, afterwards.Count);
+        Assert.True(before.SetEquals(afterwards));
+        Assert.All(afterwards, o => Assert.False(o.IsDestroyed));
+    }
+
+    private HashSet<GameObject> AllObjects()
+    {
+        var all = new HashSet<GameObject>();
+        void Visit(GameObject o)
+        {
+            all.Add(o);
+            foreach (var child in o.Transform.Children) Visit(child.GameObject);
+        }
+        foreach (var root in game.World.Roots) Visit(root);
+        return all;
+    }
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Tovo.Engine;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Play;
+
+public class PlayerMovementTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    // The block in the middle of the board with one dot in each direction, two cells away.
+    private static readonly LevelLayout Cross = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7));
+
+    public void Dispose() => game.Dispose();
+
+    private GameHarness PlayCross() => game.UseLayout(0, 0, Cross).ChooseLevel(0, 0);
+
+    private void DragBy(Vector2 drag)
+    {
+        var from = new Vector2(500, 900);
+        game.Drag(from, from + drag);
+        game.WaitForBlock();
+    }
+
+    [Theory]
+    [InlineData(300, 300, 5, 9)] // exactly 45 degrees: up
+    [InlineData(300, 299, 7, 7)] // just below 45: right
+    [InlineData(-300, 300, 3, 7)] // exactly 135: left
+    [InlineData(-299, 300, 5, 9)] // just below 135: up
+    [InlineData(-300, -300, 5, 5)] // exactly 225: down
+    [InlineData(-300, -299, 3, 7)] // just below 225: left
+    [InlineData(300, -300, 7, 7)] // exactly 315: right
+    [InlineData(299, -300, 5, 5)] // just below 315: down
+    [InlineData(400, 0, 7, 7)]
+    [InlineData(0, -400, 5, 5)]
+    public void A_swipe_moves_by_its_sector_and_each_boundary_belongs_to_the_sector_above(float x, float y, int column, int row)
+    {
+        PlayCross();
+
+        DragBy(new Vector2(x, y));
+
+        Assert.Equal(new BoardCell(column, row), game.BlockCell);
+    }
+
+    [Theory]
+    [InlineData(179, false, false)]
+    [InlineData(180, false, true)]
+    [InlineData(179, true, false)]
+    [InlineData(180, true, true)]
+    public void A_swipe_shorter_than_a_sixth_of_the_screen_width_does_nothing(float length, bool touch, bool moves)
+    {
+        PlayCross();
+        Assert.Equal(1080 / 6, game.Movement.swipeThreshold);
+
+        if (touch) game.TouchSwipe(SlideDirection.Right, length);
+        else game.Swipe(SlideDirection.Right, length);
+
+        Assert.Equal(moves ? new BoardCell(7, 7) : Cross.Start, game.BlockCell);
+        Assert.Equal(moves, game.Movement.firstMove);
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 5, 9)]
+    [InlineData(Key.W, 5, 9)]
+    [InlineData(Key.Down, 5, 5)]
+    [InlineData(Key.S, 5, 5)]
+    [InlineData(Key.Left, 3, 7)]
+    [InlineData(Key.A, 3, 7)]
+    [InlineData(Key.Right, 7, 7)]
+    [InlineData(Key.D, 7, 7)]
+    public void Arrow_keys_and_WASD_move_like_a_swipe_that_way(Key key, int column, int row)
+    {
+        PlayCross();
+        Assert.False(game.Movement.firstMove);
+
+        game.TapKey(key).WaitForBlock();
+
+        Assert.Equal(new BoardCell(column, row), game.BlockCell);
+        Assert.True(game.Movement.firstMove);
+        Assert.Equal(3, game.ShownDots.Count);
+    }
+
+    [Fact]
+    public void The_block_passes_empty_cells_and_stops_on_the_centre_of_the_nearest_dot_and_collects_it()
+    {
+        game.UseLayout(0, 0, GameHarness.Layout((5, 2), (5, 5), (5, 12))).ChooseLevel(0, 0);
+
+        game.Swipe(SlideDirection.Up);
+
+        Assert.Equal(new Vector3(0, -4, 0), game.Block.Transform.Position);
+        Assert.Equal([new BoardCell(5, 12)], game.ShownDots);
+        Assert.Equal(1, game.Collector.coinsCollected);
+    }
+
+    [Fact]
+    public void A_collected_dot_is_flown_over()
+    {
+        // Up onto a, right onto b, then left back across a's empty cell onto c.
+        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 10), (8, 10), (2, 10))).ChooseLevel(0, 0);
+
+        game.Press(SlideDirection.Up).Press(SlideDirection.Right).Press(SlideDirection.Left);
+
+        Assert.Equal(new BoardCell(2, 10), game.BlockCell);
+        Assert.Equal(3, game.Collector.coinsCollected);
+    }
+
+    [Fact]
+    public void A_slide_covers_one_cell_per_physics_step()
+    {
+        game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (10, 9))).ChooseLevel(0, 0);
+        var path = new List<float>();
+        var host = game.World.CreateObject("Watcher");
+        host.AddComponent(new FixedStepProbe(() => path.Add(game.Block.Transform.Position.X)));
+
+        game.Press(SlideDirection.Right);
+
+        var steps = path.SkipWhile(x => x == -10).TakeWhile(x => x < 10).Append(10f).Distinct().ToList();
+        Assert.Equal([-8f, -6f, -4f, -2f, 0f, 2f, 4f, 6f, 8f, 10f], steps);
+    }
+
+    [Fact]
+    public void A_move_while_the_block_slides_is_dropped()
+    {
+        // A long slide right; up from the start there is a dot the dropped move would reach.
+        game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (0, 9))).ChooseLevel(0, 0);
+
+        game.TapKey(Key.Right);
+        Assert.True(game.Movement.moving);
+        game.TapKey(Key.Up);
+        game.Drag(new Vector2(500, 500), new Vector2(500, 1000));
+        game.WaitForBlock();
+
+        Assert.Equal(new BoardCell(10, 7), game.BlockCell);
+        Assert.Equal([new BoardCell(0, 9)], game.ShownDots);
+    }
+
+    [Fact]
+    public void A_swipe_with_nothing_in_reach_does_nothing_but_starts_the_timer()
+    {
+        PlayCross();
+        game.Movement.moveDistance = 1f;
+
+        game.Swipe(SlideDirection.Up);
+
+        Assert.Equal(Cross.Start, game.BlockCell);
+        Assert.False(game.Movement.moving);
+        Assert.True(game.Movement.firstMove);
+    }
+
+    [Fact]
+    public void A_swipe_while_the_level_appears_is_not_read()
+    {
+        game.UseLayout(0, 0, Cross);
+        game.Step();
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        game.RunFor(0.4f);
+        Assert.False(game.Movement.Enabled);
+
+        game.Swipe(SlideDirection.Up);
+        game.TapKey(Key.Right);
+        game.WaitUntilPlayable();
+        game.Step(10);
+
+        Assert.Equal(Cross.Start, game.BlockCell);
+        Assert.Equal(4, game.ShownDots.Count);
+        Assert.False(game.Movement.firstMove);
+    }
+
+    [Fact]
+    public void Flying_into_the_border_is_one_death_and_the_level_is_restored_at_once()
+    {
+        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
+        var recorder = new EventRecorder(game, [game.Scene.Events.playerDeathEvent, game.Scene.Events.levelLoadedEvent]);
+        bool? visibleAtDeath = null;
+        float? xAtDeath = null;
+        game.Scene.Listen(game.World.CreateObject("Death Watcher"), game.Scene.Events.playerDeathEvent, () =>
+        {
+            // Listeners answer in the order they registered: the level loader has restored the block already.
+            visibleAtDeath = game.Block.GetComponent<MeshRenderer>()!.Enabled;
+            xAtDeath = game.Block.Transform.Position.X;
+        });
+        game.Press(SlideDirection.Up);
+        Assert.Single(game.ShownDots);
+        game.RunFor(0.5f);
+
+        game.Press(SlideDirection.Left);
+
+        Assert.Equal(1, recorder.Count(game.Scene.Events.playerDeathEvent));
+        // The level loader's answer to the death raises the reload, which the recorder (listening last) notes first.
+        Assert.Equal(["levelLoadedEvent", "playerDeathEvent"], recorder.Raised.TakeLast(2).Select(r => r.Split('@')[0]));
+        Assert.True(visibleAtDeath);
+        Assert.Equal(0f, xAtDeath);
+        Assert.Equal(Cross.Start, game.BlockCell);
+        Assert.Equal(2, game.ShownDots.Count);
+        Assert.Equal(0, game.Collector.coinsCollected);
+        Assert.False(game.Movement.firstMove);
+        Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
+    }
+
+    [Fact]
+    public void At_the_border_the_block_vanishes_before_the_death_is_announced()
+    {
+        PlayCross();
+        var seen = new List<(bool block, bool face, float x)>();
+        var early = game.World.CreateObject("Early Watcher");
+        // Put first in the list, so it answers before the level loader restores the block.
+        var listener = game.Scene.Listen(early, game.Scene.Events.playerDeathEvent, () =>
+            seen.Add((game.Block.GetComponent<MeshRenderer>()!.Enabled,
+                game.Block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Enabled,
+                game.Block.Transform.Position.X)));
+        var list = game.Scene.Events.playerDeathEvent.listeners;
+        list.Remove(listener);
+        list.Insert(0, listener);
+        // Two moves clear the way left: onto the left dot, then on into the border.
+        game.Press(SlideDirection.Left);
+
+        game.Press(SlideDirection.Left);
+
+        var (block, face, x) = Assert.Single(seen);
+        Assert.False(block);
+        Assert.False(face);
+        Assert.Equal(-11.75f, x);
+    }
+
+    [Fact]
+    public void A_death_shakes_the_view_for_half_a_second_and_a_second_death_starts_afresh_from_its_place()
+    {
+        PlayCross();
+        var view = game.Scene.Board.Camera.Transform;
+        var home = view.LocalPosition;
+        game.Press(SlideDirection.Left);
+
+        game.TapKey(Key.Left);
+        game.RunUntil(() => view.LocalPosition != home, 1f, "the shake");
+        var offsets = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            offsets.Add(Vector3.Distance(view.LocalPosition, home));
+            game.Step();
+        }
+        // Dying again half-way through the shake.
+        game.Press(SlideDirection.Left).TapKey(Key.Left);
+        game.RunFor(0.7f);
+
+        Assert.All(offsets, d => Assert.True(d <= 0.3f + 1e-5f, $"{d}"));
+        Assert.Contains(offsets, d => d > 0.05f);
+        Assert.Equal(home, view.LocalPosition);
+    }
+
+    [Fact]
+    public void The_timer_starts_at_the_first_accepted_move_and_counts_in_hundredths()
+    {
+        PlayCross();
+        game.RunFor(1f);
+        game.Swipe(SlideDirection.Up, 100);
+        Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
+        Assert.False(game.Movement.firstMove);
+
+        game.Swipe(SlideDirection.Up);
+        game.RunFor(2f);
+
+        float t = PlayerMovement.totalTimeSeconds;
+        Assert.InRange(t, 2f, 2.2f);
+        Assert.Equal(LevelTime.RoundToHundredths(game.Movement.totalTime), t);
+        Assert.Equal(MathF.Round(t * 100), t * 100, 3);
+    }
+
+    [Fact]
+    public void The_trails_lie_across_each_move()
+    {
+        PlayCross();
+        var side = game.Movement.trail1!;
+
+        game.Press(SlideDirection.Up);
+        var acrossVertical = side.Position - game.Block.Transform.Position;
+        game.Press(SlideDirection.Right);
+        var acrossHorizontal = side.Position - game.Block.Transform.Position;
+
+        Assert.True(MathF.Abs(acrossVertical.X) > 0.3f && MathF.Abs(acrossVertical.Y) < 1e-4f, $"up: {acrossVertical}");
+        Assert.True(MathF.Abs(acrossHorizontal.Y) > 0.3f && MathF.Abs(acrossHorizontal.X) < 1e-4f, $"right: {acrossHorizontal}");
+        Assert.True(MathF.Abs(acrossVertical.Z) < 1e-4f && MathF.Abs(acrossHorizontal.Z) < 1e-4f);
+    }
+
+    /// <summary>Calls back on every physics step, after the block's own step.</summary>
+    private sealed class FixedStepProbe(Action probe) : Behaviour
+    {
+        protected override void FixedUpdate() => probe();
+    }
+}
