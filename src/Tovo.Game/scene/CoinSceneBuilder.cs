@@ -17,7 +17,8 @@ internal static class CoinSceneBuilder
     /// <summary>Above the menus' dialogs, so that a store shows the count changing.</summary>
     public const int SortOrder = 40;
 
-    private const float Width = 250f;
+    /// <summary>Narrow enough to keep clear of the play screen's level banner on the level-won screen.</summary>
+    private const float Width = 210f;
 
     public static void Build(GameScene scene)
     {
@@ -32,7 +33,7 @@ internal static class CoinSceneBuilder
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
         panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.BackButtonSize / 2, RaycastTarget = false });
         Icon(panel.Transform, "Coin Counter Icon", Sprites.Coin, Left, new Vector2(30 + 38, 0), 76);
-        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(114 + 60, 0), new Vector2(120, 100), CoinTracker.endFontSize, value: "0");
+        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(106 + 50, 0), new Vector2(100, 100), CoinTracker.endFontSize, value: "0");
         // The animation grows the text past its box; it must not shrink back to fit.
         number.BestFit = false;
         number.Wrap = false;

@@ -25,7 +25,7 @@ internal static class PackListSceneBuilder
     private const float GridGapX = 40f;
     private const float GridGapY = 30f;
     private const float GridPadding = 24f;
-    private const float UnlockPanelHeight = 190f;
+    private const float UnlockPanelHeight = 170f;
 
     private static readonly Sprite OpenPackIcon = Sprites.Play;
     private static readonly Color TrackColor = new(0, 0, 0, 0.3f);
@@ -78,7 +78,7 @@ internal static class PackListSceneBuilder
         for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(scene, grid.Transform, level);
 
         var unlockPanel = Row(listObject.Transform, "Unlock Panel", UnlockPanelHeight);
-        var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(620, 160), UnlockColor, cornerRadius: 80);
+        var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(620, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
         var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-120, 0), new Vector2(300, 120), 64, color: DarkText, value: "Unlock");
         var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(85, 0), 96, Color.White);

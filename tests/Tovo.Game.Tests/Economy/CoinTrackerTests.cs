@@ -176,7 +176,7 @@ public class CoinTrackerTests : IDisposable
             case "coin store": E.toCoinStoreEvent.Raise(); break;
             case "level won": E.levelWinEvent.Raise(); break;
             case "playing":
-                game.EnterPackSelect().ChoosePack(0).ChooseLevel(0);
+                game.EnterPackSelect().ClickPack(0).ClickLevel(0);
                 break;
         }
         Assert.Equal(shown, game.Scene.CoinCounter.Panel.ActiveInHierarchy);

@@ -17,7 +17,7 @@ public sealed partial class GameHarness
     }
 
     /// <summary>Clicks a pack's button (scrolled into sight first) and waits for its grid to slide in.</summary>
-    public GameHarness ChoosePack(int pack)
+    public GameHarness ClickPack(int pack)
     {
         var button = PackList.PackButtons[pack];
         ScrollToShow(PackList.ScrollView, (RectTransform)button.Transform);
@@ -26,7 +26,7 @@ public sealed partial class GameHarness
     }
 
     /// <summary>Clicks a level button of the open grid.</summary>
-    public GameHarness ChooseLevel(int level)
+    public GameHarness ClickLevel(int level)
     {
         var button = PackList.LevelButtons[level];
         ScrollToShow(PackList.ScrollView, (RectTransform)button.Transform);

@@ -37,7 +37,7 @@ public class PackListTests : IDisposable
     public void The_grid_opens_directly_under_the_chosen_pack(int pack, int gridIndex)
     {
         PlayerProgress.packsUnlocked[pack] = true;
-        game.EnterPackSelect().ChoosePack(pack);
+        game.EnterPackSelect().ClickPack(pack);
 
         Assert.Equal(gridIndex, Holder.SiblingIndex);
         Assert.Equal(gridIndex + 1, UnlockPanel.SiblingIndex);
@@ -49,14 +49,14 @@ public class PackListTests : IDisposable
     [Fact]
     public void Choosing_another_pack_moves_the_grid_and_an_open_pack_again_only_checks_its_unlock()
     {
-        game.EnterPackSelect().ChoosePack(0);
+        game.EnterPackSelect().ClickPack(0);
         game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite = null;
 
-        game.ChoosePack(0);
+        game.ClickPack(0);
         Assert.Null(game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
         Assert.Equal(2, Holder.SiblingIndex);
 
-        game.ChoosePack(5);
+        game.ClickPack(5);
         Assert.Equal(7, Holder.SiblingIndex);
         Assert.Equal(Expander.levelChoiceIncomplete, game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
     }
@@ -70,7 +70,7 @@ public class PackListTests : IDisposable
     {
         PlayerProgress.packsUnlocked[pack] = unlocked;
         PlayerProgress.coins = coins;
-        game.EnterPackSelect().ChoosePack(pack);
+        game.EnterPackSelect().ClickPack(pack);
 
         Assert.False(UnlockShown);
         Assert.False(Expander.purchasePackButton.GameObject.GetComponent<Button>()!.Enabled);
@@ -89,7 +89,7 @@ public class PackListTests : IDisposable
     public void A_locked_pack_offers_its_unlock_and_flashes_when_affordable(int pack, int coins, string price, string icon, bool flashes)
     {
         PlayerProgress.coins = coins;
-        game.EnterPackSelect().ChoosePack(pack);
+        game.EnterPackSelect().ClickPack(pack);
 
         Assert.True(UnlockShown);
         Assert.True(LevelsLocked);
@@ -109,7 +109,7 @@ public class PackListTests : IDisposable
     public void The_flash_swings_between_full_and_a_third_transparent_three_times()
     {
         PlayerProgress.coins = 40;
-        game.EnterPackSelect().ChoosePack(1);
+        game.EnterPackSelect().ClickPack(1);
         var alphas = new List<float>();
         for (int i = 0; i < 60 * 10; i++)
         {
@@ -132,7 +132,7 @@ public class PackListTests : IDisposable
     public void Buying_a_pack_at_its_price_unlocks_it_with_the_level_pop(int pack, int coins, int left)
     {
         PlayerProgress.coins = coins;
-        game.EnterPackSelect().ChoosePack(pack);
+        game.EnterPackSelect().ClickPack(pack);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
 
         var sounds = game.SoundsWhile(() => game.PressUnlock());
@@ -163,7 +163,7 @@ public class PackListTests : IDisposable
     public void The_pop_takes_about_two_seconds_and_the_icon_turns_over()
     {
         PlayerProgress.coins = 40;
-        game.EnterPackSelect().ChoosePack(2);
+        game.EnterPackSelect().ClickPack(2);
         game.PressUnlock();
         var icon = RightIcon(2);
         Assert.Equal(Sprites.Lock, icon.Sprite);
@@ -191,7 +191,7 @@ public class PackListTests : IDisposable
     public void One_coin_short_gives_the_shake_and_then_the_coin_store(int pack, int coins)
     {
         PlayerProgress.coins = coins;
-        game.EnterPackSelect().ChoosePack(pack);
+        game.EnterPackSelect().ClickPack(pack);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
         var rest = Expander.purchasePackButton.AnchoredPosition;
 
@@ -224,7 +224,7 @@ public class PackListTests : IDisposable
     {
         PlayerProgress.coins = 500;
         int adverts = 0;
-        game.EnterPackSelect().ChoosePack(20);
+        game.EnterPackSelect().ClickPack(20);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
 
         game.PressUnlock();
@@ -242,7 +242,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void A_finished_advert_unlocks_the_daily_pack_with_the_pop()
     {
-        game.EnterPackSelect().ChoosePack(21);
+        game.EnterPackSelect().ClickPack(21);
         PlayerProgress.packsUnlocked[21] = true;
 
         E.unlockDailyPackEvent.Raise();
@@ -297,7 +297,7 @@ public class PackListTests : IDisposable
     public void A_won_level_shows_as_won_after_the_back_button()
     {
         PlayerProgress.packsUnlocked[3] = true;
-        game.EnterPackSelect().ChoosePack(3).ChooseLevel(5);
+        game.EnterPackSelect().ClickPack(3).ClickLevel(5);
         Assert.True(Expander.playingLevel);
         game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
@@ -314,7 +314,7 @@ public class PackListTests : IDisposable
         Assert.Equal(-1, Expander.previousPackChoice);
         // The grid stays where it was; choosing the pack again refreshes it in place.
         game.RunUntil(() => !game.Scene.GameStart.transitioning, 2f, "the list to arrive");
-        game.ChoosePack(3);
+        game.ClickPack(3);
         Assert.Equal(5, Holder.SiblingIndex);
         Assert.True(LevelsPressable);
     }
@@ -322,10 +322,10 @@ public class PackListTests : IDisposable
     [Fact]
     public void A_level_button_chooses_its_level_under_the_lock()
     {
-        game.EnterPackSelect().ChoosePack(0);
+        game.EnterPackSelect().ClickPack(0);
         var recorder = new EventRecorder(game, [E.levelSelectEvent]);
 
-        game.ChooseLevel(19);
+        game.ClickLevel(19);
 
         Assert.Equal(19, game.Scene.Choices.levelChoice);
         Assert.Equal(1, recorder.Count(E.levelSelectEvent));
@@ -349,7 +349,7 @@ public class PackListTests : IDisposable
         Assert.InRange(scroll.Offset, 3 * scroll.WheelStep + 300, 3 * scroll.WheelStep + 500);
 
         // Pack 19 lies near the end: its grid and unlock panel must come into sight.
-        game.ChoosePack(19);
+        game.ClickPack(19);
         game.RunFor(1f);
         var ui = game.World.Ui;
         view = ui.RectOf((RectTransform)scroll.Transform);

@@ -65,7 +65,7 @@ public class PackProgressColorerTests : IDisposable
     [Fact]
     public void A_first_win_fills_its_bar_on_return_after_a_pause_in_about_a_second_with_the_sound()
     {
-        game.EnterPackSelect().ChoosePack(0).ChooseLevel(0);
+        game.EnterPackSelect().ClickPack(0).ClickLevel(0);
         game.RunFor(0.2f);
         Win(0, 1);
         game.Scene.GameStart.transitioning = false;
@@ -98,7 +98,7 @@ public class PackProgressColorerTests : IDisposable
         Assert.Equal(3, Colorer.previousProgress[2]);
         Assert.Equal(0.15f, Bar(2).FillAmount, 4);
         var sound = Colorer.fillAudioSource!;
-        game.ChoosePack(2).ChooseLevel(1);
+        game.ClickPack(2).ClickLevel(1);
         game.RunFor(0.2f);
         game.Scene.GameStart.transitioning = false;
 
@@ -117,7 +117,7 @@ public class PackProgressColorerTests : IDisposable
     {
         PlayerProgress.packsUnlocked[4] = true;
         PlayerProgress.packsUnlocked[5] = true;
-        game.EnterPackSelect().ChoosePack(4).ChooseLevel(19);
+        game.EnterPackSelect().ClickPack(4).ClickLevel(19);
         game.RunFor(0.2f);
         Win(4, 20);
         // Play moved on from pack 4's last level into pack 5.

@@ -37,7 +37,7 @@ public class SlideTriggerTests : IDisposable
     [Fact]
     public void Play_crossing_into_another_pack_moves_the_grid_but_does_not_slide_it()
     {
-        game.EnterPackSelect().ChoosePack(0).ChooseLevel(19);
+        game.EnterPackSelect().ClickPack(0).ClickLevel(19);
         game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
         var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
