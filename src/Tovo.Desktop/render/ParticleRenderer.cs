@@ -26,20 +26,31 @@ public sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the particles of the world's active systems through the board's camera.</summary>
-    public void Draw(World world, Camera3D camera)
+    /// <summary>
+    /// Draws the particles of the world's active systems through the board's camera: those that
+    /// go with the board, or (after the interface) those drawn over it, which no depth hides.
+    /// </summary>
+    public void Draw(World world, Camera3D camera, bool overInterface = false)
     {
         var systems = world.ParticleSystems;
-        if (!AnyParticles(systems))
+        if (!AnyParticles(systems, overInterface))
         {
             return;
         }
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        if (overInterface)
+        {
+            Rlgl.DisableDepthTest();
+        }
         for (int s = 0; s < systems.Count; s++)
         {
             ParticleSystem system = systems[s];
+            if (system.OverInterface != overInterface)
+            {
+                continue;
+            }
             ReadOnlySpan<Particle> particles = system.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
@@ -53,15 +64,19 @@ public sealed class ParticleRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        if (overInterface)
+        {
+            Rlgl.EnableDepthTest();
+        }
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
-    private static bool AnyParticles(IReadOnlyList<ParticleSystem> systems)
+    private static bool AnyParticles(IReadOnlyList<ParticleSystem> systems, bool overInterface)
     {
         for (int s = 0; s < systems.Count; s++)
         {
-            if (systems[s].ParticleCount > 0)
+            if (systems[s].ParticleCount > 0 && systems[s].OverInterface == overInterface)
             {
                 return true;
             }

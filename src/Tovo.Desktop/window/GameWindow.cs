@@ -124,7 +124,8 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             world.Step(seconds, () =>
             {
-                if (board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                bool drewBoard = board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                if (drewBoard)
                 {
                     particles.Draw(world, board.Camera);
                 }
@@ -134,6 +135,10 @@ public sealed class GameWindow
                     warnedNoCamera = true;
                 }
                 interfacePass.Draw(world);
+                if (drewBoard)
+                {
+                    particles.Draw(world, board.Camera, overInterface: true);
+                }
                 screen.KeepFrame();
             });
             // Before the wait for the screen, so a sound starts with the frame that asked for it.

@@ -39,6 +39,12 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Start playing whenever the system becomes enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>
+    /// Drawn after the interface rather than with the board: a burst that belongs to a button or a
+    /// counter, which a menu's ground would otherwise hide.
+    /// </summary>
+    public bool OverInterface { get; set; }
+
     public FloatRange StartLifetime { get; set; } = 5f;
     public FloatRange StartSpeed { get; set; } = 5f;
     public FloatRange StartSize { get; set; } = 1f;

@@ -42,6 +42,8 @@ public sealed class GameScene
     public Hints Hints { get; internal set; } = null!;
     public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
     public MenuScreens Menus { get; internal set; } = null!;
+    public PackList PackList { get; internal set; } = null!;
+    public CoinCounter CoinCounter { get; internal set; } = null!;
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
     public AdvertOffers Adverts { get; internal set; } = null!;
     public TimeTrialScreens TimeTrial { get; internal set; } = null!;
@@ -68,6 +70,8 @@ public sealed class GameScene
             LevelWonSceneBuilder.Build(scene);
             HintSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
+            PackListSceneBuilder.Build(scene);
+            CoinSceneBuilder.Build(scene);
             TimeTrialSceneBuilder.Build(scene);
             SponsorBreakSceneBuilder.Build(scene);
             AdvertSceneBuilder.Build(scene);

@@ -13,6 +13,9 @@ public sealed partial class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The clock's reading unless a test sets another.</summary>
+    public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
+
     private readonly string dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
@@ -20,7 +23,7 @@ public sealed partial class GameHarness : IDisposable
         string? levelsFolder = null, (int pack, int level)? startLevel = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
-        Clock = new ManualClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0));
+        Clock = new ManualClock(now ?? DefaultNow);
         Preferences = preferences ?? new MemoryPreferenceStore();
         Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
         Platform = new PlatformServices

@@ -68,7 +68,8 @@ public class LanguageChangerTests
     ];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
-    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Price", "Time Trial Best Time",
+    private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
+        "Price", "Time Trial Best Time",
         // Written in the language of the moment by the time trial whenever its screen opens.
         "Time Trial Best"];
 

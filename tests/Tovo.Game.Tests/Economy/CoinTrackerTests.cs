@@ -1,0 +1,184 @@
+using Tovo.Engine;
+using Tovo.Game.Audio;
+using Tovo.Game.Core;
+using Tovo.Game.Economy;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Economy;
+
+public class CoinTrackerTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private Text Counter => game.Scene.CoinCounter.Number;
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>What the counter showed on each frame from now until it showed <paramref name="final"/> again.</summary>
+    private List<(int Frame, string Text, float Size)> WatchUntil(string final, int maxFrames = 200)
+    {
+        var seen = new List<(int, string, float)>();
+        for (int frame = 1; frame <= maxFrames; frame++)
+        {
+            game.Step();
+            seen.Add((frame, Counter.Value, Counter.FontSize));
+            if (Counter.Value == final && seen.Any(s => s.Item2 != final)) return seen;
+        }
+        throw new TimeoutException($"The counter never came back to {final}: {string.Join(", ", seen.Select(s => s.Item2).Distinct())}");
+    }
+
+    public static TheoryData<string, int> Rewards => new()
+    {
+        { "free coin button", 4 },
+        { "coin advert", 5 },
+        { "double coins advert", 5 },
+        { "time trial", 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void A_reward_shows_the_amount_large_shrinks_it_in_half_a_second_and_ends_on_the_balance(string cause, int amount)
+    {
+        game.Step();
+        PlayerProgress.coins = 7;
+        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        switch (cause)
+        {
+            case "free coin button": E.freeCoinButtonEvent.Raise(); break;
+            case "coin advert": E.freeCoinsAdButtonEvent.Raise(); break;
+            case "double coins advert": E.doubleCoinsButtonEvent.Raise(); break;
+            case "time trial": E.timeTrialWinFullEvent.Raise(); break;
+        }
+        string balance = (7 + amount).ToString();
+        Assert.Equal(balance, PlayerProgress.coins.ToString());
+
+        List<(int Frame, string Text, float Size)> seen = [];
+        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
+
+        var shown = seen.Where(s => s.Text == "+" + amount).ToList();
+        var coin = Assert.Single(sounds, r => r.Clip == GameSounds.Bank.Coin);
+        Assert.Equal(AudioRequestKind.PlayOneShot, coin.Kind);
+        Assert.Equal(1f, coin.Pitch);
+        Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
+        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
+        Assert.Equal(shown.Select(s => s.Size).OrderByDescending(s => s), shown.Select(s => s.Size));
+        Assert.True(shown[^1].Size >= CoinTracker.endFontSize && shown[^1].Size < CoinTracker.endFontSize + 4);
+        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        // The size is not put back: the counter stays at the last size it was given.
+        Assert.Equal(shown[^1].Size, Counter.FontSize);
+        Assert.True(game.Scene.CoinCounter.Tracker.rewardCoinsPS!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_first_win_of_a_level_rewards_two_coins_after_the_record()
+    {
+        game.Step();
+        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        game.Scene.Choices.packChoice = 0;
+        game.Scene.Choices.levelChoice = 0;
+        E.levelWinEvent.Raise();
+
+        var seen = WatchUntil("2");
+
+        var shown = seen.Where(s => s.Text == "+2").ToList();
+        // Half a second until the progress records the win, then the counter's quarter second.
+        Assert.InRange(shown[0].Frame / 60f, 0.74f, 0.78f);
+        Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
+        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+
+        // A second win of the same level pays nothing and shows nothing.
+        E.levelWinEvent.Raise();
+        game.RunFor(1.5f);
+        Assert.Equal("2", Counter.Value);
+        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+    }
+
+    [Theory]
+    [InlineData(9, 45, "40", "5")]
+    [InlineData(10, 60, "60", "0")]
+    public void Buying_a_pack_counts_the_price_down_in_two_thirds_of_a_second_without_an_event(int pack, int coins, string price, string balance)
+    {
+        game.Step();
+        PlayerProgress.coins = coins;
+        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        game.Scene.Choices.packChoice = pack;
+
+        E.purchasePackEvent.Raise();
+        List<(int Frame, string Text, float Size)> seen = [];
+        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
+        Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
+
+        var shown = seen.Where(s => s.Text == price).ToList();
+        Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
+        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.65f, 0.7f);
+        Assert.Equal(0, recorder.Count(E.rewardCoinsEvent));
+    }
+
+    [Fact]
+    public void A_time_trial_entry_counts_five_down()
+    {
+        game.Step();
+        PlayerProgress.coins = 12;
+        game.Scene.PlayerProgress.PurchaseTimeTrial();
+
+        var seen = WatchUntil("7");
+
+        Assert.Contains(seen, s => s.Text == "5" && s.Size == CoinTracker.startFontSize);
+    }
+
+    [Fact]
+    public void A_progress_load_shows_the_balance_at_once_and_a_reset_leaves_it()
+    {
+        game.Step();
+        float size = Counter.FontSize;
+        PlayerProgress.coins = 17;
+
+        E.progressLoadedEvent.Raise();
+        Assert.Equal("17", Counter.Value);
+        Assert.Equal(size, Counter.FontSize);
+
+        PlayerProgress.coins = 3;
+        E.resetProgressEvent.Raise();
+        game.RunFor(1f);
+        Assert.Equal("17", Counter.Value);
+    }
+
+    [Fact]
+    public void Two_rewards_close_together_both_end_on_the_balance()
+    {
+        game.Step();
+        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        E.freeCoinButtonEvent.Raise();
+        game.RunFor(0.3f);
+        E.freeCoinsAdButtonEvent.Raise();
+
+        game.RunFor(1.5f);
+
+        Assert.Equal("9", Counter.Value);
+        Assert.Equal(2, recorder.Count(E.rewardCoinsEvent));
+    }
+
+    [Theory]
+    [InlineData("main menu", false)]
+    [InlineData("pack list", true)]
+    [InlineData("coin store", true)]
+    [InlineData("level won", true)]
+    [InlineData("playing", false)]
+    public void The_counter_is_shown_where_the_balance_matters(string where, bool shown)
+    {
+        game.Step();
+        switch (where)
+        {
+            case "pack list": game.EnterPackSelect(); break;
+            case "coin store": E.toCoinStoreEvent.Raise(); break;
+            case "level won": E.levelWinEvent.Raise(); break;
+            case "playing":
+                game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+                break;
+        }
+        Assert.Equal(shown, game.Scene.CoinCounter.Panel.ActiveInHierarchy);
+    }
+}
