@@ -50,11 +50,15 @@ internal static class AdvertSceneBuilder
         changer.coinStoreInfoText?.GameObject.SetActive(true);
         changer.hintStoreInfoText?.GameObject.SetActive(true);
 
-        // The offer's object is always there, so the service starts before the first frame, not when a screen first opens.
+        // The pack list presses the advert itself for a daily pack. Its unlock button also buys the
+        // classic packs with coins, so it is not handed over to wait for an advert: a press before
+        // one has loaded comes back as a failed advert and the pack stays locked. The offer's object
+        // is always there, so the service starts before the first frame, not when a screen first opens.
         var unlockDaily = scene.World.CreateObject("Daily Pack Advert").AddComponent(new UnlockDailyButton
         {
             unlockDailyPackEvent = e.unlockDailyPackEvent,
         });
+        scene.PackList.Expander.unlockDailyButton = unlockDaily.ShowRewardedVideo;
 
         // A reward shows at once in the store it was won in and on the main menu's counts.
         var shown = new[]

@@ -147,10 +147,23 @@ internal static class TimeTrialSceneBuilder
             menus.MenuCanvas.Enabled = false;
             scene.Play.Canvas.Enabled = false;
         });
-        scene.Listen(host, e.timeTrialWinFullEvent, () => complete.SetActive(true));
+        // The coin counter stands in the corner while coins matter: at the entry and after the run,
+        // when the first full run of the day pays; during the run the level of the run takes its place.
+        var counter = scene.CoinCounter.Panel;
+        scene.Listen(host, e.timeTrialWinFullEvent, () =>
+        {
+            complete.SetActive(true);
+            progress.GameObject.SetActive(false);
+            counter.SetActive(true);
+        });
+        scene.Listen(host, e.timeTrialPurchasedEvent, () => counter.SetActive(false));
         // Which of the day's levels is up, once the run has begun: "1/8" to "8/8".
         progress.GameObject.SetActive(false);
-        scene.Listen(host, e.toTimeTrialButtonEvent, () => progress.GameObject.SetActive(false));
+        scene.Listen(host, e.toTimeTrialButtonEvent, () =>
+        {
+            progress.GameObject.SetActive(false);
+            counter.SetActive(true);
+        });
         scene.Listen(host, e.timeTrialLoadedEvent, () =>
         {
             progress.GameObject.SetActive(true);

@@ -22,7 +22,17 @@ public class RewardedAdvertTests : IDisposable
 
     private int Warnings => game.Log.Warnings.Count(w => w == RewardedAdvert.FailedWarning);
 
-    /// <summary>Opens the screen that holds the offer and returns the control a player presses.</summary>
+    /// <summary>Opens the screen that holds the offer and presses the control a player presses.</summary>
+    private void PressOffer(string offer)
+    {
+        if (offer.StartsWith("daily pack ", StringComparison.Ordinal))
+        {
+            game.EnterPackSelect().ClickPack(int.Parse(offer[^2..])).PressUnlock();
+            return;
+        }
+        game.Press(Reach(offer).GameObject.Name);
+    }
+
     private Button Reach(string offer)
     {
         switch (offer)
@@ -45,13 +55,14 @@ public class RewardedAdvertTests : IDisposable
     [InlineData("coin store coins", AdvertPlacements.FreeCoins, "freeCoinsAdButtonEvent", 5, 0, -1)]
     [InlineData("coin store hints", AdvertPlacements.Hints, "freeHintButtonEvent", 0, 2, -1)]
     [InlineData("hint store hints", AdvertPlacements.StoreHints, "freeHintButtonEvent", 0, 2, -1)]
+    [InlineData("daily pack 20", AdvertPlacements.UnlockDailyPack, "unlockDailyPackEvent", 0, 0, 20)]
+    [InlineData("daily pack 21", AdvertPlacements.UnlockDailyPack, "unlockDailyPackEvent", 0, 0, 21)]
     public void An_advert_watched_to_the_end_gives_the_offers_reward_once(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
-        var control = Reach(offer);
         var recorder = new EventRecorder(game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.unlockDailyPackEvent));
 
-        game.Press(control.GameObject.Name);
+        PressOffer(offer);
         Assert.Equal(placement, Adverts.Showing);
         Adverts.End(AdResult.Finished);
 
@@ -59,11 +70,30 @@ public class RewardedAdvertTests : IDisposable
         Assert.Equal(coins, PlayerProgress.coins);
         Assert.Equal(coins, PlayerProgress.totalCoinsFromAds);
         Assert.Equal(hints, PlayerProgress.hints);
-        // The stores show the new stocks at once.
-        Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
-        Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
+        if (pack < 0)
+        {
+            // The stores show the new stocks at once.
+            Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
+            Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
+        }
         for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, PlayerProgress.packsUnlocked[p]);
         Assert.Equal(0, Warnings);
+    }
+
+    [Fact]
+    public void A_daily_pack_unlocked_by_a_watched_advert_plays_and_its_first_level_is_won()
+    {
+        Adverts.MakeReady(AdvertPlacements.UnlockDailyPack);
+        PressOffer("daily pack 20");
+        Adverts.End(AdResult.Finished);
+        game.RunUntil(() => game.PackList.LevelButtons[0].IsInteractableInHierarchy, 5f, "the pack's levels to open");
+
+        game.ClickLevel(0).WaitUntilPlayable();
+        game.PlaySolution(GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[0]), game.Press);
+        game.RunUntil(() => PlayerProgress.levelProgress[400], 5f, "the win to be recorded");
+
+        Assert.True(PlayerProgress.packsUnlocked[20]);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
     }
 
     [Fact]
@@ -136,11 +166,10 @@ public class RewardedAdvertTests : IDisposable
 
     [Theory]
     [InlineData("hint store hints", AdvertPlacements.StoreHints)]
+    [InlineData("daily pack 21", AdvertPlacements.UnlockDailyPack)]
     public void The_offers_pressed_through_another_control_show_their_advert_whether_or_not_one_is_ready(string offer, string placement)
     {
-        var control = Reach(offer);
-
-        game.Press(control.GameObject.Name);
+        PressOffer(offer);
 
         Assert.Equal([placement], Adverts.Shown);
     }

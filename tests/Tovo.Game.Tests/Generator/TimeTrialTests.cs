@@ -76,8 +76,12 @@ public class TimeTrialTests : IDisposable
         PlayerProgress.coins = 5;
         game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
+        // The coins are shown while they matter; during the run the corner shows the run's level.
+        Assert.True(game.Scene.CoinCounter.Panel.ActiveSelf);
         game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
         Assert.Equal("0s", Clock);
+        Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
+        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
         Assert.Equal(0f, TimeTrial.timeTrialTimeSeconds);
 
         var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
