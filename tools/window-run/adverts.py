@@ -1,29 +1,30 @@
 #!/usr/bin/env python3
-"""Plays the real game window the way a player does and keeps screenshots on the way.
+"""Plays the rewarded adverts and the time trial in the real window, under Xvfb, with real clicks
+and swipes (mouse drags through xdotool), and saves what the window shows as PNGs.
 
-Run it under an X server, for example:
+usage: python3 tools/window-run/adverts.py {time-trial|level-won|daily-pack|all} [FOLDER]
 
-    xvfb-run -a -s "-screen 0 1280x1024x24" python3 tools/walkthrough/walkthrough.py time-trial docs/screenshots
+    time-trial  a sponsor break in the coin store pays 5 coins, they enter the time trial, and
+                all 8 levels are played to the run-complete card
+    level-won   a classic level is won and the level-won card's coins offer is watched
+    daily-pack  the first daily pack is unlocked through a sponsor break and its first level won
 
-It starts the built game (Debug) with a fresh profile on a fixed date, finds its window, clicks
-and drags in it with xdotool, and saves what the window shows with xwd as PNG files. Each
-scenario is a list of steps; a step that needs a level's moves reads them from the game's own
-print of the date's generated levels (--print-daily), so the walk solves the levels the game made.
-
-Needs xdotool and xwd (x11-apps); nothing beyond Python's standard library.
+The game (Release) starts on a fixed date with a fresh profile; the swipes that solve the
+generated levels come from the game's own print of that date's levels (--print-daily).
+Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps); screenshots go to
+docs/screenshots unless a folder is given.
 """
 
 import os
 import shutil
-import struct
 import subprocess
 import sys
 import tempfile
 import time
-import zlib
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-GAME = os.path.join(ROOT, "src", "Tovo.Desktop", "bin", "Debug", "net10.0", "Tovo.dll")
+HERE = os.path.dirname(os.path.abspath(__file__))
+GAME = os.path.join(ROOT, "src", "Tovo.Desktop", "bin", "Release", "net10.0", "Tovo.dll")
 DATE = "2026-12-24"
 
 # The window is 540 x 960 pixels, the canvas 1080 x 1920 units with y up: half a pixel a unit.
@@ -43,13 +44,19 @@ COIN_STORE_COINS = (335, 570)
 COIN_STORE_CLOSE = (910, 1450)
 TRIAL_PAY = (540, 800)
 TRIAL_ADVERT = (540, 550)
+TRIAL_CONTINUE = (690, 525)
+BACK = (110, 1810)
 BOARD_MIDDLE = (540, 960)
+DAILY_PACK_1 = (540, 430)
+DAILY_UNLOCK = (540, 450)
+DAILY_LEVEL_1 = (160, 1200)
 LEVEL_WON_COINS = (540, 960 - 80 - 540 + 40 + 85)
 
 
 class Window:
-    def __init__(self, wid):
+    def __init__(self, wid, work):
         self.wid = wid
+        self.work = work
 
     def xdo(self, *args):
         subprocess.run(["xdotool", *args], check=True)
@@ -62,6 +69,14 @@ class Window:
         time.sleep(0.1)
         self.xdo("mouseup", "1")
         time.sleep(0.1)
+
+    def wheel(self, point, notches):
+        """Turns the mouse wheel over a point: positive notches scroll down."""
+        x, y = px(*point)
+        self.xdo("mousemove", "--window", self.wid, str(x), str(y))
+        for _ in range(abs(notches)):
+            self.xdo("click", "5" if notches > 0 else "4")
+            time.sleep(0.03)
 
     def swipe(self, direction, length=220):
         dx, dy = {"up": (0, -1), "down": (0, 1), "left": (-1, 0), "right": (1, 0)}[direction]
@@ -76,42 +91,14 @@ class Window:
         self.xdo("mouseup", "1")
 
     def screenshot(self, path):
-        raw = subprocess.run(["xwd", "-silent", "-id", self.wid], check=True, capture_output=True).stdout
-        write_png(path, *xwd_pixels(raw))
-        print(f"walkthrough: {path}")
-
-
-def xwd_pixels(data):
-    """Width, height and RGB rows of a 24- or 32-bit ZPixmap XWD dump."""
-    header = struct.unpack(">25I", data[:100])
-    header_size, width, height = header[0], header[4], header[5]
-    bits_per_pixel, bytes_per_line, ncolors = header[11], header[12], header[19]
-    byte_order = header[7]
-    if bits_per_pixel != 32:
-        raise SystemExit(f"walkthrough: xwd gave {bits_per_pixel} bits a pixel, only 32 are read")
-    start = header_size + ncolors * 12
-    rows = []
-    for y in range(height):
-        line = data[start + y * bytes_per_line: start + y * bytes_per_line + width * 4]
-        row = bytearray()
-        for x in range(width):
-            b0, b1, b2, b3 = line[4 * x: 4 * x + 4]
-            # Least significant byte first: blue, green, red.
-            row += bytes((b2, b1, b0)) if byte_order == 0 else bytes((b1, b2, b3))
-        rows.append(bytes(row))
-    return width, height, rows
-
-
-def write_png(path, width, height, rows):
-    def chunk(kind, body):
-        return struct.pack(">I", len(body)) + kind + body + struct.pack(">I", zlib.crc32(kind + body) & 0xFFFFFFFF)
-
-    raw = b"".join(b"\x00" + row for row in rows)
-    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 2, 0, 0, 0))
-    png += chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(os.path.abspath(path)), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(png)
+        geometry = dict(line.split("=") for line in subprocess.run(
+            ["xdotool", "getwindowgeometry", "--shell", self.wid], check=True, capture_output=True, text=True).stdout.split())
+        dump = os.path.join(self.work, "screen.xwd")
+        with open(dump, "wb") as f:
+            subprocess.run(["xwd", "-root", "-silent"], check=True, stdout=f)
+        crop = ",".join(geometry[k] for k in ("X", "Y", "WIDTH", "HEIGHT"))
+        subprocess.run([sys.executable, os.path.join(HERE, "xwd2png.py"), dump, path, crop], check=True)
+        print(f"adverts.py: {path}")
 
 
 def daily_levels():
@@ -148,15 +135,15 @@ def moves(rows):
 
 def start_game(profile, extra):
     game = subprocess.Popen(["dotnet", GAME, "--data-dir", profile, "--date", DATE, *extra],
-                            stdout=subprocess.DEVNULL, stderr=open(os.path.join(profile, "walkthrough.stderr"), "w"))
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     wid = subprocess.run(["xdotool", "search", "--sync", "--name", "^Tovo$"], check=True, capture_output=True,
                          text=True).stdout.split()[0]
     time.sleep(2.0)
-    return game, Window(wid)
+    return game, Window(wid, profile)
 
 
 def time_trial(window, shots, levels):
-    window.screenshot(os.path.join(shots, "main-menu-time-trial-best.png"))
+    window.screenshot(os.path.join(shots, "main-menu-no-time-yet.png"))
     window.click(MAIN_COIN_STORE)
     time.sleep(1.2)
     window.screenshot(os.path.join(shots, "coin-store-offers.png"))
@@ -184,6 +171,11 @@ def time_trial(window, shots, levels):
         if level == 0:
             window.screenshot(os.path.join(shots, "time-trial-second-level.png"))
     window.screenshot(os.path.join(shots, "time-trial-complete.png"))
+    window.click(TRIAL_CONTINUE)
+    time.sleep(1.5)
+    window.click(BACK)
+    time.sleep(1.5)
+    window.screenshot(os.path.join(shots, "main-menu-time-trial-best.png"))
 
 
 def level_won(window, shots, levels):
@@ -195,32 +187,68 @@ def level_won(window, shots, levels):
     time.sleep(3.0)
     window.screenshot(os.path.join(shots, "level-won-coins-offer.png"))
     window.click(LEVEL_WON_COINS)
-    time.sleep(1.5)
-    window.screenshot(os.path.join(shots, "sponsor-break-on-the-level-won-card.png"))
-    time.sleep(5.0)
+    time.sleep(6.5)
     window.screenshot(os.path.join(shots, "level-won-after-the-break.png"))
 
 
+def daily_pack(window, shots, levels):
+    window.click(MAIN_PLAY)
+    time.sleep(1.5)
+    window.wheel(BOARD_MIDDLE, 60)
+    time.sleep(1.5)
+    window.click(DAILY_PACK_1)
+    time.sleep(2.0)
+    # The list keeps the open grid in view; turned to its end it stands where the walk expects it.
+    window.wheel(BOARD_MIDDLE, 60)
+    time.sleep(1.5)
+    window.screenshot(os.path.join(shots, "daily-pack-locked-grid.png"))
+    window.click(DAILY_UNLOCK)
+    time.sleep(2.0)
+    window.screenshot(os.path.join(shots, "sponsor-break-for-a-daily-pack.png"))
+    time.sleep(4.5)
+    window.screenshot(os.path.join(shots, "daily-pack-unlocked.png"))
+    window.click(DAILY_LEVEL_1)
+    time.sleep(2.5)
+    for direction in moves(levels["Daily Level 0"]):
+        window.swipe(direction)
+        time.sleep(0.45)
+    time.sleep(3.0)
+    window.screenshot(os.path.join(shots, "daily-pack-level-won.png"))
+
+
 # Each scenario: what it does, and the options the game starts with.
-SCENARIOS = {"time-trial": (time_trial, []), "level-won": (level_won, ["--level", "1:1"])}
+SCENARIOS = {
+    "time-trial": (time_trial, []),
+    "level-won": (level_won, ["--level", "1:1"]),
+    "daily-pack": (daily_pack, []),
+}
 
 
 def main():
-    if len(sys.argv) != 3 or sys.argv[1] not in SCENARIOS:
-        raise SystemExit(f"usage: walkthrough.py {{{'|'.join(SCENARIOS)}}} SCREENSHOT_FOLDER")
+    names = [*SCENARIOS, "all"]
+    if len(sys.argv) not in (2, 3) or sys.argv[1] not in names:
+        raise SystemExit(f"usage: adverts.py {{{'|'.join(names)}}} [FOLDER]")
+    shots = os.path.abspath(sys.argv[2] if len(sys.argv) == 3 else os.path.join(ROOT, "docs", "screenshots"))
+    if not os.environ.get("TOVO_IN_XVFB"):
+        subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Tovo.Desktop"), "-c", "Release", "-nologo", "-v", "quiet",
+                        "-clp:ErrorsOnly"], check=True)
+        os.environ["TOVO_IN_XVFB"] = "1"
+        os.execvp("xvfb-run", ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", sys.executable, os.path.abspath(__file__),
+                               sys.argv[1], shots])
     for tool in ("xdotool", "xwd"):
         if shutil.which(tool) is None:
-            raise SystemExit(f"walkthrough: {tool} is not installed")
+            raise SystemExit(f"adverts.py: {tool} is not installed")
     levels = daily_levels()
-    profile = tempfile.mkdtemp(prefix="tovo-walkthrough-")
-    walk, options = SCENARIOS[sys.argv[1]]
-    game, window = start_game(profile, options)
-    try:
-        walk(window, sys.argv[2], levels)
-    finally:
-        game.terminate()
-        game.wait(timeout=10)
-        print(f"walkthrough: the game's log is in {profile}")
+    for name in (SCENARIOS if sys.argv[1] == "all" else [sys.argv[1]]):
+        walk, options = SCENARIOS[name]
+        profile = tempfile.mkdtemp(prefix="tovo-window-run-")
+        game, window = start_game(profile, options)
+        try:
+            walk(window, shots, levels)
+        finally:
+            game.terminate()
+            game.wait(timeout=10)
+        shutil.rmtree(profile, ignore_errors=True)
 
 
 if __name__ == "__main__":
