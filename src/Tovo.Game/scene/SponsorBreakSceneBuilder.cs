@@ -39,6 +39,8 @@ internal static class SponsorBreakSceneBuilder
         Label(badge.Transform, "Test Badge Text", Center, Vector2.Zero, new Vector2(200, 50), 26, Soft, "TEST AD");
 
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
+        // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
+        scene.Menus.EscapeKey.buttons.Insert(0, close);
         Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted, "A WORD FROM OUR SPONSOR");
 
         var accents = new List<Image>();

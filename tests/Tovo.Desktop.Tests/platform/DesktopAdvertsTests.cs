@@ -132,6 +132,22 @@ public sealed class DesktopAdvertsTests : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheBreakAndNothingBeneathIt()
+    {
+        StartAndLoad();
+        var state = headless.Scene.GameStart.State;
+        Adverts.Show(AdvertPlacements.FreeCoins);
+        listener.Heard.Clear();
+
+        World.Input.TapKey(Key.Escape);
+        World.Step(Frame);
+
+        Assert.Equal(["finished FreeCoinsAdButton Skipped"], listener.Heard);
+        Assert.Equal(state, headless.Scene.GameStart.State);
+        Assert.False(headless.Scene.GameStart.transitioning);
+    }
+
+    [Fact]
     public void EachBreakShowsTheNextHousePromotion()
     {
         StartAndLoad();
