@@ -28,6 +28,9 @@ public sealed class PlayerMovement : Behaviour
     public float moveSpeed = 100f;
     public GameEvent playerDeathEvent = null!;
 
+    /// <summary>The current press began on the interface, so its release is not a swipe.</summary>
+    private bool startedOnInterface;
+
     public const string BorderTag = "Border";
     private const float RadiansToDegrees = 57.29578f;
 
@@ -80,11 +83,12 @@ public sealed class PlayerMovement : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             startPos = Input.MousePosition;
+            startedOnInterface = IsInterfaceAt(startPos);
         }
         else if (Input.GetMouseButtonUp(0))
         {
             swipeDirection = Input.MousePosition - startPos;
-            swiped = true;
+            swiped = !startedOnInterface;
         }
 
         if (Input.TouchCount > 0)
@@ -94,13 +98,14 @@ public sealed class PlayerMovement : Behaviour
             {
                 case TouchPhase.Began:
                     startPos = touch.Position;
+                    startedOnInterface = IsInterfaceAt(startPos);
                     swiped = false;
                     break;
                 case TouchPhase.Moved:
                     swipeDirection = touch.Position - startPos;
                     break;
                 case TouchPhase.Ended:
-                    swiped = true;
+                    swiped = !startedOnInterface;
                     break;
             }
         }
@@ -113,6 +118,15 @@ public sealed class PlayerMovement : Behaviour
         firstMove = true;
         MovePlayer(DirectionOf(angle));
     }
+
+    /// <summary>
+    /// A press that lands on a button, a card or a dialog belongs to the interface: dragging off it
+    /// is not a swipe of the block (a store opened over the board would otherwise pass moves through).
+    /// </summary>
+    private bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
+
+    /// <summary>A dialog or card over the middle of the board takes the keys from the block.</summary>
+    private bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
 
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
@@ -134,7 +148,7 @@ public sealed class PlayerMovement : Behaviour
 
     private void KeyMove(Vector2 direction)
     {
-        if (moving) return;
+        if (moving || BoardIsCovered()) return;
         firstMove = true;
         MovePlayer(direction);
     }

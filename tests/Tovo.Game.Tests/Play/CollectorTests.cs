@@ -73,6 +73,8 @@ public class CollectorTests : IDisposable
     {
         game.Step();
         TimeTrial.inTimeTrial = true;
+        // A run puts the menus away; swipes made on a menu would belong to it.
+        game.Scene.Menus.MenuCanvas.Enabled = false;
         var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
         var recorder = RecordEnd();
         var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);

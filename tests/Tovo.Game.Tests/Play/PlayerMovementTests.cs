@@ -44,6 +44,23 @@ public class PlayerMovementTests : IDisposable
         Assert.Equal(new BoardCell(column, row), game.BlockCell);
     }
 
+    [Fact]
+    public void Swipes_and_keys_go_to_a_store_opened_over_the_board_not_to_the_block()
+    {
+        PlayCross();
+        Tovo.Game.Core.GameStart.instance!.transitioning = false;
+        Tovo.Game.Core.GameStart.instance.ToHintStoreButton();
+        game.RunFor(1f);
+
+        game.Swipe(SlideDirection.Right).TouchSwipe(SlideDirection.Down).Press(SlideDirection.Up);
+        Assert.Equal(Cross.Start, game.BlockCell);
+
+        // Closed again, the board has the keys back.
+        game.TapKey(Key.Escape).RunFor(1f);
+        game.Press(SlideDirection.Right);
+        Assert.Equal(new BoardCell(7, 7), game.BlockCell);
+    }
+
     [Theory]
     [InlineData(179, false, false)]
     [InlineData(180, false, true)]
