@@ -17,6 +17,18 @@ public abstract class Selectable : Behaviour
     public Color SelectedColor { get; set; } = Color.White;
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>
+    /// Gives the widget one colour: normal and selected take it, hover lightens it and a press
+    /// darkens it, so its own colour still shows while the pointer rests on it.
+    /// </summary>
+    public void ShadeFrom(Color color)
+    {
+        NormalColor = color;
+        SelectedColor = color;
+        HighlightedColor = Color.Lerp(color, Color.White, 0.14f);
+        PressedColor = Color.Lerp(color, Color.Black, 0.22f);
+    }
+
     public bool IsPressed => pressed;
     public bool IsHovered => hovered;
 

@@ -61,7 +61,6 @@ internal static class Theme
     public const float MinimumTextSize = 30f;
 
     public static Color Lighter(Color c) => Color.Lerp(c, Color.White, 0.14f);
-    public static Color Darker(Color c) => Color.Lerp(c, Color.Black, 0.22f);
 
     /// <summary>A button that cannot be pressed yet: the same shape, sunk into the ground.</summary>
     public static Color Sunk(Color c) => Color.Lerp(c, Backdrop, 0.62f);

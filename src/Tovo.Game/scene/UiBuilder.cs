@@ -110,10 +110,7 @@ internal static class UiBuilder
 
     public static void Colour(Button button, Color color)
     {
-        button.NormalColor = color;
-        button.SelectedColor = color;
-        button.HighlightedColor = Theme.Lighter(color);
-        button.PressedColor = Theme.Darker(color);
+        button.ShadeFrom(color);
         button.DisabledColor = Theme.Sunk(color);
     }
 

@@ -204,8 +204,9 @@ public sealed class TovoPlayerSettings : Behaviour
     private void Paint(int n, Color color)
     {
         if (n >= languageButtons.Length || languageButtons[n] == null) return;
-        languageButtons[n].NormalColor = color;
-        languageButtons[n].SelectedColor = color;
+        // Normal and selected take the colour; hover and press shade it, so the chosen language
+        // stays marked while the pointer still rests on its button.
+        languageButtons[n].ShadeFrom(color);
     }
 
     private int ReadSwitch(string key)

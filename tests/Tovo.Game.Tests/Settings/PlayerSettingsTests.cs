@@ -335,6 +335,11 @@ public class PlayerSettingsTests
             Assert.Equal(expected, s.languageButtons[n].NormalColor);
             Assert.Equal(expected, s.languageButtons[n].SelectedColor);
         }
+
+        // The pointer still rests on the button just pressed: it must still read as the chosen one.
+        var chosen = s.languageButtons[4];
+        Assert.True(chosen.IsHovered);
+        Assert.Equal(Tovo.Engine.Color.Lerp(s.selectedColor, Tovo.Engine.Color.White, 0.14f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).
