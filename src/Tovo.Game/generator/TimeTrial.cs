@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
@@ -165,14 +166,7 @@ public sealed partial class TimeTrial : Behaviour
 
     private IEnumerator ShakePurchaseButton()
     {
-        var rest = coinPurchaseButton.AnchoredPosition;
-        for (int frame = 0; frame < ShakeFrames; frame++)
-        {
-            var jolt = GameRandom.InsideUnitSphere * ShakeDistance;
-            coinPurchaseButton.AnchoredPosition = rest + new Vector2(jolt.X, jolt.Y);
-            yield return Wait.EndOfFrame;
-        }
-        coinPurchaseButton.AnchoredPosition = rest;
+        yield return UiShake.Jolt(coinPurchaseButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
         toCoinStoreEvent.Raise();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tovo.Engine;
+using Tovo.Game.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Progress;
@@ -317,14 +318,7 @@ public sealed class LevelLoader : Behaviour
     {
         GameStart.instance!.transitioning = true;
         shaking = true;
-        var home = previousLevelButton?.AnchoredPosition ?? Vector2.Zero;
-        for (int i = 0; i < ShakeFrames; i++)
-        {
-            var p = GameRandom.InsideUnitSphere;
-            if (previousLevelButton != null) previousLevelButton.AnchoredPosition = home + new Vector2(p.X, p.Y) * ShakeAmount;
-            yield return null;
-        }
-        if (previousLevelButton != null) previousLevelButton.AnchoredPosition = home;
+        yield return UiShake.Jolt(previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         shaking = false;
         GameStart.instance!.transitioning = false;
     }

@@ -305,14 +305,7 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Coins short: the button trembles for a moment, then the coin store opens.</summary>
     private IEnumerator ShakePurchaseButton()
     {
-        var rest = purchasePackButton.AnchoredPosition;
-        for (int i = 0; i < shakeFrames; i++)
-        {
-            var jolt = GameRandom.InsideUnitSphere * shakeDistance;
-            purchasePackButton.AnchoredPosition = rest + new Vector2(jolt.X, jolt.Y);
-            yield return Wait.EndOfFrame;
-        }
-        purchasePackButton.AnchoredPosition = rest;
+        yield return UiShake.Jolt(purchasePackButton, shakeFrames, shakeDistance, Wait.EndOfFrame);
         toCoinStoreEvent.Raise();
     }
 
