@@ -1,6 +1,6 @@
 using System.Text;
-using Tovo.Engine;
 using Tovo.Game.Levels;
+using Tovo.Game.Play;
 
 namespace Tovo.Game.Generator;
 
@@ -17,26 +17,8 @@ public static class DailyLevelPrinter
         foreach (var level in generator.dailyLevels.Concat(generator.timeTrialLevels))
         {
             text.Append(level.Name).Append('\n');
-            text.Append(LevelFile.Format(LayoutOf(level)));
+            text.Append(LevelFile.Format(LevelLayoutObject.Read(level)));
         }
         return text.ToString();
     }
-
-    /// <summary>A level object as plain data: the cells of its "Player" and of its "Coins" in child order, read as the board reads them.</summary>
-    public static LevelLayout LayoutOf(GameObject level)
-    {
-        var coins = Child(level, "Coins");
-        var dots = new BoardCell[coins.ChildCount];
-        for (int i = 0; i < dots.Length; i++) dots[i] = CellOf(coins.GetChild(i));
-        return new LevelLayout(CellOf(Child(level, "Player")), dots);
-    }
-
-    private static BoardCell CellOf(Transform marker)
-    {
-        var p = marker.Position;
-        return BoardCell.FromWorld(p.X, p.Y);
-    }
-
-    private static Transform Child(GameObject level, string name) =>
-        level.Transform.Find(name) ?? throw new InvalidOperationException($"{level.Name} has no child \"{name}\".");
 }

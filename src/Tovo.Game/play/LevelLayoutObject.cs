@@ -5,8 +5,8 @@ using Tovo.Game.Levels;
 namespace Tovo.Game.Play;
 
 /// <summary>
-/// Turns a layout into the object the level loader reads: a root with a child "Coins" holding one
-/// marker per dot in solution order, and a child "Player" on the block's start. Never shown.
+/// Turns a layout into the object the level loader reads, and back: a root with a child "Coins"
+/// holding one marker per dot in solution order, and a child "Player" on the block's start. Never shown.
 /// </summary>
 public static class LevelLayoutObject
 {
@@ -29,4 +29,22 @@ public static class LevelLayoutObject
     }
 
     public static Vector3 PositionOf(BoardCell cell) => new(cell.WorldX, cell.WorldY, 0);
+
+    /// <summary>A level object as plain data: the cells of its "Player" and of its "Coins" in child order, read as the board reads them.</summary>
+    public static LevelLayout Read(GameObject level)
+    {
+        var coins = Child(level, CoinsChild);
+        var dots = new BoardCell[coins.ChildCount];
+        for (int i = 0; i < dots.Length; i++) dots[i] = CellOf(coins.GetChild(i));
+        return new LevelLayout(CellOf(Child(level, PlayerChild)), dots);
+    }
+
+    private static BoardCell CellOf(Transform marker)
+    {
+        var p = marker.Position;
+        return BoardCell.FromWorld(p.X, p.Y);
+    }
+
+    private static Transform Child(GameObject level, string name) =>
+        level.Transform.Find(name) ?? throw new InvalidOperationException($"{level.Name} has no child \"{name}\".");
 }

@@ -1,3 +1,4 @@
+using Tovo.Game.Play;
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Generator;
@@ -26,7 +27,7 @@ public class DailyLevelPrinterTests
         // Start at row 0, column 0; dots at row 14, column 10; row 7, column 9; row 0, column 10.
         var level = LevelAt(world, (-10, -14), (10, 14), (8, 0), (10, -14));
 
-        var text = LevelFile.Format(DailyLevelPrinter.LayoutOf(level));
+        var text = LevelFile.Format(LevelLayoutObject.Read(level));
 
         Assert.Equal(
             "..........a\n" + string.Concat(Enumerable.Repeat("...........\n", 6)) +

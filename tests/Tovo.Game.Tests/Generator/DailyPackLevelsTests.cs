@@ -1,3 +1,4 @@
+using Tovo.Game.Play;
 using Tovo.Game.Core;
 using System.Globalization;
 using Tovo.Engine;
@@ -167,7 +168,7 @@ public class DailyPackLevelsTests
     {
         using var game = new GameHarness(Parse(now));
         var generator = game.Scene.DailyPackLevels;
-        var inGame = generator.timeTrialLevels.Select(DailyLevelPrinter.LayoutOf).Select(LevelFile.Format).ToArray();
+        var inGame = generator.timeTrialLevels.Select(LevelLayoutObject.Read).Select(LevelFile.Format).ToArray();
 
         var alone = TimeTrialOf(game, afterDailyLevels: false);
         var afterDaily = TimeTrialOf(game, afterDailyLevels: true);
@@ -194,7 +195,7 @@ public class DailyPackLevelsTests
         {
             var level = game.World.Instantiate(generator.levelBase, host.Transform);
             spare.GenerateNewLevel(level, i, true);
-            return LevelFile.Format(DailyLevelPrinter.LayoutOf(level));
+            return LevelFile.Format(LevelLayoutObject.Read(level));
         }).ToArray();
     }
 

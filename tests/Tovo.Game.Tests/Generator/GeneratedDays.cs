@@ -1,3 +1,4 @@
+using Tovo.Game.Play;
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Generator;
@@ -37,7 +38,7 @@ public static class GeneratedDays
             var cell = BoardCell.FromWorld(p.X, p.Y);
             return p == new Vector3(cell.WorldX, cell.WorldY, 0);
         });
-        return new GeneratedLevel(level.Name, index, timeTrial, DailyLevelPrinter.LayoutOf(level), onCells);
+        return new GeneratedLevel(level.Name, index, timeTrial, LevelLayoutObject.Read(level), onCells);
     }
 }
 

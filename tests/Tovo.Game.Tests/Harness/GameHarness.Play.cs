@@ -115,12 +115,7 @@ public sealed partial class GameHarness
         new(new BoardCell(start.column, start.row), dots.Select(d => new BoardCell(d.column, d.row)));
 
     /// <summary>The layout a level object holds: its "Player" marker and its "Coins" in order.</summary>
-    public static LevelLayout LayoutOf(GameObject level)
-    {
-        static BoardCell Cell(Transform t) => BoardCell.FromWorld(t.Position.X, t.Position.Y);
-        return new LevelLayout(Cell(level.Transform.Find(LevelLayoutObject.PlayerChild)!),
-            level.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(Cell));
-    }
+    public static LevelLayout LayoutOf(GameObject level) => LevelLayoutObject.Read(level);
 
     /// <summary>The layout of a shipped classic level (numbered from 0).</summary>
     public static LevelLayout ClassicLayout(int pack, int level) =>
