@@ -68,6 +68,13 @@ internal static class CoinSceneBuilder
         scene.Listen(canvasObject, e.levelSelectEvent, Hide);
         scene.Listen(canvasObject, e.toTimeTrialButtonEvent, Hide);
         scene.Listen(canvasObject, e.toTutorialEvent, Hide);
+        // A store opened from the main menu brought the counter over the menu's own coin pill;
+        // it goes again with the store.
+        var switcher = scene.Menus.Switcher;
+        switcher.dialogClosed.Add(_ =>
+        {
+            if (switcher.current == switcher.mainMenu) Hide();
+        });
 
         scene.CoinCounter = new CoinCounter { Tracker = tracker, Panel = panel, Number = number };
     }

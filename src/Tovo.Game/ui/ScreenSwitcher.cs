@@ -21,6 +21,9 @@ public sealed class ScreenSwitcher : Behaviour
     /// <summary>The picture of the on-screen back button, which turns into a close mark on the main menu.</summary>
     public Image? backButtonIcon;
 
+    /// <summary>Told of every dialog put away, for what showed only while it was up.</summary>
+    public readonly List<Action<SlidingPanel>> dialogClosed = new();
+
     protected override void Awake()
     {
         current ??= mainMenu;
@@ -49,6 +52,7 @@ public sealed class ScreenSwitcher : Behaviour
     {
         float height = World.Ui.Area.Height;
         dialog.Hide(new Vector2(0, -height), height / slideSeconds);
+        for (int i = 0; i < dialogClosed.Count; i++) dialogClosed[i](dialog);
     }
 
     private void ShowBackIcon()

@@ -167,6 +167,8 @@ public class CoinTrackerTests : IDisposable
     [InlineData("coin store", true)]
     [InlineData("level won", true)]
     [InlineData("playing", false)]
+    [InlineData("coin store closed over the main menu", false)]
+    [InlineData("coin store closed over the pack list", true)]
     public void The_counter_is_shown_where_the_balance_matters(string where, bool shown)
     {
         game.Step();
@@ -174,6 +176,16 @@ public class CoinTrackerTests : IDisposable
         {
             case "pack list": game.EnterPackSelect(); break;
             case "coin store": E.toCoinStoreEvent.Raise(); break;
+            case "coin store closed over the main menu":
+                game.Scene.GameStart.ToCoinStoreButton();
+                game.RunFor(1f).TapKey(Tovo.Engine.Key.Escape).RunFor(1f);
+                break;
+            case "coin store closed over the pack list":
+                game.EnterPackSelect();
+                game.Scene.GameStart.transitioning = false;
+                game.Scene.GameStart.ToCoinStoreButton();
+                game.RunFor(1f).TapKey(Tovo.Engine.Key.Escape).RunFor(1f);
+                break;
             case "level won": E.levelWinEvent.Raise(); break;
             case "playing":
                 game.EnterPackSelect().ClickPack(0).ClickLevel(0);
