@@ -46,9 +46,6 @@ public sealed class InputSnapshot
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];
 
-    /// <summary>True when any key went down this frame.</summary>
-    public bool AnyKeyDown => Array.IndexOf(keysDown, true) >= 0;
-
     // ---- source side ----
 
     public void SetMousePosition(Vector2 position) => pendingMouse = position;

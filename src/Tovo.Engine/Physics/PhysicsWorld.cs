@@ -14,8 +14,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => this.world = world;
 
-    public int ColliderCount => colliders.Count;
-
     internal void Register(Collider c)
     {
         if (!colliders.Contains(c)) colliders.Add(c);

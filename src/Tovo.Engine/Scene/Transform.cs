@@ -34,7 +34,6 @@ public class Transform : Component
         }
     }
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>The world-space position; setting it keeps the parent and adjusts the local position.</summary>

@@ -11,9 +11,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => this.world = world;
 
-    /// <summary>Routines that have not finished yet.</summary>
-    public int Count => routines.Count(r => !r.Finished);
-
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
