@@ -25,9 +25,11 @@ public static class LevelChart
     private static readonly Color Ink = new(40, 40, 40);
     private static readonly Color Grid = new(225, 225, 225);
     private static readonly Color PackShade = new(240, 240, 248);
+
+    // Colours used by nothing else in the chart, so a reader of the picture can tell the marks apart.
     public static readonly Color DifficultyPoint = new(214, 96, 77);
     public static readonly Color DotPoint = new(67, 147, 195);
-    private static readonly Color Median = new(30, 30, 30);
+    public static readonly Color Median = new(30, 30, 30);
 
     /// <summary>The chart as a PNG of <see cref="Width"/> by <see cref="Height"/> pixels.</summary>
     public static byte[] Draw(IReadOnlyList<LevelFacts> levels, int packs, int levelsPerPack)
