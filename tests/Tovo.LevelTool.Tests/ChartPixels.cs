@@ -5,20 +5,21 @@ namespace Tovo.LevelTool.Tests;
 /// <summary>A PNG decoded, and the blobs of one exact colour in it: a marker or a bar each.</summary>
 public sealed class ChartPixels
 {
-    private readonly SKBitmap bitmap;
+    private readonly SKColor[] pixels;
 
     public ChartPixels(byte[] png)
     {
         using var codec = SKCodec.Create(new MemoryStream(png));
         Assert.NotNull(codec);
         Assert.Equal(SKEncodedImageFormat.Png, codec.EncodedFormat);
-        bitmap = SKBitmap.Decode(codec);
+        using var bitmap = SKBitmap.Decode(codec);
         Assert.NotNull(bitmap);
+        (Width, Height, pixels) = (bitmap.Width, bitmap.Height, bitmap.Pixels);
     }
 
-    public int Width => bitmap.Width;
+    public int Width { get; }
 
-    public int Height => bitmap.Height;
+    public int Height { get; }
 
     /// <summary>
     /// The centres of the touching groups of pixels of exactly this colour, left to right, with y
@@ -29,11 +30,11 @@ public sealed class ChartPixels
     {
         var wanted = new SKColor(colour.R, colour.G, colour.B);
         var left = new HashSet<(int X, int Y)>();
-        for (var y = 0; y < bitmap.Height; y++)
+        for (var y = 0; y < Height; y++)
         {
-            for (var x = 0; x < bitmap.Width; x++)
+            for (var x = 0; x < Width; x++)
             {
-                if (bitmap.GetPixel(x, y) == wanted)
+                if (pixels[y * Width + x] == wanted)
                     left.Add((x, y));
             }
         }
@@ -44,17 +45,17 @@ public sealed class ChartPixels
             var start = left.First();
             left.Remove(start);
             var queue = new Queue<(int X, int Y)>([start]);
-            var pixels = new List<(int X, int Y)>();
+            var blob = new List<(int X, int Y)>();
             while (queue.TryDequeue(out var p))
             {
-                pixels.Add(p);
+                blob.Add(p);
                 foreach (var next in new[] { (p.X + 1, p.Y), (p.X - 1, p.Y), (p.X, p.Y + 1), (p.X, p.Y - 1) })
                 {
                     if (left.Remove(next))
                         queue.Enqueue(next);
                 }
             }
-            blobs.Add((pixels.Average(p => p.X), pixels.Average(p => p.Y)));
+            blobs.Add((blob.Average(p => p.X), blob.Average(p => p.Y)));
         }
         return blobs.OrderBy(b => b.Item1).ToArray();
     }

@@ -18,6 +18,16 @@ public static class LevelChart
     private const string FontName = "Tovo Noto Sans";
     private const string FontFile = "NotoSans-Bold.ttf";
 
+    private static readonly Lazy<string> Font = new(() =>
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, FontFile);
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"the chart's font {path} is missing; build the level tool again", path);
+        Fonts.AddFontFile(FontName, path, bold: false, italic: false);
+        Fonts.AddFontFile(FontName, path, bold: true, italic: false);
+        return FontName;
+    });
+
     // The two data areas share their left and right edges so a pack lines up in both panels.
     private const int Left = 70;
     private const int Right = 20;
@@ -99,13 +109,4 @@ public static class LevelChart
         plot.Axes.SetLimits(0, packs * levelsPerPack, 0, max);
     }
 
-    private static readonly Lazy<string> Font = new(() =>
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, FontFile);
-        if (!File.Exists(path))
-            throw new FileNotFoundException($"the chart's font {path} is missing; build the level tool again", path);
-        Fonts.AddFontFile(FontName, path, bold: false, italic: false);
-        Fonts.AddFontFile(FontName, path, bold: true, italic: false);
-        return FontName;
-    });
 }
