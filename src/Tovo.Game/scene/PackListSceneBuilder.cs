@@ -92,8 +92,9 @@ internal static class PackListSceneBuilder
         unlockPanel.SetActive(false);
         buffer.SetActive(false);
 
-        // The bars and every answer to the game's events live on an object that is always active, so
-        // they keep up while the screen is away; only the list itself comes and goes with its screen.
+        // The bars, the list's animations and every answer to the game's events live on an object that
+        // is always active, so they keep up while the screen is away; only the list itself comes and
+        // goes with its screen.
         var host = world.CreateObject("Pack Choice");
         var colorer = host.AddComponent(new PackProgressColorer());
         var expander = listObject.AddComponent(new LevelPackExpander
@@ -113,6 +114,7 @@ internal static class PackListSceneBuilder
             rightIconImage = OpenPackIcon,
             scrollRect = scroll,
             mainCamera = scene.Board.Camera,
+            animations = host.AddComponent<RoutineHost>(),
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 

@@ -37,6 +37,7 @@ public sealed class LevelPackExpander : Behaviour
     public ParticleSystem? purchasePackPS;
     public AudioSource? purchaseErrorAS;
     public Routine? packPurchasedCoroutine;
+    private Routine? shake;
 
     /// <summary>Plays the rewarded advert that unlocks the chosen daily pack; none until adverts exist.</summary>
     public Action? unlockDailyButton;
@@ -52,6 +53,13 @@ public sealed class LevelPackExpander : Behaviour
 
     /// <summary>The list's scroll view, which keeps an opened grid in sight.</summary>
     public ScrollRect? scrollRect;
+
+    /// <summary>
+    /// Where the flash, the shake, the icon's turn and the level pop run. The list goes with its
+    /// screen; they must not stop half done when the player leaves it, so they run on an object
+    /// that stays.
+    /// </summary>
+    public RoutineHost? animations;
 
     /// <summary>Text shown on the unlock button of a daily pack.</summary>
     public const string adText = "Ad";
@@ -140,7 +148,7 @@ public sealed class LevelPackExpander : Behaviour
         }
         if (pack < CurrentLevelPackChoices.totalClassicPacks)
         {
-            if (PlayerProgress.coins >= price) StartRoutine(FlashPurchaseButton());
+            if (PlayerProgress.coins >= price) Animate(FlashPurchaseButton());
             return;
         }
         CheckDailyPack(pack);
@@ -181,7 +189,7 @@ public sealed class LevelPackExpander : Behaviour
         int pack = Choices.packChoice;
         if (packPurchasedCoroutine != null)
         {
-            StopRoutine(packPurchasedCoroutine);
+            Animator.StopRoutine(packPurchasedCoroutine);
             packPurchasedCoroutine = null;
         }
         if (pack != previousPackChoice)
@@ -196,8 +204,8 @@ public sealed class LevelPackExpander : Behaviour
 
     public void OnUnlockDailyPackEvent()
     {
-        packPurchasedCoroutine = StartRoutine(PackPurchased());
-        StartRoutine(SwapPurchaseUI());
+        packPurchasedCoroutine = Animate(PackPurchased());
+        Animate(SwapPurchaseUI());
     }
 
     // A reset clears won levels only; the texts follow when the list is next entered.
@@ -218,11 +226,12 @@ public sealed class LevelPackExpander : Behaviour
         if (PlayerProgress.coins < price)
         {
             purchaseErrorAS?.Play();
-            StartRoutine(ShakePurchaseButton());
+            // One tremble at a time: a second would take the first's jolt for the button's place.
+            if (shake is null || shake.Finished) shake = Animate(ShakePurchaseButton());
             return;
         }
-        packPurchasedCoroutine = StartRoutine(PackPurchased());
-        StartRoutine(SwapPurchaseUI());
+        packPurchasedCoroutine = Animate(PackPurchased());
+        Animate(SwapPurchaseUI());
         purchasePackEvent.Raise();
     }
 
@@ -279,6 +288,10 @@ public sealed class LevelPackExpander : Behaviour
     }
 
     // ---- routines ----
+
+    private Behaviour Animator => animations != null ? animations : this;
+
+    private Routine Animate(IEnumerator routine) => Animator.StartRoutine(routine);
 
     /// <summary>Draws the eye to an unlock the player can afford: three slow swings of the button's alpha.</summary>
     private IEnumerator FlashPurchaseButton()
