@@ -39,6 +39,9 @@ public sealed class LevelPackExpander : Behaviour
     public Routine? packPurchasedCoroutine;
     private Routine? shake;
 
+    /// <summary>The pack under whose button the grid stands, whose levels its images show.</summary>
+    private int gridPack;
+
     /// <summary>Plays the rewarded advert that unlocks the chosen daily pack; none until adverts exist.</summary>
     public Action? unlockDailyButton;
 
@@ -166,7 +169,7 @@ public sealed class LevelPackExpander : Behaviour
     {
         CheckProgressEachPack();
         CheckPackUnlocks();
-        CheckLevelProgress(0);
+        CheckLevelProgress(gridPack);
     }
 
     public void OnLevelSelectedEvent() => playingLevel = true;
@@ -176,13 +179,18 @@ public sealed class LevelPackExpander : Behaviour
         previousPackChoice = -1;
         if (playingLevel)
         {
-            CheckLevelProgress(Choices.packChoice);
+            CheckLevelProgress(gridPack);
             playingLevel = false;
         }
         CheckProgressEachPack();
     }
 
-    public void OnToPackSelectEvent() => CheckProgressEachPack();
+    /// <summary>The list comes back from the main menu, where the progress may have been reset.</summary>
+    public void OnToPackSelectEvent()
+    {
+        CheckProgressEachPack();
+        CheckLevelProgress(gridPack);
+    }
 
     public void OnPackSelectedEvent()
     {
@@ -191,6 +199,8 @@ public sealed class LevelPackExpander : Behaviour
         {
             Animator.StopRoutine(packPurchasedCoroutine);
             packPurchasedCoroutine = null;
+            // The one grid serves every pack: no level may stay caught mid-pop.
+            foreach (var image in levelImages) image.Transform.LocalScale = Vector3.One;
         }
         if (pack != previousPackChoice)
         {
@@ -208,7 +218,7 @@ public sealed class LevelPackExpander : Behaviour
         Animate(SwapPurchaseUI());
     }
 
-    // A reset clears won levels only; the texts follow when the list is next entered.
+    // A reset clears won levels only, from the settings; the texts and the grid follow when the list is next entered.
     public void OnResetProgressEvent() { }
 
     /// <summary>The unlock button: an advert for a daily pack, coins for a classic one.</summary>
@@ -255,6 +265,7 @@ public sealed class LevelPackExpander : Behaviour
         holder.SiblingIndex = pack + 2 + d;
         panel.SiblingIndex = pack + 3 + d;
         spacer.SiblingIndex = pack + 4 + d;
+        gridPack = pack;
 
         // They wait out of the list until a pack is first opened.
         holder.GameObject.SetActive(true);
