@@ -65,6 +65,10 @@ internal static class PackListSceneBuilder
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out classicNames[p]);
         var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs");
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out dailyNames[p - classic]);
+        // The daily packs open once their levels exist; the generator opens them when it has made them.
+        var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
+        foreach (var button in dailyButtons) button.Interactable = false;
+        scene.DailyPackLevels.dailyPackButtons = dailyButtons;
         changer.classicPackHeader = classicHeader;
         changer.dailyPackHeader = dailyHeader;
         changer.classicPacks = classicNames;
