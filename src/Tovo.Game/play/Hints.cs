@@ -23,7 +23,8 @@ public sealed class Hints : Behaviour
     public GameObject hintGO = null!;
     public LevelLoader levelLoader = null!;
     public GameEvent hintUseEvent = null!;
-    public static readonly int numHintsPerAd = 2;
+    /// <summary>Hints won by one hint advert, added to the stock by the progress and shown arriving by the counter.</summary>
+    public const int numHintsPerAd = 2;
     public static Hints? instance;
     public ParticleSystem? rewardHintPS;
     public AudioSource? hintRewardAS;

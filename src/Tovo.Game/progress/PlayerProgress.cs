@@ -17,9 +17,6 @@ public sealed partial class PlayerProgress : Behaviour
     public const int coinsPerAwardButton = 4;
     public const int coinsPerAwardAdButton = 5;
 
-    /// <summary>Hints won by one hint advert; the same number the hint counter shows being added.</summary>
-    public const int hintsPerAdvert = 2;
-
     /// <summary>Seconds between a level win and its record, so the win animation plays first.</summary>
     public const float levelWinDelay = 0.5f;
 
@@ -152,7 +149,8 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnRewardHintEvent()
     {
-        hints += hintsPerAdvert;
+        // The hint counter shows the same number being added.
+        hints += Play.Hints.numHintsPerAd;
         SaveProgress();
     }
 
