@@ -78,6 +78,13 @@ public sealed class PlayerMovement : Behaviour
         totalTimeSeconds = 0;
     }
 
+    /// <summary>Ends a slide under way, so a block put back on a start stays there.</summary>
+    public void StopSlide()
+    {
+        moving = false;
+        hittingBorder = false;
+    }
+
     private void TrackMovement()
     {
         if (Input.GetMouseButtonDown(0))

@@ -181,6 +181,43 @@ public class LevelLoaderTests : IDisposable
         Assert.False(game.Block.ActiveSelf);
     }
 
+    // Level 1 of pack 0: a long slide right from the left edge into the border, and a dot on each side of it.
+    private static readonly LevelLayout LongSlide = GameHarness.Layout((0, 7), (0, 10), (5, 10));
+
+    [Theory]
+    [InlineData(Key.N, 2)]
+    [InlineData(Key.P, 0)]
+    [InlineData(Key.R, 1)]
+    [InlineData(Key.Escape, 1)]
+    public void A_slide_under_way_ends_when_a_level_is_loaded_repeated_or_play_is_left(Key key, int levelAfter)
+    {
+        LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
+        for (int level = 0; level < layouts.Length; level++) game.UseLayout(0, level, layouts[level]);
+        game.ChooseLevel(0, 1);
+        var deaths = new EventRecorder(game, [E.playerDeathEvent]);
+
+        game.TapKey(Key.Right).Step();
+        Assert.True(game.Movement.moving);
+        game.TapKey(key);
+        if (key == Key.Escape)
+        {
+            game.Settle();
+            Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+            game.ChooseLevel(0, 1);
+        }
+        else
+        {
+            game.WaitUntilPlayable();
+        }
+        game.RunFor(1f);
+
+        Assert.Equal(levelAfter, game.Scene.Choices.levelChoice);
+        Assert.False(game.Movement.moving);
+        Assert.Equal(layouts[levelAfter].Start, game.BlockCell);
+        Assert.Equal(layouts[levelAfter].Dots.Count, game.ShownDots.Count);
+        Assert.Equal(0, deaths.Count(E.playerDeathEvent));
+    }
+
     [Fact]
     public void An_empty_entry_of_the_table_shows_an_empty_board_and_frees_the_lock()
     {
