@@ -31,6 +31,9 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>The current press began on the interface, so its release is not a swipe.</summary>
     private bool startedOnInterface;
 
+    /// <summary>The frame in which the component was last switched off.</summary>
+    private long disabledInFrame = -1;
+
     public const string BorderTag = "Border";
     private const float RadiansToDegrees = 57.29578f;
 
@@ -43,8 +46,13 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Start() => swipeThreshold = World.Platform.Screen.Width / 6;
 
+    protected override void OnDisable() => disabledInFrame = Time.FrameCount;
+
     protected override void OnEnable()
     {
+        // Off and on again within one frame (the restore after a death), the input has not
+        // changed: a press under way keeps its start, since a swipe is measured from its press.
+        if (disabledInFrame == Time.FrameCount) return;
         // A press made while the block could not move is not a swipe start: a release after
         // the wave is measured from where the pointer stood when the block became free.
         startPos = Input.MousePosition;

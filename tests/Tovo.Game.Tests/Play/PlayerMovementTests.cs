@@ -79,6 +79,45 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_begun_while_the_block_flies_into_the_border_is_measured_from_where_it_was_pressed(bool touch)
+    {
+        // Nothing to the right of the start: that way lies the border. A dot above.
+        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
+        var deaths = new EventRecorder(game, [game.Scene.Events.playerDeathEvent]);
+        var press = new Vector2(540, 700);
+        var dragged = press + new Vector2(0, 400);
+        var released = dragged + new Vector2(0, 20);
+
+        game.TapKey(Key.Right);
+        // Pressed and dragged up while the block still slides; the pointer follows a touch, as on a touch screen.
+        Pointer(press, touch ? TouchPhase.Began : null, held: true);
+        Pointer(dragged, touch ? TouchPhase.Moved : null, held: true);
+        Assert.True(game.Movement.moving);
+        game.RunUntil(() => deaths.Count(game.Scene.Events.playerDeathEvent) == 1, 1f, "the death");
+        game.Step();
+        Assert.Equal(new BoardCell(5, 7), game.BlockCell);
+
+        // Moved on a little and let go after the restore.
+        if (touch) Pointer(released, TouchPhase.Moved, held: true);
+        Pointer(released, touch ? TouchPhase.Ended : null, held: false);
+        game.Input.SetTouches([]);
+        game.WaitForBlock();
+
+        Assert.Equal(new BoardCell(5, 9), game.BlockCell);
+    }
+
+    /// <summary>One frame of the pointer at a point: the mouse, or a touch in the phase given.</summary>
+    private void Pointer(Vector2 at, TouchPhase? touch, bool held)
+    {
+        game.Input.SetMousePosition(at);
+        if (touch is { } phase) game.Input.SetTouches([new Touch(0, at, phase)]);
+        else game.Input.SetMouseButton(0, held);
+        game.Step();
+    }
+
+    [Theory]
     [InlineData(Key.Up, 5, 9)]
     [InlineData(Key.W, 5, 9)]
     [InlineData(Key.Down, 5, 5)]
