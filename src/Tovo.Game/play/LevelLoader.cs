@@ -330,8 +330,13 @@ public sealed class LevelLoader : Behaviour
 
     public void OnBackButtonEvent()
     {
-        // A wave still running would bring the dots back onto a board the player has left.
-        StopRoutine(wave);
+        // A wave still running would bring the dots back onto a board the player has left; the
+        // buttons it made unpressable serve the menus and the next level.
+        if (wave is { Finished: false })
+        {
+            StopRoutine(wave);
+            ToggleButtons(true);
+        }
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);

@@ -181,6 +181,25 @@ public class LevelLoaderTests : IDisposable
         Assert.False(game.Block.ActiveSelf);
     }
 
+    [Fact]
+    public void Back_while_a_level_appears_leaves_the_play_buttons_and_the_back_button_pressable()
+    {
+        game.ChooseLevel(0, 0);
+        game.Scene.ButtonBlocker.NextLevelButton();
+        game.RunFor(0.4f);
+        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        Assert.All(buttons, b => Assert.False(b!.Interactable));
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+        game.Settle();
+
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.All(buttons, b => Assert.True(b!.Interactable));
+        game.Press("Back Button").Settle();
+        Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
+    }
+
     // Level 1 of pack 0: a long slide right from the left edge into the border, and a dot on each side of it.
     private static readonly LevelLayout LongSlide = GameHarness.Layout((0, 7), (0, 10), (5, 10));
 
