@@ -197,6 +197,37 @@ public class PlayScreenTests : IDisposable
         Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
     }
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("n")]
+    [InlineData("click")]
+    public void Next_pressed_as_soon_as_the_card_answers_credits_the_level_that_was_won(string how)
+    {
+        Enter(0);
+        Win(0, 0);
+        float sinceWin = 0;
+        while (game.Scene.GameStart.transitioning)
+        {
+            game.Step();
+            sinceWin += GameHarness.FrameSeconds;
+        }
+        Assert.True(sinceWin < PlayerProgress.levelWinDelay, $"the card answers {sinceWin} s after the win");
+
+        switch (how)
+        {
+            case "enter": game.TapKey(Tovo.Engine.Key.Enter); break;
+            case "n": game.TapKey(Tovo.Engine.Key.N); break;
+            default: game.Press("Level Won Next Button"); break;
+        }
+        game.WaitUntilPlayable().RunFor(1f);
+
+        Assert.Equal(1, game.Scene.Choices.levelChoice);
+        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.False(PlayerProgress.levelProgress[1]);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
+        Assert.True(SaveSystem.LoadProgress(game.Platform)?.levelProgress[0]);
+    }
+
     [Fact]
     public void Back_from_the_card_returns_to_the_pack_list_with_the_level_marked_won()
     {
