@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -28,6 +30,12 @@ public sealed class PlayerMovement : Behaviour
     public float moveSpeed = 100f;
     public GameEvent playerDeathEvent = null!;
 
+    /// <summary>The view the board is drawn through: a swipe must cross half a cell of the board as the player sees it.</summary>
+    public Camera? boardCamera;
+
+    /// <summary>The share of a board cell, as drawn on the screen, that a swipe must cover.</summary>
+    public const float SwipeCells = 0.5f;
+
     /// <summary>The current press began on the interface, so its release is not a swipe.</summary>
     private bool startedOnInterface;
 
@@ -44,8 +52,6 @@ public sealed class PlayerMovement : Behaviour
     private static readonly Quaternion verticalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
     private static readonly Quaternion horizontalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-    protected override void Start() => swipeThreshold = World.Platform.Screen.Width / 6;
-
     protected override void OnDisable() => disabledInFrame = Time.FrameCount;
 
     protected override void OnEnable()
@@ -60,6 +66,7 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Update()
     {
+        FollowTheBoardsSize();
         TrackMovement();
         TrackKeys();
         TrackTime();
@@ -91,6 +98,19 @@ public sealed class PlayerMovement : Behaviour
     {
         moving = false;
         hittingBorder = false;
+    }
+
+    /// <summary>
+    /// The threshold follows the window: half a cell of the board as drawn, in the pointer's pixels.
+    /// A sixth of the screen's width suits a phone held upright, but in a desktop window it is
+    /// several cells, and the window may change its size at any time.
+    /// </summary>
+    private void FollowTheBoardsSize()
+    {
+        if (boardCamera == null) return;
+        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(boardCamera, Transform.Position.Z);
+        if (worldPerCanvas <= 0) return;
+        swipeThreshold = BoardCell.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
     }
 
     private void TrackMovement()

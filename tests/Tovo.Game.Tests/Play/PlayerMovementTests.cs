@@ -61,15 +61,26 @@ public class PlayerMovementTests : IDisposable
         Assert.Equal(new BoardCell(7, 7), game.BlockCell);
     }
 
+    // A cell of the board is 75.6 pixels across in a window of the phone's shape (1080 × 1920); the
+    // view keeps the phone's width in a narrower window and its height in a wider one.
     [Theory]
-    [InlineData(179, false, false)]
-    [InlineData(180, false, true)]
-    [InlineData(179, true, false)]
-    [InlineData(180, true, true)]
-    public void A_swipe_shorter_than_a_sixth_of_the_screen_width_does_nothing(float length, bool touch, bool moves)
+    [InlineData(1080, 1920, 35, false, false)]
+    [InlineData(1080, 1920, 40, false, true)]
+    [InlineData(1080, 1920, 35, true, false)]
+    [InlineData(1080, 1920, 40, true, true)]
+    [InlineData(540, 960, 15, false, false)] // the game's window
+    [InlineData(540, 960, 60, false, true)]
+    [InlineData(540, 960, 60, true, true)]
+    [InlineData(1280, 1024, 18, false, false)] // full screen on a wide monitor
+    [InlineData(1280, 1024, 22, false, true)]
+    [InlineData(2560, 1440, 26, false, false)]
+    [InlineData(2560, 1440, 31, false, true)]
+    public void A_swipe_shorter_than_half_a_cell_of_the_board_as_drawn_does_nothing_whatever_the_windows_size(
+        int width, int height, float length, bool touch, bool moves)
     {
         PlayCross();
-        Assert.Equal(1080 / 6, game.Movement.swipeThreshold);
+        // The window changes its size after the level has started, as F11 or a resize does.
+        game.Resize(width, height).Step();
 
         if (touch) game.TouchSwipe(SlideDirection.Right, length);
         else game.Swipe(SlideDirection.Right, length);
@@ -310,7 +321,7 @@ public class PlayerMovementTests : IDisposable
     {
         PlayCross();
         game.RunFor(1f);
-        game.Swipe(SlideDirection.Up, 100);
+        game.Swipe(SlideDirection.Up, 20);
         Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
         Assert.False(game.Movement.firstMove);
 
