@@ -158,6 +158,8 @@ public sealed class Hints : Behaviour
             foreach (var arrow in hints) World.Destroy(arrow);
             hints = null;
         }
+        // A fade still running would bring the message back over the next level.
+        StopRoutine(message);
         hintsCG.Alpha = 0;
     }
 

@@ -95,7 +95,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     // ---- handlers ----
 
-    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin());
+    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
 
     public void OnTimeTrialFullWinEvent()
     {
@@ -207,12 +207,12 @@ public sealed partial class PlayerProgress : Behaviour
 
     // ---- steps ----
 
-    // Reads the choice when it resumes, so a second win inside the delay records the level chosen then.
-    private IEnumerator UpdateLevelWin()
+    // Records the level won, read when it was won; a second win inside the delay records its own.
+    private IEnumerator UpdateLevelWin(int? won)
     {
         yield return Wait.Seconds(levelWinDelay);
 
-        if (ChosenLevelIndex() is { } i && !levelProgress[i])
+        if (won is { } i && !levelProgress[i])
         {
             levelProgress[i] = true;
             if (!coinsAlreadyEarned[i])
