@@ -104,8 +104,8 @@ public sealed partial class PlayerProgress : Behaviour
     {
         if (!timeTrialBeaten)
         {
-            coins += coinsPerTimeTrialWin;
-            totalUniqueLevelWins += CurrentLevelPackChoices.totalTimeTrialLevels;
+            coins = Saturating.Add(coins, coinsPerTimeTrialWin);
+            totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, CurrentLevelPackChoices.totalTimeTrialLevels);
             ProgressLinks.rewardTimeTrialCoins?.Invoke();
         }
 
@@ -131,35 +131,35 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnFreeCoinButtonEvent()
     {
-        coins += coinsPerAwardButton;
-        totalCoinsFromFreeButton += coinsPerAwardButton;
+        coins = Saturating.Add(coins, coinsPerAwardButton);
+        totalCoinsFromFreeButton = Saturating.Add(totalCoinsFromFreeButton, coinsPerAwardButton);
         SaveProgress();
     }
 
     public void OnFreeCoinAdButtonEvent()
     {
-        coins += coinsPerAwardAdButton;
-        totalCoinsFromAds += coinsPerAwardAdButton;
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnDoubleCoinsButtonEvent()
     {
-        coins += coinsPerAwardAdButton;
-        totalCoinsFromAds += coinsPerAwardAdButton;
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnRewardHintEvent()
     {
-        hints += hintsPerAdvert;
+        hints = Saturating.Add(hints, hintsPerAdvert);
         SaveProgress();
     }
 
     // The stock itself is lowered by the hint controller.
     public void OnHintUseEvent()
     {
-        totalHintsSpent += 1;
+        totalHintsSpent = Saturating.Add(totalHintsSpent, 1);
         SaveProgress();
     }
 
@@ -178,7 +178,7 @@ public sealed partial class PlayerProgress : Behaviour
             packsUnlocked[pack] = true;
             var price = CurrentLevelPackChoices.PackPrice(pack);
             coins -= price;
-            totalCoinsSpent += price;
+            totalCoinsSpent = Saturating.Add(totalCoinsSpent, price);
         }
         SaveProgress();
     }
@@ -189,7 +189,7 @@ public sealed partial class PlayerProgress : Behaviour
     public void PurchaseTimeTrial()
     {
         coins -= numCoinsPerTimeTrial;
-        totalCoinsSpent += numCoinsPerTimeTrial;
+        totalCoinsSpent = Saturating.Add(totalCoinsSpent, numCoinsPerTimeTrial);
         ProgressLinks.purchaseTimeTrial?.Invoke();
         SaveProgress();
     }
@@ -220,9 +220,9 @@ public sealed partial class PlayerProgress : Behaviour
             if (!coinsAlreadyEarned[i])
             {
                 coinsAlreadyEarned[i] = true;
-                coins += coinsPerLevelWin;
+                coins = Saturating.Add(coins, coinsPerLevelWin);
                 ProgressLinks.rewardCoinsLevelWin?.Invoke();
-                totalUniqueLevelWins += 1;
+                totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, 1);
             }
         }
 

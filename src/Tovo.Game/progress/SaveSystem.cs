@@ -113,14 +113,16 @@ public static class SaveSystem
         return record;
     }
 
-    // Null with the problem in words when the bytes are not a progress record; resized arrays are
-    // reported to the log when one is given.
+    // Null with the problem in words when the bytes are not a progress record. Resized arrays and
+    // values out of range are reported to the log when one is given.
     private static PlayerProgressToSave? TryRead(ReadOnlySpan<byte> bytes, ILog? log, string source, out string problem)
     {
         try
         {
             var record = ProgressStreamReader.Read(bytes, log == null ? null : warning => log.Warning($"{warning} ({source})"));
             problem = record == null ? "its root object is of another class" : "";
+            if (record != null && log != null)
+                ProgressRecordChecks.Apply(record, warning => log.Warning($"Progress in {source}: {warning}."));
             return record;
         }
         catch (ProgressStreamException e)
