@@ -68,6 +68,9 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>The daily reset ran at this start.</summary>
     public bool dailyProgCleared;
 
+    /// <summary>What this run knows of the save file; its saves are suspended when the file could not be read.</summary>
+    public readonly SaveFileState saveFile = new();
+
     public GameEvent? progressLoadedEvent;
     public GameEvent? cloudLoadedEvent;
 
@@ -81,7 +84,7 @@ public sealed partial class PlayerProgress : Behaviour
         ResetClassWideState();
         currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
 
-        var record = SaveSystem.LoadProgress(World.Platform);
+        var record = SaveSystem.LoadProgress(World.Platform, saveFile);
         if (record != null)
             TakeOver(record);
         else
@@ -203,7 +206,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void SaveProgress() =>
         SaveSystem.SaveProgress(
-            World.Platform, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
+            World.Platform, saveFile, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
             previousLoginDate, totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased,
             appRated, interstitialAdsDisabled, timeTrialBestTime, timeTrialBeaten, totalCoinsSpent, totalHintsSpent);
 
