@@ -12,6 +12,7 @@ public class ProgressSaveBenchmarks
     private string folder = "";
     private PlatformServices platform = null!;
     private PlayerProgressToSave record = null!;
+    private readonly SaveFileState file = new();
 
     [GlobalSetup]
     public void Setup()
@@ -41,13 +42,13 @@ public class ProgressSaveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
-    [Benchmark(Description = "save (atomic write with flush to disk)")]
+    [Benchmark(Description = "save (a read to see the file is as last left, then an atomic write with flush to disk)")]
     public void Save() =>
-        SaveSystem.SaveProgress(platform, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked,
+        SaveSystem.SaveProgress(platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked,
             record.coins, record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
             record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
             record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
 
     [Benchmark(Description = "load")]
-    public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform);
+    public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform, file);
 }

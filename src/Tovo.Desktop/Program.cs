@@ -1,6 +1,7 @@
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Window;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop;
 
@@ -11,8 +12,8 @@ public static class Program
         CommandLineResult parsed = CommandLine.Parse(args);
         if (!parsed.Ok)
         {
-            Console.Error.WriteLine($"tovo: {parsed.Error}");
-            Console.Error.WriteLine("Try 'tovo --help' for the options.");
+            DesktopLog.WriteOrDrop(Console.Error, $"tovo: {parsed.Error}");
+            DesktopLog.WriteOrDrop(Console.Error, "Try 'tovo --help' for the options.");
             return CommandLine.BadUsageExitCode;
         }
         LaunchOptions options = parsed.Options;
@@ -36,19 +37,45 @@ public static class Program
         }
 
         DesktopFolders folders = DesktopFolders.ForThisMachine(options.DataDir);
+        string? cacheProblem;
         try
         {
-            folders.Create();
+            cacheProblem = folders.Create();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"tovo: cannot use the data folder {folders.DataFolder}: {e.Message}");
+            DesktopLog.WriteOrDrop(Console.Error, $"tovo: cannot use the data folder {folders.DataFolder}: {e.Message}");
             return options.DataDir is null ? 1 : CommandLine.BadUsageExitCode;
+        }
+
+        // Before anything is read or written there, the log file included: a second copy leaves
+        // the first one's folder exactly as it was.
+        using DataFolderLock? folderLock = DataFolderLock.TryTake(folders.DataFolder);
+        if (folderLock is null)
+        {
+            using var refusal = new DesktopLog(Console.Error);
+            refusal.Error($"another copy of Tovo is already using the data folder {folders.DataFolder}; this one stops and leaves the folder as it is. "
+                + "Close the other copy first, or start this one with another --data-dir.");
+            return DataFolderLock.InUseExitCode;
         }
 
         using var log = new DesktopLog(Console.Error);
         log.OpenFile(folders.LogFile, folders.PreviousLogFile);
         log.Info($"data folder {folders.DataFolder}, cache folder {folders.CacheFolder}");
+        if (cacheProblem is not null)
+        {
+            log.Warning($"cannot make the cache folder {folders.CacheFolder} ({cacheProblem}); the game plays on, and files to share cannot be kept until it can be made");
+        }
+        if (folderLock.Held)
+        {
+            // No other copy writes here now, so a temporary file left here is a write that never finished.
+            AtomicFile.RemoveLeftovers(folders.DataFolder, log);
+            AtomicFile.RemoveLeftovers(folders.CacheFolder, log);
+        }
+        else
+        {
+            log.Warning($"cannot lock the data folder with {folderLock.Path} ({folderLock.Problem}); nothing stops a second copy of the game from using the folder at the same time");
+        }
         try
         {
             return new GameWindow(options, folders, log).Run();

@@ -44,6 +44,83 @@ public class PreferenceStoreTests
         Assert.Contains(log.Warnings, w => w.Contains("kept aside"));
     }
 
+    public static TheoryData<string, string, int, int, float> PartlyDamagedFiles => new()
+    {
+        // what, content, then language, sound and soundLevel as read (-1: the default applies)
+        { "a key twice", """{"ints": {"language": 1, "language": 2, "sound": 0}, "floats": {"soundLevel": 0.25}}""", 2, 0, 0.25f },
+        { "a word for a number", """{"ints": {"language": "four", "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
+        { "a fraction for a whole number", """{"ints": {"language": 4.5, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
+        { "a number too big", """{"ints": {"language": 4294967296, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
+        { "a float too big", """{"ints": {"language": 4, "sound": 0}, "floats": {"soundLevel": 1e300}}""", 4, 0, -1f },
+        { "a null", """{"ints": {"language": null, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
+        { "a section that is a list", """{"ints": [4, 0], "floats": {"soundLevel": 0.25}}""", -1, -1, 0.25f },
+        { "cut off", """{"ints": {"language": 4, "sound": 0}, "floats": {"soundL""", 4, 0, -1f },
+        { "not JSON", "{ not json", -1, -1, -1f },
+        { "a list", "[1, 2, 3]", -1, -1, -1f },
+        { "empty", "", -1, -1, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyDamagedFiles))]
+    public void A_damaged_file_keeps_what_can_be_read_and_is_kept_aside_before_it_is_rewritten(
+        string what, string content, int language, int sound, float soundLevel)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, content);
+        var log = new RecordingLog();
+
+        var store = new JsonPreferenceStore(path, log);
+
+        Assert.Equal((language, sound, soundLevel), (store.GetInt("language", -1), store.GetInt("sound", -1), store.GetFloat("soundLevel", -1f)));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "preferences.json.damaged-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        Assert.Contains(log.Warnings, w => w.Contains(path) && w.Contains("kept aside"));
+        // The file itself now holds what was kept, so the next start reads it without a word.
+        var next = new RecordingLog();
+        var again = new JsonPreferenceStore(path, next);
+        Assert.True((language, sound, soundLevel) == (again.GetInt("language", -1), again.GetInt("sound", -1), again.GetFloat("soundLevel", -1f)), what);
+        Assert.Empty(next.Warnings);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_whole()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. """{"ints": {"language": 6}, "floats": {"soundLevel": 0.75}}"""u8]);
+        var log = new RecordingLog();
+
+        var store = new JsonPreferenceStore(path, log);
+
+        Assert.Equal((6, 0.75f), (store.GetInt("language"), store.GetFloat("soundLevel")));
+        Assert.Empty(log.Warnings);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_gives_the_defaults_and_is_never_written_over()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var content = """{"ints": {"language": 6}}""";
+        File.WriteAllText(path, content);
+        var log = new RecordingLog();
+
+        JsonPreferenceStore store;
+        // Held the way a sync tool holds a file it is copying: no one else may open it.
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = new JsonPreferenceStore(path, log);
+        }
+        store.SetInt("language", 2);
+
+        Assert.Equal(2, store.GetInt("language"));
+        Assert.Equal(content, File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.Contains(log.Warnings, w => w.Contains(path) && w.Contains("cannot be read"));
+    }
+
     [Fact]
     public void An_atomic_write_replaces_the_whole_file_and_leaves_no_temporary_behind()
     {

@@ -44,11 +44,24 @@ public sealed record DesktopFolders(string DataFolder, string CacheFolder)
         };
     }
 
-    /// <summary>Makes both folders; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public void Create()
+    /// <summary>
+    /// Makes the data folder, and throws IOException or UnauthorizedAccessException when it cannot.
+    /// Makes the cache folder too when it can: the cache is only needed for files to share, so a
+    /// cache folder that cannot be made (a file of that name, say) does not stop the start; the
+    /// reason is returned for the log.
+    /// </summary>
+    public string? Create()
     {
         Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(CacheFolder);
+        try
+        {
+            Directory.CreateDirectory(CacheFolder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static string? Absolute(string? path) =>

@@ -64,7 +64,7 @@ public sealed class DesktopLog : ILog, IDisposable
             $"{now():yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
         lock (gate)
         {
-            console.WriteLine(line);
+            WriteOrDrop(console, line);
             try
             {
                 file?.WriteLine(line);
@@ -74,6 +74,21 @@ public sealed class DesktopLog : ILog, IDisposable
                 // A full disk must not stop the game; the line is still on stderr.
                 file = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Writes a line to stderr (or any console stream) unless it cannot be written: a full disk,
+    /// a closed or broken stream. Logging never ends the game; the log file still has the line.
+    /// </summary>
+    public static void WriteOrDrop(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
         }
     }
 

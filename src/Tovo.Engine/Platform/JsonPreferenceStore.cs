@@ -6,13 +6,20 @@ namespace Tovo.Engine.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON file, rewritten whole and atomically on every change.
-/// A file that cannot be read is kept aside and the defaults apply.
+/// A damaged file gives up only what cannot be read: every value that can still be read is kept,
+/// the defaults apply to the rest, and the file is copied aside before it is rewritten with what
+/// was kept. A file that cannot be read at all (no permission, a lock, an I/O error) is left as
+/// it is: the defaults apply and this run writes nothing over it.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
+    private const string IntsSection = "ints";
+    private const string FloatsSection = "floats";
+
     private readonly string path;
     private readonly ILog log;
     private readonly MemoryPreferenceStore values = new();
+    private bool writable = true;
 
     public JsonPreferenceStore(string path, ILog log)
     {
@@ -46,10 +53,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     public void Save()
     {
+        if (!writable) return;
         var root = new JsonObject
         {
-            ["ints"] = new JsonObject(values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-            ["floats"] = new JsonObject(values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            [IntsSection] = new JsonObject(values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            [FloatsSection] = new JsonObject(values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
         };
         try
         {
@@ -64,32 +72,111 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private void Load()
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new FormatException("not a JSON object");
-            foreach (var (key, node) in Section(root, "ints")) values.SetInt(key, node.GetValue<int>());
-            foreach (var (key, node) in Section(root, "floats")) values.SetFloat(key, (float)node.GetValue<double>());
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            var aside = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try
+            writable = false;
+            log.Warning($"Preferences in {path} cannot be read ({e.Message}); the defaults apply, and the file is left as it is: changes in this run are not written.");
+            return;
+        }
+
+        var problems = new List<string>();
+        Read(bytes, problems);
+        if (problems.Count == 0) return;
+
+        var what = string.Join("; ", problems);
+        var aside = AsideName();
+        try
+        {
+            File.Copy(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writable = false;
+            log.Warning($"Preferences in {path} are partly damaged ({what}); the defaults apply to what could not be read. The file could not be kept aside ({e.Message}), so it is left as it is: changes in this run are not written.");
+            return;
+        }
+        log.Warning($"Preferences in {path} are partly damaged ({what}); the defaults apply to what could not be read, the rest is kept. The file is kept aside as {aside} and rewritten with what was kept.");
+        Save();
+    }
+
+    // Takes every value that can be read; each thing that cannot goes into problems.
+    private void Read(ReadOnlySpan<byte> bytes, List<string> problems)
+    {
+        // Editors on some systems start a UTF-8 file with a byte order mark; the reader does not expect one.
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        if (bytes.StartsWith(bom)) bytes = bytes[bom.Length..];
+
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                File.Move(path, aside);
-                log.Warning($"Preferences in {path} could not be read ({e.Message}); kept aside as {aside}, defaults apply.");
+                problems.Add("it is not a JSON object");
+                return;
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                log.Warning($"Preferences in {path} could not be read ({e.Message}) nor kept aside ({moveError.Message}); defaults apply.");
+                var section = reader.GetString()!;
+                reader.Read();
+                if (section is not (IntsSection or FloatsSection))
+                {
+                    problems.Add($"\"{section}\" is not a section of preferences");
+                    reader.Skip();
+                }
+                else if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    problems.Add($"\"{section}\" is not an object");
+                    reader.Skip();
+                }
+                else
+                {
+                    ReadSection(ref reader, section, seen, problems);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"it stops being valid JSON on line {(e.LineNumber ?? 0) + 1}");
+        }
+    }
+
+    private void ReadSection(ref Utf8JsonReader reader, string section, HashSet<string> seen, List<string> problems)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (!seen.Add(key))
+                problems.Add($"\"{key}\" appears more than once, the last one is kept");
+            if (section == IntsSection && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var whole))
+            {
+                values.SetInt(key, whole);
+            }
+            else if (section == FloatsSection && reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var number)
+                && float.IsFinite((float)number))
+            {
+                values.SetFloat(key, (float)number);
+            }
+            else
+            {
+                problems.Add($"\"{key}\" is not a {(section == IntsSection ? "whole number" : "number")} within range");
+                reader.Skip();
             }
         }
     }
 
-    private static IEnumerable<(string, JsonNode)> Section(JsonObject root, string name)
+    private string AsideName()
     {
-        if (root[name] is not JsonObject section) yield break;
-        foreach (var (key, node) in section)
-            if (node != null) yield return (key, node);
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+            aside = $"{path}.damaged-{stamp}-{n}";
+        return aside;
     }
 }

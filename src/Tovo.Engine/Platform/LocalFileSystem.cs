@@ -1,6 +1,9 @@
 namespace Tovo.Engine.Platform;
 
-/// <summary>Real folders on the local disk; the folders are created when missing.</summary>
+/// <summary>
+/// Real folders on the local disk. The data folder is made at once when missing; the cache folder
+/// only when a file is written there, so a start never depends on a folder it may not need.
+/// </summary>
 public sealed class LocalFileSystem : IFileSystem
 {
     public LocalFileSystem(string persistentDataPath, string temporaryCachePath)
@@ -8,7 +11,6 @@ public sealed class LocalFileSystem : IFileSystem
         PersistentDataPath = persistentDataPath;
         TemporaryCachePath = temporaryCachePath;
         Directory.CreateDirectory(persistentDataPath);
-        Directory.CreateDirectory(temporaryCachePath);
     }
 
     public string PersistentDataPath { get; }

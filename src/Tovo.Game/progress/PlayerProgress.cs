@@ -65,6 +65,9 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>The daily reset ran at this start.</summary>
     public bool dailyProgCleared;
 
+    /// <summary>What this run knows of the save file; its saves are suspended when the file could not be read.</summary>
+    public readonly SaveFileState saveFile = new();
+
     public GameEvent? progressLoadedEvent;
     public GameEvent? cloudLoadedEvent;
 
@@ -78,7 +81,7 @@ public sealed partial class PlayerProgress : Behaviour
         ResetClassWideState();
         currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
 
-        var record = SaveSystem.LoadProgress(World.Platform);
+        var record = SaveSystem.LoadProgress(World.Platform, saveFile);
         if (record != null)
             TakeOver(record);
         else
@@ -101,8 +104,8 @@ public sealed partial class PlayerProgress : Behaviour
     {
         if (!timeTrialBeaten)
         {
-            coins += coinsPerTimeTrialWin;
-            totalUniqueLevelWins += CurrentLevelPackChoices.totalTimeTrialLevels;
+            coins = Saturating.Add(coins, coinsPerTimeTrialWin);
+            totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, CurrentLevelPackChoices.totalTimeTrialLevels);
             ProgressLinks.rewardTimeTrialCoins?.Invoke();
         }
 
@@ -128,36 +131,36 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnFreeCoinButtonEvent()
     {
-        coins += coinsPerAwardButton;
-        totalCoinsFromFreeButton += coinsPerAwardButton;
+        coins = Saturating.Add(coins, coinsPerAwardButton);
+        totalCoinsFromFreeButton = Saturating.Add(totalCoinsFromFreeButton, coinsPerAwardButton);
         SaveProgress();
     }
 
     public void OnFreeCoinAdButtonEvent()
     {
-        coins += coinsPerAwardAdButton;
-        totalCoinsFromAds += coinsPerAwardAdButton;
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnDoubleCoinsButtonEvent()
     {
-        coins += coinsPerAwardAdButton;
-        totalCoinsFromAds += coinsPerAwardAdButton;
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnRewardHintEvent()
     {
         // The hint counter shows the same number being added.
-        hints += Play.Hints.numHintsPerAd;
+        hints = Saturating.Add(hints, Play.Hints.numHintsPerAd);
         SaveProgress();
     }
 
     // The stock itself is lowered by the hint controller.
     public void OnHintUseEvent()
     {
-        totalHintsSpent += 1;
+        totalHintsSpent = Saturating.Add(totalHintsSpent, 1);
         SaveProgress();
     }
 
@@ -176,7 +179,7 @@ public sealed partial class PlayerProgress : Behaviour
             packsUnlocked[pack] = true;
             var price = CurrentLevelPackChoices.PackPrice(pack);
             coins -= price;
-            totalCoinsSpent += price;
+            totalCoinsSpent = Saturating.Add(totalCoinsSpent, price);
         }
         SaveProgress();
     }
@@ -187,7 +190,7 @@ public sealed partial class PlayerProgress : Behaviour
     public void PurchaseTimeTrial()
     {
         coins -= numCoinsPerTimeTrial;
-        totalCoinsSpent += numCoinsPerTimeTrial;
+        totalCoinsSpent = Saturating.Add(totalCoinsSpent, numCoinsPerTimeTrial);
         ProgressLinks.purchaseTimeTrial?.Invoke();
         SaveProgress();
     }
@@ -201,7 +204,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void SaveProgress() =>
         SaveSystem.SaveProgress(
-            World.Platform, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
+            World.Platform, saveFile, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
             previousLoginDate, totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased,
             appRated, interstitialAdsDisabled, timeTrialBestTime, timeTrialBeaten, totalCoinsSpent, totalHintsSpent);
 
@@ -218,9 +221,9 @@ public sealed partial class PlayerProgress : Behaviour
             if (!coinsAlreadyEarned[i])
             {
                 coinsAlreadyEarned[i] = true;
-                coins += coinsPerLevelWin;
+                coins = Saturating.Add(coins, coinsPerLevelWin);
                 ProgressLinks.rewardCoinsLevelWin?.Invoke();
-                totalUniqueLevelWins += 1;
+                totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, 1);
             }
         }
 

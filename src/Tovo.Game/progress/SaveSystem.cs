@@ -4,10 +4,11 @@ using Tovo.Engine.Platform;
 namespace Tovo.Game.Progress;
 
 /// <summary>
-/// Reads and writes the save file. Holds no state: the platform (folders, log, clock) is passed in.
-/// The save file is the one thing a player cannot get back, so a write never replaces a file
-/// that the game cannot read (it is kept aside first), and a failed write leaves the previous
-/// file as it was.
+/// Reads and writes the save file. Holds no state: the platform (folders, log, clock) and what the
+/// run knows of its file are passed in. The save file is the one thing a player cannot get back,
+/// so a save never replaces a file that this run has not read or written itself as it stands (it
+/// is kept aside first), a file that could not be read is never written over, and a failed write
+/// leaves the previous file as it was.
 /// </summary>
 public static class SaveSystem
 {
@@ -16,6 +17,7 @@ public static class SaveSystem
     /// <summary>Builds the record (the arrays by reference) and writes the save file whole. Failures are logged, never thrown.</summary>
     public static void SaveProgress(
         PlatformServices platform,
+        SaveFileState file,
         bool[] levelProgress,
         bool[] coinsAlreadyEarned,
         int hints,
@@ -34,6 +36,9 @@ public static class SaveSystem
         int totalCoinsSpent,
         int totalHintsSpent)
     {
+        // Said once, when the file could not be read; the game plays on without saving.
+        if (file.SavesSuspended)
+            return;
         var record = new PlayerProgressToSave(
             levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime, previousLoginDate,
             totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased, appRated,
@@ -42,14 +47,10 @@ public static class SaveSystem
         var path = GetFilePath(platform.Files);
         try
         {
-            // The file on disk may have been replaced while the game ran; a file we cannot read
-            // is the player's to recover, not ours to overwrite.
-            if (platform.Files.Exists(path) && !IsReadableProgress(platform, path) && !KeepAside(platform, path, "it is not a progress record", "the new progress is saved in its place"))
-            {
-                platform.Log.Warning($"Progress not saved: {path} could not be kept aside and is left untouched.");
+            if (platform.Files.Exists(path) && !MayReplace(platform, file, path))
                 return;
-            }
             platform.Files.WriteAllBytes(path, bytes);
+            file.LastKnown = bytes;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -58,10 +59,13 @@ public static class SaveSystem
     }
 
     /// <summary>
-    /// The saved record, or null on a first run. A file that exists but cannot be read is kept
-    /// aside with a warning and null is returned, so the game starts as on a first run.
+    /// The saved record, or null when there is none to use. On a first run there is no file. A
+    /// file whose content is refused is kept aside with a warning, and the game starts as on a
+    /// first run. A file that cannot be read at all (permissions, a lock, an I/O error) is not
+    /// damaged: it is left where it is, and saves are suspended for the run so that nothing
+    /// replaces it.
     /// </summary>
-    public static PlayerProgressToSave? LoadProgress(PlatformServices platform)
+    public static PlayerProgressToSave? LoadProgress(PlatformServices platform, SaveFileState file)
     {
         var path = GetFilePath(platform.Files);
         if (!platform.Files.Exists(path))
@@ -70,19 +74,25 @@ public static class SaveSystem
             return null;
         }
 
-        string problem;
+        byte[] bytes;
         try
         {
-            var bytes = platform.Files.ReadAllBytes(path);
-            var record = TryRead(bytes, platform.Log, path, out problem);
-            if (record != null)
-                return record;
+            bytes = platform.Files.ReadAllBytes(path);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            problem = $"it cannot be read ({e.Message})";
+            file.SavesSuspended = true;
+            platform.Log.Warning($"Progress in {path} cannot be read ({e.Message}); it is left as it is, and nothing is saved in this run so as not to write over it.");
+            return null;
         }
-        KeepAside(platform, path, problem, "the game starts as on a first run");
+
+        var record = TryRead(bytes, platform.Log, path, out var problem);
+        if (record != null)
+        {
+            file.LastKnown = bytes;
+            return record;
+        }
+        KeepAside(platform, path, Damaged, $"could not be used ({problem})", "the game starts as on a first run");
         return null;
     }
 
@@ -113,14 +123,16 @@ public static class SaveSystem
         return record;
     }
 
-    // Null with the problem in words when the bytes are not a progress record; resized arrays are
-    // reported to the log when one is given.
+    // Null with the problem in words when the bytes are not a progress record. Resized arrays and
+    // values out of range are reported to the log when one is given.
     private static PlayerProgressToSave? TryRead(ReadOnlySpan<byte> bytes, ILog? log, string source, out string problem)
     {
         try
         {
             var record = ProgressStreamReader.Read(bytes, log == null ? null : warning => log.Warning($"{warning} ({source})"));
             problem = record == null ? "its root object is of another class" : "";
+            if (record != null && log != null)
+                ProgressRecordChecks.Apply(record, warning => log.Warning($"Progress in {source}: {warning}."));
             return record;
         }
         catch (ProgressStreamException e)
@@ -132,27 +144,51 @@ public static class SaveSystem
 
     private static string GetFilePath(IFileSystem files) => Path.Combine(files.PersistentDataPath, FileName);
 
-    private static bool IsReadableProgress(PlatformServices platform, string path)
+    private const string Damaged = "damaged";
+    private const string ChangedElsewhere = "changed-elsewhere";
+
+    // Whether the file on disk may be written over: only when it is as this run last saw it, or
+    // once whatever else is there has been kept aside. Another copy of the game or a sync tool may
+    // have written it since; their progress is the player's too.
+    private static bool MayReplace(PlatformServices platform, SaveFileState file, string path)
     {
-        return TryRead(platform.Files.ReadAllBytes(path), null, path, out _) != null;
+        byte[] current;
+        try
+        {
+            current = platform.Files.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            platform.Log.Warning($"Progress not saved: {path} cannot be read to see whether something else changed it ({e.Message}); it is left as it is.");
+            return false;
+        }
+        if (file.LastKnown != null && current.AsSpan().SequenceEqual(file.LastKnown))
+            return true;
+
+        var keptAside = TryRead(current, null, path, out var problem) != null
+            ? KeepAside(platform, path, ChangedElsewhere, "was changed by something else (another copy of the game?) since this game last read or wrote it", "this game's progress is saved in its place")
+            : KeepAside(platform, path, Damaged, $"could not be used ({problem})", "the new progress is saved in its place");
+        if (!keptAside)
+            platform.Log.Warning($"Progress not saved: {path} could not be kept aside and is left untouched.");
+        return keptAside;
     }
 
-    // Moves the file to a name of its own next to it; true when it is out of the way.
-    private static bool KeepAside(PlatformServices platform, string path, string problem, string consequence)
+    // Moves the file to a name of its own next to it, the suffix saying why; true when it is out of the way.
+    private static bool KeepAside(PlatformServices platform, string path, string suffix, string reason, string consequence)
     {
         var stamp = platform.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
+        var aside = $"{path}.{suffix}-{stamp}";
         for (var n = 2; platform.Files.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
+            aside = $"{path}.{suffix}-{stamp}-{n}";
         try
         {
             platform.Files.Move(path, aside);
-            platform.Log.Warning($"Progress in {path} could not be used ({problem}); kept aside as {aside}, and {consequence}.");
+            platform.Log.Warning($"Progress in {path} {reason}; kept aside as {aside}, and {consequence}.");
             return true;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            platform.Log.Warning($"Progress in {path} could not be used ({problem}) nor kept aside ({e.Message}).");
+            platform.Log.Warning($"Progress in {path} {reason}, and it could not be kept aside ({e.Message}).");
             return false;
         }
     }

@@ -134,6 +134,13 @@ internal static class MenuSceneBuilder
         scene.Listen(screen, e.progressLoadedEvent, ShowCounts);
         scene.Listen(screen, e.cloudLoadedEvent, ShowCounts);
 
+        // At the foot of the menu, there only when the save file exists but could not be read (the
+        // progress knows once the scene has woken): this run is not saved, and the player must know.
+        var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
+        notice.GameObject.SetActive(false);
+        changer.progressNotSavedText = notice;
+        scene.Listen(screen, e.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
+
         return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);
     }
 

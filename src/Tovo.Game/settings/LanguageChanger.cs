@@ -58,6 +58,9 @@ public sealed class LanguageChanger : Behaviour
     public Text? aboutText;
     public Text? coinStoreNoteText;
 
+    // The main menu's notice that this run is not saved (shown only when the save could not be read).
+    public Text? progressNotSavedText;
+
     /// <summary>The canvases whose texts take the language's font unless they name their own.</summary>
     public Canvas[] canvases = [];
 
@@ -121,6 +124,7 @@ public sealed class LanguageChanger : Behaviour
         Set(infoScreenHeader, Languages.infoSettingsText[l]);
         Set(aboutText, Languages.tutorial0[l] + "\n" + Languages.tutorial2[l]);
         Set(coinStoreNoteText, Languages.coinStoreNote[l]);
+        Set(progressNotSavedText, Languages.progressNotSavedText[l]);
     }
 
     private static string OnOff(int setting, ImmutableArray<string> on, ImmutableArray<string> off, int l) =>

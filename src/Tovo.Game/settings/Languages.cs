@@ -1016,6 +1016,22 @@ public static class Languages
         "저장 데이터 불러오는 중...",
     ];
 
+    // On the main menu when the save file exists but could not be read, so this run is not saved.
+    public static readonly ImmutableArray<string> progressNotSavedText =
+    [
+        "Your saved progress could not be read, so this game is not being saved.",
+        "No se pudo leer tu progreso guardado, así que esta partida no se guarda.",
+        "Ta progression sauvegardée n'a pas pu être lue : cette partie n'est pas sauvegardée.",
+        "Dein gespeicherter Fortschritt konnte nicht gelesen werden, daher wird dieses Spiel nicht gespeichert.",
+        "Non è stato possibile leggere i tuoi progressi salvati, quindi questa partita non viene salvata.",
+        "Não foi possível ler seu progresso salvo, então esta partida não está sendo salva.",
+        "Не удалось прочитать сохранённый прогресс, поэтому эта игра не сохраняется.",
+        "存档载入失败，这个游戏不会保存。",
+        "存檔載入失敗，這個遊戲不會儲存。",
+        "セーブデータを読み込めないため、このプレイは保存されません。",
+        "저장 데이터를 불러오지 못해 이 게임은 저장되지 않습니다.",
+    ];
+
     /// <summary>
     /// Every key with its texts, in declaration order. Declared last so that every field above is
     /// already set when it is gathered.

@@ -51,10 +51,32 @@ public class DesktopFoldersTests
         {
             DesktopFolders folders = DesktopFolders.Resolve(Path.Combine(root, "a", "b"), HostOs.Linux, _ => null, Home);
 
-            folders.Create();
+            Assert.Null(folders.Create());
 
             Assert.True(Directory.Exists(folders.DataFolder));
             Assert.True(Directory.Exists(folders.CacheFolder));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFileWhereTheCacheFolderGoesIsReportedAndTheDataFolderIsStillMade()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tovo-folders-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            DesktopFolders folders = DesktopFolders.Resolve(root, HostOs.Linux, _ => null, Home);
+            Directory.CreateDirectory(root);
+            File.WriteAllText(folders.CacheFolder, "the player's own file");
+
+            string? problem = folders.Create();
+
+            Assert.NotNull(problem);
+            Assert.True(Directory.Exists(folders.DataFolder));
+            Assert.Equal("the player's own file", File.ReadAllText(folders.CacheFolder));
         }
         finally
         {

@@ -62,4 +62,27 @@ public class DesktopLogTests
         Assert.Contains("WARN  cannot write the log file", console.ToString());
         Assert.Contains("still running", console.ToString());
     }
+
+    [Fact]
+    public void AStderrThatCannotBeWrittenLeavesTheLogToTheFileAndTheGameToPlayOn()
+    {
+        using var folder = new TempFolder();
+        using (var log = new DesktopLog(new FullDevice(), () => noon))
+        {
+            log.OpenFile(folder.File("tovo.log"), folder.File("tovo.previous.log"));
+            log.Info("loaded 400 levels");
+            log.Error("screenshot not written");
+        }
+
+        Assert.Equal(
+            ["2026-03-14 12:00:05.250 INFO  loaded 400 levels", "2026-03-14 12:00:05.250 ERROR screenshot not written"],
+            File.ReadAllLines(folder.File("tovo.log")));
+    }
+
+    /// <summary>Stderr sent to /dev/full: every write fails as on a full disk.</summary>
+    private sealed class FullDevice : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => throw new IOException("No space left on device");
+    }
 }

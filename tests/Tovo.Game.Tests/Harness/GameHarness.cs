@@ -19,8 +19,9 @@ public sealed partial class GameHarness : IDisposable
     private readonly string dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
+    /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
-        string? levelsFolder = null, (int pack, int level)? startLevel = null)
+        string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -30,7 +31,7 @@ public sealed partial class GameHarness : IDisposable
         {
             Clock = Clock,
             Preferences = preferenceStore ?? Preferences,
-            Files = Files,
+            Files = files?.Invoke(Files) ?? Files,
             Log = Log,
             Screen = Screen,
             Vibration = Vibration,

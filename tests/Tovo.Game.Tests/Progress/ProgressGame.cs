@@ -1,3 +1,4 @@
+using Tovo.Engine.Platform;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
@@ -22,7 +23,8 @@ public abstract class ProgressGame : IDisposable
     protected PlayerProgress Progress => Game.Scene.PlayerProgress;
     protected string SavePath => Path.Combine(Game.Files.PersistentDataPath, SaveSystem.FileName);
 
-    protected GameHarness Start(PlayerProgressToSave? saved = null, DateTime? now = null, byte[]? fileBytes = null, string? folder = null)
+    protected GameHarness Start(PlayerProgressToSave? saved = null, DateTime? now = null, byte[]? fileBytes = null, string? folder = null,
+        Func<IFileSystem, IFileSystem>? files = null)
     {
         folder ??= Path.Combine(Path.GetTempPath(), "tovo-progress-game-" + Guid.NewGuid().ToString("N"));
         var data = Path.Combine(folder, "data");
@@ -31,7 +33,7 @@ public abstract class ProgressGame : IDisposable
             fileBytes = ProgressStreamWriter.ToBytes(saved);
         if (fileBytes != null)
             File.WriteAllBytes(Path.Combine(data, SaveSystem.FileName), fileBytes);
-        Game = new GameHarness(now ?? TodayMorning, dataFolder: folder);
+        Game = new GameHarness(now ?? TodayMorning, dataFolder: folder, files: files);
         games.Add(Game);
         return Game;
     }

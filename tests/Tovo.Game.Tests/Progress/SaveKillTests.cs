@@ -26,7 +26,7 @@ public class SaveKillTests
             process.WaitForExit();
         }
 
-        var loaded = SaveSystem.LoadProgress(platform.Services);
+        var loaded = SaveSystem.LoadProgress(platform.Services, new SaveFileState());
 
         Assert.NotNull(loaded);
         Assert.InRange(loaded.coins, savesBeforeKill, savesBeforeKill + 100_000);

@@ -26,13 +26,14 @@ internal static class SaveLoopProcess
             Adverts = null!,
         };
         var record = ProgressSamples.Distinct();
+        var file = new SaveFileState();
         var clock = Stopwatch.StartNew();
         for (var saves = 1; clock.Elapsed < GiveUpAfter; saves++)
         {
             record.coins = saves;
             record.levelProgress[saves % 440] ^= true;
             SaveSystem.SaveProgress(
-                platform, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked, record.coins,
+                platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked, record.coins,
                 record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
                 record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
                 record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);

@@ -9,7 +9,7 @@ public class SaveSystemTests
     {
         using var platform = new TestPlatform();
 
-        Assert.Null(SaveSystem.LoadProgress(platform.Services));
+        Assert.Null(SaveSystem.LoadProgress(platform.Services, platform.SaveFile));
         Assert.Equal("Progress not found in " + platform.SavePath, Assert.Single(platform.Log.Infos));
         Assert.Empty(platform.Log.Warnings);
 
@@ -27,7 +27,7 @@ public class SaveSystemTests
         Save(platform, ProgressSamples.Zero());
         Save(platform, saved);
 
-        var loaded = SaveSystem.LoadProgress(platform.Services);
+        var loaded = SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
         var bytes = SaveSystem.ReadProgressToBytes(platform.Services);
 
         Assert.NotNull(loaded);
@@ -57,7 +57,7 @@ public class SaveSystemTests
         using var platform = new TestPlatform();
         File.WriteAllBytes(platform.SavePath, content);
 
-        var loaded = SaveSystem.LoadProgress(platform.Services);
+        var loaded = SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
         Save(platform, ProgressSamples.Distinct());
 
         Assert.Null(loaded);
@@ -66,7 +66,7 @@ public class SaveSystemTests
         var warning = Assert.Single(platform.Log.Warnings);
         Assert.Contains(platform.SavePath, warning);
         Assert.Contains(aside, warning);
-        Assert.NotNull(SaveSystem.LoadProgress(platform.Services));
+        Assert.NotNull(SaveSystem.LoadProgress(platform.Services, platform.SaveFile));
         Assert.True(platform.DataFiles().Length == 2, what);
     }
 
@@ -75,26 +75,121 @@ public class SaveSystemTests
     {
         using var platform = new TestPlatform();
         File.WriteAllBytes(platform.SavePath, [1, 2, 3]);
-        SaveSystem.LoadProgress(platform.Services);
+        SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
         File.WriteAllBytes(platform.SavePath, [4, 5, 6]);
-        SaveSystem.LoadProgress(platform.Services);
+        SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
 
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(platform.SavePath + ".damaged-20240613-093000"));
         Assert.Equal(new byte[] { 4, 5, 6 }, File.ReadAllBytes(platform.SavePath + ".damaged-20240613-093000-2"));
     }
 
-    [Fact]
-    public void FileThatCannotBeReadIsKeptAside()
+    [Theory]
+    [InlineData("Input/output error")]
+    [InlineData("The process cannot access the file because it is being used by another process.")]
+    public void FileThatCannotBeReadIsLeftAsItIsAndNothingIsSavedOverItInThatRun(string fault)
     {
         using var platform = new TestPlatform();
         Save(platform, ProgressSamples.Distinct());
-        var disk = new FaultyFileSystem(platform.Disk) { ReadFault = new IOException("Input/output error") };
+        var saved = File.ReadAllBytes(platform.SavePath);
+        var disk = new FaultyFileSystem(platform.Disk) { ReadFault = new IOException(fault) };
+        platform.UseFiles(disk);
+        platform.SaveFile = new SaveFileState();
+
+        Assert.Null(SaveSystem.LoadProgress(platform.Services, platform.SaveFile));
+        Save(platform, ProgressSamples.Zero());
+        Save(platform, ProgressSamples.Zero());
+
+        Assert.True(platform.SaveFile.SavesSuspended);
+        Assert.Equal(0, disk.Writes);
+        Assert.Equal(saved, File.ReadAllBytes(platform.SavePath));
+        Assert.Equal(["tovoGameProgressV1.dat"], platform.DataFiles());
+        Assert.Contains(fault, Assert.Single(platform.Log.Warnings));
+    }
+
+    [Fact]
+    public void FileThatCannotBeReadJustBeforeASaveIsLeftForTheNextSave()
+    {
+        using var platform = new TestPlatform();
+        Save(platform, ProgressSamples.Zero());
+        var disk = new FaultyFileSystem(platform.Disk) { ReadFault = new IOException("Resource temporarily unavailable") };
         platform.UseFiles(disk);
 
-        Assert.Null(SaveSystem.LoadProgress(platform.Services));
+        Save(platform, ProgressSamples.Distinct());
+        disk.ReadFault = null;
+        Save(platform, ProgressSamples.Distinct());
 
-        Assert.Contains("Input/output error", Assert.Single(platform.Log.Warnings));
-        Assert.Equal(["tovoGameProgressV1.dat.damaged-20240613-093000"], platform.DataFiles());
+        Assert.Equal(1, disk.Writes);
+        Assert.False(platform.SaveFile.SavesSuspended);
+        Assert.Contains("Resource temporarily unavailable", Assert.Single(platform.Log.Warnings));
+        ProgressSamples.AssertSameValues(ProgressSamples.Distinct(), SaveSystem.LoadProgress(platform.Services, new SaveFileState())!);
+    }
+
+    [Theory]
+    // what another writer leaves in the file, the suffix it is kept aside under (none: nothing kept aside)
+    [InlineData("another copy's progress", "changed-elsewhere")]
+    [InlineData("this run's own last save", null)]
+    [InlineData("nothing: the file is gone", null)]
+    public void FileChangedSinceThisRunLastReadOrWroteItIsKeptAsideBeforeTheNextSave(string what, string? suffix)
+    {
+        using var platform = new TestPlatform();
+        Save(platform, ProgressSamples.Zero());
+        var other = ProgressSamples.Zero();
+        other.coins = 99;
+        switch (what)
+        {
+            case "another copy's progress":
+                File.WriteAllBytes(platform.SavePath, ProgressStreamWriter.ToBytes(other));
+                break;
+            case "this run's own last save":
+                File.WriteAllBytes(platform.SavePath, ProgressStreamWriter.ToBytes(ProgressSamples.Zero()));
+                break;
+            default:
+                File.Delete(platform.SavePath);
+                break;
+        }
+
+        Save(platform, ProgressSamples.Distinct());
+        Save(platform, ProgressSamples.Distinct());
+
+        ProgressSamples.AssertSameValues(ProgressSamples.Distinct(), SaveSystem.LoadProgress(platform.Services, new SaveFileState())!);
+        if (suffix == null)
+        {
+            Assert.Equal(["tovoGameProgressV1.dat"], platform.DataFiles());
+            Assert.Empty(platform.Log.Warnings);
+            return;
+        }
+        var aside = $"{platform.SavePath}.{suffix}-20240613-093000";
+        Assert.Equal(99, ProgressStreamReader.Read(File.ReadAllBytes(aside))!.coins);
+        Assert.Equal(2, platform.DataFiles().Length);
+        Assert.Contains(aside, Assert.Single(platform.Log.Warnings));
+    }
+
+    [Fact]
+    public void FileFoundWhereAFirstRunFoundNoneIsKeptAside()
+    {
+        using var platform = new TestPlatform();
+        Assert.Null(SaveSystem.LoadProgress(platform.Services, platform.SaveFile));
+        var other = ProgressSamples.Distinct();
+        File.WriteAllBytes(platform.SavePath, ProgressStreamWriter.ToBytes(other));
+
+        Save(platform, ProgressSamples.Zero());
+
+        ProgressSamples.AssertSameValues(other, ProgressStreamReader.Read(File.ReadAllBytes(platform.SavePath + ".changed-elsewhere-20240613-093000"))!);
+    }
+
+    [Theory]
+    [InlineData("coins", -1)]
+    [InlineData("timeTrialBestTime", float.NaN)]
+    public void ValuesOutOfRangeInACloudPayloadAreClearedToo(string member, object value)
+    {
+        var record = ProgressSamples.Distinct();
+        typeof(PlayerProgressToSave).GetField(member)!.SetValue(record, value);
+        var log = new Tovo.Engine.Platform.RecordingLog();
+
+        var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the cloud save");
+
+        Assert.Equal(value is float ? (object)0f : 0, typeof(PlayerProgressToSave).GetField(member)!.GetValue(read));
+        Assert.Contains(log.Warnings, w => w.Contains(member) && w.Contains("the cloud save"));
     }
 
     [Fact]
@@ -106,7 +201,7 @@ public class SaveSystemTests
         var disk = new FaultyFileSystem(platform.Disk) { MoveFault = new UnauthorizedAccessException("Access denied") };
         platform.UseFiles(disk);
 
-        Assert.Null(SaveSystem.LoadProgress(platform.Services));
+        Assert.Null(SaveSystem.LoadProgress(platform.Services, platform.SaveFile));
         Save(platform, ProgressSamples.Distinct());
 
         Assert.Equal(damaged, File.ReadAllBytes(platform.SavePath));
@@ -125,7 +220,7 @@ public class SaveSystemTests
         Save(platform, ProgressSamples.Distinct());
 
         Assert.Equal(foreign, File.ReadAllBytes(platform.SavePath + ".damaged-20240613-093000"));
-        ProgressSamples.AssertSameValues(ProgressSamples.Distinct(), SaveSystem.LoadProgress(platform.Services)!);
+        ProgressSamples.AssertSameValues(ProgressSamples.Distinct(), SaveSystem.LoadProgress(platform.Services, platform.SaveFile)!);
     }
 
     [Fact]
@@ -139,7 +234,7 @@ public class SaveSystemTests
         Save(platform, ProgressSamples.Zero());
 
         Assert.Contains("No space left on device", Assert.Single(platform.Log.Warnings));
-        ProgressSamples.AssertSameValues(previous, SaveSystem.LoadProgress(platform.Services)!);
+        ProgressSamples.AssertSameValues(previous, SaveSystem.LoadProgress(platform.Services, platform.SaveFile)!);
     }
 
     [Fact]
@@ -154,7 +249,7 @@ public class SaveSystemTests
 
         // The next start sees the real disk again.
         platform.UseFiles(platform.Disk);
-        ProgressSamples.AssertSameValues(previous, SaveSystem.LoadProgress(platform.Services)!);
+        ProgressSamples.AssertSameValues(previous, SaveSystem.LoadProgress(platform.Services, platform.SaveFile)!);
         Assert.Empty(platform.Log.Warnings);
     }
 
@@ -176,7 +271,7 @@ public class SaveSystemTests
         odd.coinsAlreadyEarned = [true];
         File.WriteAllBytes(platform.SavePath, ProgressStreamWriter.ToBytes(odd));
 
-        var loaded = SaveSystem.LoadProgress(platform.Services);
+        var loaded = SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
 
         Assert.NotNull(loaded);
         Assert.Equal(440, loaded.coinsAlreadyEarned.Length);
@@ -186,7 +281,7 @@ public class SaveSystemTests
 
     private static void Save(TestPlatform platform, PlayerProgressToSave r) =>
         SaveSystem.SaveProgress(
-            platform.Services, r.levelProgress, r.coinsAlreadyEarned, r.hints, r.packsUnlocked, r.coins, r.lastCoinsAwardTime,
+            platform.Services, platform.SaveFile, r.levelProgress, r.coinsAlreadyEarned, r.hints, r.packsUnlocked, r.coins, r.lastCoinsAwardTime,
             r.previousLoginDate, r.totalUniqueLevelWins, r.totalCoinsFromAds, r.totalCoinsFromFreeButton, r.totalCoinsPurchased,
             r.appRated, r.interstitialAdsDisabled, r.timeTrialBestTime, r.timeTrialBeaten, r.totalCoinsSpent, r.totalHintsSpent);
 }

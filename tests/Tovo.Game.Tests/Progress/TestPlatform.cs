@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
@@ -19,6 +20,9 @@ internal sealed class TestPlatform : IDisposable
     public ManualClock Clock { get; }
     public RecordingLog Log { get; } = new();
     public PlatformServices Services { get; private set; }
+
+    /// <summary>What the run under test knows of its save file; a new one is a new start.</summary>
+    public SaveFileState SaveFile { get; set; } = new();
 
     public string SavePath => Path.Combine(Disk.PersistentDataPath, "tovoGameProgressV1.dat");
 

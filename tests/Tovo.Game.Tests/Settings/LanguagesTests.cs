@@ -21,7 +21,7 @@ public partial class LanguagesTests
         "backgroundOnSettingsText", "backgroundOffSettingsText", "soundOnSettingsText",
         "soundOffSettingsText", "musicOnSettingsText", "musicOffSettingsText", "quitText",
         "levelCompleteText", "freeCoinsText", "freeHintsText", "yes", "no", "skip", "next",
-        "coinStoreInformation", "loadingText",
+        "coinStoreInformation", "loadingText", "progressNotSavedText",
     ];
 
     // Keys whose line layout differs between languages on purpose.

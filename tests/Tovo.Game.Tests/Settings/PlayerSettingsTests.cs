@@ -265,7 +265,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_damaged_preference_file_is_kept_aside_and_the_defaults_apply()
+    public void A_damaged_preference_file_is_kept_aside_the_defaults_apply_to_what_is_lost_and_the_rest_is_kept()
     {
         var folder = Directory.CreateTempSubdirectory("tovo-prefs-");
         try
@@ -276,17 +276,18 @@ public class PlayerSettingsTests
             using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
             {
                 game.Step();
-                Assert.All(Switches, key => Assert.Equal(1, Value(key)));
+                Assert.All(Switches.Where(key => key != TovoPlayerSettings.soundPP), key => Assert.Equal(1, Value(key)));
+                Assert.Equal(0, TovoPlayerSettings.sound);
                 Assert.Equal(0, TovoPlayerSettings.language);
-                Assert.Equal("Sound: On", game.Menus.Settings.soundText!.Value);
-                Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("defaults apply"));
+                Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
+                Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("the defaults apply to what could not be read"));
                 Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
 
                 OnSettings(game).Press("Sound Button");
             }
 
             using var next = new GameHarness(preferenceStore: new JsonPreferenceStore(path, new RecordingLog()));
-            Assert.Equal(0, TovoPlayerSettings.sound);
+            Assert.Equal(1, TovoPlayerSettings.sound);
         }
         finally
         {

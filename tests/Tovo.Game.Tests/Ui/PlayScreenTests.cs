@@ -225,7 +225,7 @@ public class PlayScreenTests : IDisposable
         Assert.True(PlayerProgress.levelProgress[0]);
         Assert.False(PlayerProgress.levelProgress[1]);
         Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
-        Assert.True(SaveSystem.LoadProgress(game.Platform)?.levelProgress[0]);
+        Assert.True(SaveSystem.LoadProgress(game.Platform, new SaveFileState())?.levelProgress[0]);
     }
 
     [Fact]

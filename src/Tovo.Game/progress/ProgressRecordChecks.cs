@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Tovo.Game.Progress;
+
+/// <summary>
+/// Values a record from a file or a payload can hold but the game never writes: negative stocks
+/// and counts, a best time that is not a time. Each is set to what a fresh record holds, so it
+/// shows sensibly and can be beaten or added to again.
+/// </summary>
+internal static class ProgressRecordChecks
+{
+    /// <summary>Clears every value out of range; <paramref name="report"/> hears of each in words.</summary>
+    public static void Apply(PlayerProgressToSave record, Action<string> report)
+    {
+        record.hints = AtLeastZero(record.hints, nameof(record.hints), report);
+        record.coins = AtLeastZero(record.coins, nameof(record.coins), report);
+        record.totalUniqueLevelWins = AtLeastZero(record.totalUniqueLevelWins, nameof(record.totalUniqueLevelWins), report);
+        record.totalCoinsFromAds = AtLeastZero(record.totalCoinsFromAds, nameof(record.totalCoinsFromAds), report);
+        record.totalCoinsFromFreeButton = AtLeastZero(record.totalCoinsFromFreeButton, nameof(record.totalCoinsFromFreeButton), report);
+        record.totalCoinsSpent = AtLeastZero(record.totalCoinsSpent, nameof(record.totalCoinsSpent), report);
+        record.totalHintsSpent = AtLeastZero(record.totalHintsSpent, nameof(record.totalHintsSpent), report);
+        // totalCoinsPurchased is not the game's to judge: it is carried through as it came.
+
+        // 0 is "no time yet"; anything else must be a time that a run can beat.
+        if (!float.IsFinite(record.timeTrialBestTime) || record.timeTrialBestTime < 0)
+        {
+            report($"{nameof(record.timeTrialBestTime)} was {record.timeTrialBestTime.ToString(CultureInfo.InvariantCulture)}, which is no time; the day's best time is cleared");
+            record.timeTrialBestTime = 0;
+        }
+    }
+
+    private static int AtLeastZero(int value, string name, Action<string> report)
+    {
+        if (value >= 0)
+            return value;
+        report($"{name} was {value.ToString(CultureInfo.InvariantCulture)}, below zero; it is taken as 0");
+        return 0;
+    }
+}
