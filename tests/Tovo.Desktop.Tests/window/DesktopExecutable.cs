@@ -46,7 +46,11 @@ public static class DesktopExecutable
             : "dotnet";
 
     /// <summary>Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given.</summary>
-    public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunDll(GameDll, gameArgs, timeout, wrapper);
+
+    /// <summary>Runs the game from the given Tovo.dll, such as a copy of the build with other assets.</summary>
+    public static Outcome RunDll(string gameDll, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
     {
         var start = new ProcessStartInfo
         {
@@ -54,7 +58,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, DotnetHost, GameDll, .. gameArgs];
+        List<string> command = [.. wrapper, DotnetHost, gameDll, .. gameArgs];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {
