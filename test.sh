@@ -31,6 +31,24 @@ rm -rf "$results"
 dotnet test Tovo.slnx --no-build -nologo -v quiet --logger trx --results-directory "$results"
 status=$?
 
+# The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on other
+# dates, side by side, so that nothing they check can depend on the day.
+window_dates=(2026-12-25 2027-01-01)
+pids=()
+for date in "${window_dates[@]}"; do
+    TOVO_TEST_DATE=$date dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
+        --filter "FullyQualifiedName~Tovo.Desktop.Tests.Window" \
+        --logger "trx;LogFileName=window-$date.trx" --results-directory "$results" >"$results-window-$date.log" 2>&1 &
+    pids+=($!)
+done
+for i in "${!pids[@]}"; do
+    if ! wait "${pids[$i]}"; then
+        echo "test.sh: window tests failed on ${window_dates[$i]}:" >&2
+        grep -E "\[FAIL\]|Failed!" "$results-window-${window_dates[$i]}.log" >&2
+        status=1
+    fi
+done
+
 tools/trx-summary.sh "$results"
 summary_status=$?
 if [ $status -ne 0 ] || [ $summary_status -ne 0 ]; then

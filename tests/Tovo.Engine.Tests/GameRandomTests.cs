@@ -1,16 +1,16 @@
 namespace Tovo.Engine.Tests;
 
 // The daily levels of every player are drawn from this sequence: these numbers must never change.
-[Collection("GameRandom")]
 public class GameRandomTests
 {
     [Fact]
     public void The_generator_is_xorshift128_as_published()
     {
         // Marsaglia's paper starts from these four words; its first output is 3701687786.
-        GameRandom.SetState(123456789, 362436069, 521288629, 88675123);
-        Assert.Equal(3701687786u, GameRandom.NextUInt());
-        Assert.Equal(458299110u, GameRandom.NextUInt());
+        var random = new GameRandom(0);
+        random.SetState(123456789, 362436069, 521288629, 88675123);
+        Assert.Equal(3701687786u, random.NextUInt());
+        Assert.Equal(458299110u, random.NextUInt());
     }
 
     [Theory]
@@ -19,13 +19,13 @@ public class GameRandomTests
     [InlineData(0, new uint[] { 1900725608, 1900725064, 559296695, 107079455 }, new[] { 8, 64, 95, 55 }, 0.16829884f, 0.16816914f)]
     public void The_first_draws_after_a_seed_are_fixed(int seed, uint[] raw, int[] percent, float f1, float f2)
     {
-        GameRandom.InitState(seed);
-        Assert.Equal(raw, Enumerable.Range(0, 4).Select(_ => GameRandom.NextUInt()));
-        GameRandom.InitState(seed);
-        Assert.Equal(percent, Enumerable.Range(0, 4).Select(_ => GameRandom.Range(0, 100)));
-        GameRandom.InitState(seed);
-        Assert.Equal(f1, GameRandom.Range(-1f, 1f));
-        Assert.Equal(f2, GameRandom.Range(-1f, 1f));
+        var random = new GameRandom(seed);
+        Assert.Equal(raw, Enumerable.Range(0, 4).Select(_ => random.NextUInt()));
+        random.InitState(seed);
+        Assert.Equal(percent, Enumerable.Range(0, 4).Select(_ => random.Range(0, 100)));
+        random.InitState(seed);
+        Assert.Equal(f1, random.Range(-1f, 1f));
+        Assert.Equal(f2, random.Range(-1f, 1f));
     }
 
     [Theory]
@@ -34,37 +34,38 @@ public class GameRandomTests
     [InlineData(int.MinValue, int.MinValue)]
     public void An_empty_integer_range_yields_its_low_end_without_drawing(int lo, int hi)
     {
-        GameRandom.InitState(1);
-        Assert.Equal(lo, GameRandom.Range(lo, hi));
-        var next = GameRandom.NextUInt();
-        GameRandom.InitState(1);
-        Assert.Equal(next, GameRandom.NextUInt());
+        var random = new GameRandom(1);
+        Assert.Equal(lo, random.Range(lo, hi));
+        var next = random.NextUInt();
+        random.InitState(1);
+        Assert.Equal(next, random.NextUInt());
     }
 
     [Fact]
     public void Draws_stay_in_their_ranges()
     {
-        GameRandom.InitState(99);
+        var random = new GameRandom(99);
         for (int i = 0; i < 20000; i++)
         {
-            int n = GameRandom.Range(-3, 4);
+            int n = random.Range(-3, 4);
             Assert.InRange(n, -3, 3);
-            Assert.InRange(GameRandom.Range(2f, 3f), 2f, 3f);
-            Assert.InRange(GameRandom.InsideUnitSphere.LengthSquared(), 0f, 1f);
+            Assert.InRange(random.Range(2f, 3f), 2f, 3f);
+            Assert.InRange(random.InsideUnitSphere.LengthSquared(), 0f, 1f);
         }
-        Assert.Equal(int.MaxValue - 1, GameRandom.Range(int.MaxValue - 1, int.MaxValue));
-        Assert.InRange(GameRandom.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
+        Assert.Equal(int.MaxValue - 1, random.Range(int.MaxValue - 1, int.MaxValue));
+        Assert.InRange(random.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
     }
 
     [Fact]
     public void The_float_range_reaches_both_ends()
     {
         // The unit draw is a 23-bit fraction over 2^23 − 1, so 0 and 1 are both possible.
-        GameRandom.SetState(1, 2, 3, 0);
+        var random = new GameRandom(0);
+        random.SetState(1, 2, 3, 0);
         bool sawLow = false, sawHigh = false;
         for (int i = 0; i < 40_000_000 && !(sawLow && sawHigh); i++)
         {
-            float v = GameRandom.Value;
+            float v = random.Value;
             sawLow |= v == 0f;
             sawHigh |= v == 1f;
         }

@@ -68,7 +68,9 @@ public sealed class GameWindow
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var adverts = new DesktopAdverts(log, AdvertPlacements.All);
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, options.Date))
+            // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
+            int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, options.Date), seed)
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,

@@ -3,20 +3,22 @@ using System.Numerics;
 namespace Tovo.Engine;
 
 /// <summary>
-/// The game's one shared random generator. The daily levels of every player are drawn from it
-/// after a seed made from the date, so its sequence must never change.
+/// A seeded random generator. Every world owns one for its effects (particles, shakes, the dots'
+/// appearing order); the daily levels draw from generators of their own, seeded from the date, so
+/// that every player gets the same levels on a day whatever else has drawn before. The sequence for
+/// a seed must therefore never change.
 ///
 /// Algorithm: Marsaglia's xorshift128 (2003) on four 32-bit words. Seeding fills the words with the
 /// Mersenne Twister initialisation recurrence s[i] = 1812433253 · (s[i−1] ^ (s[i−1] >> 30)) + i,
 /// starting from the seed's bits, so that every seed, negative ones included, gives a full state.
 /// </summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    private static uint x, y, z, w;
+    private uint x, y, z, w;
 
-    static GameRandom() => InitState(Environment.TickCount);
+    public GameRandom(int seed) => InitState(seed);
 
-    public static void InitState(int seed)
+    public void InitState(int seed)
     {
         x = unchecked((uint)seed);
         y = unchecked(1812433253u * (x ^ (x >> 30)) + 1);
@@ -25,10 +27,10 @@ public static class GameRandom
     }
 
     /// <summary>Sets the four words directly, to check the generator against the published sequence.</summary>
-    internal static void SetState(uint x0, uint y0, uint z0, uint w0) => (x, y, z, w) = (x0, y0, z0, w0);
+    internal void SetState(uint x0, uint y0, uint z0, uint w0) => (x, y, z, w) = (x0, y0, z0, w0);
 
     /// <summary>The next raw 32-bit draw.</summary>
-    public static uint NextUInt()
+    public uint NextUInt()
     {
         uint t = x ^ (x << 11);
         x = y;
@@ -39,7 +41,7 @@ public static class GameRandom
     }
 
     /// <summary>An integer in [lo, hi); lo itself when the range is empty.</summary>
-    public static int Range(int lo, int hi)
+    public int Range(int lo, int hi)
     {
         if (hi <= lo) return lo;
         uint span = unchecked((uint)((long)hi - lo));
@@ -47,13 +49,13 @@ public static class GameRandom
     }
 
     /// <summary>A float in the closed range [lo, hi].</summary>
-    public static float Range(float lo, float hi) => lo + (hi - lo) * Value;
+    public float Range(float lo, float hi) => lo + (hi - lo) * Value;
 
     /// <summary>A float in the closed range [0, 1].</summary>
-    public static float Value => (NextUInt() & 0x7FFFFFu) / (float)0x7FFFFF;
+    public float Value => (NextUInt() & 0x7FFFFFu) / (float)0x7FFFFF;
 
     /// <summary>A point inside the sphere of radius 1 (rejection from the cube, so uniform).</summary>
-    public static Vector3 InsideUnitSphere
+    public Vector3 InsideUnitSphere
     {
         get
         {

@@ -7,8 +7,8 @@ public readonly record struct FloatRange(float Min, float Max)
 
     public static implicit operator FloatRange(float value) => new(value);
 
-    /// <summary>A constant costs no draw, so it leaves the shared generator's sequence alone.</summary>
-    public float Draw() => Min == Max ? Min : GameRandom.Range(Min, Max);
+    /// <summary>A constant costs no draw, so it leaves the generator's sequence alone.</summary>
+    public float Draw(GameRandom random) => Min == Max ? Min : random.Range(Min, Max);
 
     public float Largest => Math.Max(Min, Max);
 }

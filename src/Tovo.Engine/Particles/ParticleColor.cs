@@ -38,9 +38,9 @@ public readonly struct ParticleColor
     public static implicit operator ParticleColor(Color color) => new(color);
 
     /// <summary>The start colour of one new particle; <paramref name="cycleFraction"/> is 0..1 through the emission cycle.</summary>
-    public Color Draw(float cycleFraction) => Mode switch
+    public Color Draw(float cycleFraction, GameRandom random) => Mode switch
     {
-        ParticleColorMode.RandomColor => Gradient!.Evaluate(GameRandom.Value),
+        ParticleColorMode.RandomColor => Gradient!.Evaluate(random.Value),
         ParticleColorMode.Gradient => Gradient!.Evaluate(cycleFraction),
         _ => Color,
     };

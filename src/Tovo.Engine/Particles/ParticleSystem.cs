@@ -6,7 +6,7 @@ namespace Tovo.Engine;
 /// Emits particles from its object's position and moves them in world space: a burst when a cycle
 /// starts, a steady rate while it runs, and each particle lives its lifetime under gravity. The
 /// particles sit in one array allocated up front, so playing never allocates. Randomness comes
-/// from the shared <see cref="GameRandom"/>.
+/// from its world's <see cref="World.Random"/>.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -244,26 +244,27 @@ public sealed class ParticleSystem : Behaviour
 
     private void Spawn(Vector3 origin, float cycleFraction, float age)
     {
+        GameRandom random = World.Random;
         Vector3 offset, direction;
         if (Shape == ParticleShape.Box)
         {
             var size = ShapeBoxSize;
-            offset = new Vector3(GameRandom.Range(-0.5f, 0.5f) * size.X, GameRandom.Range(-0.5f, 0.5f) * size.Y, GameRandom.Range(-0.5f, 0.5f) * size.Z);
-            direction = UnitDirection(GameRandom.InsideUnitSphere);
+            offset = new Vector3(random.Range(-0.5f, 0.5f) * size.X, random.Range(-0.5f, 0.5f) * size.Y, random.Range(-0.5f, 0.5f) * size.Z);
+            direction = UnitDirection(random.InsideUnitSphere);
         }
         else
         {
-            var inBall = GameRandom.InsideUnitSphere;
+            var inBall = random.InsideUnitSphere;
             offset = inBall * ShapeRadius;
             direction = UnitDirection(inBall);
         }
-        float lifetime = StartLifetime.Draw();
+        float lifetime = StartLifetime.Draw(random);
         if (lifetime <= age) return;
         ref var p = ref particles[count++];
-        p.Velocity = direction * StartSpeed.Draw();
+        p.Velocity = direction * StartSpeed.Draw(random);
         p.Position = origin + offset + p.Velocity * age;
-        p.StartColor = StartColor.Draw(cycleFraction);
-        p.Size = StartSize.Draw();
+        p.StartColor = StartColor.Draw(cycleFraction, random);
+        p.Size = StartSize.Draw(random);
         p.Age = age;
         p.Lifetime = lifetime;
     }

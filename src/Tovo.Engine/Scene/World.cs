@@ -19,15 +19,24 @@ public sealed class World
     private Behaviour[] buffer = new Behaviour[64];
     private int loadDepth;
 
-    public World(PlatformServices platform)
+    /// <param name="randomSeed">Seed of the world's <see cref="Random"/>: fixed in tests and in runs
+    /// that must repeat exactly, the clock's ticks in ordinary play.</param>
+    public World(PlatformServices platform, int randomSeed = DefaultRandomSeed)
     {
         Platform = platform;
+        Random = new GameRandom(randomSeed);
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
     }
 
+    /// <summary>The seed a world gets when none is given: any fixed number keeps runs repeatable.</summary>
+    public const int DefaultRandomSeed = 20061;
+
     public PlatformServices Platform { get; }
+
+    /// <summary>The world's generator for effects and shuffles; anything that must come out the same for every player seeds its own.</summary>
+    public GameRandom Random { get; }
     public Time Time { get; } = new();
     public InputSnapshot Input { get; } = new();
     public RoutineScheduler Routines { get; }

@@ -13,7 +13,7 @@ namespace Tovo.Game.Generator;
 /// the order of a solution: every dot is one straight slide from the one before it.
 /// </summary>
 /// <remarks>
-/// Every draw comes from the shared <see cref="GameRandom"/>, seeded per level from the date, and
+/// Every draw comes from the generator's own <see cref="GameRandom"/>, seeded per level from the date, and
 /// the order of the draws is part of the levels: reordering any of them changes every player's day.
 /// </remarks>
 public sealed class DailyPackLevels : Behaviour
@@ -55,6 +55,9 @@ public sealed class DailyPackLevels : Behaviour
     private const int NearReach = 4;
 
     private static readonly Vector2 NoCell = new(-1, -1);
+
+    // Its own generator: the effects' draws from the world's one never shift a player's levels.
+    private readonly GameRandom random = new(0);
 
     public static DailyPackLevels? instance;
 
@@ -118,7 +121,7 @@ public sealed class DailyPackLevels : Behaviour
     public void GenerateNewLevel(GameObject dailyLevel, int index, bool timeTrial)
     {
         int key = timeTrial ? timeTrialKeys[index] : dailyLevelKeys[index];
-        GameRandom.InitState(SeedOf(dateKey, key));
+        random.InitState(SeedOf(dateKey, key));
         coinsToAdd.Clear();
         regionOccupied = new bool[totalXPositions, totalYPositions];
 
@@ -126,7 +129,7 @@ public sealed class DailyPackLevels : Behaviour
 
         // Both daily packs and the time trial climb the same curve: 11 dots at first, up to 19 at the end.
         int r = index % CurrentLevelPackChoices.totalLevelsInPack;
-        int b = GameRandom.Range(r / 4 + 10, r / 2 + 10);
+        int b = random.Range(r / 4 + 10, r / 2 + 10);
         similarMoveCounter = 0;
 
         for (int call = 0; call < CoinCalls && coinsToAdd.Count <= b; call++)
@@ -142,8 +145,8 @@ public sealed class DailyPackLevels : Behaviour
     /// <summary>Draws the start cell, at least two cells from every border, and places the level's "Player" on it.</summary>
     public void SetPlayerPositon(GameObject dailyLevel)
     {
-        int ix = GameRandom.Range(minPlayerOffset, maxPlayerXOffset);
-        int iy = GameRandom.Range(minPlayerOffset, maxPlayerYOffset);
+        int ix = random.Range(minPlayerOffset, maxPlayerXOffset);
+        int iy = random.Range(minPlayerOffset, maxPlayerYOffset);
         ChildOf(dailyLevel, "Player").LocalPosition = CellPosition(ix, iy);
         prevIndex = new Vector2(ix, iy);
         regionOccupied[ix, iy] = true;
@@ -163,20 +166,20 @@ public sealed class DailyPackLevels : Behaviour
             // Mostly turn back the way the last move came; otherwise one of three directions
             // (right is never drawn here, only reached by turning back from a move to the left).
             Direction d;
-            int p = GameRandom.Range(0, 100);
-            if (prevDirection == Direction.NULL || p > 67) d = (Direction)GameRandom.Range(0, 3);
+            int p = random.Range(0, 100);
+            if (prevDirection == Direction.NULL || p > 67) d = (Direction)random.Range(0, 3);
             else d = Opposite(prevDirection);
 
             if (SameAxis(d, prevDirection)) similarMoveCounter++;
 
             // Too many moves along one axis: force a turn onto the other.
-            if (similarMoveCounter == 3 || (similarMoveCounter == 2 && GameRandom.Range(0, 100) <= 85))
+            if (similarMoveCounter == 3 || (similarMoveCounter == 2 && random.Range(0, 100) <= 85))
             {
                 similarMoveCounter = 0;
-                d = IsVertical(d) ? (Direction)GameRandom.Range(2, 3) : (Direction)GameRandom.Range(0, 1);
+                d = IsVertical(d) ? (Direction)random.Range(2, 3) : (Direction)random.Range(0, 1);
             }
 
-            bool near = GameRandom.Range(0, 100) < 61;
+            bool near = random.Range(0, 100) < 61;
 
             for (int t = 0; t < Tries; t++)
             {
@@ -186,16 +189,16 @@ public sealed class DailyPackLevels : Behaviour
                 switch (d)
                 {
                     case Direction.UP:
-                        ny = Truncate(near && y + NearReach < H ? GameRandom.Range((float)y, y + NearReach) : GameRandom.Range((float)y, H));
+                        ny = Truncate(near && y + NearReach < H ? random.Range((float)y, y + NearReach) : random.Range((float)y, H));
                         break;
                     case Direction.DOWN:
-                        ny = Truncate(near && y - NearReach > 0 ? GameRandom.Range((float)(y - NearReach), y) : GameRandom.Range(0f, y));
+                        ny = Truncate(near && y - NearReach > 0 ? random.Range((float)(y - NearReach), y) : random.Range(0f, y));
                         break;
                     case Direction.LEFT:
-                        nx = Truncate(near && x - NearReach > 0 ? GameRandom.Range((float)(x - NearReach), x) : GameRandom.Range(0f, x));
+                        nx = Truncate(near && x - NearReach > 0 ? random.Range((float)(x - NearReach), x) : random.Range(0f, x));
                         break;
                     case Direction.RIGHT:
-                        nx = Truncate(near && x + NearReach < W ? GameRandom.Range((float)x, x + NearReach) : GameRandom.Range((float)x, W));
+                        nx = Truncate(near && x + NearReach < W ? random.Range((float)x, x + NearReach) : random.Range((float)x, W));
                         break;
                 }
 

@@ -166,7 +166,7 @@ public sealed partial class TimeTrial : Behaviour
 
     private IEnumerator ShakePurchaseButton()
     {
-        yield return UiShake.Jolt(coinPurchaseButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
+        yield return UiShake.Jolt(World.Random, coinPurchaseButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
         toCoinStoreEvent.Raise();
     }
 }

@@ -190,7 +190,7 @@ public sealed class LevelLoader : Behaviour
         int n = loadedLevelCoins.Length;
         for (int i = 0; i < n; i++)
         {
-            int j = GameRandom.Range(0, n);
+            int j = World.Random.Range(0, n);
             (loadedLevelCoins[i], loadedLevelCoins[j]) = (loadedLevelCoins[j], loadedLevelCoins[i]);
         }
 
@@ -328,7 +328,7 @@ public sealed class LevelLoader : Behaviour
     {
         GameStart.instance!.transitioning = true;
         shaking = true;
-        yield return UiShake.Jolt(previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
+        yield return UiShake.Jolt(World.Random, previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         shaking = false;
         GameStart.instance!.transitioning = false;
     }

@@ -48,5 +48,5 @@ public sealed class ScreenShake : Behaviour
         shaking = false;
     }
 
-    private void Offset() => Transform.LocalPosition = home + GameRandom.InsideUnitSphere * shakeAmount;
+    private void Offset() => Transform.LocalPosition = home + World.Random.InsideUnitSphere * shakeAmount;
 }

@@ -12,10 +12,10 @@ public sealed class DailyPackColorChanger : Behaviour
     protected override void Awake()
     {
         var colorer = GameObject.GetComponent<CoinColorer>()!;
-        GameRandom.InitState(DateNumber.Of(World.Platform.Clock.Now));
+        var random = new GameRandom(DateNumber.Of(World.Platform.Clock.Now));
         for (int pack = CurrentLevelPackChoices.totalClassicPacks; pack < CurrentLevelPackChoices.totalPacks; pack++)
         {
-            var from = colorer.packColors[GameRandom.Range(0, CurrentLevelPackChoices.totalClassicPacks)];
+            var from = colorer.packColors[random.Range(0, CurrentLevelPackChoices.totalClassicPacks)];
             colorer.packColors[pack] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
         }
     }

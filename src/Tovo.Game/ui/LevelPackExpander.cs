@@ -305,7 +305,7 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Coins short: the button trembles for a moment, then the coin store opens.</summary>
     private IEnumerator ShakePurchaseButton()
     {
-        yield return UiShake.Jolt(purchasePackButton, shakeFrames, shakeDistance, Wait.EndOfFrame);
+        yield return UiShake.Jolt(World.Random, purchasePackButton, shakeFrames, shakeDistance, Wait.EndOfFrame);
         toCoinStoreEvent.Raise();
     }
 

@@ -13,12 +13,12 @@ public static class UiShake
     /// <paramref name="distance"/>, then yields <paramref name="wait"/> (null: the next frame).
     /// A missing rectangle still takes the frames, so the caller's timing holds.
     /// </summary>
-    public static IEnumerator Jolt(RectTransform? target, int frames, float distance, Wait? wait)
+    public static IEnumerator Jolt(GameRandom random, RectTransform? target, int frames, float distance, Wait? wait)
     {
         var rest = target?.AnchoredPosition ?? Vector2.Zero;
         for (int i = 0; i < frames; i++)
         {
-            var p = GameRandom.InsideUnitSphere * distance;
+            var p = random.InsideUnitSphere * distance;
             if (target != null) target.AnchoredPosition = rest + new Vector2(p.X, p.Y);
             yield return wait;
         }

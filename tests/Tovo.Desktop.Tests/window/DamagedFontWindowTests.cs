@@ -46,7 +46,7 @@ public class DamagedFontWindowTests
         string screenshot = folder.File("shot.png");
 
         var outcome = DesktopExecutable.RunDll(Path.Combine(game, "Tovo.dll"),
-            ["--frames", "30", "--screenshot", screenshot, "--data-dir", folder.File("data"), "--date", "2026-12-24"],
+            ["--frames", "30", "--screenshot", screenshot, "--data-dir", folder.File("data")],
             WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
 
         Assert.True(outcome.ExitCode == 0, $"exit status {outcome.ExitCode}\n{outcome.Stderr}");

@@ -45,20 +45,36 @@ public static class DesktopExecutable
             ? host
             : "dotnet";
 
-    /// <summary>Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given.</summary>
+    /// <summary>
+    /// The local date every run of the game is given unless a test names its own, so that no
+    /// outcome depends on the day the tests run; TOVO_TEST_DATE (YYYY-MM-DD) chooses another, and
+    /// test.sh runs the window tests again on several dates with it.
+    /// </summary>
+    public static string TestDate =>
+        Environment.GetEnvironmentVariable("TOVO_TEST_DATE") is { Length: > 0 } date ? date : "2026-12-24";
+
+    /// <summary>
+    /// Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given,
+    /// on <see cref="TestDate"/> unless the arguments give a date.
+    /// </summary>
     public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
         RunDll(GameDll, gameArgs, timeout, wrapper);
 
-    /// <summary>Runs the game from the given Tovo.dll, such as a copy of the build with other assets.</summary>
+    /// <summary>As <see cref="Run"/>, from the given Tovo.dll, such as a copy of the build with other assets.</summary>
     public static Outcome RunDll(string gameDll, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
     {
+        List<string> args = [.. gameArgs];
+        if (!args.Any(a => a == "--date" || a.StartsWith("--date=", StringComparison.Ordinal)))
+        {
+            args.AddRange(["--date", TestDate]);
+        }
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, DotnetHost, gameDll, .. gameArgs];
+        List<string> command = [.. wrapper, DotnetHost, gameDll, .. args];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

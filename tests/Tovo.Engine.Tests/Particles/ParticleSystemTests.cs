@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Tovo.Engine.Tests.Particles;
 
 // Particles draw from the shared generator, which the generator's own tests read in sequence.
-[Collection("GameRandom")]
 public class ParticleSystemTests
 {
     private const float Frame = 1f / 60f;
@@ -155,7 +154,7 @@ public class ParticleSystemTests
         var blue = new Color(0, 0, 1);
         var gradient = new Gradient([new GradientColorKey(red, 0.5f), new GradientColorKey(blue, 1f)], [new GradientAlphaKey(1f, 0f)], GradientMode.Fixed);
         var (_, ps) = NewSystem(new ParticleSystem { BurstCount = 200, StartColor = new ParticleColor(gradient) });
-        GameRandom.InitState(7);
+        ps.World.Random.InitState(7);
         ps.Play();
 
         var colours = ps.Particles.ToArray().Select(p => p.StartColor).ToArray();

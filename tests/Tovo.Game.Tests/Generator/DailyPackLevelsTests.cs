@@ -40,6 +40,22 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
+    public void The_worlds_own_draws_do_not_depend_on_the_date_the_levels_were_made_from()
+    {
+        // The board's background specks and shakes draw from the world's generator: on some dates
+        // a speck once drifted over the border because the levels had just seeded it.
+        uint[] DrawsAfterStart(DateTime now)
+        {
+            using var game = new GameHarness(now);
+            return [.. Enumerable.Range(0, 8).Select(_ => game.World.Random.NextUInt())];
+        }
+
+        uint[] christmasEve = DrawsAfterStart(new DateTime(2026, 12, 24, 10, 0, 0));
+        Assert.Equal(christmasEve, DrawsAfterStart(new DateTime(2026, 12, 25, 10, 0, 0)));
+        Assert.Equal(christmasEve, DrawsAfterStart(new DateTime(2027, 1, 1, 10, 0, 0)));
+    }
+
+    [Fact]
     public void A_date_change_while_the_game_runs_keeps_the_levels_of_the_launch()
     {
         using var game = new GameHarness(new DateTime(2026, 12, 23, 23, 59, 50));
@@ -107,8 +123,8 @@ public class DailyPackLevelsTests
         var day = GeneratedDays.Generate(Parse(now));
         var level = day.Levels.Single(l => l.Index == index && l.TimeTrial == timeTrial);
 
-        GameRandom.InitState(seed);
-        var start = new BoardCell(GameRandom.Range(2, 9), GameRandom.Range(2, 13));
+        var random = new GameRandom(seed);
+        var start = new BoardCell(random.Range(2, 9), random.Range(2, 13));
 
         Assert.Equal(start, level.Layout.Start);
     }

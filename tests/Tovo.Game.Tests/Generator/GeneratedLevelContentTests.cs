@@ -81,9 +81,9 @@ public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<Fo
     private static int TargetOf(int dateKey, GeneratedLevel level)
     {
         int r = level.Index % 20;
-        GameRandom.InitState(DailyPackLevels.SeedOf(dateKey, level.Key));
-        var start = new BoardCell(GameRandom.Range(2, 9), GameRandom.Range(2, 13));
+        var random = new GameRandom(DailyPackLevels.SeedOf(dateKey, level.Key));
+        var start = new BoardCell(random.Range(2, 9), random.Range(2, 13));
         Assert.Equal(start, level.Layout.Start);
-        return GameRandom.Range(r / 4 + 10, r / 2 + 10) + 1;
+        return random.Range(r / 4 + 10, r / 2 + 10) + 1;
     }
 }

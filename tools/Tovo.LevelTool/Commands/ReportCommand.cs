@@ -25,8 +25,7 @@ public static class ReportCommand
 
         Directory.CreateDirectory(docs);
         File.WriteAllText(Path.Combine(docs, TableFile), MarkdownReport.Write(facts, ChartFile));
-        var chart = LevelChart.Draw(facts, ClassicLevels.PackCount, ClassicLevels.LevelsPerPack);
-        File.WriteAllBytes(Path.Combine(docs, ChartFile), PngEncoder.Encode(chart.Width, chart.Height, chart.Pixels));
+        File.WriteAllBytes(Path.Combine(docs, ChartFile), LevelChart.Draw(facts, ClassicLevels.PackCount, ClassicLevels.LevelsPerPack));
         Console.WriteLine($"Wrote {Path.Combine(docs, TableFile)} and {Path.Combine(docs, ChartFile)} for {facts.Count} levels");
         return entries.Any(e => e.Layout is null) ? 1 : 0;
     }
