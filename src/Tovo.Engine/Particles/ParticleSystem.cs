@@ -89,7 +89,10 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True while a cycle runs and new particles come.</summary>
     public bool IsEmitting { get; private set; }
 
-    /// <summary>Seconds since the system last started playing.</summary>
+    /// <summary>
+    /// Seconds into the current cycle: a loop's clock starts again at each new cycle, so it stays
+    /// below <see cref="Duration"/> however long the loop plays; a single cycle's counts from its start.
+    /// </summary>
     public float PlaybackTime { get; private set; }
 
     public int ParticleCount => count;
@@ -114,7 +117,14 @@ public sealed class ParticleSystem : Behaviour
         PlaybackTime = 0f;
         emitDebt = 0f;
         Emit(BurstCount);
-        if (fromRest && Loop && Prewarm) Simulate(StartLifetime.Largest);
+        if (fromRest && Loop && Prewarm) PrewarmCycle();
+    }
+
+    /// <summary>Fills the loop as if it had been running, and begins its cycle from the start.</summary>
+    private void PrewarmCycle()
+    {
+        FastForward(StartLifetime.Largest);
+        PlaybackTime = 0f;
     }
 
     /// <summary>Stops emitting; the particles alive finish their lives.</summary>
@@ -132,14 +142,25 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <summary>
-    /// Advances the system by <paramref name="seconds"/> at once, emitting as if it played (a system
-    /// at rest starts a cycle first). Time older than the longest lifetime leaves no particle behind,
-    /// so it is skipped rather than simulated.
+    /// Starts the system over and brings it at once to <paramref name="seconds"/> after its start,
+    /// emitting as if it had played that long (a prewarmed loop starts full); it is left playing
+    /// there, with that playback time. The particles it had are dropped. So a system given its own
+    /// playback time looks as it did, and its clock stays where it was.
     /// </summary>
     public void Simulate(float seconds)
     {
-        if (!(seconds > 0f)) return;
-        if (!IsPlaying) Play();
+        count = 0;
+        IsPlaying = IsEmitting = false;
+        Play();
+        if (seconds > 0f) FastForward(seconds);
+    }
+
+    /// <summary>
+    /// Advances the playing system by <paramref name="seconds"/> at once. Time older than the longest
+    /// lifetime leaves no particle behind, so it is skipped rather than simulated.
+    /// </summary>
+    private void FastForward(float seconds)
+    {
         float kept = StartLifetime.Largest + SimulationStep;
         if (seconds > kept)
         {
@@ -185,7 +206,7 @@ public sealed class ParticleSystem : Behaviour
         }
         else if (IsPlaying)
         {
-            PlaybackTime += dt;
+            PlaybackTime = Loop ? (PlaybackTime + dt) % duration : PlaybackTime + dt;
         }
         if (!IsEmitting && count == 0) IsPlaying = false;
     }
@@ -213,13 +234,15 @@ public sealed class ParticleSystem : Behaviour
     private float AdvanceClock(float dt)
     {
         float before = PlaybackTime;
-        PlaybackTime += dt;
         if (Loop)
         {
-            int crossed = (int)Math.Min(Math.Floor(PlaybackTime / duration) - Math.Floor(before / duration), 4);
+            float after = before + dt;
+            int crossed = (int)Math.Min(Math.Floor(after / duration), 4);
+            PlaybackTime = after % duration;
             for (int c = 0; c < crossed; c++) Emit(BurstCount);
             return dt;
         }
+        PlaybackTime = before + dt;
         if (PlaybackTime < duration) return dt;
         IsEmitting = false;
         return Math.Max(duration - before, 0f);

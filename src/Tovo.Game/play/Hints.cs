@@ -23,7 +23,8 @@ public sealed class Hints : Behaviour
     public GameObject hintGO = null!;
     public LevelLoader levelLoader = null!;
     public GameEvent hintUseEvent = null!;
-    public static readonly int numHintsPerAd = 2;
+    /// <summary>Hints won by one hint advert, added to the stock by the progress and shown arriving by the counter.</summary>
+    public const int numHintsPerAd = 2;
     public static Hints? instance;
     public ParticleSystem? rewardHintPS;
     public AudioSource? hintRewardAS;
@@ -157,6 +158,8 @@ public sealed class Hints : Behaviour
             foreach (var arrow in hints) World.Destroy(arrow);
             hints = null;
         }
+        // A fade still running would bring the message back over the next level.
+        StopRoutine(message);
         hintsCG.Alpha = 0;
     }
 

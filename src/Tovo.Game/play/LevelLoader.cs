@@ -152,6 +152,7 @@ public sealed class LevelLoader : Behaviour
             loadedLevel = null;
             loadedLevelCoins = [];
             StopRoutine(wave);
+            Movement.StopSlide();
             player.SetActive(false);
             ToggleButtons(true);
             levelLoadedEvent.Raise();
@@ -231,6 +232,8 @@ public sealed class LevelLoader : Behaviour
 
     public void ResetPlayer()
     {
+        // A slide of the level before (or of this attempt) would carry the block off its start.
+        Movement.StopSlide();
         player.SetActive(false);
         player.Transform.LocalPosition = loadedLevelPlayerPosition;
         player.GetComponent<MeshRenderer>()!.Enabled = true;
@@ -337,8 +340,14 @@ public sealed class LevelLoader : Behaviour
 
     public void OnBackButtonEvent()
     {
-        // A wave still running would bring the dots back onto a board the player has left.
-        StopRoutine(wave);
+        // A wave still running would bring the dots back onto a board the player has left; the
+        // buttons it made unpressable serve the menus and the next level.
+        if (wave is { Finished: false })
+        {
+            StopRoutine(wave);
+            ToggleButtons(true);
+        }
+        Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);
     }

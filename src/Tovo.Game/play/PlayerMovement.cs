@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -28,8 +30,17 @@ public sealed class PlayerMovement : Behaviour
     public float moveSpeed = 100f;
     public GameEvent playerDeathEvent = null!;
 
+    /// <summary>The view the board is drawn through: a swipe must cross half a cell of the board as the player sees it.</summary>
+    public Camera? boardCamera;
+
+    /// <summary>The share of a board cell, as drawn on the screen, that a swipe must cover.</summary>
+    public const float SwipeCells = 0.5f;
+
     /// <summary>The current press began on the interface, so its release is not a swipe.</summary>
     private bool startedOnInterface;
+
+    /// <summary>The frame in which the component was last switched off.</summary>
+    private long disabledInFrame = -1;
 
     public const string BorderTag = "Border";
     private const float RadiansToDegrees = 57.29578f;
@@ -41,10 +52,13 @@ public sealed class PlayerMovement : Behaviour
     private static readonly Quaternion verticalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
     private static readonly Quaternion horizontalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-    protected override void Start() => swipeThreshold = World.Platform.Screen.Width / 6;
+    protected override void OnDisable() => disabledInFrame = Time.FrameCount;
 
     protected override void OnEnable()
     {
+        // Off and on again within one frame (the restore after a death), the input has not
+        // changed: a press under way keeps its start, since a swipe is measured from its press.
+        if (disabledInFrame == Time.FrameCount) return;
         // A press made while the block could not move is not a swipe start: a release after
         // the wave is measured from where the pointer stood when the block became free.
         startPos = Input.MousePosition;
@@ -52,6 +66,7 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Update()
     {
+        FollowTheBoardsSize();
         TrackMovement();
         TrackKeys();
         TrackTime();
@@ -76,6 +91,26 @@ public sealed class PlayerMovement : Behaviour
         hittingBorder = false;
         totalTime = 0;
         totalTimeSeconds = 0;
+    }
+
+    /// <summary>Ends a slide under way, so a block put back on a start stays there.</summary>
+    public void StopSlide()
+    {
+        moving = false;
+        hittingBorder = false;
+    }
+
+    /// <summary>
+    /// The threshold follows the window: half a cell of the board as drawn, in the pointer's pixels.
+    /// A sixth of the screen's width suits a phone held upright, but in a desktop window it is
+    /// several cells, and the window may change its size at any time.
+    /// </summary>
+    private void FollowTheBoardsSize()
+    {
+        if (boardCamera == null) return;
+        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(boardCamera, Transform.Position.Z);
+        if (worldPerCanvas <= 0) return;
+        swipeThreshold = BoardCell.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
     }
 
     private void TrackMovement()

@@ -17,9 +17,6 @@ public sealed partial class PlayerProgress : Behaviour
     public const int coinsPerAwardButton = 4;
     public const int coinsPerAwardAdButton = 5;
 
-    /// <summary>Hints won by one hint advert; the same number the hint counter shows being added.</summary>
-    public const int hintsPerAdvert = 2;
-
     /// <summary>Seconds between a level win and its record, so the win animation plays first.</summary>
     public const float levelWinDelay = 0.5f;
 
@@ -98,7 +95,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     // ---- handlers ----
 
-    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin());
+    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
 
     public void OnTimeTrialFullWinEvent()
     {
@@ -152,7 +149,8 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnRewardHintEvent()
     {
-        hints += hintsPerAdvert;
+        // The hint counter shows the same number being added.
+        hints += Play.Hints.numHintsPerAd;
         SaveProgress();
     }
 
@@ -209,12 +207,12 @@ public sealed partial class PlayerProgress : Behaviour
 
     // ---- steps ----
 
-    // Reads the choice when it resumes, so a second win inside the delay records the level chosen then.
-    private IEnumerator UpdateLevelWin()
+    // Records the level won, read when it was won; a second win inside the delay records its own.
+    private IEnumerator UpdateLevelWin(int? won)
     {
         yield return Wait.Seconds(levelWinDelay);
 
-        if (ChosenLevelIndex() is { } i && !levelProgress[i])
+        if (won is { } i && !levelProgress[i])
         {
             levelProgress[i] = true;
             if (!coinsAlreadyEarned[i])

@@ -19,6 +19,9 @@ public sealed class Board
 
     public required GameObject Player { get; init; }
     public required GameObject BorderParent { get; init; }
+
+    /// <summary>Holds the animated background behind the board, which the player may switch off.</summary>
+    public required GameObject Background { get; init; }
     public required Camera Camera { get; init; }
     public required Material DotMaterial { get; init; }
     public required Material BorderMaterial { get; init; }

@@ -17,6 +17,7 @@ internal static class BoardColourSceneBuilder
             materials[i] = new Material($"Dot Row {i - CoinColorer.HeightOffset}", scene.Board.DotMaterial.Color) { Emission = 0.15f };
 
         var host = world.CreateObject("Coin Colorer");
+        var background = scene.Board.Background;
         var packColors = new Gradient[Core.CurrentLevelPackChoices.totalPacks];
         PackGradients.Classic().CopyTo(packColors, 0);
         var colorer = host.AddComponent(new CoinColorer
@@ -24,7 +25,7 @@ internal static class BoardColourSceneBuilder
             packColors = packColors,
             materials = materials,
             levelWinParticles = scene.Collector.winParticles,
-            backgroundParticles = [Background(world, host, "Background Near", 8f, 2f, 4f), Background(world, host, "Background Far", 16f, 3.5f, 7f)],
+            backgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
             levelLoader = scene.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();

@@ -50,6 +50,9 @@ internal static class BoardSceneBuilder
             }
         }
 
+        // Its particle systems come with the pack colouring, which tints them.
+        var background = world.CreateObject("Board Background");
+
         var coinsParent = world.CreateObject("Coins");
         var dots = new GameObject[Board.Rows, Board.Columns];
         for (int row = 0; row < Board.Rows; row++)
@@ -89,6 +92,7 @@ internal static class BoardSceneBuilder
             Dots = dots,
             Player = player,
             BorderParent = borderParent,
+            Background = background,
             Camera = camera,
             DotMaterial = dotMaterial,
             BorderMaterial = borderMaterial,

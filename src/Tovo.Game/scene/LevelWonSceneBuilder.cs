@@ -45,7 +45,11 @@ internal static class LevelWonSceneBuilder
         play.WonRepeatButton.OnClick.Add(blocker.RepeatLevelButton);
         play.WonBackButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -270), 170, Theme.SurfaceRaised, Sprites.Back);
         play.WonBackButton.OnClick.Add(() => scene.GameStart.BackButtonPressed());
-        var backPause = play.WonBackButton.GameObject.AddComponent<BackButtonLevelWin>();
+        // The corner back button lies above the card and Escape presses it: it keeps the card's pause too.
+        var backPause = play.WonBackButton.GameObject.AddComponent(new BackButtonLevelWin
+        {
+            otherBack = scene.Menus.BackButton.GameObject.AddComponent<CanvasGroup>(),
+        });
 
         var rt = Rect(card.GameObject);
         var hidden = rt.AnchoredPosition - new Vector2(0, 1200 + CardSize.Y);
@@ -80,6 +84,7 @@ internal static class LevelWonSceneBuilder
             {
                 group.Interactable = false;
                 PutAway(play.WonPanel);
+                backPause.EndPause();
             });
     }
 

@@ -100,6 +100,9 @@ internal static class MenuSceneBuilder
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
         changer.timeTrialButtonText = timeTrialLabel;
+        // Its levels are the day's generated ones: the generator opens it when it has made them.
+        timeTrial.Interactable = false;
+        scene.DailyPackLevels.timeTrialButton = timeTrial;
 
         // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),

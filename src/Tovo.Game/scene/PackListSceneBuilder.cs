@@ -65,6 +65,10 @@ internal static class PackListSceneBuilder
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out classicNames[p]);
         var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs");
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out dailyNames[p - classic]);
+        // The daily packs open once their levels exist; the generator opens them when it has made them.
+        var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
+        foreach (var button in dailyButtons) button.Interactable = false;
+        scene.DailyPackLevels.dailyPackButtons = dailyButtons;
         changer.classicPackHeader = classicHeader;
         changer.dailyPackHeader = dailyHeader;
         changer.classicPacks = classicNames;
@@ -92,8 +96,9 @@ internal static class PackListSceneBuilder
         unlockPanel.SetActive(false);
         buffer.SetActive(false);
 
-        // The bars and every answer to the game's events live on an object that is always active, so
-        // they keep up while the screen is away; only the list itself comes and goes with its screen.
+        // The bars, the list's animations and every answer to the game's events live on an object that
+        // is always active, so they keep up while the screen is away; only the list itself comes and
+        // goes with its screen.
         var host = world.CreateObject("Pack Choice");
         var colorer = host.AddComponent(new PackProgressColorer());
         var expander = listObject.AddComponent(new LevelPackExpander
@@ -113,6 +118,7 @@ internal static class PackListSceneBuilder
             rightIconImage = OpenPackIcon,
             scrollRect = scroll,
             mainCamera = scene.Board.Camera,
+            animations = host.AddComponent<RoutineHost>(),
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 

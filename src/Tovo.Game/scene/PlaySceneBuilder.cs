@@ -25,6 +25,7 @@ internal static class PlaySceneBuilder
         {
             playerDeathEvent = e.playerDeathEvent,
             trailParent = BuildTrails(world, player),
+            boardCamera = board.Camera,
         });
         movement.trail0 = movement.trailParent!.Transform.GetChild(0);
         movement.trail1 = movement.trailParent.Transform.GetChild(1);

@@ -33,7 +33,7 @@ internal static class SettingsSceneBuilder
             languageSelectedEvent = scene.Events.languageSelectedEvent,
             selectedColor = Theme.LanguageSelected,
             deselectedColor = Theme.LanguageDeselected,
-            backgroundParticles = menus.Background,
+            backgroundParticles = [menus.Background, scene.Board.Background],
             musicSource = scene.Sounds.MusicSource,
         };
 

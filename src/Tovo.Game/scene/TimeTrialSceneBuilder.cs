@@ -40,7 +40,9 @@ internal static class TimeTrialSceneBuilder
         var caption = Image(bar.Transform, "Time Trial Caption", Top, new Vector2(0, CaptionY), new Vector2(540, Theme.BackButtonSize), Theme.TimeTrial,
             Theme.BackButtonSize / 2);
         caption.Shadow = true;
-        var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12);
+        // Like the play screen's banner, a badge at its left end marks the level as not yet done.
+        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", scene.Play.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
+        var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 110, 40, 12, 12);
         var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Time Trial Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
@@ -112,8 +114,8 @@ internal static class TimeTrialSceneBuilder
             levelLoader = scene.LevelLoader,
             playerMovement = scene.PlayerMovement,
             currentLevelText = captionText,
-            currentLevelTextImage = caption,
-            levelIncompleteSprite = null,
+            currentLevelTextImage = captionBadge,
+            levelIncompleteSprite = scene.Play.Banner.levelChoiceIncomplete,
             currentTimeText = clockText,
             bestTimeText = bestText,
             timeTrialButtonBestTime = buttonBest,

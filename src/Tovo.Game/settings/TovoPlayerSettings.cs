@@ -45,7 +45,8 @@ public sealed class TovoPlayerSettings : Behaviour
     public Text? vibrationButtonText;
     public Text? cloudSyncButtonText;
     public Text? backgroundText;
-    public GameObject? backgroundParticles;
+    /// <summary>The animated backgrounds: the menus' drifting shapes and the specks behind the board.</summary>
+    public GameObject[] backgroundParticles = [];
     public Text? soundText;
     public Text? musicText;
     public AudioSource? musicSource;
@@ -164,16 +165,18 @@ public sealed class TovoPlayerSettings : Behaviour
     public void SetBackgroundText()
     {
         Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
-        if (backgroundParticles == null) return;
-        backgroundParticles.SetActive(background == 1);
-        if (background != 1) return;
-        // Back on: each system starts over, already as far along as it had played, so it shows full at once.
-        foreach (var particles in backgroundParticles.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        foreach (var animated in backgroundParticles)
         {
-            float playedFor = particles.PlaybackTime;
-            particles.Clear();
-            particles.Simulate(playedFor);
-            particles.Play();
+            animated.SetActive(background == 1);
+            if (background != 1) continue;
+            // Back on: each system starts over, already as far along as it had played, so it shows full at once.
+            foreach (var particles in animated.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            {
+                float playedFor = particles.PlaybackTime;
+                particles.Clear();
+                particles.Simulate(playedFor);
+                particles.Play();
+            }
         }
     }
 

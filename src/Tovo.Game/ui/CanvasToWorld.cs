@@ -14,9 +14,15 @@ public static class CanvasToWorld
     {
         var area = world.Ui.Area;
         var eye = camera.Transform.Position;
-        float distance = depth - eye.Z;
-        float unit = 2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Canvas.ReferenceHeight;
+        float unit = WorldUnitsPerCanvasUnit(camera, depth);
         var offset = (canvasPoint - area.Center) * unit;
         return new Vector3(eye.X + offset.X, eye.Y + offset.Y, depth);
+    }
+
+    /// <summary>The stretch of the plane at that depth that one canvas unit spans, in any window.</summary>
+    public static float WorldUnitsPerCanvasUnit(Camera camera, float depth)
+    {
+        float distance = depth - camera.Transform.Position.Z;
+        return 2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Canvas.ReferenceHeight;
     }
 }

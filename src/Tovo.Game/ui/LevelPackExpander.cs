@@ -37,6 +37,10 @@ public sealed class LevelPackExpander : Behaviour
     public ParticleSystem? purchasePackPS;
     public AudioSource? purchaseErrorAS;
     public Routine? packPurchasedCoroutine;
+    private Routine? shake;
+
+    /// <summary>The pack under whose button the grid stands, whose levels its images show.</summary>
+    private int gridPack;
 
     /// <summary>Plays the rewarded advert that unlocks the chosen daily pack; none until adverts exist.</summary>
     public Action? unlockDailyButton;
@@ -52,6 +56,13 @@ public sealed class LevelPackExpander : Behaviour
 
     /// <summary>The list's scroll view, which keeps an opened grid in sight.</summary>
     public ScrollRect? scrollRect;
+
+    /// <summary>
+    /// Where the flash, the shake, the icon's turn and the level pop run. The list goes with its
+    /// screen; they must not stop half done when the player leaves it, so they run on an object
+    /// that stays.
+    /// </summary>
+    public RoutineHost? animations;
 
     /// <summary>Text shown on the unlock button of a daily pack.</summary>
     public const string adText = "Ad";
@@ -140,7 +151,7 @@ public sealed class LevelPackExpander : Behaviour
         }
         if (pack < CurrentLevelPackChoices.totalClassicPacks)
         {
-            if (PlayerProgress.coins >= price) StartRoutine(FlashPurchaseButton());
+            if (PlayerProgress.coins >= price) Animate(FlashPurchaseButton());
             return;
         }
         CheckDailyPack(pack);
@@ -158,7 +169,7 @@ public sealed class LevelPackExpander : Behaviour
     {
         CheckProgressEachPack();
         CheckPackUnlocks();
-        CheckLevelProgress(0);
+        CheckLevelProgress(gridPack);
     }
 
     public void OnLevelSelectedEvent() => playingLevel = true;
@@ -168,21 +179,28 @@ public sealed class LevelPackExpander : Behaviour
         previousPackChoice = -1;
         if (playingLevel)
         {
-            CheckLevelProgress(Choices.packChoice);
+            CheckLevelProgress(gridPack);
             playingLevel = false;
         }
         CheckProgressEachPack();
     }
 
-    public void OnToPackSelectEvent() => CheckProgressEachPack();
+    /// <summary>The list comes back from the main menu, where the progress may have been reset.</summary>
+    public void OnToPackSelectEvent()
+    {
+        CheckProgressEachPack();
+        CheckLevelProgress(gridPack);
+    }
 
     public void OnPackSelectedEvent()
     {
         int pack = Choices.packChoice;
         if (packPurchasedCoroutine != null)
         {
-            StopRoutine(packPurchasedCoroutine);
+            Animator.StopRoutine(packPurchasedCoroutine);
             packPurchasedCoroutine = null;
+            // The one grid serves every pack: no level may stay caught mid-pop.
+            foreach (var image in levelImages) image.Transform.LocalScale = Vector3.One;
         }
         if (pack != previousPackChoice)
         {
@@ -196,11 +214,11 @@ public sealed class LevelPackExpander : Behaviour
 
     public void OnUnlockDailyPackEvent()
     {
-        packPurchasedCoroutine = StartRoutine(PackPurchased());
-        StartRoutine(SwapPurchaseUI());
+        packPurchasedCoroutine = Animate(PackPurchased());
+        Animate(SwapPurchaseUI());
     }
 
-    // A reset clears won levels only; the texts follow when the list is next entered.
+    // A reset clears won levels only, from the settings; the texts and the grid follow when the list is next entered.
     public void OnResetProgressEvent() { }
 
     /// <summary>The unlock button: an advert for a daily pack, coins for a classic one.</summary>
@@ -218,11 +236,12 @@ public sealed class LevelPackExpander : Behaviour
         if (PlayerProgress.coins < price)
         {
             purchaseErrorAS?.Play();
-            StartRoutine(ShakePurchaseButton());
+            // One tremble at a time: a second would take the first's jolt for the button's place.
+            if (shake is null || shake.Finished) shake = Animate(ShakePurchaseButton());
             return;
         }
-        packPurchasedCoroutine = StartRoutine(PackPurchased());
-        StartRoutine(SwapPurchaseUI());
+        packPurchasedCoroutine = Animate(PackPurchased());
+        Animate(SwapPurchaseUI());
         purchasePackEvent.Raise();
     }
 
@@ -246,6 +265,7 @@ public sealed class LevelPackExpander : Behaviour
         holder.SiblingIndex = pack + 2 + d;
         panel.SiblingIndex = pack + 3 + d;
         spacer.SiblingIndex = pack + 4 + d;
+        gridPack = pack;
 
         // They wait out of the list until a pack is first opened.
         holder.GameObject.SetActive(true);
@@ -279,6 +299,10 @@ public sealed class LevelPackExpander : Behaviour
     }
 
     // ---- routines ----
+
+    private Behaviour Animator => animations != null ? animations : this;
+
+    private Routine Animate(IEnumerator routine) => Animator.StartRoutine(routine);
 
     /// <summary>Draws the eye to an unlock the player can afford: three slow swings of the button's alpha.</summary>
     private IEnumerator FlashPurchaseButton()

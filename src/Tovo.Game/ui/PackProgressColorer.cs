@@ -58,35 +58,38 @@ public sealed class PackProgressColorer : Behaviour
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++) UpdateProgress(p);
     }
 
+    /// <summary>Every bar empties, and its count starts again from none, so that the next win fills it.</summary>
     public void OnResetProgressEvent()
     {
         foreach (var slider in progressSliders)
             if (slider != null) slider.FillAmount = 0f;
+        Array.Clear(previousProgress);
     }
 
-    public void OnToPackSelectEvent() => StartRoutine(UpdateProgressForPack(false, 0));
+    public void OnToPackSelectEvent() => FillBarsThatGained();
 
-    /// <summary>After play stepped into the next pack, the pack played before is the one that gained.</summary>
-    public void OnBackButtonEvent()
+    public void OnBackButtonEvent() => FillBarsThatGained();
+
+    /// <summary>
+    /// Play may have stepped on from pack to pack with the next-level button, so any pack, not only
+    /// the one chosen last, may have won levels since the list was last seen.
+    /// </summary>
+    private void FillBarsThatGained()
     {
-        var choices = CurrentLevelPackChoices.instance;
-        if (choices == null) return;
-        if (choices.packChoice <= 0) StartRoutine(UpdateProgressForPack(false, 0));
-        else StartRoutine(UpdateProgressForPack(true, choices.previousPackChoice));
+        for (int p = 0; p < progressSliders.Length; p++) StartRoutine(UpdateProgressForPack(p));
     }
 
     /// <summary>Fills one bar from where it stands to its pack's count, at a rate that takes a second from empty.</summary>
-    private IEnumerator UpdateProgressForPack(bool forced, int forcedPack)
+    private IEnumerator UpdateProgressForPack(int pack)
     {
         yield return Wait.Seconds(fillDelay);
-        int pack = forced ? forcedPack : CurrentLevelPackChoices.instance?.packChoice ?? 0;
-        if (pack < 0 || pack >= progressSliders.Length) yield break;
 
         int won = GetNumLevelsCompleted(pack);
         float target = won * fillPerLevel;
         float rate = won * fillPerLevel;
         var slider = progressSliders[pack];
-        if (won == 0 || previousProgress[pack] >= won || slider == null)
+        // A bar that a progress load has already shown full to its count has nothing to fill.
+        if (won == 0 || previousProgress[pack] >= won || slider == null || slider.FillAmount >= target)
         {
             previousProgress[pack] = won;
             yield break;

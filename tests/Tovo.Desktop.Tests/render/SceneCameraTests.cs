@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovo.Desktop.Render;
+using Tovo.Engine;
 
 namespace Tovo.Desktop.Tests.Render;
 
@@ -45,6 +46,34 @@ public class SceneCameraTests
         Assert.True(top > margin * height && bottom < (1 - margin) * height, $"board spans y {top}..{bottom} of {height}");
         // Centred across, as the scene's camera is.
         Assert.Equal(width - right, left, 1);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    [InlineData(400, 1200)]
+    public void ASwipeMustCrossHalfACellOfTheBoardAsTheWindowDrawsIt(int width, int height)
+    {
+        using var headless = new HeadlessScene();
+        World world = headless.World;
+        world.Step(1f / 60f);
+        headless.Scene.ButtonBlocker.LevelSelectButton(0);
+        for (int i = 0; i < 300 && !headless.Scene.PlayerMovement.Enabled; i++)
+        {
+            world.Step(1f / 60f);
+        }
+        world.Input.ScreenWidth = width;
+        world.Input.ScreenHeight = height;
+
+        world.Step(1f / 60f);
+
+        Camera3D camera = SceneCamera.ToRaylib(headless.Scene.Board.Camera, width, height);
+        Vector2 left = Projection.ToPixel(camera, new Vector3(0, 0, 0), width, height);
+        Vector2 right = Projection.ToPixel(camera, new Vector3(2, 0, 0), width, height);
+        float halfCell = Vector2.Distance(left, right) / 2;
+        Assert.Equal(halfCell, headless.Scene.PlayerMovement.swipeThreshold, halfCell * 0.01f);
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public class ParticleSystemTests
         var (_, ps) = NewSystem(new ParticleSystem { Loop = true, Prewarm = true, EmissionRate = 10f, StartLifetime = 4f });
         ps.Play();
         Assert.InRange(ps.ParticleCount, 38, 42);
-        Assert.True(ps.PlaybackTime >= 4f);
+        Assert.Equal(0f, ps.PlaybackTime);
     }
 
     [Fact]

@@ -176,6 +176,21 @@ public class DailyPackLevelsTests
         Assert.True(trialButton.Interactable);
     }
 
+    [Fact]
+    public void In_the_game_the_daily_packs_and_the_time_trial_are_closed_until_the_frame_after_generation()
+    {
+        using var game = new GameHarness();
+        var generator = game.Scene.DailyPackLevels;
+        Button[] daily = [.. game.PackList.PackButtons[20..].Select(b => b.GetComponent<Button>()!)];
+        var trial = game.Menus.MainMenu.Transform.Find("Time Trial Button")!.GameObject.GetComponent<Button>()!;
+
+        Assert.Equal(daily, generator.dailyPackButtons);
+        Assert.Same(trial, generator.timeTrialButton);
+        Assert.All(daily.Append(trial), b => Assert.False(b.Interactable));
+        game.Step();
+        Assert.All(daily.Append(trial), b => Assert.True(b.Interactable));
+    }
+
     [Theory]
     [InlineData("2026-12-23 10:00:00")]
     [InlineData("2027-01-01 10:00:00")]

@@ -78,6 +78,16 @@ public sealed partial class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>The window takes a new size, as a resize or a switch to full screen does: the screen and the input both report it.</summary>
+    public GameHarness Resize(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        Input.ScreenWidth = width;
+        Input.ScreenHeight = height;
+        return this;
+    }
+
     /// <summary>A mouse drag from one screen point to another (pixels, origin lower left), one frame each end.</summary>
     public GameHarness Drag(Vector2 from, Vector2 to)
     {

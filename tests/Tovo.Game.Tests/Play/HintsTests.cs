@@ -135,6 +135,30 @@ public class HintsTests : IDisposable
         Assert.Equal(0f, Hints.hintsCG.Alpha);
     }
 
+    [Theory]
+    [InlineData(Key.N)]
+    [InlineData(Key.R)]
+    [InlineData(Key.Escape)]
+    public void A_message_still_fading_does_not_come_back_once_a_level_is_chosen_or_play_is_left(Key key)
+    {
+        PlayWithHints(Seven);
+        game.Press(SlideDirection.Up);
+        PressHint();
+        game.RunFor(1f);
+        Assert.Equal(Hints.hintText2, Message);
+        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+
+        game.TapKey(key);
+        var alphas = new List<float>();
+        for (int i = 0; i < 240; i++)
+        {
+            game.Step();
+            alphas.Add(Hints.hintsCG.Alpha);
+        }
+
+        Assert.All(alphas, a => Assert.Equal(0f, a));
+    }
+
     [Fact]
     public void A_level_of_one_dot_gets_no_arrow_and_the_hint_comes_back()
     {

@@ -223,6 +223,62 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Back_while_a_level_appears_leaves_the_play_buttons_and_the_back_button_pressable()
+    {
+        game.ChooseLevel(0, 0);
+        game.Scene.ButtonBlocker.NextLevelButton();
+        game.RunFor(0.4f);
+        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        Assert.All(buttons, b => Assert.False(b!.Interactable));
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+        game.Settle();
+
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.All(buttons, b => Assert.True(b!.Interactable));
+        game.Press("Back Button").Settle();
+        Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
+    }
+
+    // Level 1 of pack 0: a long slide right from the left edge into the border, and a dot on each side of it.
+    private static readonly LevelLayout LongSlide = GameHarness.Layout((0, 7), (0, 10), (5, 10));
+
+    [Theory]
+    [InlineData(Key.N, 2)]
+    [InlineData(Key.P, 0)]
+    [InlineData(Key.R, 1)]
+    [InlineData(Key.Escape, 1)]
+    public void A_slide_under_way_ends_when_a_level_is_loaded_repeated_or_play_is_left(Key key, int levelAfter)
+    {
+        LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
+        for (int level = 0; level < layouts.Length; level++) game.UseLayout(0, level, layouts[level]);
+        game.ChooseLevel(0, 1);
+        var deaths = new EventRecorder(game, [E.playerDeathEvent]);
+
+        game.TapKey(Key.Right).Step();
+        Assert.True(game.Movement.moving);
+        game.TapKey(key);
+        if (key == Key.Escape)
+        {
+            game.Settle();
+            Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+            game.ChooseLevel(0, 1);
+        }
+        else
+        {
+            game.WaitUntilPlayable();
+        }
+        game.RunFor(1f);
+
+        Assert.Equal(levelAfter, game.Scene.Choices.levelChoice);
+        Assert.False(game.Movement.moving);
+        Assert.Equal(layouts[levelAfter].Start, game.BlockCell);
+        Assert.Equal(layouts[levelAfter].Dots.Count, game.ShownDots.Count);
+        Assert.Equal(0, deaths.Count(E.playerDeathEvent));
+    }
+
+    [Fact]
     public void An_empty_entry_of_the_table_shows_an_empty_board_and_frees_the_lock()
     {
         game.ChooseLevel(0, 0);

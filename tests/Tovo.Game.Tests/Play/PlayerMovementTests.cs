@@ -61,21 +61,71 @@ public class PlayerMovementTests : IDisposable
         Assert.Equal(new BoardCell(7, 7), game.BlockCell);
     }
 
+    // A cell of the board is 75.6 pixels across in a window of the phone's shape (1080 × 1920); the
+    // view keeps the phone's width in a narrower window and its height in a wider one.
     [Theory]
-    [InlineData(179, false, false)]
-    [InlineData(180, false, true)]
-    [InlineData(179, true, false)]
-    [InlineData(180, true, true)]
-    public void A_swipe_shorter_than_a_sixth_of_the_screen_width_does_nothing(float length, bool touch, bool moves)
+    [InlineData(1080, 1920, 35, false, false)]
+    [InlineData(1080, 1920, 40, false, true)]
+    [InlineData(1080, 1920, 35, true, false)]
+    [InlineData(1080, 1920, 40, true, true)]
+    [InlineData(540, 960, 15, false, false)] // the game's window
+    [InlineData(540, 960, 60, false, true)]
+    [InlineData(540, 960, 60, true, true)]
+    [InlineData(1280, 1024, 18, false, false)] // full screen on a wide monitor
+    [InlineData(1280, 1024, 22, false, true)]
+    [InlineData(2560, 1440, 26, false, false)]
+    [InlineData(2560, 1440, 31, false, true)]
+    public void A_swipe_shorter_than_half_a_cell_of_the_board_as_drawn_does_nothing_whatever_the_windows_size(
+        int width, int height, float length, bool touch, bool moves)
     {
         PlayCross();
-        Assert.Equal(1080 / 6, game.Movement.swipeThreshold);
+        // The window changes its size after the level has started, as F11 or a resize does.
+        game.Resize(width, height).Step();
 
         if (touch) game.TouchSwipe(SlideDirection.Right, length);
         else game.Swipe(SlideDirection.Right, length);
 
         Assert.Equal(moves ? new BoardCell(7, 7) : Cross.Start, game.BlockCell);
         Assert.Equal(moves, game.Movement.firstMove);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_begun_while_the_block_flies_into_the_border_is_measured_from_where_it_was_pressed(bool touch)
+    {
+        // Nothing to the right of the start: that way lies the border. A dot above.
+        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
+        var deaths = new EventRecorder(game, [game.Scene.Events.playerDeathEvent]);
+        var press = new Vector2(540, 700);
+        var dragged = press + new Vector2(0, 400);
+        var released = dragged + new Vector2(0, 20);
+
+        game.TapKey(Key.Right);
+        // Pressed and dragged up while the block still slides; the pointer follows a touch, as on a touch screen.
+        Pointer(press, touch ? TouchPhase.Began : null, held: true);
+        Pointer(dragged, touch ? TouchPhase.Moved : null, held: true);
+        Assert.True(game.Movement.moving);
+        game.RunUntil(() => deaths.Count(game.Scene.Events.playerDeathEvent) == 1, 1f, "the death");
+        game.Step();
+        Assert.Equal(new BoardCell(5, 7), game.BlockCell);
+
+        // Moved on a little and let go after the restore.
+        if (touch) Pointer(released, TouchPhase.Moved, held: true);
+        Pointer(released, touch ? TouchPhase.Ended : null, held: false);
+        game.Input.SetTouches([]);
+        game.WaitForBlock();
+
+        Assert.Equal(new BoardCell(5, 9), game.BlockCell);
+    }
+
+    /// <summary>One frame of the pointer at a point: the mouse, or a touch in the phase given.</summary>
+    private void Pointer(Vector2 at, TouchPhase? touch, bool held)
+    {
+        game.Input.SetMousePosition(at);
+        if (touch is { } phase) game.Input.SetTouches([new Touch(0, at, phase)]);
+        else game.Input.SetMouseButton(0, held);
+        game.Step();
     }
 
     [Theory]
@@ -271,7 +321,7 @@ public class PlayerMovementTests : IDisposable
     {
         PlayCross();
         game.RunFor(1f);
-        game.Swipe(SlideDirection.Up, 100);
+        game.Swipe(SlideDirection.Up, 20);
         Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
         Assert.False(game.Movement.firstMove);
 

@@ -79,24 +79,26 @@ public class PlayerProgressPlayTests : ProgressGame
     }
 
     [Fact]
-    public void SecondWinInsideTheDelayRecordsTheLevelChosenWhenEachResumes()
+    public void EachWinInsideTheDelayRecordsTheLevelThatWasChosenWhenItWasWon()
     {
         Choose(0, 3);
         E.levelWinEvent.Raise();
         Game.RunFor(0.2f);
+        // The next level is chosen and won before the first record is made.
         Choose(0, 4);
         E.levelWinEvent.Raise();
         Game.RunFor(0.35f);
 
-        Assert.True(PlayerProgress.levelProgress[4]);
-        Assert.False(PlayerProgress.levelProgress[3]);
+        Assert.True(PlayerProgress.levelProgress[3]);
+        Assert.False(PlayerProgress.levelProgress[4]);
         Assert.Equal(2, PlayerProgress.coins);
 
         Game.RunFor(0.3f);
 
-        Assert.False(PlayerProgress.levelProgress[3]);
-        Assert.Equal(2, PlayerProgress.coins);
-        Assert.Equal(1, PlayerProgress.totalUniqueLevelWins);
+        Assert.True(PlayerProgress.levelProgress[4]);
+        Assert.Equal(4, PlayerProgress.coins);
+        Assert.Equal(2, PlayerProgress.totalUniqueLevelWins);
+        Assert.Equal(2, PlayerProgress.totalLevelsWon);
     }
 
     [Fact]

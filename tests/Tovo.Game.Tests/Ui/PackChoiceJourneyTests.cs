@@ -40,6 +40,7 @@ public class PackChoiceJourneyTests : IDisposable
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
         Assert.True(game.Scene.CoinCounter.Panel.ActiveInHierarchy);
 
+        game.RunUntil(() => game.Scene.Play.WonBackButton.Interactable, 3f, "the card's back button to answer");
         game.Press("Back Button").Settle();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
         Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[0].Sprite);

@@ -145,6 +145,89 @@ public class PlayScreenTests : IDisposable
         Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_corner_back_button_and_escape_keep_the_cards_pause_after_the_last_dot(bool escape)
+    {
+        Enter(0);
+        var cardBack = game.Scene.Play.WonBackButton;
+        var card = game.Scene.Play.WonPanel;
+        var moves = GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).ToList();
+        foreach (var move in moves.Take(moves.Count - 1)) game.Press(move);
+        game.TapKey(KeyOf(moves[^1]));
+        game.RunUntil(() => !cardBack.Interactable, 1f, "the last dot");
+
+        // The card stands and the lock is free well before its back button answers.
+        game.RunUntil(() => card.rt.AnchoredPosition == card.endingPositionSlideIn && !game.Scene.GameStart.transitioning, 2f, "the card");
+        int tries = 0;
+        while (!cardBack.Interactable)
+        {
+            Back();
+            tries++;
+            Assert.Equal(GameState.WIN_LEVEL, game.Scene.GameStart.State);
+        }
+        Assert.True(tries > 40, $"{tries}");
+
+        Back();
+        game.Settle();
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+
+        void Back()
+        {
+            if (escape) game.TapKey(Tovo.Engine.Key.Escape);
+            else game.Press("Back Button");
+        }
+    }
+
+    [Fact]
+    public void Next_from_the_card_into_a_locked_pack_ends_the_pause_so_back_answers_on_the_pack_list()
+    {
+        game.UseLayout(0, 19, GameHarness.Layout((5, 7), (5, 9)));
+        Enter(19);
+        game.Press(SlideDirection.Up);
+        long lastDot = game.World.Time.FrameCount;
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL && !game.Scene.GameStart.transitioning, 3f, "the card");
+
+        game.Press("Level Won Next Button").Settle();
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.True(game.World.Time.FrameCount - lastDot < BackButtonLevelWin.maxTimeout, "the card's pause would still run");
+        game.Press("Back Button").Settle();
+
+        Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
+    }
+
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("n")]
+    [InlineData("click")]
+    public void Next_pressed_as_soon_as_the_card_answers_credits_the_level_that_was_won(string how)
+    {
+        Enter(0);
+        Win(0, 0);
+        float sinceWin = 0;
+        while (game.Scene.GameStart.transitioning)
+        {
+            game.Step();
+            sinceWin += GameHarness.FrameSeconds;
+        }
+        Assert.True(sinceWin < PlayerProgress.levelWinDelay, $"the card answers {sinceWin} s after the win");
+
+        switch (how)
+        {
+            case "enter": game.TapKey(Tovo.Engine.Key.Enter); break;
+            case "n": game.TapKey(Tovo.Engine.Key.N); break;
+            default: game.Press("Level Won Next Button"); break;
+        }
+        game.WaitUntilPlayable().RunFor(1f);
+
+        Assert.Equal(1, game.Scene.Choices.levelChoice);
+        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.False(PlayerProgress.levelProgress[1]);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
+        Assert.True(SaveSystem.LoadProgress(game.Platform)?.levelProgress[0]);
+    }
+
     [Fact]
     public void Back_from_the_card_returns_to_the_pack_list_with_the_level_marked_won()
     {
