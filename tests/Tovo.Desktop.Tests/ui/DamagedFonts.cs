@@ -83,7 +83,7 @@ public static class DamagedFonts
 
     // ---- the file's directory ----
 
-    public static Dictionary<string, (int Record, long Offset, long Length)> Tables(byte[] bytes)
+    private static Dictionary<string, (int Record, long Offset, long Length)> Tables(byte[] bytes)
     {
         var tables = new Dictionary<string, (int, long, long)>();
         int count = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
