@@ -99,6 +99,11 @@ public sealed class UiPainter : IDisposable
     public void Glyphs(UiFont font, TextBlock block, int lineIndex, Vector2 origin, Vector2 pixelsPerUnit, Raylib_cs.Color color)
     {
         TextLine line = block.Lines[lineIndex];
+        if (font.IsBlocks)
+        {
+            Blocks(font, block, line, origin, pixelsPerUnit, color);
+            return;
+        }
         float scaleX = block.Size * font.LineHeightPerEm * pixelsPerUnit.X / font.BaseSize;
         float scaleY = block.Size * font.LineHeightPerEm * pixelsPerUnit.Y / font.BaseSize;
         float pad = font.GlyphPadding;
@@ -129,6 +134,26 @@ public sealed class UiPainter : IDisposable
                 Quad(atlas, dest, uv, color, Fill.Complete);
             }
             pen += font.Advance(c, block.Size) * pixelsPerUnit.X;
+        }
+    }
+
+    /// <summary>A line in the block font: a solid rectangle for each character but spaces, standing on the line as a capital would.</summary>
+    private void Blocks(UiFont font, TextBlock block, TextLine line, Vector2 origin, Vector2 pixelsPerUnit, Raylib_cs.Color color)
+    {
+        float advance = font.Advance('x', block.Size) * pixelsPerUnit.X;
+        float height = font.LineHeight(block.Size) * pixelsPerUnit.Y;
+        float pen = origin.X;
+        string text = block.Text;
+        int end = line.Start + line.Length;
+        for (int i = line.Start; i < end;)
+        {
+            System.Text.Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out System.Text.Rune rune, out int units);
+            i += units;
+            if (!LineBreaks.IsSpace(rune.Value))
+            {
+                Quad(shapes.Disc, new PixelRect(pen + 0.1f * advance, origin.Y + 0.25f * height, 0.8f * advance, 0.5f * height), centre, color, Fill.Complete);
+            }
+            pen += advance;
         }
     }
 

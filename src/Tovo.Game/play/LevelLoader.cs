@@ -4,6 +4,7 @@ using Tovo.Engine;
 using Tovo.Game.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Tutorials;
 
@@ -109,13 +110,22 @@ public sealed class LevelLoader : Behaviour
         int perPack = CurrentLevelPackChoices.totalLevelsInPack;
         for (int pack = 0; pack < classicPacks; pack++)
         {
-            var found = resources.LoadAll(PackFolderPrefix + (pack + 1));
+            var folder = PackFolderPrefix + (pack + 1);
+            var found = resources.LoadAll(folder);
             if (found == null) continue;
-            // OrderBy is a stable sort: names that compare equal keep the order they were found in.
-            var sorted = found.OrderBy(l => l.Name, AlphanumComparatorFast.Instance).Take(perPack).ToArray();
-            if (sorted.Length < perPack)
-                World.Platform.Log.Warning($"{PackFolderPrefix}{pack + 1} holds {sorted.Length} levels, not {perPack}; the rest stay empty.");
-            for (int j = 0; j < sorted.Length; j++) levels[pack * perPack + j] = sorted[j];
+            // Each level takes the slot its name gives, so a missing or damaged one leaves only its own slot empty.
+            foreach (var level in found)
+            {
+                if (ClassicLevels.SlotOf(level.Name) is not int slot)
+                    World.Platform.Log.Warning($"{folder}: '{level.Name}' names no level from 1 to {perPack}; it is left out.");
+                else if (levels[pack * perPack + slot] != null)
+                    World.Platform.Log.Warning($"{folder}: a second '{level.Name}' is left out.");
+                else
+                    levels[pack * perPack + slot] = level;
+            }
+            var empty = Enumerable.Range(1, perPack).Where(n => levels[pack * perPack + n - 1] == null).ToArray();
+            if (empty.Length > 0)
+                World.Platform.Log.Warning($"{folder} has no level {string.Join(", ", empty)}; {(empty.Length == 1 ? "its slot stays" : "their slots stay")} empty.");
         }
     }
 

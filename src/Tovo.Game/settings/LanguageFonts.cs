@@ -44,6 +44,18 @@ public static class LanguageFonts
 
     public static string FontFileFor(int language) => ByLanguage[language];
 
+    /// <summary>
+    /// The fonts that draw a font's texts when its file cannot be used, best first. The Chinese,
+    /// Japanese and Korean cuts stand in for each other (sharing many Han characters), then the Latin
+    /// font draws what it has; for the Latin font the cuts stand in, as each holds printable ASCII and
+    /// the common marks.
+    /// </summary>
+    public static ImmutableArray<string> StandInsFor(string fontFile)
+    {
+        var cuts = Files.Where(file => file != fontFile && file != LatinCyrillic);
+        return fontFile == LatinCyrillic ? [.. cuts] : [.. cuts, LatinCyrillic];
+    }
+
     /// <summary>The languages drawn with the given font file.</summary>
     public static IEnumerable<int> LanguagesOf(string fontFile) =>
         Enumerable.Range(0, Languages.LanguageCount).Where(language => ByLanguage[language] == fontFile);

@@ -57,7 +57,11 @@ public static class DesktopExecutable
     /// Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given,
     /// on <see cref="TestDate"/> unless the arguments give a date.
     /// </summary>
-    public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunDll(GameDll, gameArgs, timeout, wrapper);
+
+    /// <summary>As <see cref="Run"/>, from the given Tovo.dll, such as a copy of the build with other assets.</summary>
+    public static Outcome RunDll(string gameDll, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
     {
         List<string> args = [.. gameArgs];
         if (!args.Any(a => a == "--date" || a.StartsWith("--date=", StringComparison.Ordinal)))
@@ -70,7 +74,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, DotnetHost, GameDll, .. args];
+        List<string> command = [.. wrapper, DotnetHost, gameDll, .. args];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

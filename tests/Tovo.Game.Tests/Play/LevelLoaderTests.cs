@@ -59,31 +59,72 @@ public class LevelLoaderTests : IDisposable
         Assert.Equal(layout.Start, BoardCell.FromWorld(start.X, start.Y));
     }
 
-    [Fact]
-    public void A_missing_folder_leaves_its_pack_empty_and_a_damaged_file_is_skipped_with_a_log_line()
+    /// <summary>A pack folder of the 20 shipped levels of pack 1, changed by the case; other packs are missing.</summary>
+    private static void WritePack(string folder, string change)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "Level Pack 1");
+        var pack = Directory.CreateDirectory(Path.Combine(folder, "Level Pack 1")).FullName;
+        for (int i = 1; i <= 20; i++)
+            File.Copy(Path.Combine(shipped, $"Level {i}.txt"), Path.Combine(pack, $"Level {i}.txt"));
+        string Level(int n) => Path.Combine(pack, $"Level {n}.txt");
+        switch (change)
+        {
+            case "none": break;
+            case "level 5 missing": File.Delete(Level(5)); break;
+            case "level 1 and 20 missing": File.Delete(Level(1)); File.Delete(Level(20)); break;
+            case "level 5 damaged": File.WriteAllText(Level(5), "not a level\n"); break;
+            case "level 7 empty": File.WriteAllText(Level(7), ""); break;
+            case "level 3 named in small letters": File.Move(Level(3), Path.Combine(pack, "level 3.txt")); break;
+            case "level 3 with a leading zero": File.Move(Level(3), Path.Combine(pack, "Level 03.txt")); break;
+            case "an extra level 21": File.Copy(Level(2), Path.Combine(pack, "Level 21.txt")); break;
+            case "an extra level 0": File.Copy(Level(2), Path.Combine(pack, "Level 0.txt")); break;
+            case "a copy of level 4": File.Copy(Level(4), Path.Combine(pack, "Level 4 copy.txt")); break;
+            case "a note": File.WriteAllText(Path.Combine(pack, "notes.txt"), "levels by hand\n"); break;
+            case "a backup of level 6": File.Copy(Level(6), Path.Combine(pack, "Level 6.txt.bak")); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [InlineData("none", "", "")]
+    [InlineData("level 5 missing", "5", "Level Pack 1 has no level 5; its slot stays empty.")]
+    [InlineData("level 1 and 20 missing", "1 20", "Level Pack 1 has no level 1, 20; their slots stay empty.")]
+    [InlineData("level 5 damaged", "5", "Level 5.txt")]
+    [InlineData("level 7 empty", "7", "Level 7.txt")]
+    [InlineData("level 3 named in small letters", "3", "Level Pack 1: 'level 3' names no level from 1 to 20; it is left out.")]
+    [InlineData("level 3 with a leading zero", "3", "Level Pack 1: 'Level 03' names no level from 1 to 20; it is left out.")]
+    [InlineData("an extra level 21", "", "Level Pack 1: 'Level 21' names no level from 1 to 20; it is left out.")]
+    [InlineData("an extra level 0", "", "'Level 0' names no level")]
+    [InlineData("a copy of level 4", "", "'Level 4 copy' names no level")]
+    [InlineData("a note", "", "notes.txt")]
+    [InlineData("a backup of level 6", "", "")]
+    public void Each_level_takes_the_slot_its_file_name_gives_and_a_bad_one_leaves_only_its_own_slot_empty(
+        string change, string emptyLevels, string logged)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tovo-levels-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "Level Pack 1");
-            var pack1 = Directory.CreateDirectory(Path.Combine(folder, "Level Pack 1")).FullName;
-            var pack3 = Directory.CreateDirectory(Path.Combine(folder, "Level Pack 3")).FullName;
-            for (int i = 1; i <= 20; i++)
-                File.Copy(Path.Combine(shipped, $"Level {i}.txt"), Path.Combine(pack1, $"Level {i}.txt"));
-            // Pack 3: 22 files, one of them damaged, so 21 readable; the first 20 in natural order count.
-            for (int i = 1; i <= 22; i++)
-                File.Copy(Path.Combine(shipped, $"Level {Math.Min(i, 20)}.txt"), Path.Combine(pack3, $"Level {i:000}.txt"));
-            File.WriteAllText(Path.Combine(pack3, "Level 005.txt"), "not a level\n");
+            WritePack(folder, change);
 
             using var other = new GameHarness(levelsFolder: folder);
             var levels = other.Loader.levels;
 
-            Assert.All(Enumerable.Range(0, 20), i => Assert.Equal($"Level {i + 1}", levels[i]!.Name));
-            Assert.All(levels.Skip(20).Take(20), Assert.Null);
-            Assert.Equal(["Level 001", "Level 002", "Level 003", "Level 004", "Level 006"], levels.Skip(40).Take(5).Select(l => l!.Name));
-            Assert.Equal("Level 021", levels[59]!.Name);
-            Assert.All(levels.Skip(60), Assert.Null);
-            Assert.Contains(other.Log.Warnings, w => w.Contains("Level 005.txt"));
+            var empty = emptyLevels.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+            for (int level = 1; level <= 20; level++)
+            {
+                if (empty.Contains(level))
+                {
+                    Assert.Null(levels[level - 1]);
+                    continue;
+                }
+                // Every other level keeps its own slot and its own layout, whatever happened to its neighbours.
+                Assert.Equal($"Level {level}", levels[level - 1]!.Name);
+                Assert.Equal(LevelFile.Format(GameHarness.ClassicLayout(0, level - 1)), LevelFile.Format(GameHarness.LayoutOf(levels[level - 1]!)));
+            }
+            // A pack whose folder is missing stays empty.
+            Assert.All(levels.Skip(20).Take(380), Assert.Null);
+            if (logged.Length > 0) Assert.Contains(other.Log.Warnings, w => w.Contains(logged));
+            if (empty.Count == 0) Assert.DoesNotContain(other.Log.Warnings, w => w.Contains("Level Pack 1 has no level"));
         }
         finally
         {

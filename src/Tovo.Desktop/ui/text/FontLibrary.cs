@@ -6,7 +6,8 @@ namespace Tovo.Desktop.Ui.Text;
 
 /// <summary>
 /// The game's bundled fonts, loaded once with every character the game's languages need, and the
-/// choice of font for a text: its own, else its canvas's default, else the Latin one.
+/// choice of font for a text: its own, else its canvas's default, else the Latin one. A font whose
+/// file cannot be used is drawn by a stand-in (see <see cref="FontStandIns"/>), or at worst as blocks.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Empty pixels around each glyph in the atlas, so that its smaller mipmaps do not bleed into neighbours.</summary>
     public const int GlyphPadding = 8;
 
+    /// <summary>The face that draws each of the game's fonts: its own, a stand-in, or the block font.</summary>
     private readonly Dictionary<string, UiFont> fonts = new();
     private readonly HashSet<string> reported = new();
     private readonly ILog log;
@@ -28,28 +30,64 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The folder of the bundled fonts beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", LanguageFonts.Folder);
 
-    public UiFont Latin { get; private set; } = null!;
+    public UiFont Latin => fonts[LanguageFonts.LatinCyrillic];
 
-    public IReadOnlyCollection<UiFont> All => fonts.Values;
+    /// <summary>Every face in use, each once.</summary>
+    public IReadOnlyCollection<UiFont> All => fonts.Values.Distinct().ToArray();
 
-    /// <summary>Loads every bundled font from the folder; a font that cannot be loaded is logged and left out.</summary>
+    /// <summary>
+    /// Loads every bundled font from the folder. Each file is checked before Raylib reads it; a font
+    /// that cannot be used is logged and drawn with the first of its stand-ins that can, else as blocks.
+    /// </summary>
     public static FontLibrary Load(string folder, ILog log)
     {
         var library = new FontLibrary(log);
-        foreach (string file in LanguageFonts.Files)
+        Dictionary<string, FontFile> usable = FontStandIns.CheckFiles(folder, LanguageFonts.Files, log);
+        while (true)
         {
-            try
+            Dictionary<string, string?> choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
+            var faces = new Dictionary<string, UiFont>();
+            string? refused = null;
+            foreach (var served in choice.Where(c => c.Value is not null).GroupBy(c => c.Value!))
             {
-                library.fonts[file] = LoadFile(Path.Combine(folder, file), file);
+                // A stand-in's atlas also holds those characters of the texts it draws that it has.
+                FontFile file = usable[served.Key];
+                int[] wanted = [.. served.SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(file.Covers)];
+                try
+                {
+                    faces[served.Key] = LoadFile(file, served.Key, wanted);
+                }
+                catch (InvalidDataException e)
+                {
+                    log.Warning($"font {served.Key} cannot be used: {e.Message}");
+                    refused = served.Key;
+                    break;
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            if (refused is not null)
             {
-                log.Warning($"font {file} not loaded: {e.Message}");
+                // Made again without the refused file, whose texts and stand-in roles go to others.
+                foreach (UiFont face in faces.Values)
+                {
+                    face.Dispose();
+                }
+                usable.Remove(refused);
+                continue;
             }
+            foreach (var (name, file) in choice)
+            {
+                library.fonts[name] = file is null ? UiFont.Blocks(name) : faces[file];
+                if (file is null)
+                {
+                    log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
+                }
+                else if (file != name)
+                {
+                    log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
+                }
+            }
+            return library;
         }
-        library.Latin = library.fonts.GetValueOrDefault(LanguageFonts.LatinCyrillic)
-            ?? new UiFont("raylib default", Raylib.GetFontDefault(), new FontMetrics(10, 10, 0), owned: false);
-        return library;
     }
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
@@ -71,11 +109,15 @@ public sealed class FontLibrary : IDisposable
         return Latin;
     }
 
-    private static unsafe UiFont LoadFile(string path, string name)
+    private static unsafe UiFont LoadFile(FontFile checkedFile, string name, int[] codepoints)
     {
-        byte[] file = File.ReadAllBytes(path);
-        FontMetrics metrics = FontMetrics.Read(file);
-        int[] codepoints = [.. LanguageFonts.CodepointsOf(name)];
+        if (codepoints.Length == 0)
+        {
+            // Raylib takes an empty list as a request for its own default characters.
+            throw new InvalidDataException("it has none of the characters its texts need");
+        }
+        byte[] file = checkedFile.Bytes;
+        FontMetrics metrics = checkedFile.Metrics;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {
@@ -106,7 +148,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (UiFont font in fonts.Values)
+        foreach (UiFont font in All)
         {
             font.Dispose();
         }

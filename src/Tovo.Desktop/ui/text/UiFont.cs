@@ -14,7 +14,13 @@ public sealed class UiFont : ITextMeasurer, IDisposable
     private readonly bool owned;
     private Font font;
 
-    /// <param name="owned">Whether this object unloads the font (Raylib's built-in font is never unloaded).</param>
+    /// <summary>Advance of every character of the block font, in ems.</summary>
+    public const float BlockAdvancePerEm = 0.6f;
+
+    /// <summary>Line height of the block font in ems, near the bundled fonts' own.</summary>
+    public const float BlockLineHeightPerEm = 1.4f;
+
+    /// <param name="owned">Whether this object unloads the font when it is disposed.</param>
     public UiFont(string name, Font font, FontMetrics metrics, bool owned)
     {
         Name = name;
@@ -33,6 +39,23 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         }
         fallback = glyphIndex.GetValueOrDefault('?', 0);
     }
+
+    private UiFont(string name)
+    {
+        Name = name;
+        IsBlocks = true;
+        LineHeightPerEm = BlockLineHeightPerEm;
+        advances = [];
+    }
+
+    /// <summary>
+    /// The font for texts no font file can draw: each character a solid block, so the interface
+    /// stays readable as shapes. It needs no file, so it is always there.
+    /// </summary>
+    public static UiFont Blocks(string name) => new(name);
+
+    /// <summary>Whether this is the block font, which has no atlas: the painter draws its characters as rectangles.</summary>
+    public bool IsBlocks { get; }
 
     public string Name { get; }
 
@@ -53,7 +76,8 @@ public sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>The glyph drawn for a character; a question mark for one the font lacks.</summary>
     public int GlyphOf(int codepoint) => glyphIndex.GetValueOrDefault(codepoint, fallback);
 
-    public float Advance(int codepoint, float size) => advances[GlyphOf(codepoint)] * size * LineHeightPerEm / font.BaseSize;
+    public float Advance(int codepoint, float size) =>
+        IsBlocks ? BlockAdvancePerEm * size : advances[GlyphOf(codepoint)] * size * LineHeightPerEm / font.BaseSize;
 
     public float LineHeight(float size) => size * LineHeightPerEm;
 
