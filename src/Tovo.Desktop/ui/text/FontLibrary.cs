@@ -39,7 +39,15 @@ public sealed class FontLibrary : IDisposable
     /// Loads every bundled font from the folder. Each file is checked before Raylib reads it; a font
     /// that cannot be used is logged and drawn with the first of its stand-ins that can, else as blocks.
     /// </summary>
-    public static FontLibrary Load(string folder, ILog log)
+    public static FontLibrary Load(string folder, ILog log) => Load(folder, log, onGpu: true);
+
+    /// <summary>
+    /// The same fonts with the same measures, for laying text out without a window: their glyph
+    /// atlases stay off the graphics card, so they cannot be drawn.
+    /// </summary>
+    public static FontLibrary LoadForMeasuring(string folder, ILog log) => Load(folder, log, onGpu: false);
+
+    private static FontLibrary Load(string folder, ILog log, bool onGpu)
     {
         var library = new FontLibrary(log);
         Dictionary<string, FontFile> usable = FontStandIns.CheckFiles(folder, LanguageFonts.Files, log);
@@ -55,7 +63,7 @@ public sealed class FontLibrary : IDisposable
                 int[] wanted = [.. served.SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(file.Covers)];
                 try
                 {
-                    faces[served.Key] = LoadFile(file, served.Key, wanted);
+                    faces[served.Key] = LoadFile(file, served.Key, wanted, onGpu);
                 }
                 catch (InvalidDataException e)
                 {
@@ -109,7 +117,7 @@ public sealed class FontLibrary : IDisposable
         return Latin;
     }
 
-    private static unsafe UiFont LoadFile(FontFile checkedFile, string name, int[] codepoints)
+    private static unsafe UiFont LoadFile(FontFile checkedFile, string name, int[] codepoints, bool onGpu)
     {
         if (codepoints.Length == 0)
         {
@@ -128,11 +136,15 @@ public sealed class FontLibrary : IDisposable
             }
             Rectangle* recs = null;
             Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
-            Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageAlphaPremultiply(&atlas);
-            Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+            Texture2D texture = default;
+            if (onGpu)
+            {
+                Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaPremultiply(&atlas);
+                texture = Raylib.LoadTextureFromImage(atlas);
+                GpuTexture.Smooth(ref texture);
+            }
             Raylib.UnloadImage(atlas);
-            GpuTexture.Smooth(ref texture);
             var font = new Font
             {
                 BaseSize = AtlasSize,

@@ -85,12 +85,22 @@ public sealed class UiFont : ITextMeasurer, IDisposable
 
     public unsafe Rectangle AtlasRect(int index) => font.Recs[index];
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
-        if (owned && font.GlyphCount > 0)
+        if (!owned || font.GlyphCount == 0)
+        {
+            return;
+        }
+        if (font.Texture.Id != 0)
         {
             Raylib.UnloadFont(font);
-            font = default;
         }
+        else
+        {
+            // Loaded only for measuring: there is no texture to unload, and none without a window could be.
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
+        font = default;
     }
 }
