@@ -27,7 +27,6 @@ public sealed class DesktopAdverts : IAdvertisingService
     private readonly AdvertListenerSet listeners = new();
     private SponsorBreak? card;
     private string? gameId;
-    private bool testMode;
     private bool loaded;
     private bool showing;
 
@@ -58,7 +57,6 @@ public sealed class DesktopAdverts : IAdvertisingService
             return;
         }
         this.gameId = gameId;
-        this.testMode = testMode;
         log.Info($"adverts: sponsor breaks started{(testMode ? " in test mode" : "")} with {placements.Count} placements");
         LoadNext();
     }
@@ -84,7 +82,7 @@ public sealed class DesktopAdverts : IAdvertisingService
         showing = true;
         loaded = false;
         listeners.Started(placementId);
-        card!.Open(BreakSeconds, testMode, watched =>
+        card!.Open(BreakSeconds, watched =>
         {
             showing = false;
             LoadNext();

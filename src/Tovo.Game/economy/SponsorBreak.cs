@@ -12,7 +12,6 @@ public sealed class SponsorBreak : Behaviour
 {
     public GameObject panel = null!;
     public Text headlineText = null!, bodyText = null!, taglineText = null!, countdownText = null!, captionText = null!;
-    public GameObject testBadge = null!;
     public Image countdownRing = null!;
 
     /// <summary>The pieces painted in the promotion's accent colour.</summary>
@@ -39,7 +38,7 @@ public sealed class SponsorBreak : Behaviour
     }
 
     /// <summary>Shows the next promotion for <paramref name="seconds"/>; <paramref name="onEnded"/> hears true when it was watched to the end.</summary>
-    public void Open(float seconds, bool testMode, Action<bool> onEnded)
+    public void Open(float seconds, Action<bool> onEnded)
     {
         if (IsShowing) throw new InvalidOperationException("A sponsor break is already showing.");
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), "A sponsor break lasts a while.");
@@ -49,7 +48,6 @@ public sealed class SponsorBreak : Behaviour
         bodyText.Value = promotion.Body;
         taglineText.Value = promotion.Tagline;
         foreach (var image in accentImages) image.Color = promotion.Accent;
-        testBadge.SetActive(testMode);
 
         duration = remaining = seconds;
         ended = onEnded;

@@ -35,9 +35,6 @@ internal static class SponsorBreakSceneBuilder
         card.Shadow = true;
         var c = card.Transform;
 
-        var badge = Image(c, "Test Badge", TopLeft, new Vector2(160, -100), new Vector2(220, 64), Chip, 32);
-        Label(badge.Transform, "Test Badge Text", Center, Vector2.Zero, new Vector2(200, 50), 26, Soft, "TEST AD");
-
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
         // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
         scene.Menus.EscapeKey.buttons.Insert(0, close);
@@ -74,7 +71,6 @@ internal static class SponsorBreakSceneBuilder
             taglineText = tagline,
             countdownText = number,
             captionText = caption,
-            testBadge = badge.GameObject,
             countdownRing = fill,
             accentImages = accents.ToArray(),
             closeButton = close,

@@ -94,7 +94,6 @@ public sealed class DesktopAdvertsTests : IDisposable
 
         Assert.Equal(["started FreeCoinsAdButton"], listener.Heard);
         Assert.True(Card.panel.ActiveInHierarchy);
-        Assert.True(Card.testBadge.ActiveInHierarchy);
         Assert.Equal("5", Card.countdownText.Value);
         Assert.Equal(0f, World.Time.TimeScale);
         Assert.False(Adverts.IsReady(AdvertPlacements.FreeCoins));
@@ -218,18 +217,6 @@ public sealed class DesktopAdvertsTests : IDisposable
         Assert.Equal(["error the advertising service was started with another game identifier"], listener.Heard);
         Assert.True(Adverts.IsReady(AdvertPlacements.Hints));
         Assert.DoesNotContain(headless.Log.Lines, line => line.message.Contains(GameId) || line.message.Contains("7654321"));
-    }
-
-    [Fact]
-    public void TheTestBadgeShowsOnlyInTestMode()
-    {
-        Adverts.Initialize(GameId, testMode: false);
-        RunFor(DesktopAdverts.LoadSeconds + 0.1f);
-
-        Adverts.Show(AdvertPlacements.Hints);
-
-        Assert.True(Card.IsShowing);
-        Assert.False(Card.testBadge.ActiveInHierarchy);
     }
 
     private sealed class Listener : IAdvertListener
