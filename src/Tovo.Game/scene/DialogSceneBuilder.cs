@@ -13,7 +13,7 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class DialogSceneBuilder
 {
-    private const float CoinStoreHeight = 820f;
+    private const float CoinStoreHeight = 880f;
     private const float HintStoreHeight = 520f;
 
     public static void Build(GameScene scene)
@@ -95,12 +95,13 @@ internal static class DialogSceneBuilder
         var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
         var t = card.Transform;
         changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", CoinStoreHeight);
-        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 120), Sprites.Coin);
-        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -85), new Vector2(820, 150), 46);
-        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -245), new Vector2(820, 120), 46, color: Theme.TextMuted);
+        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
+        // Three notes one under the other, each with room for two lines: most languages need a second.
+        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46);
+        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted);
 
         // The note about rewarded adverts waits for the adverts.
-        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -330), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
+        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted);
         changer.coinStoreInfoText.GameObject.SetActive(false);
 
         return StorePanel(scene, dialog, card);

@@ -1,0 +1,19 @@
+using Tovo.Desktop.Ui.Text;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Tests.Ui;
+
+/// <summary>The bundled fonts, loaded once for laying texts out without a window.</summary>
+public sealed class MeasuringFonts : IDisposable
+{
+    public MeasuringFonts()
+    {
+        Library = FontLibrary.LoadForMeasuring(FontLibrary.DefaultFolder, Log);
+    }
+
+    public RecordingLog Log { get; } = new();
+
+    public FontLibrary Library { get; }
+
+    public void Dispose() => Library.Dispose();
+}
