@@ -988,17 +988,17 @@ public static class Languages
 
     public static readonly ImmutableArray<string> coinStoreInformation =
     [
-        "Note: 900 Coins can unlock every pack!",
-        "Nota: ¡con 900 monedas puedes desbloquear todos los paquetes!",
-        "Remarque: 900 pièces suffisent pour débloquer tous les packs!",
-        "Hinweis: Mit 900 Münzen kannst du alle Packs freischalten!",
-        "Nota: con 900 monete puoi sbloccare tutti i pacchetti!",
-        "Observação: 900 moedas desbloqueiam todos os pacotes!",
-        "Примечание: 900 монет хватит, чтобы открыть все наборы!",
-        "注意：900 枚硬币即可解锁所有关卡包！",
-        "注意：900 枚硬幣即可解鎖所有關卡包！",
-        "注意：900コインで全パックのロックを解除できます！",
-        "참고: 900 코인으로 모든 팩을 잠금 해제할 수 있습니다!",
+        "Note: 960 Coins can unlock every pack!",
+        "Nota: ¡con 960 monedas puedes desbloquear todos los paquetes!",
+        "Remarque: 960 pièces suffisent pour débloquer tous les packs!",
+        "Hinweis: Mit 960 Münzen kannst du alle Packs freischalten!",
+        "Nota: con 960 monete puoi sbloccare tutti i pacchetti!",
+        "Observação: 960 moedas desbloqueiam todos os pacotes!",
+        "Примечание: 960 монет хватит, чтобы открыть все наборы!",
+        "注意：960 枚硬币即可解锁所有关卡包！",
+        "注意：960 枚硬幣即可解鎖所有關卡包！",
+        "注意：960コインで全パックのロックを解除できます！",
+        "참고: 960 코인으로 모든 팩을 잠금 해제할 수 있습니다!",
     ];
 
     public static readonly ImmutableArray<string> loadingText =

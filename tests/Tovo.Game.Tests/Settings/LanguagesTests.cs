@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
+using Tovo.Game.Core;
 using Tovo.Game.Settings;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Tests.Settings;
 
@@ -98,6 +101,17 @@ public partial class LanguagesTests
     public void Fixed_texts_stand_as_written(string key, int language, string expected)
     {
         Assert.Equal(expected, TextsOf(key)[language]);
+    }
+
+    [Fact]
+    public void The_coin_store_names_what_unlocking_every_pack_costs_in_every_language()
+    {
+        // The first pack is open from the start and the daily packs open for an advert: the others are bought.
+        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(LevelPackExpander.PriceOf)
+            .ToString(CultureInfo.InvariantCulture);
+        var texts = TextsOf("coinStoreInformation");
+        for (var language = 0; language < Languages.LanguageCount; language++)
+            Assert.True(texts[language].Contains(total), $"[{language}] \"{texts[language]}\" does not say {total}");
     }
 
     static List<string> Tokens(string text) =>
