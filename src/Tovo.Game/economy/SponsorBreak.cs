@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovo.Engine;
+using Tovo.Game.Settings;
 
 namespace Tovo.Game.Economy;
 
@@ -7,11 +8,14 @@ namespace Tovo.Game.Economy;
 /// The sponsor break: a full-screen card over everything, with a promotion, a countdown ring and a
 /// close button. The advertising service opens it and hears how it ended: watched to the end of the
 /// countdown, or closed early. The game beneath is paused while it shows; the countdown runs on real time.
+/// Every text of the card is written in the chosen language as it opens; nothing else can be pressed
+/// while it shows, so the language stays until it closes.
 /// </summary>
 public sealed class SponsorBreak : Behaviour
 {
     public GameObject panel = null!;
     public Text headlineText = null!, bodyText = null!, taglineText = null!, countdownText = null!, captionText = null!;
+    public Text sponsorText = null!, skipNoteText = null!;
     public Image countdownRing = null!;
 
     /// <summary>The pieces painted in the promotion's accent colour.</summary>
@@ -23,6 +27,8 @@ public sealed class SponsorBreak : Behaviour
     private Action<bool>? ended;
     private float duration, remaining, pausedTimeScale;
     private int shown;
+    private int language;
+    private int shownSeconds = -1;
 
     public bool IsShowing => ended != null;
 
@@ -44,9 +50,13 @@ public sealed class SponsorBreak : Behaviour
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), "A sponsor break lasts a while.");
         var promotion = promotions[shown++ % promotions.Count];
         Promotion = promotion;
-        headlineText.Value = promotion.Headline;
-        bodyText.Value = promotion.Body;
-        taglineText.Value = promotion.Tagline;
+        language = TovoPlayerSettings.language;
+        sponsorText.Value = Languages.sponsorCaption[language];
+        headlineText.Value = promotion.Headline[language];
+        bodyText.Value = promotion.Body[language];
+        taglineText.Value = promotion.Tagline[language];
+        skipNoteText.Value = Languages.sponsorSkipNote[language];
+        shownSeconds = -1;
         foreach (var image in accentImages) image.Color = promotion.Accent;
 
         duration = remaining = seconds;
@@ -84,8 +94,10 @@ public sealed class SponsorBreak : Behaviour
     {
         countdownRing.FillAmount = remaining / duration;
         int seconds = (int)MathF.Ceiling(remaining);
-        string shownSeconds = seconds.ToString(CultureInfo.InvariantCulture);
-        countdownText.Value = shownSeconds;
-        captionText.Value = $"Reward in {shownSeconds} s";
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        string number = seconds.ToString(CultureInfo.InvariantCulture);
+        countdownText.Value = number;
+        captionText.Value = string.Format(CultureInfo.InvariantCulture, Languages.sponsorCountdown[language], number);
     }
 }

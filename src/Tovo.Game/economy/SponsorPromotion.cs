@@ -1,24 +1,18 @@
+using System.Collections.Immutable;
 using Tovo.Engine;
+using Tovo.Game.Settings;
 
 namespace Tovo.Game.Economy;
 
-/// <summary>What a sponsor break shows: one of the game's own promotions, in its accent colour.</summary>
-public sealed record SponsorPromotion(string Headline, string Body, string Tagline, Color Accent)
+/// <summary>What a sponsor break shows: one of the game's own promotions, in every language, in its accent colour.</summary>
+/// <param name="Headline">Indexed by language number, as every text of the table.</param>
+public sealed record SponsorPromotion(ImmutableArray<string> Headline, ImmutableArray<string> Body, ImmutableArray<string> Tagline, Color Accent)
 {
-    /// <summary>The house promotions, shown in turn. Sponsor copy is the sponsor's: it is not translated.</summary>
+    /// <summary>The house promotions, shown in turn.</summary>
     public static readonly IReadOnlyList<SponsorPromotion> InHouse =
     [
-        new("Daily Packs",
-            "Two fresh packs of 20 levels, made new every morning. The same puzzles for every player, new colours every day.",
-            "Today's packs are waiting",
-            Color.FromHex("#F2C94C")),
-        new("The Daily Time Trial",
-            "Eight levels, one clock. Set your best time of the day and beat it before midnight.",
-            "Find it on the main menu",
-            Color.FromHex("#4FD1C5")),
-        new("400 Classic Levels",
-            "Twenty hand-made packs, from a gentle first slide to the trickiest corner of the board.",
-            "One slide at a time",
-            Color.FromHex("#FF8A70")),
+        new(Languages.dailyPacks, Languages.sponsorDailyPacksBody, Languages.sponsorDailyPacksTagline, Color.FromHex("#F2C94C")),
+        new(Languages.sponsorTimeTrialHeadline, Languages.sponsorTimeTrialBody, Languages.sponsorTimeTrialTagline, Color.FromHex("#4FD1C5")),
+        new(Languages.sponsorClassicPacksHeadline, Languages.sponsorClassicPacksBody, Languages.sponsorClassicPacksTagline, Color.FromHex("#FF8A70")),
     ];
 }

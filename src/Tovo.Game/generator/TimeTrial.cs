@@ -23,9 +23,6 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>How far the pay button jolts, in canvas units.</summary>
     public const float ShakeDistance = 15f;
 
-    /// <summary>What the time-trial button says while there is no time yet today.</summary>
-    public const string NoTimeYet = "N/A";
-
     /// <summary>The run's time so far in seconds, rounded to hundredths.</summary>
     public static float timeTrialTimeSeconds { get; private set; }
 
@@ -133,14 +130,19 @@ public sealed partial class TimeTrial : Behaviour
         unlockAS?.Play();
     }
 
+    /// <summary>The button's best time; also when the language changes, as there may be no time to show yet.</summary>
     public void UpdateBestTimeText()
     {
         if (timeTrialButtonBestTime == null) return;
-        timeTrialButtonBestTime.Value = PlayerProgress.timeTrialBestTime == 0 ? NoTimeYet : LevelTime.Format(PlayerProgress.timeTrialBestTime);
+        timeTrialButtonBestTime.Value = BestTime();
     }
 
-    /// <summary>"Best: 12.34s" in the chosen language.</summary>
-    public static string BestLine() => $"{Languages.best[TovoPlayerSettings.language]}: {LevelTime.Format(PlayerProgress.timeTrialBestTime)}";
+    /// <summary>"Best: 12.34s" in the chosen language; with no time yet today, the same word the button shows.</summary>
+    public static string BestLine() => $"{Languages.best[TovoPlayerSettings.language]}: {BestTime()}";
+
+    /// <summary>The day's best time, such as "12.34s", or the word for none yet.</summary>
+    private static string BestTime() =>
+        PlayerProgress.timeTrialBestTime == 0 ? Languages.notAvailable[TovoPlayerSettings.language] : LevelTime.Format(PlayerProgress.timeTrialBestTime);
 
     // ---- steps ----
 

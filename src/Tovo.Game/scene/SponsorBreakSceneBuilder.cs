@@ -22,7 +22,7 @@ internal static class SponsorBreakSceneBuilder
     public static void Build(GameScene scene)
     {
         var canvas = Canvas(scene.World, "Sponsor Break", SortOrder);
-        // The sponsor's copy is plain ASCII, which every bundled font holds, so the canvas may take the language's font.
+        // The break's texts are in the chosen language, drawn in its font.
         var changer = scene.Menus.LanguageChanger;
         changer.canvases = [.. changer.canvases, canvas];
 
@@ -38,7 +38,7 @@ internal static class SponsorBreakSceneBuilder
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
         // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
         scene.Menus.EscapeKey.buttons.Insert(0, close);
-        Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted, "A WORD FROM OUR SPONSOR");
+        var sponsor = Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted);
 
         var accents = new List<Image>();
         BuildArtwork(c, accents);
@@ -60,8 +60,9 @@ internal static class SponsorBreakSceneBuilder
         Icon(ring, "Countdown Hole", Sprites.Circle, Center, Vector2.Zero, 130, CardColor);
         var number = Label(ring, "Countdown Number", Center, Vector2.Zero, new Vector2(120, 100), 60, Color.White);
 
-        var caption = Label(c, "Countdown Caption", Top, new Vector2(110, -1340), new Vector2(500, 64), 44, Color.White, alignment: TextAnchor.MiddleLeft);
-        Label(c, "Skip Note", Top, new Vector2(110, -1400), new Vector2(500, 48), 30, Muted, "Closing now skips the reward", TextAnchor.MiddleLeft);
+        // Beside the ring, the caption over the note; the note has room for the second line most languages need.
+        var caption = Label(c, "Countdown Caption", Top, new Vector2(130, -1320), new Vector2(540, 60), 44, Color.White, alignment: TextAnchor.MiddleLeft);
+        var skipNote = Label(c, "Skip Note", Top, new Vector2(130, -1405), new Vector2(540, 90), 30, Muted, alignment: TextAnchor.UpperLeft);
 
         scene.SponsorBreak = canvas.GameObject.AddComponent(new SponsorBreak
         {
@@ -71,6 +72,8 @@ internal static class SponsorBreakSceneBuilder
             taglineText = tagline,
             countdownText = number,
             captionText = caption,
+            sponsorText = sponsor,
+            skipNoteText = skipNote,
             countdownRing = fill,
             accentImages = accents.ToArray(),
             closeButton = close,
@@ -78,8 +81,8 @@ internal static class SponsorBreakSceneBuilder
     }
 
     private static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color,
-        string value = "", TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Text(parent, name, anchor, position, size, fontSize, alignment, color, value);
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Text(parent, name, anchor, position, size, fontSize, alignment, color);
 
     /// <summary>A little board: a grid of cells, the block and the trail of its slide toward a run of dots.</summary>
     private static void BuildArtwork(Transform card, List<Image> accents)

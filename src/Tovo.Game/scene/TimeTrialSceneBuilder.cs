@@ -132,6 +132,7 @@ internal static class TimeTrialSceneBuilder
         scene.Listen(host, e.toTimeTrialButtonEvent, trial.OnToTimeTrialEvent);
         scene.Listen(host, e.timeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
         scene.Listen(host, e.cancelTimeTrialEvent, trial.OnCancelTimeTrialEvent);
+        scene.Listen(host, e.languageSelectedEvent, trial.UpdateBestTimeText);
 
         // ---- what shows when ----
         // A run is played on the bare board under the bar: the menus' ground steps aside for it, as

@@ -1032,6 +1032,205 @@ public static class Languages
         "저장 데이터를 불러오지 못해 이 게임은 저장되지 않습니다.",
     ];
 
+    // In place of the best time while there is none yet today.
+    public static readonly ImmutableArray<string> notAvailable =
+    [
+        "N/A",
+        "N/D",
+        "N/D",
+        "k. A.",
+        "N/D",
+        "N/D",
+        "Н/Д",
+        "暂无",
+        "暫無",
+        "なし",
+        "없음",
+    ];
+
+    // On the unlock button of a daily pack, which opens for an advert.
+    public static readonly ImmutableArray<string> advert =
+    [
+        "Ad",
+        "Anuncio",
+        "Pub",
+        "Werbung",
+        "Annuncio",
+        "Anúncio",
+        "Реклама",
+        "广告",
+        "廣告",
+        "広告",
+        "광고",
+    ];
+
+    // The sponsor break: its caption, its countdown ({0} is the seconds left) and the note beside it.
+    public static readonly ImmutableArray<string> sponsorCaption =
+    [
+        "A WORD FROM OUR SPONSOR",
+        "UN MENSAJE DE NUESTRO PATROCINADOR",
+        "UN MOT DE NOTRE SPONSOR",
+        "EIN WORT UNSERES SPONSORS",
+        "UN MESSAGGIO DAL NOSTRO SPONSOR",
+        "UMA MENSAGEM DO NOSSO PATROCINADOR",
+        "СЛОВО НАШЕГО СПОНСОРА",
+        "赞助商的话",
+        "贊助商的話",
+        "スポンサーからのお知らせ",
+        "스폰서의 한마디",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorCountdown =
+    [
+        "Reward in {0} s",
+        "Recompensa en {0} s",
+        "Récompense dans {0} s",
+        "Belohnung in {0} s",
+        "Premio tra {0} s",
+        "Recompensa em {0} s",
+        "Награда через {0} с",
+        "{0} 秒后获得奖励",
+        "{0} 秒後獲得獎勵",
+        "あと {0} 秒で報酬",
+        "{0}초 후 보상",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorSkipNote =
+    [
+        "Closing now skips the reward",
+        "Si cierras ahora, te quedas sin la recompensa",
+        "Fermer maintenant annule la récompense",
+        "Wenn du jetzt schließt, entfällt die Belohnung",
+        "Se chiudi ora, perdi il premio",
+        "Fechar agora cancela a recompensa",
+        "Закроешь сейчас — останешься без награды",
+        "现在关闭将放弃奖励",
+        "現在關閉將放棄獎勵",
+        "今閉じると報酬はもらえません",
+        "지금 닫으면 보상을 받을 수 없습니다",
+    ];
+
+    // The house promotions of the sponsor break; the first one's headline is the key dailyPacks.
+    public static readonly ImmutableArray<string> sponsorDailyPacksBody =
+    [
+        "Two fresh packs of 20 levels, made new every morning. The same puzzles for every player, new colours every day.",
+        "Dos paquetes nuevos de 20 niveles, recién hechos cada mañana. Los mismos puzles para todos los jugadores, colores nuevos cada día.",
+        "Deux nouveaux packs de 20 niveaux, créés chaque matin. Les mêmes puzzles pour tous les joueurs, de nouvelles couleurs chaque jour.",
+        "Zwei frische Packs mit je 20 Levels, jeden Morgen neu. Dieselben Rätsel für alle Spieler, jeden Tag neue Farben.",
+        "Due nuovi pacchetti da 20 livelli, creati ogni mattina. Gli stessi puzzle per tutti i giocatori, colori nuovi ogni giorno.",
+        "Dois pacotes novos de 20 níveis, feitos todas as manhãs. Os mesmos quebra-cabeças para todos os jogadores, cores novas todos os dias.",
+        "Два свежих набора по 20 уровней, новые каждое утро. Одни и те же головоломки для всех игроков, новые цвета каждый день.",
+        "每天早上都有两个全新的关卡包，每包 20 关。所有玩家的谜题都一样，颜色每天都不同。",
+        "每天早上都有兩個全新的關卡包，每包 20 關。所有玩家的謎題都一樣，顏色每天都不同。",
+        "毎朝新しく作られる、20レベル入りのパックが二つ。パズルは全プレイヤー共通、色は毎日変わります。",
+        "매일 아침 새로 만들어지는 20레벨짜리 팩 두 개. 모든 플레이어에게 같은 퍼즐, 매일 새로운 색상.",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorDailyPacksTagline =
+    [
+        "Today's packs are waiting",
+        "Los paquetes de hoy te esperan",
+        "Les packs du jour vous attendent",
+        "Die Packs von heute warten",
+        "I pacchetti di oggi ti aspettano",
+        "Os pacotes de hoje esperam por você",
+        "Сегодняшние наборы ждут",
+        "今天的关卡包等你来玩",
+        "今天的關卡包等你來玩",
+        "今日のパックが待っています",
+        "오늘의 팩이 기다리고 있어요",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorTimeTrialHeadline =
+    [
+        "The Daily Time Trial",
+        "La contrarreloj diaria",
+        "Le contre-la-montre du jour",
+        "Das tägliche Zeitrennen",
+        "La sfida a tempo quotidiana",
+        "O contrarrelógio diário",
+        "Ежедневная гонка на время",
+        "每日计时挑战",
+        "每日計時挑戰",
+        "デイリータイムアタック",
+        "일일 타임 어택",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorTimeTrialBody =
+    [
+        "Eight levels, one clock. Set your best time of the day and beat it before midnight.",
+        "Ocho niveles, un solo reloj. Marca tu mejor tiempo del día y supéralo antes de medianoche.",
+        "Huit niveaux, un seul chrono. Établissez votre meilleur temps du jour et battez-le avant minuit.",
+        "Acht Level, eine Uhr. Stell deine Bestzeit des Tages auf und schlag sie vor Mitternacht.",
+        "Otto livelli, un solo cronometro. Fai il tuo miglior tempo del giorno e battilo prima di mezzanotte.",
+        "Oito níveis, um só relógio. Faça seu melhor tempo do dia e supere-o antes da meia-noite.",
+        "Восемь уровней, одни часы. Установи лучшее время дня и побей его до полуночи.",
+        "八个关卡，一个计时器。创下当天的最佳时间，并在午夜前打破它。",
+        "八個關卡，一個計時器。創下當天的最佳時間，並在午夜前打破它。",
+        "八つのレベルに、時計はひとつ。その日のベストタイムを出して、真夜中までに更新しよう。",
+        "여덟 개의 레벨, 하나의 시계. 오늘의 최고 기록을 세우고 자정 전에 깨 보세요.",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorTimeTrialTagline =
+    [
+        "Find it on the main menu",
+        "Está en el menú principal",
+        "À retrouver dans le menu principal",
+        "Zu finden im Hauptmenü",
+        "Lo trovi nel menu principale",
+        "Está no menu principal",
+        "Ищи в главном меню",
+        "在主菜单中就能找到",
+        "在主選單中就能找到",
+        "メインメニューからどうぞ",
+        "메인 메뉴에서 찾아보세요",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorClassicPacksHeadline =
+    [
+        "400 Classic Levels",
+        "400 niveles clásicos",
+        "400 niveaux classiques",
+        "400 klassische Level",
+        "400 livelli classici",
+        "400 níveis clássicos",
+        "400 классических уровней",
+        "400 个经典关卡",
+        "400 個經典關卡",
+        "400のクラシックレベル",
+        "클래식 레벨 400개",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorClassicPacksBody =
+    [
+        "Twenty hand-made packs, from a gentle first slide to the trickiest corner of the board.",
+        "Veinte paquetes hechos a mano, desde un primer deslizamiento suave hasta el rincón más difícil del tablero.",
+        "Vingt packs faits main, d'une première glissade en douceur jusqu'au coin le plus retors du plateau.",
+        "Zwanzig handgemachte Packs, vom sanften ersten Zug bis zur kniffligsten Ecke des Spielfelds.",
+        "Venti pacchetti fatti a mano, da una prima scivolata tranquilla all'angolo più insidioso del tabellone.",
+        "Vinte pacotes feitos à mão, de um primeiro deslize suave ao canto mais difícil do tabuleiro.",
+        "Двадцать наборов, сделанных вручную: от простого первого скольжения до самого хитрого угла поля.",
+        "二十个手工打造的关卡包，从轻松的第一次滑动，到棋盘上最刁钻的角落。",
+        "二十個手工打造的關卡包，從輕鬆的第一次滑動，到棋盤上最刁鑽的角落。",
+        "手作りのパックが二十。やさしい最初のスライドから、盤面のいちばん手ごわい隅まで。",
+        "손으로 만든 스무 개의 팩. 가벼운 첫 슬라이드부터 보드에서 가장 까다로운 구석까지.",
+    ];
+
+    public static readonly ImmutableArray<string> sponsorClassicPacksTagline =
+    [
+        "One slide at a time",
+        "Un deslizamiento a la vez",
+        "Une glissade à la fois",
+        "Ein Zug nach dem anderen",
+        "Una scivolata alla volta",
+        "Um deslize de cada vez",
+        "Скольжение за скольжением",
+        "一次滑一步",
+        "一次滑一步",
+        "ひとすべりずつ",
+        "한 번에 한 슬라이드씩",
+    ];
+
     /// <summary>
     /// Every key with its texts, in declaration order. Declared last so that every field above is
     /// already set when it is gathered.

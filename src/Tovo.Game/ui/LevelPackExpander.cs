@@ -4,6 +4,7 @@ using System.Numerics;
 using Tovo.Engine;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
+using Tovo.Game.Settings;
 
 namespace Tovo.Game.UI;
 
@@ -63,9 +64,6 @@ public sealed class LevelPackExpander : Behaviour
     /// that stays.
     /// </summary>
     public RoutineHost? animations;
-
-    /// <summary>Text shown on the unlock button of a daily pack.</summary>
-    public const string adText = "Ad";
 
     /// <summary>The unlock button's alpha swings down to this and back while the player can afford it.</summary>
     public const float flashLowAlpha = 0.65f;
@@ -160,7 +158,7 @@ public sealed class LevelPackExpander : Behaviour
     private void CheckDailyPack(int pack)
     {
         unlockImage.Sprite = adImage;
-        unlockText.Value = adText;
+        unlockText.Value = Languages.advert[TovoPlayerSettings.language];
     }
 
     // ---- handlers ----

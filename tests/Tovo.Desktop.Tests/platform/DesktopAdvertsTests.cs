@@ -159,7 +159,7 @@ public sealed class DesktopAdvertsTests : IDisposable
             RunFor(DesktopAdverts.LoadSeconds + 0.1f);
         }
 
-        Assert.Equal([.. SponsorPromotion.InHouse.Select(p => p.Headline), SponsorPromotion.InHouse[0].Headline], headlines);
+        Assert.Equal([.. SponsorPromotion.InHouse.Select(p => p.Headline[0]), SponsorPromotion.InHouse[0].Headline[0]], headlines);
     }
 
     [Theory]
@@ -217,6 +217,19 @@ public sealed class DesktopAdvertsTests : IDisposable
         Assert.Equal(["error the advertising service was started with another game identifier"], listener.Heard);
         Assert.True(Adverts.IsReady(AdvertPlacements.Hints));
         Assert.DoesNotContain(headless.Log.Lines, line => line.message.Contains(GameId) || line.message.Contains("7654321"));
+    }
+
+    [Fact]
+    public void ABreakInTestModeShowsItsPromotionItsCountdownAndItsNotesAndNothingElse()
+    {
+        // The game starts its service in test mode; a break is always the game's own, with no badge to say so.
+        StartAndLoad();
+
+        Adverts.Show(AdvertPlacements.Hints);
+
+        var shown = Card.panel.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToHashSet();
+        Text[] card = [Card.sponsorText, Card.headlineText, Card.bodyText, Card.taglineText, Card.countdownText, Card.captionText, Card.skipNoteText];
+        Assert.Equal(card.ToHashSet(), shown);
     }
 
     private sealed class Listener : IAdvertListener

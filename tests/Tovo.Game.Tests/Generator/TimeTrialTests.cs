@@ -124,13 +124,31 @@ public class TimeTrialTests : IDisposable
         Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, "N/A", "Best: N/A")]
+    [InlineData(1, "N/D", "Mejor: N/D")]
+    [InlineData(3, "k. A.", "Bestzeit: k. A.")]
+    [InlineData(6, "Н/Д", "Рекорд: Н/Д")]
+    [InlineData(9, "なし", "ベスト: なし")]
+    public void Before_any_run_the_button_and_the_entry_card_say_alike_in_the_chosen_language_that_there_is_no_time_yet(
+        int language, string button, string card)
+    {
+        game.Scene.Menus.Settings.SelectLanguage(language);
+        game.Step();
+        Assert.Equal(button, game.Scene.TimeTrial.ButtonBestTime.Value);
+
+        game.OpenTimeTrial();
+
+        Assert.Equal(card, Trial.bestTimeText.Value);
+    }
+
     [Fact]
     public void The_first_full_run_pays_ten_coins_and_eight_wins_and_every_run_may_better_the_best_time()
     {
         PlayerProgress.coins = 15;
-        Assert.Equal(TimeTrial.NoTimeYet, game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
         game.OpenTimeTrial();
-        Assert.Equal("Best: 0s", Trial.bestTimeText.Value);
+        Assert.Equal("Best: N/A", Trial.bestTimeText.Value);
 
         game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
         float first = TimeTrial.timeTrialTimeSeconds;

@@ -24,7 +24,10 @@ public partial class LanguagesTests
         "backgroundOnSettingsText", "backgroundOffSettingsText", "soundOnSettingsText",
         "soundOffSettingsText", "musicOnSettingsText", "musicOffSettingsText", "quitText",
         "levelCompleteText", "freeCoinsText", "freeHintsText", "yes", "no", "skip", "next",
-        "coinStoreInformation", "loadingText", "progressNotSavedText",
+        "coinStoreInformation", "loadingText", "progressNotSavedText", "notAvailable", "advert", "sponsorCaption",
+        "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
+        "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline",
     ];
 
     // Keys whose line layout differs between languages on purpose.

@@ -1,0 +1,118 @@
+using System.Text.RegularExpressions;
+using Tovo.Desktop.Ui;
+using Tovo.Desktop.Ui.Text;
+using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Desktop.Tests.Ui;
+
+/// <summary>Every word a screen shows comes from the text table, in the language chosen.</summary>
+public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
+{
+    /// <summary>
+    /// Shown as they are in every language: the game's name, and the information page's credits,
+    /// which name fonts, libraries and licences.
+    /// </summary>
+    private static readonly string[] Untranslated =
+    [
+        "Tovo", "Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1", "Raylib, Raylib-cs", "zlib License",
+        "© 2026 the Tovo developers, MIT License",
+    ];
+
+    private readonly MeasuringFonts fonts;
+
+    public ScreenLanguageTests(MeasuringFonts fonts) => this.fonts = fonts;
+
+    public static TheoryData<string, int> Cases
+    {
+        get
+        {
+            var cases = new TheoryData<string, int>();
+            foreach (string screen in GameScreens.All.Keys)
+                for (int language = 0; language < Languages.LanguageCount; language++)
+                    cases.Add(screen, language);
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryShownWordIsFromTheTableInTheChosenLanguage(string screen, int language)
+    {
+        using var game = new GameHarness();
+        var (width, height) = GameScreens.WindowSizes[0];
+        game.Screen.Width = game.Input.ScreenWidth = width;
+        game.Screen.Height = game.Input.ScreenHeight = height;
+        game.Scene.Menus.Settings.SelectLanguage(language);
+        GameScreens.All[screen](game);
+
+        var window = new PixelRect(0, 0, width, height);
+        var shown = DrawnTexts.Of(game.World, new UiWalk(fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
+
+        Assert.NotEmpty(shown);
+        var table = TableTexts(language);
+        var foreign = shown.Where(text => HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
+        Assert.True(foreign.Count == 0,
+            $"{screen} in {Languages.languages[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
+    }
+
+    /// <summary>
+    /// The language's texts, longest first, each cut at its line breaks and format items (where the
+    /// game puts numbers); every language's name, which the language list shows in its own script;
+    /// and the texts shown untranslated.
+    /// </summary>
+    private static List<string> TableTexts(int language) =>
+        Languages.Entries.SelectMany(entry => FormatItem().Split(entry.Value[language]))
+            .SelectMany(text => text.Split('\n'))
+            .Concat(Languages.languages)
+            .Concat(Untranslated)
+            .Select(text => text.Trim())
+            .Where(text => text.Length > 0)
+            .Distinct()
+            .OrderByDescending(text => text.Length)
+            .ToList();
+
+    /// <summary>Whether letters are left once every table text, then every time and version, is taken out of the shown text.</summary>
+    private static bool HasWordsLeft(string shown, List<string> table)
+    {
+        string rest = shown;
+        foreach (string text in table)
+            rest = Remove(rest, text);
+        return Numbers().Replace(rest, " ").Any(char.IsLetter);
+    }
+
+    /// <summary>Takes out every occurrence of a table text that stands as whole words.</summary>
+    private static string Remove(string shown, string text)
+    {
+        for (int at = shown.IndexOf(text, StringComparison.Ordinal); at >= 0; at = shown.IndexOf(text, at, StringComparison.Ordinal))
+        {
+            int end = at + text.Length;
+            if (WordEdge(shown, at - 1, text[0]) && WordEdge(shown, end, text[^1]))
+            {
+                shown = shown[..at] + " " + shown[end..];
+                at++;
+            }
+            else
+            {
+                at = end;
+            }
+        }
+        return shown;
+    }
+
+    /// <summary>
+    /// Whether the character beside a match leaves its word whole: a letter of a spaced script must
+    /// not run on into another; the scripts written without spaces have no such edges.
+    /// </summary>
+    private static bool WordEdge(string shown, int beside, char edge) =>
+        beside < 0 || beside >= shown.Length || !SpacedLetter(edge) || !SpacedLetter(shown[beside]);
+
+    private static bool SpacedLetter(char c) => char.IsLetter(c) && !LineBreaks.IsUnspaced(c);
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex FormatItem();
+
+    /// <summary>Counts, times ("12.34s"), the version ("v0.1.0") and the numbers in texts such as "Pack 3".</summary>
+    [GeneratedRegex(@"\bv\d+(\.\d+)*\b|\d+(\.\d+)?s\b|\d+")]
+    private static partial Regex Numbers();
+}
