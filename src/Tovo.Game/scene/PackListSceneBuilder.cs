@@ -82,11 +82,12 @@ internal static class PackListSceneBuilder
         for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(scene, grid.Transform, level);
 
         var unlockPanel = Row(listObject.Transform, "Unlock Panel", UnlockPanelHeight);
-        var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(620, 150), UnlockColor, cornerRadius: 75);
+        // The price beside the coin is a number, or for a daily pack the word for an advert, which some languages make long.
+        var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(760, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
-        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-120, 0), new Vector2(300, 120), 64, color: DarkText, value: "Unlock");
-        var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(85, 0), 96, Color.White);
-        var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(225, 0), new Vector2(120, 120), 64, TextAnchor.MiddleLeft, DarkText);
+        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock");
+        var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(60, 0), 96, Color.White);
+        var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(240, 0), new Vector2(220, 120), 64, TextAnchor.MiddleLeft, DarkText);
         changer.unlockText = unlockLabel;
 
         var buffer = Row(listObject.Transform, "Level Choices Buffer", 8);

@@ -22,8 +22,11 @@ public sealed class DrawnTexts : IUiTarget
     {
     }
 
-    /// <summary>A text as drawn: its object's name (with its parent's), its value and the box of its lines, cut to any mask.</summary>
-    public sealed record Drawn(string Name, string Value, PixelRect Box, int Order);
+    /// <summary>
+    /// A text as drawn: its object's name (with its parent's), its value, the box of its lines cut
+    /// to any mask, and whether a word too wide for the text's rectangle had to be cut in two.
+    /// </summary>
+    public sealed record Drawn(string Name, string Value, PixelRect Box, bool CutWords, int Order);
 
     public List<Drawn> Texts { get; } = [];
 
@@ -65,7 +68,7 @@ public sealed class DrawnTexts : IUiTarget
         {
             GameObject obj = text.Text.GameObject;
             string name = obj.Transform.Parent is { } parent ? parent.GameObject.Name + "/" + obj.Name : obj.Name;
-            Texts.Add(new Drawn(name, text.Text.Value, box, order));
+            Texts.Add(new Drawn(name, text.Text.Value, box, text.Block.BrokeWords, order));
         }
     }
 

@@ -39,7 +39,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoTextOverlapsAnotherOrLeavesTheWindow(string screen, int language, int width, int height)
+    public void NoTextOverlapsAnotherOrLeavesTheWindowOrCutsAWord(string screen, int language, int width, int height)
     {
         using var game = new GameHarness();
         game.Screen.Width = game.Input.ScreenWidth = width;
@@ -60,6 +60,8 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
             PixelRect inside = window.Intersect(text.Box);
             if (text.Box.Width - inside.Width > Slack || text.Box.Height - inside.Height > Slack)
                 faults.Add($"{Describe(text)} spills out of the window");
+            if (text.CutWords)
+                faults.Add($"{Describe(text)} has a word cut in two: it does not fit its rectangle even at its smallest size");
         }
         for (int i = 0; i < seen.Count; i++)
         {
