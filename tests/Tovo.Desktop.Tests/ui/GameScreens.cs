@@ -20,51 +20,63 @@ public static class GameScreens
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
     ];
 
-    /// <summary>The screens by name, with the play that reaches each one and leaves it at rest.</summary>
-    public static readonly IReadOnlyDictionary<string, Action<GameHarness>> All = new Dictionary<string, Action<GameHarness>>(
-        // The screens the command line's --screen reaches, by the same buttons.
-        MenuRoutes.Routes.Keys.Select(name => KeyValuePair.Create(name, (Action<GameHarness>)(game => Follow(game, name)))))
+    /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>
+    public sealed record Screen(Action<GameHarness> Reach, Func<GameHarness>? Start = null)
     {
-        ["pack-select, first pack open"] = game => OpenPack(game, 0),
-        ["pack-select, locked pack open"] = game => OpenPack(game, 1),
-        ["pack-select, daily pack unlock"] = game => OpenPack(game, 20),
+        public GameHarness NewGame() => Start?.Invoke() ?? new GameHarness();
+    }
 
-        ["play"] = game => game.ChooseLevel(0, 0).RunFor(1f),
-        ["play, hint already used"] = game =>
+    /// <summary>The screens by name.</summary>
+    public static readonly IReadOnlyDictionary<string, Screen> All = new Dictionary<string, Screen>(
+        // The screens the command line's --screen reaches, by the same buttons.
+        MenuRoutes.Routes.Keys.Select(name => KeyValuePair.Create(name, new Screen(game => Follow(game, name)))))
+    {
+        ["main, progress not saved"] = new(game =>
+        {
+            Follow(game, "main");
+            Assert.NotNull(game.World.Find("Unsaved Progress Notice"));
+        }, () => new GameHarness(files: disk => new UnreadableSave(disk))),
+
+        ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
+        ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),
+        ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
+
+        ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
+        ["play, hint already used"] = new(game =>
         {
             PlayerProgress.hints = 1;
             game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
-        },
-        ["play, restart to use hints"] = game =>
+        }),
+        ["play, restart to use hints"] = new(game =>
         {
             game.ChooseLevel(0, 0).Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
             game.TapKey(Key.H).RunFor(0.5f);
-        },
-        ["play, no hint for this level"] = game =>
+        }),
+        ["play, no hint for this level"] = new(game =>
         {
             PlayerProgress.hints = 1;
             game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
-        },
-        ["level-won"] = game =>
+        }),
+        ["level-won"] = new(game =>
         {
             game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
             game.RunUntil(() => game.Scene.Play.WonPanel.doneSlidingIn, 5f, "the level-won card").RunFor(2f);
-        },
+        }),
 
-        ["time-trial run"] = game =>
+        ["time-trial run"] = new(game =>
         {
             EnterTimeTrial(game);
             game.Press(GameHarness.SolutionMoves(game.TrialLayout(0)).First());
-        },
-        ["time-trial complete"] = game =>
+        }),
+        ["time-trial complete"] = new(game =>
         {
             EnterTimeTrial(game);
             game.PlayTimeTrialRun().RunFor(2f);
-        },
+        }),
 
-        ["sponsor break, first promotion"] = game => ShowSponsorBreak(game, 1),
-        ["sponsor break, second promotion"] = game => ShowSponsorBreak(game, 2),
-        ["sponsor break, third promotion"] = game => ShowSponsorBreak(game, 3),
+        ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
+        ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
+        ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
     };
 
     private static void Follow(GameHarness game, string route)

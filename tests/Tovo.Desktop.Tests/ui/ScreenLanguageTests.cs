@@ -39,12 +39,13 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     [MemberData(nameof(Cases))]
     public void EveryShownWordIsFromTheTableInTheChosenLanguage(string screen, int language)
     {
-        using var game = new GameHarness();
+        var visit = GameScreens.All[screen];
+        using var game = visit.NewGame();
         var (width, height) = GameScreens.WindowSizes[0];
         game.Screen.Width = game.Input.ScreenWidth = width;
         game.Screen.Height = game.Input.ScreenHeight = height;
         game.Scene.Menus.Settings.SelectLanguage(language);
-        GameScreens.All[screen](game);
+        visit.Reach(game);
 
         var window = new PixelRect(0, 0, width, height);
         var shown = DrawnTexts.Of(game.World, new UiWalk(fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();

@@ -41,12 +41,13 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
     [MemberData(nameof(Cases))]
     public void NoTextOverlapsAnotherOrLeavesTheWindowOrCutsAWord(string screen, int language, int width, int height)
     {
-        using var game = new GameHarness();
+        var visit = GameScreens.All[screen];
+        using var game = visit.NewGame();
         game.Screen.Width = game.Input.ScreenWidth = width;
         game.Screen.Height = game.Input.ScreenHeight = height;
         // As the command line's --lang chooses it: by the language button's own call, before the first frame.
         game.Scene.Menus.Settings.SelectLanguage(language);
-        GameScreens.All[screen](game);
+        visit.Reach(game);
 
         var drawn = DrawnTexts.Of(game.World, new UiWalk(fonts.Library));
 

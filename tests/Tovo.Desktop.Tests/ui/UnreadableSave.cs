@@ -1,0 +1,24 @@
+using Tovo.Engine.Platform;
+using Tovo.Game.Progress;
+
+namespace Tovo.Desktop.Tests.Ui;
+
+/// <summary>A disk on which the save file is there but cannot be read, as when another program holds it locked.</summary>
+public sealed class UnreadableSave(IFileSystem disk) : IFileSystem
+{
+    public string PersistentDataPath => disk.PersistentDataPath;
+
+    public string TemporaryCachePath => disk.TemporaryCachePath;
+
+    public bool Exists(string path) => IsSave(path) || disk.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => IsSave(path) ? throw new IOException("the file is locked by another program") : disk.ReadAllBytes(path);
+
+    public void WriteAllBytes(string path, byte[] bytes) => disk.WriteAllBytes(path, bytes);
+
+    public void Move(string from, string to) => disk.Move(from, to);
+
+    public void Delete(string path) => disk.Delete(path);
+
+    private static bool IsSave(string path) => Path.GetFileName(path) == SaveSystem.FileName;
+}
