@@ -8,7 +8,7 @@ using Tovo.Game.Tests.Harness;
 namespace Tovo.Desktop.Tests.Ui;
 
 /// <summary>
-/// Every screen of the game a player can stand on, each with the way to it from a fresh start, and
+/// Every screen of the game a player can stand on, each with the way to it from the start, and
 /// the window sizes to look at them in. Add a screen or a size here and every check that walks this
 /// table covers it.
 /// </summary>

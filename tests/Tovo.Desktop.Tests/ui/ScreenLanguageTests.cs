@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Tovo.Desktop.Ui;
 using Tovo.Desktop.Ui.Text;
 using Tovo.Game.Settings;
-using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.Ui;
 

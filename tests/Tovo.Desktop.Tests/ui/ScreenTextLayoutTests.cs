@@ -1,6 +1,5 @@
 using Tovo.Desktop.Ui;
 using Tovo.Game.Settings;
-using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.Ui;
 
