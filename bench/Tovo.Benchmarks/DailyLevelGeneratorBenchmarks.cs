@@ -1,7 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
 using Tovo.Game.Generator;
 
 namespace Tovo.Benchmarks;

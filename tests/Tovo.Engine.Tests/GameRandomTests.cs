@@ -1,3 +1,5 @@
+using Tovo.Engine.Maths;
+
 namespace Tovo.Engine.Tests;
 
 // The daily levels of every player are drawn from this sequence: these numbers must never change.

@@ -1,3 +1,5 @@
+using Tovo.Engine.Scene;
+
 namespace Tovo.Engine.Tests;
 
 public class LifecycleTests

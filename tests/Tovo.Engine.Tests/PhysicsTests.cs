@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovo.Engine.Physics;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.Tests;
 

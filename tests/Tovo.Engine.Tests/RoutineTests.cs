@@ -1,4 +1,6 @@
 using System.Collections;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
 
 namespace Tovo.Engine.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.Tests;
 

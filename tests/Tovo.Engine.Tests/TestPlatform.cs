@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.Tests;
 

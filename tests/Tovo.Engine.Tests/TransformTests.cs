@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.Tests;
 

@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using Tovo.Engine;
-using Tovo.Game.Core;
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Audio;
 
 /// <summary>
 /// A sound to play: mono PCM samples from −1 to 1 at a sample rate. Immutable, so a backend may

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Audio;
 
 /// <summary>
 /// Groups of sources ("Effects", "Music") under a master, and volume parameters exposed by name

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Audio;
 
 /// <summary>
 /// A bus of the mixer that sources play into. Its volume is in decibels; what a source finally

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Audio;
 
 /// <summary>
 /// Play and stop requests waiting for the sound device, which drains them once a frame. The ring

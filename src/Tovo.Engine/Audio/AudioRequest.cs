@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Audio;
 
 public enum AudioRequestKind
 {

@@ -1,4 +1,7 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+
+namespace Tovo.Engine.Audio;
 
 /// <summary>
 /// Plays clips into a group of the mixer. <see cref="Play"/> runs the source's own clip (looping

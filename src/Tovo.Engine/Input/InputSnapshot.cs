@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Input;
 
 /// <summary>
 /// The input of one frame. A source (the window, or a test script) writes the raw state at any

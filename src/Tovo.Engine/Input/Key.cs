@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Input;
 
 /// <summary>The keys the game reads.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Input;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

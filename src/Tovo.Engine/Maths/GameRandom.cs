@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Maths;
 
 /// <summary>
 /// A seeded random generator. Every world owns one for its effects (particles, shakes, the dots'

@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+
+namespace Tovo.Engine.Particles;
 
 /// <summary>A value drawn afresh for each particle, evenly between two bounds (or a constant).</summary>
 public readonly record struct FloatRange(float Min, float Max)

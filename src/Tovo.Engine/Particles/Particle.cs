@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Maths;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Particles;
 
 /// <summary>One live particle, in world space.</summary>
 public struct Particle

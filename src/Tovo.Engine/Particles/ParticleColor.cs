@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+
+namespace Tovo.Engine.Particles;
 
 public enum ParticleColorMode
 {

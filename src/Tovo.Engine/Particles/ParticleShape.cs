@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Particles;
 
 /// <summary>Where around the system's position new particles appear, and which way they head.</summary>
 public enum ParticleShape

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Particles;
 
 /// <summary>
 /// Emits particles from its object's position and moves them in world space: a burst when a cycle

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Physics;
 
 /// <summary>
 /// A shape that ray casts hit and that reports trigger contacts. Shapes are axis-aligned in the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Physics;
 
 /// <summary>Ray casts against the enabled colliders of active objects, and trigger contacts.</summary>
 public sealed class PhysicsWorld

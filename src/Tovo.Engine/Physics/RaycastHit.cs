@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Physics;
 
 public readonly record struct RaycastHit(Collider Collider, float Distance, Vector3 Point)
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Physics;
 
 /// <summary>Intersection tests of rays, boxes and spheres.</summary>
 internal static class Shapes

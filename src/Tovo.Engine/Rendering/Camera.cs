@@ -1,4 +1,7 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.Rendering;
 
 /// <summary>The view onto the 3D scene: it sits at its object's position and looks along +z.</summary>
 public sealed class Camera : Behaviour

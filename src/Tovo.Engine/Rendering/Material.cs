@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+
+namespace Tovo.Engine.Rendering;
 
 /// <summary>A surface colour shared by every renderer that uses it: changing it recolours them all.</summary>
 public sealed class Material(string name, Color color)

@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.Rendering;
 
 public enum PrimitiveMesh { Cube, Sphere, Cylinder, Quad }
 

@@ -1,6 +1,9 @@
 using System.Collections;
+using Tovo.Engine.Input;
+using Tovo.Engine.Physics;
+using Tovo.Engine.Timing;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// A component with an enabled flag and the steps of the frame: on creation (<see cref="Awake"/>),

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>Anything attached to a scene object.</summary>
 public abstract class Component

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// A node of the scene: a name, a tag, an active flag, a transform and the components on it.

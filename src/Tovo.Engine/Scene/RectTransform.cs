@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// The transform of an interface element: a rectangle placed inside its parent's rectangle by

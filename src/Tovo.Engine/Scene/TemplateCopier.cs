@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// Copies an object with its components and children. Fields of the copied components that refer

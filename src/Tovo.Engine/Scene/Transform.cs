@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// Where an object sits: parent, ordered children, and local position, rotation and scale.

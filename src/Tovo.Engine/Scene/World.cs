@@ -1,9 +1,16 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Tovo.Engine.Audio;
+using Tovo.Engine.Input;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Particles;
+using Tovo.Engine.Physics;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Timing;
+using Tovo.Engine.UI;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Scene;
 
 /// <summary>
 /// The scene and its frame loop. One thread; <see cref="Step"/> runs one frame: input, first-frame

@@ -1,6 +1,7 @@
 using System.Collections;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Timing;
 
 /// <summary>A deferred routine: an iterator started on a behaviour, resumed by the frame loop.</summary>
 public sealed class Routine

@@ -1,6 +1,7 @@
 using System.Collections;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.Timing;
 
 /// <summary>Runs deferred routines at the two points of the frame where they may resume.</summary>
 public sealed class RoutineScheduler

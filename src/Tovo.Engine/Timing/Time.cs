@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Timing;
 
 /// <summary>The clocks of the frame loop. Game time is scaled by <see cref="TimeScale"/>; real time is not.</summary>
 public sealed class Time

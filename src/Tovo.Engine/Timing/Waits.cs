@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.Timing;
 
 /// <summary>What a deferred routine may yield, besides null (the next frame) and another routine.</summary>
 public abstract class Wait

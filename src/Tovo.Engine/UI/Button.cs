@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>A button: a press and release over it runs its actions in order.</summary>
 public sealed class Button : Selectable

@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.UI;
 
 /// <summary>
 /// The root of an interface: a portrait sheet of 1080 × 1920 reference units scaled to the window

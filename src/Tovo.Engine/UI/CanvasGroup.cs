@@ -1,4 +1,6 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.UI;
 
 /// <summary>Opacity and pressability for a whole panel and everything in it.</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,4 +1,7 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.UI;
 
 /// <summary>Something drawn on a canvas: it has a colour and may catch pointer presses.</summary>
 public abstract class Graphic : Behaviour

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 public enum ImageType { Simple, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>
 /// A vertical scroll view: its content (anchored to the top) moves inside the view's rectangle, by

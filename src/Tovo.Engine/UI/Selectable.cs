@@ -1,4 +1,7 @@
-namespace Tovo.Engine;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Engine.UI;
 
 /// <summary>A pressable widget, tinting its target graphic by its state.</summary>
 public abstract class Selectable : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>A horizontal slider between a minimum and a maximum; dragging along it sets the value.</summary>
 public sealed class Slider : Selectable

@@ -1,4 +1,4 @@
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>
 /// A named picture. The game's pictures are drawn by code in the backend, by name, so a sprite is

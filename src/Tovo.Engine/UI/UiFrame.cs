@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>
 /// Where an interface element lies: its rectangle in its parent's units, and the map from those

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>
 /// Lays out the canvases and hands the pointer to them: a press goes to the topmost pressable widget

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
 
-namespace Tovo.Engine;
+namespace Tovo.Engine.UI;
 
 /// <summary>Stacks the active children top to bottom in child order, each at its own height.</summary>
 public sealed class VerticalLayoutGroup : Behaviour

@@ -1,3 +1,5 @@
+using Tovo.Engine.Audio;
+
 namespace Tovo.Engine.Tests.Audio;
 
 public class AudioMixerTests

@@ -1,3 +1,6 @@
+using Tovo.Engine.Audio;
+using Tovo.Engine.Scene;
+
 namespace Tovo.Engine.Tests.Audio;
 
 public class AudioSourceTests

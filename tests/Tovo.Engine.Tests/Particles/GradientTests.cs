@@ -1,3 +1,6 @@
+using Tovo.Engine.Maths;
+using Tovo.Engine.Particles;
+
 namespace Tovo.Engine.Tests.Particles;
 
 public class GradientTests

@@ -1,3 +1,6 @@
+using Tovo.Engine.Particles;
+using Tovo.Engine.Scene;
+
 namespace Tovo.Engine.Tests.Particles;
 
 public class ParticlePlaybackTimeTests

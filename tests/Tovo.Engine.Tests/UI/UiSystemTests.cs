@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 
 namespace Tovo.Engine.Tests.UI;
 

@@ -1,4 +1,3 @@
-using Tovo.Engine;
 using Tovo.Game.Audio;
 using Tovo.Game.Tests.Harness;
 

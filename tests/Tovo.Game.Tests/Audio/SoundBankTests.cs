@@ -1,4 +1,4 @@
-using Tovo.Engine;
+using Tovo.Engine.Audio;
 using Tovo.Game.Audio;
 
 namespace Tovo.Game.Tests.Audio;

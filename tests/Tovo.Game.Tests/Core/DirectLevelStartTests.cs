@@ -1,5 +1,4 @@
 using Tovo.Game.Core;
-using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Core;

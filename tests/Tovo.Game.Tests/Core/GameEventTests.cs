@@ -1,4 +1,4 @@
-using Tovo.Engine;
+using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 

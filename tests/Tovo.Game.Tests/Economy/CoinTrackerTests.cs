@@ -1,4 +1,5 @@
-using Tovo.Engine;
+using Tovo.Engine.Audio;
+using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
@@ -178,13 +179,13 @@ public class CoinTrackerTests : IDisposable
             case "coin store": E.toCoinStoreEvent.Raise(); break;
             case "coin store closed over the main menu":
                 game.Scene.GameStart.ToCoinStoreButton();
-                game.RunFor(1f).TapKey(Tovo.Engine.Key.Escape).RunFor(1f);
+                game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "coin store closed over the pack list":
                 game.EnterPackSelect();
                 game.Scene.GameStart.transitioning = false;
                 game.Scene.GameStart.ToCoinStoreButton();
-                game.RunFor(1f).TapKey(Tovo.Engine.Key.Escape).RunFor(1f);
+                game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "level won": E.levelWinEvent.Raise(); break;
             case "playing":

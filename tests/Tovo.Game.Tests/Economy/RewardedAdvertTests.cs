@@ -1,5 +1,5 @@
-using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Progress;

@@ -1,9 +1,11 @@
-using Tovo.Game.Play;
-using Tovo.Game.Core;
 using System.Globalization;
-using Tovo.Engine;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.Play;
 using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 

@@ -1,8 +1,8 @@
-using Tovo.Game.Play;
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Scene;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;

@@ -1,4 +1,4 @@
-using Tovo.Engine;
+using Tovo.Engine.Maths;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 

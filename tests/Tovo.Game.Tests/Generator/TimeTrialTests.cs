@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;

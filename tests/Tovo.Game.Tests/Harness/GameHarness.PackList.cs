@@ -1,4 +1,5 @@
-using Tovo.Engine;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 using Tovo.Game.Scene;
 
 namespace Tovo.Game.Tests.Harness;

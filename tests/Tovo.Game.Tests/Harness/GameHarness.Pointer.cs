@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 
 namespace Tovo.Game.Tests.Harness;
 

@@ -1,4 +1,5 @@
-using Tovo.Engine;
+using Tovo.Engine.Audio;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Game.Tests.Harness;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Scene;
 using Tovo.Game.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
 using Tovo.Game.Scene;
 
 namespace Tovo.Game.Tests.Harness;

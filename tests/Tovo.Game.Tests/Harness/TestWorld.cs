@@ -1,5 +1,5 @@
-using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
 
 namespace Tovo.Game.Tests.Harness;
 

@@ -1,5 +1,6 @@
-using Tovo.Engine;
-using Tovo.Game.Core;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Particles;
+using Tovo.Engine.Rendering;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;

@@ -1,9 +1,8 @@
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
-using Tovo.Game.Tests.Harness;
 using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Play;
@@ -61,7 +60,7 @@ public class CollectorTests : IDisposable
         float swell = (game.World.Time.FrameCount - allCollectedFrame) / 60f;
         Assert.InRange(swell, 0.33f, 0.45f);
         Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
-        Assert.False(game.Block.GetComponent<Tovo.Engine.MeshRenderer>()!.Enabled);
+        Assert.False(game.Block.GetComponent<Tovo.Engine.Rendering.MeshRenderer>()!.Enabled);
         Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
         Assert.Equal(0, game.Vibration.Count);
         game.RunFor(0.3f);

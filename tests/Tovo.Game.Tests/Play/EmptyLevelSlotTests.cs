@@ -1,4 +1,5 @@
-using Tovo.Engine;
+using Tovo.Engine.Input;
+using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Tovo.Engine;
+using Tovo.Engine.Input;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;

@@ -1,4 +1,4 @@
-using Tovo.Engine;
+using Tovo.Engine.Particles;
 using Tovo.Engine.Platform;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;

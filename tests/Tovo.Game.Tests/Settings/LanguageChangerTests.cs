@@ -1,6 +1,6 @@
 using System.Reflection;
-using Tovo.Engine;
 using Tovo.Engine.Platform;
+using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 

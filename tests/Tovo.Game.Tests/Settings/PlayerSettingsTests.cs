@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using Tovo.Engine;
+using Tovo.Engine.Audio;
 using Tovo.Engine.Platform;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
@@ -340,7 +340,7 @@ public class PlayerSettingsTests
         // The pointer still rests on the button just pressed: it must still read as the chosen one.
         var chosen = s.languageButtons[4];
         Assert.True(chosen.IsHovered);
-        Assert.Equal(Tovo.Engine.Color.Lerp(s.selectedColor, Tovo.Engine.Color.White, 0.14f), chosen.CurrentTint);
+        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.selectedColor, Tovo.Engine.Maths.Color.White, 0.14f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Desktop.Render;
+
+/// <summary>
+/// The 3D pass: the scene's primitives seen through the scene's camera, on its background colour.
+/// Opaque shapes first, then the see-through ones from the farthest to the nearest so that they
+/// blend over what lies behind them.
+/// </summary>
+public sealed class BoardRenderer : IDisposable
+{
+    private readonly LitShader shader;
+    private readonly PrimitiveModels models;
+    private readonly List<Shape> shapes = [];
+    private readonly List<Shape> seeThrough = [];
+
+    public BoardRenderer()
+    {
+        shader = new LitShader();
+        models = new PrimitiveModels(shader.Shader);
+    }
+
+    public bool Lit => shader.Valid;
+
+    /// <summary>The view of the last frame drawn, for the passes drawn over the board.</summary>
+    public Camera3D Camera { get; private set; }
+
+    /// <summary>Draws the world as its first active camera sees it; false when it has none.</summary>
+    public bool Draw(World world, int width, int height)
+    {
+        Engine.Rendering.Camera? camera = FirstCamera(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return false;
+        }
+        Raylib.ClearBackground(EngineSpace.ToRaylib(camera.Background));
+        SceneShapes.Collect(world, shapes);
+        Camera = SceneCamera.ToRaylib(camera, width, height);
+        Draw(Camera, shapes);
+        return true;
+    }
+
+    private void Draw(Camera3D camera, List<Shape> all)
+    {
+        shader.SetViewPosition(camera.Position);
+        Raylib.BeginMode3D(camera);
+        seeThrough.Clear();
+        foreach (Shape shape in all)
+        {
+            if (shape.Color.A < 255)
+            {
+                seeThrough.Add(shape);
+            }
+            else
+            {
+                DrawOne(shape);
+            }
+        }
+        Vector3 eye = camera.Position;
+        seeThrough.Sort((a, b) =>
+            Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye)));
+        foreach (Shape shape in seeThrough)
+        {
+            DrawOne(shape);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOne(in Shape shape)
+    {
+        shader.SetEmission(shape.Emission);
+        models.Draw(shape);
+    }
+
+    private static Engine.Rendering.Camera? FirstCamera(World world)
+    {
+        foreach (Engine.Rendering.Camera camera in world.FindComponents<Engine.Rendering.Camera>())
+        {
+            if (camera.Enabled)
+            {
+                return camera;
+            }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        models.Dispose();
+        shader.Dispose();
+    }
+}

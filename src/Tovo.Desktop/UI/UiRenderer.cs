@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tovo.Desktop.Ui.Text;
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using EngineColor = Tovo.Engine.Maths.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Tovo.Desktop.Ui;
+
+/// <summary>
+/// The interface pass, drawn over the 3D scene: it paints what the <see cref="UiWalk"/> shows it,
+/// panels, pictures and the glyphs of each placed text, in the colours the walk gives them and
+/// clipped by scissor where a mask clips.
+/// </summary>
+public sealed class UiRenderer : IUiTarget, IDisposable
+{
+    /// <summary>Blur of a panel's drop shadow, in canvas units.</summary>
+    public const float ShadowBlur = 14f;
+
+    /// <summary>Frames in which the pass may still allocate: pictures are painted and texts laid out as they first appear.</summary>
+    public const int WarmUpFrames = 10;
+
+    private readonly UiWalk walk;
+    private readonly UiPainter painter;
+    private int frames;
+
+    public UiRenderer(FontLibrary fonts, ILog log)
+    {
+        walk = new UiWalk(fonts);
+        painter = new UiPainter(log);
+    }
+
+    public TextLayoutCache Layouts => walk.Layouts;
+
+    /// <summary>Frames drawn after the warm-up.</summary>
+    public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
+
+    /// <summary>Bytes allocated by the pass after the warm-up; zero while nothing on screen changes.</summary>
+    public long SteadyAllocatedBytes { get; private set; }
+
+    /// <summary>Draws the world's interface over the window, at the window size of this frame's input.</summary>
+    public void Draw(World world)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        painter.Begin();
+        walk.Walk(world, this);
+        painter.End();
+        if (++frames > WarmUpFrames)
+        {
+            SteadyAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    bool IUiTarget.PushClip(PixelRect rect) => painter.PushClip(rect);
+
+    void IUiTarget.PopClip() => painter.PopClip();
+
+    bool IUiTarget.Visible(PixelRect rect) => painter.Visible(rect);
+
+    void IUiTarget.Image(Image image, PixelRect rect, Vector2 scale, EngineColor color)
+    {
+        RaylibColor premultiplied = UiPainter.Premultiply(color);
+        bool filled = image.Type == ImageType.Filled;
+        float blur = ShadowBlur * MathF.Min(scale.X, scale.Y);
+        if (image.Sprite is null)
+        {
+            float radius = image.CornerRadius * MathF.Min(scale.X, scale.Y);
+            if (image.Shadow)
+            {
+                painter.Shadow(rect, radius, blur, color.A);
+            }
+            painter.Panel(rect, radius, premultiplied, filled ? new Fill(image.FillMethod, image.FillAmount, rect) : Fill.Complete);
+            return;
+        }
+        PixelRect area = image.PreserveAspect ? Square(rect) : rect;
+        if (image.Shadow)
+        {
+            var below = area with { Y = area.Y + blur * 0.35f };
+            painter.Sprite(image.Sprite.Name, below, UiPainter.Premultiply(new EngineColor(0, 0, 0, 0.22f * color.A)), Fill.Complete);
+        }
+        painter.Sprite(image.Sprite.Name, area, premultiplied, filled ? new Fill(image.FillMethod, image.FillAmount, area) : Fill.Complete);
+    }
+
+    void IUiTarget.Text(in PlacedText text, EngineColor color)
+    {
+        RaylibColor premultiplied = UiPainter.Premultiply(color);
+        for (int i = 0; i < text.Block.Lines.Count; i++)
+        {
+            painter.Glyphs(text.Font, text.Block, i, text.LineOrigin(i), text.Scale, premultiplied);
+        }
+    }
+
+    private static PixelRect Square(PixelRect r)
+    {
+        float side = MathF.Min(r.Width, r.Height);
+        return new PixelRect(r.X + (r.Width - side) / 2, r.Y + (r.Height - side) / 2, side, side);
+    }
+
+    public void Dispose() => painter.Dispose();
+}

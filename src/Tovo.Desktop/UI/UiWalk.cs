@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tovo.Desktop.Ui.Text;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+
+namespace Tovo.Desktop.Ui;
+
+/// <summary>
+/// What the interface pass draws, in its order, and how: every active canvas from the lowest sort
+/// order up, each depth first in child order. Canvas groups fade everything below them, masks clip
+/// their children, a pressable widget's tint colours the graphic it targets, and each text is laid
+/// out in its font and placed in its rectangle. It draws nothing itself: the renderer paints what it
+/// is shown, and the layout checks measure the very same texts.
+/// </summary>
+public sealed class UiWalk
+{
+    private readonly FontLibrary fonts;
+    private readonly TextLayoutCache layouts = new();
+    private readonly List<Canvas> order = new();
+    private readonly Dictionary<Graphic, Selectable> tinted = new();
+    private CanvasPixels pixels;
+
+    public UiWalk(FontLibrary fonts) => this.fonts = fonts;
+
+    public TextLayoutCache Layouts => layouts;
+
+    /// <summary>Shows the world's interface, at the window size of this frame's input, to the target.</summary>
+    public void Walk(World world, IUiTarget target)
+    {
+        UiSystem ui = world.Ui;
+        ui.LayOut();
+        pixels = CanvasPixels.For(ui, world.Input.ScreenHeight);
+        SortCanvases(ui.Canvases);
+        tinted.Clear();
+        foreach (Canvas canvas in order)
+        {
+            FindTints(canvas.Transform);
+        }
+        UiFrame root = UiFrame.Root(ui.Area);
+        foreach (Canvas canvas in order)
+        {
+            Node(canvas.Transform, root, 1f, canvas, target);
+        }
+    }
+
+    private void SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        order.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            // Stable, so canvases of equal order keep the order they were enabled in.
+            int at = order.Count;
+            while (at > 0 && order[at - 1].SortOrder > c.SortOrder)
+            {
+                at--;
+            }
+            order.Insert(at, c);
+        }
+    }
+
+    private void FindTints(Transform t)
+    {
+        GameObject obj = t.GameObject;
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Selectable s && s.IsActiveAndEnabled && s.Target is Graphic target)
+            {
+                tinted[target] = s;
+            }
+        }
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            FindTints(children[i]);
+        }
+    }
+
+    private void Node(Transform t, UiFrame frame, float alpha, Canvas canvas, IUiTarget target)
+    {
+        GameObject obj = t.GameObject;
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        CanvasGroup? group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0, 1);
+        }
+        if (alpha <= 0)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.Enabled)
+            {
+                Show(g, frame, alpha, canvas, target);
+            }
+        }
+
+        IReadOnlyList<Transform> children = t.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+        RectMask? mask = obj.GetComponent<RectMask>();
+        bool clipped = mask is not null && mask.Enabled;
+        if (clipped && !target.PushClip(pixels.ToPixels(frame.CanvasRect)))
+        {
+            target.PopClip();
+            return;
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node(children[i], frame.Through(children[i]), alpha, canvas, target);
+        }
+        if (clipped)
+        {
+            target.PopClip();
+        }
+    }
+
+    private void Show(Graphic g, UiFrame frame, float alpha, Canvas canvas, IUiTarget target)
+    {
+        Color color = g.Color;
+        if (tinted.TryGetValue(g, out Selectable? selectable))
+        {
+            color *= selectable.CurrentTint;
+        }
+        color = color.WithAlpha(color.A * alpha);
+        if (color.A <= 0)
+        {
+            return;
+        }
+        PixelRect rect = pixels.ToPixels(frame.CanvasRect);
+        if (rect.IsEmpty || !target.Visible(Grow(rect, UiRenderer.ShadowBlur * pixels.PixelsPerUnit)))
+        {
+            return;
+        }
+        var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * pixels.PixelsPerUnit;
+        switch (g)
+        {
+            case Image image:
+                target.Image(image, rect, scale, color);
+                break;
+            case Engine.UI.Text text when text.Value.Length > 0:
+                UiFont font = fonts.For(text.Font, canvas.DefaultFont);
+                // Laid out in the element's own units, so a scaled element shrinks its text rather than rewrapping it.
+                TextBlock block = layouts.Get(text.Value, font, text.FontSize, text.MinFontSize, text.BestFit,
+                    frame.Local.Width, frame.Local.Height, text.Wrap, text.LineSpacing);
+                target.Text(new PlacedText(text, font, block, rect, scale), color);
+                break;
+        }
+    }
+
+    private static PixelRect Grow(PixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+}

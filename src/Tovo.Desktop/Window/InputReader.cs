@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using Tovo.Engine.Input;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// Copies this frame's mouse, wheel, touches and keys from Raylib into the game's input snapshot,
+/// turning Raylib's top-left pixel origin into the game's lower-left one.
+/// </summary>
+public sealed class InputReader
+{
+    private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly TouchTracker touches = new();
+    private readonly List<(int, Vector2)> fingers = [];
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+
+    public void Read(InputSnapshot input)
+    {
+        int height = Raylib.GetScreenHeight();
+        input.ScreenWidth = Raylib.GetScreenWidth();
+        input.ScreenHeight = height;
+
+        Vector2 mouse = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+        }
+        input.AddWheel(Raylib.GetMouseWheelMove());
+
+        ReadFingers(mouse, height);
+        input.SetTouches(touches.Update(fingers));
+
+        // Keys pressed and let go again between two frames are only in Raylib's queue.
+        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeyMap.Keys.TryGetValue(code, out Key key) && !Raylib.IsKeyDown(code))
+            {
+                input.TapKey(key);
+            }
+        }
+        Array.Clear(held);
+        foreach ((KeyboardKey code, Key key) in KeyMap.Keys)
+        {
+            held[(int)key] |= Raylib.IsKeyDown(code);
+        }
+        for (int k = 0; k < held.Length; k++)
+        {
+            input.SetKey((Key)k, held[k]);
+        }
+    }
+
+    private void ReadFingers(Vector2 mouse, int height)
+    {
+        fingers.Clear();
+        int count = Raylib.GetTouchPointCount();
+        // On a desktop Raylib presents the held left mouse button as one touch; the game already
+        // has the mouse, so that copy is left out, and only real fingers remain.
+        if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetTouchPosition(0) == mouse)
+        {
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = Raylib.GetTouchPosition(i);
+            fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y)));
+        }
+    }
+}

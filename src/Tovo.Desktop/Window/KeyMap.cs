@@ -1,0 +1,31 @@
+using Raylib_cs;
+using Tovo.Engine.Input;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>The keyboard keys the game reads, by Raylib's key codes.</summary>
+public static class KeyMap
+{
+    public static readonly IReadOnlyDictionary<KeyboardKey, Key> Keys = new Dictionary<KeyboardKey, Key>
+    {
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.W] = Key.W,
+        [KeyboardKey.A] = Key.A,
+        [KeyboardKey.S] = Key.S,
+        [KeyboardKey.D] = Key.D,
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.N] = Key.N,
+        [KeyboardKey.P] = Key.P,
+    };
+}

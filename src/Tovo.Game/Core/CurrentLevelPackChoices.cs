@@ -1,0 +1,35 @@
+using Tovo.Engine.Scene;
+
+namespace Tovo.Game.Core;
+
+/// <summary>The counts and prices of the packs, and the pack and level the player has chosen.</summary>
+public sealed class CurrentLevelPackChoices : Behaviour
+{
+    public static readonly int totalLevelsInPack = 20;
+    public static readonly int totalPacks = 22;
+    public static readonly int totalClassicPacks = 20;
+    public static readonly int totalDailyPacks = 2;
+    public static readonly int totalLevels = totalLevelsInPack * totalPacks;
+    public static readonly int totalDailyLevels = totalDailyPacks * totalLevelsInPack;
+    public static readonly int totalTimeTrialLevels = 8;
+    public static readonly int coinsToPurchasePack10 = 40;
+    public static readonly int coinsToPurchasePack20 = 60;
+
+    public int levelChoice;
+    public int packChoice;
+    public int previousPackChoice;
+    public static CurrentLevelPackChoices? instance;
+
+    /// <summary>The coin price of a classic pack: the second ten cost more.</summary>
+    public static int PackPrice(int pack) => pack > 9 ? coinsToPurchasePack20 : coinsToPurchasePack10;
+
+    /// <summary>The global index of the chosen level, 0 to 439.</summary>
+    public int GlobalLevelIndex => packChoice * totalLevelsInPack + levelChoice;
+
+    protected override void Awake() => Singleton.Register(ref instance, this);
+
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+
+    public void SetPack(int pack) => packChoice = pack;
+    public void SetLevel(int level) => levelChoice = level;
+}

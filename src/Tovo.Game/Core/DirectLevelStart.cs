@@ -1,0 +1,25 @@
+using Tovo.Engine.Scene;
+
+namespace Tovo.Game.Core;
+
+/// <summary>
+/// Starts the game straight in a chosen level, as if the player had gone from the main menu to
+/// the pack list, opened the pack and pressed the level: the same events in the same order.
+/// </summary>
+public sealed class DirectLevelStart : Behaviour
+{
+    public int pack;
+    public int level;
+    public GameEvent packSelectedEvent = null!, levelSelectEvent = null!;
+
+    protected override void Start()
+    {
+        var choices = CurrentLevelPackChoices.instance!;
+        // The pack-list step takes the navigation lock; the level's load frees it again.
+        GameStart.instance!.ToPackSelectButton();
+        choices.packChoice = pack;
+        packSelectedEvent.Raise();
+        choices.levelChoice = level;
+        levelSelectEvent.Raise();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tovo.Engine.Audio;
+using Tovo.Engine.Particles;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Economy;
+
+/// <summary>
+/// The on-screen coin counter. The balance lives in the player progress; the counter only shows
+/// it, and turns every change into a short animation: the amount in a large size that shrinks
+/// back, then a burst of particles and the new balance (and, for a reward, the coin sound).
+/// </summary>
+public sealed class CoinTracker : Behaviour
+{
+    public Text numberCoinsText = null!;
+    public ParticleSystem? rewardCoinsPS;
+    public AudioSource? coinRewardAudioSource;
+    public GameEvent? rewardCoinsEvent;
+    public static CoinTracker? instance;
+
+    /// <summary>The camera the board is seen through, which places the burst in front of the counter.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>Pause before an animation starts, so it follows what caused it.</summary>
+    public const float animationDelay = 0.25f;
+
+    /// <summary>The size the amount appears at, and the size below which the animation ends.</summary>
+    public const float startFontSize = 150f;
+    public const float endFontSize = 50f;
+
+    /// <summary>Shrinking speeds in font points per second: rewards are a little quicker than spending.</summary>
+    public const float rewardShrinkSpeed = 200f;
+    public const float spendShrinkSpeed = 150f;
+
+    /// <summary>The burst plays this far in front of the counter's point, toward the camera.</summary>
+    public const float burstDepthOffset = -10f;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Register(ref instance, this)) return;
+        ProgressLinks.rewardCoinsLevelWin = RewardCoinsLevelWin;
+        ProgressLinks.rewardTimeTrialCoins = RewardTimeTrialCoins;
+        ProgressLinks.purchaseTimeTrial = PurchaseTimeTrial;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            ProgressLinks.rewardCoinsLevelWin = null;
+            ProgressLinks.rewardTimeTrialCoins = null;
+            ProgressLinks.purchaseTimeTrial = null;
+        }
+        Singleton.Release(ref instance, this);
+    }
+
+    protected override void Start() => ShowBalance();
+
+    // ---- handlers ----
+
+    public void OnProgressLoadedEvent() => ShowBalance();
+
+    public void RewardCoinsLevelWin() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerLevelWin));
+
+    public void RewardTimeTrialCoins() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerTimeTrialWin));
+
+    public void OnFreeCoinButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardButton));
+
+    public void OnFreeCoinAdButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardAdButton));
+
+    public void OnDoubleCoinsButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardAdButton));
+
+    public void OnPurchasePackEvent()
+    {
+        var pack = CurrentLevelPackChoices.instance?.packChoice ?? 0;
+        StartRoutine(SpendCoins(CurrentLevelPackChoices.PackPrice(pack)));
+    }
+
+    public void PurchaseTimeTrial() => StartRoutine(SpendCoins(PlayerProgress.numCoinsPerTimeTrial));
+
+    // A reset keeps the coins.
+    public void OnResetProgressEvent() { }
+
+    // ---- animations ----
+
+    /// <summary>"+n" appears large, shrinks, and gives way to the balance with a burst and the coin sound.</summary>
+    private IEnumerator RewardCoinsLargeAmount(int amount)
+    {
+        yield return Wait.Seconds(animationDelay);
+        float speed = rewardShrinkSpeed;
+        yield return ShrinkAmount("+" + amount.ToString(CultureInfo.InvariantCulture), speed);
+
+        PlaceBurst();
+        if (coinRewardAudioSource != null && coinRewardAudioSource.Clip != null)
+        {
+            coinRewardAudioSource.Pitch = 1f;
+            coinRewardAudioSource.PlayOneShot(coinRewardAudioSource.Clip);
+        }
+        rewardCoinsPS?.Play();
+        ShowBalance();
+        rewardCoinsEvent?.Raise();
+    }
+
+    /// <summary>The amount spent appears large and shrinks, then the balance returns with a burst; no sound.</summary>
+    private IEnumerator SpendCoins(int amount)
+    {
+        float speed = spendShrinkSpeed;
+        yield return Wait.Seconds(animationDelay);
+        yield return ShrinkAmount(amount.ToString(CultureInfo.InvariantCulture), speed);
+
+        PlaceBurst();
+        rewardCoinsPS?.Play();
+        ShowBalance();
+    }
+
+    /// <summary>
+    /// Shows the amount at the large size, then shrinks it each frame until the next step would fall
+    /// below the end size. The last size stays: the next animation starts large again anyway.
+    /// </summary>
+    private IEnumerator ShrinkAmount(string amount, float speed)
+    {
+        numberCoinsText.Value = amount;
+        float size = startFontSize;
+        numberCoinsText.FontSize = startFontSize;
+        yield return null;
+        while (true)
+        {
+            size -= Time.DeltaTime * speed;
+            if (size < endFontSize) yield break;
+            numberCoinsText.FontSize = MathF.Truncate(size);
+            yield return null;
+        }
+    }
+
+    private void ShowBalance() => numberCoinsText.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The burst plays at the counter's first child, a little toward the camera.</summary>
+    private void PlaceBurst()
+    {
+        if (rewardCoinsPS == null || mainCamera == null || numberCoinsText.Transform.ChildCount == 0) return;
+        if (numberCoinsText.Transform.GetChild(0) is not RectTransform point) return;
+        rewardCoinsPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(point).Center, 0f) + new Vector3(0, 0, burstDepthOffset);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Collections.Immutable;
+using Tovo.Engine.Maths;
+using Tovo.Game.Settings;
+
+namespace Tovo.Game.Economy;
+
+/// <summary>What a sponsor break shows: one of the game's own promotions, in every language, in its accent colour.</summary>
+/// <param name="Headline">Indexed by language number, as every text of the table.</param>
+public sealed record SponsorPromotion(ImmutableArray<string> Headline, ImmutableArray<string> Body, ImmutableArray<string> Tagline, Color Accent)
+{
+    /// <summary>The house promotions, shown in turn.</summary>
+    public static readonly IReadOnlyList<SponsorPromotion> InHouse =
+    [
+        new(Languages.dailyPacks, Languages.sponsorDailyPacksBody, Languages.sponsorDailyPacksTagline, Color.FromHex("#F2C94C")),
+        new(Languages.sponsorTimeTrialHeadline, Languages.sponsorTimeTrialBody, Languages.sponsorTimeTrialTagline, Color.FromHex("#4FD1C5")),
+        new(Languages.sponsorClassicPacksHeadline, Languages.sponsorClassicPacksBody, Languages.sponsorClassicPacksTagline, Color.FromHex("#FF8A70")),
+    ];
+}

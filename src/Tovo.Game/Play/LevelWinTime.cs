@@ -1,0 +1,10 @@
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+
+namespace Tovo.Game.Play;
+
+/// <summary>The level's time on the level-won screen.</summary>
+public sealed class LevelWinTime : Behaviour
+{
+    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(PlayerMovement.totalTimeSeconds);
+}

@@ -1,0 +1,337 @@
+using System.Collections;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Progress;
+
+/// <summary>
+/// The player's lasting progress while the game runs. The state is class-wide so every part reads
+/// it directly; it changes only in the handlers here (and the few places named in its fields'
+/// notes), and every change is saved at once.
+/// </summary>
+public sealed partial class PlayerProgress : Behaviour
+{
+    public const int coinsPerLevelWin = 2;
+    public const int coinsPerTimeTrialWin = 10;
+    public const int coinsPerAwardButton = 4;
+    public const int coinsPerAwardAdButton = 5;
+
+    /// <summary>Seconds between a level win and its record, so the win animation plays first.</summary>
+    public const float levelWinDelay = 0.5f;
+
+    /// <summary>Price of a time-trial entry paid with coins.</summary>
+    public static int numCoinsPerTimeTrial { get; private set; } = 5;
+
+    public static bool[] levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
+    public static bool[] coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
+    public static bool[] packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
+    public static int coins;
+
+    /// <summary>Also lowered by the hint controller when a hint is shown; saved with the next save.</summary>
+    public static int hints;
+
+    public static float timeTrialBestTime;
+    public static bool timeTrialBeaten;
+
+    /// <summary>Set by the free-coin timer just before it raises the free-coin event, whose answer saves it.</summary>
+    public static ulong lastCoinsAwardTime;
+
+    public static int previousLoginDate;
+    public static int totalUniqueLevelWins;
+    public static int totalCoinsFromAds;
+    public static int totalCoinsFromFreeButton;
+    public static int totalCoinsPurchased;
+
+    /// <summary>Set by the rating request; saved with the next save.</summary>
+    public static bool appRated;
+
+    public static bool interstitialAdsDisabled;
+    public static int totalCoinsSpent;
+    public static int totalHintsSpent;
+
+    public static int currentLoginDate;
+    public static int totalLevelsWon;
+    public static int totalPacksWon;
+
+    /// <summary>The tutorial is to be offered: a start without a save file. Cleared when the tutorial is opened and by a cloud merge.</summary>
+    public static bool tutorialReady;
+
+    /// <summary>The start-up load, cloud step included, has finished.</summary>
+    public static bool progLoaded;
+
+    public static PlayerProgress? instance;
+
+    /// <summary>The daily reset ran at this start.</summary>
+    public bool dailyProgCleared;
+
+    /// <summary>What this run knows of the save file; its saves are suspended when the file could not be read.</summary>
+    public readonly SaveFileState saveFile = new();
+
+    public GameEvent? progressLoadedEvent;
+    public GameEvent? cloudLoadedEvent;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Register(ref instance, this))
+            return;
+
+        // Creation runs once a process in the game; starting from the initial values keeps a
+        // second world in the same process (a test, a restart) from inheriting the first one's.
+        ResetClassWideState();
+        currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
+
+        var record = SaveSystem.LoadProgress(World.Platform, saveFile);
+        if (record != null)
+            TakeOver(record);
+        else
+            tutorialReady = true;
+
+        ClearDailyLevelProgress();
+        SaveProgress();
+    }
+
+    protected override void OnDestroy()
+    {
+        Singleton.Release(ref instance, this);
+    }
+
+    // ---- handlers ----
+
+    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
+
+    public void OnTimeTrialFullWinEvent()
+    {
+        if (!timeTrialBeaten)
+        {
+            coins = Saturating.Add(coins, coinsPerTimeTrialWin);
+            totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, CurrentLevelPackChoices.totalTimeTrialLevels);
+            ProgressLinks.rewardTimeTrialCoins?.Invoke();
+        }
+
+        if (ProgressLinks.timeTrialTimeSeconds is { } runTime)
+        {
+            var t = runTime();
+            if (timeTrialBestTime == 0 || t < timeTrialBestTime)
+            {
+                timeTrialBestTime = t;
+                ProgressLinks.updateTimeTrialScore?.Invoke();
+            }
+        }
+        else
+        {
+            World.Platform.Log.Warning("A time-trial run ended with no time trial to tell its time; the best time stays.");
+        }
+
+        timeTrialBeaten = true;
+        ProgressLinks.updateBestTimeText?.Invoke();
+        ProgressLinks.updateTimeTrialText?.Invoke();
+        SaveProgress();
+    }
+
+    public void OnFreeCoinButtonEvent()
+    {
+        coins = Saturating.Add(coins, coinsPerAwardButton);
+        totalCoinsFromFreeButton = Saturating.Add(totalCoinsFromFreeButton, coinsPerAwardButton);
+        SaveProgress();
+    }
+
+    public void OnFreeCoinAdButtonEvent()
+    {
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
+        SaveProgress();
+    }
+
+    public void OnDoubleCoinsButtonEvent()
+    {
+        coins = Saturating.Add(coins, coinsPerAwardAdButton);
+        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
+        SaveProgress();
+    }
+
+    public void OnRewardHintEvent()
+    {
+        // The hint counter shows the same number being added.
+        hints = Saturating.Add(hints, Play.Hints.numHintsPerAd);
+        SaveProgress();
+    }
+
+    // The stock itself is lowered by the hint controller.
+    public void OnHintUseEvent()
+    {
+        totalHintsSpent = Saturating.Add(totalHintsSpent, 1);
+        SaveProgress();
+    }
+
+    public void OnDailyPackUnlockEvent()
+    {
+        if (ChosenPack("A daily-pack unlock") is { } pack)
+            packsUnlocked[pack] = true;
+        SaveProgress();
+    }
+
+    // The choice screen checks the balance before it raises the purchase.
+    public void OnPackPurchaseEvent()
+    {
+        if (ChosenPack("A pack purchase") is { } pack)
+        {
+            packsUnlocked[pack] = true;
+            var price = CurrentLevelPackChoices.PackPrice(pack);
+            coins -= price;
+            totalCoinsSpent = Saturating.Add(totalCoinsSpent, price);
+        }
+        SaveProgress();
+    }
+
+    // ---- direct calls ----
+
+    /// <summary>Pays a time-trial entry; the time trial has checked the balance.</summary>
+    public void PurchaseTimeTrial()
+    {
+        coins -= numCoinsPerTimeTrial;
+        totalCoinsSpent = Saturating.Add(totalCoinsSpent, numCoinsPerTimeTrial);
+        ProgressLinks.purchaseTimeTrial?.Invoke();
+        SaveProgress();
+    }
+
+    /// <summary>Clears the won flags only: first-win coins stay paid, so a level won again pays nothing.</summary>
+    public void ResetProgress()
+    {
+        Array.Clear(levelProgress);
+        SaveProgress();
+    }
+
+    public void SaveProgress() =>
+        SaveSystem.SaveProgress(
+            World.Platform, saveFile, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
+            previousLoginDate, totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased,
+            appRated, interstitialAdsDisabled, timeTrialBestTime, timeTrialBeaten, totalCoinsSpent, totalHintsSpent);
+
+    // ---- steps ----
+
+    // Records the level won, read when it was won; a second win inside the delay records its own.
+    private IEnumerator UpdateLevelWin(int? won)
+    {
+        yield return Wait.Seconds(levelWinDelay);
+
+        if (won is { } i && !levelProgress[i])
+        {
+            levelProgress[i] = true;
+            if (!coinsAlreadyEarned[i])
+            {
+                coinsAlreadyEarned[i] = true;
+                coins = Saturating.Add(coins, coinsPerLevelWin);
+                ProgressLinks.rewardCoinsLevelWin?.Invoke();
+                totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, 1);
+            }
+        }
+
+        CountWins();
+        SaveProgress();
+    }
+
+    private void CountWins()
+    {
+        const int packSize = 20;
+        totalLevelsWon = 0;
+        totalPacksWon = 0;
+        for (var start = 0; start < levelProgress.Length; start += packSize)
+        {
+            var wonInPack = 0;
+            for (var i = start; i < Math.Min(start + packSize, levelProgress.Length); i++)
+            {
+                if (levelProgress[i])
+                    wonInPack++;
+            }
+            totalLevelsWon += wonInPack;
+            if (wonInPack == packSize)
+                totalPacksWon++;
+        }
+    }
+
+    // Any change of the date number is a new day, a clock set back included.
+    private void ClearDailyLevelProgress()
+    {
+        if (previousLoginDate == currentLoginDate)
+            return;
+        previousLoginDate = currentLoginDate;
+        var perPack = CurrentLevelPackChoices.totalLevelsInPack;
+        for (var pack = CurrentLevelPackChoices.totalClassicPacks; pack < CurrentLevelPackChoices.totalPacks; pack++)
+        {
+            packsUnlocked[pack] = false;
+            Array.Clear(levelProgress, pack * perPack, perPack);
+            Array.Clear(coinsAlreadyEarned, pack * perPack, perPack);
+        }
+        timeTrialBestTime = 0;
+        timeTrialBeaten = false;
+        dailyProgCleared = true;
+    }
+
+    private static void TakeOver(PlayerProgressToSave record)
+    {
+        levelProgress = record.levelProgress;
+        coinsAlreadyEarned = record.coinsAlreadyEarned;
+        hints = record.hints;
+        packsUnlocked = record.packsUnlocked;
+        timeTrialBestTime = record.timeTrialBestTime;
+        timeTrialBeaten = record.timeTrialBeaten;
+        coins = record.coins;
+        lastCoinsAwardTime = record.lastCoinsAwardTime;
+        previousLoginDate = record.previousLoginDate;
+        totalUniqueLevelWins = record.totalUniqueLevelWins;
+        totalCoinsFromAds = record.totalCoinsFromAds;
+        totalCoinsFromFreeButton = record.totalCoinsFromFreeButton;
+        totalCoinsPurchased = record.totalCoinsPurchased;
+        appRated = record.appRated;
+        interstitialAdsDisabled = record.interstitialAdsDisabled;
+        totalCoinsSpent = record.totalCoinsSpent;
+        totalHintsSpent = record.totalHintsSpent;
+    }
+
+    private static void ResetClassWideState()
+    {
+        levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
+        coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
+        packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
+        coins = hints = 0;
+        timeTrialBestTime = 0;
+        timeTrialBeaten = false;
+        lastCoinsAwardTime = 0;
+        previousLoginDate = totalUniqueLevelWins = totalCoinsFromAds = totalCoinsFromFreeButton = totalCoinsPurchased = 0;
+        appRated = interstitialAdsDisabled = false;
+        totalCoinsSpent = totalHintsSpent = 0;
+        currentLoginDate = totalLevelsWon = totalPacksWon = 0;
+        tutorialReady = progLoaded = false;
+    }
+
+    private int? ChosenLevelIndex()
+    {
+        var choices = CurrentLevelPackChoices.instance;
+        if (choices == null)
+        {
+            World.Platform.Log.Warning("A level was won with no pack and level choice in the scene; the win is not recorded.");
+            return null;
+        }
+        var index = choices.GlobalLevelIndex;
+        if (choices.levelChoice < 0 || choices.levelChoice >= CurrentLevelPackChoices.totalLevelsInPack
+            || index < 0 || index >= levelProgress.Length)
+        {
+            World.Platform.Log.Warning($"A win of pack {choices.packChoice}, level {choices.levelChoice} lies outside the progress; it is not recorded.");
+            return null;
+        }
+        return index;
+    }
+
+    private int? ChosenPack(string what)
+    {
+        var choices = CurrentLevelPackChoices.instance;
+        var pack = choices?.packChoice ?? -1;
+        if (pack < 0 || pack >= packsUnlocked.Length)
+        {
+            World.Platform.Log.Warning($"{what} names pack {(choices == null ? "none" : pack)}, which does not exist; nothing is unlocked.");
+            return null;
+        }
+        return pack;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tovo.Engine.UI;
+using Tovo.Game.Audio;
+using Tovo.Game.Economy;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The coin counter in the top right corner, where the main menu keeps its coin pill, on a canvas
+/// of its own above the screens where the player looks at the balance: the pack list, the stores
+/// and the level-won screen.
+/// </summary>
+internal static class CoinSceneBuilder
+{
+    /// <summary>Above the menus' dialogs, so that a store shows the count changing.</summary>
+    public const int SortOrder = 40;
+
+    /// <summary>Narrow enough to keep clear of the play screen's level banner on the level-won screen.</summary>
+    private const float Width = 210f;
+
+    public static void Build(GameScene scene)
+    {
+        var world = scene.World;
+        var e = scene.Events;
+
+        var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
+        var canvasObject = canvas.GameObject;
+        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, canvas];
+
+        var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
+            new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
+        panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.BackButtonSize / 2, RaycastTarget = false });
+        Icon(panel.Transform, "Coin Counter Icon", Sprites.Coin, Left, new Vector2(30 + 38, 0), 76);
+        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(106 + 50, 0), new Vector2(100, 100), CoinTracker.endFontSize, value: "0");
+        // The animation grows the text past its box; it must not shrink back to fit.
+        number.BestFit = false;
+        number.Wrap = false;
+        world.CreateUiObject("Coin Burst Point", number.Transform);
+
+        var tracker = canvasObject.AddComponent(new CoinTracker
+        {
+            numberCoinsText = number,
+            rewardCoinsPS = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
+            coinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
+            rewardCoinsEvent = e.rewardCoinsEvent,
+            mainCamera = scene.Board.Camera,
+        });
+
+        scene.Listen(canvasObject, e.progressLoadedEvent, tracker.OnProgressLoadedEvent);
+        scene.Listen(canvasObject, e.freeCoinButtonEvent, tracker.OnFreeCoinButtonEvent);
+        scene.Listen(canvasObject, e.freeCoinsAdButtonEvent, tracker.OnFreeCoinAdButtonEvent);
+        scene.Listen(canvasObject, e.doubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
+        scene.Listen(canvasObject, e.purchasePackEvent, tracker.OnPurchasePackEvent);
+        scene.Listen(canvasObject, e.resetProgressEvent, tracker.OnResetProgressEvent);
+
+        // Only the visible counter comes and goes; the tracker keeps animating while it is away.
+        panel.SetActive(false);
+        void Show() => panel.SetActive(true);
+        void Hide() => panel.SetActive(false);
+        scene.Listen(canvasObject, e.toPackSelectEvent, Show);
+        scene.Listen(canvasObject, e.cancelTimeTrialEvent, Show);
+        scene.Listen(canvasObject, e.levelWinEvent, Show);
+        scene.Listen(canvasObject, e.toCoinStoreEvent, Show);
+        scene.Listen(canvasObject, e.toHintStoreEvent, Show);
+        scene.Listen(canvasObject, e.toMainMenuEvent, Hide);
+        scene.Listen(canvasObject, e.levelSelectEvent, Hide);
+        scene.Listen(canvasObject, e.toTimeTrialButtonEvent, Hide);
+        scene.Listen(canvasObject, e.toTutorialEvent, Hide);
+        // A store opened from the main menu brought the counter over the menu's own coin pill;
+        // it goes again with the store.
+        var switcher = scene.Menus.Switcher;
+        switcher.dialogClosed.Add(_ =>
+        {
+            if (switcher.current == switcher.mainMenu) Hide();
+        });
+
+        scene.CoinCounter = new CoinCounter { Tracker = tracker, Panel = panel, Number = number };
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Particles;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
+using Tovo.Game.Audio;
+using Tovo.Game.Play;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The hints: the controller, the arrow it copies, the two pulsing arrow materials, and its sounds and burst.</summary>
+internal static class HintSceneBuilder
+{
+    /// <summary>How much larger than its unit drawing the arrow stands on the board.</summary>
+    private const float ArrowScale = 1.4f;
+
+    public static void Build(GameScene scene)
+    {
+        var world = scene.World;
+        var e = scene.Events;
+        var play = scene.Play;
+
+        var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(0.95f)) { Emission = 1f };
+        var back = new Material("Hint Arrow Back", Color.FromHex("#7FD3F7").WithAlpha(0.3f)) { Emission = 1f };
+
+        // At the world's origin, so the arrows placed under it stand where they are put.
+        var host = world.CreateObject("Hints");
+        var hints = host.AddComponent(new Hints
+        {
+            hintsCG = play.HintMessage,
+            numberHintsText = play.HintCount,
+            hintGO = BuildArrow(world, front, back),
+            levelLoader = scene.LevelLoader,
+            hintUseEvent = e.hintUseEvent,
+            rewardHintPS = CounterBurst(world, host),
+            hintRewardAS = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
+            spawnCoinAS = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
+            camera = scene.Board.Camera,
+        });
+        host.AddComponent(new HintColorChanger { materials = [front, back], increment = [false, true] });
+        play.HintButton.OnClick.Add(hints.ShowHint);
+        scene.Hints = hints;
+
+        scene.Listen(host, e.levelSelectEvent, hints.OnLevelLoadEvent);
+        scene.Listen(host, e.backButtonEvent, hints.OnBackButtonEvent);
+        scene.Listen(host, e.playerDeathEvent, hints.OnPlayerDeathEvent);
+        scene.Listen(host, e.coinCollectedEvent, hints.OnCoinCollectEvent);
+        scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
+        scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
+        scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
+    }
+
+    /// <summary>
+    /// An arrow pointing up: two chevrons one behind the other, which pulse in turn so the arrow
+    /// seems to run the way to go. Kept hidden; hints copy it.
+    /// </summary>
+    private static GameObject BuildArrow(World world, Material front, Material back)
+    {
+        var arrow = world.CreateObject("Hint Arrow");
+        arrow.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
+        Chevron(world, arrow, "Front Chevron", 0.3f, front);
+        Chevron(world, arrow, "Back Chevron", 0.02f, back);
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    /// <summary>Two bars meeting at a tip, like ^, the tip at the given height.</summary>
+    private static void Chevron(World world, GameObject arrow, string name, float tip, Material material)
+    {
+        const float bar = 0.5f, thickness = 0.16f, degrees = 55f;
+        float radians = degrees * MathF.PI / 180f;
+        float across = bar / 2 * MathF.Sin(radians), down = bar / 2 * MathF.Cos(radians);
+        Part(world, arrow, name + " Left", PrimitiveMesh.Cube, new Vector3(-across, tip - down, 0), new Vector3(thickness, bar, 0.08f), -degrees, material);
+        Part(world, arrow, name + " Right", PrimitiveMesh.Cube, new Vector3(across, tip - down, 0), new Vector3(thickness, bar, 0.08f), degrees, material);
+    }
+
+    private static void Part(World world, GameObject arrow, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, float degrees, Material material)
+    {
+        var part = world.CreateObject(name, arrow.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+    }
+
+    /// <summary>Sparks at the hint counter once a change has been counted.</summary>
+    private static ParticleSystem CounterBurst(World world, GameObject parent)
+    {
+        var obj = world.CreateObject("Hint Counter Burst", parent.Transform);
+        return obj.AddComponent(new ParticleSystem
+        {
+            Duration = 0.05f,
+            BurstCount = 24,
+            StartLifetime = new FloatRange(0.3f, 0.6f),
+            StartSpeed = new FloatRange(2f, 6f),
+            StartSize = new FloatRange(0.2f, 0.45f),
+            ShapeRadius = 0.3f,
+            StartColor = Color.FromHex("#7FD3F7"),
+            ColorOverLifetime = new Gradient(
+                [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+                [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]),
+            MaxParticles = 64,
+        });
+    }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Progress;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The menus' frame: the text applier, the canvas with its navy ground and drifting shapes, the
+/// main menu, the screens of the pack list and the time trial, the back button above them all,
+/// the Escape key and the switcher that moves the screens in answer to the navigation events.
+/// </summary>
+internal static class MenuSceneBuilder
+{
+    public static void Build(GameScene scene)
+    {
+        var world = scene.World;
+        var e = scene.Events;
+        var menus = new MenuScreens();
+        scene.Menus = menus;
+
+        // The text applier listens before the settings wake, so the stored language reaches every text at start.
+        var changerObject = world.CreateObject("Language Changer");
+        menus.LanguageChanger = changerObject.AddComponent<LanguageChanger>();
+        scene.Listen(changerObject, e.languageSelectedEvent, menus.LanguageChanger.OnLanguageSelectedEvent);
+
+        menus.MenuCanvas = Canvas(world, "Menu Canvas", sortOrder: 0);
+        var root = menus.MenuCanvas.Transform;
+        Fill(root, "Backdrop").AddComponent(new Image { Color = Theme.Backdrop, RaycastTarget = false });
+        menus.Background = BuildBackground(root);
+
+        menus.MainMenu = BuildMainMenu(scene, menus, root);
+        menus.PackSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
+        menus.TimeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
+
+        menus.TopBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
+        var back = IconButton(menus.TopBarCanvas.Transform, "Back Button", TopLeft,
+            new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),
+            Theme.BackButtonSize, Theme.SurfaceRaised, Sprites.Back, iconScale: 0.46f);
+        back.OnClick.Add(() => scene.GameStart.BackButtonPressed());
+        menus.BackButton = back;
+
+        var switcherObject = world.CreateObject("Screen Switcher");
+        var switcher = switcherObject.AddComponent(new ScreenSwitcher
+        {
+            mainMenu = menus.MainMenu,
+            backButtonIcon = back.Transform.Find("Icon")!.GameObject.GetComponent<Image>(),
+        });
+        menus.Switcher = switcher;
+        scene.Listen(switcherObject, e.toMainMenuEvent, () => switcher.Show(menus.MainMenu));
+        scene.Listen(switcherObject, e.toPackSelectEvent, () => switcher.Show(menus.PackSelectScreen));
+        scene.Listen(switcherObject, e.toTimeTrialButtonEvent, () => switcher.Show(menus.TimeTrialScreen));
+
+        // The dialogs add their dismissing buttons in front of the back button.
+        menus.EscapeKey = switcherObject.AddComponent<EscapeKey>();
+        menus.EscapeKey.buttons.Add(back);
+
+        menus.LanguageChanger.canvases = [menus.MenuCanvas, menus.TopBarCanvas];
+    }
+
+    private static SlidingPanel Panel(GameObject screen, int depth, Core.GameEvents e) =>
+        UiBuilder.Panel(screen, screen, depth, e.slideInDoneEvent);
+
+    /// <summary>Soft discs that drift up and down behind the screens.</summary>
+    private static GameObject BuildBackground(Transform root)
+    {
+        var background = Fill(root, "Background Particles");
+        (float x, float y, float size, float speed, float drift)[] discs =
+        [
+            (-380, 700, 420, 9, 40), (420, 420, 300, 7, 30), (-300, -60, 220, 11, 50), (380, -420, 460, 6, 35),
+            (-420, -760, 320, 8, 45), (60, 860, 160, 12, 25), (120, -860, 200, 10, 30),
+        ];
+        for (int i = 0; i < discs.Length; i++)
+        {
+            var (x, y, size, speed, drift) = discs[i];
+            var disc = Image(background.Transform, $"Disc {i}", Center, new Vector2(x, y), new Vector2(size, size),
+                Theme.Decoration[i % Theme.Decoration.Length], cornerRadius: size / 2);
+            disc.GameObject.AddComponent(new ReadyTextMover { moveSpeed = speed, yOffset = drift });
+        }
+        return background;
+    }
+
+    private static SlidingPanel BuildMainMenu(GameScene scene, MenuScreens menus, Transform root)
+    {
+        var changer = menus.LanguageChanger;
+        var start = scene.GameStart;
+        var screen = Fill(root, "Main Menu");
+        var t = screen.Transform;
+
+        var title = Text(t, "Title", Center, new Vector2(0, 560), new Vector2(900, 320), Theme.TitleSize, value: "Tovo");
+        title.GameObject.AddComponent<ReadyTextMover>();
+
+        var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
+        play.OnClick.Add(() => start.ToPackSelectButton());
+
+        var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
+            Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
+        timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
+        changer.timeTrialButtonText = timeTrialLabel;
+        // Its levels are the day's generated ones: the generator opens it when it has made them.
+        timeTrial.Interactable = false;
+        scene.DailyPackLevels.timeTrialButton = timeTrial;
+
+        // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
+        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
+            Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
+        changer.tutorialButton = tutorialLabel;
+        NotYet(tutorial);
+
+        const float roundSize = 170, rowY = -600, gap = 240;
+        var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
+        settings.OnClick.Add(() => start.ToSettingsButton());
+        NotYet(IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy));
+        NotYet(IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard));
+
+        float chipY = -(Theme.Margin + Theme.BackButtonSize / 2);
+        var coins = StoreChip(t, "Coin Store Button", new Vector2(-(Theme.Margin + ChipWidth / 2), chipY), Sprites.Coin, out var coinCount);
+        coins.OnClick.Add(() => start.ToCoinStoreButton());
+        var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + ChipWidth + Theme.Spacing + ChipWidth / 2), chipY), Sprites.Hint, out var hintCount);
+        hints.OnClick.Add(() => start.ToHintStoreButton());
+
+        // The counts are read whenever the menu comes up and whenever the progress is (re)loaded.
+        void ShowCounts()
+        {
+            coinCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            hintCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+        }
+        var e = scene.Events;
+        scene.Listen(screen, e.gameStartEvent, ShowCounts);
+        scene.Listen(screen, e.toMainMenuEvent, ShowCounts);
+        scene.Listen(screen, e.progressLoadedEvent, ShowCounts);
+        scene.Listen(screen, e.cloudLoadedEvent, ShowCounts);
+
+        // At the foot of the menu, there only when the save file exists but could not be read (the
+        // progress knows once the scene has woken): this run is not saved, and the player must know.
+        var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
+        notice.GameObject.SetActive(false);
+        changer.progressNotSavedText = notice;
+        scene.Listen(screen, e.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
+
+        return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);
+    }
+
+    private const float ChipWidth = 250f;
+
+    /// <summary>A pill in the top corner with a count beside its picture; it opens its store.</summary>
+    private static Button StoreChip(Transform parent, string name, Vector2 position, Sprite icon, out Text count)
+    {
+        var chip = Button(parent, name, TopRight, position, new Vector2(ChipWidth, Theme.BackButtonSize), Theme.SurfaceRaised, cornerRadius: Theme.BackButtonSize / 2);
+        Icon(chip.Transform, "Icon", icon, Left, new Vector2(30 + 38, 0), 76);
+        count = FillText(chip.Transform, "Count", Theme.ButtonTextSize, TextAnchor.MiddleCenter, left: 30 + 76 + 8, right: 24, bottom: 16, top: 16);
+        return chip;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Particles;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
+using Tovo.Game.Audio;
+using Tovo.Game.Play;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The level loader over the board, and the block's movement, trails and collector.</summary>
+internal static class PlaySceneBuilder
+{
+    /// <summary>Segments of each trail, head to tail.</summary>
+    private const int TrailSegments = 8;
+
+    /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
+    private const float SideTrailOffset = 0.62f;
+
+    public static void Build(GameScene scene)
+    {
+        var e = scene.Events;
+        var world = scene.World;
+        var board = scene.Board;
+        var player = board.Player;
+
+        var movement = player.AddComponent(new PlayerMovement
+        {
+            playerDeathEvent = e.playerDeathEvent,
+            trailParent = BuildTrails(world, player),
+            boardCamera = board.Camera,
+        });
+        movement.trail0 = movement.trailParent!.Transform.GetChild(0);
+        movement.trail1 = movement.trailParent.Transform.GetChild(1);
+        movement.trail2 = movement.trailParent.Transform.GetChild(2);
+
+        var sounds = scene.Sounds;
+        var loaderObject = world.CreateObject("Level Loader");
+        var spawnSound = sounds.CreateEffectSource("Spawn Coin Sound", GameSounds.Bank.Pop);
+        var errorSound = sounds.CreateEffectSource("Error Sound", GameSounds.Bank.Error);
+        var loader = loaderObject.AddComponent(new LevelLoader
+        {
+            spawnCoinAS = spawnSound,
+            errorAS = errorSound,
+            levelSelectEvent = e.levelSelectEvent,
+            backButtonEvent = e.backButtonEvent,
+            packSelectedEvent = e.packSelectedEvent,
+            levelLoadedEvent = e.levelLoadedEvent,
+            timeTrialLoadedEvent = e.timeTrialLoadedEvent,
+            player = player,
+            coinsParent = board.CoinsParent,
+            dailyPackLevels = scene.DailyPackLevels,
+            resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
+            // A little fuller than the unit sphere, so the dots read well from across the board.
+            finalCoinSize = 1.2f,
+        });
+
+        var effects = world.CreateObject("Play Effects");
+        var collectSound = sounds.CreateEffectSource("Collect Sound", GameSounds.Bank.Collect);
+        var collector = player.AddComponent(new Collector
+        {
+            collectAudioSource = collectSound,
+            coinCollectPS = CollectBurst(world, effects),
+            winParticles = WinBurst(world, effects),
+            coinCollectedEvent = e.coinCollectedEvent,
+            levelLoader = loader,
+            levelWinEvent = e.levelWinEvent,
+            tutorialWinEvent = e.tutorialWinEvent,
+            allCollectedEvent = e.allCollectedEvent,
+            timeTrialLevelWinEvent = e.timeTrialLevelWinEvent,
+        });
+
+        // The block is hidden and shown while events are raised, so the listeners that answer for
+        // it sit on objects that stay active.
+        scene.Listen(loaderObject, e.levelSelectEvent, loader.OnLevelSelectEvent);
+        scene.Listen(loaderObject, e.backButtonEvent, loader.OnBackButtonEvent);
+        scene.Listen(loaderObject, e.nextLevelButtonEvent, loader.OnNextLevelButtonEvent);
+        scene.Listen(loaderObject, e.previousLevelButtonEvent, loader.OnLoadPreviousLevelEvent);
+        scene.Listen(loaderObject, e.levelWinEvent, loader.OnLevelWinEvent);
+        scene.Listen(loaderObject, e.playerDeathEvent, () => loader.ReloadLevel(death: true));
+        scene.Listen(loaderObject, e.reloadLevelEvent, () => loader.ReloadLevel(death: false));
+
+        // A death shakes the whole view.
+        var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
+        scene.Listen(loaderObject, e.playerDeathEvent, shake.OnPlayerDeathEvent);
+
+        var blockListeners = world.CreateObject("Player Listeners");
+        scene.Listen(blockListeners, e.levelLoadedEvent, collector.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.levelLoadedEvent, movement.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.timeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
+        scene.Listen(blockListeners, e.playerDeathEvent, collector.OnPlayerDeathEvent);
+        scene.Listen(blockListeners, e.endTutorialEvent, collector.OnTutorialEndEvent);
+
+        scene.LevelLoader = loader;
+        scene.PlayerMovement = movement;
+        scene.Collector = collector;
+        scene.ScreenShake = shake;
+    }
+
+    /// <summary>A short puff of sparks where a dot was collected, in the dot's colour.</summary>
+    private static ParticleSystem CollectBurst(World world, GameObject parent)
+    {
+        var obj = world.CreateObject("Collect Burst", parent.Transform);
+        return obj.AddComponent(new ParticleSystem
+        {
+            Duration = 0.05f,
+            BurstCount = 18,
+            StartLifetime = new FloatRange(0.3f, 0.55f),
+            StartSpeed = new FloatRange(3f, 9f),
+            StartSize = new FloatRange(0.25f, 0.55f),
+            ShapeRadius = 0.35f,
+            ColorOverLifetime = FadeOut(),
+            MaxParticles = 64,
+        });
+    }
+
+    /// <summary>The block bursting at the end of a level, in the pack's colours.</summary>
+    private static ParticleSystem WinBurst(World world, GameObject parent)
+    {
+        var obj = world.CreateObject("Win Burst", parent.Transform);
+        return obj.AddComponent(new ParticleSystem
+        {
+            Duration = 0.05f,
+            BurstCount = 90,
+            StartLifetime = new FloatRange(0.6f, 1.3f),
+            StartSpeed = new FloatRange(5f, 20f),
+            StartSize = new FloatRange(0.35f, 1f),
+            ShapeRadius = 0.8f,
+            Gravity = 4f,
+            ColorOverLifetime = FadeOut(),
+            MaxParticles = 200,
+        });
+    }
+
+    private static Gradient FadeOut() =>
+        new([new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.9f, 0.5f), new GradientAlphaKey(0f, 1f)]);
+
+    /// <summary>
+    /// Three streaks behind the block, one from its middle and one from each side. The parent is
+    /// turned to the axis of each move; the side trails sit along its local y, which that turn
+    /// lays across the move.
+    /// </summary>
+    private static GameObject BuildTrails(World world, GameObject player)
+    {
+        var trailParent = world.CreateObject("Trails", player.Transform);
+        var segmentsRoot = world.CreateObject("Trail Segments");
+        var materials = new Material[TrailSegments];
+        for (int i = 0; i < TrailSegments; i++)
+        {
+            float fade = 1f - (float)i / TrailSegments;
+            materials[i] = new Material($"Trail {i}", new Color(0.9f, 0.93f, 1f, 0.42f * fade)) { Emission = 1f };
+        }
+        float[] offsets = [0f, SideTrailOffset, -SideTrailOffset];
+        for (int t = 0; t < offsets.Length; t++)
+        {
+            var trail = world.CreateObject($"Trail {t}", trailParent.Transform);
+            trail.Transform.LocalPosition = new Vector3(0, offsets[t], 0);
+            var segments = new GameObject[TrailSegments];
+            for (int i = 0; i < TrailSegments; i++)
+            {
+                var segment = world.CreateObject($"Trail {t} Segment {i}", segmentsRoot.Transform);
+                segment.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = materials[i] });
+                segment.SetActive(false);
+                segments[i] = segment;
+            }
+            trail.AddComponent(new BlockTrail { segments = segments, width = t == 0 ? 0.9f : 0.14f });
+        }
+        return trailParent;
+    }
+}

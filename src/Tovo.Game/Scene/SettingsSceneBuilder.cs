@@ -1,0 +1,216 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Audio;
+using Tovo.Game.Core;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The settings screen with its toggles and volume slider, the language list, the information
+/// page, and the settings component that loads, applies and stores the player's choices.
+/// </summary>
+internal static class SettingsSceneBuilder
+{
+    /// <summary>Where the credits name the fonts, the libraries and the game with their licences.</summary>
+    private static readonly (string name, string licence)[] Credits =
+    [
+        ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
+        ("Raylib, Raylib-cs", "zlib License"),
+        ("Tovo", "© 2026 the Tovo developers, MIT License"),
+    ];
+
+    public static void Build(GameScene scene)
+    {
+        var world = scene.World;
+        var menus = scene.Menus;
+        var root = menus.MenuCanvas.Transform;
+
+        var settings = new TovoPlayerSettings
+        {
+            languageSelectedEvent = scene.Events.languageSelectedEvent,
+            selectedColor = Theme.LanguageSelected,
+            deselectedColor = Theme.LanguageDeselected,
+            backgroundParticles = [menus.Background, scene.Board.Background],
+            musicSource = scene.Sounds.MusicSource,
+        };
+
+        menus.SettingsScreen = BuildSettingsScreen(scene, settings, root);
+        menus.LanguageScreen = BuildLanguageScreen(scene, settings, root);
+        menus.InformationScreen = BuildInformationScreen(scene, root);
+
+        var switcher = menus.Switcher;
+        var host = switcher.GameObject;
+        scene.Listen(host, scene.Events.toSettingsEvent, () => switcher.Show(menus.SettingsScreen));
+        scene.Listen(host, scene.Events.toLanguageSelectEvent, () => switcher.Show(menus.LanguageScreen));
+        scene.Listen(host, scene.Events.toInformationPageEvent, () => switcher.Show(menus.InformationScreen));
+
+        AddClicks(scene);
+
+        // Last of the menus: it raises the language event as it wakes, when every text is in place.
+        menus.Settings = world.CreateObject("Tovo Player Settings").AddComponent(settings);
+    }
+
+    /// <summary>Every button of the menus clicks when it takes a press; the sound switch silences it with the other effects.</summary>
+    private static void AddClicks(GameScene scene)
+    {
+        var click = scene.Sounds.CreateEffectSource("Menu Click", GameSounds.Bank.Click, volume: 0.7f);
+        scene.Menus.Click = click;
+        var canvases = new[] { scene.Menus.MenuCanvas, scene.Menus.TopBarCanvas, scene.Menus.DialogCanvas };
+        foreach (var button in canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<Button>(includeInactive: true)))
+            button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+    }
+
+    private static SlidingPanel BuildSettingsScreen(GameScene scene, TovoPlayerSettings settings, Transform root)
+    {
+        var changer = scene.Menus.LanguageChanger;
+        var start = scene.GameStart;
+        var screen = Fill(root, "Settings Screen");
+        var t = screen.Transform;
+
+        Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
+
+        const int rows = 8;
+        float step = Theme.RowHeight + Theme.Spacing;
+        float top = -40 + (rows * Theme.RowHeight + (rows - 1) * Theme.Spacing) / 2;
+        Vector2 Row(int i) => new(0, top - Theme.RowHeight / 2 - i * step);
+        var rowSize = new Vector2(Theme.RowWidth, Theme.RowHeight);
+
+        var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
+        sound.OnClick.Add(() => settings.SetSound());
+        settings.soundText = changer.soundSettingsText = soundLabel;
+
+        var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
+        music.OnClick.Add(() => settings.SetMusic());
+        settings.musicText = changer.musicSettingsText = musicLabel;
+
+        scene.Menus.SoundSlider = VolumeSlider(t, Row(2), rowSize);
+        scene.Menus.SoundSlider.mixer = scene.Sounds.Mixer;
+
+        var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
+        vibration.OnClick.Add(() => settings.SetVibration());
+        settings.vibrationButtonText = changer.vibrationSettingsText = vibrationLabel;
+
+        var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
+        background.OnClick.Add(() => settings.SetBackground());
+        settings.backgroundText = changer.backgroundSettingsText = backgroundLabel;
+
+        var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
+        language.OnClick.Add(() => start.ToLanguageSelectButton());
+        changer.languageButtonText = languageLabel;
+
+        var info = Toggle(t, "Info Button", Row(6), Theme.Information, Sprites.Info, out var infoLabel);
+        info.OnClick.Add(() => start.ToInformationPageButton());
+        changer.infoSettingsText = infoLabel;
+
+        var reset = Toggle(t, "Reset Progress Button", Row(7), Theme.Danger, Sprites.Repeat, out var resetLabel);
+        reset.OnClick.Add(() => scene.Menus.Switcher.Open(scene.Menus.ResetDialog));
+        changer.resetProgressSettingsText = resetLabel;
+
+        return UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent);
+    }
+
+    private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
+        LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, Theme.RowHeight), color, icon, out label, TextAnchor.MiddleLeft);
+
+    /// <summary>A row with the music icon and a slider across it; the whole row's height catches the pointer.</summary>
+    private static SoundSlider VolumeSlider(Transform parent, Vector2 position, Vector2 size)
+    {
+        var row = Image(parent, "Volume Row", Center, position, size, Theme.Surface, Theme.CornerRadius);
+        Icon(row.Transform, "Icon", Sprites.Music, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize, Theme.TextMuted);
+
+        float left = Theme.Margin + Theme.IconSize + Theme.Spacing + 20;
+        float width = size.X - left - Theme.Margin - 20;
+        var sliderObject = Element(row.Transform, "Volume Slider", Left, new Vector2(left + width / 2, 0), new Vector2(width, size.Y));
+        var hitArea = sliderObject.AddComponent(new Image { Color = Color.Clear });
+
+        var track = Image(sliderObject.Transform, "Track", Center, Vector2.Zero, new Vector2(width, 22), Theme.SurfaceRaised, 11);
+        var fill = Image(track.Transform, "Fill", Left, Vector2.Zero, new Vector2(0, 22), Theme.Settings, 11);
+        fill.RectTransform.Pivot = new Vector2(0, 0.5f);
+        fill.RectTransform.AnchorMin = new Vector2(0, 0);
+        fill.RectTransform.AnchorMax = new Vector2(0, 1);
+        fill.RectTransform.SizeDelta = Vector2.Zero;
+        var handle = Image(track.Transform, "Handle", Left, Vector2.Zero, new Vector2(76, 76), Theme.TextPrimary, 38);
+        handle.Shadow = true;
+
+        var slider = sliderObject.AddComponent(new Slider
+        {
+            MinValue = SoundSlider.minimumLevel,
+            MaxValue = SoundSlider.maximumLevel,
+            FillRect = fill.RectTransform,
+            HandleRect = handle.RectTransform,
+            TargetGraphic = hitArea,
+            NormalColor = Color.White,
+            HighlightedColor = Color.White,
+            PressedColor = Color.White,
+            SelectedColor = Color.White,
+            DisabledColor = Color.White,
+        });
+        var soundSlider = sliderObject.AddComponent(new SoundSlider { slider = slider });
+        slider.OnValueChanged.Add(_ => soundSlider.SetLevel());
+        return soundSlider;
+    }
+
+    private static SlidingPanel BuildLanguageScreen(GameScene scene, TovoPlayerSettings settings, Transform root)
+    {
+        var changer = scene.Menus.LanguageChanger;
+        var screen = Fill(root, "Language Screen");
+        var t = screen.Transform;
+
+        changer.languageScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
+            new Vector2(640, 130), Theme.HeaderSize);
+
+        // Two columns in language order; the last one alone in the middle of its row.
+        var buttons = new Button[Languages.LanguageCount];
+        var size = new Vector2(420, Theme.ButtonHeight);
+        float columnX = size.X / 2 + Theme.Spacing / 2 + 6;
+        float rowStep = Theme.ButtonHeight + 34;
+        float firstRowY = 2.5f * rowStep + 40;
+        for (int n = 0; n < buttons.Length; n++)
+        {
+            int row = n / 2;
+            bool alone = n == buttons.Length - 1 && n % 2 == 0;
+            float x = alone ? 0 : n % 2 == 0 ? -columnX : columnX;
+            var button = Button(t, $"Language Button {n}", Center, new Vector2(x, firstRowY - row * rowStep), size, settings.deselectedColor);
+            var label = FillText(button.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
+            label.Value = Languages.languages[n];
+            // Each name is drawn in its own script, whatever language the menus are in.
+            label.Font = LanguageFonts.FontFileFor(n);
+            int language = n;
+            button.OnClick.Add(() => settings.SelectLanguage(language));
+            buttons[n] = button;
+        }
+        settings.languageButtons = buttons;
+
+        return UiBuilder.Panel(screen, screen, 2, scene.Events.slideInDoneEvent);
+    }
+
+    private static SlidingPanel BuildInformationScreen(GameScene scene, Transform root)
+    {
+        var changer = scene.Menus.LanguageChanger;
+        var screen = Fill(root, "Information Screen");
+        var t = screen.Transform;
+
+        changer.infoScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
+            new Vector2(640, 130), Theme.HeaderSize);
+
+        Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
+        Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
+        changer.aboutText = Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize);
+
+        float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
+        var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
+        for (int i = 0; i < Credits.Length; i++)
+        {
+            float y = cardHeight / 2 - Theme.Margin - 85 - i * 170;
+            Text(card.Transform, $"Credit {i} Name", Center, new Vector2(0, y + 32), new Vector2(840, 70), 46, value: Credits[i].name);
+            Text(card.Transform, $"Credit {i} Licence", Center, new Vector2(0, y - 36), new Vector2(840, 60), Theme.SmallSize, color: Theme.TextMuted, value: Credits[i].licence);
+        }
+
+        return UiBuilder.Panel(screen, screen, 2, scene.Events.slideInDoneEvent);
+    }
+}

@@ -1,0 +1,43 @@
+using Tovo.Engine.Audio;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Audio;
+
+namespace Tovo.Game.Settings;
+
+/// <summary>The music volume slider: its value v sets the music to 20·log10(v) decibels and is remembered.</summary>
+public sealed class SoundSlider : Behaviour
+{
+    /// <summary>The slider's lowest value: −80 dB, where the mixer is silent. Zero would be minus infinity.</summary>
+    public const float minimumLevel = 0.0001f;
+    public const float maximumLevel = 1f;
+
+    public static SoundSlider? instance;
+
+    public AudioMixer? mixer;
+    public Slider slider = null!;
+
+    protected override void Awake()
+    {
+        if (!Core.Singleton.Register(ref instance, this)) return;
+        slider ??= GameObject.GetComponent<Slider>()!;
+    }
+
+    protected override void OnDestroy() => Core.Singleton.Release(ref instance, this);
+
+    public static float Decibels(float level) => 20f * MathF.Log10(level);
+
+    /// <summary>Moves the slider to the stored value without it reporting a change, then applies it.</summary>
+    public void LoadPreferences(float level)
+    {
+        slider.SetValueWithoutNotify(level);
+        SetLevel();
+    }
+
+    public void SetLevel()
+    {
+        float v = slider.Value;
+        mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
+        TovoPlayerSettings.instance?.SaveSoundVolumePreference(v);
+    }
+}

@@ -1,0 +1,14 @@
+using Tovo.Engine.Scene;
+using Tovo.Game.Core;
+
+namespace Tovo.Game.UI;
+
+/// <summary>Slides the play screen's bottom panel in when a level is chosen from the choice screen, not when play steps from level to level.</summary>
+public sealed class BottomPanelSlider : Behaviour
+{
+    public void OnLevelSelectedEvent()
+    {
+        // The state still shows where the choice was made: it becomes playing a moment later.
+        if (GameStart.instance?.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
+    }
+}

@@ -1,0 +1,70 @@
+using Tovo.Engine.Particles;
+using Tovo.Engine.Rendering;
+using Tovo.Engine.Scene;
+using Tovo.Game.Core;
+using Tovo.Game.Play;
+
+namespace Tovo.Game.UI;
+
+/// <summary>
+/// Colours the board for the chosen pack: the dots by their height along the pack's gradient
+/// (one shared material a board row), the level-win burst with random colours of the gradient and
+/// the two background particle systems with a faint version of it.
+/// </summary>
+public sealed class CoinColorer : Behaviour
+{
+    public Gradient[] packColors = new Gradient[CurrentLevelPackChoices.totalPacks];
+    public Material[] materials = new Material[MaterialCount];
+    public ParticleSystem? levelWinParticles;
+    public ParticleSystem?[] backgroundParticles = new ParticleSystem?[2];
+    public LevelLoader levelLoader = null!;
+    public int previousSelectedPack = -1;
+
+    public const int MaterialCount = 31;
+
+    /// <summary>Material i colours the dots whose height cuts to i minus this.</summary>
+    public const int HeightOffset = 15;
+
+    /// <summary>Opacity of the background's tint.</summary>
+    public const float BackgroundAlpha = 0.075f;
+
+    protected override void Start() => ChangeColors(0);
+
+    public void PackSelectedEvent() => ChangeColors(CurrentLevelPackChoices.instance!.packChoice);
+
+    public void ChangeColors(int pack)
+    {
+        if (pack == previousSelectedPack) return;
+        previousSelectedPack = pack;
+        var gradient = packColors[pack];
+
+        for (int i = 0; i < MaterialCount; i++) materials[i].Color = gradient.Evaluate((float)i / MaterialCount);
+
+        var kept = gradient.Copy();
+
+        if (levelWinParticles != null) levelWinParticles.StartColor = new ParticleColor(gradient.Copy(), ParticleColorMode.RandomColor);
+
+        // The faint background takes the colours with two opacity keys of its own.
+        gradient.SetKeys(gradient.ColorKeys, [new GradientAlphaKey(BackgroundAlpha, 0f), new GradientAlphaKey(BackgroundAlpha, 1f)]);
+        foreach (var system in backgroundParticles)
+        {
+            if (system == null) continue;
+            system.StartColor = new ParticleColor(gradient, ParticleColorMode.RandomColor);
+            system.Clear();
+            system.Simulate(system.PlaybackTime);
+            system.Play();
+        }
+
+        packColors[pack] = kept;
+
+        foreach (var dot in levelLoader.coins)
+        {
+            if (dot == null) continue;
+            var renderer = dot.GetComponent<MeshRenderer>();
+            if (renderer != null) renderer.Material = materials[MaterialIndex(dot.Transform.Position.Y)];
+        }
+    }
+
+    /// <summary>The material of a dot at a height: the height cut toward zero, plus 15.</summary>
+    public static int MaterialIndex(float height) => (int)height + HeightOffset;
+}

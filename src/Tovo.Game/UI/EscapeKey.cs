@@ -1,0 +1,27 @@
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+
+namespace Tovo.Game.UI;
+
+/// <summary>
+/// The Escape key presses the first of its buttons that can be pressed now: the dismissing buttons
+/// of the open dialogs first, then the on-screen back button.
+/// </summary>
+public sealed class EscapeKey : Behaviour
+{
+    public readonly List<Button> buttons = new();
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        foreach (var button in buttons)
+        {
+            if (button.IsInteractableInHierarchy)
+            {
+                button.Press();
+                return;
+            }
+        }
+    }
+}

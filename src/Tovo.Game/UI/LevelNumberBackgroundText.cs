@@ -1,0 +1,40 @@
+using System.Globalization;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Settings;
+
+namespace Tovo.Game.UI;
+
+/// <summary>The level banner of the play screen: the pack and the level, and a mark for a level already won.</summary>
+public sealed class LevelNumberBackgroundText : Behaviour
+{
+    public Sprite levelChoiceIncomplete = Sprites.Play;
+    public Sprite levelChoiceComplete = Sprites.Tick;
+    public Text text = null!;
+    public string classicPackText = "Classic Pack";
+    public string levelText = "Level";
+    public string dailyPackText = "Daily Pack";
+
+    public void OnLanguageSelectedEvent()
+    {
+        int language = TovoPlayerSettings.language;
+        classicPackText = Languages.classicPack[language];
+        levelText = Languages.level[language];
+        dailyPackText = Languages.dailyPack[language];
+    }
+
+    public void OnLevelSelectEvent()
+    {
+        var choices = CurrentLevelPackChoices.instance!;
+        int pack = choices.packChoice, level = choices.levelChoice;
+        bool daily = pack + 1 > CurrentLevelPackChoices.totalClassicPacks;
+        string label = daily ? dailyPackText : classicPackText;
+        int number = daily ? pack + 1 - CurrentLevelPackChoices.totalClassicPacks : pack + 1;
+        text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + levelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
+        var image = GameObject.GetComponent<Image>();
+        if (image != null)
+            image.Sprite = PlayerProgress.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
+    }
+}

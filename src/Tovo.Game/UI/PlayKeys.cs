@@ -1,0 +1,25 @@
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+
+namespace Tovo.Game.UI;
+
+/// <summary>
+/// Keys for the play screen's buttons, for players at a keyboard: each key presses its button as a
+/// click would, so a button that cannot be pressed now ignores its key too. Only while play is on screen.
+/// </summary>
+public sealed class PlayKeys : Behaviour
+{
+    public Canvas playCanvas = null!;
+    public readonly List<(Key key, Button button)> keys = new();
+
+    protected override void Update()
+    {
+        if (!playCanvas.Enabled) return;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var (key, button) = keys[i];
+            if (Input.GetKeyDown(key) && button.Press()) return;
+        }
+    }
+}

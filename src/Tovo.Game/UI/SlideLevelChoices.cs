@@ -1,0 +1,17 @@
+using Tovo.Engine.Scene;
+using Tovo.Game.Core;
+
+namespace Tovo.Game.UI;
+
+/// <summary>Slides the level grid in when a pack is chosen on the pack list (and not when play steps into another pack).</summary>
+public sealed class SlideLevelChoices : Behaviour
+{
+    public CurrentGameState currentGameState = null!;
+
+    public void OnPackSelectedEvent()
+    {
+        if (currentGameState.gameState != GameState.PACK_SELECT) return;
+        var slide = GameObject.GetComponent<SlideUI>();
+        if (slide != null && slide.IsActiveAndEnabled) slide.StartRoutine(slide.SlideIn());
+    }
+}

@@ -1,9 +1,0 @@
-using Tovo.Engine;
-
-namespace Tovo.Game.Core;
-
-/// <summary>The yes button of the quit question.</summary>
-public sealed class QuitGame : Behaviour
-{
-    public void QuitFromGame() => World.Platform.Application.Quit();
-}

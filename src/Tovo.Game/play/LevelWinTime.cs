@@ -1,9 +1,0 @@
-using Tovo.Engine;
-
-namespace Tovo.Game.Play;
-
-/// <summary>The level's time on the level-won screen.</summary>
-public sealed class LevelWinTime : Behaviour
-{
-    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(PlayerMovement.totalTimeSeconds);
-}

@@ -1,0 +1,58 @@
+using Tovo.Desktop.Audio;
+using Tovo.Desktop.Platform;
+using Tovo.Engine.Audio;
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Desktop.Tests.Audio;
+
+public class SilentSoundPlayerTests
+{
+    private sealed class Unused : IScreen, IVibration, IUriOpener, IApplication
+    {
+        public int Width => 1;
+        public int Height => 1;
+        public byte[] CapturePng() => [];
+        public void Vibrate() { }
+        public void Open(string uri) { }
+        public void Quit() { }
+    }
+
+    [Fact]
+    public void Without_a_device_the_game_plays_on_with_one_log_line_and_an_empty_queue()
+    {
+        var log = new RecordingLog();
+        var unused = new Unused();
+        var folder = Path.Combine(Path.GetTempPath(), "tovo-silent-" + Guid.NewGuid().ToString("N"));
+        var world = new World(new PlatformServices
+        {
+            Clock = new ManualClock(new DateTime(2026, 1, 2)),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(folder, folder),
+            Log = log,
+            Screen = unused,
+            Vibration = unused,
+            UriOpener = unused,
+            Application = unused,
+            Adverts = new DesktopAdverts(log, []),
+        });
+        var clip = new AudioClip("beep", new float[] { 0f, 0.5f, 0f }, 8000);
+        var source = world.CreateObject("speaker").AddComponent(new AudioSource { Clip = clip, Loop = true });
+
+        using var player = new SoundPlayer(deviceReady: false, log);
+        player.Preload([clip]);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            source.PlayOneShot(clip);
+            if (frame % 30 == 0) source.Play();
+            world.Step(1f / 60f);
+            player.Update(world);
+            Assert.Equal(0, world.Audio.Count);
+        }
+
+        Assert.False(player.Audible);
+        Assert.Equal(0, world.Audio.Dropped);
+        Assert.Equal(["No audio device: the game runs silently"], log.Lines.Select(l => l.message));
+        Assert.False(log.Lines[0].warning);
+    }
+}

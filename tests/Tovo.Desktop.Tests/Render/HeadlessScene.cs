@@ -1,0 +1,51 @@
+using Tovo.Desktop.Platform;
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Game.Economy;
+using Tovo.Game.Scene;
+
+namespace Tovo.Desktop.Tests.Render;
+
+/// <summary>The game's real scene in a world without a window, for checking what the backend would draw.</summary>
+public sealed class HeadlessScene : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public HeadlessScene()
+    {
+        Adverts = new DesktopAdverts(Log, AdvertPlacements.All);
+        World = new World(new PlatformServices
+        {
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
+            Log = Log,
+            Screen = new SizeOnlyScreen(),
+            Vibration = new DesktopVibration(),
+            UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
+            Application = new DesktopApplication(),
+            Adverts = Adverts,
+        });
+        Scene = GameScene.Build(World);
+        Adverts.Attach(Scene.SponsorBreak);
+    }
+
+    public World World { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public DesktopAdverts Adverts { get; }
+
+    public GameScene Scene { get; }
+
+    public void Dispose() => folder.Dispose();
+
+    private sealed class SizeOnlyScreen : IScreen
+    {
+        public int Width => 1080;
+
+        public int Height => 1920;
+
+        public byte[] CapturePng() => throw new InvalidOperationException("no window in this test");
+    }
+}

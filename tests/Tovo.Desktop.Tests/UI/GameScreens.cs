@@ -1,0 +1,112 @@
+using Tovo.Desktop.Window;
+using Tovo.Engine.Input;
+using Tovo.Game.Progress;
+using Tovo.Game.Scene;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Desktop.Tests.Ui;
+
+/// <summary>
+/// Every screen of the game a player can stand on, each with the way to it from the start, and
+/// the window sizes to look at them in. Add a screen or a size here and every check that walks this
+/// table covers it.
+/// </summary>
+public static class GameScreens
+{
+    /// <summary>Window sizes in pixels.</summary>
+    public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
+    [
+        (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
+    ];
+
+    /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>
+    public sealed record Screen(Action<GameHarness> Reach, Func<GameHarness>? Start = null)
+    {
+        public GameHarness NewGame() => Start?.Invoke() ?? new GameHarness();
+    }
+
+    /// <summary>The screens by name.</summary>
+    public static readonly IReadOnlyDictionary<string, Screen> All = new Dictionary<string, Screen>(
+        // The screens the command line's --screen reaches, by the same buttons.
+        MenuRoutes.Routes.Keys.Select(name => KeyValuePair.Create(name, new Screen(game => Follow(game, name)))))
+    {
+        ["main, progress not saved"] = new(game =>
+        {
+            Follow(game, "main");
+            Assert.NotNull(game.World.Find("Unsaved Progress Notice"));
+        }, () => new GameHarness(files: disk => new UnreadableSave(disk))),
+
+        ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
+        ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),
+        ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
+
+        ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
+        ["play, hint already used"] = new(game =>
+        {
+            PlayerProgress.hints = 1;
+            game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
+        }),
+        ["play, restart to use hints"] = new(game =>
+        {
+            game.ChooseLevel(0, 0).Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
+            game.TapKey(Key.H).RunFor(0.5f);
+        }),
+        ["play, no hint for this level"] = new(game =>
+        {
+            PlayerProgress.hints = 1;
+            game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
+        }),
+        ["level-won"] = new(game =>
+        {
+            game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+            game.RunUntil(() => game.Scene.Play.WonPanel.doneSlidingIn, 5f, "the level-won card").RunFor(2f);
+        }),
+
+        ["time-trial run"] = new(game =>
+        {
+            EnterTimeTrial(game);
+            game.Press(GameHarness.SolutionMoves(game.TrialLayout(0)).First());
+        }),
+        ["time-trial complete"] = new(game =>
+        {
+            EnterTimeTrial(game);
+            game.PlayTimeTrialRun().RunFor(2f);
+        }),
+
+        ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
+        ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
+        ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
+    };
+
+    private static void Follow(GameHarness game, string route)
+    {
+        game.Step().Walk(MenuRoutes.Routes[route]).Settle();
+    }
+
+    private static void OpenPack(GameHarness game, int pack)
+    {
+        Follow(game, "pack-select");
+        game.ClickPack(pack).RunFor(1f);
+    }
+
+    private static void EnterTimeTrial(GameHarness game)
+    {
+        game.Step();
+        PlayerProgress.coins = PlayerProgress.numCoinsPerTimeTrial;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins();
+    }
+
+    /// <summary>Breaks show their promotions in turn: the earlier ones are watched out of the way.</summary>
+    private static void ShowSponsorBreak(GameHarness game, int promotion)
+    {
+        Follow(game, "coin-store");
+        var card = game.Scene.SponsorBreak;
+        for (int i = 0; i < promotion; i++)
+        {
+            if (card.IsShowing) card.Close();
+            card.Open(5f, _ => { });
+            game.Step();
+        }
+        game.RunFor(1f);
+    }
+}

@@ -1,0 +1,53 @@
+using Tovo.Desktop.Platform;
+using Tovo.Desktop.Ui;
+using Tovo.Desktop.Ui.Gallery;
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Desktop.Tests.Ui;
+
+/// <summary>The gallery scene in a world without a window, to find where its pieces lie on a window of a given size.</summary>
+public sealed class HeadlessGallery : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public HeadlessGallery(int width, int height)
+    {
+        World = new World(new PlatformServices
+        {
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            Preferences = new MemoryPreferenceStore(),
+            Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
+            Log = new RecordingLog(),
+            Screen = new NoScreen(width, height),
+            Vibration = new DesktopVibration(),
+            UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
+            Application = new DesktopApplication(),
+            Adverts = new DesktopAdverts(new RecordingLog(), []),
+        });
+        World.Input.ScreenWidth = width;
+        World.Input.ScreenHeight = height;
+        UiGallery.Build(World);
+        World.Step(1f / 60);
+    }
+
+    public World World { get; }
+
+    /// <summary>Where the named object lies in the window, in pixels from the upper left.</summary>
+    public PixelRect PixelsOf(string name)
+    {
+        GameObject obj = World.Find(name) ?? throw new InvalidOperationException($"no object '{name}' in the gallery");
+        return CanvasPixels.For(World.Ui, World.Input.ScreenHeight).ToPixels(World.Ui.RectOf((RectTransform)obj.Transform));
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private sealed class NoScreen(int width, int height) : IScreen
+    {
+        public int Width => width;
+
+        public int Height => height;
+
+        public byte[] CapturePng() => throw new InvalidOperationException("no window in this test");
+    }
+}

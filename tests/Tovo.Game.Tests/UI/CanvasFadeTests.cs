@@ -1,0 +1,80 @@
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class CanvasFadeTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly RecordingLog log = new();
+    private readonly World world;
+    private readonly CanvasGroup group;
+
+    public CanvasFadeTests()
+    {
+        world = TestWorld.Create(log);
+        group = world.CreateUiObject("Hint Display").AddComponent<CanvasGroup>();
+        world.Step(Frame);
+    }
+
+    /// <summary>Steps until the given game time since the fade began, and reads the opacity.</summary>
+    private float AlphaAt(double since, double seconds)
+    {
+        while (world.Time.GameTime - since < seconds - 1e-6) world.Step(Frame);
+        return group.Alpha;
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void A_fade_rises_to_full_in_one_duration_and_falls_to_nothing_in_the_next(float duration)
+    {
+        double start = world.Time.GameTime;
+        var fade = group.StartRoutine(CanvasFade.FadeCanvasInOut(group, duration));
+        float frameShare = Frame / duration;
+
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(0.5f, AlphaAt(start, duration / 2), frameShare);
+        Assert.Equal(1f, AlphaAt(start, duration + Frame), 2 * frameShare);
+        Assert.Equal(0.5f, AlphaAt(start, duration * 1.5), 2 * frameShare);
+        Assert.False(fade.Finished);
+
+        AlphaAt(start, 2 * duration + 3 * Frame);
+        Assert.Equal(0f, group.Alpha);
+        Assert.True(fade.Finished);
+    }
+
+    [Fact]
+    public void The_opacity_never_leaves_zero_to_one_and_peaks_once()
+    {
+        group.StartRoutine(CanvasFade.FadeCanvasInOut(group, 0.5f));
+        var seen = new List<float>();
+        for (int i = 0; i < 70; i++)
+        {
+            world.Step(Frame);
+            seen.Add(group.Alpha);
+        }
+        Assert.All(seen, a => Assert.InRange(a, 0f, 1f));
+        int peak = seen.IndexOf(seen.Max());
+        for (int i = 1; i <= peak; i++) Assert.True(seen[i] >= seen[i - 1]);
+        for (int i = peak + 1; i < seen.Count; i++) Assert.True(seen[i] <= seen[i - 1]);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_fade_without_a_duration_hides_the_panel_at_once_and_says_why(float duration)
+    {
+        group.Alpha = 1;
+        var fade = group.StartRoutine(CanvasFade.FadeCanvasInOut(group, duration));
+        Assert.True(fade.Finished);
+        Assert.Equal(0f, group.Alpha);
+        Assert.Contains(log.Warnings, line => line.Contains("Hint Display") && line.Contains("duration"));
+    }
+}

@@ -1,0 +1,192 @@
+using Tovo.Engine.Input;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class MenuNavigationTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public MenuNavigationTests() => game.Step().Settle();
+
+    public void Dispose() => game.Dispose();
+
+    private void AssertOnMainMenu()
+    {
+        Assert.Equal(GameState.MAIN_MENU, game.Start.State);
+        Assert.Equal(["Main Menu"], game.Shown);
+        Assert.False(game.Start.transitioning);
+    }
+
+    // Buttons pressed from the main menu, the state and the one screen then shown, and how many
+    // presses of the on-screen back button lead home again.
+    public static TheoryData<string[], GameState, string, int> Screens => new()
+    {
+        { ["Settings Button"], GameState.SETTINGS, "Settings Screen", 1 },
+        { ["Settings Button", "Language Button"], GameState.LANGUAGE, "Language Screen", 2 },
+        { ["Settings Button", "Info Button"], GameState.INFORMATION, "Information Screen", 2 },
+        { ["Play Button"], GameState.PACK_SELECT, "Pack Select Screen", 1 },
+        { ["Time Trial Button"], GameState.TIME_TRIAL, "Time Trial Screen", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_is_reached_by_its_buttons_and_left_by_the_back_button(string[] route, GameState state, string screen, int backs)
+    {
+        AssertOnMainMenu();
+
+        game.Walk(route);
+        Assert.Equal(state, game.Start.State);
+        Assert.Equal([screen], game.Shown);
+
+        for (int i = 0; i < backs; i++) game.Walk("Back Button");
+        AssertOnMainMenu();
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Escape_leads_back_home_from_every_screen(string[] route, GameState state, string screen, int backs)
+    {
+        game.Walk(route);
+        Assert.Equal(state, game.Start.State);
+        Assert.Equal([screen], game.Shown);
+
+        for (int i = 0; i < backs; i++) game.TapKey(Key.Escape).Settle();
+        AssertOnMainMenu();
+    }
+
+    // Dialogs: the buttons that open one from the main menu, the screen it opens over, and the
+    // button that puts it away again.
+    public static TheoryData<string[], string, GameState, string> Dialogs => new()
+    {
+        { ["Coin Store Button"], "Coin Store", GameState.MAIN_MENU, "Coin Store Close Button" },
+        { ["Hint Store Button"], "Hint Store", GameState.MAIN_MENU, "Hint Store Close Button" },
+        { ["Back Button"], "Quit Dialog", GameState.MAIN_MENU, "Quit No Button" },
+        { ["Settings Button", "Reset Progress Button"], "Reset Dialog", GameState.SETTINGS, "Reset No Button" },
+    };
+
+    private static string ScreenOf(GameState state) => state == GameState.SETTINGS ? "Settings Screen" : "Main Menu";
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Every_dialog_opens_over_its_screen_and_closes_with_its_button(string[] route, string dialog, GameState state, string close)
+    {
+        game.Walk(route);
+        Assert.Equal([ScreenOf(state), dialog], game.Shown);
+        Assert.Equal(state, game.Start.State);
+        // The dim over everything catches the pointer: the back button beneath cannot be clicked.
+        Assert.Throws<InvalidOperationException>(() => game.Press("Back Button"));
+
+        game.Walk(close);
+        Assert.Equal([ScreenOf(state)], game.Shown);
+        Assert.Equal(state, game.Start.State);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Escape_puts_every_dialog_away_and_goes_no_further(string[] route, string dialog, GameState state, string close)
+    {
+        game.Walk(route);
+        Assert.True(game.ButtonNamed(close).IsInteractableInHierarchy);
+
+        game.TapKey(Key.Escape).Settle();
+        Assert.Equal([ScreenOf(state)], game.Shown);
+        Assert.Equal(state, game.Start.State);
+        Assert.DoesNotContain(dialog, game.Shown);
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_asks_whether_to_quit_and_yes_quits()
+    {
+        game.TapKey(Key.Escape).Settle();
+        Assert.Equal(["Main Menu", "Quit Dialog"], game.Shown);
+        Assert.Equal(Tovo.Game.Settings.Languages.quitText[0], game.TextOf("Quit Text"));
+        Assert.False(game.Application.QuitRequested);
+
+        game.Press("Quit Yes Button");
+        Assert.True(game.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Yes_to_the_reset_question_raises_the_reset_event_once_and_clears_the_won_levels()
+    {
+        var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
+        PlayerProgress.levelProgress[3] = true;
+        PlayerProgress.coins = 17;
+        game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
+        Assert.True(PlayerProgress.levelProgress[3]);
+        Assert.Empty(recorder.Raised);
+
+        game.Walk("Reset Progress Button", "Reset Yes Button");
+        Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
+        Assert.False(PlayerProgress.levelProgress[3]);
+        Assert.Equal(17, PlayerProgress.coins);
+        Assert.Equal(["Settings Screen"], game.Shown);
+    }
+
+    [Fact]
+    public void The_store_pills_show_the_counts_whenever_the_menu_comes_back()
+    {
+        Assert.Equal(PlayerProgress.coins.ToString(), game.TextOf("Coin Store Button"));
+        PlayerProgress.coins = 31;
+        PlayerProgress.hints = 5;
+        game.Walk("Settings Button", "Back Button");
+        Assert.Equal("31", game.TextOf("Coin Store Button"));
+        Assert.Equal("5", game.TextOf("Hint Store Button"));
+    }
+
+    [Theory]
+    [InlineData("Coin Store Button", "Coin Count")]
+    [InlineData("Hint Store Button", "Hint Count")]
+    public void A_store_shows_how_many_the_player_has(string button, string count)
+    {
+        PlayerProgress.coins = 23;
+        PlayerProgress.hints = 4;
+        game.Walk(button);
+        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
+    }
+
+    [Theory]
+    [InlineData("Tutorial Button")]
+    [InlineData("Achievements Button")]
+    [InlineData("Leaderboards Button")]
+    public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)
+    {
+        var recorder = new EventRecorder(game, game.Scene.Events.All);
+        Assert.True(game.Object(name).ActiveInHierarchy);
+        Assert.False(game.ButtonNamed(name).IsInteractableInHierarchy);
+
+        game.Press(name).RunFor(0.5f);
+
+        Assert.Empty(recorder.Raised);
+        AssertOnMainMenu();
+    }
+
+    [Fact]
+    public void Buttons_of_a_screen_still_sliding_in_take_no_press()
+    {
+        game.Press("Settings Button").Step();
+        Assert.Contains("Settings Screen", game.Shown);
+        Assert.False(game.Menus.SettingsScreen.group.Interactable);
+        Assert.False(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+
+        game.Settle();
+        Assert.True(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+    }
+
+    [Fact]
+    public void The_back_button_shows_a_close_mark_on_the_main_menu_and_an_arrow_elsewhere()
+    {
+        Image Icon() => game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+
+        Assert.Equal(Sprites.Close, Icon().Sprite);
+        game.Walk("Settings Button");
+        Assert.Equal(Sprites.Back, Icon().Sprite);
+        game.Walk("Back Button");
+        Assert.Equal(Sprites.Close, Icon().Sprite);
+    }
+}

@@ -1,0 +1,74 @@
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+/// <summary>The pack choice as a player goes through it: from the main menu by its buttons, levels solved with the arrow keys.</summary>
+public class PackChoiceJourneyTests : IDisposable
+{
+    private GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private LevelPackExpander Expander => game.PackList.Expander;
+
+    private string ProgressText(int pack) =>
+        game.PackList.PackButtons[pack].Transform.Find(LevelPackExpander.progressTextName)!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+
+    private GameHarness SolveWithKeys(int pack, int level)
+    {
+        game.WaitUntilPlayable();
+        game.PlaySolution(GameHarness.ClassicLayout(pack, level), game.Press);
+        return game.RunUntil(() => game.Start.State == GameState.WIN_LEVEL, 5f, "the level to be won").RunFor(1.5f);
+    }
+
+    [Fact]
+    public void A_first_level_won_shows_on_the_list_after_back_with_its_count_and_its_bar()
+    {
+        game.Step().Settle();
+        game.Press("Play Button").Settle();
+        Assert.Equal(GameState.PACK_SELECT, game.Start.State);
+        Assert.True(game.PackList.Screen.IsShown);
+        Assert.Equal("[0/20]", ProgressText(0));
+
+        game.ClickPack(0).ClickLevel(0);
+        SolveWithKeys(0, 0);
+        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
+        Assert.True(game.Scene.CoinCounter.Panel.ActiveInHierarchy);
+
+        game.RunUntil(() => game.Scene.Play.WonBackButton.Interactable, 3f, "the card's back button to answer");
+        game.Press("Back Button").Settle();
+        Assert.Equal(GameState.PACK_SELECT, game.Start.State);
+        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[0].Sprite);
+        Assert.All(Expander.levelImages.Skip(1), i => Assert.Equal(Expander.levelChoiceIncomplete, i.Sprite));
+        Assert.Equal("[1/20]", ProgressText(0));
+        game.RunFor(1.5f);
+        Assert.InRange(game.PackList.ProgressColorer.progressSliders[0]!.FillAmount, 0.045f, 0.05f);
+    }
+
+    [Fact]
+    public void With_forty_coins_the_second_pack_is_bought_its_levels_pop_and_its_first_level_is_played()
+    {
+        game.Dispose();
+        game = GameHarness.WithSave(save => save.coins = 40);
+        game.Step().Settle();
+        game.Press("Play Button").Settle();
+
+        game.ClickPack(1);
+        Assert.False(game.PackList.LevelButtons[0].Interactable);
+        game.PressUnlock();
+        Assert.True(PlayerProgress.packsUnlocked[1]);
+        Assert.Equal(0, PlayerProgress.coins);
+        game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
+        game.RunFor(0.5f);
+
+        game.ClickLevel(0);
+        Assert.Equal(1, game.Scene.Choices.packChoice);
+        SolveWithKeys(1, 0);
+        Assert.True(PlayerProgress.levelProgress[20]);
+        Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
+    }
+}

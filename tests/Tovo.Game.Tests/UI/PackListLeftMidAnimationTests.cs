@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+/// <summary>The player leaves the pack list while one of its animations is still on, and comes back.</summary>
+public class PackListLeftMidAnimationTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private LevelPackExpander Expander => game.PackList.Expander;
+
+    public void Dispose() => game.Dispose();
+
+    private Image UnlockImage => Expander.purchasePackButton.GameObject.GetComponent<Image>()!;
+    private bool UnlockShown => UnlockImage.Enabled && Expander.purchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
+    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
+
+    /// <summary>Back to the main menu at once; returns once the list has gone, which the test checks came before <paramref name="stillRunning"/> ended.</summary>
+    private void LeaveWhile(Func<bool> stillRunning, string what)
+    {
+        game.Start.BackButtonPressed();
+        game.RunUntil(() => !game.PackList.Screen.GameObject.ActiveSelf, 2f, "the pack list to go");
+        Assert.True(stillRunning(), $"the list went only after {what} had ended; the test shows nothing");
+    }
+
+    private void ComeBack()
+    {
+        game.Settle();
+        game.EnterPackSelect();
+    }
+
+    [Fact]
+    public void Leaving_during_an_unlock_lets_the_icon_turn_over_and_the_levels_pop_to_the_end()
+    {
+        PlayerProgress.coins = 40;
+        game.EnterPackSelect().ClickPack(3);
+        game.PressUnlock();
+
+        LeaveWhile(() => RightIcon(3).Color.A < 0.99f && !game.PackList.LevelButtons[19].Interactable, "the unlock's animations");
+        game.RunFor(4f);
+        ComeBack();
+
+        Assert.Equal(Sprites.Play, RightIcon(3).Sprite);
+        Assert.InRange(RightIcon(3).Color.A, 0.99f, 1f);
+        Assert.False(UnlockShown);
+        Assert.All(game.PackList.LevelButtons, b =>
+        {
+            Assert.True(b.Interactable);
+            Assert.InRange(b.Transform.LocalScale.X, 1f, 1.06f);
+        });
+    }
+
+    [Fact]
+    public void Leaving_during_the_shake_of_a_refused_unlock_puts_the_button_back_and_the_coin_store_still_opens()
+    {
+        PlayerProgress.coins = 39;
+        game.EnterPackSelect().ClickPack(1);
+        var rest = Expander.purchasePackButton.AnchoredPosition;
+        var recorder = new EventRecorder(game, [E.toCoinStoreEvent]);
+        game.PressUnlock();
+
+        LeaveWhile(() => recorder.Count(E.toCoinStoreEvent) == 0, "the shake");
+        game.RunFor(1f);
+
+        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
+        Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
+        Assert.True(game.Menus.CoinStore.IsShown);
+
+        // The next refused press trembles about the button's own place and ends there.
+        game.Menus.Switcher.Close(game.Menus.CoinStore);
+        ComeBack();
+        game.ClickPack(1).PressUnlock();
+        for (int frame = 0; frame < LevelPackExpander.shakeFrames; frame++)
+        {
+            Assert.True(Vector2.Distance(rest, Expander.purchasePackButton.AnchoredPosition) <= LevelPackExpander.shakeDistance + 1e-3f);
+            game.Step();
+        }
+        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
+        Assert.Equal(2, recorder.Count(E.toCoinStoreEvent));
+    }
+
+    [Fact]
+    public void Leaving_during_the_flash_leaves_the_unlock_button_opaque()
+    {
+        PlayerProgress.coins = 40;
+        game.EnterPackSelect().ClickPack(1);
+        game.RunFor(0.5f);
+
+        LeaveWhile(() => UnlockImage.Color.A < 0.95f, "the flash");
+        game.RunFor(10f);
+        ComeBack();
+
+        Assert.InRange(UnlockImage.Color.A, 0.99f, 1f);
+    }
+}

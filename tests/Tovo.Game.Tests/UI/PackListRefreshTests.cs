@@ -1,0 +1,148 @@
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+/// <summary>The pack list shows the progress as it is now, after a reset, after play stepped through packs, after an interrupted pop.</summary>
+public class PackListRefreshTests : IDisposable
+{
+    private GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private LevelPackExpander Expander => game.PackList.Expander;
+    private PackProgressColorer Colorer => game.PackList.ProgressColorer;
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Starts again on a save holding these won levels of an unlocked pack.</summary>
+    private void RestartWith(int pack, int won)
+    {
+        game.Dispose();
+        game = GameHarness.WithSave(save =>
+        {
+            for (int level = 0; level < won; level++) save.levelProgress[pack * 20 + level] = true;
+            save.packsUnlocked[pack] = true;
+        });
+    }
+
+    private string ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!.Value;
+    private float Bar(int pack) => Colorer.progressSliders[pack]!.FillAmount;
+    private int WonMarks => Expander.levelImages.Count(i => i.Sprite == Expander.levelChoiceComplete);
+
+    /// <summary>From the list to the main menu, where the settings' reset is, and the reset confirmed.</summary>
+    private void ResetFromTheMainMenu()
+    {
+        game.Start.BackButtonPressed();
+        game.Settle();
+        E.resetProgressEvent.Raise();
+    }
+
+    /// <summary>Plays the level from the open grid and wins it (the record as the progress makes it), then back to the list.</summary>
+    private void WinFromTheGrid(int pack, int level)
+    {
+        game.ClickLevel(level).WaitUntilPlayable();
+        PlayerProgress.levelProgress[pack * 20 + level] = true;
+        BackToTheList();
+    }
+
+    private void BackToTheList()
+    {
+        game.Start.transitioning = false;
+        game.Start.BackButtonPressed();
+        game.RunFor(1.6f);
+    }
+
+    [Fact]
+    public void After_a_reset_the_grid_left_open_shows_no_won_level()
+    {
+        RestartWith(3, 4);
+        game.EnterPackSelect().ClickPack(3);
+        Assert.Equal(4, WonMarks);
+
+        ResetFromTheMainMenu();
+        game.EnterPackSelect();
+
+        Assert.Equal("[0/20]", ProgressText(3));
+        Assert.True(Expander.levelChoices.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, WonMarks);
+    }
+
+    [Fact]
+    public void After_a_reset_the_first_new_win_of_a_pack_fills_its_bar()
+    {
+        RestartWith(6, 5);
+        game.EnterPackSelect();
+        Assert.Equal(0.25f, Bar(6), 4);
+        ResetFromTheMainMenu();
+        game.EnterPackSelect();
+        Assert.Equal(0f, Bar(6));
+
+        game.ClickPack(6);
+        WinFromTheGrid(6, 0);
+
+        Assert.Equal("[1/20]", ProgressText(6));
+        Assert.InRange(Bar(6), 0.049f, 0.05f);
+    }
+
+    [Fact]
+    public void After_play_stepped_on_through_two_packs_every_pack_that_gained_fills_its_bar()
+    {
+        PlayerProgress.packsUnlocked[1] = true;
+        game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
+        PlayerProgress.levelProgress[18] = true;
+        var blocker = game.Scene.ButtonBlocker;
+        // Level 19 of pack 0, won; then levels 0 and 1 of pack 1, the first won.
+        blocker.NextLevelButton();
+        game.WaitUntilPlayable();
+        PlayerProgress.levelProgress[19] = true;
+        blocker.NextLevelButton();
+        game.WaitUntilPlayable();
+        Assert.Equal((1, 0), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
+        PlayerProgress.levelProgress[20] = true;
+        blocker.NextLevelButton();
+        game.WaitUntilPlayable();
+
+        BackToTheList();
+
+        Assert.Equal("[2/20]", ProgressText(0));
+        Assert.InRange(Bar(0), 0.099f, 0.1f);
+        Assert.Equal("[1/20]", ProgressText(1));
+        Assert.InRange(Bar(1), 0.049f, 0.05f);
+        Assert.Equal(0f, Bar(2));
+    }
+
+    [Fact]
+    public void Bars_a_progress_load_has_already_shown_do_not_fill_again_when_the_list_is_entered()
+    {
+        game.EnterPackSelect();
+        game.Start.BackButtonPressed();
+        game.Settle();
+        for (int level = 0; level < 3; level++) PlayerProgress.levelProgress[9 * 20 + level] = true;
+        E.progressLoadedEvent.Raise();
+        Assert.Equal(0.15f, Bar(9), 4);
+
+        var sounds = game.SoundsWhile(() => game.EnterPackSelect().RunFor(1.5f));
+
+        Assert.DoesNotContain(sounds, r => r.Clip == Colorer.fillAudioSource!.Clip);
+        Assert.Equal(0.15f, Bar(9), 4);
+        Assert.Equal(3, Colorer.previousProgress[9]);
+    }
+
+    [Fact]
+    public void Choosing_another_pack_during_the_level_pop_leaves_every_level_at_its_size()
+    {
+        PlayerProgress.coins = 40;
+        game.EnterPackSelect().ClickPack(2).PressUnlock();
+        game.RunUntil(() => game.PackList.LevelButtons[2].Interactable, 2f, "the third level to pop");
+
+        game.ClickPack(0);
+        game.RunFor(2f);
+
+        Assert.All(game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
+        Assert.All(game.PackList.LevelButtons, b => Assert.True(b.Interactable));
+        game.ClickPack(2);
+        Assert.All(game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
+    }
+}

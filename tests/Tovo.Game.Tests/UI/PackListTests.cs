@@ -1,0 +1,368 @@
+using Tovo.Engine.Audio;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Audio;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class PackListTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private LevelPackExpander Expander => game.PackList.Expander;
+
+    public void Dispose() => game.Dispose();
+
+    private Transform Content => game.PackList.Content;
+    private Transform Holder => Expander.levelChoices.Transform.Parent!;
+    private Transform UnlockPanel => Expander.purchasePackButton.Parent!;
+    private Image UnlockImage => Expander.purchasePackButton.GameObject.GetComponent<Image>()!;
+    private bool UnlockShown => UnlockImage.Enabled && Expander.purchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
+    private bool LevelsPressable => game.PackList.LevelButtons.All(b => b.Interactable);
+    private bool LevelsLocked => game.PackList.LevelButtons.All(b => !b.Interactable);
+
+    private Text ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!;
+    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
+
+    private static void Win(int pack, int level) => PlayerProgress.levelProgress[pack * 20 + level] = true;
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    [InlineData(19, 21)]
+    [InlineData(20, 23)]
+    [InlineData(21, 24)]
+    public void The_grid_opens_directly_under_the_chosen_pack(int pack, int gridIndex)
+    {
+        PlayerProgress.packsUnlocked[pack] = true;
+        game.EnterPackSelect().ClickPack(pack);
+
+        Assert.Equal(gridIndex, Holder.SiblingIndex);
+        Assert.Equal(gridIndex + 1, UnlockPanel.SiblingIndex);
+        Assert.Equal(gridIndex + 2, Expander.buffer.Transform.SiblingIndex);
+        Assert.Same(game.PackList.PackButtons[pack].Transform, Content.GetChild(gridIndex - 1));
+        Assert.Equal(pack, game.Scene.Choices.packChoice);
+    }
+
+    [Fact]
+    public void Choosing_another_pack_moves_the_grid_and_an_open_pack_again_only_checks_its_unlock()
+    {
+        game.EnterPackSelect().ClickPack(0);
+        game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite = null;
+
+        game.ClickPack(0);
+        Assert.Null(game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(2, Holder.SiblingIndex);
+
+        game.ClickPack(5);
+        Assert.Equal(7, Holder.SiblingIndex);
+        Assert.Equal(Expander.levelChoiceIncomplete, game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(0, false, 1000)]
+    [InlineData(3, true, 0)]
+    [InlineData(20, true, 0)]
+    public void An_open_pack_hides_the_unlock_and_frees_its_levels(int pack, bool unlocked, int coins)
+    {
+        PlayerProgress.packsUnlocked[pack] = unlocked;
+        PlayerProgress.coins = coins;
+        game.EnterPackSelect().ClickPack(pack);
+
+        Assert.False(UnlockShown);
+        Assert.False(Expander.purchasePackButton.GameObject.GetComponent<Button>()!.Enabled);
+        Assert.True(LevelsPressable);
+    }
+
+    [Theory]
+    [InlineData(1, 0, "40", "coin", false)]
+    [InlineData(9, 39, "40", "coin", false)]
+    [InlineData(9, 40, "40", "coin", true)]
+    [InlineData(10, 59, "60", "coin", false)]
+    [InlineData(10, 60, "60", "coin", true)]
+    [InlineData(19, 500, "60", "coin", true)]
+    [InlineData(20, 500, "Ad", "ad", false)]
+    [InlineData(21, 0, "Ad", "ad", false)]
+    public void A_locked_pack_offers_its_unlock_and_flashes_when_affordable(int pack, int coins, string price, string icon, bool flashes)
+    {
+        PlayerProgress.coins = coins;
+        game.EnterPackSelect().ClickPack(pack);
+
+        Assert.True(UnlockShown);
+        Assert.True(LevelsLocked);
+        Assert.Equal(price, Expander.unlockText.Value);
+        Assert.Equal(icon, Expander.unlockImage.Sprite?.Name);
+
+        float lowest = 1f;
+        for (int i = 0; i < 120; i++)
+        {
+            game.Step();
+            lowest = MathF.Min(lowest, UnlockImage.Color.A);
+        }
+        Assert.Equal(flashes, lowest < 0.99f);
+    }
+
+    [Fact]
+    public void The_flash_swings_between_full_and_a_third_transparent_three_times()
+    {
+        PlayerProgress.coins = 40;
+        game.EnterPackSelect().ClickPack(1);
+        var alphas = new List<float>();
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            game.Step();
+            alphas.Add(UnlockImage.Color.A);
+        }
+
+        Assert.True(alphas.Min() >= LevelPackExpander.flashLowAlpha);
+        Assert.True(alphas.Min() < LevelPackExpander.flashLowAlpha + 0.01f);
+        int lows = alphas.Where((a, i) => i > 0 && i < alphas.Count - 1 && a < alphas[i - 1] && a <= alphas[i + 1]).Count();
+        Assert.Equal(3, lows);
+        // One swing takes 2 × 0.35 / 0.25 = 2.8 s; after three the alpha rests.
+        Assert.Equal(alphas[^1], alphas[^60]);
+    }
+
+    [Theory]
+    [InlineData(1, 40, 0)]
+    [InlineData(9, 41, 1)]
+    [InlineData(10, 60, 0)]
+    public void Buying_a_pack_at_its_price_unlocks_it_with_the_level_pop(int pack, int coins, int left)
+    {
+        PlayerProgress.coins = coins;
+        game.EnterPackSelect().ClickPack(pack);
+        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
+
+        var sounds = game.SoundsWhile(() => game.PressUnlock());
+
+        Assert.Equal(1, recorder.Count(E.purchasePackEvent));
+        Assert.Equal(0, recorder.Count(E.toCoinStoreEvent));
+        Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
+        Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
+        Assert.True(Expander.purchasePackPS!.IsPlaying);
+        Assert.True(PlayerProgress.packsUnlocked[pack]);
+        Assert.Equal(left, PlayerProgress.coins);
+
+        // The levels pop one after another, each pressable from the top of its pop.
+        game.RunUntil(() => game.PackList.LevelButtons[0].Interactable, 1f, "the first level to pop");
+        Assert.False(game.PackList.LevelButtons[1].Interactable);
+        Assert.True(game.PackList.LevelButtons[0].Transform.LocalScale.X > 1.05f);
+        // A second press while the levels pop buys nothing more.
+        game.PressUnlock();
+        Assert.Equal(1, recorder.Count(E.purchasePackEvent));
+
+        game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
+        Assert.True(LevelsPressable);
+        Assert.All(game.PackList.LevelButtons, b => Assert.InRange(b.Transform.LocalScale.X, 1f, 1.1f));
+        Assert.Equal(Sprites.Play, RightIcon(pack).Sprite);
+    }
+
+    [Fact]
+    public void The_pop_takes_about_two_seconds_and_the_icon_turns_over()
+    {
+        PlayerProgress.coins = 40;
+        game.EnterPackSelect().ClickPack(2);
+        game.PressUnlock();
+        var icon = RightIcon(2);
+        Assert.Equal(Sprites.Lock, icon.Sprite);
+
+        int frames = 0;
+        float lowest = 1;
+        while (UnlockShown && frames < 600)
+        {
+            game.Step();
+            frames++;
+            lowest = MathF.Min(lowest, icon.Color.A);
+            if (icon.Color.A < 0.5f && frames < 30) Assert.Equal(Sprites.Lock, icon.Sprite);
+        }
+        Assert.InRange(frames / 60f, 1.5f, 2.5f);
+        Assert.True(lowest < 0.05f);
+        Assert.Equal(Sprites.Play, icon.Sprite);
+        game.RunFor(1.2f);
+        Assert.True(icon.Color.A > 0.95f);
+    }
+
+    [Theory]
+    [InlineData(1, 39)]
+    [InlineData(10, 59)]
+    [InlineData(10, 0)]
+    public void One_coin_short_gives_the_shake_and_then_the_coin_store(int pack, int coins)
+    {
+        PlayerProgress.coins = coins;
+        game.EnterPackSelect().ClickPack(pack);
+        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
+        var rest = Expander.purchasePackButton.AnchoredPosition;
+
+        var sounds = game.SoundsWhile(() => game.PressUnlock());
+        Assert.Contains(sounds, r => r.Kind == AudioRequestKind.Play && r.Clip == GameSounds.Bank.Error);
+        // The press landed on the release frame, whose end already showed the first jolt.
+        var seen = new HashSet<System.Numerics.Vector2>();
+        int frames = 1;
+        while (recorder.Count(E.toCoinStoreEvent) == 0 && frames < 100)
+        {
+            var p = Expander.purchasePackButton.AnchoredPosition;
+            Assert.True((p - rest).Length() <= LevelPackExpander.shakeDistance + 1e-3f);
+            seen.Add(p);
+            game.Step();
+            frames++;
+        }
+
+        Assert.Equal(LevelPackExpander.shakeFrames, frames);
+        Assert.True(seen.Count > 10);
+        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
+        Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
+        Assert.Equal(0, recorder.Count(E.purchasePackEvent));
+        Assert.False(PlayerProgress.packsUnlocked[pack]);
+        Assert.Equal(coins, PlayerProgress.coins);
+        Assert.True(LevelsLocked);
+    }
+
+    [Fact]
+    public void A_locked_daily_pack_only_starts_the_advert()
+    {
+        PlayerProgress.coins = 500;
+        int adverts = 0;
+        game.EnterPackSelect().ClickPack(20);
+        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
+
+        game.PressUnlock();
+        Expander.unlockDailyButton = () => adverts++;
+        game.PressUnlock();
+        game.RunFor(1f);
+
+        Assert.Equal(1, adverts);
+        Assert.Empty(recorder.Raised);
+        Assert.Equal(500, PlayerProgress.coins);
+        Assert.True(UnlockShown);
+        Assert.Equal(Sprites.Ad, RightIcon(20).Sprite);
+    }
+
+    [Fact]
+    public void A_finished_advert_unlocks_the_daily_pack_with_the_pop()
+    {
+        game.EnterPackSelect().ClickPack(21);
+        PlayerProgress.packsUnlocked[21] = true;
+
+        E.unlockDailyPackEvent.Raise();
+        game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
+
+        Assert.True(LevelsPressable);
+        Assert.Equal(Sprites.Play, RightIcon(21).Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, "[0/20]")]
+    [InlineData(1, "[1/20]")]
+    [InlineData(13, "[13/20]")]
+    [InlineData(20, "[20/20]")]
+    public void Each_pack_shows_its_won_levels(int won, string text)
+    {
+        game.Step();
+        for (int level = 0; level < won; level++) Win(7, level);
+        Win(8, 0);
+
+        game.EnterPackSelect();
+
+        Assert.Equal(text, ProgressText(7).Value);
+        Assert.Equal("[1/20]", ProgressText(8).Value);
+        Assert.Equal("[0/20]", ProgressText(6).Value);
+    }
+
+    [Fact]
+    public void A_progress_load_refreshes_texts_icons_and_the_grid_of_the_first_pack_also_while_the_list_is_away()
+    {
+        game.EnterPackSelect();
+        game.Start.BackButtonPressed();
+        game.Settle();
+        Assert.False(game.PackList.Screen.IsShown);
+        PlayerProgress.packsUnlocked[4] = true;
+        PlayerProgress.packsUnlocked[20] = true;
+        Win(0, 2);
+        Win(4, 0);
+
+        E.progressLoadedEvent.Raise();
+
+        Assert.Equal("[1/20]", ProgressText(4).Value);
+        Assert.Equal(Sprites.Play, RightIcon(4).Sprite);
+        Assert.Equal(Sprites.Play, RightIcon(20).Sprite);
+        Assert.Equal(Sprites.Lock, RightIcon(5).Sprite);
+        Assert.Equal(Sprites.Ad, RightIcon(21).Sprite);
+        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[2].Sprite);
+        Assert.Equal(Expander.levelChoiceIncomplete, Expander.levelImages[0].Sprite);
+    }
+
+    [Fact]
+    public void A_won_level_shows_as_won_after_the_back_button()
+    {
+        PlayerProgress.packsUnlocked[3] = true;
+        game.EnterPackSelect().ClickPack(3).ClickLevel(5);
+        Assert.True(Expander.playingLevel);
+        game.RunFor(0.2f);
+        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+        Win(3, 5);
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+
+        Assert.True(game.PackList.Screen.IsShown);
+        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[5].Sprite);
+        Assert.Equal(Expander.levelChoiceIncomplete, Expander.levelImages[4].Sprite);
+        Assert.Equal("[1/20]", ProgressText(3).Value);
+        Assert.False(Expander.playingLevel);
+        Assert.Equal(-1, Expander.previousPackChoice);
+        // The grid stays where it was; choosing the pack again refreshes it in place.
+        game.RunUntil(() => !game.Scene.GameStart.transitioning, 2f, "the list to arrive");
+        game.ClickPack(3);
+        Assert.Equal(5, Holder.SiblingIndex);
+        Assert.True(LevelsPressable);
+    }
+
+    [Fact]
+    public void A_level_button_chooses_its_level_under_the_lock()
+    {
+        game.EnterPackSelect().ClickPack(0);
+        var recorder = new EventRecorder(game, [E.levelSelectEvent]);
+
+        game.ClickLevel(19);
+
+        Assert.Equal(19, game.Scene.Choices.levelChoice);
+        Assert.Equal(1, recorder.Count(E.levelSelectEvent));
+        Assert.True(game.Scene.GameStart.transitioning);
+    }
+
+    [Fact]
+    public void The_list_scrolls_by_wheel_and_drag_and_keeps_an_opened_grid_in_view()
+    {
+        game.EnterPackSelect();
+        var scroll = game.PackList.ScrollView;
+        var view = game.World.Ui.RectOf((RectTransform)scroll.Transform);
+        var centre = game.World.Ui.ToScreen(view.Center);
+
+        game.Input.SetMousePosition(centre);
+        game.Input.AddWheel(-3);
+        game.RunFor(0.5f);
+        Assert.InRange(scroll.Offset, 3 * scroll.WheelStep - 1, 3 * scroll.WheelStep + 1);
+
+        game.Drag(centre, centre + new System.Numerics.Vector2(0, 400));
+        Assert.InRange(scroll.Offset, 3 * scroll.WheelStep + 300, 3 * scroll.WheelStep + 500);
+
+        // Pack 19 lies near the end: its grid and unlock panel must come into sight.
+        game.ClickPack(19);
+        game.RunFor(1f);
+        var ui = game.World.Ui;
+        view = ui.RectOf((RectTransform)scroll.Transform);
+        var grid = ui.RectOf((RectTransform)Holder);
+        var unlock = ui.RectOf((RectTransform)UnlockPanel);
+        Assert.True(grid.YMax <= view.YMax + 1 && unlock.Y >= view.Y - 1, $"grid {grid} and unlock {unlock} in view {view}");
+    }
+}
+
+internal static class TestObjects
+{
+    public static GameObject Child(this GameObject obj, string name) =>
+        obj.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"{obj.Name} has no child {name}");
+}

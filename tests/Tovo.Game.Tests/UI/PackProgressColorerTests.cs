@@ -1,0 +1,155 @@
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class PackProgressColorerTests : IDisposable
+{
+    private GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+    private PackProgressColorer Colorer => game.PackList.ProgressColorer;
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Starts again on a save holding these won levels and unlocked packs.</summary>
+    private void RestartWith(int pack, int won)
+    {
+        game.Dispose();
+        game = GameHarness.WithSave(save =>
+        {
+            for (int level = 0; level < won; level++) save.levelProgress[pack * 20 + level] = true;
+            save.packsUnlocked[pack] = true;
+        });
+    }
+
+    private Image Bar(int pack) => Colorer.progressSliders[pack]!;
+
+    private static void Win(int pack, int count)
+    {
+        for (int level = 0; level < count; level++) PlayerProgress.levelProgress[pack * 20 + level] = true;
+    }
+
+    [Fact]
+    public void Every_pack_button_has_its_bar_once_the_list_has_been_shown()
+    {
+        game.EnterPackSelect();
+        Assert.All(Enumerable.Range(0, 22), p =>
+        {
+            Assert.NotNull(Colorer.progressSliders[p]);
+            Assert.Same(game.PackList.PackButtons[p].Transform, Colorer.progressSliders[p]!.Transform.Parent);
+        });
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0.05f)]
+    [InlineData(13, 0.65f)]
+    [InlineData(20, 1f)]
+    public void A_progress_load_shows_each_bar_in_twentieths_at_once(int won, float fill)
+    {
+        game.EnterPackSelect();
+        Win(11, won);
+        Win(21, 20 - won);
+
+        E.progressLoadedEvent.Raise();
+
+        Assert.Equal(fill, Bar(11).FillAmount, 4);
+        Assert.Equal(1 - fill, Bar(21).FillAmount, 4);
+        Assert.Equal(0f, Bar(10).FillAmount);
+        Assert.All(Colorer.previousProgress, n => Assert.Equal(0, n));
+    }
+
+    [Fact]
+    public void A_first_win_fills_its_bar_on_return_after_a_pause_in_about_a_second_with_the_sound()
+    {
+        game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+        game.RunFor(0.2f);
+        Win(0, 1);
+        game.Scene.GameStart.transitioning = false;
+        var sound = Colorer.fillAudioSource!;
+
+        game.Scene.GameStart.BackButtonPressed();
+
+        var fills = new List<float>();
+        int started = -1;
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            game.Step();
+            fills.Add(Bar(0).FillAmount);
+            if (started < 0 && sound.IsPlaying) started = frame;
+        }
+        Assert.InRange(started / 60f, 0.29f, 0.32f);
+        Assert.All(fills.Take(17), f => Assert.Equal(0f, f));
+        Assert.Equal(fills.OrderBy(f => f), fills);
+        int full = fills.FindIndex(f => f >= 0.049f) + 1;
+        Assert.InRange((full - started) / 60f, 0.9f, 1.05f);
+        Assert.InRange(fills[^1], 0.049f, 0.05f);
+        Assert.Equal(1, Colorer.previousProgress[0]);
+    }
+
+    [Fact]
+    public void Returning_with_an_unchanged_count_changes_nothing_and_plays_no_sound()
+    {
+        RestartWith(2, 3);
+        game.EnterPackSelect();
+        Assert.Equal(3, Colorer.previousProgress[2]);
+        Assert.Equal(0.15f, Bar(2).FillAmount, 4);
+        var sound = Colorer.fillAudioSource!;
+        game.ClickPack(2).ClickLevel(1);
+        game.RunFor(0.2f);
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+        for (int i = 0; i < 90; i++)
+        {
+            game.Step();
+            Assert.Equal(0.15f, Bar(2).FillAmount, 4);
+            Assert.False(sound.IsPlaying);
+        }
+        Assert.Equal(3, Colorer.previousProgress[2]);
+    }
+
+    [Fact]
+    public void After_play_stepped_into_the_next_pack_the_pack_played_before_fills()
+    {
+        PlayerProgress.packsUnlocked[4] = true;
+        PlayerProgress.packsUnlocked[5] = true;
+        game.EnterPackSelect().ClickPack(4).ClickLevel(19);
+        game.RunFor(0.2f);
+        Win(4, 20);
+        // Play moved on from pack 4's last level into pack 5.
+        game.Scene.Choices.previousPackChoice = 4;
+        game.Scene.Choices.packChoice = 5;
+        game.Scene.Choices.levelChoice = 0;
+        game.Scene.GameStart.transitioning = false;
+
+        game.Scene.GameStart.BackButtonPressed();
+        game.RunFor(1.6f);
+
+        Assert.InRange(Bar(4).FillAmount, 0.97f, 1f);
+        Assert.Equal(20, Colorer.previousProgress[4]);
+    }
+
+    [Fact]
+    public void A_progress_reset_empties_every_bar_at_once_and_the_texts_follow_on_the_next_visit()
+    {
+        RestartWith(6, 5);
+        game.EnterPackSelect();
+        Assert.Equal(0.25f, Bar(6).FillAmount, 4);
+        var text = game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.progressTextName)!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("[5/20]", text.Value);
+        game.Start.transitioning = false;
+        game.Start.BackButtonPressed();
+        game.Settle();
+
+        E.resetProgressEvent.Raise();
+
+        Assert.All(Colorer.progressSliders, s => Assert.Equal(0f, s!.FillAmount));
+        Assert.Equal("[5/20]", text.Value);
+        game.EnterPackSelect();
+        Assert.Equal("[0/20]", text.Value);
+    }
+}

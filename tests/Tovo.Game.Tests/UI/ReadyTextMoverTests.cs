@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class ReadyTextMoverTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World world = TestWorld.Create();
+
+    private (ReadyTextMover mover, RectTransform rt) Text(Vector2 at, float? speed = null, float? offset = null)
+    {
+        var obj = world.CreateUiObject("Ready");
+        var rt = (RectTransform)obj.Transform;
+        rt.AnchoredPosition = at;
+        var mover = new ReadyTextMover();
+        if (speed is float s) mover.moveSpeed = s;
+        if (offset is float o) mover.yOffset = o;
+        return (obj.AddComponent(mover), rt);
+    }
+
+    /// <summary>The heights of the turning points and the frames at which the text turned.</summary>
+    private static (List<float> heights, List<int> frames) Turns(World world, RectTransform rt, int frames)
+    {
+        var heights = new List<float>();
+        var at = new List<int>();
+        float previous = rt.AnchoredPosition.Y, previousStep = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+            float y = rt.AnchoredPosition.Y, step = y - previous;
+            if (previousStep != 0 && step != 0 && MathF.Sign(step) != MathF.Sign(previousStep))
+            {
+                heights.Add(previous);
+                at.Add(i);
+            }
+            if (step != 0) previousStep = step;
+            previous = y;
+        }
+        return (heights, at);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(12f, 30f)]
+    [InlineData(3f, 2f)]
+    public void The_text_bobs_between_its_offsets_taking_the_same_time_for_every_leg(float? speed, float? offset)
+    {
+        var (mover, rt) = Text(new Vector2(40, 200), speed, offset);
+        float s = speed ?? 6f, o = offset ?? 5f;
+
+        var (heights, frames) = Turns(world, rt, (int)(5 * 2 * o / s / Frame));
+
+        Assert.True(heights.Count >= 4, $"only {heights.Count} turns");
+        float step = s * Frame;
+        foreach (var h in heights) Assert.InRange(MathF.Abs(h - 200), o - 1e-3f, o + step + 1e-3f);
+        Assert.Equal(40f, rt.AnchoredPosition.X);
+
+        // The first leg goes up by one offset; every later leg covers twice the offset (and what a
+        // frame's step overshoots at each end).
+        Assert.True(heights[0] > 200);
+        Assert.Equal(o / s, (frames[0] + 1) * Frame, Frame * 2.5f);
+        for (int i = 1; i < frames.Count; i++) Assert.Equal(2 * o / s, (frames[i] - frames[i - 1]) * Frame, Frame * 2.5f);
+    }
+
+    [Fact]
+    public void With_the_defaults_a_leg_covers_ten_units_in_about_one_and_seven_tenths_seconds()
+    {
+        var (_, rt) = Text(new Vector2(0, 0));
+        var (heights, frames) = Turns(world, rt, 600);
+        Assert.Equal(10f, MathF.Abs(heights[1] - heights[2]), 0.25f);
+        Assert.Equal(1.7f, (frames[2] - frames[1]) * Frame, 0.05f);
+    }
+
+    [Fact]
+    public void A_switched_off_text_stands_still_and_goes_on_from_there()
+    {
+        var (_, rt) = Text(new Vector2(0, 0));
+        for (int i = 0; i < 20; i++) world.Step(Frame);
+        var stopped = rt.AnchoredPosition;
+        rt.GameObject.SetActive(false);
+        for (int i = 0; i < 20; i++) world.Step(Frame);
+        Assert.Equal(stopped, rt.AnchoredPosition);
+
+        rt.GameObject.SetActive(true);
+        world.Step(Frame);
+        Assert.Equal(stopped.Y + 6f * Frame, rt.AnchoredPosition.Y, 1e-3f);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class SlideTriggerTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private GameEvents E => game.Scene.Events;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(GameState.PACK_SELECT, true)]
+    [InlineData(GameState.WIN_LEVEL, true)]
+    [InlineData(GameState.PLAYING, false)]
+    public void The_bottom_panel_slides_in_unless_play_steps_from_level_to_level(GameState state, bool slides)
+    {
+        game.Step();
+        var panel = game.World.CreateUiObject("Bottom Panel");
+        var slide = panel.AddComponent(new SlideUI { endingPositionSlideOut = new Vector2(0, -400) });
+        var trigger = panel.AddComponent(new BottomPanelSlider());
+        game.Scene.Listen(panel, E.levelSelectEvent, trigger.OnLevelSelectedEvent);
+        game.Scene.GameStart.gameState.gameState = state;
+
+        E.levelSelectEvent.Raise();
+
+        Assert.Equal(slides, slide.rt.AnchoredPosition != Vector2.Zero);
+        game.RunFor(0.5f);
+        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        Assert.Equal(slides, slide.doneSlidingIn);
+    }
+
+    [Fact]
+    public void Play_crossing_into_another_pack_moves_the_grid_but_does_not_slide_it()
+    {
+        game.EnterPackSelect().ClickPack(0).ClickLevel(19);
+        game.RunFor(0.2f);
+        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
+        var recorder = new EventRecorder(game, [E.slideInDoneEvent]);
+
+        game.Scene.Choices.packChoice = 1;
+        E.packSelectedEvent.Raise();
+        game.RunFor(0.5f);
+
+        Assert.Equal(0, recorder.Count(E.slideInDoneEvent));
+        Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
+        Assert.Equal(3, grid.Parent!.SiblingIndex);
+    }
+
+    [Fact]
+    public void Choosing_a_pack_locks_the_buttons_until_its_grid_has_slid_in()
+    {
+        game.EnterPackSelect();
+        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
+        var button = game.PackList.PackButtons[3];
+        game.ScrollToShow(game.PackList.ScrollView, (RectTransform)button.Transform).Click(button.GetComponent<Button>()!);
+
+        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.NotEqual(Vector2.Zero, grid.AnchoredPosition);
+        game.RunUntil(() => !game.Scene.GameStart.transitioning, 1f, "the grid to arrive");
+        Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class SlideUITests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World world = TestWorld.Create();
+    private readonly GameEvent done = new("slideInDoneEvent");
+    private int doneCount;
+
+    public SlideUITests()
+    {
+        var host = world.CreateObject("Listener");
+        var listener = new GameEventListener { gameEvent = done };
+        listener.response.Add(() => doneCount++);
+        host.AddComponent(listener);
+    }
+
+    private SlideUI Panel(Vector2 hidden, Vector2 shown, float speed = 10000f, float delay = 0f, bool useCurrent = false)
+    {
+        var canvas = world.CreateUiObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = world.CreateUiObject("Panel", canvas.Transform);
+        ((RectTransform)panel.Transform).AnchoredPosition = useCurrent ? shown : Vector2.Zero;
+        var slide = panel.AddComponent(new SlideUI
+        {
+            endingPositionSlideOut = hidden,
+            endingPositionSlideIn = useCurrent ? default : shown,
+            useCurrentPosAsSlideIn = useCurrent,
+            speed = speed,
+            delayTime = delay,
+            enableSlideEvent = true,
+            slideInDoneEvent = done,
+        });
+        world.Step(Frame);
+        return slide;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100, 0)]
+    [InlineData(0, 0, 0, -160)]
+    [InlineData(30, 40, -60, 130)]
+    public void A_target_closer_than_one_frame_is_reached_at_once_exactly_with_one_event(float hx, float hy, float sx, float sy)
+    {
+        var slide = Panel(new Vector2(hx, hy), new Vector2(sx, sy));
+
+        slide.SlideInUI();
+
+        Assert.Equal(new Vector2(sx, sy), slide.rt.AnchoredPosition);
+        Assert.True(slide.doneSlidingIn);
+        Assert.Equal(1, doneCount);
+        for (int i = 0; i < 10; i++) world.Step(Frame);
+        Assert.Equal(1, doneCount);
+    }
+
+    [Theory]
+    [InlineData(900, 10000)]
+    [InlineData(2400, 8000)]
+    [InlineData(510, 1000)]
+    [InlineData(1080, 3600)]
+    public void A_slide_in_moves_at_its_speed_along_the_line_and_ends_exactly_on_the_target(float distance, float speed)
+    {
+        var hidden = new Vector2(distance, 0);
+        var slide = Panel(hidden, Vector2.Zero, speed);
+
+        slide.SlideInUI();
+        int frames = 0;
+        float lastX = slide.rt.AnchoredPosition.X;
+        while (!slide.doneSlidingIn && frames < 10000)
+        {
+            Assert.Equal(0, doneCount);
+            world.Step(Frame);
+            frames++;
+            var p = slide.rt.AnchoredPosition;
+            Assert.Equal(0, p.Y);
+            Assert.InRange(p.X, 0, lastX);
+            if (!slide.doneSlidingIn) Assert.Equal(speed * Frame, lastX - p.X, 0.01f);
+            lastX = p.X;
+        }
+
+        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        Assert.Equal(1, doneCount);
+        // One step when the slide starts and one each frame, until the step that reaches the target.
+        Assert.Equal((int)MathF.Ceiling(distance / (speed * Frame) - 1e-4f) - 1, frames);
+    }
+
+    [Fact]
+    public void A_slide_out_is_refused_while_a_slide_in_runs_and_allowed_from_the_shown_place()
+    {
+        var hidden = new Vector2(0, -1920);
+        var slide = Panel(hidden, Vector2.Zero);
+        slide.SlideInUI();
+        world.Step(Frame);
+
+        slide.SlideOutUI();
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        Assert.False(slide.doneSlidingOut);
+
+        slide.SlideOutUI();
+        Assert.False(slide.doneSlidingOut);
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(hidden, slide.rt.AnchoredPosition);
+        Assert.True(slide.doneSlidingOut);
+        Assert.Equal(1, doneCount);
+    }
+
+    [Fact]
+    public void A_slide_in_starts_from_the_hidden_place_even_when_the_panel_is_shown()
+    {
+        var hidden = new Vector2(-2000, 0);
+        var slide = Panel(hidden, Vector2.Zero);
+        slide.SlideInUI();
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+
+        slide.SlideInUI();
+
+        Assert.Equal(-2000 + 10000 * Frame, slide.rt.AnchoredPosition.X, 0.01f);
+        Assert.False(slide.doneSlidingIn);
+    }
+
+    [Fact]
+    public void A_delayed_slide_in_waits_where_the_panel_stands_then_starts_from_the_hidden_place()
+    {
+        var hidden = new Vector2(0, 3000);
+        var slide = Panel(hidden, new Vector2(0, 100), delay: 0.5f);
+        var before = slide.rt.AnchoredPosition;
+
+        slide.SlideInUI();
+        for (int i = 0; i < 27; i++) world.Step(Frame);
+        Assert.Equal(before, slide.rt.AnchoredPosition);
+        Assert.False(slide.doneSlidingIn);
+
+        for (int i = 0; i < 6; i++) world.Step(Frame);
+        Assert.InRange(slide.rt.AnchoredPosition.Y, 100, 3000);
+
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(new Vector2(0, 100), slide.rt.AnchoredPosition);
+        Assert.Equal(1, doneCount);
+    }
+
+    [Fact]
+    public void The_shown_place_can_be_taken_from_where_the_panel_stands_at_creation()
+    {
+        var slide = Panel(new Vector2(0, -500), new Vector2(12, 34), useCurrent: true);
+        Assert.Equal(new Vector2(12, 34), slide.endingPositionSlideIn);
+    }
+
+    [Fact]
+    public void Without_the_event_flag_a_slide_in_arrives_silently()
+    {
+        var slide = Panel(new Vector2(50, 0), Vector2.Zero);
+        slide.enableSlideEvent = false;
+        slide.SlideInUI();
+        Assert.True(slide.doneSlidingIn);
+        Assert.Equal(0, doneCount);
+    }
+}
