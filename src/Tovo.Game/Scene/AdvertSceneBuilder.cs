@@ -4,6 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 using Tovo.Game.Progress;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -45,11 +46,12 @@ internal static class AdvertSceneBuilder
         var wonCard = GrowDown(scene.Play.WonPanel.Transform, WideOfferSize.Y + 10, out float wonBottom);
         var doubleCoins = AddDoubleCoinsOffer(scene, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
-        changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
-        changer.freeHintsText = [.. changer.freeHintsText, hintsLabel, storeLabel];
+        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
+        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
+        storeLabel.Localised(changer, nameof(Languages.freeHintsText));
         // The stores' line about adverts has its offers now.
-        changer.coinStoreInfoText?.GameObject.SetActive(true);
-        changer.hintStoreInfoText?.GameObject.SetActive(true);
+        menus.CoinStoreAdvertNote.GameObject.SetActive(true);
+        menus.HintStoreAdvertNote.GameObject.SetActive(true);
 
         // The pack list presses the advert itself for a daily pack. Its unlock button also buys the
         // classic packs with coins, so it is not handed over to wait for an advert: a press before
@@ -103,9 +105,8 @@ internal static class AdvertSceneBuilder
         var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
         Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
         Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
-        var label = Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40);
-        var changer = scene.Menus.LanguageChanger;
-        changer.freeCoinsText = [.. changer.freeCoinsText, label];
+        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40)
+            .Localised(scene.Menus.LanguageChanger, nameof(Languages.freeCoinsText));
         return button.GameObject.AddComponent(new DoubleCoinsButton { doubleCoinsButtonEvent = scene.Events.doubleCoinsButtonEvent });
     }
 

@@ -27,7 +27,7 @@ internal static class CoinSceneBuilder
 
         var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
         var canvasObject = canvas.GameObject;
-        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, canvas];
+        scene.Menus.LanguageChanger.canvases.Add(canvas);
 
         var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));

@@ -4,6 +4,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -23,7 +24,7 @@ internal static class DialogSceneBuilder
         var menus = scene.Menus;
         var e = scene.Events;
         menus.DialogCanvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
-        menus.LanguageChanger.canvases = [.. menus.LanguageChanger.canvases, menus.DialogCanvas];
+        menus.LanguageChanger.canvases.Add(menus.DialogCanvas);
         var root = menus.DialogCanvas.Transform;
 
         menus.QuitDialog = BuildQuit(scene, root);
@@ -51,16 +52,16 @@ internal static class DialogSceneBuilder
         var changer = scene.Menus.LanguageChanger;
         var dialog = Dialog(root, "Quit Dialog", new Vector2(920, 560), out var card);
         var t = card.Transform;
-        changer.quitText = Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize);
+        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, nameof(Languages.quitText));
 
         var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -160), Theme.Danger, out var yesLabel);
         yes.OnClick.Add(() => scene.QuitGame.QuitFromGame());
-        changer.yesQuitText = yesLabel;
+        yesLabel.Localised(changer, nameof(Languages.yes));
 
         SlidingPanel panel = null!;
         var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
-        changer.noQuitText = noLabel;
+        noLabel.Localised(changer, nameof(Languages.no));
         scene.Menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
     }
@@ -71,7 +72,7 @@ internal static class DialogSceneBuilder
         var changer = scene.Menus.LanguageChanger;
         var dialog = Dialog(root, "Reset Dialog", new Vector2(920, 1000), out var card);
         var t = card.Transform;
-        changer.resetProgressText = Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48);
+        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, nameof(Languages.resetProgressText));
 
         SlidingPanel panel = null!;
         var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -360), Theme.Danger, out var yesLabel);
@@ -81,11 +82,11 @@ internal static class DialogSceneBuilder
             scene.Events.resetProgressEvent.Raise();
             scene.Menus.Switcher.Close(panel);
         });
-        changer.yesResetText = yesLabel;
+        yesLabel.Localised(changer, nameof(Languages.yes));
 
         var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
-        changer.noResetText = noLabel;
+        noLabel.Localised(changer, nameof(Languages.no));
         scene.Menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
     }
@@ -96,15 +97,17 @@ internal static class DialogSceneBuilder
         var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
         var t = card.Transform;
-        changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", CoinStoreHeight);
+        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, nameof(Languages.coinStoreHeader));
         menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
         // Three notes one under the other, each with room for two lines: most languages need a second.
-        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46);
-        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted);
+        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, nameof(Languages.coinStoreInformation));
+        Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.coinStoreNote));
 
         // The note about rewarded adverts waits for the adverts.
-        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted);
-        changer.coinStoreInfoText.GameObject.SetActive(false);
+        menus.CoinStoreAdvertNote = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.hintStoreNote));
+        menus.CoinStoreAdvertNote.GameObject.SetActive(false);
 
         return StorePanel(scene, dialog, card);
     }
@@ -115,11 +118,12 @@ internal static class DialogSceneBuilder
         var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Hint Store", new Vector2(920, HintStoreHeight), out var card);
         var t = card.Transform;
-        changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", HintStoreHeight);
+        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, nameof(Languages.hintStoreHeader));
         menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
 
-        changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
-        changer.hintStoreInfoText.GameObject.SetActive(false);
+        menus.HintStoreAdvertNote = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.hintStoreNote));
+        menus.HintStoreAdvertNote.GameObject.SetActive(false);
 
         return StorePanel(scene, dialog, card);
     }

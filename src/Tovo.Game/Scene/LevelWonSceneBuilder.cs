@@ -28,20 +28,21 @@ internal static class LevelWonSceneBuilder
         var blocker = scene.ButtonBlocker;
 
         play.WonCanvas = Canvas(world, "Level Won Canvas", sortOrder: 2);
-        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, play.WonCanvas];
+        var changer = scene.Menus.LanguageChanger;
+        changer.canvases.Add(play.WonCanvas);
         var card = Image(play.WonCanvas.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
         card.Shadow = true;
         var t = card.Transform;
 
-        play.WonTitle = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize);
-        scene.Menus.LanguageChanger.levelCompleteText = play.WonTitle;
+        play.WonTitle = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.levelCompleteText));
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
         play.WonTime = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
         var time = play.WonTime.GameObject.AddComponent<LevelWinTime>();
 
         play.WonNextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
-        nextLabel.Value = Languages.next[0];
+        nextLabel.Localised(changer, nameof(Languages.next));
         play.WonNextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
         play.WonRepeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
         play.WonRepeatButton.OnClick.Add(blocker.RepeatLevelButton);
@@ -80,7 +81,6 @@ internal static class LevelWonSceneBuilder
             group.Interactable = true;
             play.WonPanel.SlideInUI();
         });
-        scene.Listen(host, e.languageSelectedEvent, () => nextLabel.Value = Languages.next[TovoPlayerSettings.language]);
         foreach (var leave in new[] { e.nextLevelButtonEvent, e.reloadLevelEvent, e.backButtonEvent })
             scene.Listen(host, leave, () =>
             {

@@ -59,7 +59,7 @@ internal static class MenuSceneBuilder
         menus.EscapeKey = switcherObject.AddComponent<EscapeKey>();
         menus.EscapeKey.buttons.Add(back);
 
-        menus.LanguageChanger.canvases = [menus.MenuCanvas, menus.TopBarCanvas];
+        menus.LanguageChanger.canvases.AddRange([menus.MenuCanvas, menus.TopBarCanvas]);
     }
 
     private static SlidingPanel Panel(GameObject screen, int depth, Core.GameEvents e) =>
@@ -100,7 +100,8 @@ internal static class MenuSceneBuilder
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
-        changer.timeTrialButtonText = timeTrialLabel;
+        timeTrialLabel.Localised(changer, nameof(Languages.timeTrial));
+        menus.TimeTrialLabel = timeTrialLabel;
         // Its levels are the day's generated ones: the generator opens it when it has made them.
         timeTrial.Interactable = false;
         scene.DailyPackLevels.timeTrialButton = timeTrial;
@@ -108,7 +109,7 @@ internal static class MenuSceneBuilder
         // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
-        changer.tutorialButton = tutorialLabel;
+        tutorialLabel.Localised(changer, nameof(Languages.tutorialHeader));
         NotYet(tutorial);
 
         const float roundSize = 170, rowY = -600, gap = 240;
@@ -139,7 +140,7 @@ internal static class MenuSceneBuilder
         // progress knows once the scene has woken): this run is not saved, and the player must know.
         var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
-        changer.progressNotSavedText = notice;
+        notice.Localised(changer, nameof(Languages.progressNotSavedText));
         scene.Listen(screen, e.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
 
         return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);

@@ -47,6 +47,13 @@ public sealed class MenuScreens
     public Text CoinStoreCount { get; internal set; } = null!;
     public Text HintStoreCount { get; internal set; } = null!;
 
+    /// <summary>The stores' lines about adverts, hidden until there are offers to go with them.</summary>
+    internal Text CoinStoreAdvertNote { get; set; } = null!;
+    internal Text HintStoreAdvertNote { get; set; } = null!;
+
+    /// <summary>The main menu's time-trial label, beside which the time trial puts the best time.</summary>
+    internal Text TimeTrialLabel { get; set; } = null!;
+
     public IEnumerable<Canvas> Canvases => [MenuCanvas, TopBarCanvas, DialogCanvas];
 
     public IEnumerable<SlidingPanel> Screens => [MainMenu, SettingsScreen, InformationScreen, LanguageScreen, PackSelectScreen, TimeTrialScreen];

@@ -5,6 +5,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -60,21 +61,17 @@ internal static class PackListSceneBuilder
         listObject.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingTop = 0, PaddingBottom = 120, FitHeight = true });
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
-        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs");
+        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, nameof(Languages.classicPacks));
         var packButtons = new GameObject[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out classicNames[p]);
-        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs");
+        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, nameof(Languages.dailyPacks));
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out dailyNames[p - classic]);
         // The daily packs open once their levels exist; the generator opens them when it has made them.
         var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
         foreach (var button in dailyButtons) button.Interactable = false;
         scene.DailyPackLevels.dailyPackButtons = dailyButtons;
-        changer.classicPackHeader = classicHeader;
-        changer.dailyPackHeader = dailyHeader;
-        changer.classicPacks = classicNames;
-        changer.dailyPacks = dailyNames;
 
         // The grid, the unlock panel and the spacer move to under the chosen pack.
         float gridHeight = 2 * GridPadding + 4 * LevelButtonSize + 3 * GridGapY;
@@ -87,10 +84,10 @@ internal static class PackListSceneBuilder
         // The price beside the coin is a number, or for a daily pack the word for an advert, which some languages make long.
         var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(760, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
-        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock");
+        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock")
+            .Localised(changer, nameof(Languages.unlockText));
         var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(60, 0), 96, Color.White);
         var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(240, 0), new Vector2(220, 120), 64, TextAnchor.MiddleLeft, DarkText);
-        changer.unlockText = unlockLabel;
 
         var buffer = Row(listObject.Transform, "Level Choices Buffer", 8);
 
@@ -213,8 +210,10 @@ internal static class PackListSceneBuilder
         Colour(button, PackColor(pack));
 
         int number = daily ? pack - classic + 1 : pack + 1;
+        // The word for a pack in the chosen language, and its number within its kind.
+        string numbered = number.ToString(CultureInfo.InvariantCulture);
         name = Text(obj.Transform, "Pack Name Text", Left, new Vector2(50 + 220, 18), new Vector2(440, 110), 66, TextAnchor.MiddleLeft,
-            value: "Pack " + number.ToString(CultureInfo.InvariantCulture));
+            value: "Pack " + numbered).Localised(scene.Menus.LanguageChanger, nameof(Languages.pack), "{0} " + numbered);
         var progress = Text(obj.Transform, LevelPackExpander.progressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;

@@ -35,7 +35,7 @@ internal static class PlayScreenSceneBuilder
         play.Canvas = Canvas(world, "Play Canvas", sortOrder: 1);
         play.Canvas.Enabled = false;
         var root = play.Canvas.Transform;
-        menus.LanguageChanger.canvases = [.. menus.LanguageChanger.canvases, play.Canvas];
+        menus.LanguageChanger.canvases.Add(play.Canvas);
 
         play.Banner = BuildBanner(root);
         BuildControls(scene, play, root);

@@ -82,34 +82,38 @@ internal static class SettingsSceneBuilder
 
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
-        settings.soundText = changer.soundSettingsText = soundLabel;
+        settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
+            () => TovoPlayerSettings.sound == 1);
 
         var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
-        settings.musicText = changer.musicSettingsText = musicLabel;
+        settings.musicText = musicLabel.LocalisedSwitch(changer, nameof(Languages.musicOnSettingsText), nameof(Languages.musicOffSettingsText),
+            () => TovoPlayerSettings.music == 1);
 
         scene.Menus.SoundSlider = VolumeSlider(t, Row(2), rowSize);
         scene.Menus.SoundSlider.mixer = scene.Sounds.Mixer;
 
         var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
         vibration.OnClick.Add(() => settings.SetVibration());
-        settings.vibrationButtonText = changer.vibrationSettingsText = vibrationLabel;
+        settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
+            nameof(Languages.vibrationOffSettingsText), () => TovoPlayerSettings.vibration == 1);
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
-        settings.backgroundText = changer.backgroundSettingsText = backgroundLabel;
+        settings.backgroundText = backgroundLabel.LocalisedSwitch(changer, nameof(Languages.backgroundOnSettingsText),
+            nameof(Languages.backgroundOffSettingsText), () => TovoPlayerSettings.background == 1);
 
         var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
         language.OnClick.Add(() => start.ToLanguageSelectButton());
-        changer.languageButtonText = languageLabel;
+        languageLabel.Localised(changer, nameof(Languages.languageSettingsText), "{0}: {1}", nameof(Languages.languages));
 
         var info = Toggle(t, "Info Button", Row(6), Theme.Information, Sprites.Info, out var infoLabel);
         info.OnClick.Add(() => start.ToInformationPageButton());
-        changer.infoSettingsText = infoLabel;
+        infoLabel.Localised(changer, nameof(Languages.infoSettingsText));
 
         var reset = Toggle(t, "Reset Progress Button", Row(7), Theme.Danger, Sprites.Repeat, out var resetLabel);
         reset.OnClick.Add(() => scene.Menus.Switcher.Open(scene.Menus.ResetDialog));
-        changer.resetProgressSettingsText = resetLabel;
+        resetLabel.Localised(changer, nameof(Languages.resetProgressSettingsText));
 
         return UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent);
     }
@@ -161,8 +165,8 @@ internal static class SettingsSceneBuilder
         var screen = Fill(root, "Language Screen");
         var t = screen.Transform;
 
-        changer.languageScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
-            new Vector2(640, 130), Theme.HeaderSize);
+        Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.languageSettingsText));
 
         // Two columns in language order; the last one alone in the middle of its row.
         var buttons = new Button[Languages.LanguageCount];
@@ -195,12 +199,13 @@ internal static class SettingsSceneBuilder
         var screen = Fill(root, "Information Screen");
         var t = screen.Transform;
 
-        changer.infoScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
-            new Vector2(640, 130), Theme.HeaderSize);
+        Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.infoSettingsText));
 
         Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
         Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
-        changer.aboutText = Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize);
+        Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize)
+            .Localised(changer, nameof(Languages.tutorial0), "{0}\n{1}", nameof(Languages.tutorial2));
 
         float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
         var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);

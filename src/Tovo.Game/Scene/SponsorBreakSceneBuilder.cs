@@ -25,8 +25,7 @@ internal static class SponsorBreakSceneBuilder
     {
         var canvas = Canvas(scene.World, "Sponsor Break", SortOrder);
         // The break's texts are in the chosen language, drawn in its font.
-        var changer = scene.Menus.LanguageChanger;
-        changer.canvases = [.. changer.canvases, canvas];
+        scene.Menus.LanguageChanger.canvases.Add(canvas);
 
         var panel = Fill(canvas.Transform, "Sponsor Break Panel");
         // The dimmed backdrop takes every press, so nothing beneath the break can be pressed.

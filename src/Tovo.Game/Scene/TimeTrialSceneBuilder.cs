@@ -5,6 +5,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -33,7 +34,7 @@ internal static class TimeTrialSceneBuilder
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder);
-        changer.canvases = [.. changer.canvases, canvas];
+        changer.canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the bar: caption, clock and the level of the run ----
@@ -60,15 +61,16 @@ internal static class TimeTrialSceneBuilder
         Icon(et, "Best Icon", Sprites.Trophy, Center, new Vector2(0, 310), 110);
         var bestText = Text(et, "Time Trial Best", Center, new Vector2(0, 205), new Vector2(780, 90), Theme.BodySize);
         Image(et, "Divider", Center, new Vector2(0, 140), new Vector2(700, 4), Theme.SurfaceRaised, 2);
-        changer.timeTrialEntryText = Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize,
-            color: Theme.TextMuted);
+        Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.timeTrialEntryCost));
 
         var pay = Button(et, "Time Trial Pay Button", Center, new Vector2(0, -40), new Vector2(460, Theme.ButtonHeight), Theme.Play);
         Text(pay.Transform, "Price", Center, new Vector2(-55, 0), new Vector2(100, 120), 72,
             value: Progress.PlayerProgress.numCoinsPerTimeTrial.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Icon(pay.Transform, "Coin", Sprites.Coin, Center, new Vector2(40, 0), 90);
 
-        changer.orText = Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted);
+        Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.or));
 
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
@@ -81,7 +83,8 @@ internal static class TimeTrialSceneBuilder
         card.RaycastTarget = true;
         card.Shadow = true;
         var ct = card.Transform;
-        changer.timeTrialCompleteText = Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize);
+        Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.timeTrialComplete));
         Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 310), 110, Theme.Lighter(Theme.TimeTrial));
         var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 310), new Vector2(520, 170), 130);
         var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
@@ -90,8 +93,8 @@ internal static class TimeTrialSceneBuilder
             .GameObject.AddComponent(new CoinsRewardTimeTrial { doubleCoinsButtonEvent = e.doubleCoinsButtonEvent });
         var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintTimeTrial { freeHintButtonEvent = e.freeHintButtonEvent });
-        changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
-        changer.freeHintsText = [.. changer.freeHintsText, hintsLabel];
+        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
+        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
 
         var blocker = scene.ButtonBlocker;
         var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
@@ -106,7 +109,7 @@ internal static class TimeTrialSceneBuilder
         var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
             new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
         float labelRight = Theme.Margin + bestWidth + Theme.Spacing;
-        Rect(changer.timeTrialButtonText!.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
+        Rect(menus.TimeTrialLabel.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
 
         // ---- the component ----
         var host = world.CreateObject("Time Trial");
