@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -63,23 +61,6 @@ internal static class AdvertSceneBuilder
         });
         scene.PackList.Expander.unlockDailyButton = unlockDaily.ShowRewardedVideo;
 
-        // A reward shows at once in the store it was won in and on the main menu's counts.
-        var shown = new[]
-        {
-            menus.CoinStoreCount, Count(menus, "Coin Store Button"),
-            menus.HintStoreCount, Count(menus, "Hint Store Button"),
-        };
-        void ShowRewards()
-        {
-            string coinsNow = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            string hintsNow = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-            for (int i = 0; i < shown.Length; i++)
-                if (shown[i] is { } text) text.Value = i < 2 ? coinsNow : hintsNow;
-        }
-        var rewards = scene.World.CreateObject("Advert Rewards");
-        foreach (var reward in new[] { e.freeCoinsAdButtonEvent, e.doubleCoinsButtonEvent, e.freeHintButtonEvent })
-            scene.Listen(rewards, reward, ShowRewards);
-
         var click = menus.Click;
         foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control,
                      doubleCoins.GameObject.GetComponent<Button>()! })
@@ -95,9 +76,6 @@ internal static class AdvertSceneBuilder
             UnlockDailyPack = unlockDaily,
         };
     }
-
-    private static Text? Count(MenuScreens menus, string chip) =>
-        menus.MainMenu.Transform.Find(chip)?.Find("Count")?.GameObject.GetComponent<Text>();
 
     /// <summary>The level-won screen's offer of more coins for an advert, as a low button at a point of the panel.</summary>
     public static DoubleCoinsButton AddDoubleCoinsOffer(GameScene scene, Transform panel, Vector2 anchor, Vector2 position)

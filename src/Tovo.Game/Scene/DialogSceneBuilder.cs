@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -31,20 +29,15 @@ internal static class DialogSceneBuilder
         menus.ResetDialog = BuildReset(scene, root);
         menus.CoinStore = BuildCoinStore(scene, root);
         menus.HintStore = BuildHintStore(scene, root);
+        scene.Counts.coinTexts.Add(menus.CoinStoreCount);
+        scene.Counts.hintTexts.Add(menus.HintStoreCount);
 
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
+        // The counts display has brought the stores' counts up to date by the time they open.
         scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(menus.QuitDialog));
-        scene.Listen(host, e.toCoinStoreEvent, () =>
-        {
-            menus.CoinStoreCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            switcher.Open(menus.CoinStore);
-        });
-        scene.Listen(host, e.toHintStoreEvent, () =>
-        {
-            menus.HintStoreCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-            switcher.Open(menus.HintStore);
-        });
+        scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(menus.CoinStore));
+        scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(menus.HintStore));
     }
 
     private static SlidingPanel BuildQuit(GameScene scene, Transform root)

@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -124,24 +122,15 @@ internal static class MenuSceneBuilder
         var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + ChipWidth + Theme.Spacing + ChipWidth / 2), chipY), Sprites.Hint, out var hintCount);
         hints.OnClick.Add(() => start.ToHintStoreButton());
 
-        // The counts are read whenever the menu comes up and whenever the progress is (re)loaded.
-        void ShowCounts()
-        {
-            coinCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            hintCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-        }
-        var e = scene.Events;
-        scene.Listen(screen, e.gameStartEvent, ShowCounts);
-        scene.Listen(screen, e.toMainMenuEvent, ShowCounts);
-        scene.Listen(screen, e.progressLoadedEvent, ShowCounts);
-        scene.Listen(screen, e.cloudLoadedEvent, ShowCounts);
+        scene.Counts.coinTexts.Add(coinCount);
+        scene.Counts.hintTexts.Add(hintCount);
 
         // At the foot of the menu, there only when the save file exists but could not be read (the
         // progress knows once the scene has woken): this run is not saved, and the player must know.
         var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
         notice.Localised(changer, nameof(Languages.progressNotSavedText));
-        scene.Listen(screen, e.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
+        scene.Listen(screen, scene.Events.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
 
         return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);
     }
