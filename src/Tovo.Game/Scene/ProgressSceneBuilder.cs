@@ -6,7 +6,7 @@ namespace Tovo.Game.Scene;
 /// <summary>The player progress and the events it answers, and the display of its coin and hint stocks.</summary>
 internal static class ProgressSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static ProgressParts Build(SceneContext scene)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Player Progress");
@@ -15,7 +15,6 @@ internal static class ProgressSceneBuilder
             progressLoadedEvent = e.progressLoadedEvent,
             cloudLoadedEvent = e.cloudLoadedEvent,
         });
-        scene.PlayerProgress = progress;
 
         scene.Listen(host, e.levelWinEvent, progress.OnLevelWinEvent);
         scene.Listen(host, e.timeTrialWinFullEvent, progress.OnTimeTrialFullWinEvent);
@@ -41,6 +40,7 @@ internal static class ProgressSceneBuilder
                      e.gameStartEvent, e.toMainMenuEvent, e.toCoinStoreEvent, e.toHintStoreEvent,
                  })
             scene.Listen(host, change, counts.Refresh);
-        scene.Counts = counts;
+
+        return new ProgressParts { Progress = progress, Counts = counts };
     }
 }

@@ -26,11 +26,11 @@ internal static class TimeTrialSceneBuilder
     private const float CaptionY = -(Theme.Margin + Theme.BackButtonSize / 2);
     private const float ClockY = CaptionY - 140f;
 
-    public static void Build(GameScene scene)
+    public static TimeTrialScreens Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, SettingsParts settings,
+        PlayScreenParts playScreen, CoinCounter coinCounter)
     {
         var world = scene.World;
         var e = scene.Events;
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder);
@@ -43,7 +43,7 @@ internal static class TimeTrialSceneBuilder
             Theme.BackButtonSize / 2);
         caption.Shadow = true;
         // Like the play screen's banner, a badge at its left end marks the level as not yet done.
-        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", scene.Play.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
+        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", playScreen.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
         var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 110, 40, 12, 12);
         var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
@@ -96,7 +96,7 @@ internal static class TimeTrialSceneBuilder
         coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
         hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
 
-        var blocker = scene.ButtonBlocker;
+        var blocker = core.ButtonBlocker;
         var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
         var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
@@ -104,7 +104,7 @@ internal static class TimeTrialSceneBuilder
 
         // ---- the best time on the main menu's button ----
         // It sits at the button's right end; the label stays centred, clear of it and of the icon.
-        var menuButton = menus.MainMenu.Transform.Find("Time Trial Button")!;
+        var menuButton = menus.TimeTrialButton.Transform;
         const float bestWidth = 170;
         var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
             new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
@@ -115,11 +115,11 @@ internal static class TimeTrialSceneBuilder
         var host = world.CreateObject("Time Trial");
         var trial = host.AddComponent(new TimeTrial
         {
-            levelLoader = scene.LevelLoader,
-            playerMovement = scene.PlayerMovement,
+            levelLoader = play.LevelLoader,
+            playerMovement = play.PlayerMovement,
             currentLevelText = captionText,
             currentLevelTextImage = captionBadge,
-            levelIncompleteSprite = scene.Play.Banner.levelChoiceIncomplete,
+            levelIncompleteSprite = playScreen.Banner.levelChoiceIncomplete,
             currentTimeText = clockText,
             bestTimeText = bestText,
             timeTrialButtonBestTime = buttonBest,
@@ -152,11 +152,11 @@ internal static class TimeTrialSceneBuilder
         scene.Listen(host, e.timeTrialPurchasedEvent, () =>
         {
             menus.MenuCanvas.Enabled = false;
-            scene.Play.Canvas.Enabled = false;
+            playScreen.Canvas.Enabled = false;
         });
         // The coin counter stands in the corner while coins matter: at the entry and after the run,
         // when the first full run of the day pays; during the run the level of the run takes its place.
-        var counter = scene.CoinCounter.Panel;
+        var counter = coinCounter.Panel;
         scene.Listen(host, e.timeTrialWinFullEvent, () =>
         {
             complete.SetActive(true);
@@ -185,11 +185,11 @@ internal static class TimeTrialSceneBuilder
             if (menus.Switcher.current != menus.PackSelectScreen) menus.Switcher.Show(menus.PackSelectScreen);
         });
 
-        var click = menus.Click;
+        var click = settings.Click;
         foreach (var button in new[] { pay, advert, repeat, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
-        scene.TimeTrial = new TimeTrialScreens
+        return new TimeTrialScreens
         {
             TimeTrial = trial,
             WinUI = winUI,
