@@ -275,7 +275,7 @@ public sealed class LevelLoader : Behaviour
             return;
         }
         int next = choices.packChoice + 1;
-        if (next < CurrentLevelPackChoices.totalPacks && IsPackOpen(next))
+        if (next < CurrentLevelPackChoices.totalPacks && CurrentLevelPackChoices.IsPackOpen(next, PlayerProgress.packsUnlocked))
         {
             choices.levelChoice = 0;
             choices.packChoice = next;
@@ -306,7 +306,7 @@ public sealed class LevelLoader : Behaviour
             choices.levelChoice--;
             levelSelectEvent.Raise();
         }
-        else if (choices.packChoice >= 1 && IsPackOpen(choices.packChoice - 1))
+        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, PlayerProgress.packsUnlocked))
         {
             choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
             choices.packChoice--;
@@ -319,9 +319,6 @@ public sealed class LevelLoader : Behaviour
             if (!shaking) StartRoutine(ShakePreviousLevelButton());
         }
     }
-
-    /// <summary>Pack 0 is always open; any other pack once it is unlocked.</summary>
-    public static bool IsPackOpen(int pack) => pack == 0 || PlayerProgress.packsUnlocked[pack];
 
     private IEnumerator ShakePreviousLevelButton()
     {
