@@ -1,8 +1,9 @@
 namespace Tovo.Game.Progress;
 
 /// <summary>
-/// One member of the save record: its name and type in the stream, and what the game holds to
-/// of its value. <see cref="ProgressRecordMembers"/> lists them; the typed field is on <see cref="ProgressMember{T}"/>.
+/// One member of the save record: its name and type in the stream, and what a value read for it
+/// must be. <see cref="ProgressRecordMembers"/> lists them; the record's field that holds the value
+/// is on <see cref="ProgressMember{T}"/>.
 /// </summary>
 public abstract class ProgressMember
 {

@@ -6,8 +6,9 @@ namespace Tovo.Game.Progress;
 /// <summary>
 /// The members of the save record, in the order the stream holds them. The stream's writer and
 /// reader, the checks of a record read, and the live progress's load and save all go through this
-/// table, so a new member is one line here (and its field on the record and on the progress).
-/// The stream's bytes depend on this order, these names and types, and the array ids.
+/// table: a new member is its line here, its field on the record, and its field on the progress
+/// (named in <c>PlayerProgress.SavedFields</c>, which refuses to start without it). The stream's
+/// bytes depend on this order, these names and types, and the array ids.
 /// </summary>
 public static class ProgressRecordMembers
 {
