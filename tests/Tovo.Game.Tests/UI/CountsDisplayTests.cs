@@ -23,7 +23,7 @@ public class CountsDisplayTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Every_count_on_the_screens_follows_a_change_of_a_stock_while_they_are_away(string change)
+    public void Every_count_on_the_screens_follows_each_change_of_a_stock(string change)
     {
         PlayerProgress.coins = 40;
         PlayerProgress.hints = 3;
