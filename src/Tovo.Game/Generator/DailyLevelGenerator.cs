@@ -17,8 +17,8 @@ namespace Tovo.Game.Generator;
 /// </remarks>
 public sealed class DailyLevelGenerator
 {
-    public const int totalXPositions = BoardCell.Columns;
-    public const int totalYPositions = BoardCell.Rows;
+    public const int totalXPositions = BoardGeometry.Columns;
+    public const int totalYPositions = BoardGeometry.Rows;
     public const int minPlayerOffset = 2;
     public const int maxPlayerXOffset = totalXPositions - minPlayerOffset;
     public const int maxPlayerYOffset = totalYPositions - minPlayerOffset;

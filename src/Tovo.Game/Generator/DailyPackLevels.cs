@@ -58,7 +58,7 @@ public sealed class DailyPackLevels : Behaviour
         var level = World.Instantiate(levelBase, Transform);
         level.Name = name;
         level.SetActive(false);
-        ChildOf(level, LevelLayoutObject.PlayerChild).LocalPosition = LevelLayoutObject.PositionOf(layout.Start);
+        ChildOf(level, LevelLayoutObject.PlayerChild).LocalPosition = BoardGeometry.Position(layout.Start);
         for (int i = 0; i < layout.Dots.Count; i++)
             AddCoin(level, layout.Dots[i], i);
         return level;
@@ -68,7 +68,7 @@ public sealed class DailyPackLevels : Behaviour
     public void AddCoin(GameObject dailyLevel, BoardCell coinIndex, int i)
     {
         var coin = World.Instantiate(coinOriginal, ChildOf(dailyLevel, LevelLayoutObject.CoinsChild));
-        coin.Transform.LocalPosition = LevelLayoutObject.PositionOf(coinIndex);
+        coin.Transform.LocalPosition = BoardGeometry.Position(coinIndex);
         coin.Name = "Coin " + i;
     }
 

@@ -151,7 +151,7 @@ public class DailyPackLevelsTests
         // The last level generated holds the dots of the day's last layout, in child order.
         var last = generator.timeTrialLevels[^1].Transform.Find("Coins")!;
         var lastLayout = DailyLevelGenerator.Generate(generator.dateKey).TimeTrialLevels[^1];
-        Assert.Equal(lastLayout.Dots.Select(c => Board.CellPosition(c.Column, c.Row)), last.Children.Select(c => c.LocalPosition));
+        Assert.Equal(lastLayout.Dots.Select(BoardGeometry.Position), last.Children.Select(c => c.LocalPosition));
         // Layout markers are never taken for the board's own objects.
         var board = game.Scene.Board;
         board.Player.SetActive(true);
