@@ -12,7 +12,7 @@ public static class SlideTiming
     /// <summary>The block's own speed in world units a second, read from the game so the two cannot drift apart.</summary>
     public static readonly float BlockSpeed = new PlayerMovement().moveSpeed;
 
-    public static double SecondsPerCell => BoardCell.CellSize / (double)BlockSpeed;
+    public static double SecondsPerCell => BoardGeometry.CellSize / (double)BlockSpeed;
 
     /// <summary>The slide onto a dot: from one cell to the other along their row or column.</summary>
     public static double ToDot(BoardCell from, BoardCell to) =>
@@ -24,9 +24,9 @@ public static class SlideTiming
     /// </summary>
     public static double ToBorder(BoardCell from, SlideDirection direction) => direction switch
     {
-        SlideDirection.Up => BoardCell.Rows - 1 - from.Row,
+        SlideDirection.Up => BoardGeometry.Rows - 1 - from.Row,
         SlideDirection.Down => from.Row,
         SlideDirection.Left => from.Column,
-        _ => BoardCell.Columns - 1 - from.Column,
+        _ => BoardGeometry.Columns - 1 - from.Column,
     } * SecondsPerCell;
 }
