@@ -50,10 +50,14 @@ Console.WriteLine($"{players} accounts made and signed in in {setup.Elapsed.Tota
 
 var timed = new Latencies();
 foreach (var player in simulated) player.Recorder = timed;
+// The figures depend on what else the machine is doing: say how busy it was.
+static string Load() => File.Exists("/proc/loadavg") ? "load average " + File.ReadAllText("/proc/loadavg").Split(' ')[0] : "load average unknown";
+Console.WriteLine($"{Environment.ProcessorCount} processors, {Load()} at the start");
 var clock = Stopwatch.StartNew();
 var end = DateTime.UtcNow.AddSeconds(seconds);
 await Task.WhenAll(simulated.Select(p => Task.Run(() => p.PlayUntilAsync(end))));
 double elapsed = clock.Elapsed.TotalSeconds;
+Console.WriteLine($"{Load()} at the end");
 
 var (p50, p99) = timed.Overall();
 Console.WriteLine($"{players} players for {elapsed:F1} s: {timed.Count} requests, {timed.Count / elapsed:F0} requests/s, p50 {p50:F1} ms, p99 {p99:F1} ms");
