@@ -11,6 +11,7 @@ public sealed class AccountStore(TovoDb db)
     /// <summary>The new account, or null when the name is taken.</summary>
     public async Task<Account?> CreateAsync(string name, string nameKey, string passwordHash, DateTime now, CancellationToken cancel)
     {
+        using var writing = await db.WritingAsync(cancel);
         if (await db.Accounts.AnyAsync(a => a.NameKey == nameKey, cancel)) return null;
         var account = new Account { Name = name, NameKey = nameKey, PasswordHash = passwordHash, CreatedAt = now };
         db.Accounts.Add(account);

@@ -7,6 +7,7 @@ public sealed class AchievementStore(TovoDb db)
 {
     public async Task<DateTime> UnlockAsync(long accountId, string name, DateTime now, CancellationToken cancel)
     {
+        using var writing = await db.WritingAsync(cancel);
         if (await UnlockedAtAsync(accountId, name, cancel) is { } earlier) return earlier;
         db.Achievements.Add(new UnlockedAchievement { AccountId = accountId, Name = name, UnlockedAt = now });
         try

@@ -9,7 +9,7 @@ namespace Tovo.Server.Storage;
 internal sealed class SqliteDesignTimeFactory : IDesignTimeDbContextFactory<SqliteTovoDb>
 {
     public SqliteTovoDb CreateDbContext(string[] args) =>
-        new(new DbContextOptionsBuilder<SqliteTovoDb>().UseSqlite("Data Source=design-time.db").Options);
+        new(new DbContextOptionsBuilder<SqliteTovoDb>().UseSqlite("Data Source=design-time.db").Options, new SqliteWriteGate());
 }
 
 internal sealed class PostgresDesignTimeFactory : IDesignTimeDbContextFactory<PostgresTovoDb>

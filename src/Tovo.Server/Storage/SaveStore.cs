@@ -15,6 +15,7 @@ public sealed class SaveStore(TovoDb db)
     /// <summary>The new version, or the stored one when <paramref name="replaces"/> is stale.</summary>
     public async Task<SaveOutcome> WriteAsync(long accountId, string name, long replaces, byte[] data, DateTime now, CancellationToken cancel)
     {
+        using var writing = await db.WritingAsync(cancel);
         if (replaces == 0)
         {
             db.SavedGames.Add(new SavedGame { AccountId = accountId, Name = name, Version = 1, Data = data, UpdatedAt = now });
@@ -44,13 +45,16 @@ public sealed class SaveStore(TovoDb db)
     }
 
     /// <summary>Removes the data and raises the version; false when there was nothing to delete.</summary>
-    public async Task<bool> DeleteAsync(long accountId, string name, DateTime now, CancellationToken cancel) =>
-        await db.SavedGames
+    public async Task<bool> DeleteAsync(long accountId, string name, DateTime now, CancellationToken cancel)
+    {
+        using var writing = await db.WritingAsync(cancel);
+        return await db.SavedGames
             .Where(s => s.AccountId == accountId && s.Name == name && s.Data != null)
             .ExecuteUpdateAsync(set => set
                 .SetProperty(s => s.Data, (byte[]?)null)
                 .SetProperty(s => s.Version, s => s.Version + 1)
                 .SetProperty(s => s.UpdatedAt, now), cancel) > 0;
+    }
 
     private async Task<long> CurrentVersionAsync(long accountId, string name, CancellationToken cancel)
     {

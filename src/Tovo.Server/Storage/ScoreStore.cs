@@ -11,6 +11,7 @@ public sealed class ScoreStore(TovoDb db)
     /// <summary>Keeps the score if it beats the account's best; true when it did (or was the first).</summary>
     public async Task<bool> SubmitAsync(string board, string period, long accountId, long score, bool lowerIsBetter, DateTime now, CancellationToken cancel)
     {
+        using var writing = await db.WritingAsync(cancel);
         if (await ImproveAsync(board, period, accountId, score, lowerIsBetter, now, cancel)) return true;
         // Once the row exists the conditional update decides, against whatever another request stored meanwhile.
         if (await ExistsAsync(board, period, accountId, cancel))

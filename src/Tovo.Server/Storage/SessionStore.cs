@@ -7,6 +7,7 @@ public sealed class SessionStore(TovoDb db)
 {
     public async Task AddAsync(byte[] tokenHash, long accountId, DateTime now, DateTime expiresAt, CancellationToken cancel)
     {
+        using var writing = await db.WritingAsync(cancel);
         db.Sessions.Add(new Session { TokenHash = tokenHash, AccountId = accountId, CreatedAt = now, ExpiresAt = expiresAt });
         await db.SaveChangesAsync(cancel);
     }
@@ -19,6 +20,9 @@ public sealed class SessionStore(TovoDb db)
             .SingleOrDefaultAsync(cancel);
 
     /// <summary>Forgets the token; false when it was not there.</summary>
-    public async Task<bool> RevokeAsync(byte[] tokenHash, CancellationToken cancel) =>
-        await db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync(cancel) > 0;
+    public async Task<bool> RevokeAsync(byte[] tokenHash, CancellationToken cancel)
+    {
+        using var writing = await db.WritingAsync(cancel);
+        return await db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync(cancel) > 0;
+    }
 }

@@ -12,6 +12,7 @@ public static class StorageSetup
 
         // Both are registered and configured when first asked for, so settings given to a test
         // host after the services were listed still choose the database.
+        services.AddSingleton<SqliteWriteGate>();
         services.AddDbContext<SqliteTovoDb>((provider, options) =>
             options.UseSqlite(provider.GetRequiredService<IOptions<StorageOptions>>().Value.SqliteConnectionString));
         services.AddDbContext<PostgresTovoDb>((provider, options) =>

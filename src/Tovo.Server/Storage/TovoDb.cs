@@ -19,6 +19,9 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
     public DbSet<UnlockedAchievement> Achievements => Set<UnlockedAchievement>();
     public DbSet<BoardScore> Scores => Set<BoardScore>();
 
+    /// <summary>Held around every write of a store; only SQLite, which takes one writer at a time, makes it wait.</summary>
+    public virtual Task<IDisposable> WritingAsync(CancellationToken cancel) => Task.FromResult<IDisposable>(NoWait.Instance);
+
     protected override void OnModelCreating(ModelBuilder model)
     {
         model.Entity<Account>(account =>
@@ -67,6 +70,13 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
     {
         // Every time is UTC; SQLite hands times back without a kind, PostgreSQL insists on one.
         conventions.Properties<DateTime>().HaveConversion<UtcDateTimeConverter>();
+    }
+
+    private sealed class NoWait : IDisposable
+    {
+        public static readonly NoWait Instance = new();
+
+        public void Dispose() { }
     }
 
     private sealed class UtcDateTimeConverter() : ValueConverter<DateTime, DateTime>(
