@@ -54,7 +54,8 @@ start_postgres() {
         pg_as=(runuser -u postgres --)
     fi
     if ! "${pg_as[@]}" "$bin/initdb" -D "$pg_folder/data" -U tovo -A trust -E UTF8 --no-sync >"$pg_folder/initdb.log" 2>&1; then
-        echo "test.sh: could not make a PostgreSQL cluster (see $pg_folder/initdb.log)" >&2
+        echo "test.sh: could not make a PostgreSQL cluster:" >&2
+        tail -n 5 "$pg_folder/initdb.log" >&2
         return 0
     fi
     for _ in 1 2 3 4 5 6 7 8; do
@@ -69,7 +70,8 @@ start_postgres() {
             return 0
         fi
     done
-    echo "test.sh: could not start PostgreSQL (see $pg_folder/server.log)" >&2
+    echo "test.sh: could not start PostgreSQL:" >&2
+    tail -n 5 "$pg_folder/server.log" >&2
 }
 
 stop_postgres() {
@@ -79,8 +81,8 @@ stop_postgres() {
 }
 
 install_postgres
-start_postgres
 trap stop_postgres EXIT
+start_postgres
 
 echo "test.sh: building" >&2
 if ! dotnet build Tovo.slnx -nologo -v quiet -clp:ErrorsOnly; then

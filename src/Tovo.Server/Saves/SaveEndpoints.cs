@@ -63,7 +63,7 @@ public static class SaveEndpoints
 
         var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
         if (!outcome.Written)
-            return Problems.Of(StatusCodes.Status409Conflict, "A newer saved game is stored",
+            return Problems.Of(StatusCodes.Status409Conflict, "The stored saved game has another version",
                 "Read the stored game, merge it with yours and write again over its version.",
                 new Dictionary<string, object?> { [CurrentVersion] = outcome.Version });
         return TypedResults.Ok(new SavedGameWritten(outcome.Version));
