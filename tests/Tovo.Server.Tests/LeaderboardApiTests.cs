@@ -27,7 +27,9 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("a wrong move", RunRefusal.NotWon)]
     [InlineData("a level not won", RunRefusal.NotWon)]
     [InlineData("a move after the level was won", RunRefusal.MoveAfterWin)]
+    [InlineData("every move the moment the block arrives", null)]
     [InlineData("moves faster than the block slides", RunRefusal.TooFast)]
+    [InlineData("each move 0.02 s before the block arrives", RunRefusal.TooFast)]
     [InlineData("a level won before its last slide arrived", RunRefusal.TooFast)]
     [InlineData("a level time before its last move", RunRefusal.TimesDisagree)]
     [InlineData("move times that go back", RunRefusal.TimesDisagree)]
@@ -76,6 +78,8 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     private static RunReplay Forge(string how, IReadOnlyList<LevelLayout> levels)
     {
         if (how == "moves faster than the block slides") return SolvedRuns.Play(levels, pause: SolvedRuns.Pause / 100);
+        if (how == "every move the moment the block arrives") return SolvedRuns.AtTheBlocksPace(levels);
+        if (how == "each move 0.02 s before the block arrives") return SolvedRuns.AtTheBlocksPace(levels, early: 0.02);
         var honest = SolvedRuns.Play(levels, withDeaths: how.Contains("death"));
         var played = honest.Levels!.Select(l => l with { Moves = new List<ReplayMove>(l.Moves!) }).ToList();
         List<ReplayMove> Moves(int level) => (List<ReplayMove>)played[level].Moves!;

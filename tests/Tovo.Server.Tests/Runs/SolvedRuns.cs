@@ -34,6 +34,31 @@ public static class SolvedRuns
         return new RunReplay(played);
     }
 
+    /// <summary>
+    /// The fastest run there is: every move the moment the block arrives from the one before. The
+    /// block covers one cell (2 units at 100 units a second) every 0.02 s; <paramref name="early"/>
+    /// makes every move that much sooner.
+    /// </summary>
+    public static RunReplay AtTheBlocksPace(IReadOnlyList<LevelLayout> levels, double early = 0)
+    {
+        const double secondsPerCell = 0.02;
+        var played = new List<LevelReplay>();
+        foreach (var layout in levels)
+        {
+            var moves = new List<ReplayMove>();
+            double t = played.Count == 0 ? 0 : Pause;
+            var from = layout.Start;
+            foreach (var dot in layout.Dots)
+            {
+                moves.Add(new ReplayMove(SlideDirections.Between(from, dot)!.Value, Math.Max(0, t - (moves.Count == 0 ? 0 : early))));
+                t += (Math.Abs(dot.Column - from.Column) + Math.Abs(dot.Row - from.Row)) * secondsPerCell;
+                from = dot;
+            }
+            played.Add(new LevelReplay(moves, t));
+        }
+        return new RunReplay(played);
+    }
+
     /// <summary>The run's score: hundredths of the sum of its level times.</summary>
     public static long Score(RunReplay run) => (long)Math.Round(run.Levels!.Sum(l => l.Time) * 100);
 
