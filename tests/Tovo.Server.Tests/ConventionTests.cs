@@ -9,23 +9,30 @@ public class ConventionTests(SqliteServer server) : IClassFixture<SqliteServer>
     private ServerHost Host => server.Host;
 
     [Fact]
-    public async Task The_openapi_document_describes_every_endpoint()
+    public async Task The_openapi_document_describes_every_endpoint_and_which_need_a_bearer_token()
     {
         var document = await (await Host.Http.GetAsync("/openapi/v1.json")).JsonAsync();
         var paths = document.GetProperty("paths");
 
-        var expected = new (string Path, string Method)[]
+        var expected = new (string Path, string Method, bool SignedIn)[]
         {
-            ("/v1/accounts", "post"), ("/v1/sessions", "post"), ("/v1/sessions/current", "delete"), ("/v1/me", "get"),
-            ("/v1/me/saves/{name}", "get"), ("/v1/me/saves/{name}", "put"), ("/v1/me/saves/{name}", "delete"),
-            ("/v1/me/achievements", "get"), ("/v1/me/achievements/{name}", "put"),
-            ("/v1/leaderboards", "get"),
-            ("/v1/leaderboards/daily-time-trial/{date}", "get"), ("/v1/leaderboards/daily-time-trial/{date}/runs", "post"),
-            ("/v1/leaderboards/most-unique-levels-completed", "get"), ("/v1/leaderboards/most-unique-levels-completed/scores", "post"),
+            ("/v1/accounts", "post", false), ("/v1/sessions", "post", false), ("/v1/sessions/current", "delete", true), ("/v1/me", "get", true),
+            ("/v1/me/saves/{name}", "get", true), ("/v1/me/saves/{name}", "put", true), ("/v1/me/saves/{name}", "delete", true),
+            ("/v1/me/achievements", "get", true), ("/v1/me/achievements/{name}", "put", true),
+            ("/v1/leaderboards", "get", false),
+            ("/v1/leaderboards/daily-time-trial/{date}", "get", false), ("/v1/leaderboards/daily-time-trial/{date}/runs", "post", true),
+            ("/v1/leaderboards/most-unique-levels-completed", "get", false), ("/v1/leaderboards/most-unique-levels-completed/scores", "post", true),
         };
-        Assert.All(expected, e => Assert.True(
-            paths.TryGetProperty(e.Path, out var path) && path.TryGetProperty(e.Method, out _), $"{e.Method} {e.Path} is not described"));
+        foreach (var (path, method, signedIn) in expected)
+        {
+            Assert.True(paths.TryGetProperty(path, out var item) && item.TryGetProperty(method, out _), $"{method} {path} is not described");
+            var operation = item.GetProperty(method);
+            bool bearer = operation.TryGetProperty("security", out var security)
+                && security.EnumerateArray().Any(requirement => requirement.TryGetProperty("Bearer", out _));
+            Assert.True(signedIn == bearer, $"{method} {path} {(signedIn ? "needs" : "does not need")} a token");
+        }
         Assert.Equal(expected.Length, paths.EnumerateObject().Sum(p => p.Value.EnumerateObject().Count()));
+        Assert.Equal("bearer", document.GetProperty("components").GetProperty("securitySchemes").GetProperty("Bearer").GetProperty("scheme").GetString());
     }
 
     [Fact]

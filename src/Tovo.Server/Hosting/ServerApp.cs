@@ -24,7 +24,7 @@ public static class ServerApp
             // Says which part of the body could not be read; the body itself is never repeated.
             if (context.Exception is BadHttpRequestException bad) context.ProblemDetails.Detail = bad.Message;
         });
-        services.AddOpenApi();
+        services.AddOpenApi(openApi => openApi.AddDocumentTransformer<BearerTokenDocument>().AddOperationTransformer<BearerTokenDocument>());
         services.ConfigureHttpJsonOptions(json => ApiJson.Configure(json.SerializerOptions));
 
         services.AddSingleton(TimeProvider.System);
