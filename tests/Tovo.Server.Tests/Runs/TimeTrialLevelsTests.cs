@@ -17,7 +17,7 @@ public class TimeTrialLevelsTests
     {
         var day = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture);
         // The whole game, as a player starts it on that date.
-        var world = new World(HeadlessPlatform.Create(new ManualClock(day.ToDateTime(new TimeOnly(8, 15))), new RecordingLog()));
+        var world = new World(new HeadlessPlatform().WithClock(new ManualClock(day.ToDateTime(new TimeOnly(8, 15)))).Build());
         var scene = GameScene.Build(world);
         var players = scene.DailyPackLevels.timeTrialLevels.Select(l => LevelFile.Format(LevelLayoutObject.Read(l)));
 
