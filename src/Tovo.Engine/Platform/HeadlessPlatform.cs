@@ -4,7 +4,7 @@ namespace Tovo.Engine.Platform;
 /// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
 /// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
 /// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
-/// and quitting that reach nothing, and no adverts, since there is nowhere to show one.
+/// and quitting that reach nothing, no adverts, since there is nowhere to show one, and the local game services on those files.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -23,6 +23,7 @@ public sealed class HeadlessPlatform
     private IUriOpener? uriOpener;
     private IApplication? application;
     private IAdvertisingService? adverts;
+    private IGameServices? gameServices;
 
     public HeadlessPlatform WithClock(IClock value) => Set(ref clock, value);
 
@@ -46,21 +47,26 @@ public sealed class HeadlessPlatform
 
     public HeadlessPlatform WithAdverts(IAdvertisingService value) => Set(ref adverts, value);
 
+    public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref gameServices, value);
+
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
     public PlatformServices Build()
     {
         var chosenLog = log ?? new RecordingLog();
+        var chosenClock = clock ?? new ManualClock(DefaultNow);
+        var chosenFiles = files ?? new MemoryFileSystem();
         return new PlatformServices
         {
-            Clock = clock ?? new ManualClock(DefaultNow),
+            Clock = chosenClock,
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Files = files ?? new MemoryFileSystem(),
+            Files = chosenFiles,
             Log = chosenLog,
             Screen = screen ?? new Screen(chosenLog),
             Vibration = vibration ?? new Vibration(),
             UriOpener = uriOpener ?? new UriOpener(chosenLog),
             Application = application ?? new Application(),
             Adverts = adverts ?? new WindowlessAdverts(chosenLog),
+            GameServices = gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog),
         };
     }
 

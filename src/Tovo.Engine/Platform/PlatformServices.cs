@@ -12,4 +12,5 @@ public sealed class PlatformServices
     public required IUriOpener UriOpener { get; init; }
     public required IApplication Application { get; init; }
     public required IAdvertisingService Adverts { get; init; }
+    public required IGameServices GameServices { get; init; }
 }

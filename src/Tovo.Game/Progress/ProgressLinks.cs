@@ -23,6 +23,9 @@ public static class ProgressLinks
     /// <summary>Reports the day's best time to its leaderboard (<c>GPGSLeaderboards.UpdateTimeTrialScore</c>).</summary>
     public static Action? updateTimeTrialScore;
 
+    /// <summary>Reports the count of unique levels won to its leaderboard (<c>GPGSLeaderboards.UpdateMostLevelsWon</c>).</summary>
+    public static Action? updateMostLevelsWon;
+
     /// <summary>Refreshes the time-trial button's best time (<c>TimeTrial.UpdateBestTimeText</c>).</summary>
     public static Action? updateBestTimeText;
 

@@ -45,6 +45,8 @@ public sealed class GameScene
     public required SponsorBreak SponsorBreak { get; init; }
     public required AdvertOffers Adverts { get; init; }
     public required TimeTrialScreens TimeTrial { get; init; }
+    public required FreeCoinTimer FreeCoins { get; init; }
+    public required ServicesParts Services { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -80,6 +82,8 @@ public sealed class GameScene
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
+        var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
+        var services = ServicesSceneBuilder.Build(scene, progress, menus, dialogs, settings);
 
         return new GameScene(scene)
         {
@@ -103,6 +107,8 @@ public sealed class GameScene
             SponsorBreak = sponsorBreak,
             Adverts = adverts,
             TimeTrial = timeTrial,
+            FreeCoins = freeCoins,
+            Services = services,
         };
     }
 

@@ -90,7 +90,7 @@ internal static class SettingsSceneBuilder
 
         Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
 
-        const int rows = 8;
+        const int rows = 9;
         float step = Theme.RowHeight + Theme.Spacing;
         float top = -40 + (rows * Theme.RowHeight + (rows - 1) * Theme.Spacing) / 2;
         Vector2 Row(int i) => new(0, top - Theme.RowHeight / 2 - i * step);
@@ -131,6 +131,13 @@ internal static class SettingsSceneBuilder
         var reset = Toggle(t, "Reset Progress Button", Row(7), Theme.Danger, Sprites.Repeat, out var resetLabel);
         reset.OnClick.Add(() => menus.Switcher.Open(dialogs.ResetDialog));
         resetLabel.Localised(changer, nameof(Languages.resetProgressSettingsText));
+
+        // Its label says what a press does: sign out while signed in, else sign in.
+        var signIn = Toggle(t, "Sign In Button", Row(8), Theme.Achievements, Sprites.Trophy, out var signInLabel);
+        signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
+        settings.googlePlayText = signInLabel.LocalisedSwitch(changer, nameof(Languages.signOutGooglePlaySettingsText),
+            nameof(Languages.signInGooglePlaySettingsText), () => TovoPlayerSettings.googlePlay == 1);
+        settings.googlePlayButton = Rect(signIn.GameObject);
 
         return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
     }

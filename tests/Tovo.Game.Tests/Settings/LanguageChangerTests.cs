@@ -62,6 +62,9 @@ public class LanguageChangerTests
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Free Coin Button/Ready Caption"] = Key("freeCoinsReady", l),
+            ["Not Signed In Notice/Text"] = Key("notLoggedInAndroid", l),
+            ["Sign In Button/Label"] = OnOff(TovoPlayerSettings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
@@ -73,7 +76,7 @@ public class LanguageChangerTests
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
     private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
-        "Price", "Time Trial Best Time",
+        "Price", "Time Trial Best Time", "Countdown",
         // Written in the language of the moment by the time trial whenever its screen opens.
         "Time Trial Best"];
 

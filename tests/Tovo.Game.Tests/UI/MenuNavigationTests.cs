@@ -152,8 +152,6 @@ public class MenuNavigationTests : IDisposable
 
     [Theory]
     [InlineData("Tutorial Button")]
-    [InlineData("Achievements Button")]
-    [InlineData("Leaderboards Button")]
     public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)
     {
         var recorder = new EventRecorder(game, game.Scene.Events.All);
