@@ -14,16 +14,16 @@ internal static class ServicesSceneBuilder
         var host = scene.World.CreateObject("Game Services");
 
         // Over the menus, at the foot of the screen; it slides up from below the edge.
-        var notice = Element(dialogs.DialogCanvas.Transform, "Not Signed In Notice", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(960, 230));
+        var notice = Element(dialogs.DialogCanvas.Transform, "Not Signed In Notice", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(960, 200));
         notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false });
-        Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(900, 200), 44)
+        Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(900, 180), 44)
             .Localised(menus.LanguageChanger, nameof(Languages.notLoggedInAndroid));
         var noticePanel = Panel(notice, notice, 0, doneEvent: null);
 
         var authentication = host.AddComponent(new GPGSAuthentication
         {
             notLoggedInUI = noticePanel,
-            noticeHiddenPosition = new Vector2(0, -240),
+            noticeHiddenPosition = new Vector2(0, -200),
             settings = settings.Settings,
             progress = progress.Progress,
         });
