@@ -91,10 +91,11 @@ internal static class SettingsSceneBuilder
         Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
 
         const int rows = 9;
-        float step = Theme.RowHeight + Theme.Spacing;
-        float top = -40 + (rows * Theme.RowHeight + (rows - 1) * Theme.Spacing) / 2;
-        Vector2 Row(int i) => new(0, top - Theme.RowHeight / 2 - i * step);
-        var rowSize = new Vector2(Theme.RowWidth, Theme.RowHeight);
+        const float rowHeight = SettingsRowHeight;
+        float step = rowHeight + Theme.Spacing;
+        float top = -40 + (rows * rowHeight + (rows - 1) * Theme.Spacing) / 2;
+        Vector2 Row(int i) => new(0, top - rowHeight / 2 - i * step);
+        var rowSize = new Vector2(Theme.RowWidth, rowHeight);
 
         // A switch's label says whether it is on, in the chosen language.
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
@@ -142,8 +143,11 @@ internal static class SettingsSceneBuilder
         return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
     }
 
+    /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>
+    private const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
+
     private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
-        LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, Theme.RowHeight), color, icon, out label, TextAnchor.MiddleLeft);
+        LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, SettingsRowHeight), color, icon, out label, TextAnchor.MiddleLeft);
 
     /// <summary>A row with the music icon and a slider across it; the whole row's height catches the pointer.</summary>
     private static SoundSlider VolumeSlider(Transform parent, Vector2 position, Vector2 size)
