@@ -36,6 +36,19 @@ public static class GameScreens
             Assert.NotNull(game.World.Find("Unsaved Progress Notice"));
         }, () => new GameHarness(files: disk => new UnreadableSave(disk))),
 
+        ["main, not signed in notice"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Press("Achievements Button").RunFor(1f);
+            Assert.True(game.Scene.Services.Authentication.sliding);
+        }, () => new GameHarness(signIn: SignInOutcome.Failure)),
+        ["coin-store, free coins counting down"] = new(game =>
+        {
+            Follow(game, "coin-store");
+            game.Press("Free Coin Button").RunFor(1f);
+            Assert.NotEqual("", game.TextOf("Countdown"));
+        }),
+
         ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
         ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),
         ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
