@@ -50,6 +50,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>The world's stand-alone components, one of each type, through which the others reach them.</summary>
+    public SingleInstances Singles { get; } = new();
+
     /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
     public AudioQueue Audio { get; } = new();
 
@@ -132,7 +135,11 @@ public sealed class World
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
         foreach (var c in obj.components)
         {
-            if (c is Behaviour b && b.awakened) Guard(b, static b => b.OnDestroy());
+            if (c is Behaviour b && b.awakened)
+            {
+                Guard(b, static b => b.OnDestroy());
+                Singles.Release(b);
+            }
             c.destroyed = true;
         }
         obj.IsDestroyed = true;
