@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Reflection;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Input;
@@ -25,6 +24,9 @@ public sealed class World
     private readonly List<GameObject> pendingDestroy = new();
     private Behaviour[] buffer = new Behaviour[64];
     private int loadDepth;
+
+    // Which of the frame's steps each behaviour type has, found once a world: most have only one or none.
+    private readonly Dictionary<Type, (bool update, bool fixedUpdate)> stepsOfType = new();
 
     /// <param name="randomSeed">Seed of the world's <see cref="Random"/>: fixed in tests and in runs
     /// that must repeat exactly, the clock's ticks in ordinary play.</param>
@@ -401,10 +403,12 @@ public sealed class World
         Platform.Log.Warning($"{where?.ToString() ?? "A routine"} failed: {e}");
     }
 
-    private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> stepsCache = new();
-
-    private static (bool update, bool fixedUpdate) StepsOf(Type type) =>
-        stepsCache.GetOrAdd(type, static t => (Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.FixedUpdate))));
+    private (bool update, bool fixedUpdate) StepsOf(Type type)
+    {
+        if (!stepsOfType.TryGetValue(type, out var steps))
+            stepsOfType[type] = steps = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.FixedUpdate)));
+        return steps;
+    }
 
     private static bool Overrides(Type t, string method)
     {
