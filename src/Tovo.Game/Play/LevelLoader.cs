@@ -36,8 +36,8 @@ public sealed class LevelLoader : Behaviour
     public AudioSource? errorAS;
     public RectTransform? previousLevelButton;
     public bool shaking;
-    public static int xOffset = 10;
-    public static int yOffset = 14;
+    public const int xOffset = 10;
+    public const int yOffset = 14;
     public AudioSource? spawnCoinAS;
     public float finalCoinSize = 1f;
     public float finalPlayerSize = 1.4f;

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Tovo.Game.Progress;
 
 /// <summary>
@@ -39,8 +41,8 @@ public static class ProgressStreamFormat
         new("totalHintsSpent", ProgressMemberKind.Int32),
     ];
 
-    private static readonly Dictionary<string, int> MemberIndexes =
-        Members.Select((member, index) => (member.Name, index)).ToDictionary(pair => pair.Name, pair => pair.index, StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, int> MemberIndexes =
+        Members.Select((member, index) => (member.Name, index)).ToFrozenDictionary(pair => pair.Name, pair => pair.index, StringComparer.Ordinal);
 
     /// <summary>The member's place in <see cref="Members"/>, or -1 for a name that is not one of ours.</summary>
     public static int IndexOfMember(string name) => MemberIndexes.GetValueOrDefault(name, -1);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
@@ -17,7 +18,7 @@ namespace Tovo.Game.Scene;
 internal static class SettingsSceneBuilder
 {
     /// <summary>Where the credits name the fonts, the libraries and the game with their licences.</summary>
-    private static readonly (string name, string licence)[] Credits =
+    private static readonly ImmutableArray<(string name, string licence)> Credits =
     [
         ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
         ("Raylib, Raylib-cs", "zlib License"),

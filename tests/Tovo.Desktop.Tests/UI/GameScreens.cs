@@ -80,7 +80,7 @@ public static class GameScreens
 
     private static void Follow(GameHarness game, string route)
     {
-        game.Step().Walk(MenuRoutes.Routes[route]).Settle();
+        game.Step().Walk([.. MenuRoutes.Routes[route]]).Settle();
     }
 
     private static void OpenPack(GameHarness game, int pack)
