@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
-using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 
 namespace Tovo.Benchmarks.PlayLoop;
@@ -37,7 +36,7 @@ internal static class PlayLoopMeasurement
             scene.ButtonBlocker.LevelSelectButton(8);
             while (!scene.PlayerMovement.IsActiveAndEnabled) world.Step(FrameSeconds);
             world.Step(FrameSeconds);
-            PlayerProgress.hints = 1;
+            scene.PlayerProgress.hints = 1;
             scene.Hints.ShowHint();
             for (int i = 0; i < WarmUpFrames; i++) player.Frame();
 

@@ -60,8 +60,6 @@ public sealed class DailyPackLevels : Behaviour
     // Its own generator: the effects' draws from the world's one never shift a player's levels.
     private readonly GameRandom random = new(0);
 
-    public static DailyPackLevels? instance;
-
     public GameObject levelBase = null!;
     public GameObject coinOriginal = null!;
     public GameObject[] dailyLevels = [];
@@ -83,12 +81,10 @@ public sealed class DailyPackLevels : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this)) return;
+        if (!World.Singles.Register(this)) return;
         // Everything up to the routine's first wait happens here, so the levels exist before any first frame.
         StartRoutine(DailyLevelGenerator());
     }
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Generates every level at once, then opens the daily packs and the time trial a frame later.</summary>
     public IEnumerator DailyLevelGenerator()

@@ -31,7 +31,6 @@ public sealed class LevelLoader : Behaviour
     public GameObject?[,] coins = new GameObject?[Rows, Columns];
     public GameObject coinsParent = null!;
     public DailyPackLevels? dailyPackLevels;
-    public static LevelLoader? instance;
     public GameEvent timeTrialLoadedEvent = null!;
     public AudioSource? errorAS;
     public RectTransform? previousLevelButton;
@@ -69,14 +68,14 @@ public sealed class LevelLoader : Behaviour
 
     public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
 
+    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this)) return;
+        if (!World.Singles.Register(this)) return;
         MapBoard();
         FillClassicLevels();
     }
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
@@ -142,15 +141,15 @@ public sealed class LevelLoader : Behaviour
         if (loadedLevel != null)
             foreach (var dot in loadedLevelCoins) dot.SetActive(false);
 
-        var choices = CurrentLevelPackChoices.instance!;
-        var level = TimeTrial.inTimeTrial
+        var choices = Choices;
+        var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
-            World.Platform.Log.Warning(TimeTrial.inTimeTrial
+            World.Platform.Log.Warning(TimeTrial.IsPlayedIn(World)
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.packChoice}, level {choices.levelChoice}.");
             loadedLevel = null;
@@ -223,7 +222,7 @@ public sealed class LevelLoader : Behaviour
         player.Transform.LocalScale = new Vector3(finalPlayerSize, 1, finalPlayerSize);
 
         loadedLevelCoins = inOrder;
-        if (TimeTrial.inTimeTrial) timeTrialLoadedEvent.Raise();
+        if (TimeTrial.IsPlayedIn(World)) timeTrialLoadedEvent.Raise();
         else levelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
@@ -263,7 +262,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>After a death (at once, no wave) or on the repeat button (then the full wave).</summary>
     public void ReloadLevel(bool death)
     {
-        if (Tutorial.inTutorial) return;
+        if (Tutorial.IsPlayedIn(World)) return;
         ResetPlayer();
         ResetCoins();
         levelLoadedEvent.Raise();
@@ -274,7 +273,7 @@ public sealed class LevelLoader : Behaviour
 
     public void OnNextLevelButtonEvent()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = Choices;
         choices.previousPackChoice = choices.packChoice;
         if (choices.levelChoice < CurrentLevelPackChoices.totalLevelsInPack - 1)
         {
@@ -308,7 +307,7 @@ public sealed class LevelLoader : Behaviour
 
     public void OnLoadPreviousLevelEvent()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = Choices;
         if (choices.levelChoice > 0)
         {
             choices.levelChoice--;
@@ -329,15 +328,15 @@ public sealed class LevelLoader : Behaviour
     }
 
     /// <summary>Pack 0 is always open; any other pack once it is unlocked.</summary>
-    public static bool IsPackOpen(int pack) => pack == 0 || PlayerProgress.packsUnlocked[pack];
+    public bool IsPackOpen(int pack) => pack == 0 || World.Singles.Get<PlayerProgress>()!.packsUnlocked[pack];
 
     private IEnumerator ShakePreviousLevelButton()
     {
-        GameStart.instance!.transitioning = true;
+        World.Singles.Get<GameStart>()!.transitioning = true;
         shaking = true;
         yield return UiShake.Jolt(World.Random, previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         shaking = false;
-        GameStart.instance!.transitioning = false;
+        World.Singles.Get<GameStart>()!.transitioning = false;
     }
 
     // ---- leaving play ----

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
-using Tovo.Game.Progress;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -69,8 +68,8 @@ internal static class AdvertSceneBuilder
         };
         void ShowRewards()
         {
-            string coinsNow = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            string hintsNow = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+            string coinsNow = scene.PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            string hintsNow = scene.PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
             for (int i = 0; i < shown.Length; i++)
                 if (shown[i] is { } text) text.Value = i < 2 ? coinsNow : hintsNow;
         }

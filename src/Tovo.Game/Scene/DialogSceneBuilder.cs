@@ -3,7 +3,6 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -36,12 +35,12 @@ internal static class DialogSceneBuilder
         scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(menus.QuitDialog));
         scene.Listen(host, e.toCoinStoreEvent, () =>
         {
-            menus.CoinStoreCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            menus.CoinStoreCount.Value = scene.PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
             switcher.Open(menus.CoinStore);
         });
         scene.Listen(host, e.toHintStoreEvent, () =>
         {
-            menus.HintStoreCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+            menus.HintStoreCount.Value = scene.PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
             switcher.Open(menus.HintStore);
         });
     }

@@ -37,7 +37,7 @@ internal static class LevelWonSceneBuilder
         scene.Menus.LanguageChanger.levelCompleteText = play.WonTitle;
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
         play.WonTime = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
-        var time = play.WonTime.GameObject.AddComponent<LevelWinTime>();
+        var time = play.WonTime.GameObject.AddComponent(new LevelWinTime { playerMovement = scene.PlayerMovement });
 
         play.WonNextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
@@ -80,7 +80,7 @@ internal static class LevelWonSceneBuilder
             group.Interactable = true;
             play.WonPanel.SlideInUI();
         });
-        scene.Listen(host, e.languageSelectedEvent, () => nextLabel.Value = Languages.next[TovoPlayerSettings.language]);
+        scene.Listen(host, e.languageSelectedEvent, () => nextLabel.Value = Languages.next[TovoPlayerSettings.LanguageOf(scene.World)]);
         foreach (var leave in new[] { e.nextLevelButtonEvent, e.reloadLevelEvent, e.backButtonEvent })
             scene.Listen(host, leave, () =>
             {

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -126,8 +125,8 @@ internal static class MenuSceneBuilder
         // The counts are read whenever the menu comes up and whenever the progress is (re)loaded.
         void ShowCounts()
         {
-            coinCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            hintCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+            coinCount.Value = scene.PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+            hintCount.Value = scene.PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
         }
         var e = scene.Events;
         scene.Listen(screen, e.gameStartEvent, ShowCounts);

@@ -67,7 +67,9 @@ public sealed class LanguageChanger : Behaviour
 
     public void OnLanguageSelectedEvent()
     {
-        int l = TovoPlayerSettings.language;
+        // The texts follow the world's settings: without them there is no language to apply.
+        if (World.Singles.Get<TovoPlayerSettings>() is not { } settings) return;
+        int l = settings.language;
         if (l < 0 || l >= Languages.LanguageCount)
         {
             World.Platform.Log.Warning($"LanguageChanger: language {l} does not exist; the texts stay as they are.");
@@ -92,13 +94,13 @@ public sealed class LanguageChanger : Behaviour
         Set(unlockText, Languages.unlockText[l]);
         Set(infoSettingsText, Languages.infoSettingsText[l]);
         Set(saveToCloudSettingsText, Languages.saveToCloudSettingsText[l]);
-        Set(cloudSyncSettingsText, OnOff(TovoPlayerSettings.cloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText, l));
-        Set(signOutGooglePlaySettingsText, OnOff(TovoPlayerSettings.googlePlay, Languages.signOutGooglePlaySettingsText, Languages.signInGooglePlaySettingsText, l));
+        Set(cloudSyncSettingsText, OnOff(settings.cloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText, l));
+        Set(signOutGooglePlaySettingsText, OnOff(settings.googlePlay, Languages.signOutGooglePlaySettingsText, Languages.signInGooglePlaySettingsText, l));
         Set(resetProgressSettingsText, Languages.resetProgressSettingsText[l]);
-        Set(vibrationSettingsText, OnOff(TovoPlayerSettings.vibration, Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText, l));
-        Set(backgroundSettingsText, OnOff(TovoPlayerSettings.background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText, l));
-        Set(soundSettingsText, OnOff(TovoPlayerSettings.sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText, l));
-        Set(musicSettingsText, OnOff(TovoPlayerSettings.music, Languages.musicOnSettingsText, Languages.musicOffSettingsText, l));
+        Set(vibrationSettingsText, OnOff(settings.vibration, Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText, l));
+        Set(backgroundSettingsText, OnOff(settings.background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText, l));
+        Set(soundSettingsText, OnOff(settings.sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText, l));
+        Set(musicSettingsText, OnOff(settings.music, Languages.musicOnSettingsText, Languages.musicOffSettingsText, l));
         Set(quitText, Languages.quitText[l]);
         Set(levelCompleteText, Languages.levelCompleteText[l]);
         Set(yesQuitText, Languages.yes[l]);

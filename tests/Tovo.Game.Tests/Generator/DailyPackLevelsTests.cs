@@ -245,7 +245,7 @@ public class DailyPackLevelsTests
         });
         game.Step();
 
-        Assert.Same(first, DailyPackLevels.instance);
+        Assert.Same(first, game.World.Singles.Get<DailyPackLevels>());
         Assert.True(second.IsDestroyed);
         Assert.Empty(second.dailyLevels);
         Assert.Equal(48, first.Transform.ChildCount);

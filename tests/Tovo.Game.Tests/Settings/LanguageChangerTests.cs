@@ -13,19 +13,19 @@ public class LanguageChangerTests
     private static string OnOff(int setting, string on, string off, int l) => Key(setting == 1 ? on : off, l);
 
     /// <summary>What each text of the applier must read in language l, given the switches as they stand.</summary>
-    private static string Expected(string field, int l) => field switch
+    private static string Expected(GameHarness game, string field, int l) => field switch
     {
         "languageButtonText" => Key("languageSettingsText", l) + ": " + Key("languages", l),
         "dailyPackHeader" => Key("dailyPacks", l),
         "classicPackHeader" => Key("classicPacks", l),
         "savedToCloudText" => Key("savedToCloud", l),
         "tutorialButton" => Key("tutorialHeader", l),
-        "cloudSyncSettingsText" => OnOff(TovoPlayerSettings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
-        "signOutGooglePlaySettingsText" => OnOff(TovoPlayerSettings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
-        "vibrationSettingsText" => OnOff(TovoPlayerSettings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
-        "backgroundSettingsText" => OnOff(TovoPlayerSettings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
-        "soundSettingsText" => OnOff(TovoPlayerSettings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
-        "musicSettingsText" => OnOff(TovoPlayerSettings.music, "musicOnSettingsText", "musicOffSettingsText", l),
+        "cloudSyncSettingsText" => OnOff(game.Settings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
+        "signOutGooglePlaySettingsText" => OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
+        "vibrationSettingsText" => OnOff(game.Settings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
+        "backgroundSettingsText" => OnOff(game.Settings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
+        "soundSettingsText" => OnOff(game.Settings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
+        "musicSettingsText" => OnOff(game.Settings.music, "musicOnSettingsText", "musicOffSettingsText", l),
         "yesQuitText" or "yesResetText" => Key("yes", l),
         "noQuitText" or "noResetText" => Key("no", l),
         "skipButton" => Key("skip", l),
@@ -106,7 +106,7 @@ public class LanguageChangerTests
         var changer = game.Menus.LanguageChanger;
         var texts = Texts(changer).ToList();
         Assert.Subset(texts.Select(t => t.field).ToHashSet(), MenuFields);
-        Assert.All(texts, t => Assert.Equal(Expected(t.field, l), t.text.Value));
+        Assert.All(texts, t => Assert.Equal(Expected(game, t.field, l), t.text.Value));
         for (int i = 0; i < changer.dailyPacks.Length; i++) Assert.Equal(Key("pack", l) + " " + (i + 1), changer.dailyPacks[i].Value);
         for (int i = 0; i < changer.classicPacks.Length; i++) Assert.Equal(Key("pack", l) + " " + (i + 1), changer.classicPacks[i].Value);
         Assert.All(changer.freeCoinsText, t => Assert.Equal(Key("freeCoinsText", l), t.Value));
@@ -134,7 +134,7 @@ public class LanguageChangerTests
         game.Press($"Language Button {l}");
 
         Assert.Equal(l == 0 ? 0 : 1, recorder.Raised.Count);
-        Assert.Equal(l, TovoPlayerSettings.language);
+        Assert.Equal(l, game.Settings.language);
         Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.languagePP, -1));
         AssertEveryTextIn(game, l);
     }
@@ -174,7 +174,7 @@ public class LanguageChangerTests
             game.Press($"Language Button {l}");
 
         using var next = new GameHarness(preferences: store);
-        Assert.Equal(l, TovoPlayerSettings.language);
+        Assert.Equal(l, next.Settings.language);
         AssertEveryTextIn(next, l);
         Assert.Equal(next.Menus.Settings.selectedColor, next.Menus.Settings.languageButtons[l].NormalColor);
         Assert.Equal(next.Menus.Settings.deselectedColor, next.Menus.Settings.languageButtons[0].NormalColor);
