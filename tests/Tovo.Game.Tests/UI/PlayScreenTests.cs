@@ -12,9 +12,15 @@ namespace Tovo.Game.Tests.Ui;
 public class PlayScreenTests : IDisposable
 {
     private readonly GameHarness game = new();
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private GameEvents E => game.Scene.Events;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        // A test that reads times the English way sets the number format; the next one gets its own back.
+        CultureInfo.CurrentCulture = culture;
+        game.Dispose();
+    }
 
     /// <summary>From the main menu to the pack list, then a level of pack 0 chosen there.</summary>
     private GameHarness Enter(int level)
