@@ -29,6 +29,8 @@ public sealed class FreeCoinTimer : Behaviour
     public float fadeAlpha = 0.8f;
     public float normalAlpha = 1f;
 
+    private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
+
     protected override void Start()
     {
         timeBetweenAwards = secondsBetweenAwards * 1000 + minutesBetweenAwards * 60 * 1000 + hoursBetweenAwards * 60 * 60 * 1000;
@@ -39,7 +41,7 @@ public sealed class FreeCoinTimer : Behaviour
 
     protected override void Update()
     {
-        if (!freeCoinButton.Interactable && PlayerProgress.progLoaded && IsFreeCoinButtonReady())
+        if (!freeCoinButton.Interactable && Progress?.progLoaded == true && IsFreeCoinButtonReady())
         {
             freeCoinButton.Interactable = true;
             StartRoutine(UnfadeCoinImage());
@@ -57,7 +59,7 @@ public sealed class FreeCoinTimer : Behaviour
     {
         StartRoutine(FadeCoinImage());
         freeCoinButton.Interactable = false;
-        PlayerProgress.lastCoinsAwardTime = World.Platform.Clock.Ticks;
+        if (Progress is { } progress) progress.lastCoinsAwardTime = World.Platform.Clock.Ticks;
         freeCoinButtonEvent.Raise();
         StartRoutine(ToggleReadyText(show: false));
         freeCoinButtonAS?.Play();
@@ -70,7 +72,7 @@ public sealed class FreeCoinTimer : Behaviour
     public bool IsFreeCoinButtonReady()
     {
         ulong now = World.Platform.Clock.Ticks;
-        float elapsed = (now - PlayerProgress.lastCoinsAwardTime) / 10_000UL;
+        float elapsed = (now - (Progress?.lastCoinsAwardTime ?? 0)) / 10_000UL;
         float r = (timeBetweenAwards - elapsed) / 1000f;
         int h = (int)r / 3600;
         float x = r - h * 3600;

@@ -8,7 +8,7 @@ namespace Tovo.Game.Scene;
 /// <summary>Sign-in, the not-signed-in notice, and the main menu's achievement and leaderboard buttons.</summary>
 internal static class ServicesSceneBuilder
 {
-    public static ServicesParts Build(SceneContext scene, ProgressParts progress, MenuParts menus, DialogParts dialogs, SettingsParts settings)
+    public static ServicesParts Build(SceneContext scene, ProgressParts progress, PlayParts play, MenuParts menus, DialogParts dialogs, SettingsParts settings)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Game Services");
@@ -29,8 +29,9 @@ internal static class ServicesSceneBuilder
         });
         settings.Settings.authentication = authentication;
 
-        var achievements = host.AddComponent(new GPGSAchievements { authentication = authentication });
+        var achievements = host.AddComponent(new GPGSAchievements { authentication = authentication, playerMovement = play.PlayerMovement });
         var leaderboards = host.AddComponent(new GPGSLeaderboards { authentication = authentication });
+        progress.Progress.updateTimeTrialScore = leaderboards.UpdateTimeTrialScore;
         scene.Listen(host, e.levelWinEvent, achievements.OnLevelWinEvent);
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);

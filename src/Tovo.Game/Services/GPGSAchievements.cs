@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
@@ -25,7 +26,7 @@ public sealed class GPGSAchievements : Behaviour
     public const float checkDelay = 1f;
 
     /// <summary>The five families in checking order, each with its names and thresholds in table order.</summary>
-    public static readonly AchievementFamily[] Families =
+    public static readonly ImmutableArray<AchievementFamily> Families =
     [
         new(AchievementCounter.LevelsWon, [("Newcomer 1", newcomer1Amount), ("Newcomer 2", newcomer2Amount), ("Newcomer 3", newcomer3Amount), ("Newcomer 4", newcomer4Amount)]),
         new(AchievementCounter.PacksWon, [("Completionist 1", completionist1Amount), ("Completionist 2", completionist2Amount), ("Completionist 3", completionist3Amount),
@@ -46,13 +47,18 @@ public sealed class GPGSAchievements : Behaviour
     /// <summary>Shows the not-signed-in notice.</summary>
     public GPGSAuthentication authentication = null!;
 
+    /// <summary>The block's movement, which times the won level.</summary>
+    public PlayerMovement? playerMovement;
+
     private IGameServices Services => World.Platform.GameServices;
+
+    protected override void Awake() => World.Singles.Register(this);
 
     public void OnLevelWinEvent()
     {
         if (!Services.IsInitialized) return;
         StopAllRoutines();
-        StartRoutine(CheckAchievements(PlayerMovement.totalTimeSeconds));
+        StartRoutine(CheckAchievements(playerMovement?.totalTimeSeconds ?? float.MaxValue));
     }
 
     public void OpenAchievementPanel()
@@ -69,9 +75,11 @@ public sealed class GPGSAchievements : Behaviour
     private IEnumerator CheckAchievements(float levelTime)
     {
         yield return Wait.Seconds(checkDelay);
-        numWon = PlayerProgress.totalLevelsWon;
-        packsWon = PlayerProgress.totalPacksWon;
-        var unique = PlayerProgress.totalUniqueLevelWins;
+        var progress = World.Singles.Get<PlayerProgress>();
+        if (progress == null) yield break;
+        numWon = progress.totalLevelsWon;
+        packsWon = progress.totalPacksWon;
+        var unique = progress.totalUniqueLevelWins;
         for (int f = 0; f < Families.Length; f++)
         {
             var family = Families[f];
@@ -98,7 +106,7 @@ public enum AchievementCounter
 }
 
 /// <summary>A family of achievements on one counter, in the order they are earned.</summary>
-public sealed record AchievementFamily(AchievementCounter Counter, (string Name, float Amount)[] Members)
+public sealed record AchievementFamily(AchievementCounter Counter, ImmutableArray<(string Name, float Amount)> Members)
 {
     public bool Holds(int i, int levelsWon, int packsWon, int uniqueLevels, float levelTime) => Counter switch
     {

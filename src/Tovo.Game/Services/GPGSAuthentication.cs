@@ -34,7 +34,10 @@ public sealed class GPGSAuthentication : Behaviour
 
     private IGameServices Services => World.Platform.GameServices;
 
-    protected override void Awake() => Services.InitializeRuntime();
+    protected override void Awake()
+    {
+        if (World.Singles.Register(this)) Services.InitializeRuntime();
+    }
 
     protected override void OnEnable()
     {
@@ -50,7 +53,7 @@ public sealed class GPGSAuthentication : Behaviour
 
     protected override void Start()
     {
-        if (Services.IsInitialized || TovoPlayerSettings.googlePlay != 1)
+        if (Services.IsInitialized || settings?.googlePlay != 1)
             OnUserLoginFailed();
         else
             Services.SignIn();

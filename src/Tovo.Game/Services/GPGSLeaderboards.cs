@@ -15,17 +15,9 @@ public sealed class GPGSLeaderboards : Behaviour
 
     private IGameServices Services => World.Platform.GameServices;
 
-    protected override void Awake()
-    {
-        ProgressLinks.updateTimeTrialScore = UpdateTimeTrialScore;
-        ProgressLinks.updateMostLevelsWon = UpdateMostLevelsWon;
-    }
+    protected override void Awake() => World.Singles.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (ProgressLinks.updateTimeTrialScore == UpdateTimeTrialScore) ProgressLinks.updateTimeTrialScore = null;
-        if (ProgressLinks.updateMostLevelsWon == UpdateMostLevelsWon) ProgressLinks.updateMostLevelsWon = null;
-    }
+    private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
 
     /// <summary>Hundredths of a second, the product taken in single precision and truncated: 20.05 s is 2004.</summary>
     public static long TimeTrialScore(float bestTimeSeconds)
@@ -36,12 +28,12 @@ public sealed class GPGSLeaderboards : Behaviour
 
     public void UpdateTimeTrialScore()
     {
-        if (Services.IsInitialized) Services.ReportScore(TimeTrialScore(PlayerProgress.timeTrialBestTime), DailyTimeTrial);
+        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(TimeTrialScore(progress.timeTrialBestTime), DailyTimeTrial);
     }
 
     public void UpdateMostLevelsWon()
     {
-        if (Services.IsInitialized) Services.ReportScore(PlayerProgress.totalUniqueLevelWins, MostUniqueLevels);
+        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(progress.totalUniqueLevelWins, MostUniqueLevels);
     }
 
     public void OpenLeaderboard() => Open(null);

@@ -14,7 +14,7 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
-        game.RunUntil(() => PlayerProgress.totalLevelsWon == 1, 3f, "the win to be recorded");
+        game.RunUntil(() => game.Progress.totalLevelsWon == 1, 3f, "the win to be recorded");
         Assert.DoesNotContain("Newcomer 1", game.Services.Unlocked);
 
         game.RunFor(1f);
@@ -28,7 +28,7 @@ public class AchievementTests
         using var game = new GameHarness(signIn: SignInOutcome.Failure);
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
         game.RunFor(3f);
-        Assert.Equal(1, PlayerProgress.totalLevelsWon);
+        Assert.Equal(1, game.Progress.totalLevelsWon);
 
         game.Services.Answer(success: true);
         game.RunFor(3f);
@@ -45,7 +45,7 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.Step();
-        PlayerMovement.totalTimeSeconds = seconds;
+        game.Scene.PlayerMovement.totalTimeSeconds = seconds;
         game.Scene.Events.levelWinEvent.Raise();
         game.RunFor(1.1f);
 
@@ -57,10 +57,10 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.Step();
-        PlayerProgress.totalLevelsWon = 400;
-        PlayerProgress.totalPacksWon = 20;
-        PlayerProgress.totalUniqueLevelWins = 5000;
-        PlayerMovement.totalTimeSeconds = 0.5f;
+        game.Progress.totalLevelsWon = 400;
+        game.Progress.totalPacksWon = 20;
+        game.Progress.totalUniqueLevelWins = 5000;
+        game.Scene.PlayerMovement.totalTimeSeconds = 0.5f;
         var achievements = game.Scene.Services.Achievements;
         // Called straight, not through the win event: the progress would recount its totals from the won levels.
         achievements.OnLevelWinEvent();
@@ -84,7 +84,7 @@ public class AchievementTests
         using var game = new GameHarness();
         game.Step();
         game.Services.Reported.Clear();
-        PlayerProgress.timeTrialBestTime = best;
+        game.Progress.timeTrialBestTime = best;
         game.Scene.Services.Leaderboards.UpdateTimeTrialScore();
 
         Assert.Equal([(expected, GPGSLeaderboards.DailyTimeTrial)], game.Services.Reported);

@@ -23,7 +23,7 @@ public class SignInTests
         game.Step();
 
         Assert.Equal(0, game.Services.SignInAttempts);
-        Assert.True(PlayerProgress.progLoaded);
+        Assert.True(game.Progress.progLoaded);
         Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
         game.RunFor(11f);
         Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
@@ -38,17 +38,17 @@ public class SignInTests
 
         game.RunFor(9.9f);
         Assert.Equal(1, game.Services.SignInAttempts);
-        Assert.False(PlayerProgress.progLoaded);
+        Assert.False(game.Progress.progLoaded);
 
         game.RunFor(0.2f);
-        Assert.True(PlayerProgress.progLoaded);
+        Assert.True(game.Progress.progLoaded);
         Assert.Equal(1, recorder.Count(loaded));
-        Assert.Equal(0, TovoPlayerSettings.googlePlay);
+        Assert.Equal(0, game.Settings.googlePlay);
 
         game.Services.Answer(success: true);
         game.Step();
         Assert.True(game.Services.IsInitialized);
-        Assert.Equal(1, TovoPlayerSettings.googlePlay);
+        Assert.Equal(1, game.Settings.googlePlay);
         Assert.Equal(2, recorder.Count(loaded));
     }
 
@@ -57,11 +57,11 @@ public class SignInTests
     {
         using var game = new GameHarness();
         game.Step().Settle();
-        Assert.Equal(1, TovoPlayerSettings.googlePlay);
+        Assert.Equal(1, game.Settings.googlePlay);
 
         game.Walk("Settings Button").Press("Sign In Button").Step();
         Assert.False(game.Services.IsInitialized);
-        Assert.Equal(0, TovoPlayerSettings.googlePlay);
+        Assert.Equal(0, game.Settings.googlePlay);
         Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.googlePlayPP, 1));
 
         game.TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button").Step();
