@@ -93,6 +93,9 @@ public sealed class LocalGameServices : IGameServices
         }
         else
         {
+            // Reported at every load: the file is written only when the score changed, and a
+            // count of zero is what no entry says already.
+            if (scores.TryGetValue(leaderboard, out var kept) ? kept == score : score == 0) return;
             scores[leaderboard] = score;
         }
         Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores });
