@@ -72,9 +72,17 @@ public sealed class LocalGameServices : IGameServices
 
     public void SignOut() => IsInitialized = false;
 
-    public void ShowAchievements() => AchievementsRequested?.Invoke();
+    public void ShowAchievements()
+    {
+        if (AchievementsRequested is { } show) show();
+        else log.Info("Game services: the achievement screen was asked for, and nothing in the game draws it.");
+    }
 
-    public void ShowLeaderboards(string? leaderboard = null) => LeaderboardsRequested?.Invoke(leaderboard);
+    public void ShowLeaderboards(string? leaderboard = null)
+    {
+        if (LeaderboardsRequested is { } show) show(leaderboard);
+        else log.Info($"Game services: the leaderboard screen ({leaderboard ?? "all"}) was asked for, and nothing in the game draws it.");
+    }
 
     public void UnlockAchievement(string achievement)
     {
