@@ -47,6 +47,7 @@ public sealed class GameScene
     public SponsorBreak SponsorBreak { get; internal set; } = null!;
     public AdvertOffers Adverts { get; internal set; } = null!;
     public TimeTrialScreens TimeTrial { get; internal set; } = null!;
+    public TutorialScreen Tutorial { get; private set; } = null!;
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -69,6 +70,7 @@ public sealed class GameScene
             PlayScreenSceneBuilder.Build(scene);
             LevelWonSceneBuilder.Build(scene);
             HintSceneBuilder.Build(scene);
+            scene.Tutorial = TutorialSceneBuilder.Build(scene);
             SettingsSceneBuilder.Build(scene);
             PackListSceneBuilder.Build(scene);
             CoinSceneBuilder.Build(scene);

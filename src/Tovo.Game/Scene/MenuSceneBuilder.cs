@@ -94,8 +94,8 @@ internal static class MenuSceneBuilder
         var title = Text(t, "Title", Center, new Vector2(0, 560), new Vector2(900, 320), Theme.TitleSize, value: "Tovo");
         title.GameObject.AddComponent<ReadyTextMover>();
 
-        var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
-        play.OnClick.Add(() => start.ToPackSelectButton());
+        // Where play and the tutorial button lead is the tutorial's to say: a first-time player is led into it.
+        menus.PlayButton = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
 
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
@@ -105,15 +105,14 @@ internal static class MenuSceneBuilder
         timeTrial.Interactable = false;
         scene.DailyPackLevels.timeTrialButton = timeTrial;
 
-        // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
-        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
+        menus.TutorialButton = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
         changer.tutorialButton = tutorialLabel;
-        NotYet(tutorial);
 
         const float roundSize = 170, rowY = -600, gap = 240;
         var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
         settings.OnClick.Add(() => start.ToSettingsButton());
+        // The game services come later; their buttons are in place but cannot be pressed.
         NotYet(IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy));
         NotYet(IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard));
 

@@ -28,6 +28,11 @@ public sealed class MenuScreens
     public Button BackButton { get; internal set; } = null!;
 
     public SlidingPanel MainMenu { get; internal set; } = null!;
+
+    /// <summary>The main menu's play and tutorial buttons, which the tutorial wires to its way in.</summary>
+    public Button PlayButton { get; internal set; } = null!;
+    public Button TutorialButton { get; internal set; } = null!;
+
     public SlidingPanel SettingsScreen { get; internal set; } = null!;
     public SlidingPanel InformationScreen { get; internal set; } = null!;
     public SlidingPanel LanguageScreen { get; internal set; } = null!;

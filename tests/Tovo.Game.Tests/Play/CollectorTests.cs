@@ -93,6 +93,8 @@ public class CollectorTests : IDisposable
     [Fact]
     public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
     {
+        // Only the collector's rule: the tutorial's own steps stay out of this level.
+        game.Scene.Tutorial.Tutorial.GameObject.SetActive(false);
         Tutorial.inTutorial = true;
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();

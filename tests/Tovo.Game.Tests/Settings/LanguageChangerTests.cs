@@ -64,7 +64,7 @@ public class LanguageChangerTests
         "soundSettingsText", "musicSettingsText", "quitText", "yesQuitText", "noQuitText", "yesResetText",
         "noResetText", "coinStoreInformation", "coinStoreInfoText", "hintStoreInfoText", "timeTrialButtonText",
         "languageScreenHeader", "infoScreenHeader", "aboutText", "coinStoreNoteText", "levelCompleteText",
-        "timeTrialEntryText", "orText", "timeTrialCompleteText", "progressNotSavedText",
+        "timeTrialEntryText", "orText", "timeTrialCompleteText", "progressNotSavedText", "skipButton", "nextButton",
     ];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
