@@ -43,11 +43,7 @@ public class ProgressSaveBenchmarks
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark(Description = "save (a read to see the file is as last left, then an atomic write with flush to disk)")]
-    public void Save() =>
-        SaveSystem.SaveProgress(platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked,
-            record.coins, record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
-            record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
-            record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+    public void Save() => SaveSystem.SaveProgress(platform, file, record);
 
     [Benchmark(Description = "load")]
     public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform, file);

@@ -4,6 +4,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
 
 namespace Tovo.Game.Generator;
 
@@ -79,7 +80,7 @@ public sealed class DailyPackLevels : Behaviour
     public static int SeedOf(int dateKey, int key) => unchecked(dateKey * key);
 
     /// <summary>The local position of cell (ix, iy) in a level object.</summary>
-    public static Vector3 CellPosition(int ix, int iy) => new(grid * ix - maxX, grid * iy - maxY, 0);
+    public static Vector3 CellPosition(int ix, int iy) => BoardGeometry.Position(new BoardCell(ix, iy));
 
     protected override void Awake()
     {

@@ -4,6 +4,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
+using Tovo.Game.Levels;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -68,7 +69,7 @@ internal static class TutorialSceneBuilder
         var textPanel = SlideFrom(panel.GameObject, new Vector2(0, PanelHeight + 2 * Theme.Margin), e.slideInDoneEvent);
 
         // ---- the arrows around the block ----
-        float cell = Board.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(scene.Board.Camera, 0);
+        float cell = BoardGeometry.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(scene.Board.Camera, 0);
         var ring = Element(Fill(root, "Tutorial Arrows").Transform, "Tutorial Arrow Ring", Center, Vector2.Zero, Vector2.Zero);
         ring.AddComponent(new PinToObject { target = scene.Board.Player.Transform, camera = scene.Board.Camera });
         var arrows = new Image[4];

@@ -6,6 +6,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;
 
@@ -373,8 +374,8 @@ public sealed partial class Tutorial : Behaviour
         var dots = new GameObject[markers.ChildCount];
         for (int i = 0; i < dots.Length; i++)
         {
-            var (row, column) = LevelLoader.CellOf(markers.GetChild(i).Position);
-            dots[i] = levelLoader.coins[row, column]!;
+            var cell = BoardGeometry.CellAt(markers.GetChild(i).Position);
+            dots[i] = levelLoader.coins[cell.Row, cell.Column]!;
         }
         return dots;
     }

@@ -150,7 +150,7 @@ public class DailyPackLevelsTests
         });
         // The last level generated leaves its dots in the generator's list, in child order.
         var last = generator.timeTrialLevels[^1].Transform.Find("Coins")!;
-        Assert.Equal(generator.coinsToAdd.Select(c => Board.CellPosition((int)c.X, (int)c.Y)), last.Children.Select(c => c.LocalPosition));
+        Assert.Equal(generator.coinsToAdd.Select(c => BoardGeometry.Position(new BoardCell((int)c.X, (int)c.Y))), last.Children.Select(c => c.LocalPosition));
         // Layout markers are never taken for the board's own objects.
         var board = game.Scene.Board;
         board.Player.SetActive(true);

@@ -35,8 +35,7 @@ public static class GeneratedDays
         bool onCells = markers.All(m =>
         {
             var p = m.LocalPosition;
-            var cell = BoardCell.FromWorld(p.X, p.Y);
-            return p == new Vector3(cell.WorldX, cell.WorldY, 0);
+            return p == BoardGeometry.Position(BoardGeometry.CellAt(p));
         });
         return new GeneratedLevel(level.Name, index, timeTrial, LevelLayoutObject.Read(level), onCells);
     }

@@ -32,11 +32,7 @@ internal static class SaveLoopProcess
         {
             record.coins = saves;
             record.levelProgress[saves % 440] ^= true;
-            SaveSystem.SaveProgress(
-                platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked, record.coins,
-                record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
-                record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
-                record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+            SaveSystem.SaveProgress(platform, file, record);
             Console.Out.WriteLine(saves);
             Console.Out.Flush();
         }
