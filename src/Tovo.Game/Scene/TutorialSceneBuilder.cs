@@ -28,7 +28,7 @@ internal static class TutorialSceneBuilder
     private const float PanelLeft = Theme.Margin + Theme.BackButtonSize + Theme.Spacing;
     private const float PanelHeight = 290f;
 
-    /// <summary>Long enough for four lines of the longest texts; best fit keeps the rest in.</summary>
+    /// <summary>Small enough that the longest lines (four short lines in some languages) fit the panel whole, so typing never shrinks them.</summary>
     private const float TextSize = 44f;
 
     /// <summary>The arrows stand three cells from the block, beyond the dots next to it, and are a cell and a half across.</summary>
