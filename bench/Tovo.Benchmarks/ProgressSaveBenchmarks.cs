@@ -18,19 +18,7 @@ public class ProgressSaveBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tovo-bench-").FullName;
-        platform = new PlatformServices
-        {
-            Clock = new SystemClock(),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")),
-            Log = new RecordingLog(),
-            // Saving and loading touch none of these.
-            Screen = null!,
-            Vibration = null!,
-            UriOpener = null!,
-            Application = null!,
-            Adverts = null!,
-        };
+        platform = new HeadlessPlatform().WithClock(new SystemClock()).WithFilesUnder(folder).Build();
         var levels = new bool[440];
         for (var i = 0; i < levels.Length; i += 3)
             levels[i] = true;

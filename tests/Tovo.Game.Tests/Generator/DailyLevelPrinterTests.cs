@@ -43,7 +43,7 @@ public class DailyLevelPrinterTests
         var generator = game.Scene.DailyPackLevels;
         var levels = generator.dailyLevels.Concat(generator.timeTrialLevels).ToArray();
 
-        var lines = DailyLevelPrinter.Print(generator).Split('\n');
+        var lines = DailyLevelPrinter.Print(DailyLevelGenerator.Generate(generator.dateKey)).Split('\n');
 
         Assert.Equal(levels.Length * 16 + 1, lines.Length);
         Assert.Equal("", lines[^1]);

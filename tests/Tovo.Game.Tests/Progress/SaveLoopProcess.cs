@@ -13,18 +13,10 @@ internal static class SaveLoopProcess
 
     public static int Run(string folder)
     {
-        var platform = new PlatformServices
-        {
-            Clock = new SystemClock(),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(folder, Path.Combine(folder, "cache")),
-            Log = new RecordingLog(),
-            Screen = null!,
-            Vibration = null!,
-            UriOpener = null!,
-            Application = null!,
-            Adverts = null!,
-        };
+        var platform = new HeadlessPlatform()
+            .WithClock(new SystemClock())
+            .WithFiles(new LocalFileSystem(folder, Path.Combine(folder, "cache")))
+            .Build();
         var record = ProgressSamples.Distinct();
         var file = new SaveFileState();
         var clock = Stopwatch.StartNew();
