@@ -20,7 +20,7 @@ internal static class BoardSceneBuilder
     /// <summary>Far enough back that the bordered board fits a portrait window with room for the buttons.</summary>
     private const float CameraDistance = 44f;
 
-    public static void Build(GameScene scene)
+    public static Board Build(SceneContext scene)
     {
         var world = scene.World;
 
@@ -92,7 +92,7 @@ internal static class BoardSceneBuilder
         face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Player Face", Color.FromHex("#D9DCEC")) });
         player.SetActive(false);
 
-        scene.Board = new Board
+        return new Board
         {
             CoinsParent = coinsParent,
             Dots = dots,
@@ -106,7 +106,7 @@ internal static class BoardSceneBuilder
         };
     }
 
-    private static void AddWall(GameScene scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material)
+    private static void AddWall(SceneContext scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material)
     {
         var wall = scene.World.CreateObject(name, parent.Transform);
         wall.Tag = BorderTag;

@@ -5,6 +5,8 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -40,17 +42,16 @@ internal static class TutorialSceneBuilder
 
     private static readonly Color ArrowColour = Color.FromHex("#7FD3F7");
 
-    public static TutorialScreen Build(GameScene scene)
+    public static TutorialScreen Build(SceneContext scene, CoreParts core, Board board, PlayParts play, MenuParts menus, Hints hints)
     {
         var world = scene.World;
         var e = scene.Events;
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
-        var loader = scene.LevelLoader;
+        var loader = play.LevelLoader;
 
         var canvas = Canvas(world, "Tutorial Canvas", SortOrder);
         canvas.Enabled = false;
-        changer.canvases = [.. changer.canvases, canvas];
+        changer.canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the typed line ----
@@ -69,9 +70,9 @@ internal static class TutorialSceneBuilder
         var textPanel = SlideFrom(panel.GameObject, new Vector2(0, PanelHeight + 2 * Theme.Margin), e.slideInDoneEvent);
 
         // ---- the arrows around the block ----
-        float cell = BoardGeometry.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(scene.Board.Camera, 0);
+        float cell = BoardGeometry.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(board.Camera, 0);
         var ring = Element(Fill(root, "Tutorial Arrows").Transform, "Tutorial Arrow Ring", Center, Vector2.Zero, Vector2.Zero);
-        ring.AddComponent(new PinToObject { target = scene.Board.Player.Transform, camera = scene.Board.Camera });
+        ring.AddComponent(new PinToObject { target = board.Player.Transform, camera = board.Camera });
         var arrows = new Image[4];
         foreach (var (direction, sprite, offset) in new[]
                  {
@@ -87,8 +88,8 @@ internal static class TutorialSceneBuilder
         var buttons = Element(root, "Tutorial Buttons", Bottom, new Vector2(0, ButtonsHeight / 2), new Vector2(1080, ButtonsHeight));
         var skip = TextButton(buttons.Transform, "Tutorial Skip Button", new Vector2(-(ButtonSize.X / 2 + Theme.Spacing), 0), Theme.Neutral, out var skipLabel);
         var next = TextButton(buttons.Transform, "Tutorial Next Button", new Vector2(ButtonSize.X / 2 + Theme.Spacing, 0), Theme.Play, out var nextLabel);
-        changer.skipButton = skipLabel;
-        changer.nextButton = nextLabel;
+        skipLabel.Localised(changer, nameof(Languages.skip));
+        nextLabel.Localised(changer, nameof(Languages.next));
         var buttonsPanel = SlideFrom(buttons, new Vector2(0, -(ButtonsHeight + Theme.Margin)), doneEvent: null);
 
         // ---- the component ----
@@ -96,7 +97,7 @@ internal static class TutorialSceneBuilder
         var tutorial = host.AddComponent(new Tutorial
         {
             tutorialText = text,
-            player = scene.Board.Player.Transform,
+            player = board.Player.Transform,
             arrowImages = arrows,
             // The block and the dots rest at the sizes play gives them.
             finalPlayerSize = loader.finalPlayerSize,
@@ -104,7 +105,7 @@ internal static class TutorialSceneBuilder
             nextButton = next,
             skipButton = skip,
             spawnCoinAS = scene.Sounds.CreateEffectSource("Tutorial Sound", GameSounds.Bank.Pop),
-            hints = scene.Hints,
+            hints = hints,
             levelLoader = loader,
             toPackSelectEvent = e.toPackSelectEvent,
             endTutorialEvent = e.endTutorialEvent,
@@ -142,9 +143,9 @@ internal static class TutorialSceneBuilder
 
         // Play asks the switcher where to go; the menu's tutorial button takes the same way in, so the
         // tutorial always ends on the pack choice and back always leads home from it.
-        var switcher = host.AddComponent(new PackOrTutorialSwitcher { gameStart = scene.GameStart });
+        var switcher = host.AddComponent(new PackOrTutorialSwitcher { gameStart = core.GameStart });
         menus.PlayButton.OnClick.Add(switcher.CheckTutorial);
-        menus.TutorialButton.OnClick.Add(scene.GameStart.ToTutorialFromMainMenuButton);
+        menus.TutorialButton.OnClick.Add(core.GameStart.ToTutorialFromMainMenuButton);
 
         return new TutorialScreen
         {
