@@ -16,5 +16,5 @@ public sealed class PackOrTutorialSwitcher : Behaviour
     }
 
     /// <summary>Set on a start without a save file; opening the tutorial from the menu clears it.</summary>
-    private static bool TutorialReady => PlayerProgress.tutorialReady;
+    private bool TutorialReady => World.Singles.Get<PlayerProgress>()?.tutorialReady ?? false;
 }

@@ -52,10 +52,7 @@ public sealed partial class Tutorial : Behaviour
 
     private PlayerMovement Movement => levelLoader.Movement;
     private Collector Collector => levelLoader.player.GetComponent<Collector>()!;
-    private static int Language => TovoPlayerSettings.language;
-
-    // A tutorial belongs to one game: a new scene in the same process starts outside it.
-    protected override void Awake() => inTutorial = false;
+    private int Language => TovoPlayerSettings.LanguageOf(World);
 
     // ---- answers ----
 
