@@ -1,8 +1,8 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>The tutorial types its lines into one panel: each must fit there whole, in its language's font.</summary>
 public class TutorialTextTests : IClassFixture<MeasuringFonts>
