@@ -65,6 +65,8 @@ public class LanguageChangerTests
             ["Free Coin Button/Ready Caption"] = Key("freeCoinsReady", l),
             ["Not Signed In Notice/Text"] = Key("notLoggedInAndroid", l),
             ["Sign In Button/Label"] = OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
+            ["Tutorial Skip Button/Label"] = Key("skip", l),
+            ["Tutorial Next Button/Label"] = Key("next", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);

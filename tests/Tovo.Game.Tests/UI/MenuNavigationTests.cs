@@ -8,7 +8,8 @@ namespace Tovo.Game.Tests.UI;
 
 public class MenuNavigationTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    // A returning player: a first start's play leads into the tutorial, which has tests of its own.
+    private readonly GameHarness game = GameHarness.WithSave(_ => { });
 
     public MenuNavigationTests() => game.Step().Settle();
 
@@ -147,20 +148,6 @@ public class MenuNavigationTests : IDisposable
         game.Progress.hints = 4;
         game.Walk(button);
         Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
-    }
-
-    [Theory]
-    [InlineData("Tutorial Button")]
-    public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)
-    {
-        var recorder = new EventRecorder(game, game.Scene.Events.All);
-        Assert.True(game.Object(name).ActiveInHierarchy);
-        Assert.False(game.ButtonNamed(name).IsInteractableInHierarchy);
-
-        game.Press(name).RunFor(0.5f);
-
-        Assert.Empty(recorder.Raised);
-        AssertOnMainMenu();
     }
 
     [Fact]
