@@ -65,12 +65,14 @@ free_coin="540 1545"
 settings="300 1560"
 achievements="540 1560"
 sign_in="540 1594"
+tutorial_skip="306 1770"
 
 data="$work/profile"
 
-# 1. A fresh profile wins level 1.
+# 1. A fresh profile wins level 1 (play leads a new player into the tutorial, skipped here).
 start "$data"
 click $play_button; sleep 1.5
+click $tutorial_skip; sleep 1.5
 click $pack1; sleep 1.2
 click $pack1_level1; sleep 2.5
 keys Right Down Left Down; sleep 3
