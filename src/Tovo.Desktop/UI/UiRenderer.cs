@@ -91,6 +91,12 @@ public sealed class UiRenderer : IUiTarget, IDisposable
         }
     }
 
+    void IUiTarget.FocusRing(PixelRect rect, float radius) =>
+        painter.Panel(rect, radius, UiPainter.Premultiply(FocusRingColor), Fill.Complete);
+
+    /// <summary>A warm light that stands out on the navy ground and on every button colour.</summary>
+    private static readonly EngineColor FocusRingColor = new(1f, 0.86f, 0.35f);
+
     private static PixelRect Square(PixelRect r)
     {
         float side = MathF.Min(r.Width, r.Height);

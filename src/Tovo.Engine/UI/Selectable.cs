@@ -11,6 +11,15 @@ public abstract class Selectable : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the focus keys reach it; off for buttons that answer keys of their own during play.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The main action of its screen or dialog: the focus goes to it when it comes into reach.</summary>
+    public bool StartsFocus { get; set; }
+
+    /// <summary>Whether the keys act on it now.</summary>
+    public bool IsFocused => World.Ui.Focus.Focused == this;
+
     /// <summary>The graphic tinted by the state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -56,10 +65,13 @@ public abstract class Selectable : Behaviour
     public Color CurrentTint =>
         !IsInteractableInHierarchy ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
 
+    protected internal override void OnEnable() => World.Ui.Focus.Track(this);
+
     protected internal override void OnDisable()
     {
         pressed = false;
         hovered = false;
+        World.Ui.Focus.Untrack(this);
     }
 
     internal virtual void PointerDown(System.Numerics.Vector2 canvasPoint, UiSystem ui) { }

@@ -111,6 +111,9 @@ internal static class PlayScreenSceneBuilder
         next.OnClick.Add(blocker.NextLevelButton);
         var hint = IconButton(t, "Hint Button", Center, new Vector2(1.5f * ButtonGap, 0), ButtonSize, Theme.Settings, Sprites.Hint);
 
+        // The play screen's buttons have letter keys of their own; the arrows there move the block.
+        foreach (var button in new[] { previous, repeat, next, hint }) button.Navigable = false;
+
         // The counter sits on the hint button's shoulder. Its child marks where its burst plays: just
         // above the button, since the board's sparks are drawn beneath the interface.
         var count = Image(hint.Transform, "Hint Count Badge", Center, new Vector2(62, 62), new Vector2(84, 84), CounterColour, cornerRadius: 42);

@@ -99,6 +99,7 @@ internal static class SettingsSceneBuilder
         // A switch's label says whether it is on, in the chosen language.
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
+        sound.StartsFocus = true;
         settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
             () => TovoPlayerSettings.sound == 1);
 

@@ -117,21 +117,34 @@ public sealed class LevelPackExpander : Behaviour
     {
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
+            if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
             if (!PlayerProgress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
             if (icon != null) icon.Sprite = rightIconImage;
         }
     }
 
-    /// <summary>Marks the grid's level images of a pack as won or not.</summary>
+    /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
+    private int FirstOpenPack()
+    {
+        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
+            if (CurrentLevelPackChoices.IsPackOpen(p, PlayerProgress.packsUnlocked)) return p;
+        return 0;
+    }
+
+    /// <summary>Marks the grid's level images of a pack as won or not; the keyboard focus starts on the first level not won.</summary>
     public void CheckLevelProgress(int pack)
     {
+        int firstUnwon = -1;
         for (int i = 0; i < levelImages.Length; i++)
         {
             int index = pack * CurrentLevelPackChoices.totalLevelsInPack + i;
             bool won = index >= 0 && index < PlayerProgress.levelProgress.Length && PlayerProgress.levelProgress[index];
             levelImages[i].Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
+            if (!won && firstUnwon < 0) firstUnwon = i;
         }
+        for (int i = 0; i < levelImages.Length; i++)
+            if (levelImages[i].GameObject.GetComponent<Button>() is Button level) level.StartsFocus = i == Math.Max(firstUnwon, 0);
     }
 
     /// <summary>An open pack hides the unlock panel and frees its levels; a locked one offers its unlock.</summary>
@@ -141,7 +154,10 @@ public sealed class LevelPackExpander : Behaviour
         unlockImage.Sprite = coinImage;
         int price = CurrentLevelPackChoices.PackPrice(pack);
         unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked))
+        bool open = CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked);
+        // A locked pack's keyboard focus starts on its unlock.
+        if (purchasePackButton.GameObject.GetComponent<Button>() is Button unlock) unlock.StartsFocus = !open;
+        if (open)
         {
             TogglePurchasePackButton(false);
             ToggleLevelSelects(true);
