@@ -159,7 +159,9 @@ public sealed class UiWalk
         if (selectable is not null && selectable == ringed && g is Image ringedImage)
         {
             float gap = FocusRingWidth * pixels.PixelsPerUnit;
-            target.FocusRing(Grow(rect, gap), ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) + gap);
+            // A picture button is a disc; a panel keeps its own corners.
+            float radius = ringedImage.Sprite is null ? ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) : MathF.Min(rect.Width, rect.Height) / 2;
+            target.FocusRing(Grow(rect, gap), radius + gap);
         }
         switch (g)
         {
