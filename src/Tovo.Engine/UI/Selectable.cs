@@ -11,6 +11,12 @@ public abstract class Selectable : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn in its disabled colour while it still takes presses: for a button whose press only
+    /// explains that it has nothing to do now (a shake, a store to fill up).
+    /// </summary>
+    public bool LooksDisabled { get; set; }
+
     /// <summary>Whether the focus keys reach it; off for buttons that answer keys of their own during play.</summary>
     public bool Navigable { get; set; } = true;
 
@@ -63,7 +69,7 @@ public abstract class Selectable : Behaviour
 
     /// <summary>The tint of the target graphic now.</summary>
     public Color CurrentTint =>
-        !IsInteractableInHierarchy ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+        !IsInteractableInHierarchy || LooksDisabled ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
 
     protected internal override void OnEnable() => World.Ui.Focus.Track(this);
 

@@ -306,7 +306,7 @@ public sealed class LevelLoader : Behaviour
             choices.levelChoice--;
             levelSelectEvent.Raise();
         }
-        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, PlayerProgress.packsUnlocked))
+        else if (choices.HasPreviousLevel(PlayerProgress.packsUnlocked))
         {
             choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
             choices.packChoice--;

@@ -47,6 +47,7 @@ internal static class PlayScreenSceneBuilder
         var host = canvas.GameObject;
         var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
         keys.keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
+        host.AddComponent(new PlayControlLooks { choices = core.Choices, previous = controls.Previous, hint = controls.Hint });
         scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);
         var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();

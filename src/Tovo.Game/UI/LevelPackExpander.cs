@@ -24,6 +24,7 @@ public sealed class LevelPackExpander : Behaviour
     public const string packButtonTag = "PackButtons";
     public const string progressTextName = "Pack Progress Text";
     public const string rightIconName = "Right Icon";
+    public const string priceName = "Pack Price";
 
     public GameObject levelChoices = null!;
     public RectTransform purchasePackButton = null!;
@@ -118,6 +119,7 @@ public sealed class LevelPackExpander : Behaviour
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
             if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
+            ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!PlayerProgress.packsUnlocked[p]);
             if (!PlayerProgress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
             if (icon != null) icon.Sprite = rightIconImage;
@@ -377,6 +379,8 @@ public sealed class LevelPackExpander : Behaviour
             purchasePackPS.Play();
         }
         unlockAS?.Play();
+        // Bought: the row's price has nothing more to say.
+        ButtonOf(Choices.packChoice)?.Transform.Find(priceName)?.GameObject.SetActive(false);
 
         foreach (var image in levelImages)
         {
