@@ -21,6 +21,6 @@ public interface IUiTarget
 
     void Text(in PlacedText text, Color color);
 
-    /// <summary>The keyboard's focus ring around a widget, drawn just before the widget itself; a check may ignore it.</summary>
-    void FocusRing(PixelRect rect, float radius) { }
+    /// <summary>The keyboard's focus ring, <paramref name="width"/> pixels around a widget, drawn just before the widget itself; a check may ignore it.</summary>
+    void FocusRing(PixelRect widget, float radius, float width) { }
 }

@@ -161,7 +161,7 @@ public sealed class UiWalk
             float gap = FocusRingWidth * pixels.PixelsPerUnit;
             // A picture button is a disc; a panel keeps its own corners.
             float radius = ringedImage.Sprite is null ? ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) : MathF.Min(rect.Width, rect.Height) / 2;
-            target.FocusRing(Grow(rect, gap), radius + gap);
+            target.FocusRing(rect, radius, gap);
         }
         switch (g)
         {

@@ -51,6 +51,8 @@ internal static class PackListSceneBuilder
         // The scroll view, below the back button, and its list.
         var viewObject = world.CreateUiObject("Pack Scroll View", screen.Transform);
         Rect(viewObject).Stretch(SideMargin, SideMargin, 0, TopSpace);
+        // In a wide window the list stays as wide as in a portrait one, in the middle: a name and its count stay together.
+        Rect(viewObject).MaxWidth = Engine.UI.Canvas.ReferenceWidth - 2 * SideMargin;
         // Clear, but it catches presses between the buttons so that they drag the list too.
         viewObject.AddComponent(new Image { Color = Color.Clear });
         viewObject.AddComponent<RectMask>();
