@@ -95,7 +95,9 @@ public sealed class LevelPackExpander : Behaviour
         CheckPackUnlocks();
     }
 
-    private static CurrentLevelPackChoices Choices => CurrentLevelPackChoices.instance!;
+    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+
+    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
 
     private GameObject? ButtonOf(int pack) => pack >= 0 && pack < packButtons.Length ? packButtons[pack] : null;
 
@@ -108,7 +110,7 @@ public sealed class LevelPackExpander : Behaviour
         {
             var text = ButtonOf(p)?.Transform.Find(progressTextName)?.GameObject.GetComponent<Text>();
             if (text == null) continue;
-            int won = PackProgressColorer.GetNumLevelsCompleted(p);
+            int won = packProgressColorer.GetNumLevelsCompleted(p);
             text.Value = "[" + won.ToString(CultureInfo.InvariantCulture) + "/20]";
         }
     }
@@ -119,8 +121,8 @@ public sealed class LevelPackExpander : Behaviour
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
             if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
-            ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!PlayerProgress.packsUnlocked[p]);
-            if (!PlayerProgress.packsUnlocked[p]) continue;
+            ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!Progress.packsUnlocked[p]);
+            if (!Progress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
             if (icon != null) icon.Sprite = rightIconImage;
         }
@@ -130,7 +132,7 @@ public sealed class LevelPackExpander : Behaviour
     private int FirstOpenPack()
     {
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
-            if (CurrentLevelPackChoices.IsPackOpen(p, PlayerProgress.packsUnlocked)) return p;
+            if (CurrentLevelPackChoices.IsPackOpen(p, Progress.packsUnlocked)) return p;
         return 0;
     }
 
@@ -138,10 +140,11 @@ public sealed class LevelPackExpander : Behaviour
     public void CheckLevelProgress(int pack)
     {
         int firstUnwon = -1;
+        var levelProgress = Progress.levelProgress;
         for (int i = 0; i < levelImages.Length; i++)
         {
             int index = pack * CurrentLevelPackChoices.totalLevelsInPack + i;
-            bool won = index >= 0 && index < PlayerProgress.levelProgress.Length && PlayerProgress.levelProgress[index];
+            bool won = index >= 0 && index < levelProgress.Length && levelProgress[index];
             levelImages[i].Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
             if (!won && firstUnwon < 0) firstUnwon = i;
         }
@@ -156,7 +159,7 @@ public sealed class LevelPackExpander : Behaviour
         unlockImage.Sprite = coinImage;
         int price = CurrentLevelPackChoices.PackPrice(pack);
         unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        bool open = CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked);
+        bool open = CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked);
         // A locked pack's keyboard focus starts on its unlock.
         if (purchasePackButton.GameObject.GetComponent<Button>() is Button unlock) unlock.StartsFocus = !open;
         if (open)
@@ -167,7 +170,7 @@ public sealed class LevelPackExpander : Behaviour
         }
         if (pack < CurrentLevelPackChoices.totalClassicPacks)
         {
-            if (PlayerProgress.coins >= price) Animate(FlashPurchaseButton());
+            if (Progress.coins >= price) Animate(FlashPurchaseButton());
             return;
         }
         CheckDailyPack(pack);
@@ -176,7 +179,7 @@ public sealed class LevelPackExpander : Behaviour
     private void CheckDailyPack(int pack)
     {
         unlockImage.Sprite = adImage;
-        unlockText.Value = Languages.advert[TovoPlayerSettings.language];
+        unlockText.Value = Languages.advert[TovoPlayerSettings.LanguageOf(World)];
     }
 
     // ---- handlers ----
@@ -242,14 +245,14 @@ public sealed class LevelPackExpander : Behaviour
     {
         int pack = Choices.packChoice;
         // The button stays up while the levels pop; a second press must not buy the pack again.
-        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked)) return;
+        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked)) return;
         if (pack >= CurrentLevelPackChoices.totalClassicPacks)
         {
             unlockDailyButton?.Invoke();
             return;
         }
         int price = CurrentLevelPackChoices.PackPrice(pack);
-        if (PlayerProgress.coins < price)
+        if (Progress.coins < price)
         {
             purchaseErrorAS?.Play();
             // One tremble at a time: a second would take the first's jolt for the button's place.

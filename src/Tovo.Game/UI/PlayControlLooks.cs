@@ -16,9 +16,12 @@ public sealed class PlayControlLooks : Behaviour
     public Button previous = null!;
     public Button hint = null!;
 
+    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+
     protected override void Update()
     {
-        previous.LooksDisabled = !choices.HasPreviousLevel(PlayerProgress.packsUnlocked);
-        hint.LooksDisabled = PlayerProgress.hints <= 0;
+        var progress = Progress;
+        previous.LooksDisabled = !choices.HasPreviousLevel(progress.packsUnlocked);
+        hint.LooksDisabled = progress.hints <= 0;
     }
 }

@@ -4,7 +4,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// Every screen of the game a player can stand on, each with the way to it from the start, and
@@ -46,7 +46,7 @@ public static class GameScreens
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
         }),
         ["play, restart to use hints"] = new(game =>
@@ -56,7 +56,7 @@ public static class GameScreens
         }),
         ["play, no hint for this level"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
         }),
         ["level-won"] = new(game =>
@@ -83,7 +83,7 @@ public static class GameScreens
 
     private static void Follow(GameHarness game, string route)
     {
-        game.Step().Walk(MenuRoutes.Routes[route]).Settle();
+        game.Step().Walk([.. MenuRoutes.Routes[route]]).Settle();
     }
 
     private static void OpenPack(GameHarness game, int pack)
@@ -95,7 +95,7 @@ public static class GameScreens
     private static void EnterTimeTrial(GameHarness game)
     {
         game.Step();
-        PlayerProgress.coins = PlayerProgress.numCoinsPerTimeTrial;
+        game.Progress.coins = PlayerProgress.numCoinsPerTimeTrial;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
     }
 

@@ -27,7 +27,7 @@ public class ClearStatesTests : IDisposable
     public void Previous_and_hint_look_disabled_when_a_press_has_nothing_to_do(int pack, int level, int hints, bool previousDim, bool hintDim)
     {
         game.ChooseLevel(pack, level);
-        PlayerProgress.hints = hints;
+        game.Progress.hints = hints;
         game.Step();
         var previous = game.Scene.Play.PreviousButton;
         var hint = game.Scene.Play.HintButton;
@@ -42,15 +42,15 @@ public class ClearStatesTests : IDisposable
     {
         game.Step().Settle().Walk("Settings Button");
         var look = game.Object("Sound Button").GetComponent<SwitchLook>()!;
-        bool before = TovoPlayerSettings.sound == 1;
+        bool before = game.Settings.sound == 1;
         var knobBefore = look.knob.AnchoredPosition;
         var trackBefore = look.track.Color;
 
         game.Keys(Key.Enter).Step();
-        Assert.NotEqual(before, TovoPlayerSettings.sound == 1);
+        Assert.NotEqual(before, game.Settings.sound == 1);
         Assert.Equal(-knobBefore.X, look.knob.AnchoredPosition.X);
         Assert.NotEqual(trackBefore, look.track.Color);
-        Assert.Equal(TovoPlayerSettings.sound == 1 ? look.onColor : look.offColor, look.track.Color);
+        Assert.Equal(game.Settings.sound == 1 ? look.onColor : look.offColor, look.track.Color);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class ClearStatesTests : IDisposable
         Assert.Equal("60", game.TextOf(game.PackList.PackButtons[10].Transform.Find(LevelPackExpander.priceName)!.GameObject).Value);
 
         game.ClickPack(1).PressUnlock();
-        game.RunUntil(() => PlayerProgress.packsUnlocked[1], 4f, "the pack to be bought");
+        game.RunUntil(() => game.Progress.packsUnlocked[1], 4f, "the pack to be bought");
         game.RunFor(1f);
         Assert.False(price.ActiveSelf);
     }

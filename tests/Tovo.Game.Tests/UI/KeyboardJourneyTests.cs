@@ -44,12 +44,12 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Level Button 2", game.Focused);
         game.Keys(Key.Left, Key.Enter);
         Solve(0, 0);
-        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.True(game.Progress.levelProgress[0]);
 
         // The won card's next level starts the focus; Enter takes it.
         game.WaitForFocus("Level Won Next Button").Keys(Key.Enter);
         Solve(0, 1);
-        Assert.True(PlayerProgress.levelProgress[1]);
+        Assert.True(game.Progress.levelProgress[1]);
 
         game.WaitForFocus("Level Won Next Button");
         game.RunUntil(() => game.Scene.Play.WonBackButton.Interactable, 3f, "the card's back button to answer");
@@ -73,7 +73,7 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Pack Button 1", game.Focused);
         game.Enter().WaitForFocus("Purchase Pack Button");
         game.Keys(Key.Enter);
-        Assert.True(PlayerProgress.packsUnlocked[1]);
+        Assert.True(game.Progress.packsUnlocked[1]);
         game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
         game.WaitForFocus("Level Button 1").Keys(Key.Enter);
         game.WaitUntilPlayable();
@@ -92,9 +92,9 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Time Trial Button", game.Focused);
         game.Enter().WaitForFocus("Time Trial Pay Button").Keys(Key.Enter);
         game.WaitUntilPlayable();
-        Assert.True(TimeTrial.inTimeTrial);
+        Assert.True(game.Trial.inTimeTrial);
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        Assert.Equal(50 - PlayerProgress.numCoinsPerTimeTrial, PlayerProgress.coins);
+        Assert.Equal(50 - PlayerProgress.numCoinsPerTimeTrial, game.Progress.coins);
         AssertNoPointerUsed();
     }
 
@@ -112,7 +112,7 @@ public class KeyboardJourneyTests : IDisposable
         game.Keys(Key.Right);
         Assert.Equal("Language Button 1", game.Focused);
         game.Keys(Key.Enter).Settle();
-        Assert.Equal(1, TovoPlayerSettings.language);
+        Assert.Equal(1, game.Settings.language);
         game.Keys(Key.Escape).Settle().Keys(Key.Escape).Settle();
         Assert.Equal(GameState.MAIN_MENU, game.Start.State);
         Assert.Equal(Languages.timeTrial[1], game.TextOf("Time Trial Button"));
