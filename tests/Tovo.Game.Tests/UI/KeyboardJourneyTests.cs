@@ -42,7 +42,13 @@ public class KeyboardJourneyTests : IDisposable
         Assert.True(game.Focus.RingVisible);
         game.Keys(Key.Right);
         Assert.Equal("Level Button 2", game.Focused);
-        game.Keys(Key.Left, Key.Enter);
+        game.Keys(Key.Left, Key.Enter).WaitUntilPlayable();
+        // The first level tells the keys until its first move.
+        Assert.Equal(Languages.keysHint[0], game.TextOf("Keys Hint"));
+        game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
+        Assert.Null(game.World.Find("Keys Hint"));
+        game.Keys(Key.R).WaitUntilPlayable();
+        Assert.Null(game.World.Find("Keys Hint"));
         Solve(0, 0);
         Assert.True(game.Progress.levelProgress[0]);
 
