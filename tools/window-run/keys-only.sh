@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays the game in the real window, under Xvfb, with the keyboard alone (xdotool key presses;
 # the mouse only clicks the empty ground once, to give the window the keyboard), and saves what it shows as PNGs (default: docs/screenshots).
-#   1. A first start: Enter plays, Enter opens the first pack's grid, Enter its first level,
+#   1. A first start: Enter plays, which leads into the tutorial, Escape leaves it for the main
+#      menu, Enter plays again, Enter opens the first pack's grid, Enter its first level,
 #      arrows win levels 1 and 2 (Enter takes the next level from the card), Escape twice goes
 #      home; the time trial's entry screen and back; the language changed in the settings and back;
 #      Escape asks whether to quit and Enter answers no.
@@ -58,6 +59,8 @@ shot() {    # shot NAME: the window as it is now
 # 1. A first start.
 start "$work/first"
 keys Down Up; shot keys-main-menu.png
+keys Return; sleep 2.5
+keys Escape; sleep 1.5
 keys Return; sleep 1
 keys Return; sleep 1
 shot keys-level-grid.png
@@ -65,15 +68,15 @@ keys Return; sleep 2
 keys Right Down Left Down; sleep 2.5
 shot keys-level1-won.png
 keys Return; sleep 2
-keys Right Right Up Left; sleep 2.5
-keys Escape; sleep 1.5
-keys Escape; sleep 1.5
+keys Right Right Up Left; sleep 3.5
+keys Escape; sleep 2
+keys Escape; sleep 2
 shot keys-home-again.png
 keys Down Return; sleep 1.5
 shot keys-time-trial.png
 keys Escape; sleep 1.5
 keys Escape; sleep 1.5
-keys Down Down Return; sleep 1.5
+keys Down Down Down Return; sleep 1.5
 keys Down Down Down Down Down Return; sleep 1.5
 keys Right Return; sleep 1
 shot keys-language.png

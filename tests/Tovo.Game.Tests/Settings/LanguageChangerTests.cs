@@ -63,6 +63,8 @@ public class LanguageChangerTests
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Tutorial Skip Button/Label"] = Key("skip", l),
+            ["Tutorial Next Button/Label"] = Key("next", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);

@@ -33,6 +33,10 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Play Button", game.Focused);
         Assert.False(game.Focus.RingVisible);
 
+        // Play leads a first-time player into the tutorial; Escape leaves it, and play then goes to the packs.
+        game.Enter();
+        game.RunUntil(() => game.InTutorial, 3f, "the tutorial to start");
+        game.Keys(Key.Escape).Settle().WaitForFocus("Play Button");
         game.Enter();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
         game.WaitForFocus("Pack Button 0");
