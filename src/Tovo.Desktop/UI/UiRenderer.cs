@@ -91,6 +91,18 @@ public sealed class UiRenderer : IUiTarget, IDisposable
         }
     }
 
+    /// <summary>A warm band with a dark gap between it and the widget, so the ring shows on light and on yellow buttons alike.</summary>
+    void IUiTarget.FocusRing(PixelRect widget, float radius, float width)
+    {
+        painter.Panel(Grow(widget, width), radius + width, UiPainter.Premultiply(FocusRingColor), Fill.Complete);
+        painter.Panel(Grow(widget, width / 2), radius + width / 2, UiPainter.Premultiply(FocusGapColor), Fill.Complete);
+    }
+
+    private static readonly EngineColor FocusRingColor = new(1f, 0.86f, 0.35f);
+    private static readonly EngineColor FocusGapColor = new(0.06f, 0.09f, 0.19f);
+
+    private static PixelRect Grow(PixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
     private static PixelRect Square(PixelRect r)
     {
         float side = MathF.Min(r.Width, r.Height);

@@ -21,6 +21,13 @@ public sealed class GameWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    /// <summary>
+    /// The smallest window every screen stays usable in: the canvas fits its height, and below
+    /// 600 pixels the body text would fall under about 16 pixels.
+    /// </summary>
+    public const int MinimumWidth = 400;
+    public const int MinimumHeight = 600;
     public const string Title = "Tovo";
     public const int FramesPerSecond = 60;
 
@@ -51,7 +58,7 @@ public sealed class GameWindow
         }
         try
         {
-            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetTargetFPS(FramesPerSecond);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);

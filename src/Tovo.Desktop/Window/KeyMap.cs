@@ -27,5 +27,11 @@ public static class KeyMap
         [KeyboardKey.R] = Key.R,
         [KeyboardKey.N] = Key.N,
         [KeyboardKey.P] = Key.P,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.RightShift] = Key.Shift,
+        [KeyboardKey.PageUp] = Key.PageUp,
+        [KeyboardKey.PageDown] = Key.PageDown,
+        [KeyboardKey.Home] = Key.Home,
+        [KeyboardKey.End] = Key.End,
     };
 }

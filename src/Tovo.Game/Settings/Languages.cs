@@ -1231,6 +1231,22 @@ public static class Languages
         "한 번에 한 슬라이드씩",
     ];
 
+    /// <summary>The first level's line about the keys, shown until the first move.</summary>
+    public static readonly ImmutableArray<string> keysHint =
+    [
+        "Arrow keys or W A S D to slide · H hint · R repeat",
+        "Flechas o W A S D para deslizar · H pista · R repetir",
+        "Flèches ou W A S D pour glisser · H indice · R rejouer",
+        "Pfeiltasten oder W A S D zum Schieben · H Tipp · R neu",
+        "Frecce o W A S D per scivolare · H aiuto · R ripeti",
+        "Setas ou W A S D para deslizar · H dica · R repetir",
+        "Стрелки или W A S D — ход · H подсказка · R заново",
+        "方向键或 W A S D 滑动 · H 提示 · R 重来",
+        "方向鍵或 W A S D 滑動 · H 提示 · R 重來",
+        "矢印キーか W A S D で移動 · H ヒント · R やり直し",
+        "방향키 또는 W A S D로 이동 · H 힌트 · R 다시",
+    ];
+
     /// <summary>
     /// Every key with its texts, in declaration order. Declared last so that every field above is
     /// already set when it is gathered.

@@ -18,6 +18,9 @@ public static class GameScreens
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
     [
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
+        (1280, 1024),
+        (1920, 1080),
+        (800, 600),
     ];
 
     /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>

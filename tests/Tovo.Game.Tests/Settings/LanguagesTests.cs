@@ -26,7 +26,7 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint",
     ];
 
     // Keys whose line layout differs between languages on purpose.
