@@ -72,7 +72,7 @@ public sealed class GameScene
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
         var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
-        var levelWon = LevelWonSceneBuilder.Build(scene, core, menus, playScreen);
+        var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
         var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
         var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);

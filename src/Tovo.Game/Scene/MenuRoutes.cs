@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
@@ -10,7 +11,7 @@ public static class MenuRoutes
 {
     public const string Board = "board";
 
-    public static readonly IReadOnlyDictionary<string, string[]> Routes = new Dictionary<string, string[]>
+    public static readonly IReadOnlyDictionary<string, ImmutableArray<string>> Routes = new Dictionary<string, ImmutableArray<string>>
     {
         ["main"] = [],
         ["settings"] = ["Settings Button"],
@@ -22,7 +23,7 @@ public static class MenuRoutes
         ["quit"] = ["Back Button"],
         ["pack-select"] = ["Play Button"],
         ["time-trial"] = ["Time Trial Button"],
-    };
+    }.AsReadOnly();
 
     public static IEnumerable<string> Names => Routes.Keys.Append(Board);
 
@@ -37,7 +38,7 @@ public static class MenuRoutes
             return true;
         }
         if (!Routes.TryGetValue(name, out var buttons)) return false;
-        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = buttons });
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = [.. buttons] });
         return true;
     }
 }

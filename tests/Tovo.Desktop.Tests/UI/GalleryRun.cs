@@ -25,7 +25,7 @@ public abstract class GalleryRun : IDisposable
         Outcome = DesktopExecutable.Run(
             ["--ui-gallery", .. extra, "--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir],
             WindowRun.Timeout,
-            XvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
+            DesktopExecutable.UnderXvfb(XvfbRun));
         if (File.Exists(ScreenshotPath))
         {
             File.Copy(ScreenshotPath, Path.Combine(AppContext.BaseDirectory, name + ".png"), overwrite: true);

@@ -43,7 +43,7 @@ public static class GameScreens
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
         }),
         ["play, restart to use hints"] = new(game =>
@@ -53,7 +53,7 @@ public static class GameScreens
         }),
         ["play, no hint for this level"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
         }),
         ["level-won"] = new(game =>
@@ -80,7 +80,7 @@ public static class GameScreens
 
     private static void Follow(GameHarness game, string route)
     {
-        game.Step().Walk(MenuRoutes.Routes[route]).Settle();
+        game.Step().Walk([.. MenuRoutes.Routes[route]]).Settle();
     }
 
     private static void OpenPack(GameHarness game, int pack)
@@ -92,7 +92,7 @@ public static class GameScreens
     private static void EnterTimeTrial(GameHarness game)
     {
         game.Step();
-        PlayerProgress.coins = PlayerProgress.numCoinsPerTimeTrial;
+        game.Progress.coins = PlayerProgress.numCoinsPerTimeTrial;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
     }
 

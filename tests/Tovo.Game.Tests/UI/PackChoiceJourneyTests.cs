@@ -1,5 +1,4 @@
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
@@ -35,7 +34,7 @@ public class PackChoiceJourneyTests : IDisposable
 
         game.ClickPack(0).ClickLevel(0);
         SolveWithKeys(0, 0);
-        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.True(game.Progress.levelProgress[0]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
         Assert.True(game.Scene.CoinCounter.Panel.ActiveInHierarchy);
 
@@ -60,15 +59,15 @@ public class PackChoiceJourneyTests : IDisposable
         game.ClickPack(1);
         Assert.False(game.PackList.LevelButtons[0].Interactable);
         game.PressUnlock();
-        Assert.True(PlayerProgress.packsUnlocked[1]);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.True(game.Progress.packsUnlocked[1]);
+        Assert.Equal(0, game.Progress.coins);
         game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
         game.RunFor(0.5f);
 
         game.ClickLevel(0);
         Assert.Equal(1, game.Scene.Choices.packChoice);
         SolveWithKeys(1, 0);
-        Assert.True(PlayerProgress.levelProgress[20]);
+        Assert.True(game.Progress.levelProgress[20]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
     }
 }
