@@ -8,7 +8,7 @@ public static class DesktopPlatform
     public const string PreferencesFileName = "preferences.json";
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
-        DesktopAdverts adverts, DateOnly? date = null) => new()
+        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, DateOnly? date = null) => new()
     {
         Clock = new SystemClock(date),
         Preferences = new JsonPreferenceStore(Path.Combine(folders.DataFolder, PreferencesFileName), log),
@@ -19,5 +19,7 @@ public static class DesktopPlatform
         UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
         Application = application,
         Adverts = adverts,
+        StoreReview = storeReview,
+        ShareSheet = shareSheet,
     };
 }

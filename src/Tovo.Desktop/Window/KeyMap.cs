@@ -27,5 +27,8 @@ public static class KeyMap
         [KeyboardKey.R] = Key.R,
         [KeyboardKey.N] = Key.N,
         [KeyboardKey.P] = Key.P,
+        [KeyboardKey.Five] = Key.Digit5,
+        [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.F12] = Key.F12,
     };
 }

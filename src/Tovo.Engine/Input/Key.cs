@@ -7,4 +7,5 @@ public enum Key
     W, A, S, D,
     Escape, Enter, Space, Backspace, Tab,
     F11, H, R, N, P,
+    Digit5, F12,
 }

@@ -45,6 +45,7 @@ public sealed class GameScene
     public required SponsorBreak SponsorBreak { get; init; }
     public required AdvertOffers Adverts { get; init; }
     public required TimeTrialScreens TimeTrial { get; init; }
+    public required SocialParts Social { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -80,6 +81,7 @@ public sealed class GameScene
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
+        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, levelWon);
 
         return new GameScene(scene)
         {
@@ -103,6 +105,7 @@ public sealed class GameScene
             SponsorBreak = sponsorBreak,
             Adverts = adverts,
             TimeTrial = timeTrial,
+            Social = social,
         };
     }
 

@@ -24,7 +24,8 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
-        string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null)
+        string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
+        IStoreReview? storeReview = null)
     {
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -40,6 +41,8 @@ public sealed partial class GameHarness : IDisposable
             .WithUriOpener(UriOpener)
             .WithApplication(Application)
             .WithAdverts(Adverts)
+            .WithStoreReview(storeReview ?? StoreReview)
+            .WithShareSheet(ShareSheet)
             .Build();
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
@@ -58,6 +61,8 @@ public sealed partial class GameHarness : IDisposable
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
     public FakeAdverts Adverts { get; } = new();
+    public FakeStoreReview StoreReview { get; } = new();
+    public RecordingShareSheet ShareSheet { get; } = new();
     public PlatformServices Platform { get; }
     public World World { get; }
     public GameScene Scene { get; }
