@@ -27,7 +27,9 @@ internal static class SocialSceneBuilder
         var changer = menus.LanguageChanger;
         var settings = scene.Options.Social;
 
-        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(310, -270), 150, Theme.SurfaceRaised, Sprites.Share);
+        // In the row of the card's round buttons, right of repeat, wherever the card's offers have put that row.
+        float row = Rect(levelWon.RepeatButton.GameObject).AnchoredPosition.Y;
+        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(320, row), 150, Theme.SurfaceRaised, Sprites.Share);
         shareButton.OnClick.Add(e.shareButtonEvent.Raise);
 
         var host = world.CreateObject("Social");

@@ -62,6 +62,16 @@ public class LanguageChangerTests
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Review Card/Review Title"] = Key("reviewTitle", l),
+            ["Review Card/Review Body"] = Key("reviewBody", l),
+            ["Review Rate Button/Label"] = Key("reviewRate", l),
+            ["Review Feedback Button/Label"] = Key("reviewFeedback", l),
+            ["Review Not Now Button/Label"] = Key("reviewNotNow", l),
+            ["Review Never Button/Label"] = Key("reviewNever", l),
+            ["Share Card/Share Title"] = Key("shareTitle", l),
+            ["Share Copy Button/Label"] = Key("shareCopyText", l),
+            ["Share Save Button/Label"] = Key("shareSavePicture", l),
+            ["Share Folder Button/Label"] = Key("shareOpenFolder", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
