@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>Textures of the interface: premultiplied, clamped at the edges, with mipmaps and trilinear filtering.</summary>
 public static class GpuTexture

@@ -1,7 +1,7 @@
 using StbImageSharp;
 using Tovo.Desktop.Tests.Window;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// One run of the interface gallery in a real window under Xvfb, with a screenshot of its last

@@ -5,7 +5,7 @@ using Tovo.Game.Scene;
 using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// Every screen of the game a player can stand on, each with the way to it from the start, and

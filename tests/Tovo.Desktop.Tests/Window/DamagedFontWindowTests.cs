@@ -1,5 +1,5 @@
 using StbImageSharp;
-using Tovo.Desktop.Tests.Ui;
+using Tovo.Desktop.Tests.UI;
 using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Tests.Window;

@@ -2,7 +2,7 @@ using Tovo.Engine.Platform;
 using Tovo.Game.Economy;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class CountsDisplayTests : IDisposable
 {

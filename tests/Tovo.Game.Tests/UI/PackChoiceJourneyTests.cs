@@ -2,7 +2,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The pack choice as a player goes through it: from the main menu by its buttons, levels solved with the arrow keys.</summary>
 public class PackChoiceJourneyTests : IDisposable

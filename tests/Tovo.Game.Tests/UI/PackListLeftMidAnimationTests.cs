@@ -4,7 +4,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The player leaves the pack list while one of its animations is still on, and comes back.</summary>
 public class PackListLeftMidAnimationTests : IDisposable

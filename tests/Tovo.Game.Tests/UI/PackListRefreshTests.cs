@@ -3,7 +3,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The pack list shows the progress as it is now, after a reset, after play stepped through packs, after an interrupted pop.</summary>
 public class PackListRefreshTests : IDisposable

@@ -6,7 +6,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The play screen and the level-won screen, pressed the way a player clicks them.</summary>
 public class PlayScreenTests : IDisposable
