@@ -81,7 +81,7 @@ public sealed class GameScene
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
-        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, levelWon);
+        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
 
         return new GameScene(scene)
         {

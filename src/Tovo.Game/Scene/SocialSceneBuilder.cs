@@ -20,7 +20,8 @@ internal static class SocialSceneBuilder
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static SocialParts Build(SceneContext scene, CoreParts core, ProgressParts progress, PlayParts play, MenuParts menus, LevelWonParts levelWon)
+    public static SocialParts Build(SceneContext scene, CoreParts core, ProgressParts progress, PlayParts play, MenuParts menus,
+        PlayScreenParts playScreen, LevelWonParts levelWon)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -43,6 +44,8 @@ internal static class SocialSceneBuilder
         changer.canvases.Add(cards);
         var review = BuildReviewDialog(cards.Transform, changer, menus.EscapeKey);
         var shareCard = BuildShareCard(cards.Transform, changer, menus.EscapeKey);
+        playScreen.Keys.coveredBy.Add(review.panel);
+        playScreen.Keys.coveredBy.Add(shareCard.panel);
 
         var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder);
         changer.canvases.Add(noteCanvas);

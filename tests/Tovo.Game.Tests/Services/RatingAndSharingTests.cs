@@ -100,6 +100,28 @@ public class RatingAndSharingTests
         Assert.Contains(shared.Text, game.Log.Infos);
     }
 
+    [Fact]
+    public void WhileACardShowsThePlayKeysWait()
+    {
+        using var game = new GameHarness();
+        game.WinLevels(1);
+        game.Scene.Social.ShareCard.Open("", "text", new ShareActionsThatDoNothing());
+
+        game.TapKey(Key.Enter).RunFor(1f);
+        Assert.Equal(0, game.Scene.Choices.levelChoice);
+
+        game.TapKey(Key.Escape).TapKey(Key.Enter).RunFor(1f);
+        Assert.False(game.Scene.Social.ShareCard.IsShowing);
+        Assert.Equal(1, game.Scene.Choices.levelChoice);
+    }
+
+    private sealed class ShareActionsThatDoNothing : IShareActions
+    {
+        public bool CopyText(string text) => true;
+        public string? SavePicture(string picturePath) => null;
+        public bool OpenFolder() => true;
+    }
+
     [Theory]
     [InlineData(0, 0, 8.45f, "I solved Classic Pack 1, Level 1 in 8.45 seconds! ")]
     [InlineData(2, 11, 8.45f, "I solved Classic Pack 3, Level 12 in 8.45 seconds! ")]
