@@ -46,6 +46,7 @@ public sealed class GameScene
     public required AdvertOffers Adverts { get; init; }
     public required TimeTrialScreens TimeTrial { get; init; }
     public required SocialParts Social { get; init; }
+    public required TutorialScreen Tutorial { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -75,6 +76,7 @@ public sealed class GameScene
         var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
+        var tutorial = TutorialSceneBuilder.Build(scene, core, board, play, menus, hints);
         var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
         var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);
         var coinCounter = CoinSceneBuilder.Build(scene, board, menus);
@@ -106,6 +108,7 @@ public sealed class GameScene
             Adverts = adverts,
             TimeTrial = timeTrial,
             Social = social,
+            Tutorial = tutorial,
         };
     }
 

@@ -21,8 +21,10 @@ public static class MenuRoutes
         ["coin-store"] = ["Coin Store Button"],
         ["hint-store"] = ["Hint Store Button"],
         ["quit"] = ["Back Button"],
-        ["pack-select"] = ["Play Button"],
+        // Play leads a first-time player into the tutorial; its skip button reaches the pack list from any start.
+        ["pack-select"] = ["Tutorial Button", "Tutorial Skip Button"],
         ["time-trial"] = ["Time Trial Button"],
+        ["tutorial"] = ["Tutorial Button"],
     }.AsReadOnly();
 
     public static IEnumerable<string> Names => Routes.Keys.Append(Board);

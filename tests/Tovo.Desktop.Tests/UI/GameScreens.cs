@@ -1,5 +1,6 @@
 using Tovo.Desktop.Window;
 using Tovo.Engine.Input;
+using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Services;
@@ -36,6 +37,15 @@ public static class GameScreens
             Follow(game, "main");
             Assert.NotNull(game.World.Find("Unsaved Progress Notice"));
         }, () => new GameHarness(files: disk => new UnreadableSave(disk))),
+
+        // The typed line once it is all there, the four arrows up, and the line of a miss.
+        ["tutorial"] = new(game => Follow(game, "tutorial").RunUntilTutorialNextAnswers()),
+        ["tutorial, arrows"] = new(game => Follow(game, "tutorial").PressTutorialNext().PressTutorialNext().PressTutorialNext().RunUntilTutorialNextAnswers()),
+        ["tutorial, miss"] = new(game =>
+        {
+            Follow(game, "tutorial").PressTutorialNext().PressTutorialNext().PressTutorialNext().PressTutorialNext().WaitUntilFree();
+            game.Swipe(SlideDirection.Up).RunUntilTutorialNextAnswers();
+        }),
 
         ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
         ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),
@@ -104,9 +114,16 @@ public static class GameScreens
         ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
     };
 
-    private static void Follow(GameHarness game, string route)
+    /// <summary>Clicks the route's buttons in turn, each as soon as a player could press it, as the command line's route does.</summary>
+    private static GameHarness Follow(GameHarness game, string route)
     {
-        game.Step().Walk([.. MenuRoutes.Routes[route]]).Settle();
+        game.Step().Settle();
+        foreach (var name in MenuRoutes.Routes[route])
+        {
+            game.RunUntil(() => game.World.Find(name)?.GetComponent<Engine.UI.Button>() is { IsInteractableInHierarchy: true }, 5f, $"\"{name}\" to answer");
+            game.Press(name).Settle();
+        }
+        return game;
     }
 
     private static void OpenPack(GameHarness game, int pack)

@@ -86,7 +86,10 @@ public class CollectorTests : IDisposable
     [Fact]
     public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
     {
-        game.World.CreateObject("Tutorial").AddComponent(new Tutorial { inTutorial = true });
+        // Only the collector's rule: the tutorial's own steps stay out of this level.
+        var tutorial = game.Scene.Tutorial.Tutorial;
+        tutorial.GameObject.SetActive(false);
+        tutorial.inTutorial = true;
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
         Assert.Equal(8, game.Collector.totalCoins);

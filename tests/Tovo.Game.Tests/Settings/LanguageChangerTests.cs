@@ -72,6 +72,8 @@ public class LanguageChangerTests
             ["Share Copy Button/Label"] = Key("shareCopyText", l),
             ["Share Save Button/Label"] = Key("shareSavePicture", l),
             ["Share Folder Button/Label"] = Key("shareOpenFolder", l),
+            ["Tutorial Skip Button/Label"] = Key("skip", l),
+            ["Tutorial Next Button/Label"] = Key("next", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);

@@ -8,7 +8,8 @@ namespace Tovo.Game.Tests.UI;
 
 public class MenuNavigationTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    // A returning player: a first start's play leads into the tutorial, which has tests of its own.
+    private readonly GameHarness game = GameHarness.WithSave(_ => { });
 
     public MenuNavigationTests() => game.Step().Settle();
 
@@ -150,7 +151,6 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Tutorial Button")]
     [InlineData("Achievements Button")]
     [InlineData("Leaderboards Button")]
     public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)

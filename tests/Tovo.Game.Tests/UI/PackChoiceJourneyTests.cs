@@ -27,7 +27,8 @@ public class PackChoiceJourneyTests : IDisposable
     public void A_first_level_won_shows_on_the_list_after_back_with_its_count_and_its_bar()
     {
         game.Step().Settle();
-        game.Press("Play Button").Settle();
+        // A first start: play leads into the tutorial, and its skip button on to the pack list.
+        game.Press("Play Button").Settle().SkipTutorial();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
         Assert.True(game.PackList.Screen.IsShown);
         Assert.Equal("[0/20]", ProgressText(0));

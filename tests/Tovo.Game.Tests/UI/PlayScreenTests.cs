@@ -11,7 +11,8 @@ namespace Tovo.Game.Tests.UI;
 /// <summary>The play screen and the level-won screen, pressed the way a player clicks them.</summary>
 public class PlayScreenTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    // A returning player, whose play leads to the pack list rather than into the tutorial.
+    private readonly GameHarness game = GameHarness.WithSave(_ => { });
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private GameEvents E => game.Scene.Events;
 
