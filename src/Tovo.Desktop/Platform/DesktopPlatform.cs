@@ -8,18 +8,24 @@ public static class DesktopPlatform
     public const string PreferencesFileName = "preferences.json";
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
-        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, DateOnly? date = null) => new()
+        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, DateOnly? date = null)
     {
-        Clock = new SystemClock(date),
-        Preferences = new JsonPreferenceStore(Path.Combine(folders.DataFolder, PreferencesFileName), log),
-        Files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder),
-        Log = log,
-        Screen = screen,
-        Vibration = new DesktopVibration(),
-        UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
-        Application = application,
-        Adverts = adverts,
-        StoreReview = storeReview,
-        ShareSheet = shareSheet,
-    };
+        var clock = new SystemClock(date);
+        var files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder);
+        return new PlatformServices
+        {
+            Clock = clock,
+            Preferences = new JsonPreferenceStore(Path.Combine(folders.DataFolder, PreferencesFileName), log),
+            Files = files,
+            Log = log,
+            Screen = screen,
+            Vibration = new DesktopVibration(),
+            UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
+            Application = application,
+            Adverts = adverts,
+            GameServices = new LocalGameServices(files, clock, log),
+            StoreReview = storeReview,
+            ShareSheet = shareSheet,
+        };
+    }
 }

@@ -4,8 +4,8 @@ namespace Tovo.Engine.Platform;
 /// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
 /// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
 /// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
-/// and quitting that reach nothing, and no adverts, rating requests or share sheets, since there is
-/// nowhere to show one.
+/// and quitting that reach nothing, no adverts, rating requests or share sheets, since there is
+/// nowhere to show one, and the local game services on those files.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -26,6 +26,7 @@ public sealed class HeadlessPlatform
     private IAdvertisingService? adverts;
     private IStoreReview? storeReview;
     private IShareSheet? shareSheet;
+    private IGameServices? gameServices;
 
     public HeadlessPlatform WithClock(IClock value) => Set(ref clock, value);
 
@@ -52,16 +53,19 @@ public sealed class HeadlessPlatform
     public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref storeReview, value);
 
     public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref shareSheet, value);
+    public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref gameServices, value);
 
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
     public PlatformServices Build()
     {
         var chosenLog = log ?? new RecordingLog();
+        var chosenClock = clock ?? new ManualClock(DefaultNow);
+        var chosenFiles = files ?? new MemoryFileSystem();
         return new PlatformServices
         {
-            Clock = clock ?? new ManualClock(DefaultNow),
+            Clock = chosenClock,
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Files = files ?? new MemoryFileSystem(),
+            Files = chosenFiles,
             Log = chosenLog,
             Screen = screen ?? new Screen(chosenLog),
             Vibration = vibration ?? new Vibration(),
@@ -70,6 +74,7 @@ public sealed class HeadlessPlatform
             Adverts = adverts ?? new WindowlessAdverts(chosenLog),
             StoreReview = storeReview ?? new StoreReview(chosenLog),
             ShareSheet = shareSheet ?? new ShareSheet(chosenLog),
+            GameServices = gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog),
         };
     }
 

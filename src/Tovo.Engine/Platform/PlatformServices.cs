@@ -14,4 +14,5 @@ public sealed class PlatformServices
     public required IAdvertisingService Adverts { get; init; }
     public required IStoreReview StoreReview { get; init; }
     public required IShareSheet ShareSheet { get; init; }
+    public required IGameServices GameServices { get; init; }
 }

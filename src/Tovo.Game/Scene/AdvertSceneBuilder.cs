@@ -102,7 +102,7 @@ internal static class AdvertSceneBuilder
     /// moves up with its top edge. Returns the card and its new bottom edge in the card's own units
     /// from its middle.
     /// </summary>
-    private static Transform GrowDown(Transform card, float by, out float bottom)
+    internal static Transform GrowDown(Transform card, float by, out float bottom)
     {
         var rect = (RectTransform)card;
         rect.SizeDelta += new Vector2(0, by);

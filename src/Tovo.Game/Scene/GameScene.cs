@@ -47,6 +47,8 @@ public sealed class GameScene
     public required TimeTrialScreens TimeTrial { get; init; }
     public required SocialParts Social { get; init; }
     public required TutorialScreen Tutorial { get; init; }
+    public required FreeCoinTimer FreeCoins { get; init; }
+    public required ServicesParts Services { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -84,6 +86,8 @@ public sealed class GameScene
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
+        var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
+        var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
 
         return new GameScene(scene)
         {
@@ -109,6 +113,8 @@ public sealed class GameScene
             TimeTrial = timeTrial,
             Social = social,
             Tutorial = tutorial,
+            FreeCoins = freeCoins,
+            Services = services,
         };
     }
 

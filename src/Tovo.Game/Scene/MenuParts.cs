@@ -33,6 +33,10 @@ internal sealed class MenuParts
     public required Button TimeTrialButton { get; init; }
     public required Text TimeTrialLabel { get; init; }
 
+    /// <summary>The main menu's achievement and leaderboard buttons, which the game services bind.</summary>
+    public required Button AchievementsButton { get; init; }
+    public required Button LeaderboardsButton { get; init; }
+
     public required Button BackButton { get; init; }
     public required ScreenSwitcher Switcher { get; init; }
     public required EscapeKey EscapeKey { get; init; }

@@ -31,7 +31,7 @@ internal static class MenuSceneBuilder
         Fill(root, "Backdrop").AddComponent(new Image { Color = Theme.Backdrop, RaycastTarget = false });
         var background = BuildBackground(root);
 
-        var (mainMenu, play, timeTrial, timeTrialLabel, tutorial) = BuildMainMenu(scene, core, progress, dailyPackLevels, changer, root);
+        var (mainMenu, play, timeTrial, timeTrialLabel, tutorial) = BuildMainMenu(scene, core, progress, dailyPackLevels, changer, root, out var achievements, out var leaderboards);
         var packSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
         var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
@@ -69,6 +69,8 @@ internal static class MenuSceneBuilder
             TimeTrialScreen = timeTrialScreen,
             TimeTrialButton = timeTrial,
             TimeTrialLabel = timeTrialLabel,
+            AchievementsButton = achievements,
+            LeaderboardsButton = leaderboards,
             BackButton = back,
             Switcher = switcher,
             EscapeKey = escapeKey,
@@ -98,7 +100,7 @@ internal static class MenuSceneBuilder
     }
 
     private static (SlidingPanel screen, Button play, Button timeTrial, Text timeTrialLabel, Button tutorial) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress,
-        DailyPackLevels dailyPackLevels, LanguageChanger changer, Transform root)
+        DailyPackLevels dailyPackLevels, LanguageChanger changer, Transform root, out Button achievements, out Button leaderboards)
     {
         var start = core.GameStart;
         var screen = Fill(root, "Main Menu");
@@ -125,9 +127,9 @@ internal static class MenuSceneBuilder
         const float roundSize = 170, rowY = -600, gap = 240;
         var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
         settings.OnClick.Add(() => start.ToSettingsButton());
-        // The game services come later; their buttons are in place but cannot be pressed.
-        NotYet(IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy));
-        NotYet(IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard));
+        // The game services bind these two.
+        achievements = IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy);
+        leaderboards = IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard);
 
         float chipY = -(Theme.Margin + Theme.BackButtonSize / 2);
         var coins = StoreChip(t, "Coin Store Button", new Vector2(-(Theme.Margin + ChipWidth / 2), chipY), Sprites.Coin, out var coinCount);

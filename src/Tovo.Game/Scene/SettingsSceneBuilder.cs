@@ -91,11 +91,12 @@ internal static class SettingsSceneBuilder
 
         Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
 
-        const int rows = 8;
-        float step = Theme.RowHeight + Theme.Spacing;
-        float top = -40 + (rows * Theme.RowHeight + (rows - 1) * Theme.Spacing) / 2;
-        Vector2 Row(int i) => new(0, top - Theme.RowHeight / 2 - i * step);
-        var rowSize = new Vector2(Theme.RowWidth, Theme.RowHeight);
+        const int rows = 9;
+        const float rowHeight = SettingsRowHeight;
+        float step = rowHeight + Theme.Spacing;
+        float top = -40 + (rows * rowHeight + (rows - 1) * Theme.Spacing) / 2;
+        Vector2 Row(int i) => new(0, top - rowHeight / 2 - i * step);
+        var rowSize = new Vector2(Theme.RowWidth, rowHeight);
 
         // A switch's label says whether it is on, in the chosen language.
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
@@ -133,11 +134,21 @@ internal static class SettingsSceneBuilder
         reset.OnClick.Add(() => menus.Switcher.Open(dialogs.ResetDialog));
         resetLabel.Localised(changer, nameof(Languages.resetProgressSettingsText));
 
+        // Its label says what a press does: sign out while signed in, else sign in.
+        var signIn = Toggle(t, "Sign In Button", Row(8), Theme.Achievements, Sprites.Trophy, out var signInLabel);
+        signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
+        settings.googlePlayText = signInLabel.LocalisedSwitch(changer, nameof(Languages.signOutGooglePlaySettingsText),
+            nameof(Languages.signInGooglePlaySettingsText), () => settings.googlePlay == 1);
+        settings.googlePlayButton = Rect(signIn.GameObject);
+
         return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
     }
 
+    /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>
+    private const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
+
     private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
-        LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, Theme.RowHeight), color, icon, out label, TextAnchor.MiddleLeft);
+        LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, SettingsRowHeight), color, icon, out label, TextAnchor.MiddleLeft);
 
     /// <summary>A row with the music icon and a slider across it; the whole row's height catches the pointer.</summary>
     private static SoundSlider VolumeSlider(Transform parent, Vector2 position, Vector2 size)

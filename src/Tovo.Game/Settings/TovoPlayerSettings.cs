@@ -47,6 +47,19 @@ public sealed class TovoPlayerSettings : Behaviour
     public float[] audioSourcesResetVolume = [];
     public float musicSourceResetVolume;
     public Text? googlePlayText;
+
+    /// <summary>The sign-in button, shaken when a sign-in fails.</summary>
+    public RectTransform? googlePlayButton;
+
+    public AudioSource? buttonPressAS;
+    public AudioSource? buttonAS;
+    public AudioSource? errorAS;
+
+    /// <summary>The player has pressed the sign-in button in this run.</summary>
+    public bool buttonPressed;
+
+    /// <summary>Signs in and out for the sign-in button.</summary>
+    public Services.GPGSAuthentication? authentication;
     public Text? vibrationButtonText;
     public Text? cloudSyncButtonText;
     public Text? backgroundText;
@@ -126,6 +139,44 @@ public sealed class TovoPlayerSettings : Behaviour
         Preferences.SetInt(musicPP, music);
     }
 
+    /// <summary>The sign-in button passes -1: sign out when signed in, else sign in; the outcome sets the value.</summary>
+    public void SetGooglePlay(int force)
+    {
+        if (force == -1)
+        {
+            buttonPressed = true;
+            if (googlePlay == 1)
+            {
+                buttonAS?.Play();
+                authentication?.Logout();
+            }
+            else
+            {
+                authentication?.Login();
+            }
+        }
+        else
+        {
+            googlePlay = force;
+        }
+        SetGooglePlayText();
+        Preferences.SetInt(googlePlayPP, googlePlay);
+    }
+
+    public void OnLogInEvent()
+    {
+        if (buttonPressed) buttonPressAS?.Play();
+        SetGooglePlay(1);
+    }
+
+    public void OnFailedSignInEvent()
+    {
+        SetGooglePlay(0);
+        StartRoutine(ShakeGooglePlayButton());
+    }
+
+    public void OnLogoutEvent() => SetGooglePlay(0);
+
     public void SelectLanguage(int n)
     {
         if (!IsLanguage(n))
@@ -194,6 +245,16 @@ public sealed class TovoPlayerSettings : Behaviour
     {
         Label(musicText, music, Languages.musicOnSettingsText, Languages.musicOffSettingsText);
         if (musicSource != null) musicSource.Volume = music == 1 ? musicSourceResetVolume : 0f;
+    }
+
+    private System.Collections.IEnumerator ShakeGooglePlayButton()
+    {
+        if (buttonPressed) errorAS?.Play();
+        if (googlePlayButton == null) yield break;
+        var button = googlePlayButton.GameObject.GetComponent<Button>();
+        if (button != null) button.Interactable = false;
+        yield return UI.UiShake.Jolt(World.Random, googlePlayButton, 21, 15f, Engine.Timing.Wait.EndOfFrame);
+        if (button != null) button.Interactable = true;
     }
 
     // ---- helpers ----

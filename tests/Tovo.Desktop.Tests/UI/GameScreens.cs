@@ -46,6 +46,18 @@ public static class GameScreens
             Follow(game, "tutorial").PressTutorialNext().PressTutorialNext().PressTutorialNext().PressTutorialNext().WaitUntilFree();
             game.Swipe(SlideDirection.Up).RunUntilTutorialNextAnswers();
         }),
+        ["main, not signed in notice"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Press("Achievements Button").RunFor(1f);
+            Assert.True(game.Scene.Services.Authentication.sliding);
+        }, () => new GameHarness(signIn: SignInOutcome.Failure)),
+        ["coin-store, free coins counting down"] = new(game =>
+        {
+            Follow(game, "coin-store");
+            game.Press("Free Coin Button").RunFor(1f);
+            Assert.NotEqual("", game.TextOf("Countdown"));
+        }),
 
         ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
         ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),

@@ -18,9 +18,11 @@ public class DataFolderTests
 
         using var first = new RunningGame(["--data-dir", data, "--date", Date], display);
         // The first game has its lock before its first log line; it writes its save file as the
-        // scene is built and its preferences before the first frame, then nothing while it waits.
+        // scene is built, its preferences before the first frame and the sign-in setting once its
+        // start-up sign-in has answered, then nothing while it waits.
+        string preferences = Path.Combine(data, "preferences.json");
         first.WaitUntil(() => LogHas(log, "data folder") && File.Exists(Path.Combine(data, "tovoGameProgressV1.dat"))
-            && File.Exists(Path.Combine(data, "preferences.json")), WindowRun.Timeout, "the first game is up");
+            && File.Exists(preferences) && File.ReadAllText(preferences).Contains("\"googlePlay\""), WindowRun.Timeout, "the first game is up");
         var before = Snapshot(data);
         string firstLogLine = File.ReadLines(log).First();
 

@@ -23,10 +23,12 @@ public sealed partial class GameHarness : IDisposable
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
+    /// <param name="signIn">How the game services answer a sign-in.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
-        IStoreReview? storeReview = null)
+        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null)
     {
+        Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
         Preferences = preferences ?? new MemoryPreferenceStore();
@@ -43,6 +45,7 @@ public sealed partial class GameHarness : IDisposable
             .WithAdverts(Adverts)
             .WithStoreReview(storeReview ?? StoreReview)
             .WithShareSheet(ShareSheet)
+            .WithGameServices(Services)
             .Build();
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
@@ -63,6 +66,7 @@ public sealed partial class GameHarness : IDisposable
     public FakeAdverts Adverts { get; } = new();
     public FakeStoreReview StoreReview { get; } = new();
     public RecordingShareSheet ShareSheet { get; } = new();
+    public ScriptedGameServices Services { get; } = new();
     public PlatformServices Platform { get; }
     public World World { get; }
     public GameScene Scene { get; }

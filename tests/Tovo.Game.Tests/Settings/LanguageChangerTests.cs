@@ -72,6 +72,9 @@ public class LanguageChangerTests
             ["Share Copy Button/Label"] = Key("shareCopyText", l),
             ["Share Save Button/Label"] = Key("shareSavePicture", l),
             ["Share Folder Button/Label"] = Key("shareOpenFolder", l),
+            ["Free Coin Button/Ready Caption"] = Key("freeCoinsReady", l),
+            ["Not Signed In Notice/Text"] = Key("notLoggedInAndroid", l),
+            ["Sign In Button/Label"] = OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
             ["Tutorial Skip Button/Label"] = Key("skip", l),
             ["Tutorial Next Button/Label"] = Key("next", l),
         };
@@ -85,7 +88,7 @@ public class LanguageChangerTests
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
     private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
-        "Price", "Time Trial Best Time",
+        "Price", "Time Trial Best Time", "Countdown",
         // Written in the language of the moment by the time trial whenever its screen opens.
         "Time Trial Best"];
 

@@ -150,21 +150,6 @@ public class MenuNavigationTests : IDisposable
         Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
     }
 
-    [Theory]
-    [InlineData("Achievements Button")]
-    [InlineData("Leaderboards Button")]
-    public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)
-    {
-        var recorder = new EventRecorder(game, game.Scene.Events.All);
-        Assert.True(game.Object(name).ActiveInHierarchy);
-        Assert.False(game.ButtonNamed(name).IsInteractableInHierarchy);
-
-        game.Press(name).RunFor(0.5f);
-
-        Assert.Empty(recorder.Raised);
-        AssertOnMainMenu();
-    }
-
     [Fact]
     public void Buttons_of_a_screen_still_sliding_in_take_no_press()
     {

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Tovo.Engine.UI;
+using Tovo.Game.Economy;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The coin store's free-coin button: a coin, the countdown and, in the same place, the ready caption.</summary>
+internal static class FreeCoinSceneBuilder
+{
+    public static FreeCoinTimer Build(SceneContext scene, MenuParts menus, DialogParts dialogs)
+    {
+        var size = AdvertSceneBuilder.WideOfferSize;
+        var card = AdvertSceneBuilder.GrowDown(dialogs.CoinStoreCard, size.Y + 30, out float bottom);
+        var button = Button(card, "Free Coin Button", Center, new Vector2(0, bottom + 40 + size.Y / 2), size, Theme.SurfaceRaised);
+        var coin = Icon(button.Transform, "Coin", Sprites.Coin, Left, new Vector2(110, 0), 100, Theme.TextPrimary.WithAlpha(0.8f));
+        // The caption above the countdown: while one shows the other is empty or faded out.
+        var countdown = Text(button.Transform, "Countdown", Left, new Vector2(420, -42), new Vector2(400, 66), 52);
+        var ready = Text(button.Transform, "Ready Caption", Left, new Vector2(420, 36), new Vector2(400, 86), 40)
+            .Localised(menus.LanguageChanger, nameof(Languages.freeCoinsReady));
+        var readyGroup = ready.GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
+
+        var timer = button.GameObject.AddComponent(new FreeCoinTimer
+        {
+            freeCoinButtonEvent = scene.Events.freeCoinButtonEvent,
+            timerText = countdown,
+            timerReadyTextRegion = readyGroup,
+            coinImage = coin,
+        });
+        button.OnClick.Add(timer.ClickFreeCoins);
+        scene.Listen(button.GameObject, scene.Events.progressLoadedEvent, timer.OnProgressLoadedEvent);
+        return timer;
+    }
+}

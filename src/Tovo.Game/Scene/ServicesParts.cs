@@ -1,0 +1,11 @@
+using Tovo.Game.Services;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The game services' parts: sign-in with its notice, achievements and leaderboards.</summary>
+public sealed class ServicesParts
+{
+    public required GPGSAuthentication Authentication { get; init; }
+    public required GPGSAchievements Achievements { get; init; }
+    public required GPGSLeaderboards Leaderboards { get; init; }
+}

@@ -1,0 +1,50 @@
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Game.Progress;
+
+namespace Tovo.Game.Services;
+
+/// <summary>Reports the day's best time-trial time and the count of unique levels won, and opens the leaderboards.</summary>
+public sealed class GPGSLeaderboards : Behaviour
+{
+    public const string DailyTimeTrial = "Daily Time Trial";
+    public const string MostUniqueLevels = "Most Unique Levels Completed";
+
+    /// <summary>Shows the not-signed-in notice.</summary>
+    public GPGSAuthentication authentication = null!;
+
+    private IGameServices Services => World.Platform.GameServices;
+
+    protected override void Awake() => World.Singles.Register(this);
+
+    private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
+
+    /// <summary>Hundredths of a second, the product taken in single precision and truncated: 20.05 s is 2004.</summary>
+    public static long TimeTrialScore(float bestTimeSeconds)
+    {
+        float hundredths = bestTimeSeconds * 100f;
+        return (long)hundredths;
+    }
+
+    public void UpdateTimeTrialScore()
+    {
+        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(TimeTrialScore(progress.timeTrialBestTime), DailyTimeTrial);
+    }
+
+    public void UpdateMostLevelsWon()
+    {
+        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(progress.totalUniqueLevelWins, MostUniqueLevels);
+    }
+
+    public void OpenLeaderboard() => Open(null);
+
+    public void OpenTimeTrialLeaderboard() => Open(DailyTimeTrial);
+
+    private void Open(string? leaderboard)
+    {
+        if (Services.IsInitialized)
+            Services.ShowLeaderboards(leaderboard);
+        else if (!authentication.sliding)
+            StartRoutine(authentication.NotLoggedInSlide());
+    }
+}

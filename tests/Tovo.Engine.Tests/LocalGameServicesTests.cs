@@ -1,0 +1,105 @@
+using Tovo.Engine.Platform;
+
+namespace Tovo.Engine.Tests;
+
+public class LocalGameServicesTests
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tovo-profile-").FullName;
+    private readonly ManualClock clock = new(new DateTime(2026, 12, 24, 9, 30, 0));
+    private readonly RecordingLog log = new();
+
+    private LocalFileSystem Files => new(Path.Combine(folder, "data"), Path.Combine(folder, "cache"));
+
+    /// <summary>A fresh provider on the same folder, as a restart makes one, signed in; answers whether it succeeded.</summary>
+    private (LocalGameServices services, bool signedIn) SignedIn()
+    {
+        var services = new LocalGameServices(Files, clock, log);
+        bool? outcome = null;
+        services.LoginSucceeded += () => outcome = true;
+        services.LoginFailed += () => outcome = false;
+        services.SignIn();
+        Assert.Null(outcome);
+        services.DeliverCompletions();
+        return (services, outcome!.Value);
+    }
+
+    [Fact]
+    public void Achievements_and_leaderboard_entries_survive_a_restart()
+    {
+        var (first, ok) = SignedIn();
+        Assert.True(ok);
+        first.UnlockAchievement("Newcomer 1");
+        clock.Advance(TimeSpan.FromHours(1));
+        first.UnlockAchievement("Newcomer 1");
+        first.ReportScore(2004, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(2500, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(1800, LocalGameServices.DailyTimeTrial);
+        clock.Advance(TimeSpan.FromDays(1));
+        first.ReportScore(3000, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(12, "Most Unique Levels Completed");
+
+        var (second, again) = SignedIn();
+
+        Assert.True(again);
+        Assert.Equal(new Dictionary<string, DateTime> { ["Newcomer 1"] = new(2026, 12, 24, 9, 30, 0) }, second.Unlocked);
+        Assert.Equal(new Dictionary<string, long> { ["2026-12-24"] = 1800, ["2026-12-25"] = 3000 }, second.DailyTimeTrialBest);
+        Assert.Equal(12, second.Scores["Most Unique Levels Completed"]);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_with_a_log_line_the_sign_in_fails_and_the_next_starts_afresh()
+    {
+        var (first, _) = SignedIn();
+        first.UnlockAchievement("Fast");
+        var path = Path.Combine(first.ProfileFolder, LocalGameServices.AchievementsFileName);
+        File.WriteAllText(path, "{\"Unlocked\": {\"Fast\": ");
+
+        var (second, ok) = SignedIn();
+
+        Assert.False(ok);
+        Assert.False(second.IsInitialized);
+        var aside = Assert.Single(Directory.GetFiles(first.ProfileFolder, LocalGameServices.AchievementsFileName + ".damaged-*"));
+        Assert.Equal("{\"Unlocked\": {\"Fast\": ", File.ReadAllText(aside));
+        Assert.Contains(log.Warnings, w => w.Contains(path) && w.Contains(aside));
+        Assert.False(File.Exists(path));
+
+        var (third, fresh) = SignedIn();
+        Assert.True(fresh);
+        Assert.Empty(third.Unlocked);
+    }
+
+    [Fact]
+    public void Saved_games_open_read_write_and_delete_in_the_cloud_folder_and_fail_when_it_cannot_be_used()
+    {
+        var (services, _) = SignedIn();
+        SavedGame? game = null;
+        services.OpenSavedGame("tovoGameProgressV1", (g, error) => { Assert.True(string.IsNullOrEmpty(error)); game = g; });
+        services.DeliverCompletions();
+        Assert.True(services.IsOpen(game!));
+
+        byte[]? read = null;
+        services.ReadSavedGame(game!, (_, bytes, _) => read = bytes);
+        services.DeliverCompletions();
+        Assert.Empty(read!);
+
+        services.WriteSavedGame(game!, [1, 2, 3], (_, error) => Assert.True(string.IsNullOrEmpty(error)));
+        services.ReadSavedGame(game!, (_, bytes, _) => read = bytes);
+        services.DeliverCompletions();
+        Assert.Equal([1, 2, 3], read);
+
+        services.DeleteSavedGame(game!);
+        Assert.False(services.IsOpen(game!));
+
+        // A cloud folder that is a file cannot take the saved game.
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "");
+        var elsewhere = new LocalGameServices(Files, clock, log, cloudFolder: blocked);
+        elsewhere.SignIn();
+        elsewhere.DeliverCompletions();
+        string? openError = null;
+        elsewhere.OpenSavedGame("tovoGameProgressV1", (g, error) => { openError = error; game = g; });
+        elsewhere.DeliverCompletions();
+        Assert.False(string.IsNullOrEmpty(openError));
+        Assert.False(elsewhere.IsOpen(game!));
+    }
+}

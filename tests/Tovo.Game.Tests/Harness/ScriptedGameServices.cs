@@ -1,0 +1,73 @@
+using Tovo.Engine.Platform;
+
+namespace Tovo.Game.Tests.Harness;
+
+/// <summary>How a scripted sign-in answers.</summary>
+public enum SignInOutcome
+{
+    Success,
+    Failure,
+
+    /// <summary>No notification until the test calls <see cref="ScriptedGameServices.Answer"/>, if ever.</summary>
+    NoAnswer,
+}
+
+/// <summary>
+/// Game services whose sign-in answers as the test chooses, and which record what the game sends
+/// them. Answers come, like the real services', with the next delivery of completions.
+/// </summary>
+public sealed class ScriptedGameServices : IGameServices
+{
+    private readonly Queue<Action> completions = new();
+
+    public SignInOutcome Outcome { get; set; } = SignInOutcome.Success;
+    public int SignInAttempts { get; private set; }
+    public bool IsInitialized { get; private set; }
+    public bool IsLocalUserAuthenticated => IsInitialized;
+    public List<string> Unlocked { get; } = new();
+    public List<(long score, string leaderboard)> Reported { get; } = new();
+    public int AchievementScreens { get; private set; }
+    public List<string?> LeaderboardScreens { get; } = new();
+
+    public event Action? LoginSucceeded;
+    public event Action? LoginFailed;
+
+    public void InitializeRuntime() { }
+
+    public void SignIn()
+    {
+        SignInAttempts++;
+        if (Outcome != SignInOutcome.NoAnswer) Answer(Outcome == SignInOutcome.Success);
+    }
+
+    /// <summary>The answer to a sign-in, however late; it is delivered on the next frame.</summary>
+    public void Answer(bool success) => completions.Enqueue(() =>
+    {
+        IsInitialized = success;
+        (success ? LoginSucceeded : LoginFailed)?.Invoke();
+    });
+
+    public void SignOut() => IsInitialized = false;
+    public void ShowAchievements() => AchievementScreens++;
+    public void ShowLeaderboards(string? leaderboard = null) => LeaderboardScreens.Add(leaderboard);
+    public void ReportScore(long score, string leaderboard) => Reported.Add((score, leaderboard));
+    public void UnlockAchievement(string achievement) => Unlocked.Add(achievement);
+
+    public void OpenSavedGame(string name, Action<SavedGame, string?> done) =>
+        completions.Enqueue(() => done(new SavedGame(name), "saved games are not scripted"));
+
+    public bool IsOpen(SavedGame game) => game.Open;
+
+    public void ReadSavedGame(SavedGame game, Action<SavedGame, byte[]?, string?> done) =>
+        completions.Enqueue(() => done(game, null, "saved games are not scripted"));
+
+    public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done) =>
+        completions.Enqueue(() => done(game, "saved games are not scripted"));
+
+    public void DeleteSavedGame(SavedGame game) => game.Open = false;
+
+    public void DeliverCompletions()
+    {
+        for (int n = completions.Count; n > 0; n--) completions.Dequeue()();
+    }
+}

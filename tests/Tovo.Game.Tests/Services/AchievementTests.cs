@@ -1,0 +1,105 @@
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
+using Tovo.Game.Services;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Services;
+
+public class AchievementTests
+{
+    private static readonly string[] Speed = ["Fast", "Accelerated", "Rapid", "Lightning"];
+
+    [Fact]
+    public void Winning_the_first_level_unlocks_Newcomer_1_a_second_later()
+    {
+        using var game = new GameHarness();
+        game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+        game.RunUntil(() => game.Progress.totalLevelsWon == 1, 3f, "the win to be recorded");
+        Assert.DoesNotContain("Newcomer 1", game.Services.Unlocked);
+
+        game.RunFor(1f);
+        Assert.Contains("Newcomer 1", game.Services.Unlocked);
+        Assert.DoesNotContain("Newcomer 2", game.Services.Unlocked);
+    }
+
+    [Fact]
+    public void A_win_while_signed_out_unlocks_nothing_then_or_later()
+    {
+        using var game = new GameHarness(signIn: SignInOutcome.Failure);
+        game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+        game.RunFor(3f);
+        Assert.Equal(1, game.Progress.totalLevelsWon);
+
+        game.Services.Answer(success: true);
+        game.RunFor(3f);
+        Assert.Empty(game.Services.Unlocked);
+    }
+
+    [Theory]
+    [InlineData(9.99f, new[] { "Fast" })]
+    [InlineData(5f, new[] { "Fast", "Accelerated" })]
+    [InlineData(3.01f, new[] { "Fast", "Accelerated" })]
+    [InlineData(0.8f, new[] { "Fast", "Accelerated", "Rapid", "Lightning" })]
+    [InlineData(10.01f, new string[0])]
+    public void A_win_unlocks_the_speed_achievements_its_time_reaches_in_one_pass(float seconds, string[] expected)
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Scene.PlayerMovement.totalTimeSeconds = seconds;
+        game.Scene.Events.levelWinEvent.Raise();
+        game.RunFor(1.1f);
+
+        Assert.Equal(expected, game.Services.Unlocked.Where(Speed.Contains));
+    }
+
+    [Fact]
+    public void One_pass_tests_every_family_against_the_same_counts_and_sends_each_achievement_once_a_run()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Progress.totalLevelsWon = 400;
+        game.Progress.totalPacksWon = 20;
+        game.Progress.totalUniqueLevelWins = 5000;
+        game.Scene.PlayerMovement.totalTimeSeconds = 0.5f;
+        var achievements = game.Scene.Services.Achievements;
+        // Called straight, not through the win event: the progress would recount its totals from the won levels.
+        achievements.OnLevelWinEvent();
+        game.RunFor(1.1f);
+
+        var all = GPGSAchievements.Families.SelectMany(f => f.Members.Select(m => m.Name)).ToArray();
+        Assert.Equal(26, all.Length);
+        Assert.Equal(all, game.Services.Unlocked);
+
+        achievements.OnLevelWinEvent();
+        game.RunFor(1.1f);
+        Assert.Equal(26, game.Services.Unlocked.Count);
+    }
+
+    [Theory]
+    [InlineData(20.05f, 2004L)]
+    [InlineData(12.34f, 1234L)]
+    [InlineData(7f, 700L)]
+    public void A_best_time_is_reported_in_hundredths_taken_in_single_precision_and_truncated(float best, long expected)
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Services.Reported.Clear();
+        game.Progress.timeTrialBestTime = best;
+        game.Scene.Services.Leaderboards.UpdateTimeTrialScore();
+
+        Assert.Equal([(expected, GPGSLeaderboards.DailyTimeTrial)], game.Services.Reported);
+    }
+
+    [Fact]
+    public void The_end_of_the_load_reports_the_unique_levels_and_leaderboards_open_only_when_signed_in()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        Assert.Contains((0L, GPGSLeaderboards.MostUniqueLevels), game.Services.Reported);
+
+        game.Settle().Press("Leaderboards Button");
+        Assert.Equal([null], game.Services.LeaderboardScreens);
+        game.Press("Achievements Button");
+        Assert.Equal(1, game.Services.AchievementScreens);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Progress;
+using Tovo.Game.Scene;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Tests.Services;
+
+public class SignInTests
+{
+    [Fact]
+    public void With_sign_in_off_no_attempt_is_made_and_the_load_ends_on_the_first_frame()
+    {
+        var preferences = new Engine.Platform.MemoryPreferenceStore();
+        preferences.SetInt(TovoPlayerSettings.googlePlayPP, 0);
+        using var game = new GameHarness(preferences: preferences);
+        var recorder = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent]);
+
+        game.Step();
+
+        Assert.Equal(0, game.Services.SignInAttempts);
+        Assert.True(game.Progress.progLoaded);
+        Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
+        game.RunFor(11f);
+        Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
+    }
+
+    [Fact]
+    public void A_success_after_the_timeout_still_signs_in_and_loads_after_the_failure_path_ran()
+    {
+        using var game = new GameHarness(signIn: SignInOutcome.NoAnswer);
+        var loaded = game.Scene.Events.progressLoadedEvent;
+        var recorder = new EventRecorder(game, [loaded]);
+
+        game.RunFor(9.9f);
+        Assert.Equal(1, game.Services.SignInAttempts);
+        Assert.False(game.Progress.progLoaded);
+
+        game.RunFor(0.2f);
+        Assert.True(game.Progress.progLoaded);
+        Assert.Equal(1, recorder.Count(loaded));
+        Assert.Equal(0, game.Settings.googlePlay);
+
+        game.Services.Answer(success: true);
+        game.Step();
+        Assert.True(game.Services.IsInitialized);
+        Assert.Equal(1, game.Settings.googlePlay);
+        Assert.Equal(2, recorder.Count(loaded));
+    }
+
+    [Fact]
+    public void Signing_out_in_the_settings_turns_the_setting_off_and_the_achievement_button_shows_the_notice()
+    {
+        using var game = new GameHarness();
+        game.Step().Settle();
+        Assert.Equal(1, game.Settings.googlePlay);
+
+        game.Walk("Settings Button").Press("Sign In Button").Step();
+        Assert.False(game.Services.IsInitialized);
+        Assert.Equal(0, game.Settings.googlePlay);
+        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.googlePlayPP, 1));
+
+        game.TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button").Step();
+        Assert.True(game.Scene.Services.Authentication.notLoggedInUI!.IsShown);
+        Assert.Equal(0, game.Services.AchievementScreens);
+    }
+
+    [Fact]
+    public void Two_quick_presses_while_signed_out_show_the_notice_once()
+    {
+        using var game = new GameHarness(signIn: SignInOutcome.Failure);
+        game.Step().Settle();
+        var notice = game.Scene.Services.Authentication.notLoggedInUI!;
+        int shows = 0;
+        bool was = notice.IsShown;
+        void Watch(float seconds)
+        {
+            for (int i = 0; i < (int)(seconds * 60); i++)
+            {
+                game.Step();
+                if (notice.IsShown && !was) shows++;
+                was = notice.IsShown;
+            }
+        }
+
+        game.Press("Achievements Button");
+        Watch(0.3f);
+        game.Press("Achievements Button");
+        // Started once, it is gone 3.25 s after the first press, and nothing brings it back.
+        Watch(2.5f);
+        Assert.True(notice.IsShown);
+        Watch(3f);
+        Assert.False(notice.IsShown);
+        Assert.Equal(1, shows);
+    }
+}
+
+public class GameServicesButtonTests
+{
+    private readonly World world = TestWorld.Create();
+    private readonly GameServicesButton button;
+
+    public GameServicesButtonTests()
+    {
+        var canvas = UiBuilder.Canvas(world, "Canvas", 0);
+        SlidingPanel PanelAt(string name, float x)
+        {
+            var panel = UiBuilder.Element(canvas.Transform, name, UiBuilder.Center, new Vector2(x, 0), new Vector2(100, 100));
+            return UiBuilder.Panel(panel, panel, 0, doneEvent: null);
+        }
+        SlidingPanel[] panels = [];
+        world.Load(() =>
+        {
+            panels = [PanelAt("Achievements", -100), PanelAt("Leaderboards", 100)];
+        });
+        button = world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { slideUIs = panels });
+        world.Step(GameHarness.FrameSeconds);
+    }
+
+    private bool Out => button.slideUIs.All(p => p.IsShown);
+    private bool In => button.slideUIs.All(p => !p.IsShown);
+
+    private void RunFor(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) world.Step(GameHarness.FrameSeconds);
+    }
+
+    [Fact]
+    public void Opened_panels_close_by_themselves_five_seconds_later()
+    {
+        button.OnGameServicesButtonClicked();
+        RunFor(4.9f);
+        Assert.True(Out);
+        RunFor(0.3f);
+        Assert.True(In);
+        Assert.False(button.opened);
+    }
+
+    [Fact]
+    public void A_second_click_closes_them_at_once_and_a_third_opens_them_for_five_seconds_more()
+    {
+        button.OnGameServicesButtonClicked();
+        RunFor(3f);
+        button.OnGameServicesButtonClicked();
+        RunFor(0.5f);
+        Assert.True(In);
+
+        button.OnGameServicesButtonClicked();
+        RunFor(4.9f);
+        Assert.True(Out);
+        RunFor(0.3f);
+        Assert.True(In);
+    }
+}

@@ -1,0 +1,104 @@
+#!/usr/bin/env bash
+# Plays the game services and the free coin in the real window, under Xvfb, with real clicks and
+# key presses (xdotool), and saves what it shows as PNGs (default folder: docs/screenshots).
+#   1. A fresh profile wins level 1: the local profile's achievements file holds "Newcomer 1".
+#   2. The coin store's free coin is ready, pays 4 coins, and then counts down.
+#   3. Signing out in the settings: the achievement button then shows the not-signed-in notice,
+#      and a restart on the same folder stays signed out.
+# Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+repo=$(cd "$here/../.." && pwd)
+out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
+
+if [ -z "${TOVO_IN_XVFB:-}" ]; then
+    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
+    TOVO_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
+fi
+
+game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+pid=""
+wid=""
+
+start() {   # start DATA_DIR: opens the game on a fixed date and waits for its window and its first frames
+    dotnet "$game" --data-dir "$1" --date 2026-12-24 >> "$work/game.log" 2>&1 &
+    pid=$!
+    for _ in $(seq 100); do
+        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
+        [ -n "$wid" ] && break
+        sleep 0.1
+    done
+    [ -n "$wid" ] || { echo "services.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
+    sleep 3
+}
+
+stop() { kill "$pid"; wait "$pid" 2>/dev/null || true; }
+
+# Canvas units (1080 wide, 1920 high, from the top left) to the window's pixels.
+scale() { python3 -c "import sys; print(int(float(sys.argv[1]) * $1 / 1080))" "$2"; }
+
+click() {   # click X Y in canvas units: pressed and held briefly, as a hand would
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    xdotool mousemove --window "$wid" "$(scale "$WIDTH" "$1")" "$(scale "$WIDTH" "$2")"
+    sleep 0.1
+    xdotool mousedown --window "$wid" 1
+    sleep 0.12
+    xdotool mouseup --window "$wid" 1
+}
+
+keys() { for k in "$@"; do xdotool keydown --window "$wid" "$k"; sleep 0.08; xdotool keyup --window "$wid" "$k"; sleep 0.7; done; }
+
+shot() {    # shot NAME: the window as it is now
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    xwd -root -silent > "$work/screen.xwd"
+    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/$1" "$X,$Y,$WIDTH,$HEIGHT"
+    echo "services.sh: $out/$1"
+}
+
+play_button="540 810"
+pack1="540 480"
+pack1_level1="160 670"
+coin_store="915 110"
+free_coin="540 1545"
+settings="300 1560"
+achievements="540 1560"
+sign_in="540 1594"
+tutorial_skip="306 1770"
+
+data="$work/profile"
+
+# 1. A fresh profile wins level 1 (play leads a new player into the tutorial, skipped here).
+start "$data"
+click $play_button; sleep 1.5
+click $tutorial_skip; sleep 1.5
+click $pack1; sleep 1.2
+click $pack1_level1; sleep 2.5
+keys Right Down Left Down; sleep 3
+shot services-level1-won.png
+keys Escape; sleep 1.5; keys Escape; sleep 1.5
+echo "services.sh: the profile's achievements:"; cat "$data/profile/achievements.json"; echo
+
+# 2. The free coin.
+click $coin_store; sleep 1.5
+shot free-coin-ready.png
+click $free_coin; sleep 3
+shot free-coin-counting-down.png
+keys Escape; sleep 1.5
+
+# 3. Sign out, then the achievement button.
+click $settings; sleep 1.5
+click $sign_in; sleep 1
+shot settings-signed-out.png
+keys Escape; sleep 1.5
+click $achievements; sleep 1
+shot not-signed-in-notice.png
+stop
+
+start "$data"
+click $achievements; sleep 1
+shot not-signed-in-after-restart.png
+stop
+echo "services.sh: preferences after the runs:"; cat "$data/preferences.json"; echo
+grep -i 'game services' "$work/game.log" || true
