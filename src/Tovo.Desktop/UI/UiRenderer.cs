@@ -73,6 +73,11 @@ public sealed class UiRenderer : IUiTarget, IDisposable
             painter.Panel(rect, radius, premultiplied, filled ? new Fill(image.FillMethod, image.FillAmount, rect) : Fill.Complete);
             return;
         }
+        if (image.Sprite.FilePath is string file)
+        {
+            painter.FilePicture(image.Sprite.Name, file, rect, premultiplied);
+            return;
+        }
         PixelRect area = image.PreserveAspect ? Square(rect) : rect;
         if (image.Shadow)
         {

@@ -33,5 +33,8 @@ public static class KeyMap
         [KeyboardKey.PageDown] = Key.PageDown,
         [KeyboardKey.Home] = Key.Home,
         [KeyboardKey.End] = Key.End,
+        [KeyboardKey.Five] = Key.Digit5,
+        [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.F12] = Key.F12,
     };
 }

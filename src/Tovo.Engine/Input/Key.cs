@@ -8,4 +8,5 @@ public enum Key
     Escape, Enter, Space, Backspace, Tab,
     F11, H, R, N, P,
     Shift, PageUp, PageDown, Home, End,
+    Digit5, F12,
 }

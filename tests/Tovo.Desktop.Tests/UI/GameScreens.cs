@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
+using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.UI;
@@ -98,6 +99,31 @@ public static class GameScreens
             game.PlayTimeTrialRun().RunFor(2f);
         }),
 
+        ["rating request"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Social.ReviewDialog.Open(_ => { });
+            game.RunFor(0.5f);
+        }),
+        ["share card"] = new(game =>
+        {
+            game.WinLevels(1);
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+                SocialMediaShare.ShareText(2, 11, 8.45f, new SocialSettings().WebAddress), new NoShareActions());
+            game.RunFor(0.5f);
+        }),
+        ["share card, picture saved"] = new(game =>
+        {
+            game.WinLevels(1);
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+                SocialMediaShare.ShareText(21, 19, 123.45f, new SocialSettings().WebAddress), new NoShareActions());
+            game.Press("Share Save Button").RunFor(0.5f);
+        }),
+        ["screenshot note"] = new(game =>
+        {
+            game.ChooseLevel(0, 0).TapKey(Key.F12).RunFor(0.5f);
+        }),
+
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
         ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
@@ -140,5 +166,13 @@ public static class GameScreens
             game.Step();
         }
         game.RunFor(1f);
+    }
+
+    /// <summary>Share actions that save to a long path as a player's pictures folder may be, and touch nothing.</summary>
+    private sealed class NoShareActions : IShareActions
+    {
+        public bool CopyText(string text) => true;
+        public string? SavePicture(string picturePath) => "/home/someone/Pictures/Screenshots/tovo-share-12.png";
+        public bool OpenFolder() => true;
     }
 }

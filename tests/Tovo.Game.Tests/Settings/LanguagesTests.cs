@@ -26,7 +26,9 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
+        "reviewNotNow", "reviewNever", "shareTitle", "shareCopyText", "shareSavePicture", "shareOpenFolder", "shareTextCopied",
+        "sharePictureSaved", "shareFailed", "screenshotSaved",
     ];
 
     // Keys whose line layout differs between languages on purpose.
