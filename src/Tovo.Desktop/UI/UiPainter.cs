@@ -27,6 +27,8 @@ public sealed class UiPainter : IDisposable
 
     public ClipStack Clips => clips;
 
+    public TimeSpan PicturePaintTime => sprites.PaintTime;
+
     public void Begin()
     {
         clips.Clear();

@@ -33,6 +33,9 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     public TextLayoutCache Layouts => walk.Layouts;
 
+    /// <summary>Time spent painting pictures as they first appeared.</summary>
+    public TimeSpan PicturePaintTime => painter.PicturePaintTime;
+
     /// <summary>Frames drawn after the warm-up.</summary>
     public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
 

@@ -41,21 +41,27 @@ public sealed class GameWindow
     /// <summary>Runs until the window is closed, the game quits or the frame count is reached; returns the exit status.</summary>
     public int Run()
     {
+        var startup = new StartupSteps();
         RaylibLogBridge.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RaylibLogBridge.ReadDeviceNotes(true);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RaylibLogBridge.ReadDeviceNotes(false);
         if (!Raylib.IsWindowReady())
         {
             log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
             return 1;
         }
+        log.Info($"window: OpenGL renderer \"{RaylibLogBridge.Renderer}\", with 4× multisampling");
         try
         {
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetTargetFPS(FramesPerSecond);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
+            startup.End("window");
             using AudioDevice audio = AudioDevice.Open(log);
+            startup.End("audio device");
             using var board = new BoardRenderer();
             if (!board.Lit)
             {
@@ -63,7 +69,9 @@ public sealed class GameWindow
             }
             using var sound = new SoundPlayer(audio.Ready, log);
             using var particles = new ParticleRenderer();
+            startup.End("drawing passes");
             using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+            startup.End("fonts");
             using var interfacePass = new UiRenderer(fonts, log);
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
@@ -101,7 +109,8 @@ public sealed class GameWindow
             {
                 mode.Toggle();
             }
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application);
+            startup.End("scene");
+            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup);
         }
         finally
         {
@@ -110,14 +119,17 @@ public sealed class GameWindow
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application)
+        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
+        FontLibrary fonts, StartupSteps startup)
     {
         var input = new InputReader();
+        var costs = new FrameCosts();
         bool warnedNoCamera = false;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
+            costs.BeginFrame();
             mode.Update();
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
@@ -146,6 +158,12 @@ public sealed class GameWindow
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
             Raylib.EndDrawing();
+            costs.EndFrame();
+            if (frame == 1)
+            {
+                startup.End("first frame");
+                startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms");
+            }
 
             if (options.Frames is int limit && frame >= limit)
             {
@@ -154,6 +172,7 @@ public sealed class GameWindow
         }
         log.Info($"window closed after {frame} frames");
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
+        log.Info(costs.Summary());
         return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
     }
 

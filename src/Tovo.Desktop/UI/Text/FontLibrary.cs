@@ -32,6 +32,9 @@ public sealed class FontLibrary : IDisposable
 
     public UiFont Latin => fonts[LanguageFonts.LatinCyrillic];
 
+    /// <summary>Time spent making the glyph atlases so far.</summary>
+    public TimeSpan LoadTime { get; private set; }
+
     /// <summary>Every face in use, each once.</summary>
     public IReadOnlyCollection<UiFont> All => fonts.Values.Distinct().ToArray();
 
@@ -49,6 +52,7 @@ public sealed class FontLibrary : IDisposable
 
     private static FontLibrary Load(string folder, ILog log, bool onGpu)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var library = new FontLibrary(log);
         Dictionary<string, FontFile> usable = FontStandIns.CheckFiles(folder, LanguageFonts.Files, log);
         while (true)
@@ -94,6 +98,7 @@ public sealed class FontLibrary : IDisposable
                     log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
                 }
             }
+            library.LoadTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
             return library;
         }
     }
