@@ -15,11 +15,15 @@ public sealed class BoardRenderer : IDisposable
     private readonly PrimitiveModels models;
     private readonly List<Shape> shapes = [];
     private readonly List<Shape> seeThrough = [];
+    private readonly Comparison<Shape> farthestFirst;
+    private Vector3 eye;
 
     public BoardRenderer()
     {
         shader = new LitShader();
         models = new PrimitiveModels(shader.Shader);
+        // Made once: a comparison that captured this frame's eye would be a new object every frame.
+        farthestFirst = (a, b) => Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye));
     }
 
     public bool Lit => shader.Valid;
@@ -30,7 +34,7 @@ public sealed class BoardRenderer : IDisposable
     /// <summary>Draws the world as its first active camera sees it; false when it has none.</summary>
     public bool Draw(World world, int width, int height)
     {
-        Engine.Rendering.Camera? camera = FirstCamera(world);
+        Engine.Rendering.Camera? camera = SceneShapes.FirstCamera(world);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -59,9 +63,8 @@ public sealed class BoardRenderer : IDisposable
                 DrawOne(shape);
             }
         }
-        Vector3 eye = camera.Position;
-        seeThrough.Sort((a, b) =>
-            Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye)));
+        eye = camera.Position;
+        seeThrough.Sort(farthestFirst);
         foreach (Shape shape in seeThrough)
         {
             DrawOne(shape);
@@ -73,18 +76,6 @@ public sealed class BoardRenderer : IDisposable
     {
         shader.SetEmission(shape.Emission);
         models.Draw(shape);
-    }
-
-    private static Engine.Rendering.Camera? FirstCamera(World world)
-    {
-        foreach (Engine.Rendering.Camera camera in world.FindComponents<Engine.Rendering.Camera>())
-        {
-            if (camera.Enabled)
-            {
-                return camera;
-            }
-        }
-        return null;
     }
 
     public void Dispose()

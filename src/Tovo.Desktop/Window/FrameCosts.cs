@@ -4,14 +4,14 @@ namespace Tovo.Desktop.Window;
 
 /// <summary>
 /// What the steady frames cost, after a warm-up in which pictures are painted, texts laid out and
-/// code compiled as they first appear: bytes allocated on the frame's thread over the whole frame
+/// code compiled as they first appear, and a level started at once has finished its appearing wave: bytes allocated on the frame's thread over the whole frame
 /// (input, update, every drawing pass, the sound), the process's CPU time (the driver's threads
 /// included) and the wall time, reported once at the end.
 /// </summary>
 public sealed class FrameCosts
 {
-    /// <summary>One second of frames.</summary>
-    public const int WarmUpFrames = 60;
+    /// <summary>Two seconds of frames.</summary>
+    public const int WarmUpFrames = 120;
 
     private int frames;
     private long frameStartBytes;

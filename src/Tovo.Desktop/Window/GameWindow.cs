@@ -61,7 +61,7 @@ public sealed class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             startup.End("window");
             using AudioDevice audio = AudioDevice.Open(log);
-            startup.End("audio device");
+            startup.End("sound device");
             using var board = new BoardRenderer();
             if (!board.Lit)
             {
@@ -124,7 +124,33 @@ public sealed class GameWindow
     {
         var input = new InputReader();
         var costs = new FrameCosts();
+        // Only a screenshot at the end asks for a frame: the last one, when the count is known.
+        bool keepEveryFrame = options.ScreenshotPath is not null && options.Frames is null;
+        bool keepFrame = false;
         bool warnedNoCamera = false;
+        // Made once, outside the loop: a callback made in it would be a new object every frame.
+        Action draw = () =>
+        {
+            bool drewBoard = board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (drewBoard)
+            {
+                particles.Draw(world, board.Camera);
+            }
+            else if (!warnedNoCamera)
+            {
+                log.Warning("the scene has no active camera; nothing to draw");
+                warnedNoCamera = true;
+            }
+            interfacePass.Draw(world);
+            if (drewBoard)
+            {
+                particles.Draw(world, board.Camera, overInterface: true);
+            }
+            if (keepFrame)
+            {
+                screen.KeepFrame();
+            }
+        };
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
@@ -134,27 +160,11 @@ public sealed class GameWindow
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            bool lastFrame = options.Frames is int count && frame >= count;
+            keepFrame = keepEveryFrame || (lastFrame && options.ScreenshotPath is not null);
 
             Raylib.BeginDrawing();
-            world.Step(seconds, () =>
-            {
-                bool drewBoard = board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                if (drewBoard)
-                {
-                    particles.Draw(world, board.Camera);
-                }
-                else if (!warnedNoCamera)
-                {
-                    log.Warning("the scene has no active camera; nothing to draw");
-                    warnedNoCamera = true;
-                }
-                interfacePass.Draw(world);
-                if (drewBoard)
-                {
-                    particles.Draw(world, board.Camera, overInterface: true);
-                }
-                screen.KeepFrame();
-            });
+            world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
             Raylib.EndDrawing();
@@ -165,7 +175,7 @@ public sealed class GameWindow
                 startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms");
             }
 
-            if (options.Frames is int limit && frame >= limit)
+            if (lastFrame)
             {
                 break;
             }
