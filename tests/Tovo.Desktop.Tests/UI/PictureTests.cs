@@ -33,6 +33,21 @@ public class PictureTests
         Assert.True(seeThrough > all / 8, $"'{name}' covers nearly everything: only {seeThrough} clear pixels");
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void PaintingByBlocksGivesEveryPixelThatAskingAtEachPixelGives(string name)
+    {
+        var byBlocks = new IconCanvas(SpriteTextures.TextureSize);
+        var everyPixel = new IconCanvas(SpriteTextures.TextureSize, askEveryPixel: true);
+
+        Icons.Painters[name](byBlocks);
+        Icons.Painters[name](everyPixel);
+
+        byte[] expected = everyPixel.ToRgba8(), actual = byBlocks.ToRgba8();
+        int differing = Enumerable.Range(0, expected.Length).Count(i => expected[i] != actual[i]);
+        Assert.True(differing == 0, $"'{name}': {differing} of {expected.Length} bytes differ");
+    }
+
     [Fact]
     public void SpriteNamesAreDistinct()
     {
