@@ -5,10 +5,15 @@ using Tovo.Game.Settings;
 namespace Tovo.Desktop.Ui.Text;
 
 /// <summary>
-/// The game's bundled fonts, loaded once with every character the game's languages need, and the
+/// The game's bundled fonts, each with every character the game's languages need from it, and the
 /// choice of font for a text: its own, else its canvas's default, else the Latin one. A font whose
 /// file cannot be used is drawn by a stand-in (see <see cref="FontStandIns"/>), or at worst as blocks.
 /// </summary>
+/// <remarks>
+/// Every file is checked at once, so the stand-ins are known from the start, but a font's glyph
+/// atlas is made only when a text first asks for it: a game in English never makes the Chinese,
+/// Japanese and Korean ones until their language names are shown.
+/// </remarks>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>
@@ -20,27 +25,35 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Empty pixels around each glyph in the atlas, so that its smaller mipmaps do not bleed into neighbours.</summary>
     public const int GlyphPadding = 8;
 
-    /// <summary>The face that draws each of the game's fonts: its own, a stand-in, or the block font.</summary>
+    /// <summary>The face that draws each of the game's fonts once made: its own, a stand-in, or the block font.</summary>
     private readonly Dictionary<string, UiFont> fonts = new();
+    private readonly Dictionary<string, FontFile> usable;
+    private Dictionary<string, string?> choice = new();
     private readonly HashSet<string> reported = new();
     private readonly ILog log;
+    private readonly bool onGpu;
 
-    private FontLibrary(ILog log) => this.log = log;
+    private FontLibrary(ILog log, bool onGpu, Dictionary<string, FontFile> usable)
+    {
+        this.log = log;
+        this.onGpu = onGpu;
+        this.usable = usable;
+    }
 
     /// <summary>The folder of the bundled fonts beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", LanguageFonts.Folder);
 
-    public UiFont Latin => fonts[LanguageFonts.LatinCyrillic];
+    public UiFont Latin => Face(LanguageFonts.LatinCyrillic);
 
     /// <summary>Time spent making the glyph atlases so far.</summary>
     public TimeSpan LoadTime { get; private set; }
 
-    /// <summary>Every face in use, each once.</summary>
-    public IReadOnlyCollection<UiFont> All => fonts.Values.Distinct().ToArray();
+    /// <summary>Every face that draws one of the fonts, each once; those not yet made are made now.</summary>
+    public IReadOnlyCollection<UiFont> All => LanguageFonts.Files.Select(Face).Distinct().ToArray();
 
     /// <summary>
-    /// Loads every bundled font from the folder. Each file is checked before Raylib reads it; a font
-    /// that cannot be used is logged and drawn with the first of its stand-ins that can, else as blocks.
+    /// Checks every bundled font file in the folder; a font that cannot be used is logged and drawn
+    /// with the first of its stand-ins that can, else as blocks. Atlases are made as texts need them.
     /// </summary>
     public static FontLibrary Load(string folder, ILog log) => Load(folder, log, onGpu: true);
 
@@ -52,55 +65,71 @@ public sealed class FontLibrary : IDisposable
 
     private static FontLibrary Load(string folder, ILog log, bool onGpu)
     {
+        var library = new FontLibrary(log, onGpu, FontStandIns.CheckFiles(folder, LanguageFonts.Files, log));
+        library.ChooseFiles(LanguageFonts.Files);
+        return library;
+    }
+
+    /// <summary>Chooses the file of each font anew from the usable files, saying where that is not the font's own.</summary>
+    private void ChooseFiles(IEnumerable<string> names)
+    {
+        choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
+        foreach (string name in names)
+        {
+            string? file = choice[name];
+            if (file is null)
+            {
+                log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
+            }
+            else if (file != name)
+            {
+                log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
+            }
+        }
+    }
+
+    /// <summary>The face of a font, made with its file's atlas the first time it is asked for.</summary>
+    private UiFont Face(string name)
+    {
+        if (fonts.TryGetValue(name, out UiFont? face))
+        {
+            return face;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var library = new FontLibrary(log);
-        Dictionary<string, FontFile> usable = FontStandIns.CheckFiles(folder, LanguageFonts.Files, log);
         while (true)
         {
-            Dictionary<string, string?> choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
-            var faces = new Dictionary<string, UiFont>();
-            string? refused = null;
-            foreach (var served in choice.Where(c => c.Value is not null).GroupBy(c => c.Value!))
+            string? file = choice[name];
+            if (file is null)
             {
-                // A stand-in's atlas also holds those characters of the texts it draws that it has.
-                FontFile file = usable[served.Key];
-                int[] wanted = [.. served.SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(file.Covers)];
-                try
-                {
-                    faces[served.Key] = LoadFile(file, served.Key, wanted, onGpu);
-                }
-                catch (InvalidDataException e)
-                {
-                    log.Warning($"font {served.Key} cannot be used: {e.Message}");
-                    refused = served.Key;
-                    break;
-                }
+                face = UiFont.Blocks(name);
+                break;
             }
-            if (refused is not null)
+            // A file serving several fonts (as a stand-in) has one face for all of them.
+            face = fonts.Values.FirstOrDefault(made => made.Name == file);
+            if (face is not null)
             {
-                // Made again without the refused file, whose texts and stand-in roles go to others.
-                foreach (UiFont face in faces.Values)
-                {
-                    face.Dispose();
-                }
-                usable.Remove(refused);
-                continue;
+                break;
             }
-            foreach (var (name, file) in choice)
+            // A stand-in's atlas also holds those characters of the texts it draws that it has.
+            FontFile served = usable[file];
+            int[] wanted = [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(served.Covers)];
+            try
             {
-                library.fonts[name] = file is null ? UiFont.Blocks(name) : faces[file];
-                if (file is null)
-                {
-                    log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
-                }
-                else if (file != name)
-                {
-                    log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
-                }
+                face = LoadFile(served, file, wanted, onGpu);
+                break;
             }
-            library.LoadTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
-            return library;
+            catch (InvalidDataException e)
+            {
+                // Chosen again without the refused file: its texts and stand-in roles go to others.
+                log.Warning($"font {file} cannot be used: {e.Message}");
+                usable.Remove(file);
+                string[] affected = [.. choice.Where(c => c.Value == file).Select(c => c.Key)];
+                ChooseFiles(affected);
+            }
         }
+        fonts[name] = face;
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        return face;
     }
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
@@ -114,6 +143,10 @@ public sealed class FontLibrary : IDisposable
         if (fonts.TryGetValue(name, out UiFont? font))
         {
             return font;
+        }
+        if (choice.ContainsKey(name))
+        {
+            return Face(name);
         }
         if (reported.Add(name))
         {
@@ -144,8 +177,7 @@ public sealed class FontLibrary : IDisposable
             Texture2D texture = default;
             if (onGpu)
             {
-                Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.ImageAlphaPremultiply(&atlas);
+                Premultiply(&atlas);
                 texture = Raylib.LoadTextureFromImage(atlas);
                 GpuTexture.Smooth(ref texture);
             }
@@ -163,9 +195,30 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// Raylib makes the atlas in grey and alpha, white (grey 255) with the glyphs in the alpha;
+    /// white premultiplied is the alpha in the grey too. The graphics card reads grey and alpha as
+    /// (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at half the memory of
+    /// RGBA, and without Raylib's conversion, which costs many times the drawing of the glyphs.
+    /// </summary>
+    private static unsafe void Premultiply(Image* atlas)
+    {
+        if (atlas->Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(atlas);
+            return;
+        }
+        var pixels = new Span<byte>(atlas->Data, atlas->Width * atlas->Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = pixels[i + 1];
+        }
+    }
+
     public void Dispose()
     {
-        foreach (UiFont font in All)
+        foreach (UiFont font in fonts.Values.Distinct())
         {
             font.Dispose();
         }
