@@ -43,16 +43,20 @@ public sealed class GameWindow
     {
         var startup = new StartupSteps();
         RaylibLogBridge.Attach(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        RaylibLogBridge.ReadDeviceNotes(true);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        RaylibLogBridge.ReadDeviceNotes(false);
-        if (!Raylib.IsWindowReady())
+        string? remembered = Multisampling.Remembered(folders.CacheFolder);
+        bool multisampled = !Multisampling.IsSoftware(remembered);
+        if (!OpenWindow(multisampled))
         {
-            log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
             return 1;
         }
-        log.Info($"window: OpenGL renderer \"{RaylibLogBridge.Renderer}\", with 4× multisampling");
+        string? renderer = RaylibLogBridge.Renderer;
+        if (renderer is not null && renderer != remembered)
+        {
+            Multisampling.Remember(folders.CacheFolder, renderer, log);
+        }
+        bool software = Multisampling.IsSoftware(renderer);
+        log.Info($"window: OpenGL renderer \"{renderer}\"{(software ? ", drawing on the processor," : "")} {(multisampled ? "with" : "without")} 4× multisampling"
+            + (software && multisampled ? "; from the next start on without it" : ""));
         try
         {
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
@@ -116,6 +120,21 @@ public sealed class GameWindow
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private bool OpenWindow(bool multisampled)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+        RaylibLogBridge.ReadDeviceNotes(true);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RaylibLogBridge.ReadDeviceNotes(false);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
+            return false;
+        }
+        return true;
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
