@@ -5,6 +5,7 @@ using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
 using Tovo.Desktop.Ui;
 using Tovo.Desktop.Ui.Gallery;
+using Tovo.Desktop.Ui.Pictures;
 using Tovo.Desktop.Ui.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
@@ -59,6 +60,7 @@ public sealed class GameWindow
             + (software && multisampled ? "; from the next start on without it" : ""));
         try
         {
+            AppIcon.SetOnWindow();
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetTargetFPS(FramesPerSecond);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
