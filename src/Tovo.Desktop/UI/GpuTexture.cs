@@ -1,32 +1,77 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tovo.Desktop.Ui;
 
-/// <summary>Textures of the interface: premultiplied, clamped at the edges, with mipmaps and trilinear filtering.</summary>
+/// <summary>
+/// Textures of the interface: premultiplied, clamped at the edges, with mipmaps and trilinear
+/// filtering, so a texture drawn smaller than itself stays smooth and steady. The mipmaps are made
+/// here, on the processor, and uploaded with the texture: a software renderer's own mipmap making
+/// (Mesa's llvmpipe) costs many times more, most of all the first time, when it compiles its pass.
+/// </summary>
 public static class GpuTexture
 {
-    /// <summary>Uploads square or rectangular premultiplied RGBA pixels, rows from the top.</summary>
-    public static unsafe Texture2D FromRgba(byte[] rgba, int width, int height)
+    /// <summary>Uploads premultiplied RGBA pixels, rows from the top.</summary>
+    public static Texture2D FromRgba(ReadOnlySpan<byte> rgba, int width, int height) =>
+        Upload(rgba, width, height, PixelFormat.UncompressedR8G8B8A8);
+
+    /// <summary>Uploads premultiplied pixels of grey and alpha (drawn as grey, grey, grey, alpha), rows from the top.</summary>
+    public static Texture2D FromGreyAlpha(ReadOnlySpan<byte> greyAlpha, int width, int height) =>
+        Upload(greyAlpha, width, height, PixelFormat.UncompressedGrayAlpha);
+
+    /// <summary>Levels from the full size down to one pixel, as Raylib counts them.</summary>
+    public static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>
+    /// The mipmap chain, each level half the one before (at least one pixel) and each of its
+    /// pixels the mean of the two by two it covers, one level after another as Raylib uploads them.
+    /// </summary>
+    public static byte[] MipChain(ReadOnlySpan<byte> pixels, int width, int height, int channels)
     {
-        Image image = Raylib.GenImageColor(width, height, Color.Blank);
-        try
+        int levels = MipLevels(width, height);
+        int total = 0;
+        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            new ReadOnlySpan<byte>(rgba).CopyTo(new Span<byte>(image.Data, width * height * 4));
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Smooth(ref texture);
-            return texture;
+            total += w * h * channels;
         }
-        finally
+        var chain = new byte[total];
+        pixels[..(width * height * channels)].CopyTo(chain);
+        int from = 0, to = width * height * channels;
+        for (int level = 1, w = width, h = height; level < levels; level++)
         {
-            Raylib.UnloadImage(image);
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < channels; c++)
+                    {
+                        int sum = chain[from + (y0 * w + x0) * channels + c] + chain[from + (y0 * w + x1) * channels + c]
+                            + chain[from + (y1 * w + x0) * channels + c] + chain[from + (y1 * w + x1) * channels + c];
+                        chain[to + (y * nw + x) * channels + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            from = to;
+            to += nw * nh * channels;
+            w = nw;
+            h = nh;
         }
+        return chain;
     }
 
-    /// <summary>Mipmaps and trilinear filtering, so a texture drawn smaller than itself stays smooth and steady.</summary>
-    public static void Smooth(ref Texture2D texture)
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, PixelFormat format)
     {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        byte[] chain = MipChain(pixels, width, height, format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipLevels(width, height), Format = format };
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 }

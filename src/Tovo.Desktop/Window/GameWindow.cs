@@ -79,6 +79,7 @@ public sealed class GameWindow
             using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
             startup.End("fonts");
             using var interfacePass = new UiRenderer(fonts, log);
+            startup.End("interface pass");
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var adverts = new DesktopAdverts(log, AdvertPlacements.All);
@@ -89,6 +90,7 @@ public sealed class GameWindow
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
             };
+            startup.End("platform services");
             if (options.UiGallery)
             {
                 UiGallery.Build(world);

@@ -177,9 +177,7 @@ public sealed class FontLibrary : IDisposable
             Texture2D texture = default;
             if (onGpu)
             {
-                Premultiply(&atlas);
-                texture = Raylib.LoadTextureFromImage(atlas);
-                GpuTexture.Smooth(ref texture);
+                texture = Premultiplied(&atlas);
             }
             Raylib.UnloadImage(atlas);
             var font = new Font
@@ -196,24 +194,26 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Raylib makes the atlas in grey and alpha, white (grey 255) with the glyphs in the alpha;
-    /// white premultiplied is the alpha in the grey too. The graphics card reads grey and alpha as
-    /// (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at half the memory of
-    /// RGBA, and without Raylib's conversion, which costs many times the drawing of the glyphs.
+    /// The atlas on the graphics card. Raylib makes it in grey and alpha, white (grey 255) with the
+    /// glyphs in the alpha; white premultiplied is the alpha in the grey too. The graphics card reads
+    /// grey and alpha as (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at
+    /// half the memory of RGBA, and without Raylib's conversion, which costs many times the drawing
+    /// of the glyphs.
     /// </summary>
-    private static unsafe void Premultiply(Image* atlas)
+    private static unsafe Texture2D Premultiplied(Image* atlas)
     {
         if (atlas->Format != PixelFormat.UncompressedGrayAlpha)
         {
             Raylib.ImageFormat(atlas, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageAlphaPremultiply(atlas);
-            return;
+            return GpuTexture.FromRgba(new ReadOnlySpan<byte>(atlas->Data, atlas->Width * atlas->Height * 4), atlas->Width, atlas->Height);
         }
         var pixels = new Span<byte>(atlas->Data, atlas->Width * atlas->Height * 2);
         for (int i = 0; i < pixels.Length; i += 2)
         {
             pixels[i] = pixels[i + 1];
         }
+        return GpuTexture.FromGreyAlpha(pixels, atlas->Width, atlas->Height);
     }
 
     public void Dispose()
