@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """What the game's window costs next to a bare Raylib-cs window opened with the same flags.
 
-Publishes the game and bench/BareWindow the same way (self-contained, ReadyToRun), starts one
+Publishes the game and bench/BareWindow the same way (self-contained, ReadyToRun compiled as one
+with the runtime's libraries, as the release build is), starts one
 Xvfb server for every run, and runs the two interleaved, round after round: a one-frame run of
 each (wall time, CPU time and peak memory of the whole process, and the first frame's time from
 its own log), then 600 frames of the bare window, of the game's main menu and of level 20:20
@@ -36,8 +37,9 @@ MULTISAMPLING = re.compile(r"window: .*?(with|without) 4× multisampling")
 
 def publish(project, name):
     folder = os.path.join(OUT, name)
-    subprocess.run(["dotnet", "publish", os.path.join(ROOT, project), "-c", "Release", "-r", "linux-x64",
-                    "--self-contained", "-p:PublishReadyToRun=true", "-o", folder, "-nologo", "-v", "quiet"],
+    # The game's release settings (see its project file), for the bare window too.
+    subprocess.run(["dotnet", "publish", os.path.join(ROOT, project), "-c", "Release", "-r", "linux-x64", "--self-contained",
+                    "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-o", folder, "-nologo", "-v", "quiet"],
                    check=True, stdout=subprocess.DEVNULL)
     return folder
 
@@ -133,12 +135,13 @@ def main():
     try:
         # One start first, so that each measured start finds the profile a player's next start finds.
         base = [game, "--data-dir", profile, "--date", "2026-12-24"]
-        warm, *_ = run(base + ["--frames", "1"], display)
-        flags = MULTISAMPLING.search(warm)
-        bare_flags = ["--msaa"] if flags is None or flags[1] == "with" else []
+        run(base + ["--frames", "1"], display)
         for round_number in range(1, args.rounds + 1):
             print(f"window-costs: round {round_number} of {args.rounds}", file=sys.stderr)
             g, g_wall, g_cpu, g_rss = run(base + ["--frames", "1"], display)
+            # The bare window is opened with the flags the game opened its window with.
+            flags = MULTISAMPLING.search(g)
+            bare_flags = ["--msaa"] if flags is None or flags[1] == "with" else []
             b, b_wall, b_cpu, b_rss = run([bare, "--frames", "1"] + bare_flags, display)
             add("start: first frame shown (ms after the process started)", first_frame(g), first_frame(b))
             add("1-frame run: wall time (ms)", g_wall * 1000, b_wall * 1000)
