@@ -1,5 +1,6 @@
-using System.Runtime.InteropServices;
+using System.Buffers;
 using Raylib_cs;
+using Tovo.Desktop.Ui.Pictures;
 
 namespace Tovo.Desktop.Ui;
 
@@ -12,15 +13,42 @@ namespace Tovo.Desktop.Ui;
 public static class GpuTexture
 {
     /// <summary>Uploads premultiplied RGBA pixels, rows from the top.</summary>
-    public static Texture2D FromRgba(ReadOnlySpan<byte> rgba, int width, int height) =>
-        Upload(rgba, width, height, PixelFormat.UncompressedR8G8B8A8);
+    public static Texture2D FromRgba(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        byte[] chain = RentChain(width, height, 4);
+        rgba[..(width * height * 4)].CopyTo(chain);
+        return Upload(chain, width, height, PixelFormat.UncompressedR8G8B8A8);
+    }
 
     /// <summary>Uploads premultiplied pixels of grey and alpha (drawn as grey, grey, grey, alpha), rows from the top.</summary>
-    public static Texture2D FromGreyAlpha(ReadOnlySpan<byte> greyAlpha, int width, int height) =>
-        Upload(greyAlpha, width, height, PixelFormat.UncompressedGrayAlpha);
+    public static Texture2D FromGreyAlpha(ReadOnlySpan<byte> greyAlpha, int width, int height)
+    {
+        byte[] chain = RentChain(width, height, 2);
+        greyAlpha[..(width * height * 2)].CopyTo(chain);
+        return Upload(chain, width, height, PixelFormat.UncompressedGrayAlpha);
+    }
+
+    /// <summary>Uploads a painted canvas.</summary>
+    public static Texture2D FromCanvas(IconCanvas canvas)
+    {
+        byte[] chain = RentChain(canvas.Size, canvas.Size, 4);
+        canvas.CopyRgba8To(chain);
+        return Upload(chain, canvas.Size, canvas.Size, PixelFormat.UncompressedR8G8B8A8);
+    }
 
     /// <summary>Levels from the full size down to one pixel, as Raylib counts them.</summary>
     public static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>Bytes of the whole mipmap chain.</summary>
+    public static int ChainLength(int width, int height, int channels)
+    {
+        int total = 0;
+        for (int level = 0, w = width, h = height; level < MipLevels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += w * h * channels;
+        }
+        return total;
+    }
 
     /// <summary>
     /// The mipmap chain, each level half the one before (at least one pixel) and each of its
@@ -28,14 +56,16 @@ public static class GpuTexture
     /// </summary>
     public static byte[] MipChain(ReadOnlySpan<byte> pixels, int width, int height, int channels)
     {
-        int levels = MipLevels(width, height);
-        int total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            total += w * h * channels;
-        }
-        var chain = new byte[total];
+        var chain = new byte[ChainLength(width, height, channels)];
         pixels[..(width * height * channels)].CopyTo(chain);
+        FillMips(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Makes every level below the first, which <paramref name="chain"/> begins with.</summary>
+    private static void FillMips(Span<byte> chain, int width, int height, int channels)
+    {
+        int levels = MipLevels(width, height);
         int from = 0, to = width * height * channels;
         for (int level = 1, w = width, h = height; level < levels; level++)
         {
@@ -59,19 +89,30 @@ public static class GpuTexture
             w = nw;
             h = nh;
         }
-        return chain;
     }
 
-    private static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, PixelFormat format)
+    // Borrowed from the shared pool and given back once uploaded, as the driver keeps its own copy.
+    private static byte[] RentChain(int width, int height, int channels) => ArrayPool<byte>.Shared.Rent(ChainLength(width, height, channels));
+
+    /// <summary>Makes the mipmaps below the first level the chain begins with, uploads it all and gives the chain back to the pool.</summary>
+    private static unsafe Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
     {
-        byte[] chain = MipChain(pixels, width, height, format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
-        fixed (byte* data = chain)
+        int channels = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        try
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipLevels(width, height), Format = format };
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            FillMips(chain.AsSpan(0, ChainLength(width, height, channels)), width, height, channels);
+            fixed (byte* data = chain)
+            {
+                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipLevels(width, height), Format = format };
+                Texture2D texture = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                return texture;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
         }
     }
 }

@@ -14,9 +14,9 @@ public sealed class ShapeTextures : IDisposable
 
     public ShapeTextures()
     {
-        var disc = new IconCanvas(DiscSize);
+        using var disc = new IconCanvas(DiscSize);
         disc.Fill(Shapes.Circle(50, 50, 50), Engine.Maths.Color.White);
-        Disc = GpuTexture.FromRgba(disc.ToRgba8(), DiscSize, DiscSize);
+        Disc = GpuTexture.FromCanvas(disc);
         Shadow = GpuTexture.FromRgba(SoftDisc(ShadowSize), ShadowSize, ShadowSize);
     }
 

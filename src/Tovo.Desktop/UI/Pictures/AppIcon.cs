@@ -33,7 +33,7 @@ public static class AppIcon
     /// <summary>The icon as straight (not premultiplied) RGBA, as windows and image files take it.</summary>
     public static byte[] Rgba(int size)
     {
-        var canvas = new IconCanvas(size);
+        using var canvas = new IconCanvas(size);
         Paint(canvas);
         byte[] rgba = canvas.ToRgba8();
         for (int i = 0; i < rgba.Length; i += 4)

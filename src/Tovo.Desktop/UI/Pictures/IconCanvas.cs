@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Tovo.Engine.Maths;
 
@@ -14,7 +15,7 @@ namespace Tovo.Desktop.Ui.Pictures;
 /// without asking the shape about its pixels. Only the blocks along the edges are split down to
 /// single pixels, which paints the same pixels as asking at every one, many times faster.
 /// </remarks>
-public sealed class IconCanvas
+public sealed class IconCanvas : IDisposable
 {
     public const float GridSize = 100f;
 
@@ -28,6 +29,8 @@ public sealed class IconCanvas
     /// </summary>
     private const float DistanceSlack = 2f;
 
+    // Borrowed from the shared pool and given back when disposed: the pictures are painted one
+    // after another, so they share one buffer instead of leaving the collector a megabyte each.
     private readonly float[] rgba;
     private readonly bool askEveryPixel;
 
@@ -39,7 +42,8 @@ public sealed class IconCanvas
     internal IconCanvas(int size, bool askEveryPixel)
     {
         Size = size;
-        rgba = new float[size * size * 4];
+        rgba = ArrayPool<float>.Shared.Rent(size * size * 4);
+        Array.Clear(rgba, 0, size * size * 4);
         this.askEveryPixel = askEveryPixel;
     }
 
@@ -70,13 +74,22 @@ public sealed class IconCanvas
     /// <summary>The pixels as premultiplied 8-bit RGBA, rows from the top.</summary>
     public byte[] ToRgba8()
     {
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++)
-        {
-            bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0, 1) * 255);
-        }
+        var bytes = new byte[Size * Size * 4];
+        CopyRgba8To(bytes);
         return bytes;
     }
+
+    /// <summary>Writes the pixels as premultiplied 8-bit RGBA, rows from the top, into the start of <paramref name="into"/>.</summary>
+    public void CopyRgba8To(Span<byte> into)
+    {
+        int length = Size * Size * 4;
+        for (int i = 0; i < length; i++)
+        {
+            into[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0, 1) * 255);
+        }
+    }
+
+    public void Dispose() => ArrayPool<float>.Shared.Return(rgba);
 
     private void Paint(Sdf shape, Action<int, float> blend)
     {

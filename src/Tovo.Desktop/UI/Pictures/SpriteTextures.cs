@@ -37,9 +37,11 @@ public sealed class SpriteTextures : IDisposable
             return false;
         }
         long start = Stopwatch.GetTimestamp();
-        var canvas = new IconCanvas(TextureSize);
-        painter(canvas);
-        texture = GpuTexture.FromRgba(canvas.ToRgba8(), TextureSize, TextureSize);
+        using (var canvas = new IconCanvas(TextureSize))
+        {
+            painter(canvas);
+            texture = GpuTexture.FromCanvas(canvas);
+        }
         textures[name] = texture;
         PaintTime += Stopwatch.GetElapsedTime(start);
         return true;
