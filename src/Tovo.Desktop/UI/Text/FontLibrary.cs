@@ -115,7 +115,9 @@ public sealed class FontLibrary : IDisposable
             int[] wanted = [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(served.Covers)];
             try
             {
+                long made = System.Diagnostics.Stopwatch.GetTimestamp();
                 face = LoadFile(served, file, wanted, onGpu);
+                log.Info($"font {file}: its atlas of {wanted.Length} characters made in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
                 break;
             }
             catch (InvalidDataException e)
