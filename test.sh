@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test project. The window tests need Xvfb, which is
-# installed here when it is missing. Ends with the line "N passed, N failed".
+# Builds everything and runs every test project. The window tests need Xvfb and the server's
+# storage tests a PostgreSQL, which are installed here when they are missing. Ends with the line
+# "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -18,6 +19,70 @@ install_xvfb() {
 }
 
 install_xvfb
+
+# The newest PostgreSQL server programs that Debian's packages put on the machine, if any.
+postgres_bin() {
+    local dir
+    dir=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+    [ -n "$dir" ] && [ -x "$dir/initdb" ] && [ -x "$dir/pg_ctl" ] && echo "$dir"
+}
+
+install_postgres() {
+    postgres_bin >/dev/null && return 0
+    if [ "$(id -u)" -ne 0 ]; then
+        echo "test.sh: PostgreSQL is missing and we are not root; install the Debian package postgresql, then run again. The server's PostgreSQL tests will fail until then." >&2
+        return 0
+    fi
+    echo "test.sh: installing postgresql for the server's storage tests" >&2
+    export DEBIAN_FRONTEND=noninteractive
+    if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends postgresql; } >/tmp/tovo-apt-postgresql.log 2>&1; then
+        echo "test.sh: installing postgresql failed (see /tmp/tovo-apt-postgresql.log); the PostgreSQL tests will fail" >&2
+    fi
+}
+
+# A throwaway cluster in a temporary folder, on a free port of 127.0.0.1, for this run only. The
+# server refuses to run as root, so as root it runs as Debian's postgres user. The tests find it
+# through TOVO_TEST_POSTGRES; without it they fail rather than skip.
+pg_folder=""
+pg_as=()
+start_postgres() {
+    local bin port
+    bin=$(postgres_bin) || return 0
+    pg_folder=$(mktemp -d /tmp/tovo-postgres.XXXXXX)
+    if [ "$(id -u)" -eq 0 ]; then
+        chown postgres: "$pg_folder"
+        pg_as=(runuser -u postgres --)
+    fi
+    if ! "${pg_as[@]}" "$bin/initdb" -D "$pg_folder/data" -U tovo -A trust -E UTF8 --no-sync >"$pg_folder/initdb.log" 2>&1; then
+        echo "test.sh: could not make a PostgreSQL cluster:" >&2
+        tail -n 5 "$pg_folder/initdb.log" >&2
+        return 0
+    fi
+    for _ in 1 2 3 4 5 6 7 8; do
+        port=$((20000 + RANDOM % 30000))
+        # Something answering there already: try another port.
+        (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null && continue
+        if "${pg_as[@]}" "$bin/pg_ctl" -D "$pg_folder/data" -l "$pg_folder/server.log" -w -t 30 \
+            -o "-c listen_addresses=127.0.0.1 -c port=$port -c unix_socket_directories=$pg_folder -c fsync=off -c max_connections=200" \
+            start >/dev/null 2>&1; then
+            export TOVO_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=tovo;Database=postgres"
+            echo "test.sh: PostgreSQL for the server tests on 127.0.0.1:$port" >&2
+            return 0
+        fi
+    done
+    echo "test.sh: could not start PostgreSQL:" >&2
+    tail -n 5 "$pg_folder/server.log" >&2
+}
+
+stop_postgres() {
+    [ -n "$pg_folder" ] || return 0
+    "${pg_as[@]}" "$(postgres_bin)/pg_ctl" -D "$pg_folder/data" -m fast -w stop >/dev/null 2>&1
+    rm -rf "$pg_folder"
+}
+
+install_postgres
+trap stop_postgres EXIT
+start_postgres
 
 echo "test.sh: building" >&2
 if ! dotnet build Tovo.slnx -nologo -v quiet -clp:ErrorsOnly; then

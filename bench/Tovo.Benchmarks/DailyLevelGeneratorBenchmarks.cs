@@ -2,11 +2,18 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Play;
+using Tovo.Game.Scene;
 
 namespace Tovo.Benchmarks;
 
-/// <summary>The start-up generation of the 40 daily and 8 time-trial levels, in a world without a window.</summary>
+/// <summary>
+/// The day's 40 daily and 8 time-trial levels: made from the date alone, put into a world as the
+/// scene's generator does at start-up, and printed as <c>--print-daily</c> prints them, from the
+/// date or read back from a whole scene built without a window.
+/// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,31 +22,48 @@ public class DailyLevelGeneratorBenchmarks
     [Params("2026-12-23", "2027-01-01")]
     public string Date { get; set; } = "";
 
-    private PlatformServices platform = null!;
+    private DateTime now;
+    private int dateKey;
 
     [GlobalSetup]
-    public void MakePlatform()
+    public void ReadDate()
     {
-        var now = DateTime.ParseExact(Date, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
-        platform = HeadlessPlatform.Create(new ManualClock(now), new RecordingLog());
+        now = DateTime.ParseExact(Date, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
+        dateKey = DateNumber.Of(now);
     }
 
-    /// <summary>The generator with its templates, woken as the scene wakes it: all 48 levels are made in its creation step.</summary>
     [Benchmark]
-    public int GenerateAllLevels()
+    public DailyLayouts Generate() => DailyLevelGenerator.Generate(dateKey);
+
+    /// <summary>The generator with its templates, woken as the scene wakes it: all 48 level objects are made in its creation step.</summary>
+    [Benchmark]
+    public int LevelObjects()
     {
-        var world = new World(platform);
+        var world = new World(new HeadlessPlatform().WithClock(new ManualClock(now)).Build());
         DailyPackLevels generator = null!;
         world.Load(() =>
         {
             var levelBase = world.CreateObject("Daily Level Base");
-            world.CreateObject("Player", levelBase.Transform);
-            world.CreateObject("Coins", levelBase.Transform);
+            world.CreateObject(LevelLayoutObject.PlayerChild, levelBase.Transform);
+            world.CreateObject(LevelLayoutObject.CoinsChild, levelBase.Transform);
             levelBase.SetActive(false);
             var coin = world.CreateObject("Daily Coin");
             coin.SetActive(false);
             generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { levelBase = levelBase, coinOriginal = coin });
         });
         return generator.dailyLevels.Length + generator.timeTrialLevels.Length;
+    }
+
+    /// <summary>What <c>--print-daily</c> writes, made from the date.</summary>
+    [Benchmark(Baseline = true)]
+    public string PrintFromTheDate() => DailyLevelPrinter.Print(DailyLevelGenerator.Generate(dateKey));
+
+    /// <summary>The same text read back from the level objects of the whole scene, built on the headless platform.</summary>
+    [Benchmark]
+    public string PrintFromTheScene()
+    {
+        var scene = GameScene.Build(new World(new HeadlessPlatform().WithClock(new ManualClock(now)).Build()));
+        var generator = scene.DailyPackLevels;
+        return DailyLevelPrinter.Print(generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
     }
 }

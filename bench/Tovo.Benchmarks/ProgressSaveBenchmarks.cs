@@ -18,19 +18,7 @@ public class ProgressSaveBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tovo-bench-").FullName;
-        platform = new PlatformServices
-        {
-            Clock = new SystemClock(),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")),
-            Log = new RecordingLog(),
-            // Saving and loading touch none of these.
-            Screen = null!,
-            Vibration = null!,
-            UriOpener = null!,
-            Application = null!,
-            Adverts = null!,
-        };
+        platform = new HeadlessPlatform().WithClock(new SystemClock()).WithFilesUnder(folder).Build();
         var levels = new bool[440];
         for (var i = 0; i < levels.Length; i += 3)
             levels[i] = true;
@@ -43,11 +31,7 @@ public class ProgressSaveBenchmarks
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark(Description = "save (a read to see the file is as last left, then an atomic write with flush to disk)")]
-    public void Save() =>
-        SaveSystem.SaveProgress(platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked,
-            record.coins, record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
-            record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
-            record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+    public void Save() => SaveSystem.SaveProgress(platform, file, record);
 
     [Benchmark(Description = "load")]
     public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform, file);

@@ -38,13 +38,13 @@ public static class Program
         }
         if (options.PrintDaily)
         {
-            using var printLog = new DesktopLog(Console.Error);
             try
             {
-                return DailyLevelsPrint.Run(options.Date, Console.Out, printLog);
+                return DailyLevelsPrint.Run(options.Date, Console.Out);
             }
             catch (Exception e)
             {
+                using var printLog = new DesktopLog(Console.Error);
                 printLog.Error($"the daily levels could not be printed: {e}");
                 return 1;
             }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
@@ -23,7 +24,7 @@ internal static class PlayLoopMeasurement
         var folder = Path.Combine(Path.GetTempPath(), "tovo-play-loop-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var world = new World(HeadlessPlatform.Create(folder));
+            var world = new World(new HeadlessPlatform().WithFilesUnder(folder).Build());
             var levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
             var scene = GameScene.Build(world, new GameSceneOptions { LevelsFolder = levels });
             var layout = LevelFile.Load(ClassicLevels.LevelPath(levels, 1, 9));

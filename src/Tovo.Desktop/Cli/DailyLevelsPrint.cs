@@ -1,21 +1,19 @@
-using Tovo.Engine.Platform;
-using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
-using Tovo.Game.Scene;
 
 namespace Tovo.Desktop.Cli;
 
 /// <summary>
-/// <c>--print-daily</c>: builds the game's scene without a window, on memory-only preferences and
-/// files so the player's profile is left alone, and writes the levels the generator made for the date.
+/// <c>--print-daily</c>: writes the levels the generator makes for the date, straight from the date:
+/// no world, no scene, no profile, no sound, so the player's files are never looked at.
 /// </summary>
 public static class DailyLevelsPrint
 {
-    public static int Run(DateOnly? date, TextWriter output, ILog log)
+    /// <param name="date">The day to print; today's local date when none is given.</param>
+    public static int Run(DateOnly? date, TextWriter output)
     {
-        var world = new World(HeadlessPlatform.Create(new SystemClock(date), log));
-        var scene = GameScene.Build(world);
-        output.Write(DailyLevelPrinter.Print(scene.DailyPackLevels));
+        var day = date ?? DateOnly.FromDateTime(DateTime.Now);
+        output.Write(DailyLevelPrinter.Print(DailyLevelGenerator.Generate(DateNumber.Of(day.ToDateTime(TimeOnly.MinValue)))));
         output.Flush();
         return 0;
     }

@@ -1,27 +1,74 @@
 namespace Tovo.Engine.Platform;
 
 /// <summary>
-/// The machine as a run without a window sees it: the given clock and log, preferences and files
-/// kept in memory only, a screen of the reference size with no pixels to capture, and no vibration,
-/// links or quitting that reach the system, and no adverts, since there is nowhere to show one.
+/// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
+/// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
+/// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
+/// and quitting that reach nothing, and no adverts, since there is nowhere to show one.
 /// </summary>
-public static class HeadlessPlatform
+public sealed class HeadlessPlatform
 {
     public const int ScreenWidth = 1080;
     public const int ScreenHeight = 1920;
 
-    public static PlatformServices Create(IClock clock, ILog log) => new()
+    /// <summary>The default clock's reading: a fixed moment, so that a run repeats exactly.</summary>
+    public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
+
+    private IClock? clock;
+    private ILog? log;
+    private IPreferenceStore? preferences;
+    private IFileSystem? files;
+    private IScreen? screen;
+    private IVibration? vibration;
+    private IUriOpener? uriOpener;
+    private IApplication? application;
+    private IAdvertisingService? adverts;
+
+    public HeadlessPlatform WithClock(IClock value) => Set(ref clock, value);
+
+    public HeadlessPlatform WithLog(ILog value) => Set(ref log, value);
+
+    public HeadlessPlatform WithPreferences(IPreferenceStore value) => Set(ref preferences, value);
+
+    public HeadlessPlatform WithFiles(IFileSystem value) => Set(ref files, value);
+
+    /// <summary>Files on the disk: the data folder "data" and the cache folder "cache" under <paramref name="folder"/>.</summary>
+    public HeadlessPlatform WithFilesUnder(string folder) =>
+        WithFiles(new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")));
+
+    public HeadlessPlatform WithScreen(IScreen value) => Set(ref screen, value);
+
+    public HeadlessPlatform WithVibration(IVibration value) => Set(ref vibration, value);
+
+    public HeadlessPlatform WithUriOpener(IUriOpener value) => Set(ref uriOpener, value);
+
+    public HeadlessPlatform WithApplication(IApplication value) => Set(ref application, value);
+
+    public HeadlessPlatform WithAdverts(IAdvertisingService value) => Set(ref adverts, value);
+
+    /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
+    public PlatformServices Build()
     {
-        Clock = clock,
-        Preferences = new MemoryPreferenceStore(),
-        Files = new MemoryFileSystem(),
-        Log = log,
-        Screen = new Screen(log),
-        Vibration = new Vibration(),
-        UriOpener = new UriOpener(log),
-        Application = new Application(),
-        Adverts = new WindowlessAdverts(log),
-    };
+        var chosenLog = log ?? new RecordingLog();
+        return new PlatformServices
+        {
+            Clock = clock ?? new ManualClock(DefaultNow),
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Files = files ?? new MemoryFileSystem(),
+            Log = chosenLog,
+            Screen = screen ?? new Screen(chosenLog),
+            Vibration = vibration ?? new Vibration(),
+            UriOpener = uriOpener ?? new UriOpener(chosenLog),
+            Application = application ?? new Application(),
+            Adverts = adverts ?? new WindowlessAdverts(chosenLog),
+        };
+    }
+
+    private HeadlessPlatform Set<T>(ref T? part, T value) where T : class
+    {
+        part = value;
+        return this;
+    }
 
     private sealed class Screen(ILog log) : IScreen
     {

@@ -23,6 +23,9 @@ public sealed class CurrentLevelPackChoices : Behaviour
     /// <summary>The coin price of a classic pack: the second ten cost more.</summary>
     public static int PackPrice(int pack) => pack > 9 ? coinsToPurchasePack20 : coinsToPurchasePack10;
 
+    /// <summary>Whether a pack's levels may be played: pack 0 always, any other once it is unlocked (bought, or a daily pack by an advert).</summary>
+    public static bool IsPackOpen(int pack, ReadOnlySpan<bool> packsUnlocked) => pack == 0 || packsUnlocked[pack];
+
     /// <summary>The global index of the chosen level, 0 to 439.</summary>
     public int GlobalLevelIndex => packChoice * totalLevelsInPack + levelChoice;
 

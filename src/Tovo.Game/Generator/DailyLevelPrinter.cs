@@ -1,6 +1,5 @@
 using System.Text;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 
 namespace Tovo.Game.Generator;
 
@@ -11,14 +10,22 @@ namespace Tovo.Game.Generator;
 public static class DailyLevelPrinter
 {
     /// <summary>The daily levels, then the time-trial levels, in the order they were generated.</summary>
-    public static string Print(DailyPackLevels generator)
+    public static string Print(DailyLayouts day)
     {
         var text = new StringBuilder();
-        foreach (var level in generator.dailyLevels.Concat(generator.timeTrialLevels))
-        {
-            text.Append(level.Name).Append('\n');
-            text.Append(LevelFile.Format(LevelLayoutObject.Read(level)));
-        }
+        for (int i = 0; i < day.DailyLevels.Count; i++) Append(text, DailyLayouts.DailyLevelName(i), day.DailyLevels[i]);
+        for (int i = 0; i < day.TimeTrialLevels.Count; i++) Append(text, DailyLayouts.TimeTrialLevelName(i), day.TimeTrialLevels[i]);
         return text.ToString();
     }
+
+    /// <summary>Levels given by name, in the same form.</summary>
+    public static string Print(IEnumerable<(string Name, LevelLayout Layout)> levels)
+    {
+        var text = new StringBuilder();
+        foreach (var (name, layout) in levels) Append(text, name, layout);
+        return text.ToString();
+    }
+
+    private static void Append(StringBuilder text, string name, LevelLayout layout) =>
+        text.Append(name).Append('\n').Append(LevelFile.Format(layout));
 }

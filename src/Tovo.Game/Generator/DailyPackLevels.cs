@@ -1,67 +1,19 @@
 using System.Collections;
-using System.Numerics;
-using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
 
 namespace Tovo.Game.Generator;
 
 /// <summary>
-/// Builds the 40 levels of the two daily packs and the 8 of the daily time trial from the local
-/// date, so that everyone playing on the same day gets the same levels. Each level is a copy of
-/// <see cref="levelBase"/> whose "Player" marks the start cell and whose "Coins" hold the dots in
-/// the order of a solution: every dot is one straight slide from the one before it.
+/// Puts the day's levels into the scene: the date's layouts from <see cref="Generator.DailyLevelGenerator"/>,
+/// each as a copy of <see cref="levelBase"/> whose "Player" marks the start cell and whose "Coins"
+/// hold the dots in solution order, for the level loader to read as it reads the classic levels.
 /// </summary>
-/// <remarks>
-/// Every draw comes from the generator's own <see cref="GameRandom"/>, seeded per level from the date, and
-/// the order of the draws is part of the levels: reordering any of them changes every player's day.
-/// </remarks>
 public sealed class DailyPackLevels : Behaviour
 {
-    public const int maxX = 10;
-    public const int maxY = 14;
-    public const int totalXPositions = 11;
-    public const int totalYPositions = 15;
-    public const int minPlayerOffset = 2;
-    public const int maxPlayerXOffset = totalXPositions - minPlayerOffset;
-    public const int maxPlayerYOffset = totalYPositions - minPlayerOffset;
-    public const int grid = 2;
-
-    /// <summary>The seed multiplier of each daily level, by index in <see cref="dailyLevels"/>.</summary>
-    public static readonly IReadOnlyList<int> dailyLevelKeys =
-    [
-        5952962, 1238589, 5342599, 8876856, 4324321, 1231230, 1241256, 5675734, 8987675, 8675967,
-        1246783, 2345252, 7712283, 5239581, 4382899, 7773478, 5125009, 1233996, 1956828, 7657356,
-        8384593, 1278312, 2359235, 5670975, 3287947, 937460, 5609705, 1203809, 2459345, 7698654,
-        5934783, 6705960, 4395786, 8538445, 4757041, 6043576, 5678567, 8090890, 6789845, 5643132,
-    ];
-
-    /// <summary>The seed multiplier of each time-trial level; the last two are spare.</summary>
-    public static readonly IReadOnlyList<int> timeTrialKeys =
-    [
-        3759764, 2858906, 4585833, 2858645, 8900923, 3286874, 1123111, 3771111, 6565969, 4206969,
-    ];
-
-    /// <summary>Calls of <see cref="AttemptNextCoin"/> a level may spend on its dots.</summary>
-    private const int CoinCalls = 200;
-
-    /// <summary>Directions tried per call, and targets tried per direction.</summary>
-    private const int Attempts = 51, Tries = 51;
-
-    /// <summary>The try from which the near flag is inverted, the try of the rescue scan, and the try that turns round.</summary>
-    private const int InvertTry = 24, RescueTry = 39, TurnTry = 40;
-
-    /// <summary>How far a near target may lie from the cell before it.</summary>
-    private const int NearReach = 4;
-
-    private static readonly Vector2 NoCell = new(-1, -1);
-
-    // Its own generator: the effects' draws from the world's one never shift a player's levels.
-    private readonly GameRandom random = new(0);
-
-    public static DailyPackLevels? instance;
-
     public GameObject levelBase = null!;
     public GameObject coinOriginal = null!;
     public GameObject[] dailyLevels = [];
@@ -69,38 +21,29 @@ public sealed class DailyPackLevels : Behaviour
     public int dateKey;
     public Button?[] dailyPackButtons = new Button?[CurrentLevelPackChoices.totalDailyPacks];
     public Button? timeTrialButton;
-    public bool[,] regionOccupied = new bool[totalXPositions, totalYPositions];
-    public Vector2 prevIndex;
-    public Direction prevDirection = Direction.NULL;
-    public List<Vector2> coinsToAdd = new();
-    public int similarMoveCounter;
 
-    /// <summary>The seed of a level: the date number times the level's key, wrapping in 32 bits.</summary>
-    public static int SeedOf(int dateKey, int key) => unchecked(dateKey * key);
-
-    /// <summary>The local position of cell (ix, iy) in a level object.</summary>
-    public static Vector3 CellPosition(int ix, int iy) => new(grid * ix - maxX, grid * iy - maxY, 0);
+    // Whether this one made the world's levels: a later one in the same world stands down.
+    private bool holdsTheDay;
 
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this)) return;
+        if (World.FindComponents<DailyPackLevels>(includeInactive: true).Any(other => other != this && other.holdsTheDay && !other.IsDestroyed))
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        holdsTheDay = true;
         // Everything up to the routine's first wait happens here, so the levels exist before any first frame.
         StartRoutine(DailyLevelGenerator());
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
-
-    /// <summary>Generates every level at once, then opens the daily packs and the time trial a frame later.</summary>
+    /// <summary>Makes every level at once, then opens the daily packs and the time trial a frame later.</summary>
     public IEnumerator DailyLevelGenerator()
     {
         dateKey = DateNumber.Of(World.Platform.Clock.Now);
-        dailyLevels = new GameObject[CurrentLevelPackChoices.totalDailyLevels];
-        timeTrialLevels = new GameObject[CurrentLevelPackChoices.totalTimeTrialLevels];
-
-        for (int i = 0; i < dailyLevels.Length; i++)
-            dailyLevels[i] = NewLevel("Daily Level " + i, i, timeTrial: false);
-        for (int i = 0; i < timeTrialLevels.Length; i++)
-            timeTrialLevels[i] = NewLevel("Time Trial Level " + i, i, timeTrial: true);
+        var day = Generator.DailyLevelGenerator.Generate(dateKey);
+        dailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
+        timeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
 
         yield return null;
 
@@ -109,176 +52,26 @@ public sealed class DailyPackLevels : Behaviour
         if (timeTrialButton != null) timeTrialButton.Interactable = true;
     }
 
-    private GameObject NewLevel(string name, int index, bool timeTrial)
+    /// <summary>An inactive copy of the template under the generator, its "Player" on the start cell, its dots in order.</summary>
+    private GameObject NewLevel(string name, LevelLayout layout)
     {
         var level = World.Instantiate(levelBase, Transform);
         level.Name = name;
         level.SetActive(false);
-        GenerateNewLevel(level, index, timeTrial);
+        ChildOf(level, LevelLayoutObject.PlayerChild).LocalPosition = BoardGeometry.Position(layout.Start);
+        for (int i = 0; i < layout.Dots.Count; i++)
+            AddCoin(level, layout.Dots[i], i);
         return level;
     }
 
-    /// <summary>Fills one level object: its start cell and its dots, drawn from the level's own seed.</summary>
-    public void GenerateNewLevel(GameObject dailyLevel, int index, bool timeTrial)
-    {
-        int key = timeTrial ? timeTrialKeys[index] : dailyLevelKeys[index];
-        random.InitState(SeedOf(dateKey, key));
-        coinsToAdd.Clear();
-        regionOccupied = new bool[totalXPositions, totalYPositions];
-
-        SetPlayerPositon(dailyLevel);
-
-        // Both daily packs and the time trial climb the same curve: 11 dots at first, up to 19 at the end.
-        int r = index % CurrentLevelPackChoices.totalLevelsInPack;
-        int b = random.Range(r / 4 + 10, r / 2 + 10);
-        similarMoveCounter = 0;
-
-        for (int call = 0; call < CoinCalls && coinsToAdd.Count <= b; call++)
-        {
-            var next = AttemptNextCoin();
-            if (next != NoCell) coinsToAdd.Add(next);
-        }
-
-        for (int i = 0; i < coinsToAdd.Count; i++)
-            AddCoin(dailyLevel, coinsToAdd[i], i);
-    }
-
-    /// <summary>Draws the start cell, at least two cells from every border, and places the level's "Player" on it.</summary>
-    public void SetPlayerPositon(GameObject dailyLevel)
-    {
-        int ix = random.Range(minPlayerOffset, maxPlayerXOffset);
-        int iy = random.Range(minPlayerOffset, maxPlayerYOffset);
-        ChildOf(dailyLevel, "Player").LocalPosition = CellPosition(ix, iy);
-        prevIndex = new Vector2(ix, iy);
-        regionOccupied[ix, iy] = true;
-    }
-
-    /// <summary>
-    /// Draws the cell of the next dot, one straight slide from <see cref="prevIndex"/> onto a cell no
-    /// earlier move has touched, and marks the slide's cells; (−1, −1) when no direction found one.
-    /// </summary>
-    public Vector2 AttemptNextCoin()
-    {
-        int x = (int)prevIndex.X, y = (int)prevIndex.Y;
-        const int W = totalXPositions - 1, H = totalYPositions - 1;
-
-        for (int attempt = 0; attempt < Attempts; attempt++)
-        {
-            // Mostly turn back the way the last move came; otherwise one of three directions
-            // (right is never drawn here, only reached by turning back from a move to the left).
-            Direction d;
-            int p = random.Range(0, 100);
-            if (prevDirection == Direction.NULL || p > 67) d = (Direction)random.Range(0, 3);
-            else d = Opposite(prevDirection);
-
-            if (SameAxis(d, prevDirection)) similarMoveCounter++;
-
-            // Too many moves along one axis: force a turn onto the other.
-            if (similarMoveCounter == 3 || (similarMoveCounter == 2 && random.Range(0, 100) <= 85))
-            {
-                similarMoveCounter = 0;
-                d = IsVertical(d) ? (Direction)random.Range(2, 3) : (Direction)random.Range(0, 1);
-            }
-
-            bool near = random.Range(0, 100) < 61;
-
-            for (int t = 0; t < Tries; t++)
-            {
-                int nx = x, ny = y;
-                if (t == InvertTry) near = !near;
-
-                switch (d)
-                {
-                    case Direction.UP:
-                        ny = Truncate(near && y + NearReach < H ? random.Range((float)y, y + NearReach) : random.Range((float)y, H));
-                        break;
-                    case Direction.DOWN:
-                        ny = Truncate(near && y - NearReach > 0 ? random.Range((float)(y - NearReach), y) : random.Range(0f, y));
-                        break;
-                    case Direction.LEFT:
-                        nx = Truncate(near && x - NearReach > 0 ? random.Range((float)(x - NearReach), x) : random.Range(0f, x));
-                        break;
-                    case Direction.RIGHT:
-                        nx = Truncate(near && x + NearReach < W ? random.Range((float)x, x + NearReach) : random.Range((float)x, W));
-                        break;
-                }
-
-                if (t == RescueTry) Rescue(d, x, y, ref nx, ref ny);
-
-                // Late tries turn round; the turned direction is what a success from here on records.
-                if (t == TurnTry) d = Opposite(d);
-
-                if (regionOccupied[nx, ny]) continue;
-
-                MarkSegment(x, y, nx, ny);
-                prevIndex = new Vector2(nx, ny);
-                prevDirection = d;
-                return prevIndex;
-            }
-        }
-        return NoCell;
-    }
-
-    /// <summary>
-    /// A last look for a free cell along the drawn move, every second cell: up and right take the
-    /// first free one from the previous cell on, down and left the last free one from the target on.
-    /// </summary>
-    private void Rescue(Direction d, int x, int y, ref int nx, ref int ny)
-    {
-        switch (d)
-        {
-            case Direction.UP:
-                for (int k = y; k <= ny; k += 2)
-                    if (!regionOccupied[nx, k]) ny = k;
-                break;
-            case Direction.RIGHT:
-                for (int k = x; k <= nx; k += 2)
-                    if (!regionOccupied[k, ny]) nx = k;
-                break;
-            case Direction.DOWN:
-                for (int k = ny; k <= y; k += 2)
-                    if (!regionOccupied[nx, k]) ny = k;
-                break;
-            case Direction.LEFT:
-                for (int k = nx; k <= x; k += 2)
-                    if (!regionOccupied[k, ny]) nx = k;
-                break;
-        }
-    }
-
-    /// <summary>Marks every cell of the straight slide from (x, y) to (nx, ny), both ends included.</summary>
-    private void MarkSegment(int x, int y, int nx, int ny)
-    {
-        for (int i = Math.Min(x, nx); i <= Math.Max(x, nx); i++)
-            for (int j = Math.Min(y, ny); j <= Math.Max(y, ny); j++)
-                regionOccupied[i, j] = true;
-    }
-
     /// <summary>Adds the marker of dot <paramref name="i"/> on its cell, as the last child of the level's "Coins".</summary>
-    public void AddCoin(GameObject dailyLevel, Vector2 coinIndex, int i)
+    public void AddCoin(GameObject dailyLevel, BoardCell coinIndex, int i)
     {
-        var coin = World.Instantiate(coinOriginal, ChildOf(dailyLevel, "Coins"));
-        coin.Transform.LocalPosition = CellPosition((int)coinIndex.X, (int)coinIndex.Y);
+        var coin = World.Instantiate(coinOriginal, ChildOf(dailyLevel, LevelLayoutObject.CoinsChild));
+        coin.Transform.LocalPosition = BoardGeometry.Position(coinIndex);
         coin.Name = "Coin " + i;
     }
 
     private static Transform ChildOf(GameObject level, string name) =>
         level.Transform.Find(name) ?? throw new InvalidOperationException($"The level template has no child \"{name}\".");
-
-    private static int Truncate(float value) => (int)value;
-
-    private static bool IsVertical(Direction d) => d is Direction.UP or Direction.DOWN;
-
-    private static bool IsHorizontal(Direction d) => d is Direction.LEFT or Direction.RIGHT;
-
-    private static bool SameAxis(Direction a, Direction b) => (IsVertical(a) && IsVertical(b)) || (IsHorizontal(a) && IsHorizontal(b));
-
-    private static Direction Opposite(Direction d) => d switch
-    {
-        Direction.UP => Direction.DOWN,
-        Direction.DOWN => Direction.UP,
-        Direction.LEFT => Direction.RIGHT,
-        Direction.RIGHT => Direction.LEFT,
-        _ => d,
-    };
 }

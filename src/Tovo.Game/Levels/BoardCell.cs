@@ -1,32 +1,16 @@
 namespace Tovo.Game.Levels;
 
-/// <summary>One cell of the 11 × 15 board, by column (left to right) and row (bottom to top).</summary>
+/// <summary>One cell of the 11 × 15 board, by column (left to right) and row (bottom to top); <see cref="BoardGeometry"/> places it.</summary>
 public readonly record struct BoardCell(int Column, int Row)
 {
-    public const int Columns = 11;
-    public const int Rows = 15;
-    public const int Count = Columns * Rows;
+    public static BoardCell Centre => new(BoardGeometry.Columns / 2, BoardGeometry.Rows / 2);
 
-    // World units: cells sit 2 apart and the board's centre cell is at the origin.
-    public const int CellSize = 2;
-    public const int XOffset = 10;
-    public const int YOffset = 14;
-
-    public static BoardCell Centre => new(Columns / 2, Rows / 2);
-
-    public bool IsInside => Column is >= 0 and < Columns && Row is >= 0 and < Rows;
-
-    public int WorldX => CellSize * Column - XOffset;
-
-    public int WorldY => CellSize * Row - YOffset;
+    public bool IsInside => Column is >= 0 and < BoardGeometry.Columns && Row is >= 0 and < BoardGeometry.Rows;
 
     /// <summary>Row-major index 0 to 164, for lookup tables.</summary>
-    public int Index => Row * Columns + Column;
+    public int Index => Row * BoardGeometry.Columns + Column;
 
-    public static BoardCell FromIndex(int index) => new(index % Columns, index / Columns);
-
-    /// <summary>The cell a world position falls into: each coordinate plus its offset is cut toward zero, then halved.</summary>
-    public static BoardCell FromWorld(float x, float y) => new((int)(x + XOffset) / CellSize, (int)(y + YOffset) / CellSize);
+    public static BoardCell FromIndex(int index) => new(index % BoardGeometry.Columns, index / BoardGeometry.Columns);
 
     public BoardCell Step(SlideDirection direction) => direction switch
     {
@@ -37,9 +21,9 @@ public readonly record struct BoardCell(int Column, int Row)
         _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "not a slide direction"),
     };
 
-    public BoardCell MirrorColumns() => new(Columns - 1 - Column, Row);
+    public BoardCell MirrorColumns() => new(BoardGeometry.Columns - 1 - Column, Row);
 
-    public BoardCell MirrorRows() => new(Column, Rows - 1 - Row);
+    public BoardCell MirrorRows() => new(Column, BoardGeometry.Rows - 1 - Row);
 
     public override string ToString() => $"(column {Column}, row {Row})";
 }

@@ -14,7 +14,7 @@ public sealed class BoardRules
     {
         Layout = layout;
         DotCount = layout.Dots.Count;
-        var dotAt = new int[BoardCell.Count];
+        var dotAt = new int[BoardGeometry.CellCount];
         Array.Fill(dotAt, -1);
         for (var i = 0; i < DotCount; i++)
             dotAt[layout.Dots[i].Index] = i;

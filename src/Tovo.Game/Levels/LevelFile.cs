@@ -22,21 +22,21 @@ public static class LevelFile
         // One line break after the last row is the usual end of a text file.
         if (lines.Length > 1 && lines[^1].Length == 0)
             lines = lines[..^1];
-        if (lines.Length != BoardCell.Rows)
-            throw new LevelFormatException(fileName, $"has {lines.Length} line{(lines.Length == 1 ? "" : "s")}, a level has {BoardCell.Rows}");
+        if (lines.Length != BoardGeometry.Rows)
+            throw new LevelFormatException(fileName, $"has {lines.Length} line{(lines.Length == 1 ? "" : "s")}, a level has {BoardGeometry.Rows}");
 
         BoardCell? start = null;
         var dots = new BoardCell?[LevelLayout.MaxDots];
         for (var i = 0; i < lines.Length; i++)
         {
             var lineNumber = i + 1;
-            if (lines[i].Length != BoardCell.Columns)
+            if (lines[i].Length != BoardGeometry.Columns)
                 throw new LevelFormatException(
-                    fileName, $"line {lineNumber} has {lines[i].Length} characters, a row has {BoardCell.Columns}");
-            for (var column = 0; column < BoardCell.Columns; column++)
+                    fileName, $"line {lineNumber} has {lines[i].Length} characters, a row has {BoardGeometry.Columns}");
+            for (var column = 0; column < BoardGeometry.Columns; column++)
             {
                 var symbol = lines[i][column];
-                var cell = new BoardCell(column, BoardCell.Rows - 1 - i);
+                var cell = new BoardCell(column, BoardGeometry.Rows - 1 - i);
                 // Named only for a refusal: made for every cell, it was most of the cost of reading a level.
                 string Where() => $"line {lineNumber}, column {column + 1}";
                 if (symbol == Empty)
@@ -76,25 +76,25 @@ public static class LevelFile
     /// <summary>The text of a layout, with a line break after every row.</summary>
     public static string Format(LevelLayout layout)
     {
-        var grid = new char[BoardCell.Rows, BoardCell.Columns];
-        for (var row = 0; row < BoardCell.Rows; row++)
-            for (var column = 0; column < BoardCell.Columns; column++)
+        var grid = new char[BoardGeometry.Rows, BoardGeometry.Columns];
+        for (var row = 0; row < BoardGeometry.Rows; row++)
+            for (var column = 0; column < BoardGeometry.Columns; column++)
                 grid[row, column] = Empty;
         grid[layout.Start.Row, layout.Start.Column] = Start;
         for (var i = 0; i < layout.Dots.Count; i++)
             grid[layout.Dots[i].Row, layout.Dots[i].Column] = LevelLayout.DotName(i);
 
         var text = new StringBuilder();
-        for (var row = BoardCell.Rows - 1; row >= 0; row--)
+        for (var row = BoardGeometry.Rows - 1; row >= 0; row--)
         {
-            for (var column = 0; column < BoardCell.Columns; column++)
+            for (var column = 0; column < BoardGeometry.Columns; column++)
                 text.Append(grid[row, column]);
             text.Append('\n');
         }
         return text.ToString();
     }
 
-    private static string Describe(BoardCell cell) => $"line {BoardCell.Rows - cell.Row}, column {cell.Column + 1}";
+    private static string Describe(BoardCell cell) => $"line {BoardGeometry.Rows - cell.Row}, column {cell.Column + 1}";
 
     private static string Printable(char symbol) => char.IsControl(symbol) || char.IsWhiteSpace(symbol)
         ? $"U+{(int)symbol:X4}"

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
 
@@ -21,28 +20,20 @@ public static class LevelLayoutObject
         for (int i = 0; i < layout.Dots.Count; i++)
         {
             var marker = world.CreateObject("Coin " + LevelLayout.DotName(i), coins.Transform);
-            marker.Transform.LocalPosition = PositionOf(layout.Dots[i]);
+            marker.Transform.LocalPosition = BoardGeometry.Position(layout.Dots[i]);
         }
         var player = world.CreateObject(PlayerChild, root.Transform);
-        player.Transform.LocalPosition = PositionOf(layout.Start);
+        player.Transform.LocalPosition = BoardGeometry.Position(layout.Start);
         return root;
     }
-
-    public static Vector3 PositionOf(BoardCell cell) => new(cell.WorldX, cell.WorldY, 0);
 
     /// <summary>A level object as plain data: the cells of its "Player" and of its "Coins" in child order, read as the board reads them.</summary>
     public static LevelLayout Read(GameObject level)
     {
         var coins = Child(level, CoinsChild);
         var dots = new BoardCell[coins.ChildCount];
-        for (int i = 0; i < dots.Length; i++) dots[i] = CellOf(coins.GetChild(i));
-        return new LevelLayout(CellOf(Child(level, PlayerChild)), dots);
-    }
-
-    private static BoardCell CellOf(Transform marker)
-    {
-        var p = marker.Position;
-        return BoardCell.FromWorld(p.X, p.Y);
+        for (int i = 0; i < dots.Length; i++) dots[i] = BoardGeometry.CellAt(coins.GetChild(i).Position);
+        return new LevelLayout(BoardGeometry.CellAt(Child(level, PlayerChild).Position), dots);
     }
 
     private static Transform Child(GameObject level, string name) =>

@@ -28,7 +28,7 @@ public sealed class LevelLoader : Behaviour
     public GameObject[] loadedLevelCoins = [];
     public Vector3 loadedLevelPlayerPosition;
     public GameObject player = null!;
-    public GameObject?[,] coins = new GameObject?[Rows, Columns];
+    public GameObject?[,] coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
     public GameObject coinsParent = null!;
     public DailyPackLevels? dailyPackLevels;
     public static LevelLoader? instance;
@@ -36,8 +36,6 @@ public sealed class LevelLoader : Behaviour
     public AudioSource? errorAS;
     public RectTransform? previousLevelButton;
     public bool shaking;
-    public static int xOffset = 10;
-    public static int yOffset = 14;
     public AudioSource? spawnCoinAS;
     public float finalCoinSize = 1f;
     public float finalPlayerSize = 1.4f;
@@ -47,8 +45,6 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? resources;
 
-    public const int Rows = 15;
-    public const int Columns = 11;
     public const string CoinTag = "Coin";
     public const string PackFolderPrefix = "Level Pack ";
 
@@ -86,23 +82,19 @@ public sealed class LevelLoader : Behaviour
         for (int k = 0; k < daily.Length && first + k < levels.Length; k++) levels[first + k] = daily[k];
     }
 
-    /// <summary>Row and column of a world position: each coordinate plus its offset is cut toward zero, then halved.</summary>
-    public static (int row, int column) CellOf(Vector3 position) =>
-        ((int)(position.Y + yOffset) / 2, (int)(position.X + xOffset) / 2);
-
     private void MapBoard()
     {
         var dots = World.FindObjectsWithTag(CoinTag);
         coinsParent.Transform.LocalPosition = Vector3.Zero;
         foreach (var dot in dots)
         {
-            var (row, column) = CellOf(dot.Transform.Position);
-            if (row is < 0 or >= Rows || column is < 0 or >= Columns)
+            var cell = BoardGeometry.CellAt(dot.Transform.Position);
+            if (!cell.IsInside)
             {
                 World.Platform.Log.Warning($"Dot {dot.Name} at {dot.Transform.Position} lies outside the board; it is left out.");
                 continue;
             }
-            coins[row, column] = dot;
+            coins[cell.Row, cell.Column] = dot;
             dot.SetActive(false);
         }
     }
@@ -168,8 +160,8 @@ public sealed class LevelLoader : Behaviour
         var dots = new GameObject[markers.ChildCount];
         for (int k = 0; k < dots.Length; k++)
         {
-            var (row, column) = CellOf(markers.GetChild(k).Position);
-            dots[k] = coins[row, column]!;
+            var cell = BoardGeometry.CellAt(markers.GetChild(k).Position);
+            dots[k] = coins[cell.Row, cell.Column]!;
         }
         loadedLevelCoins = dots;
         loadedLevelPlayerPosition = level.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
@@ -283,7 +275,7 @@ public sealed class LevelLoader : Behaviour
             return;
         }
         int next = choices.packChoice + 1;
-        if (next < CurrentLevelPackChoices.totalPacks && IsPackOpen(next))
+        if (next < CurrentLevelPackChoices.totalPacks && CurrentLevelPackChoices.IsPackOpen(next, PlayerProgress.packsUnlocked))
         {
             choices.levelChoice = 0;
             choices.packChoice = next;
@@ -314,7 +306,7 @@ public sealed class LevelLoader : Behaviour
             choices.levelChoice--;
             levelSelectEvent.Raise();
         }
-        else if (choices.packChoice >= 1 && IsPackOpen(choices.packChoice - 1))
+        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, PlayerProgress.packsUnlocked))
         {
             choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
             choices.packChoice--;
@@ -327,9 +319,6 @@ public sealed class LevelLoader : Behaviour
             if (!shaking) StartRoutine(ShakePreviousLevelButton());
         }
     }
-
-    /// <summary>Pack 0 is always open; any other pack once it is unlocked.</summary>
-    public static bool IsPackOpen(int pack) => pack == 0 || PlayerProgress.packsUnlocked[pack];
 
     private IEnumerator ShakePreviousLevelButton()
     {

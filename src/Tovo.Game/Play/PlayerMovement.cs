@@ -113,7 +113,7 @@ public sealed class PlayerMovement : Behaviour
         if (boardCamera == null) return;
         float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(boardCamera, Transform.Position.Z);
         if (worldPerCanvas <= 0) return;
-        swipeThreshold = BoardCell.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
+        swipeThreshold = BoardGeometry.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
     }
 
     private void TrackMovement()

@@ -202,11 +202,7 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
-    public void SaveProgress() =>
-        SaveSystem.SaveProgress(
-            World.Platform, saveFile, levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime,
-            previousLoginDate, totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased,
-            appRated, interstitialAdsDisabled, timeTrialBestTime, timeTrialBeaten, totalCoinsSpent, totalHintsSpent);
+    public void SaveProgress() => SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
 
     // ---- steps ----
 
@@ -266,27 +262,6 @@ public sealed partial class PlayerProgress : Behaviour
         timeTrialBestTime = 0;
         timeTrialBeaten = false;
         dailyProgCleared = true;
-    }
-
-    private static void TakeOver(PlayerProgressToSave record)
-    {
-        levelProgress = record.levelProgress;
-        coinsAlreadyEarned = record.coinsAlreadyEarned;
-        hints = record.hints;
-        packsUnlocked = record.packsUnlocked;
-        timeTrialBestTime = record.timeTrialBestTime;
-        timeTrialBeaten = record.timeTrialBeaten;
-        coins = record.coins;
-        lastCoinsAwardTime = record.lastCoinsAwardTime;
-        previousLoginDate = record.previousLoginDate;
-        totalUniqueLevelWins = record.totalUniqueLevelWins;
-        totalCoinsFromAds = record.totalCoinsFromAds;
-        totalCoinsFromFreeButton = record.totalCoinsFromFreeButton;
-        totalCoinsPurchased = record.totalCoinsPurchased;
-        appRated = record.appRated;
-        interstitialAdsDisabled = record.interstitialAdsDisabled;
-        totalCoinsSpent = record.totalCoinsSpent;
-        totalHintsSpent = record.totalHintsSpent;
     }
 
     private static void ResetClassWideState()

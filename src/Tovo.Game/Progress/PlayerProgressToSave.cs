@@ -2,7 +2,8 @@ namespace Tovo.Game.Progress;
 
 /// <summary>
 /// Everything of the player's progress that outlives a run. The member order below is the
-/// order of the members in the save stream; the constructor takes them in its own order.
+/// order of the members in the save stream (<see cref="ProgressRecordMembers"/>); the
+/// constructor takes them in its own order.
 /// </summary>
 public sealed class PlayerProgressToSave
 {
@@ -23,6 +24,12 @@ public sealed class PlayerProgressToSave
     public bool interstitialAdsDisabled;
     public int totalCoinsSpent;
     public int totalHintsSpent;
+
+    /// <summary>A record whose members are all still to be set, member by member through <see cref="ProgressRecordMembers"/>.</summary>
+    internal PlayerProgressToSave()
+    {
+        levelProgress = coinsAlreadyEarned = packsUnlocked = [];
+    }
 
     // The arrays are kept by reference: a record built for saving shares the live arrays
     // and is written before anything can change them.

@@ -12,14 +12,11 @@ internal static class ProgressRecordChecks
     /// <summary>Clears every value out of range; <paramref name="report"/> hears of each in words.</summary>
     public static void Apply(PlayerProgressToSave record, Action<string> report)
     {
-        record.hints = AtLeastZero(record.hints, nameof(record.hints), report);
-        record.coins = AtLeastZero(record.coins, nameof(record.coins), report);
-        record.totalUniqueLevelWins = AtLeastZero(record.totalUniqueLevelWins, nameof(record.totalUniqueLevelWins), report);
-        record.totalCoinsFromAds = AtLeastZero(record.totalCoinsFromAds, nameof(record.totalCoinsFromAds), report);
-        record.totalCoinsFromFreeButton = AtLeastZero(record.totalCoinsFromFreeButton, nameof(record.totalCoinsFromFreeButton), report);
-        record.totalCoinsSpent = AtLeastZero(record.totalCoinsSpent, nameof(record.totalCoinsSpent), report);
-        record.totalHintsSpent = AtLeastZero(record.totalHintsSpent, nameof(record.totalHintsSpent), report);
-        // totalCoinsPurchased is not the game's to judge: it is carried through as it came.
+        foreach (var member in ProgressRecordMembers.All)
+        {
+            if (member is ProgressMember<int> { IsCount: true } count)
+                AtLeastZero(ref count.Field(record), count.Name, report);
+        }
 
         // 0 is "no time yet"; anything else must be a time that a run can beat.
         if (!float.IsFinite(record.timeTrialBestTime) || record.timeTrialBestTime < 0)
@@ -29,11 +26,11 @@ internal static class ProgressRecordChecks
         }
     }
 
-    private static int AtLeastZero(int value, string name, Action<string> report)
+    private static void AtLeastZero(ref int value, string name, Action<string> report)
     {
         if (value >= 0)
-            return value;
+            return;
         report($"{name} was {value.ToString(CultureInfo.InvariantCulture)}, below zero; it is taken as 0");
-        return 0;
+        value = 0;
     }
 }

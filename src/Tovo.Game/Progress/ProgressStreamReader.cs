@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
-using Tovo.Game.Core;
 
 namespace Tovo.Game.Progress;
 
@@ -97,12 +96,12 @@ public static class ProgressStreamReader
             throw new ProgressStreamException($"member count {count} does not fit the {input.Remaining} bytes left", countOffset);
 
         var slots = new MemberSlot[count];
-        var seen = new bool[ProgressStreamFormat.Members.Count];
+        var seen = new bool[ProgressRecordMembers.All.Count];
         for (var i = 0; i < count; i++)
         {
             var nameOffset = input.Position;
             var name = input.Text("member name");
-            var known = ProgressStreamFormat.IndexOfMember(name);
+            var known = ProgressRecordMembers.IndexOf(name);
             if (known >= 0)
             {
                 if (seen[known])
@@ -150,7 +149,7 @@ public static class ProgressStreamReader
         for (var i = 0; i < seen.Length; i++)
         {
             if (!seen[i])
-                throw new ProgressStreamException($"member '{ProgressStreamFormat.Members[i].Name}' is missing", libraryOffset);
+                throw new ProgressStreamException($"member '{ProgressRecordMembers.All[i].Name}' is missing", libraryOffset);
         }
         return slots;
     }
@@ -164,7 +163,7 @@ public static class ProgressStreamReader
                 throw new ProgressStreamException($"member '{slot.Name}' is unknown and of a type that cannot be skipped", offset);
             return;
         }
-        var expected = ProgressStreamFormat.Members[slot.Known];
+        var expected = ProgressRecordMembers.All[slot.Known];
         if (slot.BinaryType != expected.BinaryType || slot.PrimitiveType != expected.PrimitiveType)
             throw new ProgressStreamException(
                 $"member '{slot.Name}' is {Describe(slot.BinaryType, slot.PrimitiveType)}, expected {Describe(expected.BinaryType, expected.PrimitiveType)}", offset);
@@ -192,7 +191,7 @@ public static class ProgressStreamReader
                 input.Skip(FixedSize(slot.PrimitiveType), $"value of member '{slot.Name}'");
                 continue;
             }
-            var member = ProgressStreamFormat.Members[slot.Known];
+            var member = ProgressRecordMembers.All[slot.Known];
             var what = member.ValueDescription;
             switch (member.Kind)
             {
@@ -246,7 +245,7 @@ public static class ProgressStreamReader
         {
             if (!arrays.ContainsKey(values.ArrayIds[index]))
                 throw new ProgressStreamException(
-                    $"array {values.ArrayIds[index]} of '{ProgressStreamFormat.Members[index].Name}' never appears", input.Position);
+                    $"array {values.ArrayIds[index]} of '{ProgressRecordMembers.All[index].Name}' never appears", input.Position);
         }
     }
 
@@ -283,17 +282,17 @@ public static class ProgressStreamReader
         public NrbfPrimitiveType PrimitiveType;
     }
 
-    /// <summary>The values read so far, indexed like <see cref="ProgressStreamFormat.Members"/>.</summary>
+    /// <summary>The values read so far, indexed like <see cref="ProgressRecordMembers.All"/>.</summary>
     private sealed class MemberValues
     {
-        public readonly ulong[] Scalars = new ulong[ProgressStreamFormat.Members.Count];
-        public readonly int[] ArrayIds = new int[ProgressStreamFormat.Members.Count];
+        public readonly ulong[] Scalars = new ulong[ProgressRecordMembers.All.Count];
+        public readonly int[] ArrayIds = new int[ProgressRecordMembers.All.Count];
 
         public IEnumerable<int> ArrayMembers()
         {
-            for (var i = 0; i < ProgressStreamFormat.Members.Count; i++)
+            for (var i = 0; i < ProgressRecordMembers.All.Count; i++)
             {
-                if (ProgressStreamFormat.Members[i].Kind == ProgressMemberKind.BooleanArray)
+                if (ProgressRecordMembers.All[i].Kind == ProgressMemberKind.BooleanArray)
                     yield return i;
             }
         }
@@ -310,45 +309,37 @@ public static class ProgressStreamReader
 
         public PlayerProgressToSave ToRecord(Dictionary<int, bool[]> arrays, Action<string>? warning)
         {
+            var record = new PlayerProgressToSave();
             var shared = new List<bool[]>(3);
-            bool[] Array(string name, int standardLength)
+            for (var i = 0; i < ProgressRecordMembers.All.Count; i++)
             {
-                var source = arrays[ArrayIds[ProgressStreamFormat.IndexOfMember(name)]];
+                var raw = Scalars[i];
+                switch (ProgressRecordMembers.All[i])
+                {
+                    case ProgressMember<bool[]> array: array.Field(record) = Array(array, arrays[ArrayIds[i]]); break;
+                    case ProgressMember<bool> flag: flag.Field(record) = raw != 0; break;
+                    case ProgressMember<int> number: number.Field(record) = (int)raw; break;
+                    case ProgressMember<float> seconds: seconds.Field(record) = BitConverter.Int32BitsToSingle((int)raw); break;
+                    case ProgressMember<ulong> ticks: ticks.Field(record) = raw; break;
+                }
+            }
+            return record;
+
+            bool[] Array(ProgressMember<bool[]> member, bool[] source)
+            {
                 // Arrays come fresh from this read, so one of the right length is taken as it is,
                 // unless another member shares it.
-                if (source.Length == standardLength && !shared.Contains(source))
+                if (source.Length == member.ArrayLength && !shared.Contains(source))
                 {
                     shared.Add(source);
                     return source;
                 }
-                if (source.Length != standardLength)
-                    warning?.Invoke($"Progress array {name} held {source.Length} entries; taken over into {standardLength}.");
-                var taken = new bool[standardLength];
-                source.AsSpan(0, Math.Min(source.Length, standardLength)).CopyTo(taken);
+                if (source.Length != member.ArrayLength)
+                    warning?.Invoke($"Progress array {member.Name} held {source.Length} entries; taken over into {member.ArrayLength}.");
+                var taken = new bool[member.ArrayLength];
+                source.AsSpan(0, Math.Min(source.Length, member.ArrayLength)).CopyTo(taken);
                 return taken;
             }
-
-            int Int(string name) => (int)Scalars[ProgressStreamFormat.IndexOfMember(name)];
-            bool Flag(string name) => Scalars[ProgressStreamFormat.IndexOfMember(name)] != 0;
-
-            return new PlayerProgressToSave(
-                Array("levelProgress", CurrentLevelPackChoices.totalLevels),
-                Array("coinsAlreadyEarned", CurrentLevelPackChoices.totalLevels),
-                Int("hints"),
-                Array("packsUnlocked", CurrentLevelPackChoices.totalPacks),
-                Int("coins"),
-                Scalars[ProgressStreamFormat.IndexOfMember("lastCoinsAwardTime")],
-                Int("previousLoginDate"),
-                Int("totalUniqueLevelWins"),
-                Int("totalCoinsFromAds"),
-                Int("totalCoinsFromFreeButton"),
-                Int("totalCoinsPurchased"),
-                Flag("appRated"),
-                Flag("interstitialAdsDisabled"),
-                BitConverter.Int32BitsToSingle(Int("timeTrialBestTime")),
-                Flag("timeTrialBeaten"),
-                Int("totalCoinsSpent"),
-                Int("totalHintsSpent"));
         }
     }
 

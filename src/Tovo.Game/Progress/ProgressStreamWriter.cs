@@ -18,10 +18,10 @@ public static class ProgressStreamWriter
         WriteHeader(ref cursor);
         WriteLibrary(ref cursor);
         WriteClass(ref cursor, record);
-        foreach (var member in ProgressStreamFormat.Members)
+        foreach (var member in ProgressRecordMembers.All)
         {
-            if (member.Kind == ProgressMemberKind.BooleanArray)
-                WriteBooleanArray(ref cursor, member.ArrayId, ArrayOf(record, member.Name));
+            if (member is ProgressMember<bool[]> array)
+                WriteBooleanArray(ref cursor, array.ArrayId, ArrayOf(record, array));
         }
         cursor.Byte((byte)NrbfRecordType.MessageEnd);
         if (cursor.Position != buffer.Length)
@@ -33,14 +33,14 @@ public static class ProgressStreamWriter
     {
         var length = 17 + 1 + 4 + PrefixedLength(ProgressStreamFormat.LibraryFullName);
         length += 1 + 4 + PrefixedLength(ProgressStreamFormat.ClassName) + 4 + 4;
-        foreach (var member in ProgressStreamFormat.Members)
+        foreach (var member in ProgressRecordMembers.All)
         {
             length += PrefixedLength(member.Name) + 2;
-            length += member.Kind switch
+            length += member switch
             {
-                ProgressMemberKind.BooleanArray => 5 + 10 + ArrayOf(record, member.Name).Length,
-                ProgressMemberKind.Boolean => 1,
-                ProgressMemberKind.UInt64 => 8,
+                ProgressMember<bool[]> array => 5 + 10 + ArrayOf(record, array).Length,
+                { Kind: ProgressMemberKind.Boolean } => 1,
+                { Kind: ProgressMemberKind.UInt64 } => 8,
                 _ => 4,
             };
         }
@@ -65,7 +65,7 @@ public static class ProgressStreamWriter
 
     private static void WriteClass(ref SpanCursor cursor, PlayerProgressToSave record)
     {
-        var members = ProgressStreamFormat.Members;
+        var members = ProgressRecordMembers.All;
         cursor.Byte((byte)NrbfRecordType.ClassWithMembersAndTypes);
         cursor.Int32(ProgressStreamFormat.RootObjectId);
         cursor.PrefixedString(ProgressStreamFormat.ClassName);
@@ -80,29 +80,17 @@ public static class ProgressStreamWriter
 
         foreach (var member in members)
         {
-            switch (member.Name)
+            switch (member)
             {
-                case "levelProgress":
-                case "coinsAlreadyEarned":
-                case "packsUnlocked":
+                case ProgressMember<bool[]> array:
                     cursor.Byte((byte)NrbfRecordType.MemberReference);
-                    cursor.Int32(member.ArrayId);
+                    cursor.Int32(array.ArrayId);
                     break;
-                case "hints": cursor.Int32(record.hints); break;
-                case "timeTrialBestTime": cursor.Single(record.timeTrialBestTime); break;
-                case "timeTrialBeaten": cursor.Boolean(record.timeTrialBeaten); break;
-                case "coins": cursor.Int32(record.coins); break;
-                case "lastCoinsAwardTime": cursor.UInt64(record.lastCoinsAwardTime); break;
-                case "previousLoginDate": cursor.Int32(record.previousLoginDate); break;
-                case "totalUniqueLevelWins": cursor.Int32(record.totalUniqueLevelWins); break;
-                case "totalCoinsFromAds": cursor.Int32(record.totalCoinsFromAds); break;
-                case "totalCoinsFromFreeButton": cursor.Int32(record.totalCoinsFromFreeButton); break;
-                case "totalCoinsPurchased": cursor.Int32(record.totalCoinsPurchased); break;
-                case "appRated": cursor.Boolean(record.appRated); break;
-                case "interstitialAdsDisabled": cursor.Boolean(record.interstitialAdsDisabled); break;
-                case "totalCoinsSpent": cursor.Int32(record.totalCoinsSpent); break;
-                case "totalHintsSpent": cursor.Int32(record.totalHintsSpent); break;
-                default: throw new InvalidOperationException($"No value for progress member '{member.Name}'.");
+                case ProgressMember<bool> flag: cursor.Boolean(flag.Field(record)); break;
+                case ProgressMember<int> number: cursor.Int32(number.Field(record)); break;
+                case ProgressMember<float> seconds: cursor.Single(seconds.Field(record)); break;
+                case ProgressMember<ulong> ticks: cursor.UInt64(ticks.Field(record)); break;
+                default: throw new InvalidOperationException($"No way to write progress member '{member.Name}'.");
             }
         }
     }
@@ -117,13 +105,8 @@ public static class ProgressStreamWriter
             cursor.Boolean(value);
     }
 
-    private static bool[] ArrayOf(PlayerProgressToSave record, string name) => name switch
-    {
-        "levelProgress" => record.levelProgress,
-        "coinsAlreadyEarned" => record.coinsAlreadyEarned,
-        "packsUnlocked" => record.packsUnlocked,
-        _ => throw new InvalidOperationException($"Progress member '{name}' is not an array."),
-    } ?? throw new ArgumentException($"Progress member '{name}' has no array.", nameof(record));
+    private static bool[] ArrayOf(PlayerProgressToSave record, ProgressMember<bool[]> array) =>
+        array.Field(record) ?? throw new ArgumentException($"Progress member '{array.Name}' has no array.", nameof(record));
 
     private static int PrefixedLength(string text)
     {

@@ -14,35 +14,12 @@ public static class SaveSystem
 {
     public const string FileName = "tovoGameProgressV1.dat";
 
-    /// <summary>Builds the record (the arrays by reference) and writes the save file whole. Failures are logged, never thrown.</summary>
-    public static void SaveProgress(
-        PlatformServices platform,
-        SaveFileState file,
-        bool[] levelProgress,
-        bool[] coinsAlreadyEarned,
-        int hints,
-        bool[] packsUnlocked,
-        int coins,
-        ulong lastCoinsAwardTime,
-        int previousLoginDate,
-        int totalUniqueLevelWins,
-        int totalCoinsFromAds,
-        int totalCoinsFromFreeButton,
-        int totalCoinsPurchased,
-        bool appRated,
-        bool interstitialAdsDisabled,
-        float timeTrialBestTime,
-        bool timeTrialBeaten,
-        int totalCoinsSpent,
-        int totalHintsSpent)
+    /// <summary>Writes the record to the save file whole. Failures are logged, never thrown.</summary>
+    public static void SaveProgress(PlatformServices platform, SaveFileState file, PlayerProgressToSave record)
     {
         // Said once, when the file could not be read; the game plays on without saving.
         if (file.SavesSuspended)
             return;
-        var record = new PlayerProgressToSave(
-            levelProgress, coinsAlreadyEarned, hints, packsUnlocked, coins, lastCoinsAwardTime, previousLoginDate,
-            totalUniqueLevelWins, totalCoinsFromAds, totalCoinsFromFreeButton, totalCoinsPurchased, appRated,
-            interstitialAdsDisabled, timeTrialBestTime, timeTrialBeaten, totalCoinsSpent, totalHintsSpent);
         var bytes = ProgressStreamWriter.ToBytes(record);
         var path = GetFilePath(platform.Files);
         try

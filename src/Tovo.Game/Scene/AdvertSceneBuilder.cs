@@ -1,9 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
-using Tovo.Game.Progress;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -24,32 +23,33 @@ internal static class AdvertSceneBuilder
     /// <summary>A low offer for a card with little room: the pictures at the left, the words at the right.</summary>
     public static readonly Vector2 WideOfferSize = new(640, 170);
 
-    public static void Build(GameScene scene)
+    public static AdvertOffers Build(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon,
+        PackList packList)
     {
         var e = scene.Events;
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
 
-        var coinCard = GrowDown(Card(menus.CoinStore.GameObject), OfferRowHeight, out float coinBottom);
+        var coinCard = GrowDown(dialogs.CoinStoreCard, OfferRowHeight, out float coinBottom);
         float coinRow = coinBottom + 40 + OfferSize.Y / 2;
         var coins = Offer(coinCard, "Coin Store Coins Offer", new Vector2(-205, coinRow), Sprites.Coin, out var coinsLabel)
             .GameObject.AddComponent(new CoinsAdButton { freeCoinsAdButtonEvent = e.freeCoinsAdButtonEvent });
         var hints = Offer(coinCard, "Coin Store Hints Offer", new Vector2(205, coinRow), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintButton { freeHintButtonEvent = e.freeHintButtonEvent });
 
-        var hintCard = GrowDown(Card(menus.HintStore.GameObject), OfferRowHeight, out float hintBottom);
+        var hintCard = GrowDown(dialogs.HintStoreCard, OfferRowHeight, out float hintBottom);
         var control = Offer(hintCard, "Hint Store Hints Offer", new Vector2(0, hintBottom + 40 + OfferSize.Y / 2), Sprites.Hint, out var storeLabel);
-        var storeHints = menus.HintStore.GameObject.AddComponent(new RewardHintButtonStore { freeHintButtonEvent = e.freeHintButtonEvent });
+        var storeHints = dialogs.HintStore.GameObject.AddComponent(new RewardHintButtonStore { freeHintButtonEvent = e.freeHintButtonEvent });
         control.OnClick.Add(storeHints.ShowRewardedVideo);
 
-        var wonCard = GrowDown(scene.Play.WonPanel.Transform, WideOfferSize.Y + 10, out float wonBottom);
-        var doubleCoins = AddDoubleCoinsOffer(scene, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
+        var wonCard = GrowDown(levelWon.Panel.Transform, WideOfferSize.Y + 10, out float wonBottom);
+        var doubleCoins = AddDoubleCoinsOffer(scene, changer, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
-        changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
-        changer.freeHintsText = [.. changer.freeHintsText, hintsLabel, storeLabel];
+        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
+        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
+        storeLabel.Localised(changer, nameof(Languages.freeHintsText));
         // The stores' line about adverts has its offers now.
-        changer.coinStoreInfoText?.GameObject.SetActive(true);
-        changer.hintStoreInfoText?.GameObject.SetActive(true);
+        dialogs.CoinStoreAdvertNote.GameObject.SetActive(true);
+        dialogs.HintStoreAdvertNote.GameObject.SetActive(true);
 
         // The pack list presses the advert itself for a daily pack. Its unlock button also buys the
         // classic packs with coins, so it is not handed over to wait for an advert: a press before
@@ -59,31 +59,14 @@ internal static class AdvertSceneBuilder
         {
             unlockDailyPackEvent = e.unlockDailyPackEvent,
         });
-        scene.PackList.Expander.unlockDailyButton = unlockDaily.ShowRewardedVideo;
+        packList.Expander.unlockDailyButton = unlockDaily.ShowRewardedVideo;
 
-        // A reward shows at once in the store it was won in and on the main menu's counts.
-        var shown = new[]
-        {
-            menus.CoinStoreCount, Count(menus, "Coin Store Button"),
-            menus.HintStoreCount, Count(menus, "Hint Store Button"),
-        };
-        void ShowRewards()
-        {
-            string coinsNow = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            string hintsNow = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-            for (int i = 0; i < shown.Length; i++)
-                if (shown[i] is { } text) text.Value = i < 2 ? coinsNow : hintsNow;
-        }
-        var rewards = scene.World.CreateObject("Advert Rewards");
-        foreach (var reward in new[] { e.freeCoinsAdButtonEvent, e.doubleCoinsButtonEvent, e.freeHintButtonEvent })
-            scene.Listen(rewards, reward, ShowRewards);
-
-        var click = menus.Click;
+        var click = settings.Click;
         foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control,
                      doubleCoins.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
-        scene.Adverts = new AdvertOffers
+        return new AdvertOffers
         {
             StoreCoins = coins,
             StoreHints = hints,
@@ -94,18 +77,13 @@ internal static class AdvertSceneBuilder
         };
     }
 
-    private static Text? Count(MenuScreens menus, string chip) =>
-        menus.MainMenu.Transform.Find(chip)?.Find("Count")?.GameObject.GetComponent<Text>();
-
     /// <summary>The level-won screen's offer of more coins for an advert, as a low button at a point of the panel.</summary>
-    public static DoubleCoinsButton AddDoubleCoinsOffer(GameScene scene, Transform panel, Vector2 anchor, Vector2 position)
+    public static DoubleCoinsButton AddDoubleCoinsOffer(SceneContext scene, LanguageChanger changer, Transform panel, Vector2 anchor, Vector2 position)
     {
         var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
         Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
         Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
-        var label = Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40);
-        var changer = scene.Menus.LanguageChanger;
-        changer.freeCoinsText = [.. changer.freeCoinsText, label];
+        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, nameof(Languages.freeCoinsText));
         return button.GameObject.AddComponent(new DoubleCoinsButton { doubleCoinsButtonEvent = scene.Events.doubleCoinsButtonEvent });
     }
 
@@ -118,9 +96,6 @@ internal static class AdvertSceneBuilder
         label = Text(button.Transform, "Label", Center, new Vector2(0, -55), new Vector2(OfferSize.X - 40, 170), 42);
         return button;
     }
-
-    private static Transform Card(GameObject dialog) =>
-        dialog.Transform.Find("Card") ?? throw new InvalidOperationException($"{dialog.Name} has no card.");
 
     /// <summary>
     /// Makes a card taller, with its middle where it was and room at the bottom: what is on it

@@ -6,13 +6,6 @@ namespace Tovo.Game.Scene;
 /// <summary>The board's scene objects: the pooled dots by cell, the border, the block and the camera.</summary>
 public sealed class Board
 {
-    public const int Columns = 11;
-    public const int Rows = 15;
-    public const float CellSize = 2f;
-
-    /// <summary>World position of a cell's centre.</summary>
-    public static System.Numerics.Vector3 CellPosition(int column, int row) => new(CellSize * column - 10, CellSize * row - 14, 0);
-
     public required GameObject CoinsParent { get; init; }
 
     /// <summary>The dot of every cell, [row, column].</summary>

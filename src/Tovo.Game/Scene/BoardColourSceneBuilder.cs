@@ -10,30 +10,30 @@ namespace Tovo.Game.Scene;
 /// <summary>The pack colouring of the board: 31 shared dot materials, the pack gradients and the faint background.</summary>
 internal static class BoardColourSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static CoinColorer Build(SceneContext scene, Board board, PlayParts play)
     {
         var world = scene.World;
         var e = scene.Events;
 
         var materials = new Material[CoinColorer.MaterialCount];
         for (int i = 0; i < materials.Length; i++)
-            materials[i] = new Material($"Dot Row {i - CoinColorer.HeightOffset}", scene.Board.DotMaterial.Color) { Emission = 0.15f };
+            materials[i] = new Material($"Dot Row {i - CoinColorer.HeightOffset}", board.DotMaterial.Color) { Emission = 0.15f };
 
         var host = world.CreateObject("Coin Colorer");
-        var background = scene.Board.Background;
+        var background = board.Background;
         var packColors = new Gradient[Core.CurrentLevelPackChoices.totalPacks];
         PackGradients.Classic().CopyTo(packColors, 0);
         var colorer = host.AddComponent(new CoinColorer
         {
             packColors = packColors,
             materials = materials,
-            levelWinParticles = scene.Collector.winParticles,
+            levelWinParticles = play.Collector.winParticles,
             backgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
-            levelLoader = scene.LevelLoader,
+            levelLoader = play.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
         scene.Listen(host, e.packSelectedEvent, colorer.PackSelectedEvent);
-        scene.CoinColorer = colorer;
+        return colorer;
     }
 
     /// <summary>Big soft specks drifting slowly behind the board.</summary>

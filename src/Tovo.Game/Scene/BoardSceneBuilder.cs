@@ -3,6 +3,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Physics;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
+using Tovo.Game.Levels;
 
 namespace Tovo.Game.Scene;
 
@@ -19,7 +20,7 @@ internal static class BoardSceneBuilder
     /// <summary>Far enough back that the bordered board fits a portrait window with room for the buttons.</summary>
     private const float CameraDistance = 44f;
 
-    public static void Build(GameScene scene)
+    public static Board Build(SceneContext scene)
     {
         var world = scene.World;
 
@@ -33,7 +34,9 @@ internal static class BoardSceneBuilder
 
         var borderParent = world.CreateObject("Border");
         // Walls sit one cell beyond the outer cells, so a block flying off the grid meets them.
-        const float halfWidth = 12f, halfHeight = 16f, thickness = 0.5f;
+        const float halfWidth = BoardGeometry.xOffset + BoardGeometry.CellSize;
+        const float halfHeight = BoardGeometry.yOffset + BoardGeometry.CellSize;
+        const float thickness = 0.5f;
         AddWall(scene, borderParent, "Border Left", new Vector3(-halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);
         AddWall(scene, borderParent, "Border Right", new Vector3(halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);
         AddWall(scene, borderParent, "Border Bottom", new Vector3(0, -halfHeight, 0), new Vector3(2 * halfWidth + thickness, thickness, 1), borderMaterial);
@@ -42,12 +45,12 @@ internal static class BoardSceneBuilder
         // Faint marks on every cell, behind where the dots sit, so the empty board reads as a grid.
         var cellMaterial = new Material("Cell", Color.FromHex("#262A3B"));
         var cellsParent = world.CreateObject("Cells");
-        for (int row = 0; row < Board.Rows; row++)
+        for (int row = 0; row < BoardGeometry.Rows; row++)
         {
-            for (int column = 0; column < Board.Columns; column++)
+            for (int column = 0; column < BoardGeometry.Columns; column++)
             {
                 var cell = world.CreateObject($"Cell {row:00} {column:00}", cellsParent.Transform);
-                cell.Transform.LocalPosition = Board.CellPosition(column, row) + new Vector3(0, 0, 0.6f);
+                cell.Transform.LocalPosition = BoardGeometry.Position(new BoardCell(column, row)) + new Vector3(0, 0, 0.6f);
                 cell.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.05f);
                 cell.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = cellMaterial });
             }
@@ -57,14 +60,14 @@ internal static class BoardSceneBuilder
         var background = world.CreateObject("Board Background");
 
         var coinsParent = world.CreateObject("Coins");
-        var dots = new GameObject[Board.Rows, Board.Columns];
-        for (int row = 0; row < Board.Rows; row++)
+        var dots = new GameObject[BoardGeometry.Rows, BoardGeometry.Columns];
+        for (int row = 0; row < BoardGeometry.Rows; row++)
         {
-            for (int column = 0; column < Board.Columns; column++)
+            for (int column = 0; column < BoardGeometry.Columns; column++)
             {
                 var dot = world.CreateObject($"Coin {row:00} {column:00}", coinsParent.Transform);
                 dot.Tag = CoinTag;
-                dot.Transform.LocalPosition = Board.CellPosition(column, row);
+                dot.Transform.LocalPosition = BoardGeometry.Position(new BoardCell(column, row));
                 dot.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Sphere, Material = dotMaterial });
                 // Turned so that the dot's local y runs along the view: its x and z scale are its face.
                 dot.Transform.LocalRotation = FaceTheView;
@@ -89,7 +92,7 @@ internal static class BoardSceneBuilder
         face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Player Face", Color.FromHex("#D9DCEC")) });
         player.SetActive(false);
 
-        scene.Board = new Board
+        return new Board
         {
             CoinsParent = coinsParent,
             Dots = dots,
@@ -103,7 +106,7 @@ internal static class BoardSceneBuilder
         };
     }
 
-    private static void AddWall(GameScene scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material)
+    private static void AddWall(SceneContext scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material)
     {
         var wall = scene.World.CreateObject(name, parent.Transform);
         wall.Tag = BorderTag;

@@ -20,14 +20,14 @@ internal static class CoinSceneBuilder
     /// <summary>Narrow enough to keep clear of the play screen's level banner on the level-won screen.</summary>
     private const float Width = 210f;
 
-    public static void Build(GameScene scene)
+    public static CoinCounter Build(SceneContext scene, Board board, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
 
         var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
         var canvasObject = canvas.GameObject;
-        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, canvas];
+        menus.LanguageChanger.canvases.Add(canvas);
 
         var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
@@ -45,7 +45,7 @@ internal static class CoinSceneBuilder
             rewardCoinsPS = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
             coinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
             rewardCoinsEvent = e.rewardCoinsEvent,
-            mainCamera = scene.Board.Camera,
+            mainCamera = board.Camera,
         });
 
         scene.Listen(canvasObject, e.progressLoadedEvent, tracker.OnProgressLoadedEvent);
@@ -70,12 +70,12 @@ internal static class CoinSceneBuilder
         scene.Listen(canvasObject, e.toTutorialEvent, Hide);
         // A store opened from the main menu brought the counter over the menu's own coin pill;
         // it goes again with the store.
-        var switcher = scene.Menus.Switcher;
+        var switcher = menus.Switcher;
         switcher.dialogClosed.Add(_ =>
         {
             if (switcher.current == switcher.mainMenu) Hide();
         });
 
-        scene.CoinCounter = new CoinCounter { Tracker = tracker, Panel = panel, Number = number };
+        return new CoinCounter { Tracker = tracker, Panel = panel, Number = number };
     }
 }

@@ -5,13 +5,13 @@ namespace Tovo.Game.Scene;
 /// <summary>The navigation controller, the button lock and the pack and level choice.</summary>
 internal static class CoreSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static CoreParts Build(SceneContext scene)
     {
         var e = scene.Events;
         var world = scene.World;
 
         var choicesObject = world.CreateObject("Current Level Pack Choices");
-        scene.Choices = choicesObject.AddComponent<CurrentLevelPackChoices>();
+        var choices = choicesObject.AddComponent<CurrentLevelPackChoices>();
 
         var flow = world.CreateObject("Game Start");
         var start = flow.AddComponent(new GameStart
@@ -31,7 +31,6 @@ internal static class CoreSceneBuilder
             toCoinStoreEvent = e.toCoinStoreEvent,
             toHintStoreEvent = e.toHintStoreEvent,
         });
-        scene.GameStart = start;
         scene.Listen(flow, e.levelSelectEvent, start.OnLevelSelectEvent);
         scene.Listen(flow, e.levelWinEvent, start.OnLevelWinEvent);
         scene.Listen(flow, e.toMainMenuEvent, start.OnToMainMenuEvent);
@@ -45,7 +44,7 @@ internal static class CoreSceneBuilder
         scene.Listen(flow, e.cancelTimeTrialEvent, start.OnCancelTimeTrialEvent);
         scene.Listen(flow, e.backButtonEvent, start.OnBackButtonEvent);
 
-        scene.ButtonBlocker = flow.AddComponent(new ButtonBlocker
+        var blocker = flow.AddComponent(new ButtonBlocker
         {
             levelSelectedEvent = e.levelSelectEvent,
             nextLevelButtonEvent = e.nextLevelButtonEvent,
@@ -54,7 +53,7 @@ internal static class CoreSceneBuilder
             toTimeTrialButtonEvent = e.toTimeTrialButtonEvent,
             cancelTimeTrialEvent = e.cancelTimeTrialEvent,
         });
-        scene.QuitGame = flow.AddComponent<QuitGame>();
+        var quit = flow.AddComponent<QuitGame>();
 
         if (scene.Options.StartLevel is var (pack, level))
         {
@@ -67,5 +66,7 @@ internal static class CoreSceneBuilder
                 levelSelectEvent = e.levelSelectEvent,
             });
         }
+
+        return new CoreParts { Choices = choices, GameStart = start, ButtonBlocker = blocker, QuitGame = quit };
     }
 }

@@ -1,9 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -18,60 +17,72 @@ internal static class DialogSceneBuilder
     private const float CoinStoreHeight = 880f;
     private const float HintStoreHeight = 520f;
 
-    public static void Build(GameScene scene)
+    public static DialogParts Build(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus)
     {
-        var menus = scene.Menus;
         var e = scene.Events;
-        menus.DialogCanvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
-        menus.LanguageChanger.canvases = [.. menus.LanguageChanger.canvases, menus.DialogCanvas];
-        var root = menus.DialogCanvas.Transform;
+        var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
+        menus.LanguageChanger.canvases.Add(canvas);
+        var root = canvas.Transform;
 
-        menus.QuitDialog = BuildQuit(scene, root);
-        menus.ResetDialog = BuildReset(scene, root);
-        menus.CoinStore = BuildCoinStore(scene, root);
-        menus.HintStore = BuildHintStore(scene, root);
+        var quit = BuildQuit(scene, core, menus, root);
+        var reset = BuildReset(scene, menus, root);
+        var coinStore = BuildCoinStore(scene, menus, root);
+        var hintStore = BuildHintStore(scene, menus, root);
+        progress.Counts.coinTexts.Add(coinStore.Count);
+        progress.Counts.hintTexts.Add(hintStore.Count);
 
+        // The counts display has brought the stores' counts up to date by the time they open.
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(menus.QuitDialog));
-        scene.Listen(host, e.toCoinStoreEvent, () =>
+        scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(quit));
+        scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(coinStore.Panel));
+        scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(hintStore.Panel));
+
+        return new DialogParts
         {
-            menus.CoinStoreCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            switcher.Open(menus.CoinStore);
-        });
-        scene.Listen(host, e.toHintStoreEvent, () =>
-        {
-            menus.HintStoreCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-            switcher.Open(menus.HintStore);
-        });
+            DialogCanvas = canvas,
+            QuitDialog = quit,
+            ResetDialog = reset,
+            CoinStore = coinStore.Panel,
+            HintStore = hintStore.Panel,
+            CoinStoreCount = coinStore.Count,
+            HintStoreCount = hintStore.Count,
+            CoinStoreCard = coinStore.Card,
+            HintStoreCard = hintStore.Card,
+            CoinStoreAdvertNote = coinStore.AdvertNote,
+            HintStoreAdvertNote = hintStore.AdvertNote,
+        };
     }
 
-    private static SlidingPanel BuildQuit(GameScene scene, Transform root)
+    /// <summary>A store's panel, its card, the count it shows and its line about adverts.</summary>
+    private readonly record struct Store(SlidingPanel Panel, Transform Card, Text Count, Text AdvertNote);
+
+    private static SlidingPanel BuildQuit(SceneContext scene, CoreParts core, MenuParts menus, Transform root)
     {
-        var changer = scene.Menus.LanguageChanger;
+        var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Quit Dialog", new Vector2(920, 560), out var card);
         var t = card.Transform;
-        changer.quitText = Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize);
+        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, nameof(Languages.quitText));
 
         var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -160), Theme.Danger, out var yesLabel);
-        yes.OnClick.Add(() => scene.QuitGame.QuitFromGame());
-        changer.yesQuitText = yesLabel;
+        yes.OnClick.Add(() => core.QuitGame.QuitFromGame());
+        yesLabel.Localised(changer, nameof(Languages.yes));
 
         SlidingPanel panel = null!;
         var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
-        no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
-        changer.noQuitText = noLabel;
-        scene.Menus.EscapeKey.buttons.Insert(0, no);
+        no.OnClick.Add(() => menus.Switcher.Close(panel));
+        noLabel.Localised(changer, nameof(Languages.no));
+        menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
     }
 
     /// <summary>Opened from the settings, not by navigation, so its slide frees no lock.</summary>
-    private static SlidingPanel BuildReset(GameScene scene, Transform root)
+    private static SlidingPanel BuildReset(SceneContext scene, MenuParts menus, Transform root)
     {
-        var changer = scene.Menus.LanguageChanger;
+        var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Reset Dialog", new Vector2(920, 1000), out var card);
         var t = card.Transform;
-        changer.resetProgressText = Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48);
+        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, nameof(Languages.resetProgressText));
 
         SlidingPanel panel = null!;
         var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -360), Theme.Danger, out var yesLabel);
@@ -79,58 +90,59 @@ internal static class DialogSceneBuilder
         yes.OnClick.Add(() =>
         {
             scene.Events.resetProgressEvent.Raise();
-            scene.Menus.Switcher.Close(panel);
+            menus.Switcher.Close(panel);
         });
-        changer.yesResetText = yesLabel;
+        yesLabel.Localised(changer, nameof(Languages.yes));
 
         var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
-        no.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
-        changer.noResetText = noLabel;
-        scene.Menus.EscapeKey.buttons.Insert(0, no);
+        no.OnClick.Add(() => menus.Switcher.Close(panel));
+        noLabel.Localised(changer, nameof(Languages.no));
+        menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
     }
 
-    private static SlidingPanel BuildCoinStore(GameScene scene, Transform root)
+    private static Store BuildCoinStore(SceneContext scene, MenuParts menus, Transform root)
     {
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
         var t = card.Transform;
-        changer.coinStoreHeader = StoreHeader(t, "Coin Store Header", CoinStoreHeight);
-        menus.CoinStoreCount = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
+        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, nameof(Languages.coinStoreHeader));
+        var count = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
         // Three notes one under the other, each with room for two lines: most languages need a second.
-        changer.coinStoreInformation = Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46);
-        changer.coinStoreNoteText = Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted);
+        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, nameof(Languages.coinStoreInformation));
+        Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.coinStoreNote));
 
         // The note about rewarded adverts waits for the adverts.
-        changer.coinStoreInfoText = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted);
-        changer.coinStoreInfoText.GameObject.SetActive(false);
+        var advertNote = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.hintStoreNote));
+        advertNote.GameObject.SetActive(false);
 
-        return StorePanel(scene, dialog, card);
+        return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);
     }
 
-    private static SlidingPanel BuildHintStore(GameScene scene, Transform root)
+    private static Store BuildHintStore(SceneContext scene, MenuParts menus, Transform root)
     {
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
         var dialog = Dialog(root, "Hint Store", new Vector2(920, HintStoreHeight), out var card);
         var t = card.Transform;
-        changer.hintStoreHeader = StoreHeader(t, "Hint Store Header", HintStoreHeight);
-        menus.HintStoreCount = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
+        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, nameof(Languages.hintStoreHeader));
+        var count = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
 
-        changer.hintStoreInfoText = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted);
-        changer.hintStoreInfoText.GameObject.SetActive(false);
+        var advertNote = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.hintStoreNote));
+        advertNote.GameObject.SetActive(false);
 
-        return StorePanel(scene, dialog, card);
+        return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);
     }
 
     /// <summary>A store's slide frees the lock its opening took; its close button and Escape put it away.</summary>
-    private static SlidingPanel StorePanel(GameScene scene, GameObject dialog, GameObject card)
+    private static SlidingPanel StorePanel(SceneContext scene, MenuParts menus, GameObject dialog, GameObject card)
     {
         SlidingPanel panel = null!;
         var close = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
-        close.OnClick.Add(() => scene.Menus.Switcher.Close(panel));
-        scene.Menus.EscapeKey.buttons.Insert(0, close);
+        close.OnClick.Add(() => menus.Switcher.Close(panel));
+        menus.EscapeKey.buttons.Insert(0, close);
         return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
     }
 

@@ -11,79 +11,101 @@ namespace Tovo.Game.Scene;
 
 /// <summary>
 /// The game's one scene, built in code the way a scene file would lay it out: its objects, their
-/// components and the listener wiring of the events. Each subsystem adds its part in its own builder.
+/// components and the listener wiring of the events. Each subsystem builds its part and returns
+/// what the parts after it need, so a part cannot be built before the parts it uses.
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(World world, GameSceneOptions options)
-    {
-        World = world;
-        Options = options;
-    }
+    private readonly SceneContext context;
 
-    public World World { get; }
-    public GameSceneOptions Options { get; }
+    private GameScene(SceneContext context) => this.context = context;
 
-    public GameEvents Events { get; } = new();
+    public World World => context.World;
+    public GameSceneOptions Options => context.Options;
+    public GameEvents Events => context.Events;
+    public GameSounds Sounds => context.Sounds;
 
-    public GameStart GameStart { get; internal set; } = null!;
-    public ButtonBlocker ButtonBlocker { get; internal set; } = null!;
-    public CurrentLevelPackChoices Choices { get; internal set; } = null!;
-    public QuitGame QuitGame { get; internal set; } = null!;
-    public Board Board { get; internal set; } = null!;
-    public GameSounds Sounds { get; private set; } = null!;
-    public PlayerProgress PlayerProgress { get; internal set; } = null!;
-    public LevelLoader LevelLoader { get; internal set; } = null!;
-    public PlayerMovement PlayerMovement { get; internal set; } = null!;
-    public Collector Collector { get; internal set; } = null!;
-    public ScreenShake ScreenShake { get; internal set; } = null!;
-    public CoinColorer CoinColorer { get; internal set; } = null!;
-    public PlayScreen Play { get; internal set; } = null!;
-    public Hints Hints { get; internal set; } = null!;
-    public DailyPackLevels DailyPackLevels { get; internal set; } = null!;
-    public MenuScreens Menus { get; internal set; } = null!;
-    public PackList PackList { get; internal set; } = null!;
-    public CoinCounter CoinCounter { get; internal set; } = null!;
-    public SponsorBreak SponsorBreak { get; internal set; } = null!;
-    public AdvertOffers Adverts { get; internal set; } = null!;
-    public TimeTrialScreens TimeTrial { get; internal set; } = null!;
+    public required GameStart GameStart { get; init; }
+    public required ButtonBlocker ButtonBlocker { get; init; }
+    public required CurrentLevelPackChoices Choices { get; init; }
+    public required QuitGame QuitGame { get; init; }
+    public required Board Board { get; init; }
+    public required PlayerProgress PlayerProgress { get; init; }
+    public required LevelLoader LevelLoader { get; init; }
+    public required PlayerMovement PlayerMovement { get; init; }
+    public required Collector Collector { get; init; }
+    public required ScreenShake ScreenShake { get; init; }
+    public required CoinColorer CoinColorer { get; init; }
+    public required PlayScreen Play { get; init; }
+    public required Hints Hints { get; init; }
+    public required DailyPackLevels DailyPackLevels { get; init; }
+    public required MenuScreens Menus { get; init; }
+    public required PackList PackList { get; init; }
+    public required CoinCounter CoinCounter { get; init; }
+    public required SponsorBreak SponsorBreak { get; init; }
+    public required AdvertOffers Adverts { get; init; }
+    public required TimeTrialScreens TimeTrial { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
 
     public static GameScene Build(World world, GameSceneOptions options)
     {
-        var scene = new GameScene(world, options);
-        world.Load(() =>
+        var events = new GameEvents();
+        GameScene built = null!;
+        world.Load(() => built = Compose(new SceneContext(world, events, new GameSounds(world), options)));
+        return built;
+    }
+
+    /// <summary>
+    /// The parts in the order they wake. The settings come after every part that keeps words of its
+    /// own, since they announce the stored language as they wake.
+    /// </summary>
+    private static GameScene Compose(SceneContext scene)
+    {
+        var core = CoreSceneBuilder.Build(scene);
+        var progress = ProgressSceneBuilder.Build(scene);
+        var board = BoardSceneBuilder.Build(scene);
+        var generator = GeneratorSceneBuilder.Build(scene);
+        var play = PlaySceneBuilder.Build(scene, board, generator);
+        var colours = BoardColourSceneBuilder.Build(scene, board, play);
+        var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
+        var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
+        var levelWon = LevelWonSceneBuilder.Build(scene, core, menus, playScreen);
+        var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
+        var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
+        var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);
+        var coinCounter = CoinSceneBuilder.Build(scene, board, menus);
+        var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
+        var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
+        var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
+
+        return new GameScene(scene)
         {
-            scene.Sounds = new GameSounds(world);
-            CoreSceneBuilder.Build(scene);
-            ProgressSceneBuilder.Build(scene);
-            BoardSceneBuilder.Build(scene);
-            GeneratorSceneBuilder.Build(scene);
-            PlaySceneBuilder.Build(scene);
-            BoardColourSceneBuilder.Build(scene);
-            MenuSceneBuilder.Build(scene);
-            DialogSceneBuilder.Build(scene);
-            // Before the settings, which announce the stored language as they wake.
-            PlayScreenSceneBuilder.Build(scene);
-            LevelWonSceneBuilder.Build(scene);
-            HintSceneBuilder.Build(scene);
-            SettingsSceneBuilder.Build(scene);
-            PackListSceneBuilder.Build(scene);
-            CoinSceneBuilder.Build(scene);
-            TimeTrialSceneBuilder.Build(scene);
-            SponsorBreakSceneBuilder.Build(scene);
-            AdvertSceneBuilder.Build(scene);
-        });
-        return scene;
+            GameStart = core.GameStart,
+            ButtonBlocker = core.ButtonBlocker,
+            Choices = core.Choices,
+            QuitGame = core.QuitGame,
+            Board = board,
+            PlayerProgress = progress.Progress,
+            LevelLoader = play.LevelLoader,
+            PlayerMovement = play.PlayerMovement,
+            Collector = play.Collector,
+            ScreenShake = play.ScreenShake,
+            CoinColorer = colours,
+            Play = new PlayScreen(playScreen, levelWon),
+            Hints = hints,
+            DailyPackLevels = generator,
+            Menus = new MenuScreens(menus, dialogs, settings),
+            PackList = packList,
+            CoinCounter = coinCounter,
+            SponsorBreak = sponsorBreak,
+            Adverts = adverts,
+            TimeTrial = timeTrial,
+        };
     }
 
     /// <summary>Puts a listener on <paramref name="host"/> that answers <paramref name="gameEvent"/> with <paramref name="call"/>.</summary>
-    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call)
-    {
-        var listener = new GameEventListener { gameEvent = gameEvent };
-        listener.response.Add(call);
-        return host.AddComponent(listener);
-    }
+    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call) => context.Listen(host, gameEvent, call);
 }

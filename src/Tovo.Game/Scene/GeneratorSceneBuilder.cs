@@ -5,7 +5,7 @@ namespace Tovo.Game.Scene;
 /// <summary>The daily level generator with its level and dot templates.</summary>
 internal static class GeneratorSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static DailyPackLevels Build(SceneContext scene)
     {
         var world = scene.World;
 
@@ -20,7 +20,7 @@ internal static class GeneratorSceneBuilder
 
         // At the origin without scale, so a marker's local position is its board position.
         var generator = world.CreateObject("Daily Pack Levels");
-        scene.DailyPackLevels = generator.AddComponent(new DailyPackLevels
+        return generator.AddComponent(new DailyPackLevels
         {
             levelBase = levelBase,
             coinOriginal = coinOriginal,

@@ -14,11 +14,10 @@ internal static class HintSceneBuilder
     /// <summary>How much larger than its unit drawing the arrow stands on the board.</summary>
     private const float ArrowScale = 1.4f;
 
-    public static void Build(GameScene scene)
+    public static Hints Build(SceneContext scene, Board board, PlayParts play, PlayScreenParts playScreen)
     {
         var world = scene.World;
         var e = scene.Events;
-        var play = scene.Play;
 
         var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(0.95f)) { Emission = 1f };
         var back = new Material("Hint Arrow Back", Color.FromHex("#7FD3F7").WithAlpha(0.3f)) { Emission = 1f };
@@ -27,19 +26,18 @@ internal static class HintSceneBuilder
         var host = world.CreateObject("Hints");
         var hints = host.AddComponent(new Hints
         {
-            hintsCG = play.HintMessage,
-            numberHintsText = play.HintCount,
+            hintsCG = playScreen.HintMessage,
+            numberHintsText = playScreen.HintCount,
             hintGO = BuildArrow(world, front, back),
-            levelLoader = scene.LevelLoader,
+            levelLoader = play.LevelLoader,
             hintUseEvent = e.hintUseEvent,
             rewardHintPS = CounterBurst(world, host),
             hintRewardAS = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
             spawnCoinAS = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
-            camera = scene.Board.Camera,
+            camera = board.Camera,
         });
         host.AddComponent(new HintColorChanger { materials = [front, back], increment = [false, true] });
-        play.HintButton.OnClick.Add(hints.ShowHint);
-        scene.Hints = hints;
+        playScreen.HintButton.OnClick.Add(hints.ShowHint);
 
         scene.Listen(host, e.levelSelectEvent, hints.OnLevelLoadEvent);
         scene.Listen(host, e.backButtonEvent, hints.OnBackButtonEvent);
@@ -48,6 +46,7 @@ internal static class HintSceneBuilder
         scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
         scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
         scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
+        return hints;
     }
 
     /// <summary>

@@ -20,42 +20,42 @@ internal static class LevelWonSceneBuilder
 
     private static readonly Color HintColour = Color.FromHex("#7FD3F7");
 
-    public static void Build(GameScene scene)
+    public static LevelWonParts Build(SceneContext scene, CoreParts core, MenuParts menus, PlayScreenParts playScreen)
     {
         var world = scene.World;
         var e = scene.Events;
-        var play = scene.Play;
-        var blocker = scene.ButtonBlocker;
+        var blocker = core.ButtonBlocker;
+        var changer = menus.LanguageChanger;
 
-        play.WonCanvas = Canvas(world, "Level Won Canvas", sortOrder: 2);
-        scene.Menus.LanguageChanger.canvases = [.. scene.Menus.LanguageChanger.canvases, play.WonCanvas];
-        var card = Image(play.WonCanvas.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
+        var canvas = Canvas(world, "Level Won Canvas", sortOrder: 2);
+        changer.canvases.Add(canvas);
+        var card = Image(canvas.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
         card.Shadow = true;
         var t = card.Transform;
 
-        play.WonTitle = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize);
-        scene.Menus.LanguageChanger.levelCompleteText = play.WonTitle;
+        var title = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.levelCompleteText));
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
-        play.WonTime = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
-        var time = play.WonTime.GameObject.AddComponent<LevelWinTime>();
+        var timeText = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
+        var time = timeText.GameObject.AddComponent<LevelWinTime>();
 
-        play.WonNextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
+        var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
-        nextLabel.Value = Languages.next[0];
-        play.WonNextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
-        play.WonRepeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
-        play.WonRepeatButton.OnClick.Add(blocker.RepeatLevelButton);
-        play.WonBackButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -270), 170, Theme.SurfaceRaised, Sprites.Back);
-        play.WonBackButton.OnClick.Add(() => scene.GameStart.BackButtonPressed());
+        nextLabel.Localised(changer, nameof(Languages.next));
+        nextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
+        var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
+        repeatButton.OnClick.Add(blocker.RepeatLevelButton);
+        var backButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -270), 170, Theme.SurfaceRaised, Sprites.Back);
+        backButton.OnClick.Add(() => core.GameStart.BackButtonPressed());
         // The corner back button lies above the card and Escape presses it: it keeps the card's pause too.
-        var backPause = play.WonBackButton.GameObject.AddComponent(new BackButtonLevelWin
+        var backPause = backButton.GameObject.AddComponent(new BackButtonLevelWin
         {
-            otherBack = scene.Menus.BackButton.GameObject.AddComponent<CanvasGroup>(),
+            otherBack = menus.BackButton.GameObject.AddComponent<CanvasGroup>(),
         });
 
         var rt = Rect(card.GameObject);
         var hidden = rt.AnchoredPosition - new Vector2(0, 1200 + CardSize.Y);
-        play.WonPanel = card.GameObject.AddComponent(new SlideUI
+        var panel = card.GameObject.AddComponent(new SlideUI
         {
             rt = rt,
             useCurrentPosAsSlideIn = false,
@@ -69,25 +69,35 @@ internal static class LevelWonSceneBuilder
         rt.AnchoredPosition = hidden;
 
         // Enter takes the next level once the card stands shown, the keys of the play screen the rest.
-        play.Keys.keys.Insert(0, (Key.Enter, play.WonNextButton));
+        playScreen.Keys.keys.Insert(0, (Key.Enter, nextButton));
         // Below the window its buttons take no key either.
         var group = card.GameObject.AddComponent(new CanvasGroup { Interactable = false });
-        var host = play.WonCanvas.GameObject;
+        var host = canvas.GameObject;
         scene.Listen(host, e.allCollectedEvent, backPause.OnAllCollectedEvent);
         scene.Listen(host, e.levelWinEvent, time.UpdateLevelWinTimeText);
         scene.Listen(host, e.levelWinEvent, () =>
         {
             group.Interactable = true;
-            play.WonPanel.SlideInUI();
+            panel.SlideInUI();
         });
-        scene.Listen(host, e.languageSelectedEvent, () => nextLabel.Value = Languages.next[TovoPlayerSettings.language]);
         foreach (var leave in new[] { e.nextLevelButtonEvent, e.reloadLevelEvent, e.backButtonEvent })
             scene.Listen(host, leave, () =>
             {
                 group.Interactable = false;
-                PutAway(play.WonPanel);
+                PutAway(panel);
                 backPause.EndPause();
             });
+
+        return new LevelWonParts
+        {
+            Canvas = canvas,
+            Panel = panel,
+            Title = title,
+            Time = timeText,
+            NextButton = nextButton,
+            RepeatButton = repeatButton,
+            BackButton = backButton,
+        };
     }
 
     /// <summary>Slides the card back down, or, caught half-way in, puts it straight out of sight.</summary>

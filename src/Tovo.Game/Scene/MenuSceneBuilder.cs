@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Progress;
+using Tovo.Game.Generator;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -16,50 +15,62 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class MenuSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static MenuParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels dailyPackLevels)
     {
         var world = scene.World;
         var e = scene.Events;
-        var menus = new MenuScreens();
-        scene.Menus = menus;
 
         // The text applier listens before the settings wake, so the stored language reaches every text at start.
         var changerObject = world.CreateObject("Language Changer");
-        menus.LanguageChanger = changerObject.AddComponent<LanguageChanger>();
-        scene.Listen(changerObject, e.languageSelectedEvent, menus.LanguageChanger.OnLanguageSelectedEvent);
+        var changer = changerObject.AddComponent<LanguageChanger>();
+        scene.Listen(changerObject, e.languageSelectedEvent, changer.OnLanguageSelectedEvent);
 
-        menus.MenuCanvas = Canvas(world, "Menu Canvas", sortOrder: 0);
-        var root = menus.MenuCanvas.Transform;
+        var menuCanvas = Canvas(world, "Menu Canvas", sortOrder: 0);
+        changer.canvases.Add(menuCanvas);
+        var root = menuCanvas.Transform;
         Fill(root, "Backdrop").AddComponent(new Image { Color = Theme.Backdrop, RaycastTarget = false });
-        menus.Background = BuildBackground(root);
+        var background = BuildBackground(root);
 
-        menus.MainMenu = BuildMainMenu(scene, menus, root);
-        menus.PackSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
-        menus.TimeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
+        var (mainMenu, timeTrial, timeTrialLabel) = BuildMainMenu(scene, core, progress, dailyPackLevels, changer, root);
+        var packSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
+        var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
-        menus.TopBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
-        var back = IconButton(menus.TopBarCanvas.Transform, "Back Button", TopLeft,
+        var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
+        changer.canvases.Add(topBarCanvas);
+        var back = IconButton(topBarCanvas.Transform, "Back Button", TopLeft,
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),
             Theme.BackButtonSize, Theme.SurfaceRaised, Sprites.Back, iconScale: 0.46f);
-        back.OnClick.Add(() => scene.GameStart.BackButtonPressed());
-        menus.BackButton = back;
+        back.OnClick.Add(() => core.GameStart.BackButtonPressed());
 
         var switcherObject = world.CreateObject("Screen Switcher");
         var switcher = switcherObject.AddComponent(new ScreenSwitcher
         {
-            mainMenu = menus.MainMenu,
+            mainMenu = mainMenu,
             backButtonIcon = back.Transform.Find("Icon")!.GameObject.GetComponent<Image>(),
         });
-        menus.Switcher = switcher;
-        scene.Listen(switcherObject, e.toMainMenuEvent, () => switcher.Show(menus.MainMenu));
-        scene.Listen(switcherObject, e.toPackSelectEvent, () => switcher.Show(menus.PackSelectScreen));
-        scene.Listen(switcherObject, e.toTimeTrialButtonEvent, () => switcher.Show(menus.TimeTrialScreen));
+        scene.Listen(switcherObject, e.toMainMenuEvent, () => switcher.Show(mainMenu));
+        scene.Listen(switcherObject, e.toPackSelectEvent, () => switcher.Show(packSelectScreen));
+        scene.Listen(switcherObject, e.toTimeTrialButtonEvent, () => switcher.Show(timeTrialScreen));
 
         // The dialogs add their dismissing buttons in front of the back button.
-        menus.EscapeKey = switcherObject.AddComponent<EscapeKey>();
-        menus.EscapeKey.buttons.Add(back);
+        var escapeKey = switcherObject.AddComponent<EscapeKey>();
+        escapeKey.buttons.Add(back);
 
-        menus.LanguageChanger.canvases = [menus.MenuCanvas, menus.TopBarCanvas];
+        return new MenuParts
+        {
+            LanguageChanger = changer,
+            MenuCanvas = menuCanvas,
+            TopBarCanvas = topBarCanvas,
+            Background = background,
+            MainMenu = mainMenu,
+            PackSelectScreen = packSelectScreen,
+            TimeTrialScreen = timeTrialScreen,
+            TimeTrialButton = timeTrial,
+            TimeTrialLabel = timeTrialLabel,
+            BackButton = back,
+            Switcher = switcher,
+            EscapeKey = escapeKey,
+        };
     }
 
     private static SlidingPanel Panel(GameObject screen, int depth, Core.GameEvents e) =>
@@ -84,10 +95,10 @@ internal static class MenuSceneBuilder
         return background;
     }
 
-    private static SlidingPanel BuildMainMenu(GameScene scene, MenuScreens menus, Transform root)
+    private static (SlidingPanel screen, Button timeTrial, Text timeTrialLabel) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress,
+        DailyPackLevels dailyPackLevels, LanguageChanger changer, Transform root)
     {
-        var changer = menus.LanguageChanger;
-        var start = scene.GameStart;
+        var start = core.GameStart;
         var screen = Fill(root, "Main Menu");
         var t = screen.Transform;
 
@@ -100,15 +111,15 @@ internal static class MenuSceneBuilder
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
-        changer.timeTrialButtonText = timeTrialLabel;
+        timeTrialLabel.Localised(changer, nameof(Languages.timeTrial));
         // Its levels are the day's generated ones: the generator opens it when it has made them.
         timeTrial.Interactable = false;
-        scene.DailyPackLevels.timeTrialButton = timeTrial;
+        dailyPackLevels.timeTrialButton = timeTrial;
 
         // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
-        changer.tutorialButton = tutorialLabel;
+        tutorialLabel.Localised(changer, nameof(Languages.tutorialHeader));
         NotYet(tutorial);
 
         const float roundSize = 170, rowY = -600, gap = 240;
@@ -123,26 +134,18 @@ internal static class MenuSceneBuilder
         var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + ChipWidth + Theme.Spacing + ChipWidth / 2), chipY), Sprites.Hint, out var hintCount);
         hints.OnClick.Add(() => start.ToHintStoreButton());
 
-        // The counts are read whenever the menu comes up and whenever the progress is (re)loaded.
-        void ShowCounts()
-        {
-            coinCount.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
-            hintCount.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
-        }
-        var e = scene.Events;
-        scene.Listen(screen, e.gameStartEvent, ShowCounts);
-        scene.Listen(screen, e.toMainMenuEvent, ShowCounts);
-        scene.Listen(screen, e.progressLoadedEvent, ShowCounts);
-        scene.Listen(screen, e.cloudLoadedEvent, ShowCounts);
+        progress.Counts.coinTexts.Add(coinCount);
+        progress.Counts.hintTexts.Add(hintCount);
 
         // At the foot of the menu, there only when the save file exists but could not be read (the
         // progress knows once the scene has woken): this run is not saved, and the player must know.
         var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
-        changer.progressNotSavedText = notice;
-        scene.Listen(screen, e.gameStartEvent, () => notice.GameObject.SetActive(scene.PlayerProgress.saveFile.SavesSuspended));
+        notice.Localised(changer, nameof(Languages.progressNotSavedText));
+        var saveFile = progress.Progress.saveFile;
+        scene.Listen(screen, scene.Events.gameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
 
-        return UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false);
+        return (UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false), timeTrial, timeTrialLabel);
     }
 
     private const float ChipWidth = 250f;

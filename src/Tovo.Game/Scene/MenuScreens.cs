@@ -6,46 +6,57 @@ using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
 
-/// <summary>The menus' screens and dialogs, and the pieces other parts of the scene hook into.</summary>
+/// <summary>The menus' screens and dialogs, and the pieces the desktop and the tests reach into.</summary>
 public sealed class MenuScreens
 {
-    public ScreenSwitcher Switcher { get; internal set; } = null!;
-    public LanguageChanger LanguageChanger { get; internal set; } = null!;
-    public TovoPlayerSettings Settings { get; internal set; } = null!;
-    public SoundSlider SoundSlider { get; internal set; } = null!;
-    public EscapeKey EscapeKey { get; internal set; } = null!;
+    private readonly MenuParts frame;
+    private readonly DialogParts dialogs;
+    private readonly SettingsParts settings;
+
+    internal MenuScreens(MenuParts frame, DialogParts dialogs, SettingsParts settings)
+    {
+        this.frame = frame;
+        this.dialogs = dialogs;
+        this.settings = settings;
+    }
+
+    public ScreenSwitcher Switcher => frame.Switcher;
+    public LanguageChanger LanguageChanger => frame.LanguageChanger;
+    public TovoPlayerSettings Settings => settings.Settings;
+    public SoundSlider SoundSlider => settings.SoundSlider;
+    public EscapeKey EscapeKey => frame.EscapeKey;
 
     /// <summary>The menus' click, one of the sound effects.</summary>
-    public AudioSource Click { get; internal set; } = null!;
+    public AudioSource Click => settings.Click;
 
     /// <summary>Behind every screen: the navy ground, drawn over the board while a menu is up.</summary>
-    public Canvas MenuCanvas { get; internal set; } = null!;
-    public Canvas TopBarCanvas { get; internal set; } = null!;
-    public Canvas DialogCanvas { get; internal set; } = null!;
+    public Canvas MenuCanvas => frame.MenuCanvas;
+    public Canvas TopBarCanvas => frame.TopBarCanvas;
+    public Canvas DialogCanvas => dialogs.DialogCanvas;
 
     /// <summary>The drifting shapes the background setting switches on and off.</summary>
-    public GameObject Background { get; internal set; } = null!;
-    public Button BackButton { get; internal set; } = null!;
+    public GameObject Background => frame.Background;
+    public Button BackButton => frame.BackButton;
 
-    public SlidingPanel MainMenu { get; internal set; } = null!;
-    public SlidingPanel SettingsScreen { get; internal set; } = null!;
-    public SlidingPanel InformationScreen { get; internal set; } = null!;
-    public SlidingPanel LanguageScreen { get; internal set; } = null!;
+    public SlidingPanel MainMenu => frame.MainMenu;
+    public SlidingPanel SettingsScreen => settings.SettingsScreen;
+    public SlidingPanel InformationScreen => settings.InformationScreen;
+    public SlidingPanel LanguageScreen => settings.LanguageScreen;
 
     /// <summary>The pack and level choice screen; its content belongs to the pack list.</summary>
-    public SlidingPanel PackSelectScreen { get; internal set; } = null!;
+    public SlidingPanel PackSelectScreen => frame.PackSelectScreen;
 
     /// <summary>The time trial's screen; its content belongs to the time trial.</summary>
-    public SlidingPanel TimeTrialScreen { get; internal set; } = null!;
+    public SlidingPanel TimeTrialScreen => frame.TimeTrialScreen;
 
-    public SlidingPanel QuitDialog { get; internal set; } = null!;
-    public SlidingPanel ResetDialog { get; internal set; } = null!;
-    public SlidingPanel CoinStore { get; internal set; } = null!;
-    public SlidingPanel HintStore { get; internal set; } = null!;
+    public SlidingPanel QuitDialog => dialogs.QuitDialog;
+    public SlidingPanel ResetDialog => dialogs.ResetDialog;
+    public SlidingPanel CoinStore => dialogs.CoinStore;
+    public SlidingPanel HintStore => dialogs.HintStore;
 
     /// <summary>Where the stores show how many coins and hints the player has.</summary>
-    public Text CoinStoreCount { get; internal set; } = null!;
-    public Text HintStoreCount { get; internal set; } = null!;
+    public Text CoinStoreCount => dialogs.CoinStoreCount;
+    public Text HintStoreCount => dialogs.HintStoreCount;
 
     public IEnumerable<Canvas> Canvases => [MenuCanvas, TopBarCanvas, DialogCanvas];
 

@@ -5,6 +5,8 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -36,14 +38,15 @@ internal static class PackListSceneBuilder
     private static readonly Color LevelColor = Color.FromHex("#EEF1FA");
     private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
 
-    public static void Build(GameScene scene)
+    public static PackList Build(SceneContext scene, CoreParts core, Board board, DailyPackLevels dailyPackLevels, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
-        var changer = scene.Menus.LanguageChanger;
+        var changer = menus.LanguageChanger;
+        var blocker = core.ButtonBlocker;
         int packs = CurrentLevelPackChoices.totalPacks;
         int classic = CurrentLevelPackChoices.totalClassicPacks;
-        var screen = scene.Menus.PackSelectScreen;
+        var screen = menus.PackSelectScreen;
 
         // The scroll view, below the back button, and its list.
         var viewObject = world.CreateUiObject("Pack Scroll View", screen.Transform);
@@ -60,37 +63,33 @@ internal static class PackListSceneBuilder
         listObject.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingTop = 0, PaddingBottom = 120, FitHeight = true });
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
-        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs");
+        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, nameof(Languages.classicPacks));
         var packButtons = new GameObject[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
-        for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out classicNames[p]);
-        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs");
-        for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, listObject.Transform, p, out dailyNames[p - classic]);
+        for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out classicNames[p]);
+        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, nameof(Languages.dailyPacks));
+        for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out dailyNames[p - classic]);
         // The daily packs open once their levels exist; the generator opens them when it has made them.
         var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
         foreach (var button in dailyButtons) button.Interactable = false;
-        scene.DailyPackLevels.dailyPackButtons = dailyButtons;
-        changer.classicPackHeader = classicHeader;
-        changer.dailyPackHeader = dailyHeader;
-        changer.classicPacks = classicNames;
-        changer.dailyPacks = dailyNames;
+        dailyPackLevels.dailyPackButtons = dailyButtons;
 
         // The grid, the unlock panel and the spacer move to under the chosen pack.
         float gridHeight = 2 * GridPadding + 4 * LevelButtonSize + 3 * GridGapY;
         var holder = Row(listObject.Transform, "Level Choices Holder", gridHeight);
         var grid = Fill(holder.Transform, "Level Choices");
         var levelButtons = new Button[CurrentLevelPackChoices.totalLevelsInPack];
-        for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(scene, grid.Transform, level);
+        for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(blocker, grid.Transform, level);
 
         var unlockPanel = Row(listObject.Transform, "Unlock Panel", UnlockPanelHeight);
         // The price beside the coin is a number, or for a daily pack the word for an advert, which some languages make long.
         var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(760, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
-        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock");
+        var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock")
+            .Localised(changer, nameof(Languages.unlockText));
         var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(60, 0), 96, Color.White);
         var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(240, 0), new Vector2(220, 120), 64, TextAnchor.MiddleLeft, DarkText);
-        changer.unlockText = unlockLabel;
 
         var buffer = Row(listObject.Transform, "Level Choices Buffer", 8);
 
@@ -120,7 +119,7 @@ internal static class PackListSceneBuilder
             toCoinStoreEvent = e.toCoinStoreEvent,
             rightIconImage = OpenPackIcon,
             scrollRect = scroll,
-            mainCamera = scene.Board.Camera,
+            mainCamera = board.Camera,
             animations = host.AddComponent<RoutineHost>(),
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
@@ -152,10 +151,10 @@ internal static class PackListSceneBuilder
             enableSlideEvent = true,
             slideInDoneEvent = e.slideInDoneEvent,
         });
-        var slideChoices = grid.AddComponent(new SlideLevelChoices { currentGameState = scene.GameStart.gameState });
+        var slideChoices = grid.AddComponent(new SlideLevelChoices { currentGameState = core.GameStart.gameState });
         scene.Listen(host, e.packSelectedEvent, slideChoices.OnPackSelectedEvent);
 
-        scene.PackList = new PackList
+        return new PackList
         {
             Screen = screen,
             ScrollView = scroll,
@@ -202,7 +201,7 @@ internal static class PackListSceneBuilder
     /// A pack button: its name, its progress as text and as a bar, and the icon at its right end.
     /// Named "Pack Button N" so that natural order is pack order.
     /// </summary>
-    private static GameObject PackButton(GameScene scene, Transform list, int pack, out Text name)
+    private static GameObject PackButton(SceneContext scene, ButtonBlocker blocker, LanguageChanger changer, Transform list, int pack, out Text name)
     {
         int classic = CurrentLevelPackChoices.totalClassicPacks;
         bool daily = pack >= classic;
@@ -213,8 +212,10 @@ internal static class PackListSceneBuilder
         Colour(button, PackColor(pack));
 
         int number = daily ? pack - classic + 1 : pack + 1;
+        // The word for a pack in the chosen language, and its number within its kind.
+        string numbered = number.ToString(CultureInfo.InvariantCulture);
         name = Text(obj.Transform, "Pack Name Text", Left, new Vector2(50 + 220, 18), new Vector2(440, 110), 66, TextAnchor.MiddleLeft,
-            value: "Pack " + number.ToString(CultureInfo.InvariantCulture));
+            value: "Pack " + numbered).Localised(changer, nameof(Languages.pack), "{0} " + numbered);
         var progress = Text(obj.Transform, LevelPackExpander.progressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;
@@ -228,7 +229,7 @@ internal static class PackListSceneBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
 
-        button.OnClick.Add(() => scene.ButtonBlocker.PackSelectButton(pack));
+        button.OnClick.Add(() => blocker.PackSelectButton(pack));
         button.OnClick.Add(scene.Events.packSelectedEvent.Raise);
         return obj;
     }
@@ -247,7 +248,7 @@ internal static class PackListSceneBuilder
     }
 
     /// <summary>A level button of the grid: its picture shows whether the level is won, its text the level's number.</summary>
-    private static Button LevelButton(GameScene scene, Transform grid, int level)
+    private static Button LevelButton(ButtonBlocker blocker, Transform grid, int level)
     {
         int column = level % GridColumns, row = level / GridColumns;
         float rowWidth = GridColumns * LevelButtonSize + (GridColumns - 1) * GridGapX;
@@ -257,7 +258,7 @@ internal static class PackListSceneBuilder
             new Vector2(LevelButtonSize, LevelButtonSize));
         obj.AddComponent(new Image { Color = LevelColor, Sprite = Sprites.Circle });
         var button = obj.AddComponent<Button>();
-        button.OnClick.Add(() => scene.ButtonBlocker.LevelSelectButton(level));
+        button.OnClick.Add(() => blocker.LevelSelectButton(level));
         var number = FillText(obj.Transform, "Level Number", 60, TextAnchor.MiddleCenter, color: DarkText);
         number.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         number.Wrap = false;

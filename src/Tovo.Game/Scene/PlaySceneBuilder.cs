@@ -4,6 +4,7 @@ using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
+using Tovo.Game.Generator;
 using Tovo.Game.Play;
 
 namespace Tovo.Game.Scene;
@@ -17,11 +18,10 @@ internal static class PlaySceneBuilder
     /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
     private const float SideTrailOffset = 0.62f;
 
-    public static void Build(GameScene scene)
+    public static PlayParts Build(SceneContext scene, Board board, DailyPackLevels dailyPackLevels)
     {
         var e = scene.Events;
         var world = scene.World;
-        var board = scene.Board;
         var player = board.Player;
 
         var movement = player.AddComponent(new PlayerMovement
@@ -49,7 +49,7 @@ internal static class PlaySceneBuilder
             timeTrialLoadedEvent = e.timeTrialLoadedEvent,
             player = player,
             coinsParent = board.CoinsParent,
-            dailyPackLevels = scene.DailyPackLevels,
+            dailyPackLevels = dailyPackLevels,
             resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
             // A little fuller than the unit sphere, so the dots read well from across the board.
             finalCoinSize = 1.2f,
@@ -91,10 +91,7 @@ internal static class PlaySceneBuilder
         scene.Listen(blockListeners, e.playerDeathEvent, collector.OnPlayerDeathEvent);
         scene.Listen(blockListeners, e.endTutorialEvent, collector.OnTutorialEndEvent);
 
-        scene.LevelLoader = loader;
-        scene.PlayerMovement = movement;
-        scene.Collector = collector;
-        scene.ScreenShake = shake;
+        return new PlayParts { LevelLoader = loader, PlayerMovement = movement, Collector = collector, ScreenShake = shake };
     }
 
     /// <summary>A short puff of sparks where a dot was collected, in the dot's colour.</summary>

@@ -3,25 +3,34 @@ using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
 
-/// <summary>The play screen's and the level-won screen's parts that other parts of the scene hook into.</summary>
+/// <summary>The play screen's and the level-won screen's parts, for the desktop and the tests.</summary>
 public sealed class PlayScreen
 {
-    public Canvas Canvas { get; internal set; } = null!;
-    public SlideUI Controls { get; internal set; } = null!;
-    public Button PreviousButton { get; internal set; } = null!;
-    public Button RepeatButton { get; internal set; } = null!;
-    public Button NextButton { get; internal set; } = null!;
-    public Button HintButton { get; internal set; } = null!;
-    public Text HintCount { get; internal set; } = null!;
-    public CanvasGroup HintMessage { get; internal set; } = null!;
-    public LevelNumberBackgroundText Banner { get; internal set; } = null!;
-    public PlayKeys Keys { get; internal set; } = null!;
+    private readonly PlayScreenParts play;
+    private readonly LevelWonParts won;
 
-    public Canvas WonCanvas { get; internal set; } = null!;
-    public SlideUI WonPanel { get; internal set; } = null!;
-    public Text WonTitle { get; internal set; } = null!;
-    public Text WonTime { get; internal set; } = null!;
-    public Button WonNextButton { get; internal set; } = null!;
-    public Button WonRepeatButton { get; internal set; } = null!;
-    public Button WonBackButton { get; internal set; } = null!;
+    internal PlayScreen(PlayScreenParts play, LevelWonParts won)
+    {
+        this.play = play;
+        this.won = won;
+    }
+
+    public Canvas Canvas => play.Canvas;
+    public SlideUI Controls => play.Controls;
+    public Button PreviousButton => play.PreviousButton;
+    public Button RepeatButton => play.RepeatButton;
+    public Button NextButton => play.NextButton;
+    public Button HintButton => play.HintButton;
+    public Text HintCount => play.HintCount;
+    public CanvasGroup HintMessage => play.HintMessage;
+    public LevelNumberBackgroundText Banner => play.Banner;
+    public PlayKeys Keys => play.Keys;
+
+    public Canvas WonCanvas => won.Canvas;
+    public SlideUI WonPanel => won.Panel;
+    public Text WonTitle => won.Title;
+    public Text WonTime => won.Time;
+    public Button WonNextButton => won.NextButton;
+    public Button WonRepeatButton => won.RepeatButton;
+    public Button WonBackButton => won.BackButton;
 }

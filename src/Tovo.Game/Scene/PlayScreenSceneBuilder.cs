@@ -24,49 +24,63 @@ internal static class PlayScreenSceneBuilder
 
     private static readonly Color CounterColour = Color.FromHex("#F2C94C");
 
-    public static void Build(GameScene scene)
+    public static PlayScreenParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
-        var menus = scene.Menus;
-        var play = new PlayScreen();
-        scene.Play = play;
 
-        play.Canvas = Canvas(world, "Play Canvas", sortOrder: 1);
-        play.Canvas.Enabled = false;
-        var root = play.Canvas.Transform;
-        menus.LanguageChanger.canvases = [.. menus.LanguageChanger.canvases, play.Canvas];
+        var canvas = Canvas(world, "Play Canvas", sortOrder: 1);
+        canvas.Enabled = false;
+        var root = canvas.Transform;
+        menus.LanguageChanger.canvases.Add(canvas);
 
-        play.Banner = BuildBanner(root);
-        BuildControls(scene, play, root);
+        var banner = BuildBanner(root);
+        var controls = BuildControls(core.ButtonBlocker, root);
 
-        var loader = scene.LevelLoader;
+        var loader = play.LevelLoader;
         loader.backButton = menus.BackButton;
-        loader.prevLevelButton = play.PreviousButton;
-        loader.nextLevelButton = play.NextButton;
-        loader.hintButton = play.HintButton;
-        loader.previousLevelButton = (RectTransform)play.PreviousButton.Transform;
+        loader.prevLevelButton = controls.Previous;
+        loader.nextLevelButton = controls.Next;
+        loader.hintButton = controls.Hint;
+        loader.previousLevelButton = (RectTransform)controls.Previous.Transform;
 
-        var host = play.Canvas.GameObject;
-        play.Keys = host.AddComponent(new PlayKeys { playCanvas = play.Canvas });
-        play.Keys.keys.AddRange([(Key.P, play.PreviousButton), (Key.R, play.RepeatButton), (Key.N, play.NextButton), (Key.H, play.HintButton)]);
-        scene.Listen(host, e.languageSelectedEvent, play.Banner.OnLanguageSelectedEvent);
-        scene.Listen(host, e.levelSelectEvent, play.Banner.OnLevelSelectEvent);
-        var slider = play.Controls.GameObject.AddComponent<BottomPanelSlider>();
+        var host = canvas.GameObject;
+        var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
+        keys.keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
+        scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
+        scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);
+        var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();
         scene.Listen(host, e.levelSelectEvent, () =>
         {
             // From a menu, the board comes forward: the menus' ground steps aside for it.
-            if (scene.GameStart.State == GameState.PLAYING) return;
+            if (core.GameStart.State == GameState.PLAYING) return;
             menus.MenuCanvas.Enabled = false;
-            play.Canvas.Enabled = true;
+            canvas.Enabled = true;
         });
         scene.Listen(host, e.levelSelectEvent, slider.OnLevelSelectedEvent);
         scene.Listen(host, e.toPackSelectEvent, () =>
         {
             menus.MenuCanvas.Enabled = true;
-            play.Canvas.Enabled = false;
+            canvas.Enabled = false;
         });
+
+        return new PlayScreenParts
+        {
+            Canvas = canvas,
+            Controls = controls.Panel,
+            PreviousButton = controls.Previous,
+            RepeatButton = controls.Repeat,
+            NextButton = controls.Next,
+            HintButton = controls.Hint,
+            HintCount = controls.HintCount,
+            HintMessage = controls.HintMessage,
+            Banner = banner,
+            Keys = keys,
+        };
     }
+
+    /// <summary>The panel of buttons that slides up from the bottom, with the hint counter and the hint message.</summary>
+    private readonly record struct Controls(SlideUI Panel, Button Previous, Button Repeat, Button Next, Button Hint, Text HintCount, CanvasGroup HintMessage);
 
     /// <summary>A pill at the top: the badge that marks a won level, and the pack and level in two lines.</summary>
     private static LevelNumberBackgroundText BuildBanner(Transform root)
@@ -84,34 +98,33 @@ internal static class PlayScreenSceneBuilder
         });
     }
 
-    private static void BuildControls(GameScene scene, PlayScreen play, Transform root)
+    private static Controls BuildControls(ButtonBlocker blocker, Transform root)
     {
-        var blocker = scene.ButtonBlocker;
         var panel = Element(root, "Play Controls", Bottom, new Vector2(0, ControlsHeight / 2), new Vector2(1080, ControlsHeight));
         var t = panel.Transform;
 
-        play.PreviousButton = IconButton(t, "Previous Level Button", Center, new Vector2(-1.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Previous);
-        play.PreviousButton.OnClick.Add(blocker.PreviousLevelButton);
-        play.RepeatButton = IconButton(t, "Repeat Level Button", Center, new Vector2(-0.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Repeat);
-        play.RepeatButton.OnClick.Add(blocker.RepeatLevelButton);
-        play.NextButton = IconButton(t, "Next Level Button", Center, new Vector2(0.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Next);
-        play.NextButton.OnClick.Add(blocker.NextLevelButton);
-        play.HintButton = IconButton(t, "Hint Button", Center, new Vector2(1.5f * ButtonGap, 0), ButtonSize, Theme.Settings, Sprites.Hint);
+        var previous = IconButton(t, "Previous Level Button", Center, new Vector2(-1.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Previous);
+        previous.OnClick.Add(blocker.PreviousLevelButton);
+        var repeat = IconButton(t, "Repeat Level Button", Center, new Vector2(-0.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Repeat);
+        repeat.OnClick.Add(blocker.RepeatLevelButton);
+        var next = IconButton(t, "Next Level Button", Center, new Vector2(0.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Next);
+        next.OnClick.Add(blocker.NextLevelButton);
+        var hint = IconButton(t, "Hint Button", Center, new Vector2(1.5f * ButtonGap, 0), ButtonSize, Theme.Settings, Sprites.Hint);
 
         // The counter sits on the hint button's shoulder. Its child marks where its burst plays: just
         // above the button, since the board's sparks are drawn beneath the interface.
-        var count = Image(play.HintButton.Transform, "Hint Count Badge", Center, new Vector2(62, 62), new Vector2(84, 84), CounterColour, cornerRadius: 42);
-        play.HintCount = Text(count.Transform, "Hint Count", Center, Vector2.Zero, new Vector2(84, 84), 54, color: Theme.Backdrop);
-        play.HintCount.BestFit = false;
-        Element(play.HintCount.Transform, "Hint Count Burst", Center, new Vector2(-62, 70), new Vector2(10, 10));
+        var count = Image(hint.Transform, "Hint Count Badge", Center, new Vector2(62, 62), new Vector2(84, 84), CounterColour, cornerRadius: 42);
+        var hintCount = Text(count.Transform, "Hint Count", Center, Vector2.Zero, new Vector2(84, 84), 54, color: Theme.Backdrop);
+        hintCount.BestFit = false;
+        Element(hintCount.Transform, "Hint Count Burst", Center, new Vector2(-62, 70), new Vector2(10, 10));
 
         var message = Image(root, "Hint Message", Bottom, new Vector2(0, ControlsHeight + 110), new Vector2(900, 150), Theme.Surface.WithAlpha(0.92f), Theme.CornerRadius);
         FillText(message.Transform, "Hint Message Text", Theme.BodySize, TextAnchor.MiddleCenter, left: 30, right: 30, bottom: 16, top: 16);
         // A message never stands in the way of a swipe or a press.
-        play.HintMessage = message.GameObject.AddComponent(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
+        var hintMessage = message.GameObject.AddComponent(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
 
         var rt = Rect(panel);
-        play.Controls = panel.AddComponent(new SlideUI
+        var slide = panel.AddComponent(new SlideUI
         {
             rt = rt,
             useCurrentPosAsSlideIn = false,
@@ -119,6 +132,7 @@ internal static class PlayScreenSceneBuilder
             endingPositionSlideOut = rt.AnchoredPosition - new Vector2(0, ControlsHeight + 40),
             speed = 3000f,
         });
-        rt.AnchoredPosition = play.Controls.endingPositionSlideOut;
+        rt.AnchoredPosition = slide.endingPositionSlideOut;
+        return new Controls(slide, previous, repeat, next, hint, hintCount, hintMessage);
     }
 }

@@ -1,11 +1,12 @@
 using Tovo.Game.Progress;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
 
-/// <summary>The player progress and the events it answers.</summary>
+/// <summary>The player progress and the events it answers, and the display of its coin and hint stocks.</summary>
 internal static class ProgressSceneBuilder
 {
-    public static void Build(GameScene scene)
+    public static ProgressParts Build(SceneContext scene)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Player Progress");
@@ -14,7 +15,6 @@ internal static class ProgressSceneBuilder
             progressLoadedEvent = e.progressLoadedEvent,
             cloudLoadedEvent = e.cloudLoadedEvent,
         });
-        scene.PlayerProgress = progress;
 
         scene.Listen(host, e.levelWinEvent, progress.OnLevelWinEvent);
         scene.Listen(host, e.timeTrialWinFullEvent, progress.OnTimeTrialFullWinEvent);
@@ -28,5 +28,19 @@ internal static class ProgressSceneBuilder
         // The won levels are the progress's share of the player's reset; the other answers to the
         // same event only redraw, so their order does not matter.
         scene.Listen(host, e.resetProgressEvent, progress.ResetProgress);
+
+        // The screens hand it their counts. It redraws them after the progress has answered each
+        // change of a stock; a level win pays a moment later, while no screen shows the counts, and
+        // each such screen redraws them as it comes up.
+        var counts = host.AddComponent(new CountsDisplay { progress = progress });
+        foreach (var change in new[]
+                 {
+                     e.progressLoadedEvent, e.cloudLoadedEvent, e.freeCoinButtonEvent, e.freeCoinsAdButtonEvent, e.doubleCoinsButtonEvent,
+                     e.freeHintButtonEvent, e.hintUseEvent, e.purchasePackEvent, e.timeTrialPurchasedEvent, e.timeTrialWinFullEvent,
+                     e.gameStartEvent, e.toMainMenuEvent, e.toCoinStoreEvent, e.toHintStoreEvent,
+                 })
+            scene.Listen(host, change, counts.Refresh);
+
+        return new ProgressParts { Progress = progress, Counts = counts };
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Play;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -24,10 +26,14 @@ internal static class SettingsSceneBuilder
         ("Tovo", "© 2026 the Tovo developers, MIT License"),
     ];
 
-    public static void Build(GameScene scene)
+    /// <param name="playScreen">
+    /// Taken with <paramref name="hints"/> so that both are built first: they keep words of their own
+    /// and must be listening when the settings announce the stored language as they wake.
+    /// </param>
+    public static SettingsParts Build(SceneContext scene, CoreParts core, Board board, MenuParts menus, DialogParts dialogs,
+        PlayScreenParts playScreen, Hints hints)
     {
         var world = scene.World;
-        var menus = scene.Menus;
         var root = menus.MenuCanvas.Transform;
 
         var settings = new TovoPlayerSettings
@@ -35,40 +41,50 @@ internal static class SettingsSceneBuilder
             languageSelectedEvent = scene.Events.languageSelectedEvent,
             selectedColor = Theme.LanguageSelected,
             deselectedColor = Theme.LanguageDeselected,
-            backgroundParticles = [menus.Background, scene.Board.Background],
+            backgroundParticles = [menus.Background, board.Background],
             musicSource = scene.Sounds.MusicSource,
         };
 
-        menus.SettingsScreen = BuildSettingsScreen(scene, settings, root);
-        menus.LanguageScreen = BuildLanguageScreen(scene, settings, root);
-        menus.InformationScreen = BuildInformationScreen(scene, root);
+        var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);
+        var languageScreen = BuildLanguageScreen(scene, menus, settings, root);
+        var informationScreen = BuildInformationScreen(scene, menus, root);
 
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, scene.Events.toSettingsEvent, () => switcher.Show(menus.SettingsScreen));
-        scene.Listen(host, scene.Events.toLanguageSelectEvent, () => switcher.Show(menus.LanguageScreen));
-        scene.Listen(host, scene.Events.toInformationPageEvent, () => switcher.Show(menus.InformationScreen));
+        scene.Listen(host, scene.Events.toSettingsEvent, () => switcher.Show(settingsScreen));
+        scene.Listen(host, scene.Events.toLanguageSelectEvent, () => switcher.Show(languageScreen));
+        scene.Listen(host, scene.Events.toInformationPageEvent, () => switcher.Show(informationScreen));
 
-        AddClicks(scene);
+        var click = AddClicks(scene, [menus.MenuCanvas, menus.TopBarCanvas, dialogs.DialogCanvas]);
 
         // Last of the menus: it raises the language event as it wakes, when every text is in place.
-        menus.Settings = world.CreateObject("Tovo Player Settings").AddComponent(settings);
+        world.CreateObject("Tovo Player Settings").AddComponent(settings);
+
+        return new SettingsParts
+        {
+            Settings = settings,
+            SoundSlider = soundSlider,
+            Click = click,
+            SettingsScreen = settingsScreen,
+            InformationScreen = informationScreen,
+            LanguageScreen = languageScreen,
+        };
     }
 
     /// <summary>Every button of the menus clicks when it takes a press; the sound switch silences it with the other effects.</summary>
-    private static void AddClicks(GameScene scene)
+    private static AudioSource AddClicks(SceneContext scene, Canvas[] canvases)
     {
         var click = scene.Sounds.CreateEffectSource("Menu Click", GameSounds.Bank.Click, volume: 0.7f);
-        scene.Menus.Click = click;
-        var canvases = new[] { scene.Menus.MenuCanvas, scene.Menus.TopBarCanvas, scene.Menus.DialogCanvas };
         foreach (var button in canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<Button>(includeInactive: true)))
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+        return click;
     }
 
-    private static SlidingPanel BuildSettingsScreen(GameScene scene, TovoPlayerSettings settings, Transform root)
+    private static (SlidingPanel screen, SoundSlider volume) BuildSettingsScreen(SceneContext scene, CoreParts core, MenuParts menus, DialogParts dialogs,
+        TovoPlayerSettings settings, Transform root)
     {
-        var changer = scene.Menus.LanguageChanger;
-        var start = scene.GameStart;
+        var changer = menus.LanguageChanger;
+        var start = core.GameStart;
         var screen = Fill(root, "Settings Screen");
         var t = screen.Transform;
 
@@ -80,38 +96,43 @@ internal static class SettingsSceneBuilder
         Vector2 Row(int i) => new(0, top - Theme.RowHeight / 2 - i * step);
         var rowSize = new Vector2(Theme.RowWidth, Theme.RowHeight);
 
+        // A switch's label says whether it is on, in the chosen language.
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
-        settings.soundText = changer.soundSettingsText = soundLabel;
+        settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
+            () => TovoPlayerSettings.sound == 1);
 
         var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
-        settings.musicText = changer.musicSettingsText = musicLabel;
+        settings.musicText = musicLabel.LocalisedSwitch(changer, nameof(Languages.musicOnSettingsText), nameof(Languages.musicOffSettingsText),
+            () => TovoPlayerSettings.music == 1);
 
-        scene.Menus.SoundSlider = VolumeSlider(t, Row(2), rowSize);
-        scene.Menus.SoundSlider.mixer = scene.Sounds.Mixer;
+        var volume = VolumeSlider(t, Row(2), rowSize);
+        volume.mixer = scene.Sounds.Mixer;
 
         var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
         vibration.OnClick.Add(() => settings.SetVibration());
-        settings.vibrationButtonText = changer.vibrationSettingsText = vibrationLabel;
+        settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
+            nameof(Languages.vibrationOffSettingsText), () => TovoPlayerSettings.vibration == 1);
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
-        settings.backgroundText = changer.backgroundSettingsText = backgroundLabel;
+        settings.backgroundText = backgroundLabel.LocalisedSwitch(changer, nameof(Languages.backgroundOnSettingsText),
+            nameof(Languages.backgroundOffSettingsText), () => TovoPlayerSettings.background == 1);
 
         var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
         language.OnClick.Add(() => start.ToLanguageSelectButton());
-        changer.languageButtonText = languageLabel;
+        languageLabel.Localised(changer, nameof(Languages.languageSettingsText), "{0}: {1}", nameof(Languages.languages));
 
         var info = Toggle(t, "Info Button", Row(6), Theme.Information, Sprites.Info, out var infoLabel);
         info.OnClick.Add(() => start.ToInformationPageButton());
-        changer.infoSettingsText = infoLabel;
+        infoLabel.Localised(changer, nameof(Languages.infoSettingsText));
 
         var reset = Toggle(t, "Reset Progress Button", Row(7), Theme.Danger, Sprites.Repeat, out var resetLabel);
-        reset.OnClick.Add(() => scene.Menus.Switcher.Open(scene.Menus.ResetDialog));
-        changer.resetProgressSettingsText = resetLabel;
+        reset.OnClick.Add(() => menus.Switcher.Open(dialogs.ResetDialog));
+        resetLabel.Localised(changer, nameof(Languages.resetProgressSettingsText));
 
-        return UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent);
+        return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
     }
 
     private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
@@ -155,14 +176,13 @@ internal static class SettingsSceneBuilder
         return soundSlider;
     }
 
-    private static SlidingPanel BuildLanguageScreen(GameScene scene, TovoPlayerSettings settings, Transform root)
+    private static SlidingPanel BuildLanguageScreen(SceneContext scene, MenuParts menus, TovoPlayerSettings settings, Transform root)
     {
-        var changer = scene.Menus.LanguageChanger;
         var screen = Fill(root, "Language Screen");
         var t = screen.Transform;
 
-        changer.languageScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
-            new Vector2(640, 130), Theme.HeaderSize);
+        Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
+            .Localised(menus.LanguageChanger, nameof(Languages.languageSettingsText));
 
         // Two columns in language order; the last one alone in the middle of its row.
         var buttons = new Button[Languages.LanguageCount];
@@ -189,18 +209,19 @@ internal static class SettingsSceneBuilder
         return UiBuilder.Panel(screen, screen, 2, scene.Events.slideInDoneEvent);
     }
 
-    private static SlidingPanel BuildInformationScreen(GameScene scene, Transform root)
+    private static SlidingPanel BuildInformationScreen(SceneContext scene, MenuParts menus, Transform root)
     {
-        var changer = scene.Menus.LanguageChanger;
+        var changer = menus.LanguageChanger;
         var screen = Fill(root, "Information Screen");
         var t = screen.Transform;
 
-        changer.infoScreenHeader = Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)),
-            new Vector2(640, 130), Theme.HeaderSize);
+        Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.infoSettingsText));
 
         Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
         Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
-        changer.aboutText = Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize);
+        Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize)
+            .Localised(changer, nameof(Languages.tutorial0), "{0}\n{1}", nameof(Languages.tutorial2));
 
         float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
         var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);

@@ -21,12 +21,11 @@ internal static class SponsorBreakSceneBuilder
     private static readonly Color Soft = Color.FromHex("#C9CCE0");
     private static readonly Color Chip = Color.FromHex("#3A4060");
 
-    public static void Build(GameScene scene)
+    public static SponsorBreak Build(SceneContext scene, MenuParts menus)
     {
         var canvas = Canvas(scene.World, "Sponsor Break", SortOrder);
         // The break's texts are in the chosen language, drawn in its font.
-        var changer = scene.Menus.LanguageChanger;
-        changer.canvases = [.. changer.canvases, canvas];
+        menus.LanguageChanger.canvases.Add(canvas);
 
         var panel = Fill(canvas.Transform, "Sponsor Break Panel");
         // The dimmed backdrop takes every press, so nothing beneath the break can be pressed.
@@ -39,7 +38,7 @@ internal static class SponsorBreakSceneBuilder
 
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
         // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
-        scene.Menus.EscapeKey.buttons.Insert(0, close);
+        menus.EscapeKey.buttons.Insert(0, close);
         var sponsor = Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted);
 
         var accents = new List<Image>();
@@ -66,7 +65,7 @@ internal static class SponsorBreakSceneBuilder
         var caption = Label(c, "Countdown Caption", Top, new Vector2(130, -1320), new Vector2(540, 60), 44, Color.White, alignment: TextAnchor.MiddleLeft);
         var skipNote = Label(c, "Skip Note", Top, new Vector2(130, -1405), new Vector2(540, 90), 30, Muted, alignment: TextAnchor.UpperLeft);
 
-        scene.SponsorBreak = canvas.GameObject.AddComponent(new SponsorBreak
+        return canvas.GameObject.AddComponent(new SponsorBreak
         {
             panel = panel,
             headlineText = headline,

@@ -5,6 +5,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -25,15 +26,15 @@ internal static class TimeTrialSceneBuilder
     private const float CaptionY = -(Theme.Margin + Theme.BackButtonSize / 2);
     private const float ClockY = CaptionY - 140f;
 
-    public static void Build(GameScene scene)
+    public static TimeTrialScreens Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, SettingsParts settings,
+        PlayScreenParts playScreen, CoinCounter coinCounter)
     {
         var world = scene.World;
         var e = scene.Events;
-        var menus = scene.Menus;
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder);
-        changer.canvases = [.. changer.canvases, canvas];
+        changer.canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the bar: caption, clock and the level of the run ----
@@ -42,7 +43,7 @@ internal static class TimeTrialSceneBuilder
             Theme.BackButtonSize / 2);
         caption.Shadow = true;
         // Like the play screen's banner, a badge at its left end marks the level as not yet done.
-        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", scene.Play.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
+        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", playScreen.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
         var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 110, 40, 12, 12);
         var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
@@ -60,15 +61,16 @@ internal static class TimeTrialSceneBuilder
         Icon(et, "Best Icon", Sprites.Trophy, Center, new Vector2(0, 310), 110);
         var bestText = Text(et, "Time Trial Best", Center, new Vector2(0, 205), new Vector2(780, 90), Theme.BodySize);
         Image(et, "Divider", Center, new Vector2(0, 140), new Vector2(700, 4), Theme.SurfaceRaised, 2);
-        changer.timeTrialEntryText = Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize,
-            color: Theme.TextMuted);
+        Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.timeTrialEntryCost));
 
         var pay = Button(et, "Time Trial Pay Button", Center, new Vector2(0, -40), new Vector2(460, Theme.ButtonHeight), Theme.Play);
         Text(pay.Transform, "Price", Center, new Vector2(-55, 0), new Vector2(100, 120), 72,
             value: Progress.PlayerProgress.numCoinsPerTimeTrial.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Icon(pay.Transform, "Coin", Sprites.Coin, Center, new Vector2(40, 0), 90);
 
-        changer.orText = Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted);
+        Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.or));
 
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
@@ -81,7 +83,8 @@ internal static class TimeTrialSceneBuilder
         card.RaycastTarget = true;
         card.Shadow = true;
         var ct = card.Transform;
-        changer.timeTrialCompleteText = Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize);
+        Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.timeTrialComplete));
         Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 310), 110, Theme.Lighter(Theme.TimeTrial));
         var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 310), new Vector2(520, 170), 130);
         var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
@@ -90,10 +93,10 @@ internal static class TimeTrialSceneBuilder
             .GameObject.AddComponent(new CoinsRewardTimeTrial { doubleCoinsButtonEvent = e.doubleCoinsButtonEvent });
         var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintTimeTrial { freeHintButtonEvent = e.freeHintButtonEvent });
-        changer.freeCoinsText = [.. changer.freeCoinsText, coinsLabel];
-        changer.freeHintsText = [.. changer.freeHintsText, hintsLabel];
+        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
+        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
 
-        var blocker = scene.ButtonBlocker;
+        var blocker = core.ButtonBlocker;
         var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
         var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
@@ -101,22 +104,22 @@ internal static class TimeTrialSceneBuilder
 
         // ---- the best time on the main menu's button ----
         // It sits at the button's right end; the label stays centred, clear of it and of the icon.
-        var menuButton = menus.MainMenu.Transform.Find("Time Trial Button")!;
+        var menuButton = menus.TimeTrialButton.Transform;
         const float bestWidth = 170;
         var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
             new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
         float labelRight = Theme.Margin + bestWidth + Theme.Spacing;
-        Rect(changer.timeTrialButtonText!.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
+        Rect(menus.TimeTrialLabel.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
 
         // ---- the component ----
         var host = world.CreateObject("Time Trial");
         var trial = host.AddComponent(new TimeTrial
         {
-            levelLoader = scene.LevelLoader,
-            playerMovement = scene.PlayerMovement,
+            levelLoader = play.LevelLoader,
+            playerMovement = play.PlayerMovement,
             currentLevelText = captionText,
             currentLevelTextImage = captionBadge,
-            levelIncompleteSprite = scene.Play.Banner.levelChoiceIncomplete,
+            levelIncompleteSprite = playScreen.Banner.levelChoiceIncomplete,
             currentTimeText = clockText,
             bestTimeText = bestText,
             timeTrialButtonBestTime = buttonBest,
@@ -149,11 +152,11 @@ internal static class TimeTrialSceneBuilder
         scene.Listen(host, e.timeTrialPurchasedEvent, () =>
         {
             menus.MenuCanvas.Enabled = false;
-            scene.Play.Canvas.Enabled = false;
+            playScreen.Canvas.Enabled = false;
         });
         // The coin counter stands in the corner while coins matter: at the entry and after the run,
         // when the first full run of the day pays; during the run the level of the run takes its place.
-        var counter = scene.CoinCounter.Panel;
+        var counter = coinCounter.Panel;
         scene.Listen(host, e.timeTrialWinFullEvent, () =>
         {
             complete.SetActive(true);
@@ -182,11 +185,11 @@ internal static class TimeTrialSceneBuilder
             if (menus.Switcher.current != menus.PackSelectScreen) menus.Switcher.Show(menus.PackSelectScreen);
         });
 
-        var click = menus.Click;
+        var click = settings.Click;
         foreach (var button in new[] { pay, advert, repeat, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
-        scene.TimeTrial = new TimeTrialScreens
+        return new TimeTrialScreens
         {
             TimeTrial = trial,
             WinUI = winUI,

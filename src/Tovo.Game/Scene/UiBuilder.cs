@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Settings;
 
 namespace Tovo.Game.Scene;
 
@@ -73,6 +74,23 @@ internal static class UiBuilder
             Alignment = alignment,
             Color = color ?? Theme.TextPrimary,
         });
+    }
+
+    /// <summary>
+    /// Makes the text speak the chosen language: the changer writes the key's entry into it, set
+    /// into <paramref name="format"/> with the entries of <paramref name="arguments"/> when one is given.
+    /// </summary>
+    public static Text Localised(this Text text, LanguageChanger changer, string key, string? format = null, params string[] arguments)
+    {
+        changer.texts.Add(text.GameObject.AddComponent(new LocalisedText { text = text, key = key, format = format, arguments = arguments }));
+        return text;
+    }
+
+    /// <summary>Makes a switch's label speak the chosen language, with the on or the off key as the switch stands.</summary>
+    public static Text LocalisedSwitch(this Text text, LanguageChanger changer, string onKey, string offKey, Func<bool> isOn)
+    {
+        changer.texts.Add(text.GameObject.AddComponent(new LocalisedText { text = text, key = onKey, offKey = offKey, isOn = isOn }));
+        return text;
     }
 
     /// <summary>A text that fills its parent, inset by the given margins.</summary>

@@ -1,4 +1,3 @@
-using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
@@ -14,11 +13,11 @@ public sealed class DailyPackColorChanger : Behaviour
     protected override void Awake()
     {
         var colorer = GameObject.GetComponent<CoinColorer>()!;
-        var random = new GameRandom(DateNumber.Of(World.Platform.Clock.Now));
-        for (int pack = CurrentLevelPackChoices.totalClassicPacks; pack < CurrentLevelPackChoices.totalPacks; pack++)
+        var picks = DailyPackColors.ClassicPacksOf(DateNumber.Of(World.Platform.Clock.Now));
+        for (int i = 0; i < picks.Count; i++)
         {
-            var from = colorer.packColors[random.Range(0, CurrentLevelPackChoices.totalClassicPacks)];
-            colorer.packColors[pack] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
+            var from = colorer.packColors[picks[i]];
+            colorer.packColors[CurrentLevelPackChoices.totalClassicPacks + i] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
         }
     }
 }

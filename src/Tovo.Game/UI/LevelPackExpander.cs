@@ -134,19 +134,14 @@ public sealed class LevelPackExpander : Behaviour
         }
     }
 
-    public static int PriceOf(int pack) =>
-        pack < 10 ? CurrentLevelPackChoices.coinsToPurchasePack10 : CurrentLevelPackChoices.coinsToPurchasePack20;
-
-    private static bool IsOpen(int pack) => pack == 0 || PlayerProgress.packsUnlocked[pack];
-
     /// <summary>An open pack hides the unlock panel and frees its levels; a locked one offers its unlock.</summary>
     public void CheckPackUnlockedStatus(int pack)
     {
         ToggleLevelSelects(false);
         unlockImage.Sprite = coinImage;
-        int price = PriceOf(pack);
+        int price = CurrentLevelPackChoices.PackPrice(pack);
         unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        if (IsOpen(pack))
+        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked))
         {
             TogglePurchasePackButton(false);
             ToggleLevelSelects(true);
@@ -229,13 +224,13 @@ public sealed class LevelPackExpander : Behaviour
     {
         int pack = Choices.packChoice;
         // The button stays up while the levels pop; a second press must not buy the pack again.
-        if (IsOpen(pack)) return;
+        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked)) return;
         if (pack >= CurrentLevelPackChoices.totalClassicPacks)
         {
             unlockDailyButton?.Invoke();
             return;
         }
-        int price = PriceOf(pack);
+        int price = CurrentLevelPackChoices.PackPrice(pack);
         if (PlayerProgress.coins < price)
         {
             purchaseErrorAS?.Play();

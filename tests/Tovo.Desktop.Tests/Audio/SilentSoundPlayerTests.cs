@@ -1,5 +1,4 @@
 using Tovo.Desktop.Audio;
-using Tovo.Desktop.Platform;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
@@ -8,34 +7,11 @@ namespace Tovo.Desktop.Tests.Audio;
 
 public class SilentSoundPlayerTests
 {
-    private sealed class Unused : IScreen, IVibration, IUriOpener, IApplication
-    {
-        public int Width => 1;
-        public int Height => 1;
-        public byte[] CapturePng() => [];
-        public void Vibrate() { }
-        public void Open(string uri) { }
-        public void Quit() { }
-    }
-
     [Fact]
     public void Without_a_device_the_game_plays_on_with_one_log_line_and_an_empty_queue()
     {
         var log = new RecordingLog();
-        var unused = new Unused();
-        var folder = Path.Combine(Path.GetTempPath(), "tovo-silent-" + Guid.NewGuid().ToString("N"));
-        var world = new World(new PlatformServices
-        {
-            Clock = new ManualClock(new DateTime(2026, 1, 2)),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(folder, folder),
-            Log = log,
-            Screen = unused,
-            Vibration = unused,
-            UriOpener = unused,
-            Application = unused,
-            Adverts = new DesktopAdverts(log, []),
-        });
+        var world = new World(new HeadlessPlatform().WithLog(log).Build());
         var clip = new AudioClip("beep", new float[] { 0f, 0.5f, 0f }, 8000);
         // Made on first use, as the music is: without a device nothing is to use it.
         var music = new AudioClip("music", 3, 8000, () => new float[] { 0f, 0.5f, 0f });

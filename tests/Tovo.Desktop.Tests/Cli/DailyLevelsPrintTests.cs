@@ -1,6 +1,5 @@
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Tests.Window;
-using Tovo.Engine.Platform;
 using Tovo.Game.Levels;
 
 namespace Tovo.Desktop.Tests.Cli;
@@ -10,7 +9,7 @@ public class DailyLevelsPrintTests
     private static string PrintInProcess(DateOnly date)
     {
         var output = new StringWriter();
-        Assert.Equal(0, DailyLevelsPrint.Run(date, output, new RecordingLog()));
+        Assert.Equal(0, DailyLevelsPrint.Run(date, output));
         return output.ToString();
     }
 
@@ -43,11 +42,16 @@ public class DailyLevelsPrintTests
             Assert.NotEqual(LevelFile.Format(pair.First.Layout), LevelFile.Format(pair.Second.Layout)));
     }
 
-    [Fact]
-    public void The_executable_prints_the_same_levels_exits_cleanly_and_leaves_the_profile_alone()
+    // A profile folder that is there stays empty, one that is not is never made; the run looks
+    // for no save file, so it has nothing to say on stderr.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_executable_prints_the_same_levels_exits_cleanly_and_leaves_the_profile_alone(bool profileExists)
     {
         using var folder = new TempFolder();
         string profile = folder.File("profile");
+        if (profileExists) Directory.CreateDirectory(profile);
 
         DesktopExecutable.Outcome outcome = DesktopExecutable.Run(
             ["--print-daily", "--date", "2027-01-01", "--data-dir", profile], TimeSpan.FromSeconds(60));
@@ -55,6 +59,8 @@ public class DailyLevelsPrintTests
         Assert.False(outcome.TimedOut);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Equal(PrintInProcess(new DateOnly(2027, 1, 1)), outcome.Stdout);
-        Assert.False(Directory.Exists(profile));
+        Assert.Equal("", outcome.Stderr);
+        Assert.Equal(profileExists, Directory.Exists(profile));
+        if (profileExists) Assert.Empty(Directory.EnumerateFileSystemEntries(profile));
     }
 }

@@ -14,18 +14,12 @@ public sealed class HeadlessScene : IDisposable
     public HeadlessScene()
     {
         Adverts = new DesktopAdverts(Log, AdvertPlacements.All);
-        World = new World(new PlatformServices
-        {
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
-            Log = Log,
-            Screen = new SizeOnlyScreen(),
-            Vibration = new DesktopVibration(),
-            UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
-            Application = new DesktopApplication(),
-            Adverts = Adverts,
-        });
+        World = new World(new HeadlessPlatform()
+            .WithFilesUnder(folder.Path)
+            .WithLog(Log)
+            .WithScreen(new SizeOnlyScreen())
+            .WithAdverts(Adverts)
+            .Build());
         Scene = GameScene.Build(World);
         Adverts.Attach(Scene.SponsorBreak);
     }

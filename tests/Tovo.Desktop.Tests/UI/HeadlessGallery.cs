@@ -1,4 +1,3 @@
-using Tovo.Desktop.Platform;
 using Tovo.Desktop.Ui;
 using Tovo.Desktop.Ui.Gallery;
 using Tovo.Engine.Platform;
@@ -13,18 +12,10 @@ public sealed class HeadlessGallery : IDisposable
 
     public HeadlessGallery(int width, int height)
     {
-        World = new World(new PlatformServices
-        {
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(folder.File("data"), folder.File("cache")),
-            Log = new RecordingLog(),
-            Screen = new NoScreen(width, height),
-            Vibration = new DesktopVibration(),
-            UriOpener = new SystemUriOpener(new RecordingLog(), HostOs.Linux),
-            Application = new DesktopApplication(),
-            Adverts = new DesktopAdverts(new RecordingLog(), []),
-        });
+        World = new World(new HeadlessPlatform()
+            .WithFilesUnder(folder.Path)
+            .WithScreen(new NoScreen(width, height))
+            .Build());
         World.Input.ScreenWidth = width;
         World.Input.ScreenHeight = height;
         UiGallery.Build(World);

@@ -34,12 +34,13 @@ public class PlayWindowTests
 
         foreach (var dot in layout.Dots)
         {
-            Color row = EngineSpace.ToRaylib(scene.CoinColorer.materials[dot.WorldY + 15].Color);
-            Color seen = Pixel(image, Projection.ToPixel(camera, new Vector3(dot.WorldX, dot.WorldY, 0), image.Width, image.Height));
+            var at = BoardGeometry.Position(dot);
+            Color row = EngineSpace.ToRaylib(scene.CoinColorer.materials[(int)at.Y + 15].Color);
+            Color seen = Pixel(image, Projection.ToPixel(camera, at, image.Width, image.Height));
             Assert.True(Distance(seen, row) < 70 && Distance(seen, row) < Distance(seen, background),
                 $"the dot at {dot} shows {seen}, its row's colour is {row}");
         }
-        Color block = Pixel(image, Projection.ToPixel(camera, new Vector3(layout.Start.WorldX, layout.Start.WorldY, 0), image.Width, image.Height));
+        Color block = Pixel(image, Projection.ToPixel(camera, BoardGeometry.Position(layout.Start), image.Width, image.Height));
         Assert.True(block.R > 170 && block.G > 170 && block.B > 170, $"the block's start shows {block}");
         // A cell with nothing on it shows the board.
         Color empty = Pixel(image, Projection.ToPixel(camera, new Vector3(-9, 1, 0), image.Width, image.Height));

@@ -38,14 +38,23 @@ public class PackChoiceTests
     }
 
     [Fact]
-    public void Counts_and_prices_follow_from_the_pack_layout()
+    public void Counts_follow_from_the_pack_layout()
     {
         Assert.Equal(440, CurrentLevelPackChoices.totalLevels);
         Assert.Equal(40, CurrentLevelPackChoices.totalDailyLevels);
         Assert.Equal(400, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
-        Assert.Equal(40, CurrentLevelPackChoices.PackPrice(0));
-        Assert.Equal(40, CurrentLevelPackChoices.PackPrice(9));
-        Assert.Equal(60, CurrentLevelPackChoices.PackPrice(10));
-        Assert.Equal(60, CurrentLevelPackChoices.PackPrice(19));
+    }
+
+    // The unlock button shows this price and the purchase takes it, so the two cannot disagree.
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(1, 40)]
+    [InlineData(9, 40)]
+    [InlineData(10, 60)]
+    [InlineData(11, 60)]
+    [InlineData(19, 60)]
+    public void The_first_ten_packs_cost_40_coins_and_the_second_ten_60(int pack, int price)
+    {
+        Assert.Equal(price, CurrentLevelPackChoices.PackPrice(pack));
     }
 }

@@ -43,7 +43,7 @@ public class DailyLevelPrinterTests
         var generator = game.Scene.DailyPackLevels;
         var levels = generator.dailyLevels.Concat(generator.timeTrialLevels).ToArray();
 
-        var lines = DailyLevelPrinter.Print(generator).Split('\n');
+        var lines = DailyLevelPrinter.Print(DailyLevelGenerator.Generate(generator.dateKey)).Split('\n');
 
         Assert.Equal(levels.Length * 16 + 1, lines.Length);
         Assert.Equal("", lines[^1]);
@@ -52,8 +52,8 @@ public class DailyLevelPrinterTests
             Assert.Equal(levels[i].Name, lines[i * 16]);
             var read = LevelFile.Parse(levels[i].Name, string.Join("\n", lines.Skip(i * 16 + 1).Take(15)));
             var markers = levels[i].Transform.Find("Coins")!.Children.Select(c => c.Position).ToArray();
-            Assert.Equal(markers, read.Dots.Select(d => new Vector3(d.WorldX, d.WorldY, 0)));
-            Assert.Equal(levels[i].Transform.Find("Player")!.Position, new Vector3(read.Start.WorldX, read.Start.WorldY, 0));
+            Assert.Equal(markers, read.Dots.Select(BoardGeometry.Position));
+            Assert.Equal(levels[i].Transform.Find("Player")!.Position, BoardGeometry.Position(read.Start));
         }
     }
 }

@@ -61,13 +61,13 @@ public class DailyPackLevelsTests
     public void A_date_change_while_the_game_runs_keeps_the_levels_of_the_launch()
     {
         using var game = new GameHarness(new DateTime(2026, 12, 23, 23, 59, 50));
-        var before = DailyLevelPrinter.Print(game.Scene.DailyPackLevels);
+        var before = GeneratedDays.TextOf(game.Scene.DailyPackLevels);
 
         game.Clock.Advance(TimeSpan.FromMinutes(5));
         game.RunFor(1f);
 
         Assert.Equal(12232026, game.Scene.DailyPackLevels.dateKey);
-        Assert.Equal(before, DailyLevelPrinter.Print(game.Scene.DailyPackLevels));
+        Assert.Equal(before, GeneratedDays.TextOf(game.Scene.DailyPackLevels));
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public class DailyPackLevelsTests
     [InlineData(12312026, 4206969, -993880566)]
     public void The_seed_is_the_date_number_times_the_key_wrapped_to_32_bits(int dateKey, int key, int seed)
     {
-        Assert.Equal(seed, DailyPackLevels.SeedOf(dateKey, key));
+        Assert.Equal(seed, DailyLevelGenerator.SeedOf(dateKey, key));
     }
 
     [Theory]
@@ -148,9 +148,10 @@ public class DailyPackLevelsTests
             var coins = level.Transform.Find("Coins")!;
             Assert.Equal(Enumerable.Range(0, coins.ChildCount).Select(i => $"Coin {i}"), coins.Children.Select(c => c.GameObject.Name));
         });
-        // The last level generated leaves its dots in the generator's list, in child order.
+        // The last level generated holds the dots of the day's last layout, in child order.
         var last = generator.timeTrialLevels[^1].Transform.Find("Coins")!;
-        Assert.Equal(generator.coinsToAdd.Select(c => Board.CellPosition((int)c.X, (int)c.Y)), last.Children.Select(c => c.LocalPosition));
+        var lastLayout = DailyLevelGenerator.Generate(generator.dateKey).TimeTrialLevels[^1];
+        Assert.Equal(lastLayout.Dots.Select(BoardGeometry.Position), last.Children.Select(c => c.LocalPosition));
         // Layout markers are never taken for the board's own objects.
         var board = game.Scene.Board;
         board.Player.SetActive(true);
@@ -203,33 +204,20 @@ public class DailyPackLevelsTests
         var generator = game.Scene.DailyPackLevels;
         var inGame = generator.timeTrialLevels.Select(LevelLayoutObject.Read).Select(LevelFile.Format).ToArray();
 
-        var alone = TimeTrialOf(game, afterDailyLevels: false);
-        var afterDaily = TimeTrialOf(game, afterDailyLevels: true);
+        var alone = TimeTrialOf(generator.dateKey, afterDailyLevels: false);
+        var afterDaily = TimeTrialOf(generator.dateKey, afterDailyLevels: true);
 
         Assert.NotEqual(inGame, alone);
         Assert.Equal(inGame, afterDaily);
     }
 
-    /// <summary>The time trial from a second generator that never woke, fed the same date number.</summary>
-    private static string[] TimeTrialOf(GameHarness game, bool afterDailyLevels)
+    /// <summary>The time trial from a fresh generator fed the same date number.</summary>
+    private static string[] TimeTrialOf(int dateKey, bool afterDailyLevels)
     {
-        var generator = game.Scene.DailyPackLevels;
-        var host = game.World.CreateObject("Spare Generator");
-        host.SetActive(false);
-        var spare = host.AddComponent(new DailyPackLevels
-        {
-            levelBase = generator.levelBase,
-            coinOriginal = generator.coinOriginal,
-            dateKey = generator.dateKey,
-        });
+        var spare = new DailyLevelGenerator(dateKey);
         if (afterDailyLevels)
-            for (int i = 0; i < 40; i++) spare.GenerateNewLevel(game.World.Instantiate(generator.levelBase, host.Transform), i, false);
-        return Enumerable.Range(0, 8).Select(i =>
-        {
-            var level = game.World.Instantiate(generator.levelBase, host.Transform);
-            spare.GenerateNewLevel(level, i, true);
-            return LevelFile.Format(LevelLayoutObject.Read(level));
-        }).ToArray();
+            for (int i = 0; i < 40; i++) spare.GenerateNewLevel(i, false);
+        return Enumerable.Range(0, 8).Select(i => LevelFile.Format(spare.GenerateNewLevel(i, true))).ToArray();
     }
 
     [Fact]
@@ -245,7 +233,7 @@ public class DailyPackLevelsTests
         });
         game.Step();
 
-        Assert.Same(first, DailyPackLevels.instance);
+        Assert.Same(first, Assert.Single(game.World.FindComponents<DailyPackLevels>(includeInactive: true)));
         Assert.True(second.IsDestroyed);
         Assert.Empty(second.dailyLevels);
         Assert.Equal(48, first.Transform.ChildCount);

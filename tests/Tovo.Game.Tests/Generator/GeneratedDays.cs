@@ -10,7 +10,7 @@ namespace Tovo.Game.Tests.Generator;
 /// <summary>One generated level, read back from its scene object.</summary>
 public sealed record GeneratedLevel(string Name, int Index, bool TimeTrial, LevelLayout Layout, bool MarkersOnCells)
 {
-    public int Key => TimeTrial ? DailyPackLevels.timeTrialKeys[Index] : DailyPackLevels.dailyLevelKeys[Index];
+    public int Key => TimeTrial ? DailyLevelGenerator.timeTrialKeys[Index] : DailyLevelGenerator.dailyLevelKeys[Index];
 }
 
 /// <summary>What the game generated on one date.</summary>
@@ -26,8 +26,12 @@ public static class GeneratedDays
         var levels = generator.dailyLevels.Select((l, i) => Read(l, i, false))
             .Concat(generator.timeTrialLevels.Select((l, i) => Read(l, i, true)))
             .ToArray();
-        return new GeneratedDay(now, generator.dateKey, levels, DailyLevelPrinter.Print(generator));
+        return new GeneratedDay(now, generator.dateKey, levels, TextOf(generator));
     }
+
+    /// <summary>The scene's level objects printed as <c>--print-daily</c> prints them.</summary>
+    public static string TextOf(DailyPackLevels generator) =>
+        DailyLevelPrinter.Print(generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
 
     public static GeneratedLevel Read(GameObject level, int index, bool timeTrial)
     {
@@ -35,8 +39,7 @@ public static class GeneratedDays
         bool onCells = markers.All(m =>
         {
             var p = m.LocalPosition;
-            var cell = BoardCell.FromWorld(p.X, p.Y);
-            return p == new Vector3(cell.WorldX, cell.WorldY, 0);
+            return p == BoardGeometry.Position(BoardGeometry.CellAt(p));
         });
         return new GeneratedLevel(level.Name, index, timeTrial, LevelLayoutObject.Read(level), onCells);
     }

@@ -81,7 +81,7 @@ public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<Fo
     private static int TargetOf(int dateKey, GeneratedLevel level)
     {
         int r = level.Index % 20;
-        var random = new GameRandom(DailyPackLevels.SeedOf(dateKey, level.Key));
+        var random = new GameRandom(DailyLevelGenerator.SeedOf(dateKey, level.Key));
         var start = new BoardCell(random.Range(2, 9), random.Range(2, 13));
         Assert.Equal(start, level.Layout.Start);
         return random.Range(r / 4 + 10, r / 2 + 10) + 1;

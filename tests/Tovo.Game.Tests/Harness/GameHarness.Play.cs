@@ -20,11 +20,11 @@ public sealed partial class GameHarness
     public GameObject Block => Scene.Board.Player;
 
     /// <summary>The block's cell now.</summary>
-    public BoardCell BlockCell => BoardCell.FromWorld(Block.Transform.Position.X, Block.Transform.Position.Y);
+    public BoardCell BlockCell => BoardGeometry.CellAt(Block.Transform.Position);
 
     /// <summary>Active dots of the board, by cell.</summary>
     public IReadOnlyList<BoardCell> ShownDots =>
-        World.FindObjectsWithTag(LevelLoader.CoinTag).Select(d => BoardCell.FromWorld(d.Transform.Position.X, d.Transform.Position.Y)).ToList();
+        World.FindObjectsWithTag(LevelLoader.CoinTag).Select(d => BoardGeometry.CellAt(d.Transform.Position)).ToList();
 
     /// <summary>True once the level has appeared and the block may move.</summary>
     public bool Playable => Block.ActiveSelf && Movement.Enabled && !Movement.moving;

@@ -28,18 +28,17 @@ public sealed partial class GameHarness : IDisposable
         Clock = new ManualClock(now ?? DefaultNow);
         Preferences = preferences ?? new MemoryPreferenceStore();
         Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
-        Platform = new PlatformServices
-        {
-            Clock = Clock,
-            Preferences = preferenceStore ?? Preferences,
-            Files = files?.Invoke(Files) ?? Files,
-            Log = Log,
-            Screen = Screen,
-            Vibration = Vibration,
-            UriOpener = UriOpener,
-            Application = Application,
-            Adverts = Adverts,
-        };
+        Platform = new HeadlessPlatform()
+            .WithClock(Clock)
+            .WithPreferences(preferenceStore ?? Preferences)
+            .WithFiles(files?.Invoke(Files) ?? Files)
+            .WithLog(Log)
+            .WithScreen(Screen)
+            .WithVibration(Vibration)
+            .WithUriOpener(UriOpener)
+            .WithApplication(Application)
+            .WithAdverts(Adverts)
+            .Build();
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;

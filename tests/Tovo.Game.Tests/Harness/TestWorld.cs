@@ -9,17 +9,14 @@ public static class TestWorld
     public static World Create(RecordingLog? log = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tovo-test-" + Guid.NewGuid().ToString("N"));
-        return new World(new PlatformServices
-        {
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")),
-            Log = log ?? new RecordingLog(),
-            Screen = new FakeScreen(1080, 1920),
-            Vibration = new CountingVibration(),
-            UriOpener = new RecordingUriOpener(),
-            Application = new RecordingApplication(),
-            Adverts = new FakeAdverts(),
-        });
+        return new World(new HeadlessPlatform()
+            .WithFilesUnder(folder)
+            .WithLog(log ?? new RecordingLog())
+            .WithScreen(new FakeScreen(1080, 1920))
+            .WithVibration(new CountingVibration())
+            .WithUriOpener(new RecordingUriOpener())
+            .WithApplication(new RecordingApplication())
+            .WithAdverts(new FakeAdverts())
+            .Build());
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tovo.Game.Levels;
 
 namespace Tovo.Game.Tests.Levels;
@@ -51,19 +52,21 @@ public class BoardRulesTests
     [InlineData(10f, 14f, 10, 14)]
     [InlineData(8f, 0f, 9, 7)]
     [InlineData(7.99f, 0f, 8, 7)] // just below an even value falls into the cell below
-    public void World_positions_map_to_cells(float x, float y, int column, int row)
+    [InlineData(0f, -0.01f, 5, 6)]
+    public void World_positions_map_to_cells_by_cutting_then_halving_whatever_their_depth(float x, float y, int column, int row)
     {
-        Assert.Equal(new BoardCell(column, row), BoardCell.FromWorld(x, y));
+        Assert.Equal(new BoardCell(column, row), BoardGeometry.CellAt(new Vector3(x, y, 0)));
+        Assert.Equal(new BoardCell(column, row), BoardGeometry.CellAt(new Vector3(x, y, 5)));
     }
 
     [Fact]
     public void Every_cell_maps_to_its_world_position_and_back()
     {
-        for (var index = 0; index < BoardCell.Count; index++)
+        for (var index = 0; index < BoardGeometry.CellCount; index++)
         {
             var cell = BoardCell.FromIndex(index);
-            Assert.Equal((2 * cell.Column - 10, 2 * cell.Row - 14), (cell.WorldX, cell.WorldY));
-            Assert.Equal(cell, BoardCell.FromWorld(cell.WorldX, cell.WorldY));
+            Assert.Equal(new Vector3(2 * cell.Column - 10, 2 * cell.Row - 14, 0), BoardGeometry.Position(cell));
+            Assert.Equal(cell, BoardGeometry.CellAt(BoardGeometry.Position(cell)));
         }
     }
 }

@@ -7,8 +7,8 @@ internal static class Boards
 {
     public static LevelLayout Layout(params string[] rows)
     {
-        var padded = Enumerable.Repeat(new string('.', BoardCell.Columns), BoardCell.Rows - rows.Length)
-            .Concat(rows.Select(r => r.PadRight(BoardCell.Columns, '.')));
+        var padded = Enumerable.Repeat(new string('.', BoardGeometry.Columns), BoardGeometry.Rows - rows.Length)
+            .Concat(rows.Select(r => r.PadRight(BoardGeometry.Columns, '.')));
         return LevelFile.Parse("fixture", string.Join("\n", padded));
     }
 }

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Tovo.Game.Levels;
 
 namespace Tovo.Game.Tests.Levels;
 
 public class LevelFileTests
 {
-    private static string[] Rows() => [.. Enumerable.Repeat(new string('.', BoardCell.Columns), BoardCell.Rows)];
+    private static string[] Rows() => [.. Enumerable.Repeat(new string('.', BoardGeometry.Columns), BoardGeometry.Rows)];
 
     private static string Text(Action<string[]> change)
     {
@@ -54,7 +55,7 @@ public class LevelFileTests
 
         Assert.Equal(new BoardCell(10, 14), layout.Start);
         Assert.Equal([new BoardCell(10, 0), new BoardCell(0, 14), BoardCell.Centre], layout.Dots);
-        Assert.Equal((10, -14), (layout.Dots[0].WorldX, layout.Dots[0].WorldY));
+        Assert.Equal(new Vector3(10, -14, 0), BoardGeometry.Position(layout.Dots[0]));
     }
 
     [Fact]

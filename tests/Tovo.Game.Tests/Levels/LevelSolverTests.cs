@@ -81,7 +81,7 @@ public class LevelSolverTests
         var random = new Random(7);
         for (var trial = 0; trial < 300; trial++)
         {
-            var cells = Enumerable.Range(0, BoardCell.Count).OrderBy(_ => random.Next()).Take(2 + random.Next(8))
+            var cells = Enumerable.Range(0, BoardGeometry.CellCount).OrderBy(_ => random.Next()).Take(2 + random.Next(8))
                 .Select(BoardCell.FromIndex).ToArray();
             // Crowd the dots into a few rows and columns so that slides meet them.
             cells = [.. cells.Select(c => new BoardCell(c.Column % 4, c.Row % 5)).Distinct()];

@@ -45,8 +45,8 @@ public class BoardRulesAgreementTests
     /// <summary>A start and up to 12 dots on distinct cells, bunched on a few rows and columns so that slides meet dots.</summary>
     private static LevelLayout RandomLayout(Random random)
     {
-        var columns = Enumerable.Range(0, BoardCell.Columns).OrderBy(_ => random.Next()).Take(random.Next(2, 5)).ToArray();
-        var rows = Enumerable.Range(0, BoardCell.Rows).OrderBy(_ => random.Next()).Take(random.Next(2, 5)).ToArray();
+        var columns = Enumerable.Range(0, BoardGeometry.Columns).OrderBy(_ => random.Next()).Take(random.Next(2, 5)).ToArray();
+        var rows = Enumerable.Range(0, BoardGeometry.Rows).OrderBy(_ => random.Next()).Take(random.Next(2, 5)).ToArray();
         var cells = (from c in columns from r in rows select new BoardCell(c, r)).OrderBy(_ => random.Next()).ToList();
         int dots = Math.Min(cells.Count - 1, random.Next(1, 13));
         return new LevelLayout(cells[0], cells.Skip(1).Take(dots));

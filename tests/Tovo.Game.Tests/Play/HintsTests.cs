@@ -68,9 +68,9 @@ public class HintsTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var to = Seven.Dots[i];
-            var d = Vector3.Normalize(new Vector3(to.WorldX - from.WorldX, to.WorldY - from.WorldY, 0));
+            var d = Vector3.Normalize(BoardGeometry.Position(to) - BoardGeometry.Position(from));
             var arrow = Hints.hints![i].Transform;
-            var expected = new Vector3(from.WorldX, from.WorldY, 0) + 1.1f * d + new Vector3(0, 0, 1);
+            var expected = BoardGeometry.Position(from) + 1.1f * d + new Vector3(0, 0, 1);
             Assert.True(Vector3.Distance(expected, arrow.Position) < 1e-4f, $"arrow {i} at {arrow.Position}, expected {expected}");
             var pointing = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
             Assert.True(Vector3.Distance(d, pointing) < 1e-4f, $"arrow {i} points {pointing}, the move goes {d}");

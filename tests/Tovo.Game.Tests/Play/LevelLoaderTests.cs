@@ -15,24 +15,13 @@ public class LevelLoaderTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Theory]
-    [InlineData(-10, -14, 0, 0)]
-    [InlineData(10, 14, 14, 10)]
-    [InlineData(8, 0, 7, 9)]
-    [InlineData(7.99f, 0, 7, 8)]
-    [InlineData(0, -0.01f, 6, 5)]
-    public void A_position_maps_to_its_cell_by_cutting_then_halving(float x, float y, int row, int column)
-    {
-        Assert.Equal((row, column), LevelLoader.CellOf(new Vector3(x, y, 5)));
-    }
-
     [Fact]
     public void Every_cell_holds_its_own_pooled_dot_and_the_pool_starts_hidden()
     {
         var coins = game.Loader.coins;
         var all = new HashSet<GameObject>();
-        for (int row = 0; row < LevelLoader.Rows; row++)
-            for (int column = 0; column < LevelLoader.Columns; column++)
+        for (int row = 0; row < BoardGeometry.Rows; row++)
+            for (int column = 0; column < BoardGeometry.Columns; column++)
             {
                 var dot = coins[row, column]!;
                 Assert.Equal(new Vector3(2 * column - 10, 2 * row - 14, 0), dot.Transform.Position);
@@ -54,10 +43,10 @@ public class LevelLoaderTests : IDisposable
         // A layout object holds the file's start and its dots in order.
         var layout = GameHarness.ClassicLayout(3, 9);
         var entry = levels[3 * 20 + 9]!;
-        var markers = entry.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(c => BoardCell.FromWorld(c.Position.X, c.Position.Y));
+        var markers = entry.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(c => BoardGeometry.CellAt(c.Position));
         Assert.Equal(layout.Dots, markers);
         var start = entry.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
-        Assert.Equal(layout.Start, BoardCell.FromWorld(start.X, start.Y));
+        Assert.Equal(layout.Start, BoardGeometry.CellAt(start));
     }
 
     /// <summary>A pack folder of the 20 shipped levels of pack 1, changed by the case; other packs are missing.</summary>
@@ -165,7 +154,7 @@ public class LevelLoaderTests : IDisposable
         float size = game.Loader.finalCoinSize;
         Assert.True(scales.Max() <= size + 0.6f && scales.Min() >= size);
         Assert.Contains(scales, s => s > size + 0.3f);
-        Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardCell.FromWorld(d.Transform.Position.X, d.Transform.Position.Y)));
+        Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardGeometry.CellAt(d.Transform.Position)));
         Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
         Assert.Equal(new Vector3(1.4f, 1, 1.4f), game.Block.Transform.LocalScale);
         Assert.True(game.Movement.Enabled);

@@ -13,18 +13,10 @@ internal static class SaveLoopProcess
 
     public static int Run(string folder)
     {
-        var platform = new PlatformServices
-        {
-            Clock = new SystemClock(),
-            Preferences = new MemoryPreferenceStore(),
-            Files = new LocalFileSystem(folder, Path.Combine(folder, "cache")),
-            Log = new RecordingLog(),
-            Screen = null!,
-            Vibration = null!,
-            UriOpener = null!,
-            Application = null!,
-            Adverts = null!,
-        };
+        var platform = new HeadlessPlatform()
+            .WithClock(new SystemClock())
+            .WithFiles(new LocalFileSystem(folder, Path.Combine(folder, "cache")))
+            .Build();
         var record = ProgressSamples.Distinct();
         var file = new SaveFileState();
         var clock = Stopwatch.StartNew();
@@ -32,11 +24,7 @@ internal static class SaveLoopProcess
         {
             record.coins = saves;
             record.levelProgress[saves % 440] ^= true;
-            SaveSystem.SaveProgress(
-                platform, file, record.levelProgress, record.coinsAlreadyEarned, record.hints, record.packsUnlocked, record.coins,
-                record.lastCoinsAwardTime, record.previousLoginDate, record.totalUniqueLevelWins, record.totalCoinsFromAds,
-                record.totalCoinsFromFreeButton, record.totalCoinsPurchased, record.appRated, record.interstitialAdsDisabled,
-                record.timeTrialBestTime, record.timeTrialBeaten, record.totalCoinsSpent, record.totalHintsSpent);
+            SaveSystem.SaveProgress(platform, file, record);
             Console.Out.WriteLine(saves);
             Console.Out.Flush();
         }

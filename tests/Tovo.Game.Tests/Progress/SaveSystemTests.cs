@@ -279,9 +279,5 @@ public class SaveSystemTests
         Assert.Contains("coinsAlreadyEarned", Assert.Single(platform.Log.Warnings));
     }
 
-    private static void Save(TestPlatform platform, PlayerProgressToSave r) =>
-        SaveSystem.SaveProgress(
-            platform.Services, platform.SaveFile, r.levelProgress, r.coinsAlreadyEarned, r.hints, r.packsUnlocked, r.coins, r.lastCoinsAwardTime,
-            r.previousLoginDate, r.totalUniqueLevelWins, r.totalCoinsFromAds, r.totalCoinsFromFreeButton, r.totalCoinsPurchased,
-            r.appRated, r.interstitialAdsDisabled, r.timeTrialBestTime, r.timeTrialBeaten, r.totalCoinsSpent, r.totalHintsSpent);
+    private static void Save(TestPlatform platform, PlayerProgressToSave r) => SaveSystem.SaveProgress(platform.Services, platform.SaveFile, r);
 }

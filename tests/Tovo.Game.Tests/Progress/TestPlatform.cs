@@ -1,6 +1,5 @@
 using Tovo.Engine.Platform;
 using Tovo.Game.Progress;
-using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -33,16 +32,5 @@ internal sealed class TestPlatform : IDisposable
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 
-    private PlatformServices Build(IFileSystem files) => new()
-    {
-        Clock = Clock,
-        Preferences = new MemoryPreferenceStore(),
-        Files = files,
-        Log = Log,
-        Screen = new FakeScreen(1080, 1920),
-        Vibration = new CountingVibration(),
-        UriOpener = new RecordingUriOpener(),
-        Application = new RecordingApplication(),
-        Adverts = new FakeAdverts(),
-    };
+    private PlatformServices Build(IFileSystem files) => new HeadlessPlatform().WithClock(Clock).WithFiles(files).WithLog(Log).Build();
 }

@@ -1,6 +1,6 @@
-using System.Reflection;
 using Tovo.Engine.Platform;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
@@ -12,60 +12,64 @@ public class LanguageChangerTests
 
     private static string OnOff(int setting, string on, string off, int l) => Key(setting == 1 ? on : off, l);
 
-    /// <summary>What each text of the applier must read in language l, given the switches as they stand.</summary>
-    private static string Expected(string field, int l) => field switch
+    /// <summary>Where a text stands: its object's name after its parent's, as labels share the name "Label".</summary>
+    private static string Place(Text text) => text.Transform.Parent!.GameObject.Name + "/" + text.GameObject.Name;
+
+    private static string PackName(int pack, int l) =>
+        Key("pack", l) + " " + (pack < CurrentLevelPackChoices.totalClassicPacks ? pack + 1 : pack - CurrentLevelPackChoices.totalClassicPacks + 1);
+
+    /// <summary>What each text that speaks the language must read in language l, given the switches as they stand.</summary>
+    private static Dictionary<string, string> Expected(int l)
     {
-        "languageButtonText" => Key("languageSettingsText", l) + ": " + Key("languages", l),
-        "dailyPackHeader" => Key("dailyPacks", l),
-        "classicPackHeader" => Key("classicPacks", l),
-        "savedToCloudText" => Key("savedToCloud", l),
-        "tutorialButton" => Key("tutorialHeader", l),
-        "cloudSyncSettingsText" => OnOff(TovoPlayerSettings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
-        "signOutGooglePlaySettingsText" => OnOff(TovoPlayerSettings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
-        "vibrationSettingsText" => OnOff(TovoPlayerSettings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
-        "backgroundSettingsText" => OnOff(TovoPlayerSettings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
-        "soundSettingsText" => OnOff(TovoPlayerSettings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
-        "musicSettingsText" => OnOff(TovoPlayerSettings.music, "musicOnSettingsText", "musicOffSettingsText", l),
-        "yesQuitText" or "yesResetText" => Key("yes", l),
-        "noQuitText" or "noResetText" => Key("no", l),
-        "skipButton" => Key("skip", l),
-        "nextButton" => Key("next", l),
-        "coinStoreInfoText" or "hintStoreInfoText" => Key("hintStoreNote", l),
-        "timeTrialEntryText" => Key("timeTrialEntryCost", l),
-        "orText" => Key("or", l),
-        "timeTrialCompleteText" => Key("timeTrialComplete", l),
-        "timeTrialButtonText" => Key("timeTrial", l),
-        "notLoggedInText" => Key("notLoggedInAndroid", l),
-        "languageScreenHeader" => Key("languageSettingsText", l),
-        "infoScreenHeader" => Key("infoSettingsText", l),
-        "aboutText" => Key("tutorial0", l) + "\n" + Key("tutorial2", l),
-        "coinStoreNoteText" => Key("coinStoreNote", l),
-        // The rest show the key of their own name.
-        _ => Key(field, l),
-    };
+        var expected = new Dictionary<string, string>
+        {
+            ["Time Trial Button/Label"] = Key("timeTrial", l),
+            ["Tutorial Button/Label"] = Key("tutorialHeader", l),
+            ["Main Menu/Unsaved Progress Notice"] = Key("progressNotSavedText", l),
+            ["Card/Quit Text"] = Key("quitText", l),
+            ["Quit Yes Button/Label"] = Key("yes", l),
+            ["Quit No Button/Label"] = Key("no", l),
+            ["Card/Reset Text"] = Key("resetProgressText", l),
+            ["Reset Yes Button/Label"] = Key("yes", l),
+            ["Reset No Button/Label"] = Key("no", l),
+            ["Card/Coin Store Header"] = Key("coinStoreHeader", l),
+            ["Card/Coin Store Information"] = Key("coinStoreInformation", l),
+            ["Card/Coin Store Note"] = Key("coinStoreNote", l),
+            ["Card/Coin Store Info"] = Key("hintStoreNote", l),
+            ["Card/Hint Store Header"] = Key("hintStoreHeader", l),
+            ["Card/Hint Store Info"] = Key("hintStoreNote", l),
+            ["Sound Button/Label"] = OnOff(TovoPlayerSettings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
+            ["Music Button/Label"] = OnOff(TovoPlayerSettings.music, "musicOnSettingsText", "musicOffSettingsText", l),
+            ["Vibration Button/Label"] = OnOff(TovoPlayerSettings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
+            ["Background Button/Label"] = OnOff(TovoPlayerSettings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
+            ["Language Button/Label"] = Key("languageSettingsText", l) + ": " + Key("languages", l),
+            ["Info Button/Label"] = Key("infoSettingsText", l),
+            ["Reset Progress Button/Label"] = Key("resetProgressSettingsText", l),
+            ["Language Screen/Header"] = Key("languageSettingsText", l),
+            ["Information Screen/Header"] = Key("infoSettingsText", l),
+            ["Information Screen/About"] = Key("tutorial0", l) + "\n" + Key("tutorial2", l),
+            ["Level Won Card/Level Complete Text"] = Key("levelCompleteText", l),
+            ["Level Won Next Button/Label"] = Key("next", l),
+            ["Classic Packs Header/Classic Packs Header Text"] = Key("classicPacks", l),
+            ["Daily Packs Header/Daily Packs Header Text"] = Key("dailyPacks", l),
+            ["Purchase Pack Button/Unlock Label"] = Key("unlockText", l),
+            ["Time Trial Entry/Time Trial Entry Cost"] = Key("timeTrialEntryCost", l),
+            ["Time Trial Entry/Time Trial Or"] = Key("or", l),
+            ["Card/Time Trial Complete Header"] = Key("timeTrialComplete", l),
+            ["Time Trial Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Time Trial Hints Offer/Label"] = Key("freeHintsText", l),
+            ["Coin Store Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
+            ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
+            ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
+        };
+        for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
+            expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
+        return expected;
+    }
 
-    /// <summary>Every single text the applier holds in this scene, with its field's name.</summary>
-    private static IEnumerable<(string field, Text text)> Texts(LanguageChanger changer) =>
-        typeof(LanguageChanger).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(Text))
-            .Select(f => (f.Name, (Text?)f.GetValue(changer)))
-            .Where(p => p.Item2 != null)
-            .Select(p => (p.Name, p.Item2!));
-
-    /// <summary>Every text the applier writes: its single texts and those of its lists.</summary>
-    private static HashSet<Text> Held(LanguageChanger changer) =>
-        [.. Texts(changer).Select(t => t.text), .. changer.dailyPacks, .. changer.classicPacks, .. changer.freeCoinsText, .. changer.freeHintsText];
-
-    // The applier's texts that the menus built so far show.
-    private static readonly HashSet<string> MenuFields =
-    [
-        "languageButtonText", "coinStoreHeader", "hintStoreHeader", "tutorialButton", "resetProgressText",
-        "infoSettingsText", "resetProgressSettingsText", "vibrationSettingsText", "backgroundSettingsText",
-        "soundSettingsText", "musicSettingsText", "quitText", "yesQuitText", "noQuitText", "yesResetText",
-        "noResetText", "coinStoreInformation", "coinStoreInfoText", "hintStoreInfoText", "timeTrialButtonText",
-        "languageScreenHeader", "infoScreenHeader", "aboutText", "coinStoreNoteText", "levelCompleteText",
-        "timeTrialEntryText", "orText", "timeTrialCompleteText", "progressNotSavedText",
-    ];
+    /// <summary>Every text the applier writes.</summary>
+    private static HashSet<Text> Held(LanguageChanger changer) => [.. changer.texts.Select(t => t.text)];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
     private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
@@ -104,13 +108,10 @@ public class LanguageChangerTests
     private static void AssertEveryTextIn(GameHarness game, int l)
     {
         var changer = game.Menus.LanguageChanger;
-        var texts = Texts(changer).ToList();
-        Assert.Subset(texts.Select(t => t.field).ToHashSet(), MenuFields);
-        Assert.All(texts, t => Assert.Equal(Expected(t.field, l), t.text.Value));
-        for (int i = 0; i < changer.dailyPacks.Length; i++) Assert.Equal(Key("pack", l) + " " + (i + 1), changer.dailyPacks[i].Value);
-        for (int i = 0; i < changer.classicPacks.Length; i++) Assert.Equal(Key("pack", l) + " " + (i + 1), changer.classicPacks[i].Value);
-        Assert.All(changer.freeCoinsText, t => Assert.Equal(Key("freeCoinsText", l), t.Value));
-        Assert.All(changer.freeHintsText, t => Assert.Equal(Key("freeHintsText", l), t.Value));
+        var expected = Expected(l);
+        // Each place once, and every place that speaks the language is there.
+        Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), changer.texts.Select(t => Place(t.text)).Order(StringComparer.Ordinal));
+        Assert.All(changer.texts, t => Assert.Equal(expected[Place(t.text)], t.text.Value));
         Assert.All(game.World.Ui.Canvases, canvas => Assert.Equal(LanguageFonts.FontFileFor(l), canvas.DefaultFont));
         // Every canvas of the scene takes the language's font, shown or not.
         Assert.Equal(game.World.FindComponents<Canvas>(includeInactive: true).ToHashSet(), changer.canvases.ToHashSet());
@@ -121,6 +122,9 @@ public class LanguageChangerTests
         game.Step().Settle();
         return game.Walk("Settings Button", "Language Button");
     }
+
+    /// <summary>The settings' language button, which names the language in use (its screen may be away).</summary>
+    internal static string LanguageButtonLabel(GameHarness game) => game.TextOf(game.Menus.SettingsScreen.Transform.Find("Language Button")!.GameObject).Value;
 
     public static TheoryData<int> AllLanguages => [.. Enumerable.Range(0, Languages.LanguageCount)];
 
@@ -144,7 +148,7 @@ public class LanguageChangerTests
     {
         using var game = new GameHarness();
         AssertEveryTextIn(game, 0);
-        Assert.Equal("Language: English", game.Menus.LanguageChanger.languageButtonText!.Value);
+        Assert.Equal("Language: English", LanguageButtonLabel(game));
     }
 
     [Fact]

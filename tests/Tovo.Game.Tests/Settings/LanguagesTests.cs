@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
-using Tovo.Game.UI;
 
 namespace Tovo.Game.Tests.Settings;
 
@@ -110,7 +109,7 @@ public partial class LanguagesTests
     public void The_coin_store_names_what_unlocking_every_pack_costs_in_every_language()
     {
         // The first pack is open from the start and the daily packs open for an advert: the others are bought.
-        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(LevelPackExpander.PriceOf)
+        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
             .ToString(CultureInfo.InvariantCulture);
         var texts = TextsOf("coinStoreInformation");
         for (var language = 0; language < Languages.LanguageCount; language++)

@@ -230,7 +230,7 @@ public class PlayerSettingsTests
         using var game = new GameHarness(preferences: store);
 
         Assert.Equal(0, TovoPlayerSettings.language);
-        Assert.Equal("Language: English", game.Menus.LanguageChanger.languageButtonText!.Value);
+        Assert.Equal("Language: English", LanguageChangerTests.LanguageButtonLabel(game));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
         Assert.Equal(game.Menus.Settings.selectedColor, game.Menus.Settings.languageButtons[0].NormalColor);
     }

@@ -23,12 +23,12 @@ public static class LayoutWalker
     private static LevelLayout? Walk(SeededRandom random, int dotCount, WalkStyle style, IReadOnlyList<BoardCell>? kept, int keep)
     {
         var start = style.Start ?? new BoardCell(
-            style.StartMargin + random.Next(BoardCell.Columns - 2 * style.StartMargin),
-            style.StartMargin + random.Next(BoardCell.Rows - 2 * style.StartMargin));
-        var taken = new bool[BoardCell.Count];
-        var passed = new bool[BoardCell.Count];
-        var dotsInColumn = new int[BoardCell.Columns];
-        var dotsInRow = new int[BoardCell.Rows];
+            style.StartMargin + random.Next(BoardGeometry.Columns - 2 * style.StartMargin),
+            style.StartMargin + random.Next(BoardGeometry.Rows - 2 * style.StartMargin));
+        var taken = new bool[BoardGeometry.CellCount];
+        var passed = new bool[BoardGeometry.CellCount];
+        var dotsInColumn = new int[BoardGeometry.Columns];
+        var dotsInRow = new int[BoardGeometry.Rows];
         taken[start.Index] = true;
         dotsInColumn[start.Column]++;
         dotsInRow[start.Row]++;

@@ -1,0 +1,12 @@
+using Tovo.Game.Core;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>The navigation controller, its button lock, the quit and the pack and level choice, for the parts built after them.</summary>
+internal sealed class CoreParts
+{
+    public required CurrentLevelPackChoices Choices { get; init; }
+    public required GameStart GameStart { get; init; }
+    public required ButtonBlocker ButtonBlocker { get; init; }
+    public required QuitGame QuitGame { get; init; }
+}

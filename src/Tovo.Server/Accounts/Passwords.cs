@@ -1,0 +1,32 @@
+using Microsoft.AspNetCore.Identity;
+using Tovo.Server.Storage;
+
+namespace Tovo.Server.Accounts;
+
+/// <summary>Passwords go through the framework's hasher (PBKDF2 with HMAC-SHA512, 100 000 rounds, salted).</summary>
+public sealed class Passwords
+{
+    public const int MinLength = 8;
+    public const int MaxLength = 128;
+
+    private readonly PasswordHasher<Account> hasher = new();
+
+    // Checked against when the name is unknown, so a wrong name takes as long as a wrong password.
+    private readonly string stranger;
+
+    public Passwords() => stranger = hasher.HashPassword(null!, "not anyone's password");
+
+    public static string? Problem(string? password) =>
+        password == null || password.Length is < MinLength or > MaxLength
+            ? $"A password has {MinLength} to {MaxLength} characters."
+            : null;
+
+    public string Hash(string password) => hasher.HashPassword(null!, password);
+
+    /// <summary>True when the password is the account's; with no account, false after the same work.</summary>
+    public bool Verify(Account? account, string password)
+    {
+        var result = hasher.VerifyHashedPassword(null!, account?.PasswordHash ?? stranger, password);
+        return account != null && result != PasswordVerificationResult.Failed;
+    }
+}

@@ -1,0 +1,94 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Tovo.Game.Progress;
+using Tovo.Server.Accounts;
+using Tovo.Server.Hosting;
+using Tovo.Server.Storage;
+
+namespace Tovo.Server.Saves;
+
+/// <summary>
+/// The account's saved games, of which there is one kind: the game's progress record. Reads give
+/// the version; a write names the version it replaces and a stale one is refused with the current
+/// version, so the client merges what is stored with its own and tries again.
+/// </summary>
+public static class SaveEndpoints
+{
+    /// <summary>The one saved game the game keeps.</summary>
+    public const string ProgressSave = "tovoGameProgressV1";
+
+    /// <summary>A progress record is under two kilobytes; anything far larger is not one.</summary>
+    public const int MaxSaveBytes = 16 * 1024;
+
+    /// <summary>The member of a 404 or 409 answer that tells the version a write must replace.</summary>
+    public const string CurrentVersion = "currentVersion";
+
+    public static void MapSaves(this RouteGroupBuilder api)
+    {
+        var saves = api.MapGroup("/me/saves/{name}").RequireAuthorization().WithTags("Saved games");
+        saves.MapGet("", Read).WithSummary("Reads a saved game and its version");
+        saves.MapPut("", Write).WithRequestLimit(RequestLimits.SaveBody)
+            .WithSummary("Writes a saved game over the version it names; a stale version is refused with the current one");
+        saves.MapDelete("", Delete).WithSummary("Deletes a saved game (its version still rises)");
+    }
+
+    private static async Task<Results<Ok<SavedGameRead>, ProblemHttpResult>> Read(string name, HttpContext context, SaveStore store, CancellationToken cancel)
+    {
+        if (name != ProgressSave) return UnknownSave(name);
+        var save = await store.ReadAsync(context.User.AccountId(), name, cancel);
+        if (save?.Data == null)
+            return Problems.Of(StatusCodes.Status404NotFound, "No saved game", "Nothing is stored under this name.",
+                new Dictionary<string, object?> { [CurrentVersion] = save?.Version ?? 0 });
+        return TypedResults.Ok(new SavedGameRead(save.Version, Convert.ToBase64String(save.Data), save.UpdatedAt));
+    }
+
+    private static async Task<Results<Ok<SavedGameWritten>, ValidationProblem, ProblemHttpResult>> Write(
+        string name, SavedGameWrite write, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
+    {
+        if (name != ProgressSave) return UnknownSave(name);
+        if (write.Replaces < 0)
+            return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["replaces"] = ["A version is 0 or more."] });
+        byte[] data;
+        try
+        {
+            data = Convert.FromBase64String(write.Data ?? throw new FormatException());
+        }
+        catch (FormatException)
+        {
+            return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["data"] = ["The data must be base64."] });
+        }
+        if (data.Length > MaxSaveBytes)
+            return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
+        if (!IsProgressRecord(data))
+            return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record", "The data is not a progress record the game can read.");
+
+        var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
+        if (!outcome.Written)
+            return Problems.Of(StatusCodes.Status409Conflict, "The stored saved game has another version",
+                "Read the stored game, merge it with yours and write again over its version.",
+                new Dictionary<string, object?> { [CurrentVersion] = outcome.Version });
+        return TypedResults.Ok(new SavedGameWritten(outcome.Version));
+    }
+
+    private static async Task<Results<NoContent, ProblemHttpResult>> Delete(string name, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
+    {
+        if (name != ProgressSave) return UnknownSave(name);
+        await store.DeleteAsync(context.User.AccountId(), name, clock.GetUtcNow().UtcDateTime, cancel);
+        return TypedResults.NoContent();
+    }
+
+    /// <summary>Read with the game's own reader, which trusts nothing it is given.</summary>
+    private static bool IsProgressRecord(byte[] data)
+    {
+        try
+        {
+            return ProgressStreamReader.Read(data) != null;
+        }
+        catch (ProgressStreamException)
+        {
+            return false;
+        }
+    }
+
+    private static ProblemHttpResult UnknownSave(string name) =>
+        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps one saved game, \"{ProgressSave}\".");
+}

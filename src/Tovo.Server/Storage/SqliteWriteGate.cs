@@ -1,0 +1,27 @@
+namespace Tovo.Server.Storage;
+
+/// <summary>
+/// SQLite lets one writer in at a time and has the others retry in a sleeping loop that holds a
+/// thread each; under load those retries starve the server. Its writes queue here instead, in
+/// order, without holding a thread. One gate per process, which is all a SQLite file serves.
+/// </summary>
+public sealed class SqliteWriteGate
+{
+    private readonly SemaphoreSlim gate = new(1, 1);
+
+    public async Task<IDisposable> EnterAsync(CancellationToken cancel)
+    {
+        await gate.WaitAsync(cancel);
+        return new Exit(gate);
+    }
+
+    private sealed class Exit(SemaphoreSlim gate) : IDisposable
+    {
+        private int done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref done, 1) == 0) gate.Release();
+        }
+    }
+}

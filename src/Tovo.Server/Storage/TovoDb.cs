@@ -1,0 +1,85 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
+
+namespace Tovo.Server.Storage;
+
+/// <summary>
+/// The server's tables. One model for both databases; each database has its own subclass so
+/// that each keeps its own migrations (SQL types and identity columns differ between the two).
+/// </summary>
+public abstract class TovoDb(DbContextOptions options) : DbContext(options)
+{
+    public const int NameLength = 64;
+    public const int BoardLength = 40;
+    public const int PeriodLength = 10;
+
+    public DbSet<Account> Accounts => Set<Account>();
+    public DbSet<Session> Sessions => Set<Session>();
+    public DbSet<SavedGame> SavedGames => Set<SavedGame>();
+    public DbSet<UnlockedAchievement> Achievements => Set<UnlockedAchievement>();
+    public DbSet<BoardScore> Scores => Set<BoardScore>();
+
+    /// <summary>Held around every write of a store; only SQLite, which takes one writer at a time, makes it wait.</summary>
+    public virtual Task<IDisposable> WritingAsync(CancellationToken cancel) => Task.FromResult<IDisposable>(NoWait.Instance);
+
+    protected override void OnModelCreating(ModelBuilder model)
+    {
+        model.Entity<Account>(account =>
+        {
+            account.HasKey(a => a.Id);
+            account.Property(a => a.Name).HasMaxLength(NameLength);
+            account.Property(a => a.NameKey).HasMaxLength(NameLength);
+            account.HasIndex(a => a.NameKey).IsUnique();
+            account.Property(a => a.PasswordHash).HasMaxLength(200);
+        });
+
+        model.Entity<Session>(session =>
+        {
+            session.HasKey(s => s.TokenHash);
+            session.Property(s => s.TokenHash).HasMaxLength(32);
+            session.HasOne(s => s.Account).WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
+            session.HasIndex(s => s.AccountId);
+        });
+
+        model.Entity<SavedGame>(save =>
+        {
+            save.HasKey(s => new { s.AccountId, s.Name });
+            save.Property(s => s.Name).HasMaxLength(NameLength);
+            save.HasOne<Account>().WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
+        });
+
+        model.Entity<UnlockedAchievement>(achievement =>
+        {
+            achievement.HasKey(a => new { a.AccountId, a.Name });
+            achievement.Property(a => a.Name).HasMaxLength(NameLength);
+            achievement.HasOne<Account>().WithMany().HasForeignKey(a => a.AccountId).OnDelete(DeleteBehavior.Cascade);
+        });
+
+        model.Entity<BoardScore>(score =>
+        {
+            score.HasKey(s => new { s.Board, s.Period, s.AccountId });
+            score.Property(s => s.Board).HasMaxLength(BoardLength);
+            score.Property(s => s.Period).HasMaxLength(PeriodLength);
+            score.HasOne(s => s.Account).WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
+            // Ranks are counts of better scores on one board and period.
+            score.HasIndex(s => new { s.Board, s.Period, s.Score });
+        });
+    }
+
+    protected override void ConfigureConventions(ModelConfigurationBuilder conventions)
+    {
+        // Every time is UTC; SQLite hands times back without a kind, PostgreSQL insists on one.
+        conventions.Properties<DateTime>().HaveConversion<UtcDateTimeConverter>();
+    }
+
+    private sealed class NoWait : IDisposable
+    {
+        public static readonly NoWait Instance = new();
+
+        public void Dispose() { }
+    }
+
+    private sealed class UtcDateTimeConverter() : ValueConverter<DateTime, DateTime>(
+        value => value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : DateTime.SpecifyKind(value, DateTimeKind.Utc),
+        value => DateTime.SpecifyKind(value, DateTimeKind.Utc));
+}

@@ -1,0 +1,56 @@
+using Tovo.Engine.Platform;
+using Tovo.Game.Economy;
+using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Ui;
+
+public class CountsDisplayTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Every place the screens show a stock: the main menu's pills and the stores.</summary>
+    private (string coins, string hints)[] Shown()
+    {
+        var menus = game.Menus;
+        string Pill(string name) => game.TextOf(menus.MainMenu.Transform.Find(name)!.Find("Count")!.GameObject).Value;
+        return [(Pill("Coin Store Button"), Pill("Hint Store Button")), (menus.CoinStoreCount.Value, menus.HintStoreCount.Value)];
+    }
+
+    public static TheoryData<string> Changes => ["a pack bought", "a hint taken", "a time-trial entry paid", "coins from an advert", "hints from an advert"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Every_count_on_the_screens_follows_each_change_of_a_stock(string change)
+    {
+        PlayerProgress.coins = 40;
+        PlayerProgress.hints = 3;
+        game.Step().Settle();
+        switch (change)
+        {
+            case "a pack bought":
+                game.EnterPackSelect().ClickPack(1).PressUnlock();
+                break;
+            case "a hint taken":
+                game.ChooseLevel(0, 0);
+                game.Scene.Play.HintButton.Press();
+                break;
+            case "a time-trial entry paid":
+                game.OpenTimeTrial().EnterTimeTrialWithCoins();
+                break;
+            case "coins from an advert":
+            case "hints from an advert":
+                game.Adverts.MakeReady([.. AdvertPlacements.All]);
+                game.OpenCoinStore();
+                var offers = game.Scene.Adverts;
+                game.WatchAdvert(change.StartsWith("coins") ? offers.StoreCoins.myButton! : offers.StoreHints.myButton!, AdResult.Finished);
+                break;
+        }
+
+        Assert.NotEqual((40, 3), (PlayerProgress.coins, PlayerProgress.hints));
+        var stocks = (PlayerProgress.coins.ToString(), PlayerProgress.hints.ToString());
+        Assert.All(Shown(), shown => Assert.Equal(stocks, shown));
+    }
+}

@@ -1,0 +1,176 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text;
+using Tovo.Server.Accounts;
+using Tovo.Server.Tests.Hosting;
+
+namespace Tovo.Server.Tests;
+
+public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
+{
+    private ServerHost Host => server.Host;
+
+    [Theory]
+    [InlineData("Ana", HttpStatusCode.Created)]
+    [InlineData("Jean-Luc.Picard_2", HttpStatusCode.Created)]
+    [InlineData("Пётр Ильич", HttpStatusCode.Created)]
+    [InlineData("東京タワー", HttpStatusCode.Created)]
+    [InlineData("김민준", HttpStatusCode.Created)]
+    [InlineData("ab", HttpStatusCode.BadRequest)]
+    [InlineData("abcdefghijklmnopqrstu", HttpStatusCode.BadRequest)]
+    [InlineData(" Ana", HttpStatusCode.BadRequest)]
+    [InlineData("Ana ", HttpStatusCode.BadRequest)]
+    [InlineData("Ana  Bel", HttpStatusCode.BadRequest)]
+    [InlineData("Ana;drop", HttpStatusCode.BadRequest)]
+    [InlineData("<script>", HttpStatusCode.BadRequest)]
+    [InlineData("tab\tname", HttpStatusCode.BadRequest)]
+    [InlineData("smile😀", HttpStatusCode.BadRequest)]
+    [InlineData("", HttpStatusCode.BadRequest)]
+    public async Task A_name_is_letters_digits_and_a_few_marks_of_3_to_20_characters(string name, HttpStatusCode expected)
+    {
+        // Each test's names are its own: a suffix keeps the allowed ones free, within the length.
+        string unique = expected == HttpStatusCode.Created ? Unique(name) : name;
+
+        var response = await Host.Http.PostApiAsync("/v1/accounts", new Credentials(unique, ServerHost.Password));
+
+        if (expected == HttpStatusCode.Created)
+        {
+            var created = await response.JsonAsync(HttpStatusCode.Created);
+            Assert.Equal(unique, created.GetProperty("name").GetString());
+        }
+        else
+        {
+            var problem = await response.ProblemAsync(expected);
+            Assert.True(problem.GetProperty("errors").TryGetProperty("name", out _));
+        }
+    }
+
+    [Theory]
+    [InlineData("same")]
+    [InlineData("upper case")]
+    [InlineData("composed")]
+    public async Task A_name_that_reads_the_same_as_a_taken_one_is_refused(string how)
+    {
+        string name = Unique("Zoé");
+        await Host.NewPlayerAsync(name);
+        string again = how switch
+        {
+            "same" => name,
+            "upper case" => name.ToUpperInvariant(),
+            _ => name.Replace("é", "e\u0301"),
+        };
+
+        var response = await Host.Http.PostApiAsync("/v1/accounts", new Credentials(again, "another password"));
+
+        await response.ProblemAsync(HttpStatusCode.Conflict);
+    }
+
+    [Theory]
+    [InlineData("short", "1234567", HttpStatusCode.BadRequest)]
+    [InlineData("missing", null, HttpStatusCode.BadRequest)]
+    [InlineData("long", "x", HttpStatusCode.BadRequest)]
+    public async Task A_password_has_8_to_128_characters(string what, string? password, HttpStatusCode expected)
+    {
+        if (what == "long") password = new string('x', Passwords.MaxLength + 1);
+
+        var response = await Host.Http.PostApiAsync("/v1/accounts", new Credentials(ServerHost.NewName(), password));
+
+        var problem = await response.ProblemAsync(expected);
+        Assert.True(problem.GetProperty("errors").TryGetProperty("password", out _));
+    }
+
+    [Theory]
+    [InlineData("/v1/accounts", "{\"name\": \"abc\", ")]
+    [InlineData("/v1/accounts", "[1, 2, 3]")]
+    [InlineData("/v1/sessions", "not json")]
+    [InlineData("/v1/sessions", "")]
+    public async Task A_body_that_is_not_the_expected_json_is_a_bad_request(string path, string body)
+    {
+        var response = await Host.Http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+
+        await response.ProblemAsync(HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public async Task Signing_in_gives_a_token_that_names_the_account_and_stops_working_once_signed_out()
+    {
+        var player = await Host.NewPlayerAsync();
+        var second = await Host.SignInAsync(player.Name);
+        Assert.NotEqual(player.Token, second.Token);
+
+        var me = await (await player.Http.GetAsync("/v1/me")).JsonAsync();
+        Assert.Equal(player.Name, me.GetProperty("name").GetString());
+
+        Assert.Equal(HttpStatusCode.NoContent, (await player.Http.DeleteAsync("/v1/sessions/current")).StatusCode);
+        await (await player.Http.GetAsync("/v1/me")).ProblemAsync(HttpStatusCode.Unauthorized);
+        // Signing out one device leaves the other signed in.
+        Assert.Equal(HttpStatusCode.OK, (await second.Http.GetAsync("/v1/me")).StatusCode);
+    }
+
+    [Theory]
+    [InlineData("wrong password")]
+    [InlineData("unknown name")]
+    [InlineData("name in another case")]
+    public async Task Signing_in_needs_the_name_and_its_password(string how)
+    {
+        var player = await Host.NewPlayerAsync();
+        var credentials = how switch
+        {
+            "wrong password" => new Credentials(player.Name, ServerHost.Password + "!"),
+            "unknown name" => new Credentials(ServerHost.NewName(), ServerHost.Password),
+            _ => new Credentials(player.Name.ToUpperInvariant(), ServerHost.Password),
+        };
+
+        var response = await Host.Http.PostApiAsync("/v1/sessions", credentials);
+
+        if (how == "name in another case")
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        else
+            Assert.DoesNotContain("token", (await response.ProblemAsync(HttpStatusCode.Unauthorized)).ToString());
+    }
+
+    public static TheoryData<string, string, string?> SignedInEndpoints => new()
+    {
+        { "GET", "/v1/me", null },
+        { "DELETE", "/v1/sessions/current", null },
+        { "GET", "/v1/me/saves/tovoGameProgressV1", null },
+        { "PUT", "/v1/me/saves/tovoGameProgressV1", "{\"replaces\":0,\"data\":\"AAAA\"}" },
+        { "DELETE", "/v1/me/saves/tovoGameProgressV1", null },
+        { "GET", "/v1/me/achievements", null },
+        { "PUT", "/v1/me/achievements/Fast", null },
+        { "POST", "/v1/leaderboards/most-unique-levels-completed/scores", "{\"score\":5}" },
+        { "POST", "/v1/leaderboards/daily-time-trial/2026-12-24/runs", "{\"score\":5,\"replay\":{\"levels\":[]}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SignedInEndpoints))]
+    public async Task Every_signed_in_endpoint_refuses_a_missing_malformed_unknown_or_revoked_token(string method, string path, string? body)
+    {
+        var revoked = await Host.NewPlayerAsync();
+        await revoked.Http.DeleteAsync("/v1/sessions/current");
+        var tokens = new Dictionary<string, string?>
+        {
+            ["missing"] = null,
+            ["malformed"] = "not-a-token",
+            ["unknown"] = SessionTokens.NewToken(),
+            ["revoked"] = revoked.Token,
+        };
+
+        foreach (var (kind, token) in tokens)
+        {
+            var request = new HttpRequestMessage(new HttpMethod(method), path);
+            if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+
+            var response = await Host.ClientWith(token).SendAsync(request);
+
+            Assert.True(response.StatusCode == HttpStatusCode.Unauthorized, $"{kind} token on {method} {path}: {(int)response.StatusCode}");
+            await response.ProblemAsync(HttpStatusCode.Unauthorized);
+        }
+    }
+
+    private static string Unique(string name)
+    {
+        string suffix = Guid.NewGuid().ToString("N")[..(AccountNames.MaxLength - name.Length < 8 ? AccountNames.MaxLength - name.Length : 8)];
+        return name + suffix;
+    }
+}

@@ -1,0 +1,28 @@
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Scene;
+using Tovo.Server.Runs;
+
+namespace Tovo.Server.Tests.Runs;
+
+public class TimeTrialLevelsTests
+{
+    [Theory]
+    [InlineData("2026-12-24")]
+    [InlineData("2027-01-01")]
+    [InlineData("2028-02-29")]
+    public void The_server_checks_runs_against_the_very_levels_the_game_gives_its_players_on_that_date(string date)
+    {
+        var day = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture);
+        // The whole game, as a player starts it on that date.
+        var world = new World(new HeadlessPlatform().WithClock(new ManualClock(day.ToDateTime(new TimeOnly(8, 15)))).Build());
+        var scene = GameScene.Build(world);
+        var players = scene.DailyPackLevels.timeTrialLevels.Select(l => LevelFile.Format(LevelLayoutObject.Read(l)));
+
+        var servers = new TimeTrialLevels().For(day).Select(LevelFile.Format);
+
+        Assert.Equal(players, servers);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Net;
+using System.Net.Http.Json;
+using Tovo.Server.Saves;
+using Tovo.Server.Tests.Hosting;
+
+namespace Tovo.Server.Tests;
+
+public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
+{
+    private const string Path = "/v1/me/saves/" + SaveEndpoints.ProgressSave;
+
+    private ServerHost Host => server.Host;
+
+    [Fact]
+    public async Task Each_write_names_the_version_it_replaces_and_a_stale_one_is_refused_with_the_current_version()
+    {
+        var player = await Host.NewPlayerAsync();
+        var steps = new (string Step, string Method, long Replaces, int Coins, HttpStatusCode Status, long Version)[]
+        {
+            ("nothing stored yet", "GET", 0, 0, HttpStatusCode.NotFound, 0),
+            ("the first write", "PUT", 0, 10, HttpStatusCode.OK, 1),
+            ("read back", "GET", 0, 10, HttpStatusCode.OK, 1),
+            ("a second device that never read", "PUT", 0, 99, HttpStatusCode.Conflict, 1),
+            ("over the current version", "PUT", 1, 20, HttpStatusCode.OK, 2),
+            ("over an old version", "PUT", 1, 99, HttpStatusCode.Conflict, 2),
+            ("over a version not yet made", "PUT", 7, 99, HttpStatusCode.Conflict, 2),
+            ("read back", "GET", 0, 20, HttpStatusCode.OK, 2),
+            ("delete", "DELETE", 0, 0, HttpStatusCode.NoContent, 0),
+            ("gone, but its version rose", "GET", 0, 0, HttpStatusCode.NotFound, 3),
+            ("over the version before the delete", "PUT", 2, 99, HttpStatusCode.Conflict, 3),
+            ("over the deleted version", "PUT", 3, 30, HttpStatusCode.OK, 4),
+            ("read back", "GET", 0, 30, HttpStatusCode.OK, 4),
+        };
+
+        foreach (var (step, method, replaces, coins, status, version) in steps)
+        {
+            var response = method switch
+            {
+                "GET" => await player.Http.GetAsync(Path),
+                "PUT" => await player.Http.PutApiAsync(Path, new SavedGameWrite(replaces, Convert.ToBase64String(ProgressBytes.WithCoins(coins)))),
+                _ => await player.Http.DeleteAsync(Path),
+            };
+
+            Assert.True(status == response.StatusCode, $"{step}: {(int)response.StatusCode}");
+            if (status is HttpStatusCode.NotFound or HttpStatusCode.Conflict)
+                Assert.Equal(version, (await response.ProblemAsync(status)).GetProperty(SaveEndpoints.CurrentVersion).GetInt64());
+            else if (status == HttpStatusCode.OK)
+            {
+                var body = await response.JsonAsync();
+                Assert.True(version == body.GetProperty("version").GetInt64(), step);
+                if (method == "GET")
+                    Assert.Equal(ProgressBytes.WithCoins(coins), Convert.FromBase64String(body.GetProperty("data").GetString()!));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task One_accounts_saved_game_is_not_another_accounts()
+    {
+        var alice = await Host.NewPlayerAsync();
+        var bob = await Host.NewPlayerAsync();
+        await alice.Http.PutApiAsync(Path, new SavedGameWrite(0, Convert.ToBase64String(ProgressBytes.WithCoins(5))));
+
+        await (await bob.Http.GetAsync(Path)).ProblemAsync(HttpStatusCode.NotFound);
+        Assert.Equal(HttpStatusCode.OK, (await bob.Http.PutApiAsync(Path, new SavedGameWrite(0, Convert.ToBase64String(ProgressBytes.WithCoins(6))))).StatusCode);
+    }
+
+    [Theory]
+    [InlineData("not base64", HttpStatusCode.BadRequest)]
+    [InlineData("no data", HttpStatusCode.BadRequest)]
+    [InlineData("a negative version", HttpStatusCode.BadRequest)]
+    [InlineData("bytes that are no stream", HttpStatusCode.UnprocessableEntity)]
+    [InlineData("a cut-off record", HttpStatusCode.UnprocessableEntity)]
+    [InlineData("a record with one byte changed in its header", HttpStatusCode.UnprocessableEntity)]
+    [InlineData("more bytes than a saved game holds", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("a body larger than the endpoint takes", HttpStatusCode.RequestEntityTooLarge)]
+    public async Task A_write_that_is_not_a_progress_record_of_a_sensible_size_is_refused(string what, HttpStatusCode expected)
+    {
+        var player = await Host.NewPlayerAsync();
+        var record = ProgressBytes.WithCoins(1);
+        var header = (byte[])record.Clone();
+        header[0] = 7;
+        var write = what switch
+        {
+            "not base64" => new SavedGameWrite(0, "@@@@"),
+            "no data" => new SavedGameWrite(0, null),
+            "a negative version" => new SavedGameWrite(-1, Convert.ToBase64String(record)),
+            "bytes that are no stream" => new SavedGameWrite(0, Convert.ToBase64String("hello, world"u8.ToArray())),
+            "a cut-off record" => new SavedGameWrite(0, Convert.ToBase64String(record[..(record.Length / 2)])),
+            "a record with one byte changed in its header" => new SavedGameWrite(0, Convert.ToBase64String(header)),
+            "more bytes than a saved game holds" => new SavedGameWrite(0, Convert.ToBase64String([.. record, .. new byte[SaveEndpoints.MaxSaveBytes]])),
+            _ => new SavedGameWrite(0, Convert.ToBase64String(new byte[48 * 1024])),
+        };
+
+        var response = await player.Http.PutApiAsync(Path, write);
+
+        await response.ProblemAsync(expected);
+        // Nothing was stored.
+        Assert.Equal(0, (await (await player.Http.GetAsync(Path)).ProblemAsync(HttpStatusCode.NotFound)).GetProperty(SaveEndpoints.CurrentVersion).GetInt64());
+    }
+
+    [Theory]
+    [InlineData("GET")]
+    [InlineData("PUT")]
+    [InlineData("DELETE")]
+    public async Task The_game_keeps_one_saved_game_and_no_other_name_is_one(string method)
+    {
+        var player = await Host.NewPlayerAsync();
+        var request = new HttpRequestMessage(new HttpMethod(method), "/v1/me/saves/otherGame");
+        if (method == "PUT") request.Content = JsonContent.Create(new SavedGameWrite(0, Convert.ToBase64String(ProgressBytes.WithCoins(1))));
+
+        await (await player.Http.SendAsync(request)).ProblemAsync(HttpStatusCode.NotFound);
+    }
+}

@@ -1,0 +1,174 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Tovo.Server.Accounts;
+using Tovo.Server.Leaderboards;
+using Tovo.Server.Storage;
+using Tovo.Server.Tests.Hosting;
+
+namespace Tovo.Server.Tests.Storage;
+
+/// <summary>
+/// The storage on SQLite and on a real PostgreSQL. Each request has its own connection, as each
+/// of several server processes would, so the races below are races between processes.
+/// </summary>
+public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases>
+{
+    private const int Racers = 12;
+    private static readonly DateTime Now = TestClock.Noon.UtcDateTime;
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task The_schema_is_up_to_date_with_the_model(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        using var scope = host.Services.CreateScope();
+        var db = scope.ServiceProvider.GetRequiredService<TovoDb>();
+
+        Assert.Equal(kind == StorageKind.Postgres, db is PostgresTovoDb);
+        Assert.Empty(await db.Database.GetPendingMigrationsAsync());
+        Assert.NotEmpty(await db.Database.GetAppliedMigrationsAsync());
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite, 0)]
+    [InlineData(StorageKind.Sqlite, 1)]
+    [InlineData(StorageKind.Postgres, 0)]
+    [InlineData(StorageKind.Postgres, 1)]
+    public async Task Of_writes_racing_over_one_version_exactly_one_is_stored_and_the_rest_hear_its_version(StorageKind kind, long replaces)
+    {
+        var host = await databases.HostAsync(kind);
+        long account = await NewAccountAsync(host);
+        if (replaces == 1) await InScope(host, (SaveStore s) => s.WriteAsync(account, "save", 0, [0], Now, default));
+
+        var outcomes = await Race(host, (SaveStore s, int i) => s.WriteAsync(account, "save", replaces, [(byte)(i + 1)], Now, default));
+
+        var winners = outcomes.Select((o, i) => (o, i)).Where(x => x.o.Written).ToArray();
+        Assert.Single(winners);
+        Assert.All(outcomes, o => Assert.Equal(replaces + 1, o.Version));
+        var stored = await InScope(host, (SaveStore s) => s.ReadAsync(account, "save", default));
+        Assert.Equal([(byte)(winners[0].i + 1)], stored!.Data!);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task Of_accounts_racing_for_one_name_exactly_one_is_made(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        string name = ServerHost.NewName();
+
+        var made = await Race(host, (AccountStore s, int i) => s.CreateAsync(name, AccountNames.Key(name), "hash " + i, Now, default));
+
+        Assert.Single(made, a => a != null);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task Racing_unlocks_of_one_achievement_store_it_once_with_one_time(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        long account = await NewAccountAsync(host);
+
+        var times = await Race(host, (AchievementStore s, int i) => s.UnlockAsync(account, "Rapid", Now.AddSeconds(i), default));
+
+        var listed = await InScope(host, (AchievementStore s) => s.ListAsync(account, default));
+        Assert.Single(listed);
+        Assert.All(times, t => Assert.Equal(listed[0].UnlockedAt, t));
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite, true)]
+    [InlineData(StorageKind.Sqlite, false)]
+    [InlineData(StorageKind.Postgres, true)]
+    [InlineData(StorageKind.Postgres, false)]
+    public async Task Racing_scores_of_one_account_leave_its_best(StorageKind kind, bool lowerIsBetter)
+    {
+        var host = await databases.HostAsync(kind);
+        long account = await NewAccountAsync(host);
+        string period = Guid.NewGuid().ToString("N")[..10];
+
+        await Race(host, (ScoreStore s, int i) => s.SubmitAsync("race", period, account, 1000 + 7 * i, lowerIsBetter, Now, default));
+
+        var own = await InScope(host, (ScoreStore s) => s.OwnAsync("race", period, account, lowerIsBetter, default));
+        Assert.Equal(lowerIsBetter ? 1000 : 1000 + 7 * (Racers - 1), own!.Score);
+        Assert.Equal(1, own.Rank);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task Ranks_count_the_better_scores_so_equal_scores_share_one_and_the_earlier_is_listed_first(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        string period = Guid.NewGuid().ToString("N")[..10];
+        var scores = new (long Score, int Minute)[] { (500, 3), (400, 5), (500, 1), (900, 0), (400, 2) };
+        var accounts = new List<(long Id, string Name)>();
+        foreach (var (score, minute) in scores)
+        {
+            string name = ServerHost.NewName();
+            var account = (await InScope(host, (AccountStore s) => s.CreateAsync(name, AccountNames.Key(name), "hash", Now, default)))!;
+            accounts.Add((account.Id, name));
+            await InScope(host, (ScoreStore s) => s.SubmitAsync(Leaderboard.DailyTimeTrial.Id, period, account.Id, score, true, Now.AddMinutes(minute), default));
+        }
+
+        var top = await InScope(host, (ScoreStore s) => s.TopAsync(Leaderboard.DailyTimeTrial.Id, period, 10, true, default));
+        var own = await InScope(host, (ScoreStore s) => s.OwnAsync(Leaderboard.DailyTimeTrial.Id, period, accounts[0].Id, true, default));
+
+        Assert.Equal(
+            [(1L, accounts[4].Name, 400L), (1L, accounts[1].Name, 400L), (3L, accounts[2].Name, 500L), (3L, accounts[0].Name, 500L), (5L, accounts[3].Name, 900L)],
+            top.Select(r => (r.Rank, r.Name, r.Score)));
+        Assert.Equal(3, own!.Rank);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task A_session_signs_in_until_it_expires_or_is_revoked(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        long account = await NewAccountAsync(host);
+        var kept = SessionTokens.Hash(SessionTokens.NewToken())!;
+        var revoked = SessionTokens.Hash(SessionTokens.NewToken())!;
+        await InScope(host, (SessionStore s) => s.AddAsync(kept, account, Now, Now.AddDays(1), default));
+        await InScope(host, (SessionStore s) => s.AddAsync(revoked, account, Now, Now.AddDays(1), default));
+
+        Assert.True(await InScope(host, (SessionStore s) => s.RevokeAsync(revoked, default)));
+
+        Assert.Equal(account, (await InScope(host, (SessionStore s) => s.FindAccountAsync(kept, Now.AddHours(23), default)))?.Id);
+        Assert.Null(await InScope(host, (SessionStore s) => s.FindAccountAsync(kept, Now.AddDays(1), default)));
+        Assert.Null(await InScope(host, (SessionStore s) => s.FindAccountAsync(revoked, Now, default)));
+    }
+
+    private static async Task<long> NewAccountAsync(ServerHost host)
+    {
+        string name = ServerHost.NewName();
+        return (await InScope(host, (AccountStore s) => s.CreateAsync(name, AccountNames.Key(name), "hash", Now, default)))!.Id;
+    }
+
+    private static async Task<TResult> InScope<TStore, TResult>(ServerHost host, Func<TStore, Task<TResult>> use) where TStore : notnull
+    {
+        await using var scope = host.Services.CreateAsyncScope();
+        return await use(scope.ServiceProvider.GetRequiredService<TStore>());
+    }
+
+    private static async Task InScope<TStore>(ServerHost host, Func<TStore, Task> use) where TStore : notnull
+    {
+        await using var scope = host.Services.CreateAsyncScope();
+        await use(scope.ServiceProvider.GetRequiredService<TStore>());
+    }
+
+    /// <summary>Runs the same operation from several connections at once, released together.</summary>
+    private static async Task<TResult[]> Race<TStore, TResult>(ServerHost host, Func<TStore, int, Task<TResult>> use) where TStore : notnull
+    {
+        using var start = new SemaphoreSlim(0);
+        var racers = Enumerable.Range(0, Racers).Select(i => Task.Run(async () =>
+        {
+            await start.WaitAsync();
+            return await InScope(host, (TStore s) => use(s, i));
+        })).ToArray();
+        start.Release(Racers);
+        return await Task.WhenAll(racers);
+    }
+}
