@@ -18,12 +18,17 @@ public sealed class UiPainter : IDisposable
     private static readonly Raylib_cs.Color magenta = new(255, 0, 255, 255);
     private static readonly PixelRect centre = new(0.5f, 0.5f, 0, 0);
 
-    private readonly ShapeTextures shapes = new();
+    private readonly ShapeTextures shapes;
     private readonly SpriteTextures sprites;
     private readonly ClipStack clips = new();
     private readonly PolygonBuffer polygons = new();
 
-    public UiPainter(Tovo.Engine.Platform.ILog log) => sprites = new SpriteTextures(log);
+    /// <param name="ahead">The panels' shapes painted already, if they were.</param>
+    public UiPainter(Tovo.Engine.Platform.ILog log, InterfacePixels? ahead = null)
+    {
+        shapes = new ShapeTextures(ahead);
+        sprites = new SpriteTextures(log);
+    }
 
     public ClipStack Clips => clips;
 

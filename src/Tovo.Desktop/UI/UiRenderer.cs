@@ -25,10 +25,11 @@ public sealed class UiRenderer : IUiTarget, IDisposable
     private readonly UiPainter painter;
     private int frames;
 
-    public UiRenderer(FontLibrary fonts, ILog log)
+    /// <param name="ahead">The panels' shapes painted already, if they were.</param>
+    public UiRenderer(FontLibrary fonts, ILog log, InterfacePixels? ahead = null)
     {
         walk = new UiWalk(fonts);
-        painter = new UiPainter(log);
+        painter = new UiPainter(log, ahead);
     }
 
     public TextLayoutCache Layouts => walk.Layouts;

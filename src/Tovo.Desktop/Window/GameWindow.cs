@@ -11,6 +11,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Economy;
 using Tovo.Game.Scene;
+using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Window;
 
@@ -44,6 +45,12 @@ public sealed class GameWindow
     {
         var startup = new StartupSteps();
         RaylibLogBridge.Attach(log);
+        var screen = new RaylibScreen(log);
+        var application = new DesktopApplication();
+        var adverts = new DesktopAdverts(log, AdvertPlacements.All);
+        // Nothing of the game needs the window before its first frame, and opening the window is a
+        // good part of the start: the fonts are checked and the scene built on a worker meanwhile.
+        Task<Ahead> ahead = Task.Run(() => MakeAhead(screen, application, adverts));
         string? remembered = Multisampling.Remembered(folders.CacheFolder);
         bool multisampled = !Multisampling.IsSoftware(remembered);
         if (!OpenWindow(multisampled))
@@ -76,54 +83,67 @@ public sealed class GameWindow
             using var sound = new SoundPlayer(audio.Ready, log);
             using var particles = new ParticleRenderer();
             startup.End("drawing passes");
-            using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
-            startup.End("fonts");
-            using var interfacePass = new UiRenderer(fonts, log);
+            (World world, FontLibrary fontLibrary, InterfacePixels shapes, TimeSpan madeIn) = ahead.GetAwaiter().GetResult();
+            using FontLibrary fonts = fontLibrary;
+            using RaylibScreen shown = screen;
+            startup.End("waiting for the scene");
+            using var interfacePass = new UiRenderer(fonts, log, shapes);
             startup.End("interface pass");
-            using var screen = new RaylibScreen(log);
-            var application = new DesktopApplication();
-            var adverts = new DesktopAdverts(log, AdvertPlacements.All);
-            // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
-            int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, options.Date), seed)
-            {
-                // A fault in one component is logged; the game goes on.
-                RethrowExceptions = false,
-            };
-            startup.End("platform services");
-            if (options.UiGallery)
-            {
-                UiGallery.Build(world);
-            }
-            else
-            {
-                var scene = GameScene.Build(world, new GameSceneOptions
-                {
-                    StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
-                });
-                adverts.Attach(scene.SponsorBreak);
-                if (options.Language is int language)
-                {
-                    // The same choice as the language's button, so it is kept like one.
-                    scene.Menus.Settings.SelectLanguage(language);
-                }
-                if (options.Screen is string screenName)
-                {
-                    MenuRoutes.Follow(scene, screenName);
-                }
-            }
             var mode = new WindowMode();
             if (options.FullScreen)
             {
                 mode.Toggle();
             }
-            startup.End("scene");
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup,
+                $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private sealed record Ahead(World World, FontLibrary Fonts, InterfacePixels Shapes, TimeSpan MadeIn);
+
+    /// <summary>
+    /// What the start makes off the window's thread: the fonts checked (the Latin one's atlas made),
+    /// the world with its scene, and the panels' shapes painted.
+    /// </summary>
+    private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+        // Every screen shows numbers and Latin letters, whatever the language.
+        fonts.MakeAhead(LanguageFonts.LatinCyrillic);
+        // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
+        int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
+        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, options.Date), seed)
+        {
+            // A fault in one component is logged; the game goes on.
+            RethrowExceptions = false,
+        };
+        if (options.UiGallery)
+        {
+            UiGallery.Build(world);
+        }
+        else
+        {
+            var scene = GameScene.Build(world, new GameSceneOptions
+            {
+                StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+            });
+            adverts.Attach(scene.SponsorBreak);
+            if (options.Language is int language)
+            {
+                // The same choice as the language's button, so it is kept like one.
+                scene.Menus.Settings.SelectLanguage(language);
+            }
+            if (options.Screen is string screenName)
+            {
+                MenuRoutes.Follow(scene, screenName);
+            }
+        }
+        return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));
     }
 
     private bool OpenWindow(bool multisampled)
@@ -143,7 +163,7 @@ public sealed class GameWindow
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
         UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
-        FontLibrary fonts, StartupSteps startup)
+        FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         var input = new InputReader();
         var costs = new FrameCosts();
@@ -195,7 +215,7 @@ public sealed class GameWindow
             if (frame == 1)
             {
                 startup.End("first frame");
-                startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms");
+                startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
             }
 
             if (lastFrame)

@@ -30,6 +30,9 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontFile> usable;
     private Dictionary<string, string?> choice = new();
     private readonly HashSet<string> reported = new();
+
+    /// <summary>Atlases made ahead by <see cref="MakeAhead"/>, by file, waiting to be uploaded.</summary>
+    private readonly Dictionary<string, Atlas> madeAhead = new();
     private readonly ILog log;
     private readonly bool onGpu;
 
@@ -110,14 +113,17 @@ public sealed class FontLibrary : IDisposable
             {
                 break;
             }
-            // A stand-in's atlas also holds those characters of the texts it draws that it has.
-            FontFile served = usable[file];
-            int[] wanted = [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(served.Covers)];
             try
             {
                 long made = System.Diagnostics.Stopwatch.GetTimestamp();
-                face = LoadFile(served, file, wanted, onGpu);
-                log.Info($"font {file}: its atlas of {wanted.Length} characters made in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
+                bool ahead = madeAhead.Remove(file, out Atlas atlas);
+                if (!ahead)
+                {
+                    // A stand-in's atlas also holds those characters of the texts it draws that it has.
+                    atlas = MakeAtlas(usable[file], WantedFrom(file), onGpu);
+                }
+                face = ToFace(atlas, file, usable[file].Metrics, onGpu);
+                log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
                 break;
             }
             catch (InvalidDataException e)
@@ -133,6 +139,31 @@ public sealed class FontLibrary : IDisposable
         LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
         return face;
     }
+
+    /// <summary>
+    /// Makes a font's atlas now, on the calling thread, but leaves its upload to the graphics card
+    /// (which needs the window's thread) to its first use: the start makes the Latin font's on a
+    /// worker while the window opens. A file that cannot be made into an atlas is left to that use,
+    /// which says why.
+    /// </summary>
+    public void MakeAhead(string name)
+    {
+        if (choice.GetValueOrDefault(name) is not string file || madeAhead.ContainsKey(file) || fonts.ContainsKey(name))
+        {
+            return;
+        }
+        try
+        {
+            madeAhead[file] = MakeAtlas(usable[file], WantedFrom(file), onGpu);
+        }
+        catch (InvalidDataException)
+        {
+        }
+    }
+
+    /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
+    private int[] WantedFrom(string file) =>
+        [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
@@ -157,7 +188,17 @@ public sealed class FontLibrary : IDisposable
         return Latin;
     }
 
-    private static unsafe UiFont LoadFile(FontFile checkedFile, string name, int[] codepoints, bool onGpu)
+    /// <summary>A font's glyphs and their atlas image, made on the processor; the image is premultiplied for the graphics card.</summary>
+    private readonly unsafe struct Atlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+        public int Count { get; } = count;
+    }
+
+    /// <summary>Draws the glyphs into an atlas: Raylib's work on the processor alone, so any thread may do it.</summary>
+    private static unsafe Atlas MakeAtlas(FontFile checkedFile, int[] codepoints, bool onGpu)
     {
         if (codepoints.Length == 0)
         {
@@ -165,7 +206,6 @@ public sealed class FontLibrary : IDisposable
             throw new InvalidDataException("it has none of the characters its texts need");
         }
         byte[] file = checkedFile.Bytes;
-        FontMetrics metrics = checkedFile.Metrics;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {
@@ -175,55 +215,71 @@ public sealed class FontLibrary : IDisposable
                 throw new InvalidDataException("Raylib could not read its glyphs");
             }
             Rectangle* recs = null;
-            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
-            Texture2D texture = default;
+            Image image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
             if (onGpu)
             {
-                texture = Premultiplied(&atlas);
+                Premultiply(&image);
             }
-            Raylib.UnloadImage(atlas);
-            var font = new Font
-            {
-                BaseSize = AtlasSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            return new UiFont(name, font, metrics, owned: true);
+            return new Atlas(glyphs, recs, image, codepoints.Length);
         }
     }
 
+    /// <summary>The face of an atlas, uploaded to the graphics card unless it is only for measuring.</summary>
+    private static unsafe UiFont ToFace(Atlas atlas, string name, FontMetrics metrics, bool onGpu)
+    {
+        Image image = atlas.Image;
+        Texture2D texture = onGpu ? Upload(image) : default;
+        Raylib.UnloadImage(image);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
+        return new UiFont(name, font, metrics, owned: true);
+    }
+
     /// <summary>
-    /// The atlas on the graphics card. Raylib makes it in grey and alpha, white (grey 255) with the
-    /// glyphs in the alpha; white premultiplied is the alpha in the grey too. The graphics card reads
-    /// grey and alpha as (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at
-    /// half the memory of RGBA, and without Raylib's conversion, which costs many times the drawing
-    /// of the glyphs.
+    /// Raylib makes the atlas in grey and alpha, white (grey 255) with the glyphs in the alpha;
+    /// white premultiplied is the alpha in the grey too. The graphics card reads grey and alpha as
+    /// (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at half the memory of
+    /// RGBA, and without Raylib's conversion, which costs many times the drawing of the glyphs.
     /// </summary>
-    private static unsafe Texture2D Premultiplied(Image* atlas)
+    private static unsafe void Premultiply(Image* atlas)
     {
         if (atlas->Format != PixelFormat.UncompressedGrayAlpha)
         {
             Raylib.ImageFormat(atlas, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageAlphaPremultiply(atlas);
-            return GpuTexture.FromRgba(new ReadOnlySpan<byte>(atlas->Data, atlas->Width * atlas->Height * 4), atlas->Width, atlas->Height);
+            return;
         }
         var pixels = new Span<byte>(atlas->Data, atlas->Width * atlas->Height * 2);
         for (int i = 0; i < pixels.Length; i += 2)
         {
             pixels[i] = pixels[i + 1];
         }
-        return GpuTexture.FromGreyAlpha(pixels, atlas->Width, atlas->Height);
     }
 
-    public void Dispose()
+    private static unsafe Texture2D Upload(Image atlas) => atlas.Format == PixelFormat.UncompressedGrayAlpha
+        ? GpuTexture.FromGreyAlpha(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height)
+        : GpuTexture.FromRgba(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
+
+    public unsafe void Dispose()
     {
         foreach (UiFont font in fonts.Values.Distinct())
         {
             font.Dispose();
         }
         fonts.Clear();
+        foreach (Atlas atlas in madeAhead.Values)
+        {
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+        }
+        madeAhead.Clear();
     }
 }
