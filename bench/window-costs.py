@@ -91,16 +91,19 @@ def first_frame(text):
 
 
 def step_times(text):
-    """The start-up line's steps, then the parts within them (indented), in milliseconds."""
+    """The start-up line's steps in order, then the parts within them and what ran meanwhile on other threads, in ms."""
     m = STEPS.search(text)
     steps = {}
     if not m:
         return steps
-    sections = m[1].split("; within these: ")
-    for indent, section in zip(("", "  within: "), sections):
+    for section in m[1].split("; "):
+        label = ""
+        for prefix in ("within these: ", "meanwhile: "):
+            if section.startswith(prefix):
+                label, section = "  " + prefix.split(" ")[0].removesuffix(":") + ": ", section[len(prefix):]
         for part in section.split(", "):
             name, ms = re.fullmatch(r"(.+) (\d+) ms", part.strip()).groups()
-            steps[indent + name] = float(ms)
+            steps[label + name] = float(ms)
     return steps
 
 

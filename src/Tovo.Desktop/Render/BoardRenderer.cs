@@ -31,8 +31,11 @@ public sealed class BoardRenderer : IDisposable
     /// <summary>The view of the last frame drawn, for the passes drawn over the board.</summary>
     public Camera3D Camera { get; private set; }
 
-    /// <summary>Draws the world as its first active camera sees it; false when it has none.</summary>
-    public bool Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the world as its first active camera sees it; false when it has none. When the
+    /// interface will hide it all, only the background is cleared and the view kept.
+    /// </summary>
+    public bool Draw(World world, int width, int height, bool hidden = false)
     {
         Engine.Rendering.Camera? camera = SceneShapes.FirstCamera(world);
         if (camera is null)
@@ -41,9 +44,12 @@ public sealed class BoardRenderer : IDisposable
             return false;
         }
         Raylib.ClearBackground(EngineSpace.ToRaylib(camera.Background));
-        SceneShapes.Collect(world, shapes);
         Camera = SceneCamera.ToRaylib(camera, width, height);
-        Draw(Camera, shapes);
+        if (!hidden)
+        {
+            SceneShapes.Collect(world, shapes);
+            Draw(Camera, shapes);
+        }
         return true;
     }
 

@@ -23,6 +23,7 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     private readonly UiWalk walk;
     private readonly UiPainter painter;
+    private readonly WindowCover cover;
     private int frames;
 
     /// <param name="ahead">The panels' shapes painted already, if they were.</param>
@@ -30,6 +31,7 @@ public sealed class UiRenderer : IUiTarget, IDisposable
     {
         walk = new UiWalk(fonts);
         painter = new UiPainter(log, ahead);
+        cover = new WindowCover(walk);
     }
 
     public TextLayoutCache Layouts => walk.Layouts;
@@ -42,6 +44,9 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     /// <summary>Bytes allocated by the pass after the warm-up; zero while nothing on screen changes.</summary>
     public long SteadyAllocatedBytes { get; private set; }
+
+    /// <summary>Whether this frame's interface hides the whole window, so that nothing drawn under it can show.</summary>
+    public bool HidesWindow(World world, int width, int height) => cover.Covers(world, width, height);
 
     /// <summary>Draws the world's interface over the window, at the window size of this frame's input.</summary>
     public void Draw(World world)

@@ -174,15 +174,18 @@ public sealed class GameWindow
         // Made once, outside the loop: a callback made in it would be a new object every frame.
         Action draw = () =>
         {
-            bool drewBoard = board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (drewBoard)
-            {
-                particles.Draw(world, board.Camera);
-            }
-            else if (!warnedNoCamera)
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            bool drewBoard = board.Draw(world, width, height, hidden);
+            if (!drewBoard && !warnedNoCamera)
             {
                 log.Warning("the scene has no active camera; nothing to draw");
                 warnedNoCamera = true;
+            }
+            if (drewBoard && !hidden)
+            {
+                particles.Draw(world, board.Camera);
             }
             interfacePass.Draw(world);
             if (drewBoard)
