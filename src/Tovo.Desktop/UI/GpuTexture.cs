@@ -28,6 +28,19 @@ public static class GpuTexture
         return Upload(chain, width, height, PixelFormat.UncompressedGrayAlpha);
     }
 
+    /// <summary>Uploads a whole mipmap chain made already (see <see cref="MipChain"/>), as RGBA or as grey and alpha.</summary>
+    public static unsafe Texture2D FromMipChain(byte[] chain, int width, int height, PixelFormat format)
+    {
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipLevels(width, height), Format = format };
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
     /// <summary>Uploads a painted canvas.</summary>
     public static Texture2D FromCanvas(IconCanvas canvas)
     {
@@ -95,20 +108,13 @@ public static class GpuTexture
     private static byte[] RentChain(int width, int height, int channels) => ArrayPool<byte>.Shared.Rent(ChainLength(width, height, channels));
 
     /// <summary>Makes the mipmaps below the first level the chain begins with, uploads it all and gives the chain back to the pool.</summary>
-    private static unsafe Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
+    private static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
     {
         int channels = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
         try
         {
             FillMips(chain.AsSpan(0, ChainLength(width, height, channels)), width, height, channels);
-            fixed (byte* data = chain)
-            {
-                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipLevels(width, height), Format = format };
-                Texture2D texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                return texture;
-            }
+            return FromMipChain(chain, width, height, format);
         }
         finally
         {

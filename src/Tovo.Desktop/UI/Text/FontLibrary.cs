@@ -31,8 +31,11 @@ public sealed class FontLibrary : IDisposable
     private Dictionary<string, string?> choice = new();
     private readonly HashSet<string> reported = new();
 
-    /// <summary>Atlases made ahead by <see cref="MakeAhead"/>, by file, waiting to be uploaded.</summary>
-    private readonly Dictionary<string, Atlas> madeAhead = new();
+    /// <summary>
+    /// Atlases made (or being made) ahead, by file, waiting to be uploaded; null for a file that
+    /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
+    /// </summary>
+    private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
     private readonly ILog log;
     private readonly bool onGpu;
 
@@ -116,12 +119,10 @@ public sealed class FontLibrary : IDisposable
             try
             {
                 long made = System.Diagnostics.Stopwatch.GetTimestamp();
-                bool ahead = madeAhead.Remove(file, out Atlas atlas);
-                if (!ahead)
-                {
-                    // A stand-in's atlas also holds those characters of the texts it draws that it has.
-                    atlas = MakeAtlas(usable[file], WantedFrom(file), onGpu);
-                }
+                Atlas? madeBefore = madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
+                bool ahead = madeBefore is not null;
+                // A stand-in's atlas also holds those characters of the texts it draws that it has.
+                Atlas atlas = madeBefore ?? MakeAtlas(usable[file], WantedFrom(file), onGpu);
                 face = ToFace(atlas, file, usable[file].Metrics, onGpu);
                 log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
                 break;
@@ -148,16 +149,53 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void MakeAhead(string name)
     {
-        if (choice.GetValueOrDefault(name) is not string file || madeAhead.ContainsKey(file) || fonts.ContainsKey(name))
+        if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
+        {
+            madeAhead[file] = Task.FromResult(TryMakeAtlas(usable[file], WantedFrom(file), onGpu));
+        }
+    }
+
+    /// <summary>
+    /// Starts making, one after another on a worker, the atlases of every font not made yet, so
+    /// that the first screen to show one (a switch to Chinese, Japanese or Korean, or the list of
+    /// languages, which names each in its own) only uploads it rather than stalling on it.
+    /// </summary>
+    public void MakeTheRestAhead()
+    {
+        var work = new List<(FontFile File, int[] Wanted, TaskCompletionSource<Atlas?> Done)>();
+        foreach (string? file in choice.Values.Distinct())
+        {
+            if (file is not null && !madeAhead.ContainsKey(file) && !fonts.Values.Any(made => made.Name == file))
+            {
+                var done = new TaskCompletionSource<Atlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                madeAhead[file] = done.Task;
+                work.Add((usable[file], WantedFrom(file), done));
+            }
+        }
+        if (work.Count == 0)
         {
             return;
         }
+        bool gpu = onGpu;
+        Task.Run(() =>
+        {
+            foreach (var (file, wanted, done) in work)
+            {
+                done.SetResult(TryMakeAtlas(file, wanted, gpu));
+            }
+        });
+    }
+
+    /// <summary>The atlas, or null for a file that cannot be made into one (its first use makes it again, to say why).</summary>
+    private static Atlas? TryMakeAtlas(FontFile file, int[] wanted, bool onGpu)
+    {
         try
         {
-            madeAhead[file] = MakeAtlas(usable[file], WantedFrom(file), onGpu);
+            return MakeAtlas(file, wanted, onGpu);
         }
         catch (InvalidDataException)
         {
+            return null;
         }
     }
 
@@ -188,13 +226,19 @@ public sealed class FontLibrary : IDisposable
         return Latin;
     }
 
-    /// <summary>A font's glyphs and their atlas image, made on the processor; the image is premultiplied for the graphics card.</summary>
-    private readonly unsafe struct Atlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count)
+    /// <summary>
+    /// A font's glyphs and their atlas, made on the processor: for the graphics card, the atlas is
+    /// premultiplied and its mipmaps made, so that only the upload is left.
+    /// </summary>
+    private readonly unsafe struct Atlas(GlyphInfo* glyphs, Rectangle* recs, int count, byte[] chain, int width, int height, PixelFormat format)
     {
         public GlyphInfo* Glyphs { get; } = glyphs;
         public Rectangle* Recs { get; } = recs;
-        public Image Image { get; } = image;
         public int Count { get; } = count;
+        public byte[] Chain { get; } = chain;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public PixelFormat Format { get; } = format;
     }
 
     /// <summary>Draws the glyphs into an atlas: Raylib's work on the processor alone, so any thread may do it.</summary>
@@ -216,20 +260,23 @@ public sealed class FontLibrary : IDisposable
             }
             Rectangle* recs = null;
             Image image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
+            byte[] chain = [];
             if (onGpu)
             {
                 Premultiply(&image);
+                int channels = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+                chain = GpuTexture.MipChain(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels);
             }
-            return new Atlas(glyphs, recs, image, codepoints.Length);
+            var atlas = new Atlas(glyphs, recs, codepoints.Length, chain, image.Width, image.Height, image.Format);
+            Raylib.UnloadImage(image);
+            return atlas;
         }
     }
 
     /// <summary>The face of an atlas, uploaded to the graphics card unless it is only for measuring.</summary>
     private static unsafe UiFont ToFace(Atlas atlas, string name, FontMetrics metrics, bool onGpu)
     {
-        Image image = atlas.Image;
-        Texture2D texture = onGpu ? Upload(image) : default;
-        Raylib.UnloadImage(image);
+        Texture2D texture = onGpu ? GpuTexture.FromMipChain(atlas.Chain, atlas.Width, atlas.Height, atlas.Format) : default;
         var font = new Font
         {
             BaseSize = AtlasSize,
@@ -263,10 +310,6 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    private static unsafe Texture2D Upload(Image atlas) => atlas.Format == PixelFormat.UncompressedGrayAlpha
-        ? GpuTexture.FromGreyAlpha(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height)
-        : GpuTexture.FromRgba(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
-
     public unsafe void Dispose()
     {
         foreach (UiFont font in fonts.Values.Distinct())
@@ -274,11 +317,13 @@ public sealed class FontLibrary : IDisposable
             font.Dispose();
         }
         fonts.Clear();
-        foreach (Atlas atlas in madeAhead.Values)
+        foreach (Task<Atlas?> making in madeAhead.Values)
         {
-            Raylib.UnloadImage(atlas.Image);
-            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
-            Raylib.MemFree(atlas.Recs);
+            if (making.GetAwaiter().GetResult() is Atlas atlas)
+            {
+                Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+                Raylib.MemFree(atlas.Recs);
+            }
         }
         madeAhead.Clear();
     }
