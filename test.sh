@@ -96,22 +96,31 @@ rm -rf "$results"
 dotnet test Tovo.slnx --no-build -nologo -v quiet --logger trx --results-directory "$results"
 status=$?
 
-# The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on other
-# dates, side by side, so that nothing they check can depend on the day.
-window_dates=(2026-12-25 2027-01-01)
-pids=()
-for date in "${window_dates[@]}"; do
-    TOVO_TEST_DATE=$date dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
+# The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on every
+# other day from 2026-12-20 to 2027-01-02 (Christmas and the new year, where a date number or a
+# year changes), a few at a time, so that nothing they check can depend on the day.
+window_dates=(2026-12-20 2026-12-21 2026-12-22 2026-12-23 2026-12-25 2026-12-26 2026-12-27
+    2026-12-28 2026-12-29 2026-12-30 2026-12-31 2027-01-01 2027-01-02)
+window_batch=5
+run_window_tests() { # run_window_tests DATE
+    TOVO_TEST_DATE=$1 dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
         --filter "FullyQualifiedName~Tovo.Desktop.Tests.Window" \
-        --logger "trx;LogFileName=window-$date.trx" --results-directory "$results" >"$results-window-$date.log" 2>&1 &
-    pids+=($!)
-done
-for i in "${!pids[@]}"; do
-    if ! wait "${pids[$i]}"; then
-        echo "test.sh: window tests failed on ${window_dates[$i]}:" >&2
-        grep -E "\[FAIL\]|Failed!" "$results-window-${window_dates[$i]}.log" >&2
-        status=1
-    fi
+        --logger "trx;LogFileName=window-$1.trx" --results-directory "$results" >"$results-window-$1.log" 2>&1
+}
+for ((start = 0; start < ${#window_dates[@]}; start += window_batch)); do
+    batch=("${window_dates[@]:start:window_batch}")
+    pids=()
+    for date in "${batch[@]}"; do
+        run_window_tests "$date" &
+        pids+=($!)
+    done
+    for i in "${!pids[@]}"; do
+        if ! wait "${pids[$i]}"; then
+            echo "test.sh: window tests failed on ${batch[$i]}:" >&2
+            grep -E "\[FAIL\]|Failed!" "$results-window-${batch[$i]}.log" >&2
+            status=1
+        fi
+    done
 done
 
 tools/trx-summary.sh "$results"

@@ -1,6 +1,6 @@
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
-using Tovo.Desktop.Ui.Pictures;
+using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
 

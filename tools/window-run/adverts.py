@@ -40,6 +40,7 @@ def px(cx, cy):
 MAIN_COIN_STORE = (910, 1810)
 MAIN_TIME_TRIAL = (540, 800)
 MAIN_PLAY = (540, 1110)
+TUTORIAL_SKIP = (306, 150)
 COIN_STORE_COINS = (335, 540)
 COIN_STORE_CLOSE = (910, 1480)
 TRIAL_PAY = (540, 800)
@@ -192,7 +193,10 @@ def level_won(window, shots, levels):
 
 
 def daily_pack(window, shots, levels):
+    # A first start's play leads into the tutorial; its skip button goes on to the pack list.
     window.click(MAIN_PLAY)
+    time.sleep(1.2)
+    window.click(TUTORIAL_SKIP)
     time.sleep(1.5)
     window.wheel(BOARD_MIDDLE, 60)
     time.sleep(1.5)

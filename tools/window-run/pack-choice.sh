@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Plays the pack and level choice in the real window, under Xvfb, with real clicks and key
 # presses (xdotool), and saves what it shows as PNGs (default folder: docs/screenshots).
-#   1. A first start: main menu, play, pack 1, level 1 solved with the arrow keys, back to the
-#      list: the level shows as won, the pack reads [1/20] and its bar fills.
+#   1. A first start: main menu, play (which leads a new player into the tutorial, skipped here),
+#      pack 1, level 1 solved with the arrow keys, back to the list: the level shows as won, the
+#      pack reads [1/20] and its bar fills.
 #   2. A save holding 40 coins: pack 2 is bought, its levels pop, and its first level is played.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
 set -euo pipefail
@@ -59,6 +60,7 @@ shot() {    # shot NAME: the window as it is now
 # Where things stand on the canvas: the main menu's play button, the first pack and, under it,
 # its grid's first level; the second pack, and the unlock button under its grid.
 play_button="540 810"
+tutorial_skip="306 1770"
 pack1="540 480"
 pack1_level1="160 670"
 pack2="540 690"
@@ -67,7 +69,8 @@ pack2_level1="160 885"
 
 # 1. A first start.
 start "$work/first"
-click $play_button; sleep 1.5
+click $play_button; sleep 1.2
+click $tutorial_skip; sleep 1.5
 shot pack-list.png
 click $pack1; sleep 1.2
 click $pack1_level1; sleep 2.5

@@ -3,7 +3,6 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
-using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 
 namespace Tovo.Benchmarks.PlayLoop;
@@ -38,7 +37,7 @@ internal static class PlayLoopMeasurement
             scene.ButtonBlocker.LevelSelectButton(8);
             while (!scene.PlayerMovement.IsActiveAndEnabled) world.Step(FrameSeconds);
             world.Step(FrameSeconds);
-            PlayerProgress.hints = 1;
+            scene.PlayerProgress.hints = 1;
             scene.Hints.ShowHint();
             for (int i = 0; i < WarmUpFrames; i++) player.Frame();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// From canvas units (origin lower left, y up) to window pixels (origin upper left, y down), for

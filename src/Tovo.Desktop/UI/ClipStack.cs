@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// The clip rectangles of the masks being drawn, innermost last: each is cut down to the ones

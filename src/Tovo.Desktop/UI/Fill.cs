@@ -1,6 +1,6 @@
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>How much of an image is shown, measured on the image's whole rectangle.</summary>
 public readonly record struct Fill(FillMethod Method, float Amount, PixelRect Whole)

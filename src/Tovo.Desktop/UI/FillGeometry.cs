@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// The part of a textured quad that a filled image shows. Horizontal fills grow from the left,

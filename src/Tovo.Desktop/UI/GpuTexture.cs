@@ -1,8 +1,8 @@
 using System.Buffers;
 using Raylib_cs;
-using Tovo.Desktop.Ui.Pictures;
+using Tovo.Desktop.UI.Pictures;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// Textures of the interface: premultiplied, clamped at the edges, with mipmaps and trilinear

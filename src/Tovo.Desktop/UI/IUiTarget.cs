@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>What a <see cref="UiWalk"/> shows the interface to: the painter of the window, or a check that measures it.</summary>
 public interface IUiTarget

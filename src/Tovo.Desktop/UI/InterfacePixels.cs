@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// The shapes the interface's panels are cut from, painted on the processor ahead of the window,

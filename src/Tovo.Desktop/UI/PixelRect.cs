@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>A rectangle in window pixels: origin at the upper-left corner, y down.</summary>
 public readonly record struct PixelRect(float X, float Y, float Width, float Height)

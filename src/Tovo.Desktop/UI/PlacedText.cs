@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// A text laid out in its font and placed where the interface pass draws it: its lines set in its

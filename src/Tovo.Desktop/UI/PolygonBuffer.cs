@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>Convex polygons kept in reused lists, so clipping allocates nothing once warmed up.</summary>
 public sealed class PolygonBuffer

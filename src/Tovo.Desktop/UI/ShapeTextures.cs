@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Tovo.Desktop.Ui.Pictures;
+using Tovo.Desktop.UI.Pictures;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// The two textures that plain panels are cut from: a hard-edged disc (its quarters are the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Tovo.Desktop.Ui.Pictures;
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Pictures;
+using Tovo.Desktop.UI.Text;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// Draws the interface's pieces through Raylib's batch: textured quads and polygons with

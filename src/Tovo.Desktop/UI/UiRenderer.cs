@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using EngineColor = Tovo.Engine.Maths.Color;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// The interface pass, drawn over the 3D scene: it paints what the <see cref="UiWalk"/> shows it,

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// What the interface pass draws, in its order, and how: every active canvas from the lowest sort

@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using EngineColor = Tovo.Engine.Maths.Color;
 
-namespace Tovo.Desktop.Ui;
+namespace Tovo.Desktop.UI;
 
 /// <summary>
 /// Whether the interface hides the whole window under an opaque plain panel, as the menus'

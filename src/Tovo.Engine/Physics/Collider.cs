@@ -9,8 +9,8 @@ namespace Tovo.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private static int nextId;
-    internal int id = Interlocked.Increment(ref nextId);
+    /// <summary>Names the collider in its world's contact pairs; given when it is first enabled, 0 until then.</summary>
+    internal int id;
 
     /// <summary>A trigger reports contacts but blocks nothing; ray casts hit it unless asked not to.</summary>
     public bool IsTrigger { get; set; }
@@ -29,6 +29,6 @@ public abstract class Collider : Behaviour
     private protected override void ResetForCopy()
     {
         base.ResetForCopy();
-        id = Interlocked.Increment(ref nextId);
+        id = 0;
     }
 }

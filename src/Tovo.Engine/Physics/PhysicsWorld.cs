@@ -12,11 +12,13 @@ public sealed class PhysicsWorld
     private readonly List<long> ended = new();
     private readonly List<(Collider a, Collider b)> begun = new();
     internal float accumulator;
+    private int lastColliderId;
 
     internal PhysicsWorld(World world) => this.world = world;
 
     internal void Register(Collider c)
     {
+        if (c.id == 0) c.id = ++lastColliderId;
         if (!colliders.Contains(c)) colliders.Add(c);
     }
 

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Reflection;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Input;
@@ -26,6 +25,9 @@ public sealed class World
     private Behaviour[] buffer = new Behaviour[64];
     private int loadDepth;
 
+    // Which of the frame's steps each behaviour type has, found once a world: most have only one or none.
+    private readonly Dictionary<Type, (bool update, bool fixedUpdate)> stepsOfType = new();
+
     /// <param name="randomSeed">Seed of the world's <see cref="Random"/>: fixed in tests and in runs
     /// that must repeat exactly, the clock's ticks in ordinary play.</param>
     public World(PlatformServices platform, int randomSeed = DefaultRandomSeed)
@@ -49,6 +51,9 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The world's stand-alone components, one of each type, through which the others reach them.</summary>
+    public SingleInstances Singles { get; } = new();
 
     /// <summary>Play requests of the audio sources, drained by the sound device once a frame.</summary>
     public AudioQueue Audio { get; } = new();
@@ -132,7 +137,11 @@ public sealed class World
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
         foreach (var c in obj.components)
         {
-            if (c is Behaviour b && b.awakened) Guard(b, static b => b.OnDestroy());
+            if (c is Behaviour b && b.awakened)
+            {
+                Guard(b, static b => b.OnDestroy());
+                Singles.Release(b);
+            }
             c.destroyed = true;
         }
         obj.IsDestroyed = true;
@@ -394,10 +403,12 @@ public sealed class World
         Platform.Log.Warning($"{where?.ToString() ?? "A routine"} failed: {e}");
     }
 
-    private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> stepsCache = new();
-
-    private static (bool update, bool fixedUpdate) StepsOf(Type type) =>
-        stepsCache.GetOrAdd(type, static t => (Overrides(t, nameof(Behaviour.Update)), Overrides(t, nameof(Behaviour.FixedUpdate))));
+    private (bool update, bool fixedUpdate) StepsOf(Type type)
+    {
+        if (!stepsOfType.TryGetValue(type, out var steps))
+            stepsOfType[type] = steps = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.FixedUpdate)));
+        return steps;
+    }
 
     private static bool Overrides(Type t, string method)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Tovo.Engine.Audio;
 
@@ -19,16 +20,16 @@ internal static class MusicLoop
     private const float SwellTailSeconds = 4f;
 
     // Two bars per chord: C, Am, F, G, twice; the last G leads back into the first C.
-    private static readonly string[][] chords =
+    private static readonly ImmutableArray<ImmutableArray<string>> chords =
     [
         ["C3", "G3", "D4", "E4"], ["A2", "E3", "G3", "C4"], ["F2", "C3", "E3", "A3"], ["G2", "D3", "A3", "C4"],
         ["C3", "G3", "D4", "E4"], ["A2", "E3", "G3", "C4"], ["F2", "C3", "E3", "A3"], ["G2", "D3", "A3", "C4"],
     ];
 
-    private static readonly string[] roots = ["C2", "A1", "F1", "G1", "C2", "A1", "F1", "G1"];
+    private static readonly ImmutableArray<string> roots = ["C2", "A1", "F1", "G1", "C2", "A1", "F1", "G1"];
 
     // Note:beats, "r" a rest; two bars a line, one line a chord.
-    private static readonly string[] melody =
+    private static readonly ImmutableArray<string> melody =
     [
         "E5:2 D5:1 C5:1 D5:1 E5:1 G5:2",
         "A5:2 G5:1 E5:1 G5:3 r:1",

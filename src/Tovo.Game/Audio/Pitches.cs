@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Tovo.Game.Audio;
@@ -5,7 +6,7 @@ namespace Tovo.Game.Audio;
 /// <summary>Equal-tempered note names such as "A4" (440 Hz) or "C#5" as frequencies.</summary>
 internal static class Pitches
 {
-    private static readonly int[] semitoneOfLetter = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
+    private static readonly ImmutableArray<int> semitoneOfLetter = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
 
     public static double Hz(string note)
     {

@@ -8,9 +8,9 @@ public sealed class ButtonBlocker : Behaviour
     public GameEvent levelSelectedEvent = null!, nextLevelButtonEvent = null!, previousLevelButtonEvent = null!,
         reloadLevelEvent = null!, toTimeTrialButtonEvent = null!, cancelTimeTrialEvent = null!;
 
-    private static bool Accept()
+    private bool Accept()
     {
-        var start = GameStart.instance;
+        var start = World.Singles.Get<GameStart>();
         if (start == null || start.transitioning) return false;
         start.transitioning = true;
         return true;
@@ -19,14 +19,14 @@ public sealed class ButtonBlocker : Behaviour
     public void LevelSelectButton(int level)
     {
         if (!Accept()) return;
-        CurrentLevelPackChoices.instance!.levelChoice = level;
+        World.Singles.Get<CurrentLevelPackChoices>()!.levelChoice = level;
         levelSelectedEvent.Raise();
     }
 
     /// <summary>Only stores the pack; the pack button announces the choice itself, and the level list's slide frees the lock.</summary>
     public void PackSelectButton(int pack)
     {
-        if (Accept()) CurrentLevelPackChoices.instance!.packChoice = pack;
+        if (Accept()) World.Singles.Get<CurrentLevelPackChoices>()!.packChoice = pack;
     }
 
     public void NextLevelButton()

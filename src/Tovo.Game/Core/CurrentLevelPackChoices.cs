@@ -18,7 +18,6 @@ public sealed class CurrentLevelPackChoices : Behaviour
     public int levelChoice;
     public int packChoice;
     public int previousPackChoice;
-    public static CurrentLevelPackChoices? instance;
 
     /// <summary>The coin price of a classic pack: the second ten cost more.</summary>
     public static int PackPrice(int pack) => pack > 9 ? coinsToPurchasePack20 : coinsToPurchasePack10;
@@ -29,9 +28,7 @@ public sealed class CurrentLevelPackChoices : Behaviour
     /// <summary>The global index of the chosen level, 0 to 439.</summary>
     public int GlobalLevelIndex => packChoice * totalLevelsInPack + levelChoice;
 
-    protected override void Awake() => Singleton.Register(ref instance, this);
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void Awake() => World.Singles.Register(this);
 
     public void SetPack(int pack) => packChoice = pack;
     public void SetLevel(int level) => levelChoice = level;

@@ -14,9 +14,9 @@ public sealed class DirectLevelStart : Behaviour
 
     protected override void Start()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
         // The pack-list step takes the navigation lock; the level's load frees it again.
-        GameStart.instance!.ToPackSelectButton();
+        World.Singles.Get<GameStart>()!.ToPackSelectButton();
         choices.packChoice = pack;
         packSelectedEvent.Raise();
         choices.levelChoice = level;

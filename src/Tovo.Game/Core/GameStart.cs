@@ -15,7 +15,6 @@ public sealed class GameStart : Behaviour
     public CurrentGameState gameState = new();
     public GameEvent gameStartEvent = null!, toMainMenuEvent = null!, toPackSelectEvent = null!, toGameQuitEvent = null!,
         toSettingsEvent = null!, toPackSelectFromLevelsEvent = null!, cancelTimeTrialEvent = null!;
-    public static GameStart? instance;
     public bool init;
     public GameEvent backButtonEvent = null!, toTimeTrialButtonEvent = null!, toTutorialEvent = null!;
     public bool transitioning;
@@ -26,9 +25,7 @@ public sealed class GameStart : Behaviour
 
     public GameState State => gameState.gameState;
 
-    protected override void Awake() => Singleton.Register(ref instance, this);
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void Awake() => World.Singles.Register(this);
 
     protected override void Start()
     {
@@ -73,7 +70,7 @@ public sealed class GameStart : Behaviour
     public void ToTutorialFromMainMenuButton()
     {
         if (transitioning) return;
-        PlayerProgress.tutorialReady = false;
+        if (World.Singles.Get<PlayerProgress>() is { } progress) progress.tutorialReady = false;
         transitioning = true;
         toTutorialEvent.Raise();
         gameState.gameState = GameState.PACK_SELECT;

@@ -24,7 +24,6 @@ public sealed class CoinTracker : Behaviour
     public ParticleSystem? rewardCoinsPS;
     public AudioSource? coinRewardAudioSource;
     public GameEvent? rewardCoinsEvent;
-    public static CoinTracker? instance;
 
     /// <summary>The camera the board is seen through, which places the burst in front of the counter.</summary>
     public Camera? mainCamera;
@@ -43,24 +42,7 @@ public sealed class CoinTracker : Behaviour
     /// <summary>The burst plays this far in front of the counter's point, toward the camera.</summary>
     public const float burstDepthOffset = -10f;
 
-    protected override void Awake()
-    {
-        if (!Singleton.Register(ref instance, this)) return;
-        ProgressLinks.rewardCoinsLevelWin = RewardCoinsLevelWin;
-        ProgressLinks.rewardTimeTrialCoins = RewardTimeTrialCoins;
-        ProgressLinks.purchaseTimeTrial = PurchaseTimeTrial;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            ProgressLinks.rewardCoinsLevelWin = null;
-            ProgressLinks.rewardTimeTrialCoins = null;
-            ProgressLinks.purchaseTimeTrial = null;
-        }
-        Singleton.Release(ref instance, this);
-    }
+    protected override void Awake() => World.Singles.Register(this);
 
     protected override void Start() => ShowBalance();
 
@@ -80,7 +62,7 @@ public sealed class CoinTracker : Behaviour
 
     public void OnPurchasePackEvent()
     {
-        var pack = CurrentLevelPackChoices.instance?.packChoice ?? 0;
+        var pack = World.Singles.Get<CurrentLevelPackChoices>()?.packChoice ?? 0;
         StartRoutine(SpendCoins(CurrentLevelPackChoices.PackPrice(pack)));
     }
 
@@ -140,7 +122,7 @@ public sealed class CoinTracker : Behaviour
         }
     }
 
-    private void ShowBalance() => numberCoinsText.Value = PlayerProgress.coins.ToString(CultureInfo.InvariantCulture);
+    private void ShowBalance() => numberCoinsText.Value = (World.Singles.Get<PlayerProgress>()?.coins ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The burst plays at the counter's first child, a little toward the camera.</summary>
     private void PlaceBurst()

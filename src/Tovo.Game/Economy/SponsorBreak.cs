@@ -52,7 +52,7 @@ public sealed class SponsorBreak : Behaviour
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), "A sponsor break lasts a while.");
         var promotion = promotions[shown++ % promotions.Count];
         Promotion = promotion;
-        language = TovoPlayerSettings.language;
+        language = TovoPlayerSettings.LanguageOf(World);
         sponsorText.Value = Languages.sponsorCaption[language];
         headlineText.Value = promotion.Headline[language];
         bodyText.Value = promotion.Body[language];

@@ -22,17 +22,9 @@ public sealed class DailyPackLevels : Behaviour
     public Button?[] dailyPackButtons = new Button?[CurrentLevelPackChoices.totalDailyPacks];
     public Button? timeTrialButton;
 
-    // Whether this one made the world's levels: a later one in the same world stands down.
-    private bool holdsTheDay;
-
     protected override void Awake()
     {
-        if (World.FindComponents<DailyPackLevels>(includeInactive: true).Any(other => other != this && other.holdsTheDay && !other.IsDestroyed))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        holdsTheDay = true;
+        if (!World.Singles.Register(this)) return;
         // Everything up to the routine's first wait happens here, so the levels exist before any first frame.
         StartRoutine(DailyLevelGenerator());
     }

@@ -26,7 +26,7 @@ public sealed partial class TimeTrial : Behaviour
     public const float ShakeDistance = 15f;
 
     /// <summary>The run's time so far in seconds, rounded to hundredths.</summary>
-    public static float timeTrialTimeSeconds { get; private set; }
+    public float timeTrialTimeSeconds { get; internal set; }
 
     public float timeTrialTime;
     public bool timeTrialStared;
@@ -43,27 +43,9 @@ public sealed partial class TimeTrial : Behaviour
     public AudioSource? purchaseErrorAS, unlockAS;
     public GameEvent timeTrialPurchasedEvent = null!, toCoinStoreEvent = null!, timeTrialWinFullEvent = null!;
 
-    public static TimeTrial? instance;
-
     private Routine? shake;
 
-    protected override void Awake()
-    {
-        if (!Singleton.Register(ref instance, this)) return;
-        // A run belongs to one game: a new scene in the same process starts idle.
-        inTimeTrial = false;
-        timeTrialTimeSeconds = 0;
-        ProgressLinks.timeTrialTimeSeconds = () => timeTrialTimeSeconds;
-        ProgressLinks.updateBestTimeText = UpdateBestTimeText;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance != this) return;
-        Singleton.Release(ref instance, this);
-        ProgressLinks.timeTrialTimeSeconds = null;
-        ProgressLinks.updateBestTimeText = null;
-    }
+    protected override void Awake() => World.Singles.Register(this);
 
     // The button shows the stored best time from the start, before any progress load refreshes it.
     protected override void Start() => UpdateBestTimeText();
@@ -85,7 +67,7 @@ public sealed partial class TimeTrial : Behaviour
         timeTrialTimeSeconds = 0;
         ShowClock();
         currentLevelTextImage.Sprite = levelIncompleteSprite;
-        currentLevelText.Value = Languages.timeTrial[TovoPlayerSettings.language];
+        currentLevelText.Value = Languages.timeTrial[TovoPlayerSettings.LanguageOf(World)];
         bestTimeText.Value = BestLine();
     }
 
@@ -114,13 +96,14 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>The pay-with-coins button: too few coins shake it and then open the coin store.</summary>
     public void PurchaseTimeTrialCoins()
     {
-        if (PlayerProgress.coins < PlayerProgress.numCoinsPerTimeTrial)
+        var progress = World.Singles.Get<PlayerProgress>()!;
+        if (progress.coins < PlayerProgress.numCoinsPerTimeTrial)
         {
             purchaseErrorAS?.Play();
             if (shake is null || shake.Finished) shake = StartRoutine(ShakePurchaseButton());
             return;
         }
-        PlayerProgress.instance!.PurchaseTimeTrial();
+        progress.PurchaseTimeTrial();
         TimeTrialPurchased();
     }
 
@@ -140,11 +123,14 @@ public sealed partial class TimeTrial : Behaviour
     }
 
     /// <summary>"Best: 12.34s" in the chosen language; with no time yet today, the same word the button shows.</summary>
-    public static string BestLine() => $"{Languages.best[TovoPlayerSettings.language]}: {BestTime()}";
+    public string BestLine() => $"{Languages.best[TovoPlayerSettings.LanguageOf(World)]}: {BestTime()}";
 
     /// <summary>The day's best time, such as "12.34s", or the word for none yet.</summary>
-    private static string BestTime() =>
-        PlayerProgress.timeTrialBestTime == 0 ? Languages.notAvailable[TovoPlayerSettings.language] : LevelTime.Format(PlayerProgress.timeTrialBestTime);
+    private string BestTime()
+    {
+        float best = World.Singles.Get<PlayerProgress>()?.timeTrialBestTime ?? 0;
+        return best == 0 ? Languages.notAvailable[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
+    }
 
     // ---- steps ----
 
@@ -161,7 +147,7 @@ public sealed partial class TimeTrial : Behaviour
         playerMovement.firstMove = false;
         playerMovement.hittingBorder = false;
         playerMovement.totalTime = 0;
-        PlayerMovement.totalTimeSeconds = 0;
+        playerMovement.totalTimeSeconds = 0;
     }
 
     // The clock shows tenths; the run's time keeps hundredths.

@@ -1,8 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Core;
 using Tovo.Game.Play;
-using Tovo.Game.Progress;
 
 namespace Tovo.Game.Generator;
 
@@ -12,25 +10,14 @@ public sealed class TimeTrialWinUI : Behaviour
     public Text currentRunTimeText = null!;
     public Text bestRunTimeText = null!;
 
-    public static TimeTrialWinUI? instance;
-
-    protected override void Awake()
-    {
-        if (!Singleton.Register(ref instance, this)) return;
-        ProgressLinks.updateTimeTrialText = UpdateTimeTrialText;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance != this) return;
-        Singleton.Release(ref instance, this);
-        ProgressLinks.updateTimeTrialText = null;
-    }
+    protected override void Awake() => World.Singles.Register(this);
 
     /// <summary>The run's time keeps its hundredths here, unlike the running clock.</summary>
     public void UpdateTimeTrialText()
     {
-        currentRunTimeText.Value = LevelTime.Format(TimeTrial.timeTrialTimeSeconds);
-        bestRunTimeText.Value = TimeTrial.BestLine();
+        var timeTrial = World.Singles.Get<TimeTrial>();
+        if (timeTrial == null) return;
+        currentRunTimeText.Value = LevelTime.Format(timeTrial.timeTrialTimeSeconds);
+        bestRunTimeText.Value = timeTrial.BestLine();
     }
 }

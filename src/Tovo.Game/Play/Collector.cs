@@ -51,7 +51,7 @@ public sealed class Collector : Behaviour
     public void OnPlayerDeathEvent()
     {
         collectAudioSource.Pitch = startPitch;
-        if (Tutorial.inTutorial) totalCoins = TutorialCoins;
+        if (Tutorial.IsPlayedIn(World)) totalCoins = TutorialCoins;
         coinsCollected = 0;
     }
 
@@ -84,7 +84,7 @@ public sealed class Collector : Behaviour
         PlayCollectSound();
         if (coinsCollected == totalCoins)
         {
-            if (!TimeTrial.inTimeTrial) allCollectedEvent.Raise();
+            if (!TimeTrial.IsPlayedIn(World)) allCollectedEvent.Raise();
             StartRoutine(EndLevel());
         }
     }
@@ -92,7 +92,7 @@ public sealed class Collector : Behaviour
     private void PlayCollectSound()
     {
         collectAudioSource.PlayOneShot(collectAudioSource.Clip!);
-        if (Tutorial.inTutorial) totalCoins = TutorialCoins;
+        if (Tutorial.IsPlayedIn(World)) totalCoins = TutorialCoins;
         collectAudioSource.Pitch += pitchIncrement;
     }
 
@@ -113,11 +113,12 @@ public sealed class Collector : Behaviour
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
 
-        if (Tutorial.inTutorial) tutorialWinEvent.Raise();
-        else if (TimeTrial.inTimeTrial) timeTrialLevelWinEvent.Raise();
+        if (Tutorial.IsPlayedIn(World)) tutorialWinEvent.Raise();
+        else if (TimeTrial.IsPlayedIn(World)) timeTrialLevelWinEvent.Raise();
         else levelWinEvent.Raise();
 
         yield return vibrationDelay;
-        if (TovoPlayerSettings.vibration == 1) World.Platform.Vibration.Vibrate();
+        var vibration = World.Singles.Get<TovoPlayerSettings>()?.vibration ?? TovoPlayerSettings.defaultSwitch;
+        if (vibration == 1) World.Platform.Vibration.Vibrate();
     }
 }

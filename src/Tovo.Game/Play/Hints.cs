@@ -30,7 +30,6 @@ public sealed class Hints : Behaviour
     public GameEvent hintUseEvent = null!;
     /// <summary>Hints won by one hint advert, added to the stock by the progress and shown arriving by the counter.</summary>
     public const int numHintsPerAd = 2;
-    public static Hints? instance;
     public ParticleSystem? rewardHintPS;
     public AudioSource? hintRewardAS;
     public AudioSource? spawnCoinAS;
@@ -61,9 +60,7 @@ public sealed class Hints : Behaviour
 
     private Routine? message;
 
-    protected override void Awake() => Singleton.Register(ref instance, this);
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void Awake() => World.Singles.Register(this);
 
     protected override void Start() => ShowStock();
 
@@ -83,12 +80,13 @@ public sealed class Hints : Behaviour
             ShowMessage(hintText2);
             return;
         }
-        if (PlayerProgress.hints <= 0)
+        var progress = World.Singles.Get<PlayerProgress>()!;
+        if (progress.hints <= 0)
         {
-            GameStart.instance?.ToHintStoreButton();
+            World.Singles.Get<GameStart>()?.ToHintStoreButton();
             return;
         }
-        PlayerProgress.hints -= 1;
+        progress.hints -= 1;
         CreateHints();
         hintUseEvent.Raise();
         StartRoutine(SpendHint());
@@ -100,7 +98,7 @@ public sealed class Hints : Behaviour
         int n = (int)(dots.Length * 0.5f);
         if (n == 0)
         {
-            PlayerProgress.hints += 1;
+            World.Singles.Get<PlayerProgress>()!.hints += 1;
             ShowMessage(hintText3);
             return;
         }
@@ -179,7 +177,7 @@ public sealed class Hints : Behaviour
 
     public void OnLanguageSelectedEvent()
     {
-        int language = TovoPlayerSettings.language;
+        int language = TovoPlayerSettings.LanguageOf(World);
         hintText1 = Languages.hints0[language];
         hintText2 = Languages.hints1[language];
         hintText3 = Languages.hints2[language];
@@ -187,7 +185,7 @@ public sealed class Hints : Behaviour
 
     // ---- the counter and the message ----
 
-    private void ShowStock() => numberHintsText.Value = PlayerProgress.hints.ToString(CultureInfo.InvariantCulture);
+    private void ShowStock() => numberHintsText.Value = (World.Singles.Get<PlayerProgress>()?.hints ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private void ShowMessage(string text)
     {

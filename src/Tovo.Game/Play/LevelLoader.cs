@@ -31,7 +31,6 @@ public sealed class LevelLoader : Behaviour
     public GameObject?[,] coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
     public GameObject coinsParent = null!;
     public DailyPackLevels? dailyPackLevels;
-    public static LevelLoader? instance;
     public GameEvent timeTrialLoadedEvent = null!;
     public AudioSource? errorAS;
     public RectTransform? previousLevelButton;
@@ -65,14 +64,16 @@ public sealed class LevelLoader : Behaviour
 
     public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
 
+    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+
+    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this)) return;
+        if (!World.Singles.Register(this)) return;
         MapBoard();
         FillClassicLevels();
     }
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
@@ -134,15 +135,15 @@ public sealed class LevelLoader : Behaviour
         if (loadedLevel != null)
             foreach (var dot in loadedLevelCoins) dot.SetActive(false);
 
-        var choices = CurrentLevelPackChoices.instance!;
-        var level = TimeTrial.inTimeTrial
+        var choices = Choices;
+        var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
-            World.Platform.Log.Warning(TimeTrial.inTimeTrial
+            World.Platform.Log.Warning(TimeTrial.IsPlayedIn(World)
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.packChoice}, level {choices.levelChoice}.");
             loadedLevel = null;
@@ -215,7 +216,7 @@ public sealed class LevelLoader : Behaviour
         player.Transform.LocalScale = new Vector3(finalPlayerSize, 1, finalPlayerSize);
 
         loadedLevelCoins = inOrder;
-        if (TimeTrial.inTimeTrial) timeTrialLoadedEvent.Raise();
+        if (TimeTrial.IsPlayedIn(World)) timeTrialLoadedEvent.Raise();
         else levelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
@@ -255,7 +256,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>After a death (at once, no wave) or on the repeat button (then the full wave).</summary>
     public void ReloadLevel(bool death)
     {
-        if (Tutorial.inTutorial) return;
+        if (Tutorial.IsPlayedIn(World)) return;
         ResetPlayer();
         ResetCoins();
         levelLoadedEvent.Raise();
@@ -266,7 +267,7 @@ public sealed class LevelLoader : Behaviour
 
     public void OnNextLevelButtonEvent()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = Choices;
         choices.previousPackChoice = choices.packChoice;
         if (choices.levelChoice < CurrentLevelPackChoices.totalLevelsInPack - 1)
         {
@@ -275,7 +276,7 @@ public sealed class LevelLoader : Behaviour
             return;
         }
         int next = choices.packChoice + 1;
-        if (next < CurrentLevelPackChoices.totalPacks && CurrentLevelPackChoices.IsPackOpen(next, PlayerProgress.packsUnlocked))
+        if (next < CurrentLevelPackChoices.totalPacks && CurrentLevelPackChoices.IsPackOpen(next, Progress.packsUnlocked))
         {
             choices.levelChoice = 0;
             choices.packChoice = next;
@@ -300,13 +301,13 @@ public sealed class LevelLoader : Behaviour
 
     public void OnLoadPreviousLevelEvent()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = Choices;
         if (choices.levelChoice > 0)
         {
             choices.levelChoice--;
             levelSelectEvent.Raise();
         }
-        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, PlayerProgress.packsUnlocked))
+        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, Progress.packsUnlocked))
         {
             choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
             choices.packChoice--;
@@ -322,11 +323,11 @@ public sealed class LevelLoader : Behaviour
 
     private IEnumerator ShakePreviousLevelButton()
     {
-        GameStart.instance!.transitioning = true;
+        World.Singles.Get<GameStart>()!.transitioning = true;
         shaking = true;
         yield return UiShake.Jolt(World.Random, previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         shaking = false;
-        GameStart.instance!.transitioning = false;
+        World.Singles.Get<GameStart>()!.transitioning = false;
     }
 
     // ---- leaving play ----

@@ -6,5 +6,8 @@ namespace Tovo.Game.Play;
 /// <summary>The level's time on the level-won screen.</summary>
 public sealed class LevelWinTime : Behaviour
 {
-    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(PlayerMovement.totalTimeSeconds);
+    /// <summary>The block's movement, which keeps the level's time.</summary>
+    public PlayerMovement playerMovement = null!;
+
+    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(playerMovement.totalTimeSeconds);
 }

@@ -20,7 +20,7 @@ public sealed class PlayerMovement : Behaviour
     public Vector2 swipeDirection { get; private set; }
     public bool swiped;
     public float swipeThreshold = 125f;
-    public static float totalTimeSeconds;
+    public float totalTimeSeconds;
     public float totalTime;
     public bool firstMove;
     public float moveDistance = 50f;

@@ -2,13 +2,15 @@ using System.Collections;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
+using Tovo.Game.Economy;
+using Tovo.Game.Generator;
 
 namespace Tovo.Game.Progress;
 
 /// <summary>
-/// The player's lasting progress while the game runs. The state is class-wide so every part reads
-/// it directly; it changes only in the handlers here (and the few places named in its fields'
-/// notes), and every change is saved at once.
+/// The player's lasting progress while the game runs. Every part reads its world's one directly;
+/// it changes only in the handlers here (and the few places named in its fields' notes), and
+/// every change is saved at once.
 /// </summary>
 public sealed partial class PlayerProgress : Behaviour
 {
@@ -21,46 +23,44 @@ public sealed partial class PlayerProgress : Behaviour
     public const float levelWinDelay = 0.5f;
 
     /// <summary>Price of a time-trial entry paid with coins.</summary>
-    public static int numCoinsPerTimeTrial { get; private set; } = 5;
+    public const int numCoinsPerTimeTrial = 5;
 
-    public static bool[] levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
-    public static bool[] coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
-    public static bool[] packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
-    public static int coins;
+    public bool[] levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
+    public bool[] coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
+    public bool[] packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
+    public int coins;
 
     /// <summary>Also lowered by the hint controller when a hint is shown; saved with the next save.</summary>
-    public static int hints;
+    public int hints;
 
-    public static float timeTrialBestTime;
-    public static bool timeTrialBeaten;
+    public float timeTrialBestTime;
+    public bool timeTrialBeaten;
 
     /// <summary>Set by the free-coin timer just before it raises the free-coin event, whose answer saves it.</summary>
-    public static ulong lastCoinsAwardTime;
+    public ulong lastCoinsAwardTime;
 
-    public static int previousLoginDate;
-    public static int totalUniqueLevelWins;
-    public static int totalCoinsFromAds;
-    public static int totalCoinsFromFreeButton;
-    public static int totalCoinsPurchased;
+    public int previousLoginDate;
+    public int totalUniqueLevelWins;
+    public int totalCoinsFromAds;
+    public int totalCoinsFromFreeButton;
+    public int totalCoinsPurchased;
 
     /// <summary>Set by the rating request; saved with the next save.</summary>
-    public static bool appRated;
+    public bool appRated;
 
-    public static bool interstitialAdsDisabled;
-    public static int totalCoinsSpent;
-    public static int totalHintsSpent;
+    public bool interstitialAdsDisabled;
+    public int totalCoinsSpent;
+    public int totalHintsSpent;
 
-    public static int currentLoginDate;
-    public static int totalLevelsWon;
-    public static int totalPacksWon;
+    public int currentLoginDate;
+    public int totalLevelsWon;
+    public int totalPacksWon;
 
     /// <summary>The tutorial is to be offered: a start without a save file. Cleared when the tutorial is opened and by a cloud merge.</summary>
-    public static bool tutorialReady;
+    public bool tutorialReady;
 
     /// <summary>The start-up load, cloud step included, has finished.</summary>
-    public static bool progLoaded;
-
-    public static PlayerProgress? instance;
+    public bool progLoaded;
 
     /// <summary>The daily reset ran at this start.</summary>
     public bool dailyProgCleared;
@@ -71,14 +71,14 @@ public sealed partial class PlayerProgress : Behaviour
     public GameEvent? progressLoadedEvent;
     public GameEvent? cloudLoadedEvent;
 
+    /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
+    public Action? updateTimeTrialScore;
+
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this))
+        if (!World.Singles.Register(this))
             return;
 
-        // Creation runs once a process in the game; starting from the initial values keeps a
-        // second world in the same process (a test, a restart) from inheriting the first one's.
-        ResetClassWideState();
         currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
 
         var record = SaveSystem.LoadProgress(World.Platform, saveFile);
@@ -91,11 +91,6 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
-    protected override void OnDestroy()
-    {
-        Singleton.Release(ref instance, this);
-    }
-
     // ---- handlers ----
 
     public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
@@ -106,16 +101,17 @@ public sealed partial class PlayerProgress : Behaviour
         {
             coins = Saturating.Add(coins, coinsPerTimeTrialWin);
             totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, CurrentLevelPackChoices.totalTimeTrialLevels);
-            ProgressLinks.rewardTimeTrialCoins?.Invoke();
+            World.Singles.Get<CoinTracker>()?.RewardTimeTrialCoins();
         }
 
-        if (ProgressLinks.timeTrialTimeSeconds is { } runTime)
+        var timeTrial = World.Singles.Get<TimeTrial>();
+        if (timeTrial != null)
         {
-            var t = runTime();
+            var t = timeTrial.timeTrialTimeSeconds;
             if (timeTrialBestTime == 0 || t < timeTrialBestTime)
             {
                 timeTrialBestTime = t;
-                ProgressLinks.updateTimeTrialScore?.Invoke();
+                updateTimeTrialScore?.Invoke();
             }
         }
         else
@@ -124,8 +120,8 @@ public sealed partial class PlayerProgress : Behaviour
         }
 
         timeTrialBeaten = true;
-        ProgressLinks.updateBestTimeText?.Invoke();
-        ProgressLinks.updateTimeTrialText?.Invoke();
+        timeTrial?.UpdateBestTimeText();
+        World.Singles.Get<TimeTrialWinUI>()?.UpdateTimeTrialText();
         SaveProgress();
     }
 
@@ -191,7 +187,7 @@ public sealed partial class PlayerProgress : Behaviour
     {
         coins -= numCoinsPerTimeTrial;
         totalCoinsSpent = Saturating.Add(totalCoinsSpent, numCoinsPerTimeTrial);
-        ProgressLinks.purchaseTimeTrial?.Invoke();
+        World.Singles.Get<CoinTracker>()?.PurchaseTimeTrial();
         SaveProgress();
     }
 
@@ -218,7 +214,7 @@ public sealed partial class PlayerProgress : Behaviour
             {
                 coinsAlreadyEarned[i] = true;
                 coins = Saturating.Add(coins, coinsPerLevelWin);
-                ProgressLinks.rewardCoinsLevelWin?.Invoke();
+                World.Singles.Get<CoinTracker>()?.RewardCoinsLevelWin();
                 totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, 1);
             }
         }
@@ -264,25 +260,9 @@ public sealed partial class PlayerProgress : Behaviour
         dailyProgCleared = true;
     }
 
-    private static void ResetClassWideState()
-    {
-        levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
-        coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
-        packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
-        coins = hints = 0;
-        timeTrialBestTime = 0;
-        timeTrialBeaten = false;
-        lastCoinsAwardTime = 0;
-        previousLoginDate = totalUniqueLevelWins = totalCoinsFromAds = totalCoinsFromFreeButton = totalCoinsPurchased = 0;
-        appRated = interstitialAdsDisabled = false;
-        totalCoinsSpent = totalHintsSpent = 0;
-        currentLoginDate = totalLevelsWon = totalPacksWon = 0;
-        tutorialReady = progLoaded = false;
-    }
-
     private int? ChosenLevelIndex()
     {
-        var choices = CurrentLevelPackChoices.instance;
+        var choices = World.Singles.Get<CurrentLevelPackChoices>();
         if (choices == null)
         {
             World.Platform.Log.Warning("A level was won with no pack and level choice in the scene; the win is not recorded.");
@@ -300,7 +280,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     private int? ChosenPack(string what)
     {
-        var choices = CurrentLevelPackChoices.instance;
+        var choices = World.Singles.Get<CurrentLevelPackChoices>();
         var pack = choices?.packChoice ?? -1;
         if (pack < 0 || pack >= packsUnlocked.Length)
         {

@@ -45,6 +45,7 @@ public sealed class GameScene
     public required SponsorBreak SponsorBreak { get; init; }
     public required AdvertOffers Adverts { get; init; }
     public required TimeTrialScreens TimeTrial { get; init; }
+    public required TutorialScreen Tutorial { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -72,8 +73,9 @@ public sealed class GameScene
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
         var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
-        var levelWon = LevelWonSceneBuilder.Build(scene, core, menus, playScreen);
+        var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
+        var tutorial = TutorialSceneBuilder.Build(scene, core, board, play, menus, hints);
         var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
         var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);
         var coinCounter = CoinSceneBuilder.Build(scene, board, menus);
@@ -103,6 +105,7 @@ public sealed class GameScene
             SponsorBreak = sponsorBreak,
             Adverts = adverts,
             TimeTrial = timeTrial,
+            Tutorial = tutorial,
         };
     }
 

@@ -7,11 +7,12 @@ namespace Tovo.Game.Scene;
 /// <summary>A short, non-looping burst of gold sparks that fall and fade, over the interface: coins counted, a pack unlocked.</summary>
 internal static class GoldBurst
 {
-    private static readonly Gradient Sparks = new(
+    // Made for each burst: a gradient can be changed, and a shared one would be every world's.
+    private static Gradient Sparks() => new(
         [new GradientColorKey(Color.FromHex("#FFE07A"), 0f), new GradientColorKey(Color.FromHex("#FFB020"), 0.6f), new GradientColorKey(Color.White, 1f)],
         [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
 
-    private static readonly Gradient Fade = new(
+    private static Gradient Fade() => new(
         [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
         [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f)]);
 
@@ -26,10 +27,10 @@ internal static class GoldBurst
             StartLifetime = new FloatRange(0.5f, 0.9f),
             StartSpeed = new FloatRange(speed * 0.5f, speed),
             StartSize = new FloatRange(0.35f, 0.7f),
-            StartColor = new ParticleColor(Sparks),
+            StartColor = new ParticleColor(Sparks()),
             Gravity = 14f,
             ShapeRadius = 0.4f,
-            ColorOverLifetime = Fade,
+            ColorOverLifetime = Fade(),
             OverInterface = true,
         });
     }

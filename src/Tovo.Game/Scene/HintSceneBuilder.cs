@@ -44,6 +44,7 @@ internal static class HintSceneBuilder
         scene.Listen(host, e.playerDeathEvent, hints.OnPlayerDeathEvent);
         scene.Listen(host, e.coinCollectedEvent, hints.OnCoinCollectEvent);
         scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
+        // Raised by the cloud merge at start, which the cloud saves will bring; until then it stays silent.
         scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
         scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
         return hints;

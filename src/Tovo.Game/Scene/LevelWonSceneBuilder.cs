@@ -20,7 +20,7 @@ internal static class LevelWonSceneBuilder
 
     private static readonly Color HintColour = Color.FromHex("#7FD3F7");
 
-    public static LevelWonParts Build(SceneContext scene, CoreParts core, MenuParts menus, PlayScreenParts playScreen)
+    public static LevelWonParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PlayScreenParts playScreen)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -37,7 +37,7 @@ internal static class LevelWonSceneBuilder
             .Localised(changer, nameof(Languages.levelCompleteText));
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
         var timeText = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
-        var time = timeText.GameObject.AddComponent<LevelWinTime>();
+        var time = timeText.GameObject.AddComponent(new LevelWinTime { playerMovement = play.PlayerMovement });
 
         var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);

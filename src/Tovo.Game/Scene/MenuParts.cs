@@ -19,6 +19,10 @@ internal sealed class MenuParts
 
     public required SlidingPanel MainMenu { get; init; }
 
+    /// <summary>The main menu's play and tutorial buttons, which the tutorial wires to its way in.</summary>
+    public required Button PlayButton { get; init; }
+    public required Button TutorialButton { get; init; }
+
     /// <summary>The pack and level choice screen; its content belongs to the pack list.</summary>
     public required SlidingPanel PackSelectScreen { get; init; }
 

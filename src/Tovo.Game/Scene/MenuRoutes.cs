@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
@@ -10,7 +11,7 @@ public static class MenuRoutes
 {
     public const string Board = "board";
 
-    public static readonly IReadOnlyDictionary<string, string[]> Routes = new Dictionary<string, string[]>
+    public static readonly IReadOnlyDictionary<string, ImmutableArray<string>> Routes = new Dictionary<string, ImmutableArray<string>>
     {
         ["main"] = [],
         ["settings"] = ["Settings Button"],
@@ -20,9 +21,11 @@ public static class MenuRoutes
         ["coin-store"] = ["Coin Store Button"],
         ["hint-store"] = ["Hint Store Button"],
         ["quit"] = ["Back Button"],
-        ["pack-select"] = ["Play Button"],
+        // Play leads a first-time player into the tutorial; its skip button reaches the pack list from any start.
+        ["pack-select"] = ["Tutorial Button", "Tutorial Skip Button"],
         ["time-trial"] = ["Time Trial Button"],
-    };
+        ["tutorial"] = ["Tutorial Button"],
+    }.AsReadOnly();
 
     public static IEnumerable<string> Names => Routes.Keys.Append(Board);
 
@@ -37,7 +40,7 @@ public static class MenuRoutes
             return true;
         }
         if (!Routes.TryGetValue(name, out var buttons)) return false;
-        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = buttons });
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = [.. buttons] });
         return true;
     }
 }

@@ -31,7 +31,7 @@ internal static class MenuSceneBuilder
         Fill(root, "Backdrop").AddComponent(new Image { Color = Theme.Backdrop, RaycastTarget = false });
         var background = BuildBackground(root);
 
-        var (mainMenu, timeTrial, timeTrialLabel) = BuildMainMenu(scene, core, progress, dailyPackLevels, changer, root);
+        var (mainMenu, play, timeTrial, timeTrialLabel, tutorial) = BuildMainMenu(scene, core, progress, dailyPackLevels, changer, root);
         var packSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
         var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
@@ -63,6 +63,8 @@ internal static class MenuSceneBuilder
             TopBarCanvas = topBarCanvas,
             Background = background,
             MainMenu = mainMenu,
+            PlayButton = play,
+            TutorialButton = tutorial,
             PackSelectScreen = packSelectScreen,
             TimeTrialScreen = timeTrialScreen,
             TimeTrialButton = timeTrial,
@@ -95,7 +97,7 @@ internal static class MenuSceneBuilder
         return background;
     }
 
-    private static (SlidingPanel screen, Button timeTrial, Text timeTrialLabel) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress,
+    private static (SlidingPanel screen, Button play, Button timeTrial, Text timeTrialLabel, Button tutorial) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress,
         DailyPackLevels dailyPackLevels, LanguageChanger changer, Transform root)
     {
         var start = core.GameStart;
@@ -105,8 +107,8 @@ internal static class MenuSceneBuilder
         var title = Text(t, "Title", Center, new Vector2(0, 560), new Vector2(900, 320), Theme.TitleSize, value: "Tovo");
         title.GameObject.AddComponent<ReadyTextMover>();
 
+        // Where play and the tutorial button lead is the tutorial's to say: a first-time player is led into it.
         var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
-        play.OnClick.Add(() => start.ToPackSelectButton());
 
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
@@ -116,15 +118,14 @@ internal static class MenuSceneBuilder
         timeTrial.Interactable = false;
         dailyPackLevels.timeTrialButton = timeTrial;
 
-        // The tutorial and the game services come later; their buttons are in place but cannot be pressed.
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
         tutorialLabel.Localised(changer, nameof(Languages.tutorialHeader));
-        NotYet(tutorial);
 
         const float roundSize = 170, rowY = -600, gap = 240;
         var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
         settings.OnClick.Add(() => start.ToSettingsButton());
+        // The game services come later; their buttons are in place but cannot be pressed.
         NotYet(IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy));
         NotYet(IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard));
 
@@ -145,7 +146,7 @@ internal static class MenuSceneBuilder
         var saveFile = progress.Progress.saveFile;
         scene.Listen(screen, scene.Events.gameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
 
-        return (UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false), timeTrial, timeTrialLabel);
+        return (UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false), play, timeTrial, timeTrialLabel, tutorial);
     }
 
     private const float ChipWidth = 250f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 
@@ -9,7 +10,7 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class PackGradients
 {
-    private static readonly string[][] classic =
+    private static readonly ImmutableArray<ImmutableArray<string>> classic =
     [
         ["#FFD166", "#EF476F"],            // 1 sunrise: gold to rose
         ["#06D6A0", "#1FB5E8"],            // 2 lagoon: mint to sky

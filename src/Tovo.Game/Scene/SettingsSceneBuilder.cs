@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
@@ -19,7 +20,7 @@ namespace Tovo.Game.Scene;
 internal static class SettingsSceneBuilder
 {
     /// <summary>Where the credits name the fonts, the libraries and the game with their licences.</summary>
-    private static readonly (string name, string licence)[] Credits =
+    private static readonly ImmutableArray<(string name, string licence)> Credits =
     [
         ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
         ("Raylib, Raylib-cs", "zlib License"),
@@ -100,12 +101,12 @@ internal static class SettingsSceneBuilder
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
         settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
-            () => TovoPlayerSettings.sound == 1);
+            () => settings.sound == 1);
 
         var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
         settings.musicText = musicLabel.LocalisedSwitch(changer, nameof(Languages.musicOnSettingsText), nameof(Languages.musicOffSettingsText),
-            () => TovoPlayerSettings.music == 1);
+            () => settings.music == 1);
 
         var volume = VolumeSlider(t, Row(2), rowSize);
         volume.mixer = scene.Sounds.Mixer;
@@ -113,12 +114,12 @@ internal static class SettingsSceneBuilder
         var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
         vibration.OnClick.Add(() => settings.SetVibration());
         settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
-            nameof(Languages.vibrationOffSettingsText), () => TovoPlayerSettings.vibration == 1);
+            nameof(Languages.vibrationOffSettingsText), () => settings.vibration == 1);
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
         settings.backgroundText = backgroundLabel.LocalisedSwitch(changer, nameof(Languages.backgroundOnSettingsText),
-            nameof(Languages.backgroundOffSettingsText), () => TovoPlayerSettings.background == 1);
+            nameof(Languages.backgroundOffSettingsText), () => settings.background == 1);
 
         var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
         language.OnClick.Add(() => start.ToLanguageSelectButton());

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tovo.Engine.Maths;
 
 namespace Tovo.Game.Scene;
@@ -31,7 +32,7 @@ internal static class Theme
     public static readonly Color LanguageDeselected = Color.FromHex("#26355C");
 
     /// <summary>Soft shapes drifting behind the menus.</summary>
-    public static readonly Color[] Decoration =
+    public static readonly ImmutableArray<Color> Decoration =
     [
         Color.FromHex("#17A589").WithAlpha(0.10f),
         Color.FromHex("#6A5AE0").WithAlpha(0.10f),

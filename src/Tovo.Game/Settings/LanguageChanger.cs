@@ -17,7 +17,7 @@ public sealed class LanguageChanger : Behaviour
 
     public void OnLanguageSelectedEvent()
     {
-        int l = TovoPlayerSettings.language;
+        int l = TovoPlayerSettings.LanguageOf(World);
         if (l < 0 || l >= Languages.LanguageCount)
         {
             World.Platform.Log.Warning($"LanguageChanger: language {l} does not exist; the texts stay as they are.");

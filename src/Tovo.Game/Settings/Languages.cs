@@ -1243,5 +1243,5 @@ public static class Languages
             .Where(field => field.FieldType == typeof(ImmutableArray<string>))
             .OrderBy(field => field.MetadataToken)
             .Select(field => KeyValuePair.Create(field.Name, (ImmutableArray<string>)field.GetValue(null)!))
-            .ToList();
+            .ToImmutableArray();
 }

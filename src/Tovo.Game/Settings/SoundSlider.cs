@@ -12,18 +12,14 @@ public sealed class SoundSlider : Behaviour
     public const float minimumLevel = 0.0001f;
     public const float maximumLevel = 1f;
 
-    public static SoundSlider? instance;
-
     public AudioMixer? mixer;
     public Slider slider = null!;
 
     protected override void Awake()
     {
-        if (!Core.Singleton.Register(ref instance, this)) return;
+        if (!World.Singles.Register(this)) return;
         slider ??= GameObject.GetComponent<Slider>()!;
     }
-
-    protected override void OnDestroy() => Core.Singleton.Release(ref instance, this);
 
     public static float Decibels(float level) => 20f * MathF.Log10(level);
 
@@ -38,6 +34,6 @@ public sealed class SoundSlider : Behaviour
     {
         float v = slider.Value;
         mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
-        TovoPlayerSettings.instance?.SaveSoundVolumePreference(v);
+        World.Singles.Get<TovoPlayerSettings>()?.SaveSoundVolumePreference(v);
     }
 }

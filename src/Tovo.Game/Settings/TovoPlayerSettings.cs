@@ -13,7 +13,7 @@ namespace Tovo.Game.Settings;
 /// <summary>
 /// The player's settings: loads them from the preference store at start, applies them (labels,
 /// the background, the selected language button), answers the settings screen's controls and
-/// writes every change at once. The current values are class-wide so the rest of the game can read them.
+/// writes every change at once. The rest of the game reads the current values from its world's one.
 /// </summary>
 public sealed class TovoPlayerSettings : Behaviour
 {
@@ -31,16 +31,17 @@ public sealed class TovoPlayerSettings : Behaviour
     public const int defaultLanguage = 0;
     public const float defaultSoundLevel = 0.5f;
 
-    public static int vibration { get; private set; } = 1;
-    public static int cloudSync { get; private set; } = 1;
-    public static int background { get; private set; } = 1;
-    public static int googlePlay { get; private set; } = 1;
-    public static int sound { get; private set; } = 1;
-    public static float soundLevel { get; private set; } = 1f;
-    public static int music { get; private set; } = 1;
-    public static int language { get; private set; }
+    public int vibration { get; private set; } = 1;
+    public int cloudSync { get; private set; } = 1;
+    public int background { get; private set; } = 1;
+    public int googlePlay { get; private set; } = 1;
+    public int sound { get; private set; } = 1;
+    public float soundLevel { get; private set; } = 1f;
+    public int music { get; private set; } = 1;
+    public int language { get; private set; }
 
-    public static TovoPlayerSettings? instance;
+    /// <summary>The language the world's texts are in: its settings' choice, English when it has none.</summary>
+    public static int LanguageOf(World world) => world.Singles.Get<TovoPlayerSettings>()?.language ?? defaultLanguage;
 
     public AudioSource[] audioSources = [];
     public float[] audioSourcesResetVolume = [];
@@ -65,7 +66,7 @@ public sealed class TovoPlayerSettings : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Register(ref instance, this)) return;
+        if (!World.Singles.Register(this)) return;
 
         audioSources = World.FindObjectsWithTag(GameSounds.EffectSourceTag)
             .SelectMany(obj => obj.GetComponents<AudioSource>())
@@ -93,8 +94,6 @@ public sealed class TovoPlayerSettings : Behaviour
     }
 
     protected override void Start() => SetSoundVolume();
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     // ---- the controls ----
 
@@ -150,7 +149,7 @@ public sealed class TovoPlayerSettings : Behaviour
     }
 
     /// <summary>Hands the stored volume to the slider, which applies it.</summary>
-    public void SetSoundVolume() => SoundSlider.instance?.LoadPreferences(soundLevel);
+    public void SetSoundVolume() => World.Singles.Get<SoundSlider>()?.LoadPreferences(soundLevel);
 
     public void SaveSoundVolumePreference(float level)
     {
@@ -203,7 +202,7 @@ public sealed class TovoPlayerSettings : Behaviour
 
     private static bool IsLanguage(int n) => n >= 0 && n < Languages.LanguageCount;
 
-    private static void Label(Text? text, int setting, ImmutableArray<string> on, ImmutableArray<string> off)
+    private void Label(Text? text, int setting, ImmutableArray<string> on, ImmutableArray<string> off)
     {
         if (text != null) text.Value = setting == 1 ? on[language] : off[language];
     }

@@ -7,5 +7,10 @@ namespace Tovo.Game.Tutorials;
 /// <summary>The flag that tells the level loader and the collector the tutorial is being played.</summary>
 public sealed partial class Tutorial : Behaviour
 {
-    public static bool inTutorial;
+    public bool inTutorial;
+
+    protected override void Awake() => World.Singles.Register(this);
+
+    /// <summary>Whether the world's tutorial is being played; false in a world without one.</summary>
+    public static bool IsPlayedIn(World world) => world.Singles.Get<Tutorial>() is { inTutorial: true };
 }

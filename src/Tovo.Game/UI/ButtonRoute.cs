@@ -29,7 +29,7 @@ public sealed class ButtonRoute : Behaviour
             bool Ready()
             {
                 button = World.Find(name)?.GetComponent<Button>();
-                return button != null && button.IsInteractableInHierarchy && GameStart.instance is { transitioning: false };
+                return button != null && button.IsInteractableInHierarchy && World.Singles.Get<GameStart>() is { transitioning: false };
             }
 
             double giveUp = Time.RealTime + patienceSeconds;

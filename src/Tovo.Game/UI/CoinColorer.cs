@@ -30,7 +30,7 @@ public sealed class CoinColorer : Behaviour
 
     protected override void Start() => ChangeColors(0);
 
-    public void PackSelectedEvent() => ChangeColors(CurrentLevelPackChoices.instance!.packChoice);
+    public void PackSelectedEvent() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()!.packChoice);
 
     public void ChangeColors(int pack)
     {

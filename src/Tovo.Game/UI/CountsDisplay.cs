@@ -23,9 +23,9 @@ public sealed class CountsDisplay : Component
         Show(hintTexts, Hints);
     }
 
-    private int Coins => PlayerProgress.coins;
+    private int Coins => progress.coins;
 
-    private int Hints => PlayerProgress.hints;
+    private int Hints => progress.hints;
 
     private static void Show(List<Text> texts, int count)
     {

@@ -19,7 +19,7 @@ public sealed class LevelNumberBackgroundText : Behaviour
 
     public void OnLanguageSelectedEvent()
     {
-        int language = TovoPlayerSettings.language;
+        int language = TovoPlayerSettings.LanguageOf(World);
         classicPackText = Languages.classicPack[language];
         levelText = Languages.level[language];
         dailyPackText = Languages.dailyPack[language];
@@ -27,7 +27,7 @@ public sealed class LevelNumberBackgroundText : Behaviour
 
     public void OnLevelSelectEvent()
     {
-        var choices = CurrentLevelPackChoices.instance!;
+        var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
         int pack = choices.packChoice, level = choices.levelChoice;
         bool daily = pack + 1 > CurrentLevelPackChoices.totalClassicPacks;
         string label = daily ? dailyPackText : classicPackText;
@@ -35,6 +35,6 @@ public sealed class LevelNumberBackgroundText : Behaviour
         text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + levelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
         var image = GameObject.GetComponent<Image>();
         if (image != null)
-            image.Sprite = PlayerProgress.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
+            image.Sprite = World.Singles.Get<PlayerProgress>()!.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
     }
 }

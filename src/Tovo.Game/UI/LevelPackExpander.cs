@@ -94,7 +94,9 @@ public sealed class LevelPackExpander : Behaviour
         CheckPackUnlocks();
     }
 
-    private static CurrentLevelPackChoices Choices => CurrentLevelPackChoices.instance!;
+    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+
+    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
 
     private GameObject? ButtonOf(int pack) => pack >= 0 && pack < packButtons.Length ? packButtons[pack] : null;
 
@@ -107,7 +109,7 @@ public sealed class LevelPackExpander : Behaviour
         {
             var text = ButtonOf(p)?.Transform.Find(progressTextName)?.GameObject.GetComponent<Text>();
             if (text == null) continue;
-            int won = PackProgressColorer.GetNumLevelsCompleted(p);
+            int won = packProgressColorer.GetNumLevelsCompleted(p);
             text.Value = "[" + won.ToString(CultureInfo.InvariantCulture) + "/20]";
         }
     }
@@ -117,7 +119,7 @@ public sealed class LevelPackExpander : Behaviour
     {
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
-            if (!PlayerProgress.packsUnlocked[p]) continue;
+            if (!Progress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
             if (icon != null) icon.Sprite = rightIconImage;
         }
@@ -126,10 +128,11 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Marks the grid's level images of a pack as won or not.</summary>
     public void CheckLevelProgress(int pack)
     {
+        var levelProgress = Progress.levelProgress;
         for (int i = 0; i < levelImages.Length; i++)
         {
             int index = pack * CurrentLevelPackChoices.totalLevelsInPack + i;
-            bool won = index >= 0 && index < PlayerProgress.levelProgress.Length && PlayerProgress.levelProgress[index];
+            bool won = index >= 0 && index < levelProgress.Length && levelProgress[index];
             levelImages[i].Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
         }
     }
@@ -141,7 +144,7 @@ public sealed class LevelPackExpander : Behaviour
         unlockImage.Sprite = coinImage;
         int price = CurrentLevelPackChoices.PackPrice(pack);
         unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked))
+        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked))
         {
             TogglePurchasePackButton(false);
             ToggleLevelSelects(true);
@@ -149,7 +152,7 @@ public sealed class LevelPackExpander : Behaviour
         }
         if (pack < CurrentLevelPackChoices.totalClassicPacks)
         {
-            if (PlayerProgress.coins >= price) Animate(FlashPurchaseButton());
+            if (Progress.coins >= price) Animate(FlashPurchaseButton());
             return;
         }
         CheckDailyPack(pack);
@@ -158,7 +161,7 @@ public sealed class LevelPackExpander : Behaviour
     private void CheckDailyPack(int pack)
     {
         unlockImage.Sprite = adImage;
-        unlockText.Value = Languages.advert[TovoPlayerSettings.language];
+        unlockText.Value = Languages.advert[TovoPlayerSettings.LanguageOf(World)];
     }
 
     // ---- handlers ----
@@ -224,14 +227,14 @@ public sealed class LevelPackExpander : Behaviour
     {
         int pack = Choices.packChoice;
         // The button stays up while the levels pop; a second press must not buy the pack again.
-        if (CurrentLevelPackChoices.IsPackOpen(pack, PlayerProgress.packsUnlocked)) return;
+        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked)) return;
         if (pack >= CurrentLevelPackChoices.totalClassicPacks)
         {
             unlockDailyButton?.Invoke();
             return;
         }
         int price = CurrentLevelPackChoices.PackPrice(pack);
-        if (PlayerProgress.coins < price)
+        if (Progress.coins < price)
         {
             purchaseErrorAS?.Play();
             // One tremble at a time: a second would take the first's jolt for the button's place.

@@ -36,12 +36,13 @@ public sealed class PackProgressColorer : Behaviour
         }
     }
 
-    public static int GetNumLevelsCompleted(int pack)
+    public int GetNumLevelsCompleted(int pack)
     {
+        var levelProgress = World.Singles.Get<PlayerProgress>()!.levelProgress;
         int perPack = CurrentLevelPackChoices.totalLevelsInPack;
         int won = 0;
         for (int i = pack * perPack; i < (pack + 1) * perPack; i++)
-            if (PlayerProgress.levelProgress[i]) won++;
+            if (levelProgress[i]) won++;
         return won;
     }
 

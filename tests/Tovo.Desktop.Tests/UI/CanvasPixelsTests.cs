@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tovo.Desktop.Tests.Render;
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class CanvasPixelsTests
 {

@@ -1,6 +1,6 @@
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class ClipStackTests
 {

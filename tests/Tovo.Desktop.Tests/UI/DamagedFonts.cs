@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// Copies of the bundled fonts with one fault each, as a bad download, a full disk or a careless

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// The texts the interface pass draws and the boxes of their laid-out lines, in drawing order, with

@@ -1,7 +1,7 @@
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class FillGeometryTests
 {

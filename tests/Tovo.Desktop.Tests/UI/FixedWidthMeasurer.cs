@@ -1,6 +1,6 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>A font whose characters are half an em wide, and a full em for Chinese and Japanese ones; lines are one em tall.</summary>
 public sealed class FixedWidthMeasurer : ITextMeasurer

@@ -1,7 +1,7 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class FontFileTests
 {

@@ -1,8 +1,8 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class FontStandInTests
 {

@@ -1,7 +1,7 @@
 using StbImageSharp;
 using Tovo.Desktop.Tests.Window;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// One run of the interface gallery in a real window under Xvfb, with a screenshot of its last
@@ -25,7 +25,7 @@ public abstract class GalleryRun : IDisposable
         Outcome = DesktopExecutable.Run(
             ["--ui-gallery", .. extra, "--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir],
             WindowRun.Timeout,
-            XvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
+            DesktopExecutable.UnderXvfb(XvfbRun));
         if (File.Exists(ScreenshotPath))
         {
             File.Copy(ScreenshotPath, Path.Combine(AppContext.BaseDirectory, name + ".png"), overwrite: true);

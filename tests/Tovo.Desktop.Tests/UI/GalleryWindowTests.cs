@@ -1,11 +1,11 @@
 using StbImageSharp;
-using Tovo.Desktop.Ui;
-using Tovo.Desktop.Ui.Gallery;
+using Tovo.Desktop.UI;
+using Tovo.Desktop.UI.Gallery;
 using Tovo.Desktop.Window;
 using Tovo.Game.Settings;
 using EngineColor = Tovo.Engine.Maths.Color;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixture<FullScreenGalleryRun>
 {

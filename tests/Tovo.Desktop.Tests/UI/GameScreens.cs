@@ -1,10 +1,11 @@
 using Tovo.Desktop.Window;
 using Tovo.Engine.Input;
+using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// Every screen of the game a player can stand on, each with the way to it from the start, and
@@ -36,6 +37,15 @@ public static class GameScreens
             Assert.NotNull(game.World.Find("Unsaved Progress Notice"));
         }, () => new GameHarness(files: disk => new UnreadableSave(disk))),
 
+        // The typed line once it is all there, the four arrows up, and the line of a miss.
+        ["tutorial"] = new(game => Follow(game, "tutorial").RunUntilTutorialNextAnswers()),
+        ["tutorial, arrows"] = new(game => Follow(game, "tutorial").PressTutorialNext().PressTutorialNext().PressTutorialNext().RunUntilTutorialNextAnswers()),
+        ["tutorial, miss"] = new(game =>
+        {
+            Follow(game, "tutorial").PressTutorialNext().PressTutorialNext().PressTutorialNext().PressTutorialNext().WaitUntilFree();
+            game.Swipe(SlideDirection.Up).RunUntilTutorialNextAnswers();
+        }),
+
         ["pack-select, first pack open"] = new(game => OpenPack(game, 0)),
         ["pack-select, locked pack open"] = new(game => OpenPack(game, 1)),
         ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
@@ -43,7 +53,7 @@ public static class GameScreens
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
         }),
         ["play, restart to use hints"] = new(game =>
@@ -53,7 +63,7 @@ public static class GameScreens
         }),
         ["play, no hint for this level"] = new(game =>
         {
-            PlayerProgress.hints = 1;
+            game.Progress.hints = 1;
             game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
         }),
         ["level-won"] = new(game =>
@@ -78,9 +88,16 @@ public static class GameScreens
         ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
     };
 
-    private static void Follow(GameHarness game, string route)
+    /// <summary>Clicks the route's buttons in turn, each as soon as a player could press it, as the command line's route does.</summary>
+    private static GameHarness Follow(GameHarness game, string route)
     {
-        game.Step().Walk(MenuRoutes.Routes[route]).Settle();
+        game.Step().Settle();
+        foreach (var name in MenuRoutes.Routes[route])
+        {
+            game.RunUntil(() => game.World.Find(name)?.GetComponent<Engine.UI.Button>() is { IsInteractableInHierarchy: true }, 5f, $"\"{name}\" to answer");
+            game.Press(name).Settle();
+        }
+        return game;
     }
 
     private static void OpenPack(GameHarness game, int pack)
@@ -92,7 +109,7 @@ public static class GameScreens
     private static void EnterTimeTrial(GameHarness game)
     {
         game.Step();
-        PlayerProgress.coins = PlayerProgress.numCoinsPerTimeTrial;
+        game.Progress.coins = PlayerProgress.numCoinsPerTimeTrial;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
     }
 

@@ -1,9 +1,9 @@
-using Tovo.Desktop.Ui;
-using Tovo.Desktop.Ui.Gallery;
+using Tovo.Desktop.UI;
+using Tovo.Desktop.UI.Gallery;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>The gallery scene in a world without a window, to find where its pieces lie on a window of a given size.</summary>
 public sealed class HeadlessGallery : IDisposable

@@ -1,7 +1,7 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>The bundled fonts, loaded once for laying texts out without a window.</summary>
 public sealed class MeasuringFonts : IDisposable

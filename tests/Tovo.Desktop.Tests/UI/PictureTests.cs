@@ -1,8 +1,8 @@
-using Tovo.Desktop.Ui.Pictures;
+using Tovo.Desktop.UI.Pictures;
 using Tovo.Engine.Platform;
 using Tovo.Game.UI;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class PictureTests
 {

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
-using Tovo.Desktop.Ui;
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI;
+using Tovo.Desktop.UI.Text;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>Every word a screen shows comes from the text table, in the language chosen.</summary>
 public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>

@@ -1,7 +1,7 @@
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// Every screen in every language, laid out as the window lays it out: with the bundled fonts, the

@@ -1,6 +1,6 @@
-using Tovo.Desktop.Ui.Text;
+using Tovo.Desktop.UI.Text;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 public class TextLayoutTests
 {

@@ -1,7 +1,7 @@
 using Tovo.Engine.Platform;
 using Tovo.Game.Progress;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>A disk on which the save file is there but cannot be read, as when another program holds it locked.</summary>
 public sealed class UnreadableSave(IFileSystem disk) : IFileSystem

@@ -1,7 +1,7 @@
-using Tovo.Desktop.Ui;
+using Tovo.Desktop.UI;
 using Tovo.Desktop.Window;
 
-namespace Tovo.Desktop.Tests.Ui;
+namespace Tovo.Desktop.Tests.UI;
 
 /// <summary>
 /// The board pass is left out only where the interface hides the whole window: on the menus,

@@ -1,5 +1,5 @@
 using StbImageSharp;
-using Tovo.Desktop.Ui.Pictures;
+using Tovo.Desktop.UI.Pictures;
 
 namespace Tovo.Desktop.Tests.Window;
 

@@ -1,5 +1,5 @@
 using StbImageSharp;
-using Tovo.Desktop.Tests.Ui;
+using Tovo.Desktop.Tests.UI;
 using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Tests.Window;
@@ -47,7 +47,7 @@ public class DamagedFontWindowTests
 
         var outcome = DesktopExecutable.RunGame(Path.Combine(game, Path.GetFileName(DesktopExecutable.Game)),
             ["--frames", "30", "--screenshot", screenshot, "--data-dir", folder.File("data")],
-            WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
+            WindowRun.Timeout, DesktopExecutable.UnderXvfb(xvfb!));
 
         Assert.True(outcome.ExitCode == 0, $"exit status {outcome.ExitCode}\n{outcome.Stderr}");
         Assert.All(logged, line => Assert.Contains(line, outcome.Stderr));

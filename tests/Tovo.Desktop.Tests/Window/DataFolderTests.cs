@@ -106,7 +106,7 @@ public class DataFolderTests
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
-        return [xvfb!, "-a", "-s", "-screen 0 1280x1024x24"];
+        return DesktopExecutable.UnderXvfb(xvfb!);
     }
 
     private static bool LogHas(string path, string text)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tovo.Desktop.Tests.Window;
 
@@ -114,6 +115,24 @@ public static class DesktopExecutable
         }
         return new Outcome(finished ? process.ExitCode : -1, stdout.Result, stderr.Result, !finished);
     }
+
+    /// <summary>
+    /// xvfb-run, with a screen of its own for one run of the game. xvfb-run -a takes the first
+    /// display free at the moment it looks, so runs side by side (these tests in parallel, other test
+    /// processes) can reach for the same one, or for one another run is just giving back; each run
+    /// here starts its search at a number of its own instead, apart between processes by the
+    /// process id and within one by a count.
+    /// </summary>
+    public static string[] UnderXvfb(string xvfbRun)
+    {
+        int run = Interlocked.Increment(ref xvfbRuns) % DisplaysPerProcess;
+        int first = FirstDisplay + Environment.ProcessId % 500 * DisplaysPerProcess + run;
+        return [xvfbRun, "-n", first.ToString(CultureInfo.InvariantCulture), "-a", "-s", "-screen 0 1280x1024x24"];
+    }
+
+    private const int FirstDisplay = 1000;
+    private const int DisplaysPerProcess = 64;
+    private static int xvfbRuns;
 
     /// <summary>Full path of a program found on PATH, or null.</summary>
     public static string? OnPath(string program) =>

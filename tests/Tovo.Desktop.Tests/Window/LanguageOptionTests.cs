@@ -12,7 +12,7 @@ public class LanguageOptionTests
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
         using var folder = new TempFolder();
         string data = folder.File("data");
-        string[] display = [xvfb!, "-a", "-s", "-screen 0 1280x1024x24"];
+        string[] display = DesktopExecutable.UnderXvfb(xvfb!);
 
         var first = DesktopExecutable.Run(["--frames", "3", "--data-dir", data, "--lang", "9"], WindowRun.Timeout, display);
         Assert.True(first.ExitCode == 0, first.Stderr);

@@ -20,7 +20,7 @@ public class MenuWindowTests
 
         var outcome = DesktopExecutable.Run(
             ["--frames", "60", "--screenshot", shot, "--data-dir", folder.File("data"), "--screen", screen, "--lang", language.ToString()],
-            WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
+            WindowRun.Timeout, DesktopExecutable.UnderXvfb(xvfb!));
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         Assert.DoesNotContain("WARN", outcome.Stderr);

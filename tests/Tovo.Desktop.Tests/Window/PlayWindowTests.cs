@@ -20,7 +20,7 @@ public class PlayWindowTests
 
         var outcome = DesktopExecutable.Run(
             ["--frames", "150", "--screenshot", shot, "--data-dir", folder.File("data"), "--level", "1:2"],
-            WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
+            WindowRun.Timeout, DesktopExecutable.UnderXvfb(xvfb!));
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

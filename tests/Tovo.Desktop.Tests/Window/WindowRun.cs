@@ -24,7 +24,7 @@ public sealed class WindowRun : IDisposable
             // The board alone, as play shows it: the menus at start would cover it.
             ["--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir, "--screen", "board"],
             Timeout,
-            XvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
+            DesktopExecutable.UnderXvfb(XvfbRun));
         KeepScreenshot();
     }
 

@@ -24,7 +24,7 @@ public class GameStartTests : IDisposable
 
         Assert.Equal(GameState.MAIN_MENU, Start.State);
         Assert.Equal(1, recorder.Count(E.gameStartEvent));
-        Assert.Same(Start, GameStart.instance);
+        Assert.Same(Start, game.World.Singles.Get<GameStart>());
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public class GameStartTests : IDisposable
         var second = game.World.CreateObject("Second Game Start").AddComponent<GameStart>();
         game.Step();
 
-        Assert.Same(Start, GameStart.instance);
+        Assert.Same(Start, game.World.Singles.Get<GameStart>());
         Assert.True(second.IsDestroyed);
     }
 
@@ -161,16 +161,16 @@ public class GameStartTests : IDisposable
     public void The_play_button_into_the_tutorial_clears_the_tutorial_flag_only_when_it_acts()
     {
         game.Step();
-        Tovo.Game.Progress.PlayerProgress.tutorialReady = true;
+        game.Progress.tutorialReady = true;
         Start.transitioning = true;
         Start.ToTutorialFromMainMenuButton();
-        Assert.True(Tovo.Game.Progress.PlayerProgress.tutorialReady);
+        Assert.True(game.Progress.tutorialReady);
 
         Start.transitioning = false;
         var recorder = RecordAllBut();
         Start.ToTutorialFromMainMenuButton();
 
-        Assert.False(Tovo.Game.Progress.PlayerProgress.tutorialReady);
+        Assert.False(game.Progress.tutorialReady);
         Assert.Equal("toTutorialEvent@MAIN_MENU", recorder.ToString());
         Assert.Equal(GameState.PACK_SELECT, Start.State);
     }

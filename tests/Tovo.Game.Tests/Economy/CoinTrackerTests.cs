@@ -3,7 +3,6 @@ using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Economy;
@@ -42,7 +41,7 @@ public class CoinTrackerTests : IDisposable
     public void A_reward_shows_the_amount_large_shrinks_it_in_half_a_second_and_ends_on_the_balance(string cause, int amount)
     {
         game.Step();
-        PlayerProgress.coins = 7;
+        game.Progress.coins = 7;
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         switch (cause)
         {
@@ -52,7 +51,7 @@ public class CoinTrackerTests : IDisposable
             case "time trial": E.timeTrialWinFullEvent.Raise(); break;
         }
         string balance = (7 + amount).ToString();
-        Assert.Equal(balance, PlayerProgress.coins.ToString());
+        Assert.Equal(balance, game.Progress.coins.ToString());
 
         List<(int Frame, string Text, float Size)> seen = [];
         var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
@@ -102,7 +101,7 @@ public class CoinTrackerTests : IDisposable
     public void Buying_a_pack_counts_the_price_down_in_two_thirds_of_a_second_without_an_event(int pack, int coins, string price, string balance)
     {
         game.Step();
-        PlayerProgress.coins = coins;
+        game.Progress.coins = coins;
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         game.Scene.Choices.packChoice = pack;
 
@@ -122,7 +121,7 @@ public class CoinTrackerTests : IDisposable
     public void A_time_trial_entry_counts_five_down()
     {
         game.Step();
-        PlayerProgress.coins = 12;
+        game.Progress.coins = 12;
         game.Scene.PlayerProgress.PurchaseTimeTrial();
 
         var seen = WatchUntil("7");
@@ -135,13 +134,13 @@ public class CoinTrackerTests : IDisposable
     {
         game.Step();
         float size = Counter.FontSize;
-        PlayerProgress.coins = 17;
+        game.Progress.coins = 17;
 
         E.progressLoadedEvent.Raise();
         Assert.Equal("17", Counter.Value);
         Assert.Equal(size, Counter.FontSize);
 
-        PlayerProgress.coins = 3;
+        game.Progress.coins = 3;
         E.resetProgressEvent.Raise();
         game.RunFor(1f);
         Assert.Equal("17", Counter.Value);

@@ -67,16 +67,16 @@ public class RewardedAdvertTests : IDisposable
         Adverts.End(AdResult.Finished);
 
         Assert.StartsWith(rewardEvent + "@", Assert.Single(recorder.Raised));
-        Assert.Equal(coins, PlayerProgress.coins);
-        Assert.Equal(coins, PlayerProgress.totalCoinsFromAds);
-        Assert.Equal(hints, PlayerProgress.hints);
+        Assert.Equal(coins, game.Progress.coins);
+        Assert.Equal(coins, game.Progress.totalCoinsFromAds);
+        Assert.Equal(hints, game.Progress.hints);
         if (pack < 0)
         {
             // The stores show the new stocks at once.
             Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
             Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
         }
-        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, PlayerProgress.packsUnlocked[p]);
+        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, game.Progress.packsUnlocked[p]);
         Assert.Equal(0, Warnings);
     }
 
@@ -90,10 +90,10 @@ public class RewardedAdvertTests : IDisposable
 
         game.ClickLevel(0).WaitUntilPlayable();
         game.PlaySolution(GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[0]), game.Press);
-        game.RunUntil(() => PlayerProgress.levelProgress[400], 5f, "the win to be recorded");
+        game.RunUntil(() => game.Progress.levelProgress[400], 5f, "the win to be recorded");
 
-        Assert.True(PlayerProgress.packsUnlocked[20]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
+        Assert.True(game.Progress.packsUnlocked[20]);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public class RewardedAdvertTests : IDisposable
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
         var card = game.Scene.Play.WonPanel;
-        game.RunUntil(() => card.doneSlidingIn && PlayerProgress.coins == PlayerProgress.coinsPerLevelWin, 5f, "the level-won card and its coins");
+        game.RunUntil(() => card.doneSlidingIn && game.Progress.coins == PlayerProgress.coinsPerLevelWin, 5f, "the level-won card and its coins");
         Adverts.MakeReady(AdvertPlacements.DoubleCoins);
         var recorder = new EventRecorder(game, [E.doubleCoinsButtonEvent]);
 
         game.WatchAdvert(Offers.LevelWonCoins.myButton!, AdResult.Finished);
 
         Assert.Equal(1, recorder.Count(E.doubleCoinsButtonEvent));
-        Assert.Equal(PlayerProgress.coinsPerLevelWin + PlayerProgress.coinsPerAwardAdButton, PlayerProgress.coins);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin + PlayerProgress.coinsPerAwardAdButton, game.Progress.coins);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public class RewardedAdvertTests : IDisposable
         game.WatchAdvert(Offers.StoreCoins.myButton!, result);
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.Equal(0, game.Progress.coins);
         Assert.Equal(warned ? listening.Count : 0, Warnings);
     }
 
@@ -187,11 +187,11 @@ public class RewardedAdvertTests : IDisposable
         game.RunUntil(() => !game.Scene.Menus.CoinStore.GameObject.ActiveSelf, 2f, "the store to close");
         Assert.False(Adverts.IsListening(Offers.StoreCoins));
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.Equal(0, game.Progress.coins);
 
         game.OpenCoinStore();
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(5, PlayerProgress.coins);
+        Assert.Equal(5, game.Progress.coins);
     }
 
     [Fact]

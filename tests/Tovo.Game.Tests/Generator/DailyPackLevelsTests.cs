@@ -233,6 +233,7 @@ public class DailyPackLevelsTests
         });
         game.Step();
 
+        Assert.Same(first, game.World.Singles.Get<DailyPackLevels>());
         Assert.Same(first, Assert.Single(game.World.FindComponents<DailyPackLevels>(includeInactive: true)));
         Assert.True(second.IsDestroyed);
         Assert.Empty(second.dailyLevels);

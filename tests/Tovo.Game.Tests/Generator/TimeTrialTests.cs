@@ -6,7 +6,6 @@ using Tovo.Game.Economy;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;
@@ -40,7 +39,7 @@ public class TimeTrialTests : IDisposable
     [InlineData(0, false, 0)]
     public void The_entry_costs_five_coins_and_too_few_shake_the_button_then_open_the_coin_store(int coins, bool enters, int left)
     {
-        PlayerProgress.coins = coins;
+        game.Progress.coins = coins;
         var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent, E.toCoinStoreEvent]);
         game.OpenTimeTrial();
         var button = game.Scene.TimeTrial.PayButton;
@@ -49,9 +48,9 @@ public class TimeTrialTests : IDisposable
 
         game.Press(button.GameObject.Name);
 
-        Assert.Equal(left, PlayerProgress.coins);
-        Assert.Equal(enters ? 5 : 0, PlayerProgress.totalCoinsSpent);
-        Assert.Equal(enters, TimeTrial.inTimeTrial);
+        Assert.Equal(left, game.Progress.coins);
+        Assert.Equal(enters ? 5 : 0, game.Progress.totalCoinsSpent);
+        Assert.Equal(enters, Trial.inTimeTrial);
         var sounds = game.TakeSounds().Select(s => s.Clip).ToList();
         Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
         Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
@@ -73,7 +72,7 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void The_clock_waits_for_the_first_swipe_and_runs_on_through_a_death()
     {
-        PlayerProgress.coins = 5;
+        game.Progress.coins = 5;
         game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
         // The coins are shown while they matter; during the run the corner shows the run's level.
@@ -82,28 +81,28 @@ public class TimeTrialTests : IDisposable
         Assert.Equal("0s", Clock);
         Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        Assert.Equal(0f, TimeTrial.timeTrialTimeSeconds);
+        Assert.Equal(0f, Trial.timeTrialTimeSeconds);
 
         var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
         game.Press(moves[0]).RunFor(1f);
-        float beforeDeath = TimeTrial.timeTrialTimeSeconds;
+        float beforeDeath = Trial.timeTrialTimeSeconds;
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
         var death = new EventRecorder(game, [E.playerDeathEvent]);
         game.Press(AwayFromEveryDot(game.TrialLayout(0), 1)).RunFor(0.5f);
         Assert.Equal(1, death.Count(E.playerDeathEvent));
-        Assert.True(TimeTrial.timeTrialTimeSeconds > beforeDeath + 0.4f);
+        Assert.True(Trial.timeTrialTimeSeconds > beforeDeath + 0.4f);
         Assert.Equal(0, Trial.currentLevel);
 
-        var tenths = LevelTime.RoundHalfToEven(TimeTrial.timeTrialTimeSeconds * 10f) / 10f;
+        var tenths = LevelTime.RoundHalfToEven(Trial.timeTrialTimeSeconds * 10f) / 10f;
         Assert.Equal(LevelTime.Format(tenths), Clock);
     }
 
     [Fact]
     public void Cancelling_at_the_last_level_records_nothing_and_keeps_the_entry_paid()
     {
-        PlayerProgress.coins = 5;
+        game.Progress.coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
         for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
@@ -115,12 +114,12 @@ public class TimeTrialTests : IDisposable
         game.Start.BackButtonPressed();
 
         Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
-        Assert.False(TimeTrial.inTimeTrial);
+        Assert.False(Trial.inTimeTrial);
         Assert.False(Trial.timeTrialStared);
-        Assert.Equal(0, PlayerProgress.coins);
-        Assert.Equal(0f, PlayerProgress.timeTrialBestTime);
-        Assert.False(PlayerProgress.timeTrialBeaten);
-        Assert.Equal(0, PlayerProgress.totalUniqueLevelWins);
+        Assert.Equal(0, game.Progress.coins);
+        Assert.Equal(0f, game.Progress.timeTrialBestTime);
+        Assert.False(game.Progress.timeTrialBeaten);
+        Assert.Equal(0, game.Progress.totalUniqueLevelWins);
         Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
@@ -145,22 +144,22 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void The_first_full_run_pays_ten_coins_and_eight_wins_and_every_run_may_better_the_best_time()
     {
-        PlayerProgress.coins = 15;
+        game.Progress.coins = 15;
         Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
         game.OpenTimeTrial();
         Assert.Equal("Best: N/A", Trial.bestTimeText.Value);
 
         game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
-        float first = TimeTrial.timeTrialTimeSeconds;
-        Assert.Equal(15 - 5 + 10, PlayerProgress.coins);
-        Assert.Equal(8, PlayerProgress.totalUniqueLevelWins);
-        Assert.True(PlayerProgress.timeTrialBeaten);
-        Assert.Equal(first, PlayerProgress.timeTrialBestTime);
+        float first = Trial.timeTrialTimeSeconds;
+        Assert.Equal(15 - 5 + 10, game.Progress.coins);
+        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
+        Assert.True(game.Progress.timeTrialBeaten);
+        Assert.Equal(first, game.Progress.timeTrialBestTime);
         Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
         Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
         Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
         Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.True(TimeTrial.inTimeTrial);
+        Assert.True(Trial.inTimeTrial);
         Assert.False(Trial.timeTrialStared);
 
         // Slower: nothing more is paid and the best time stays.
@@ -168,25 +167,25 @@ public class TimeTrialTests : IDisposable
         Assert.Equal(GameState.TIME_TRIAL, game.Start.State);
         Assert.Equal("0s", Clock);
         game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
-        float slower = TimeTrial.timeTrialTimeSeconds;
+        float slower = Trial.timeTrialTimeSeconds;
         Assert.True(slower > first);
-        Assert.Equal(15, PlayerProgress.coins);
-        Assert.Equal(8, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(first, PlayerProgress.timeTrialBestTime);
+        Assert.Equal(15, game.Progress.coins);
+        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
+        Assert.Equal(first, game.Progress.timeTrialBestTime);
         Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
         Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
 
         // Faster: the new time is the best, on the card and on the menu's button.
         game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        float faster = TimeTrial.timeTrialTimeSeconds;
+        float faster = Trial.timeTrialTimeSeconds;
         Assert.True(faster < first);
-        Assert.Equal(faster, PlayerProgress.timeTrialBestTime);
+        Assert.Equal(faster, game.Progress.timeTrialBestTime);
         Assert.Equal(LevelTime.Format(faster), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal(10, PlayerProgress.coins);
+        Assert.Equal(10, game.Progress.coins);
 
         game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
-        Assert.False(TimeTrial.inTimeTrial);
+        Assert.False(Trial.inTimeTrial);
         Assert.False(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
     }
 
@@ -196,7 +195,7 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Failed, false)]
     public void A_run_entered_by_an_advert_takes_no_coins_and_needs_the_advert_watched_to_the_end(AdResult result, bool enters)
     {
-        PlayerProgress.coins = 3;
+        game.Progress.coins = 3;
         game.OpenTimeTrial();
         game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
         var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent]);
@@ -206,8 +205,8 @@ public class TimeTrialTests : IDisposable
         game.Adverts.End(result);
 
         Assert.Equal(enters ? 1 : 0, recorder.Count(E.timeTrialPurchasedEvent));
-        Assert.Equal(enters, TimeTrial.inTimeTrial);
-        Assert.Equal(3, PlayerProgress.coins);
+        Assert.Equal(enters, Trial.inTimeTrial);
+        Assert.Equal(3, game.Progress.coins);
         if (enters) game.WaitUntilPlayable();
     }
 
@@ -216,17 +215,17 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
     public void The_run_complete_card_offers_coins_and_hints_for_an_advert(string placement, int coins, int hints)
     {
-        PlayerProgress.coins = 5;
+        game.Progress.coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
         game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
-        int coinsBefore = PlayerProgress.coins, hintsBefore = PlayerProgress.hints;
+        int coinsBefore = game.Progress.coins, hintsBefore = game.Progress.hints;
         RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? game.Scene.TimeTrial.CoinsOffer : game.Scene.TimeTrial.HintsOffer;
 
         game.Press(offer.myButton!.GameObject.Name);
         game.Adverts.End(AdResult.Finished);
 
-        Assert.Equal(coinsBefore + coins, PlayerProgress.coins);
-        Assert.Equal(hintsBefore + hints, PlayerProgress.hints);
+        Assert.Equal(coinsBefore + coins, game.Progress.coins);
+        Assert.Equal(hintsBefore + hints, game.Progress.hints);
     }
 
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>

@@ -13,7 +13,7 @@ public sealed class EventRecorder
         foreach (var e in events)
         {
             var name = e.Name;
-            harness.Scene.Listen(host, e, () => Raised.Add($"{name}@{GameStart.instance?.State}"));
+            harness.Scene.Listen(host, e, () => Raised.Add($"{name}@{harness.Start.State}"));
         }
     }
 

@@ -44,7 +44,7 @@ public sealed partial class GameHarness
     public GameHarness ChooseLevel(int pack, int level)
     {
         if (World.Time.FrameCount == 0) Step();
-        GameStart.instance!.transitioning = false;
+        Start.transitioning = false;
         Scene.Choices.packChoice = pack;
         Scene.ButtonBlocker.LevelSelectButton(level);
         return WaitUntilPlayable();

@@ -2,7 +2,9 @@ using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Progress;
 using Tovo.Game.Scene;
+using Tovo.Game.Settings;
 
 namespace Tovo.Game.Tests.Harness;
 
@@ -60,6 +62,10 @@ public sealed partial class GameHarness : IDisposable
     public World World { get; }
     public GameScene Scene { get; }
     public InputSnapshot Input => World.Input;
+
+    /// <summary>This game's progress and settings, as its parts read them.</summary>
+    public PlayerProgress Progress => Scene.PlayerProgress;
+    public TovoPlayerSettings Settings => Scene.Menus.Settings;
 
     /// <summary>Runs frames at the harness's frame rate.</summary>
     public GameHarness Step(int frames = 1)

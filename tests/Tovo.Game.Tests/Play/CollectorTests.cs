@@ -1,7 +1,5 @@
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.Tutorials;
 
@@ -16,12 +14,7 @@ public class CollectorTests : IDisposable
     private static readonly LevelLayout Eight = GameHarness.Layout((1, 2),
         (3, 2), (5, 2), (7, 2), (7, 6), (5, 6), (3, 6), (1, 6), (1, 10));
 
-    public void Dispose()
-    {
-        TimeTrial.inTimeTrial = false;
-        Tutorial.inTutorial = false;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private EventRecorder RecordEnd() => new(game,
         [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
@@ -71,7 +64,7 @@ public class CollectorTests : IDisposable
     public void In_the_time_trial_the_last_dot_raises_no_all_collected_and_the_trial_win_follows()
     {
         game.Step();
-        TimeTrial.inTimeTrial = true;
+        game.Trial.inTimeTrial = true;
         // A run puts the menus away; swipes made on a menu would belong to it.
         game.Scene.Menus.MenuCanvas.Enabled = false;
         var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
@@ -93,7 +86,10 @@ public class CollectorTests : IDisposable
     [Fact]
     public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
     {
-        Tutorial.inTutorial = true;
+        // Only the collector's rule: the tutorial's own steps stay out of this level.
+        var tutorial = game.Scene.Tutorial.Tutorial;
+        tutorial.GameObject.SetActive(false);
+        tutorial.inTutorial = true;
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
         Assert.Equal(8, game.Collector.totalCoins);
@@ -128,7 +124,7 @@ public class CollectorTests : IDisposable
     {
         game.Step();
         if (!on) game.Scene.Menus.Settings.SetVibration();
-        Assert.Equal(on ? 1 : 0, TovoPlayerSettings.vibration);
+        Assert.Equal(on ? 1 : 0, game.Settings.vibration);
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
         game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);

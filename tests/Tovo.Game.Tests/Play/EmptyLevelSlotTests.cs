@@ -1,7 +1,6 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Play;
@@ -51,7 +50,7 @@ public class EmptyLevelSlotTests : IDisposable
     {
         game.Step();
         var recorder = new EventRecorder(game, [game.Scene.Events.levelWinEvent, game.Scene.Events.allCollectedEvent]);
-        int coins = PlayerProgress.coins, hints = PlayerProgress.hints;
+        int coins = game.Progress.coins, hints = game.Progress.hints;
 
         game.Start.transitioning = false;
         Choices.packChoice = 0;
@@ -64,8 +63,8 @@ public class EmptyLevelSlotTests : IDisposable
             game.TapKey(key).RunFor(1f);
         AssertEmptyBoardShown();
         Assert.Empty(recorder.Raised);
-        Assert.False(PlayerProgress.levelProgress[Empty]);
-        Assert.Equal((coins, hints), (PlayerProgress.coins, PlayerProgress.hints));
+        Assert.False(game.Progress.levelProgress[Empty]);
+        Assert.Equal((coins, hints), (game.Progress.coins, game.Progress.hints));
     }
 
     [Fact]
@@ -101,8 +100,8 @@ public class EmptyLevelSlotTests : IDisposable
         game.PlaySolution(GameHarness.ClassicLayout(0, Empty + 1), game.Press);
         game.RunUntil(() => game.Start.State == GameState.WIN_LEVEL, 5f, "the level to be won").RunFor(1.5f);
 
-        Assert.True(PlayerProgress.levelProgress[Empty + 1]);
-        Assert.Equal(1, PlayerProgress.levelProgress.Count(won => won));
+        Assert.True(game.Progress.levelProgress[Empty + 1]);
+        Assert.Equal(1, game.Progress.levelProgress.Count(won => won));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
@@ -29,7 +28,7 @@ public class HintsTests : IDisposable
     private GameHarness PlayWithHints(LevelLayout layout, int stock = 3)
     {
         game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        PlayerProgress.hints = stock;
+        game.Progress.hints = stock;
         return game;
     }
 
@@ -53,7 +52,7 @@ public class HintsTests : IDisposable
         Assert.Equal(arrows, Hints.hints!.Length);
         Assert.Equal(0, ShownArrow());
         Assert.Single(Hints.hints, a => a.ActiveSelf);
-        Assert.Equal(2, PlayerProgress.hints);
+        Assert.Equal(2, game.Progress.hints);
         Assert.Equal(1, recorder.Count(E.hintUseEvent));
     }
 
@@ -106,7 +105,7 @@ public class HintsTests : IDisposable
         game.Press(SlideDirection.Right);
 
         Assert.Equal(0, ShownArrow());
-        Assert.Equal(2, PlayerProgress.hints);
+        Assert.Equal(2, game.Progress.hints);
         Assert.All(Hints.hints!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
         // The rewound hint leads the next attempt too.
         game.Press(SlideDirection.Up);
@@ -170,7 +169,7 @@ public class HintsTests : IDisposable
         game.RunFor(1f);
 
         Assert.Null(Hints.hints);
-        Assert.Equal(3, PlayerProgress.hints);
+        Assert.Equal(3, game.Progress.hints);
         Assert.Equal(1, recorder.Count(E.hintUseEvent));
         Assert.Equal(Hints.hintText3, Message);
         Assert.True(Hints.hintsCG.Alpha > 0.3f);
@@ -185,7 +184,7 @@ public class HintsTests : IDisposable
 
         PressHint();
         Assert.Equal(Hints.hintText1, Message);
-        Assert.Equal(2, PlayerProgress.hints);
+        Assert.Equal(2, game.Progress.hints);
 
         game.Scene.ButtonBlocker.RepeatLevelButton();
         game.WaitUntilPlayable().Press(SlideDirection.Up);
@@ -193,7 +192,7 @@ public class HintsTests : IDisposable
 
         Assert.Equal(Hints.hintText2, Message);
         Assert.Null(Hints.hints);
-        Assert.Equal(2, PlayerProgress.hints);
+        Assert.Equal(2, game.Progress.hints);
     }
 
     [Fact]
@@ -230,7 +229,7 @@ public class HintsTests : IDisposable
         PressHint();
         Assert.Equal(["toHintStoreEvent"], recorder.Raised.Select(r => r.Split('@')[0]));
         Assert.Null(Hints.hints);
-        Assert.Equal(0, PlayerProgress.hints);
+        Assert.Equal(0, game.Progress.hints);
     }
 
     [Fact]

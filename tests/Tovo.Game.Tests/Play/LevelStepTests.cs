@@ -1,5 +1,4 @@
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Play;
@@ -36,7 +35,7 @@ public class LevelStepTests : IDisposable
     [Fact]
     public void Next_on_the_last_level_goes_on_into_the_next_pack_when_it_is_unlocked()
     {
-        PlayerProgress.packsUnlocked[4] = true;
+        game.Progress.packsUnlocked[4] = true;
         game.ChooseLevel(3, 19);
         var recorder = Record();
 
@@ -70,7 +69,7 @@ public class LevelStepTests : IDisposable
     [Fact]
     public void Next_after_the_last_daily_level_returns_to_the_choice_screen_on_pack_0()
     {
-        PlayerProgress.packsUnlocked[21] = true;
+        game.Progress.packsUnlocked[21] = true;
         game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);
         var packSeenByBack = -1;
         game.Scene.Listen(game.World.CreateObject("Back Watcher"), E.backButtonEvent, () => packSeenByBack = Choices.packChoice);
@@ -92,8 +91,8 @@ public class LevelStepTests : IDisposable
     [InlineData(1, 0, 0, 19, false)] // pack 0 is open whatever its unlock flag says
     public void Previous_steps_back_a_level_or_into_the_last_level_of_the_pack_before(int pack, int level, int toPack, int toLevel, bool unlockBefore)
     {
-        if (unlockBefore) PlayerProgress.packsUnlocked[pack - 1] = true;
-        PlayerProgress.packsUnlocked[pack] = true;
+        if (unlockBefore) game.Progress.packsUnlocked[pack - 1] = true;
+        game.Progress.packsUnlocked[pack] = true;
         // Daily entries are filled from the generator; any layout stands in for them here.
         game.UseLayout(pack, level, GameHarness.ClassicLayout(0, 0)).ChooseLevel(pack, level);
         var recorder = Record();
@@ -111,7 +110,7 @@ public class LevelStepTests : IDisposable
     [InlineData(6, 0)] // pack 5 is locked
     public void Previous_with_nowhere_to_go_shakes_the_button_for_11_frames_under_the_lock(int pack, int level)
     {
-        PlayerProgress.packsUnlocked[pack] = true;
+        game.Progress.packsUnlocked[pack] = true;
         game.ChooseLevel(pack, level);
         var recorder = Record();
         var button = game.Loader.previousLevelButton;

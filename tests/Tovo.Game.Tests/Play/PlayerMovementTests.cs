@@ -50,8 +50,8 @@ public class PlayerMovementTests : IDisposable
     public void Swipes_and_keys_go_to_a_store_opened_over_the_board_not_to_the_block()
     {
         PlayCross();
-        Tovo.Game.Core.GameStart.instance!.transitioning = false;
-        Tovo.Game.Core.GameStart.instance.ToHintStoreButton();
+        game.Start.transitioning = false;
+        game.Start.ToHintStoreButton();
         game.RunFor(1f);
 
         game.Swipe(SlideDirection.Right).TouchSwipe(SlideDirection.Down).Press(SlideDirection.Up);
@@ -265,7 +265,7 @@ public class PlayerMovementTests : IDisposable
         Assert.Equal(2, game.ShownDots.Count);
         Assert.Equal(0, game.Collector.coinsCollected);
         Assert.False(game.Movement.firstMove);
-        Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
+        Assert.Equal(0f, game.Movement.totalTimeSeconds);
     }
 
     [Fact]
@@ -324,13 +324,13 @@ public class PlayerMovementTests : IDisposable
         PlayCross();
         game.RunFor(1f);
         game.Swipe(SlideDirection.Up, 20);
-        Assert.Equal(0f, PlayerMovement.totalTimeSeconds);
+        Assert.Equal(0f, game.Movement.totalTimeSeconds);
         Assert.False(game.Movement.firstMove);
 
         game.Swipe(SlideDirection.Up);
         game.RunFor(2f);
 
-        float t = PlayerMovement.totalTimeSeconds;
+        float t = game.Movement.totalTimeSeconds;
         Assert.InRange(t, 2f, 2.2f);
         Assert.Equal(LevelTime.RoundToHundredths(game.Movement.totalTime), t);
         Assert.Equal(MathF.Round(t * 100), t * 100, 3);

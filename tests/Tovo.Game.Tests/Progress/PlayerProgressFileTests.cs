@@ -25,7 +25,7 @@ public class PlayerProgressFileTests : ProgressGame
         WinLevel(0, 1);
         E.freeCoinButtonEvent.Raise();
 
-        Assert.Equal(6, PlayerProgress.coins);
+        Assert.Equal(6, Progress.coins);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
         Assert.Equal([SaveSystem.FileName], Directory.GetFiles(Game.Files.PersistentDataPath).Select(Path.GetFileName));
         var warning = Assert.Single(Game.Log.Warnings);
@@ -43,7 +43,7 @@ public class PlayerProgressFileTests : ProgressGame
         Game.Step();
 
         Assert.Null(Game.World.Find(Notice));
-        Assert.Equal(saved.coins, PlayerProgress.coins);
+        Assert.Equal(saved.coins, Progress.coins);
     }
 
     [Fact]

@@ -1,17 +1,26 @@
 using Tovo.Game.Core;
+using Tovo.Game.Economy;
 using Tovo.Game.Progress;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressPlayTests : ProgressGame
 {
-    private int levelWinAnimations;
+    private readonly EventRecorder coinRewards;
 
     public PlayerProgressPlayTests()
     {
         Start();
         Game.Step();
-        ProgressLinks.rewardCoinsLevelWin = () => levelWinAnimations++;
+        coinRewards = new EventRecorder(Game, [E.rewardCoinsEvent]);
+    }
+
+    /// <summary>The coin display's reward animations of first wins so far: each ends with its event, within a second of the win's record.</summary>
+    private int LevelWinAnimations()
+    {
+        Game.RunFor(1.5f);
+        return coinRewards.Count(E.rewardCoinsEvent);
     }
 
     [Fact]
@@ -21,17 +30,17 @@ public class PlayerProgressPlayTests : ProgressGame
         E.levelWinEvent.Raise();
         Game.RunFor(0.45f);
 
-        Assert.False(PlayerProgress.levelProgress[47]);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.False(Progress.levelProgress[47]);
+        Assert.Equal(0, Progress.coins);
 
         Game.RunFor(0.1f);
 
-        Assert.True(PlayerProgress.levelProgress[47]);
-        Assert.True(PlayerProgress.coinsAlreadyEarned[47]);
-        Assert.Equal(2, PlayerProgress.coins);
-        Assert.Equal(1, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(1, PlayerProgress.totalLevelsWon);
-        Assert.Equal(1, levelWinAnimations);
+        Assert.True(Progress.levelProgress[47]);
+        Assert.True(Progress.coinsAlreadyEarned[47]);
+        Assert.Equal(2, Progress.coins);
+        Assert.Equal(1, Progress.totalUniqueLevelWins);
+        Assert.Equal(1, Progress.totalLevelsWon);
+        Assert.Equal(1, LevelWinAnimations());
         Assert.True(SavedRecord().levelProgress[47]);
         Assert.Equal(2, SavedRecord().coins);
     }
@@ -41,14 +50,14 @@ public class PlayerProgressPlayTests : ProgressGame
     {
         WinLevel(2, 7);
         // Won elsewhere without a recount, as a cloud merge would leave it.
-        PlayerProgress.levelProgress[8] = true;
+        Progress.levelProgress[8] = true;
 
         WinLevel(2, 7);
 
-        Assert.Equal(2, PlayerProgress.coins);
-        Assert.Equal(1, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(1, levelWinAnimations);
-        Assert.Equal(2, PlayerProgress.totalLevelsWon);
+        Assert.Equal(2, Progress.coins);
+        Assert.Equal(1, Progress.totalUniqueLevelWins);
+        Assert.Equal(1, LevelWinAnimations());
+        Assert.Equal(2, Progress.totalLevelsWon);
         Assert.True(SavedRecord().levelProgress[8]);
     }
 
@@ -56,26 +65,26 @@ public class PlayerProgressPlayTests : ProgressGame
     public void WinningTheLastLevelOfAPackCountsThePack()
     {
         for (var level = 0; level < 19; level++)
-            PlayerProgress.levelProgress[20 * 21 + level] = true;
+            Progress.levelProgress[20 * 21 + level] = true;
         WinLevel(3, 0);
-        Assert.Equal(0, PlayerProgress.totalPacksWon);
+        Assert.Equal(0, Progress.totalPacksWon);
 
         WinLevel(21, 19);
 
-        Assert.Equal(1, PlayerProgress.totalPacksWon);
-        Assert.Equal(21, PlayerProgress.totalLevelsWon);
+        Assert.Equal(1, Progress.totalPacksWon);
+        Assert.Equal(21, Progress.totalLevelsWon);
     }
 
     [Fact]
     public void AllLevelsWonCountsEveryPack()
     {
-        Array.Fill(PlayerProgress.levelProgress, true);
-        PlayerProgress.levelProgress[213] = false;
+        Array.Fill(Progress.levelProgress, true);
+        Progress.levelProgress[213] = false;
 
         WinLevel(10, 13);
 
-        Assert.Equal(440, PlayerProgress.totalLevelsWon);
-        Assert.Equal(22, PlayerProgress.totalPacksWon);
+        Assert.Equal(440, Progress.totalLevelsWon);
+        Assert.Equal(22, Progress.totalPacksWon);
     }
 
     [Fact]
@@ -89,16 +98,16 @@ public class PlayerProgressPlayTests : ProgressGame
         E.levelWinEvent.Raise();
         Game.RunFor(0.35f);
 
-        Assert.True(PlayerProgress.levelProgress[3]);
-        Assert.False(PlayerProgress.levelProgress[4]);
-        Assert.Equal(2, PlayerProgress.coins);
+        Assert.True(Progress.levelProgress[3]);
+        Assert.False(Progress.levelProgress[4]);
+        Assert.Equal(2, Progress.coins);
 
         Game.RunFor(0.3f);
 
-        Assert.True(PlayerProgress.levelProgress[4]);
-        Assert.Equal(4, PlayerProgress.coins);
-        Assert.Equal(2, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(2, PlayerProgress.totalLevelsWon);
+        Assert.True(Progress.levelProgress[4]);
+        Assert.Equal(4, Progress.coins);
+        Assert.Equal(2, Progress.totalUniqueLevelWins);
+        Assert.Equal(2, Progress.totalLevelsWon);
     }
 
     [Fact]
@@ -107,8 +116,8 @@ public class PlayerProgressPlayTests : ProgressGame
         WinLevel(22, 0);
         WinLevel(0, 20);
 
-        Assert.Equal(0, PlayerProgress.coins);
-        Assert.DoesNotContain(true, PlayerProgress.levelProgress);
+        Assert.Equal(0, Progress.coins);
+        Assert.DoesNotContain(true, Progress.levelProgress);
         Assert.Equal(2, Game.Log.Warnings.Count(w => w.Contains("lies outside the progress")));
     }
 
@@ -119,25 +128,25 @@ public class PlayerProgressPlayTests : ProgressGame
         WinLevel(5, 5);
         E.freeHintButtonEvent.Raise();
         Choose(4, 0);
-        PlayerProgress.coins = 100;
+        Progress.coins = 100;
         E.purchasePackEvent.Raise();
 
         E.resetProgressEvent.Raise();
 
-        Assert.DoesNotContain(true, PlayerProgress.levelProgress);
+        Assert.DoesNotContain(true, Progress.levelProgress);
         Assert.DoesNotContain(true, SavedRecord().levelProgress);
-        Assert.True(PlayerProgress.coinsAlreadyEarned[1]);
-        Assert.True(PlayerProgress.packsUnlocked[4]);
-        Assert.Equal(60, PlayerProgress.coins);
-        Assert.Equal(2, PlayerProgress.hints);
-        Assert.Equal(2, PlayerProgress.totalUniqueLevelWins);
+        Assert.True(Progress.coinsAlreadyEarned[1]);
+        Assert.True(Progress.packsUnlocked[4]);
+        Assert.Equal(60, Progress.coins);
+        Assert.Equal(2, Progress.hints);
+        Assert.Equal(2, Progress.totalUniqueLevelWins);
 
         WinLevel(0, 1);
 
-        Assert.True(PlayerProgress.levelProgress[1]);
-        Assert.Equal(60, PlayerProgress.coins);
-        Assert.Equal(2, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(2, levelWinAnimations);
+        Assert.True(Progress.levelProgress[1]);
+        Assert.Equal(60, Progress.coins);
+        Assert.Equal(2, Progress.totalUniqueLevelWins);
+        Assert.Equal(2, LevelWinAnimations());
     }
 
     [Theory]
@@ -147,15 +156,15 @@ public class PlayerProgressPlayTests : ProgressGame
     [InlineData(19, 60)]
     public void BuyingAPackUnlocksItAndCostsItsPrice(int pack, int price)
     {
-        PlayerProgress.coins = 100;
-        PlayerProgress.totalCoinsSpent = 7;
+        Progress.coins = 100;
+        Progress.totalCoinsSpent = 7;
         Choose(pack, 3);
 
         E.purchasePackEvent.Raise();
 
-        Assert.True(PlayerProgress.packsUnlocked[pack]);
-        Assert.Equal(100 - price, PlayerProgress.coins);
-        Assert.Equal(7 + price, PlayerProgress.totalCoinsSpent);
+        Assert.True(Progress.packsUnlocked[pack]);
+        Assert.Equal(100 - price, Progress.coins);
+        Assert.Equal(7 + price, Progress.totalCoinsSpent);
         var file = SavedRecord();
         Assert.True(file.packsUnlocked[pack]);
         Assert.Equal(100 - price, file.coins);
@@ -165,14 +174,14 @@ public class PlayerProgressPlayTests : ProgressGame
     [Fact]
     public void DailyPackUnlockedByAnAdvertCostsNothing()
     {
-        PlayerProgress.coins = 10;
+        Progress.coins = 10;
         Choose(21, 0);
 
         E.unlockDailyPackEvent.Raise();
 
-        Assert.True(PlayerProgress.packsUnlocked[21]);
+        Assert.True(Progress.packsUnlocked[21]);
         Assert.True(SavedRecord().packsUnlocked[21]);
-        Assert.Equal(10, PlayerProgress.coins);
+        Assert.Equal(10, Progress.coins);
     }
 
     public static TheoryData<string, int, int, int, int, int> RewardEvents => new()
@@ -196,7 +205,7 @@ public class PlayerProgressPlayTests : ProgressGame
 
         var file = SavedRecord();
         Assert.Equal((2 * coins, 2 * hints, 2 * fromAds, 2 * fromFreeButton, 2 * hintsSpent),
-            (PlayerProgress.coins, PlayerProgress.hints, PlayerProgress.totalCoinsFromAds, PlayerProgress.totalCoinsFromFreeButton, PlayerProgress.totalHintsSpent));
+            (Progress.coins, Progress.hints, Progress.totalCoinsFromAds, Progress.totalCoinsFromFreeButton, Progress.totalHintsSpent));
         Assert.Equal((2 * coins, 2 * hints, 2 * fromAds, 2 * fromFreeButton, 2 * hintsSpent),
             (file.coins, file.hints, file.totalCoinsFromAds, file.totalCoinsFromFreeButton, file.totalHintsSpent));
     }
@@ -204,7 +213,7 @@ public class PlayerProgressPlayTests : ProgressGame
     [Fact]
     public void FreeCoinTimeSetBeforeTheEventIsSavedByItsAnswer()
     {
-        PlayerProgress.lastCoinsAwardTime = 639_000_000_000_000_000UL;
+        Progress.lastCoinsAwardTime = 639_000_000_000_000_000UL;
 
         E.freeCoinButtonEvent.Raise();
 
@@ -214,15 +223,17 @@ public class PlayerProgressPlayTests : ProgressGame
     [Fact]
     public void TimeTrialEntryCostsFiveCoinsWithTheSpendingAnimation()
     {
-        var spendingAnimations = 0;
-        ProgressLinks.purchaseTimeTrial = () => spendingAnimations++;
-        PlayerProgress.coins = 12;
+        var counter = Game.Scene.CoinCounter.Number;
+        Progress.coins = 12;
 
         Progress.PurchaseTimeTrial();
 
-        Assert.Equal(7, PlayerProgress.coins);
-        Assert.Equal(5, PlayerProgress.totalCoinsSpent);
-        Assert.Equal(1, spendingAnimations);
+        Assert.Equal(7, Progress.coins);
+        Assert.Equal(5, Progress.totalCoinsSpent);
+        // The coin display's spending animation shows the price for a while before the balance.
+        Assert.Equal("0", counter.Value);
+        Game.RunFor(CoinTracker.animationDelay + 0.05f);
+        Assert.Equal("5", counter.Value);
         Assert.Equal(7, SavedRecord().coins);
         Assert.Equal(5, PlayerProgress.numCoinsPerTimeTrial);
     }

@@ -10,14 +10,14 @@ public class PlayerProgressStartTests : ProgressGame
     {
         Start();
 
-        Assert.Equal(0, PlayerProgress.coins);
-        Assert.Equal(0, PlayerProgress.hints);
-        Assert.True(PlayerProgress.tutorialReady);
-        Assert.False(PlayerProgress.progLoaded);
+        Assert.Equal(0, Progress.coins);
+        Assert.Equal(0, Progress.hints);
+        Assert.True(Progress.tutorialReady);
+        Assert.False(Progress.progLoaded);
         Assert.True(Progress.dailyProgCleared);
-        Assert.Equal(Today, PlayerProgress.currentLoginDate);
-        Assert.Equal(Today, PlayerProgress.previousLoginDate);
-        Assert.Same(Progress, PlayerProgress.instance);
+        Assert.Equal(Today, Progress.currentLoginDate);
+        Assert.Equal(Today, Progress.previousLoginDate);
+        Assert.Same(Progress, Game.World.Singles.Get<PlayerProgress>());
         Assert.Contains("Progress not found in " + SavePath, Game.Log.Infos);
         Assert.Equal(1439, new FileInfo(SavePath).Length);
         Assert.Equal(Today, SavedRecord().previousLoginDate);
@@ -31,12 +31,12 @@ public class PlayerProgressStartTests : ProgressGame
         Start(saved);
 
         Assert.False(Progress.dailyProgCleared);
-        Assert.False(PlayerProgress.tutorialReady);
+        Assert.False(Progress.tutorialReady);
         ProgressSamples.AssertSameValues(saved, SavedRecord());
-        Assert.True(PlayerProgress.packsUnlocked[20]);
-        Assert.True(PlayerProgress.levelProgress[405]);
-        Assert.Equal(41.5f, PlayerProgress.timeTrialBestTime);
-        Assert.True(PlayerProgress.timeTrialBeaten);
+        Assert.True(Progress.packsUnlocked[20]);
+        Assert.True(Progress.levelProgress[405]);
+        Assert.Equal(41.5f, Progress.timeTrialBestTime);
+        Assert.True(Progress.timeTrialBeaten);
     }
 
     [Theory]
@@ -51,21 +51,21 @@ public class PlayerProgressStartTests : ProgressGame
         Start(saved, new DateTime(year, month, day, 8, 0, 0));
 
         Assert.True(Progress.dailyProgCleared);
-        Assert.Equal(Today, PlayerProgress.previousLoginDate);
-        Assert.False(PlayerProgress.packsUnlocked[20]);
-        Assert.False(PlayerProgress.packsUnlocked[21]);
-        Assert.DoesNotContain(true, PlayerProgress.levelProgress[400..]);
-        Assert.DoesNotContain(true, PlayerProgress.coinsAlreadyEarned[400..]);
-        Assert.Equal(0f, PlayerProgress.timeTrialBestTime);
-        Assert.False(PlayerProgress.timeTrialBeaten);
+        Assert.Equal(Today, Progress.previousLoginDate);
+        Assert.False(Progress.packsUnlocked[20]);
+        Assert.False(Progress.packsUnlocked[21]);
+        Assert.DoesNotContain(true, Progress.levelProgress[400..]);
+        Assert.DoesNotContain(true, Progress.coinsAlreadyEarned[400..]);
+        Assert.Equal(0f, Progress.timeTrialBestTime);
+        Assert.False(Progress.timeTrialBeaten);
 
-        Assert.Equal(saved.levelProgress[..400], PlayerProgress.levelProgress[..400]);
-        Assert.Equal(saved.coinsAlreadyEarned[..400], PlayerProgress.coinsAlreadyEarned[..400]);
-        Assert.Equal(saved.packsUnlocked[..20], PlayerProgress.packsUnlocked[..20]);
-        Assert.Equal(saved.coins, PlayerProgress.coins);
-        Assert.Equal(saved.hints, PlayerProgress.hints);
-        Assert.Equal(saved.totalUniqueLevelWins, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(saved.lastCoinsAwardTime, PlayerProgress.lastCoinsAwardTime);
+        Assert.Equal(saved.levelProgress[..400], Progress.levelProgress[..400]);
+        Assert.Equal(saved.coinsAlreadyEarned[..400], Progress.coinsAlreadyEarned[..400]);
+        Assert.Equal(saved.packsUnlocked[..20], Progress.packsUnlocked[..20]);
+        Assert.Equal(saved.coins, Progress.coins);
+        Assert.Equal(saved.hints, Progress.hints);
+        Assert.Equal(saved.totalUniqueLevelWins, Progress.totalUniqueLevelWins);
+        Assert.Equal(saved.lastCoinsAwardTime, Progress.lastCoinsAwardTime);
 
         var file = SavedRecord();
         Assert.Equal(Today, file.previousLoginDate);
@@ -86,19 +86,19 @@ public class PlayerProgressStartTests : ProgressGame
 
         Start(folder: folder, now: TodayMorning.AddHours(5));
 
-        Assert.Equal(4, PlayerProgress.coins);
-        Assert.Equal(2, PlayerProgress.hints);
-        Assert.True(PlayerProgress.levelProgress[0]);
-        Assert.True(PlayerProgress.levelProgress[403]);
-        Assert.True(PlayerProgress.packsUnlocked[20]);
-        Assert.False(PlayerProgress.tutorialReady);
+        Assert.Equal(4, Progress.coins);
+        Assert.Equal(2, Progress.hints);
+        Assert.True(Progress.levelProgress[0]);
+        Assert.True(Progress.levelProgress[403]);
+        Assert.True(Progress.packsUnlocked[20]);
+        Assert.False(Progress.tutorialReady);
 
         Start(folder: folder, now: TodayMorning.AddDays(1));
 
-        Assert.Equal(4, PlayerProgress.coins);
-        Assert.True(PlayerProgress.levelProgress[0]);
-        Assert.False(PlayerProgress.levelProgress[403]);
-        Assert.False(PlayerProgress.packsUnlocked[20]);
+        Assert.Equal(4, Progress.coins);
+        Assert.True(Progress.levelProgress[0]);
+        Assert.False(Progress.levelProgress[403]);
+        Assert.False(Progress.packsUnlocked[20]);
     }
 
     [Theory]
@@ -117,8 +117,8 @@ public class PlayerProgressStartTests : ProgressGame
 
         Start(fileBytes: damaged);
 
-        Assert.True(PlayerProgress.tutorialReady);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.True(Progress.tutorialReady);
+        Assert.Equal(0, Progress.coins);
         var aside = SavePath + ".damaged-20261223-100000";
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
@@ -138,9 +138,9 @@ public class PlayerProgressStartTests : ProgressGame
         Start(saved);
         WinLevel(21, 19);
 
-        Assert.True(PlayerProgress.levelProgress[439]);
-        Assert.True(PlayerProgress.levelProgress[1]);
-        Assert.Equal(14, PlayerProgress.coins);
+        Assert.True(Progress.levelProgress[439]);
+        Assert.True(Progress.levelProgress[1]);
+        Assert.Equal(14, Progress.coins);
         Assert.Equal(440, SavedRecord().levelProgress.Length);
     }
 
@@ -154,7 +154,7 @@ public class PlayerProgressStartTests : ProgressGame
         Start(folder: folder);
         WinLevel(0, 0);
 
-        Assert.Equal(2, PlayerProgress.coins);
+        Assert.Equal(2, Progress.coins);
         Assert.True(Game.Log.Warnings.Count(w => w.StartsWith("Progress could not be saved")) >= 2);
     }
 
@@ -167,9 +167,9 @@ public class PlayerProgressStartTests : ProgressGame
         var second = Game.World.CreateObject("Another Progress").AddComponent<PlayerProgress>();
         Game.Step();
 
-        Assert.Same(Progress, PlayerProgress.instance);
+        Assert.Same(Progress, Game.World.Singles.Get<PlayerProgress>());
         Assert.True(second.IsDestroyed);
-        Assert.Equal(4, PlayerProgress.coins);
+        Assert.Equal(4, Progress.coins);
         Assert.Equal(4, SavedRecord().coins);
     }
 
@@ -178,11 +178,11 @@ public class PlayerProgressStartTests : ProgressGame
     {
         Start();
         Game.Step();
-        Assert.True(PlayerProgress.tutorialReady);
+        Assert.True(Progress.tutorialReady);
 
         Game.Scene.GameStart.ToTutorialFromMainMenuButton();
 
-        Assert.False(PlayerProgress.tutorialReady);
+        Assert.False(Progress.tutorialReady);
     }
 
     private static PlayerProgressToSave WithDailyProgress(int previousLoginDate)

@@ -1,76 +1,93 @@
-using Tovo.Game.Progress;
+using Tovo.Engine.Scene;
+using Tovo.Game.Generator;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressTimeTrialTests : ProgressGame
 {
-    private readonly List<string> calls = [];
-    private float runTime;
+    private readonly List<string> scores = [];
+    private readonly EventRecorder coinRewards;
 
     public PlayerProgressTimeTrialTests()
     {
         Start();
         Game.Step();
-        ProgressLinks.timeTrialTimeSeconds = () => runTime;
-        ProgressLinks.rewardTimeTrialCoins = () => calls.Add("reward");
-        ProgressLinks.updateTimeTrialScore = () => calls.Add($"score {PlayerProgress.timeTrialBestTime}");
-        ProgressLinks.updateBestTimeText = () => calls.Add($"best text {PlayerProgress.timeTrialBestTime}");
-        ProgressLinks.updateTimeTrialText = () => calls.Add("run text");
+        coinRewards = new EventRecorder(Game, [E.rewardCoinsEvent]);
+        Progress.updateTimeTrialScore = () => scores.Add($"score {Progress.timeTrialBestTime}");
+    }
+
+    private TimeTrialWinUI WinUI => Game.Scene.TimeTrial.WinUI;
+
+    /// <summary>The coin display's reward animations so far: each ends with its event, within a second of its start.</summary>
+    private int CoinRewardAnimations()
+    {
+        Game.RunFor(1.5f);
+        return coinRewards.Count(E.rewardCoinsEvent);
     }
 
     [Theory]
-    // beaten today, best before, this run, coins won, unique wins added, best after, calls
-    [InlineData(false, 0f, 37.25f, 10, 8, 37.25f, "reward|score 37.25|best text 37.25|run text")]
-    [InlineData(true, 37.25f, 40f, 0, 0, 37.25f, "best text 37.25|run text")]
-    [InlineData(true, 37.25f, 37.25f, 0, 0, 37.25f, "best text 37.25|run text")]
-    [InlineData(true, 37.25f, 30.5f, 0, 0, 30.5f, "score 30.5|best text 30.5|run text")]
-    [InlineData(false, 50f, 60f, 10, 8, 50f, "reward|best text 50|run text")]
+    // beaten today, best before, this run, coins won, unique wins added, best after, scores reported
+    [InlineData(false, 0f, 37.25f, 10, 8, 37.25f, "score 37.25")]
+    [InlineData(true, 37.25f, 40f, 0, 0, 37.25f, "")]
+    [InlineData(true, 37.25f, 37.25f, 0, 0, 37.25f, "")]
+    [InlineData(true, 37.25f, 30.5f, 0, 0, 30.5f, "score 30.5")]
+    [InlineData(false, 50f, 60f, 10, 8, 50f, "")]
     public void FullRunPaysOnlyOnceADayAndKeepsTheBestTime(
-        bool beaten, float bestBefore, float run, int coinsWon, int uniqueWins, float bestAfter, string expectedCalls)
+        bool beaten, float bestBefore, float run, int coinsWon, int uniqueWins, float bestAfter, string expectedScores)
     {
-        PlayerProgress.timeTrialBeaten = beaten;
-        PlayerProgress.timeTrialBestTime = bestBefore;
-        PlayerProgress.coins = 3;
-        PlayerProgress.totalUniqueLevelWins = 20;
-        runTime = run;
+        Progress.timeTrialBeaten = beaten;
+        Progress.timeTrialBestTime = bestBefore;
+        Progress.coins = 3;
+        Progress.totalUniqueLevelWins = 20;
+        Game.Trial.timeTrialTimeSeconds = run;
 
         E.timeTrialWinFullEvent.Raise();
 
-        Assert.Equal(3 + coinsWon, PlayerProgress.coins);
-        Assert.Equal(20 + uniqueWins, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(bestAfter, PlayerProgress.timeTrialBestTime);
-        Assert.True(PlayerProgress.timeTrialBeaten);
-        Assert.Equal(expectedCalls, string.Join("|", calls));
+        Assert.Equal(3 + coinsWon, Progress.coins);
+        Assert.Equal(20 + uniqueWins, Progress.totalUniqueLevelWins);
+        Assert.Equal(bestAfter, Progress.timeTrialBestTime);
+        Assert.True(Progress.timeTrialBeaten);
+        Assert.Equal(expectedScores, string.Join("|", scores));
+        // The time-trial button and the run-complete screen are told at once.
+        Assert.Equal(LevelTime.Format(bestAfter), Game.Trial.timeTrialButtonBestTime!.Value);
+        Assert.Equal(LevelTime.Format(run), WinUI.currentRunTimeText.Value);
+        Assert.Equal("Best: " + LevelTime.Format(bestAfter), WinUI.bestRunTimeText.Value);
         var file = SavedRecord();
         Assert.Equal((3 + coinsWon, bestAfter, true), (file.coins, file.timeTrialBestTime, file.timeTrialBeaten));
+        Assert.Equal(coinsWon > 0 ? 1 : 0, CoinRewardAnimations());
     }
 
     [Fact]
     public void SecondRunOfTheDaySlowerThenFaster()
     {
-        runTime = 45.5f;
-        E.timeTrialWinFullEvent.Raise();
-        runTime = 47f;
-        E.timeTrialWinFullEvent.Raise();
-        runTime = 44.25f;
-        E.timeTrialWinFullEvent.Raise();
+        foreach (var run in new[] { 45.5f, 47f, 44.25f })
+        {
+            Game.Trial.timeTrialTimeSeconds = run;
+            E.timeTrialWinFullEvent.Raise();
+        }
 
-        Assert.Equal(10, PlayerProgress.coins);
-        Assert.Equal(8, PlayerProgress.totalUniqueLevelWins);
-        Assert.Equal(44.25f, PlayerProgress.timeTrialBestTime);
-        Assert.Equal(["score 45.5", "score 44.25"], calls.Where(c => c.StartsWith("score")));
+        Assert.Equal(10, Progress.coins);
+        Assert.Equal(8, Progress.totalUniqueLevelWins);
+        Assert.Equal(44.25f, Progress.timeTrialBestTime);
+        Assert.Equal(["score 45.5", "score 44.25"], scores);
+        Assert.Equal(1, CoinRewardAnimations());
     }
 
     [Fact]
     public void WithoutTheOtherPartsTheRunStillPaysAndIsSaved()
     {
-        ClearLinks();
-        PlayerProgress.timeTrialBestTime = 30f;
+        Behaviour[] others = [Game.Trial, WinUI, Game.Scene.CoinCounter.Tracker];
+        foreach (var part in others)
+            Game.World.DestroyImmediate(part.GameObject);
+        Progress.updateTimeTrialScore = null;
+        Progress.timeTrialBestTime = 30f;
 
         E.timeTrialWinFullEvent.Raise();
 
-        Assert.Equal(10, PlayerProgress.coins);
-        Assert.True(PlayerProgress.timeTrialBeaten);
+        Assert.Equal(10, Progress.coins);
+        Assert.True(Progress.timeTrialBeaten);
         Assert.Equal(30f, SavedRecord().timeTrialBestTime);
         Assert.Contains(Game.Log.Warnings, w => w.Contains("no time trial"));
     }

@@ -29,14 +29,14 @@ public class PlayerProgressValueTests : ProgressGame
         Start(saved);
         Game.Step();
 
-        var live = typeof(PlayerProgress).GetField(member, BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+        var live = typeof(PlayerProgress).GetField(member, BindingFlags.Public | BindingFlags.Instance)!.GetValue(Progress);
         var zero = value is float ? (object)0f : 0;
         Assert.Equal(zero, live);
         Assert.Equal(zero, typeof(PlayerProgressToSave).GetField(member)!.GetValue(SavedRecord()));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(member) && w.Contains(SavePath));
         // The rest of the record is taken as it was.
-        Assert.Equal(saved.levelProgress, PlayerProgress.levelProgress);
-        Assert.Equal(saved.totalCoinsPurchased, PlayerProgress.totalCoinsPurchased);
+        Assert.Equal(saved.levelProgress, Progress.levelProgress);
+        Assert.Equal(saved.totalCoinsPurchased, Progress.totalCoinsPurchased);
     }
 
     [Fact]
@@ -50,11 +50,11 @@ public class PlayerProgressValueTests : ProgressGame
         saved.hints = -3;
         Start(saved);
         Game.Step();
-        ProgressLinks.timeTrialTimeSeconds = () => 48.5f;
+        Game.Trial.timeTrialTimeSeconds = 48.5f;
 
         E.timeTrialWinFullEvent.Raise();
 
-        Assert.Equal(48.5f, PlayerProgress.timeTrialBestTime);
+        Assert.Equal(48.5f, Progress.timeTrialBestTime);
         Assert.Equal(48.5f, SavedRecord().timeTrialBestTime);
         Assert.Equal("0", Game.TextOf(Game.Object("Coin Store Button").Transform.Find("Count")!.GameObject).Value);
         Assert.Equal("0", Game.TextOf(Game.Object("Hint Store Button").Transform.Find("Count")!.GameObject).Value);
@@ -80,7 +80,7 @@ public class PlayerProgressValueTests : ProgressGame
             typeof(PlayerProgressToSave).GetField(counter)!.SetValue(saved, int.MaxValue);
         Start(saved);
         Game.Step();
-        ProgressLinks.timeTrialTimeSeconds = () => 40f;
+        Game.Trial.timeTrialTimeSeconds = 40f;
 
         switch (what)
         {
@@ -99,7 +99,7 @@ public class PlayerProgressValueTests : ProgressGame
         var file = SavedRecord();
         foreach (var counter in added.Split(' '))
         {
-            Assert.Equal(int.MaxValue, typeof(PlayerProgress).GetField(counter, BindingFlags.Public | BindingFlags.Static)!.GetValue(null));
+            Assert.Equal(int.MaxValue, typeof(PlayerProgress).GetField(counter, BindingFlags.Public | BindingFlags.Instance)!.GetValue(Progress));
             Assert.Equal(int.MaxValue, typeof(PlayerProgressToSave).GetField(counter)!.GetValue(file));
         }
         foreach (var counter in counters)

@@ -5,10 +5,7 @@ using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
-/// <summary>
-/// Starts the whole game on a data folder that may already hold a save file, and undoes what the
-/// progress keeps class-wide when the test is over.
-/// </summary>
+/// <summary>Starts the whole game on a data folder that may already hold a save file.</summary>
 public abstract class ProgressGame : IDisposable
 {
     /// <summary>The harness's default clock reads 23 December 2026.</summary>
@@ -58,22 +55,9 @@ public abstract class ProgressGame : IDisposable
 
     public void Dispose()
     {
-        ClearLinks();
         foreach (var game in games)
             game.Dispose();
         games.Clear();
         GC.SuppressFinalize(this);
-    }
-
-    /// <summary>As before the coin display, the time trial and the leaderboards are in the scene.</summary>
-    protected static void ClearLinks()
-    {
-        ProgressLinks.rewardCoinsLevelWin = null;
-        ProgressLinks.rewardTimeTrialCoins = null;
-        ProgressLinks.purchaseTimeTrial = null;
-        ProgressLinks.timeTrialTimeSeconds = null;
-        ProgressLinks.updateTimeTrialScore = null;
-        ProgressLinks.updateBestTimeText = null;
-        ProgressLinks.updateTimeTrialText = null;
     }
 }

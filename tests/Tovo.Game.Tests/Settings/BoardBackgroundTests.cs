@@ -1,6 +1,5 @@
 using Tovo.Engine.Particles;
 using Tovo.Engine.Platform;
-using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
@@ -16,7 +15,7 @@ public class BoardBackgroundTests
     /// <summary>Plays level 1 of pack 4 from the pack list, so that the board takes that pack's colours.</summary>
     private static void PlayAnotherPack(GameHarness game)
     {
-        PlayerProgress.packsUnlocked[3] = true;
+        game.Progress.packsUnlocked[3] = true;
         game.EnterPackSelect().ClickPack(3).ClickLevel(0).WaitUntilPlayable();
     }
 
@@ -31,7 +30,7 @@ public class BoardBackgroundTests
         game.Step().Settle();
         var full = BoardBackground(game).Select(s => s.ParticleCount).ToArray();
         if (!offFromAnEarlierRun) game.Walk("Settings Button").Press("Background Button").Walk("Back Button");
-        Assert.Equal(0, TovoPlayerSettings.background);
+        Assert.Equal(0, game.Settings.background);
 
         PlayAnotherPack(game);
 
@@ -43,7 +42,7 @@ public class BoardBackgroundTests
         game.Settle();
         game.Walk("Settings Button").Press("Background Button");
 
-        Assert.Equal(1, TovoPlayerSettings.background);
+        Assert.Equal(1, game.Settings.background);
         var systems = BoardBackground(game);
         for (int i = 0; i < systems.Length; i++)
         {

@@ -19,7 +19,7 @@ public class LanguageChangerTests
         Key("pack", l) + " " + (pack < CurrentLevelPackChoices.totalClassicPacks ? pack + 1 : pack - CurrentLevelPackChoices.totalClassicPacks + 1);
 
     /// <summary>What each text that speaks the language must read in language l, given the switches as they stand.</summary>
-    private static Dictionary<string, string> Expected(int l)
+    private static Dictionary<string, string> Expected(GameHarness game, int l)
     {
         var expected = new Dictionary<string, string>
         {
@@ -38,10 +38,10 @@ public class LanguageChangerTests
             ["Card/Coin Store Info"] = Key("hintStoreNote", l),
             ["Card/Hint Store Header"] = Key("hintStoreHeader", l),
             ["Card/Hint Store Info"] = Key("hintStoreNote", l),
-            ["Sound Button/Label"] = OnOff(TovoPlayerSettings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
-            ["Music Button/Label"] = OnOff(TovoPlayerSettings.music, "musicOnSettingsText", "musicOffSettingsText", l),
-            ["Vibration Button/Label"] = OnOff(TovoPlayerSettings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
-            ["Background Button/Label"] = OnOff(TovoPlayerSettings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
+            ["Sound Button/Label"] = OnOff(game.Settings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
+            ["Music Button/Label"] = OnOff(game.Settings.music, "musicOnSettingsText", "musicOffSettingsText", l),
+            ["Vibration Button/Label"] = OnOff(game.Settings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
+            ["Background Button/Label"] = OnOff(game.Settings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
             ["Language Button/Label"] = Key("languageSettingsText", l) + ": " + Key("languages", l),
             ["Info Button/Label"] = Key("infoSettingsText", l),
             ["Reset Progress Button/Label"] = Key("resetProgressSettingsText", l),
@@ -62,6 +62,8 @@ public class LanguageChangerTests
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
+            ["Tutorial Skip Button/Label"] = Key("skip", l),
+            ["Tutorial Next Button/Label"] = Key("next", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
@@ -108,7 +110,7 @@ public class LanguageChangerTests
     private static void AssertEveryTextIn(GameHarness game, int l)
     {
         var changer = game.Menus.LanguageChanger;
-        var expected = Expected(l);
+        var expected = Expected(game, l);
         // Each place once, and every place that speaks the language is there.
         Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), changer.texts.Select(t => Place(t.text)).Order(StringComparer.Ordinal));
         Assert.All(changer.texts, t => Assert.Equal(expected[Place(t.text)], t.text.Value));
@@ -138,7 +140,7 @@ public class LanguageChangerTests
         game.Press($"Language Button {l}");
 
         Assert.Equal(l == 0 ? 0 : 1, recorder.Raised.Count);
-        Assert.Equal(l, TovoPlayerSettings.language);
+        Assert.Equal(l, game.Settings.language);
         Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.languagePP, -1));
         AssertEveryTextIn(game, l);
     }
@@ -178,7 +180,7 @@ public class LanguageChangerTests
             game.Press($"Language Button {l}");
 
         using var next = new GameHarness(preferences: store);
-        Assert.Equal(l, TovoPlayerSettings.language);
+        Assert.Equal(l, next.Settings.language);
         AssertEveryTextIn(next, l);
         Assert.Equal(next.Menus.Settings.selectedColor, next.Menus.Settings.languageButtons[l].NormalColor);
         Assert.Equal(next.Menus.Settings.deselectedColor, next.Menus.Settings.languageButtons[0].NormalColor);

@@ -11,14 +11,14 @@ public class PlayerSettingsTests
 {
     private static readonly string[] Switches = ["vibration", "cloudSync", "background", "googlePlay", "sound", "music"];
 
-    private static int Value(string key) => key switch
+    private static int Value(GameHarness game, string key) => key switch
     {
-        "vibration" => TovoPlayerSettings.vibration,
-        "cloudSync" => TovoPlayerSettings.cloudSync,
-        "background" => TovoPlayerSettings.background,
-        "googlePlay" => TovoPlayerSettings.googlePlay,
-        "sound" => TovoPlayerSettings.sound,
-        "music" => TovoPlayerSettings.music,
+        "vibration" => game.Settings.vibration,
+        "cloudSync" => game.Settings.cloudSync,
+        "background" => game.Settings.background,
+        "googlePlay" => game.Settings.googlePlay,
+        "sound" => game.Settings.sound,
+        "music" => game.Settings.music,
         _ => throw new ArgumentException(key),
     };
 
@@ -45,9 +45,9 @@ public class PlayerSettingsTests
         using var game = new GameHarness();
         game.Step();
 
-        Assert.All(Switches, key => Assert.Equal(1, Value(key)));
-        Assert.Equal(0, TovoPlayerSettings.language);
-        Assert.Equal(0.5f, TovoPlayerSettings.soundLevel);
+        Assert.All(Switches, key => Assert.Equal(1, Value(game, key)));
+        Assert.Equal(0, game.Settings.language);
+        Assert.Equal(0.5f, game.Settings.soundLevel);
         Assert.Equal(0.5f, game.Menus.SoundSlider.slider.Value);
         Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
         foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
@@ -136,15 +136,15 @@ public class PlayerSettingsTests
         var (button, on, off) = Toggles[key];
 
         game.Press(button);
-        Assert.Equal(0, Value(key));
+        Assert.Equal(0, Value(game, key));
         Assert.Equal(0, game.Preferences.GetInt(key, -1));
         Assert.Equal(off[0], game.TextOf(button));
 
         game.Press(button);
-        Assert.Equal(1, Value(key));
+        Assert.Equal(1, Value(game, key));
         Assert.Equal(1, game.Preferences.GetInt(key, -1));
         Assert.Equal(on[0], game.TextOf(button));
-        Assert.All(Switches.Where(other => other != key), other => Assert.Equal(1, Value(other)));
+        Assert.All(Switches.Where(other => other != key), other => Assert.Equal(1, Value(game, other)));
     }
 
     [Fact]
@@ -183,15 +183,15 @@ public class PlayerSettingsTests
         using var next = new GameHarness(preferences: store);
         foreach (var (key, toggle) in Toggles)
         {
-            Assert.Equal(0, Value(key));
+            Assert.Equal(0, Value(next, key));
             Assert.Equal(toggle.off[6], ToggleLabel(next, key));
         }
-        Assert.Equal(6, TovoPlayerSettings.language);
+        Assert.Equal(6, next.Settings.language);
         Assert.False(next.Menus.Background.ActiveSelf);
 
         next.Step();
         Assert.Equal(level, next.Menus.SoundSlider.slider.Value);
-        Assert.Equal(level, TovoPlayerSettings.soundLevel);
+        Assert.Equal(level, next.Settings.soundLevel);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class PlayerSettingsTests
         var store = new MemoryPreferenceStore();
         store.SetInt(TovoPlayerSettings.soundPP, 0);
         using var game = new GameHarness(preferences: store);
-        Assert.Equal(0, TovoPlayerSettings.sound);
+        Assert.Equal(0, game.Settings.sound);
         Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
         Assert.NotEmpty(EffectSources(game));
         Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
@@ -229,7 +229,7 @@ public class PlayerSettingsTests
         store.SetInt(TovoPlayerSettings.languagePP, stored);
         using var game = new GameHarness(preferences: store);
 
-        Assert.Equal(0, TovoPlayerSettings.language);
+        Assert.Equal(0, game.Settings.language);
         Assert.Equal("Language: English", LanguageChangerTests.LanguageButtonLabel(game));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
         Assert.Equal(game.Menus.Settings.selectedColor, game.Menus.Settings.languageButtons[0].NormalColor);
@@ -244,7 +244,7 @@ public class PlayerSettingsTests
         var store = new MemoryPreferenceStore();
         store.SetInt(key, stored);
         using var game = new GameHarness(preferences: store);
-        Assert.Equal(1, Value(key));
+        Assert.Equal(1, Value(game, key));
         Assert.Contains(game.Log.Warnings, line => line.Contains($"\"{key}\"") && line.Contains(stored.ToString()));
     }
 
@@ -260,7 +260,7 @@ public class PlayerSettingsTests
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(used, game.Menus.SoundSlider.slider.Value);
-        Assert.Equal(used, TovoPlayerSettings.soundLevel);
+        Assert.Equal(used, game.Settings.soundLevel);
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"soundLevel\""));
     }
 
@@ -276,9 +276,9 @@ public class PlayerSettingsTests
             using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
             {
                 game.Step();
-                Assert.All(Switches.Where(key => key != TovoPlayerSettings.soundPP), key => Assert.Equal(1, Value(key)));
-                Assert.Equal(0, TovoPlayerSettings.sound);
-                Assert.Equal(0, TovoPlayerSettings.language);
+                Assert.All(Switches.Where(key => key != TovoPlayerSettings.soundPP), key => Assert.Equal(1, Value(game, key)));
+                Assert.Equal(0, game.Settings.sound);
+                Assert.Equal(0, game.Settings.language);
                 Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
                 Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("the defaults apply to what could not be read"));
                 Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
@@ -287,7 +287,7 @@ public class PlayerSettingsTests
             }
 
             using var next = new GameHarness(preferenceStore: new JsonPreferenceStore(path, new RecordingLog()));
-            Assert.Equal(1, TovoPlayerSettings.sound);
+            Assert.Equal(1, next.Settings.sound);
         }
         finally
         {
@@ -318,7 +318,7 @@ public class PlayerSettingsTests
         game.Step();
         var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
         game.Menus.Settings.SelectLanguage(language);
-        Assert.Equal(0, TovoPlayerSettings.language);
+        Assert.Equal(0, game.Settings.language);
         Assert.Empty(recorder.Raised);
         Assert.False(game.Preferences.HasKey(TovoPlayerSettings.languagePP));
         Assert.Contains(game.Log.Warnings, line => line.Contains(language.ToString()));
@@ -364,9 +364,9 @@ public class PlayerSettingsTests
         using var game = OnSettings(new GameHarness());
         game.DragSlider("Volume Slider", fraction);
         float expected = Math.Max(fraction, SoundSlider.minimumLevel);
-        Assert.Equal(expected, TovoPlayerSettings.soundLevel, 0.01f);
-        Assert.Equal(TovoPlayerSettings.soundLevel, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        Assert.Equal(expected, game.Settings.soundLevel, 0.01f);
+        Assert.Equal(game.Settings.soundLevel, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
-        Assert.Equal(20f * MathF.Log10(TovoPlayerSettings.soundLevel), decibels, 0.01f);
+        Assert.Equal(20f * MathF.Log10(game.Settings.soundLevel), decibels, 0.01f);
     }
 }

@@ -4,7 +4,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class CanvasFadeTests
 {

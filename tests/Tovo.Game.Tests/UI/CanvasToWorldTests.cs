@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class CanvasToWorldTests
 {

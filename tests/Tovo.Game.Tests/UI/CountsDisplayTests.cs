@@ -1,9 +1,8 @@
 using Tovo.Engine.Platform;
 using Tovo.Game.Economy;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class CountsDisplayTests : IDisposable
 {
@@ -25,8 +24,8 @@ public class CountsDisplayTests : IDisposable
     [MemberData(nameof(Changes))]
     public void Every_count_on_the_screens_follows_each_change_of_a_stock(string change)
     {
-        PlayerProgress.coins = 40;
-        PlayerProgress.hints = 3;
+        game.Progress.coins = 40;
+        game.Progress.hints = 3;
         game.Step().Settle();
         switch (change)
         {
@@ -49,8 +48,8 @@ public class CountsDisplayTests : IDisposable
                 break;
         }
 
-        Assert.NotEqual((40, 3), (PlayerProgress.coins, PlayerProgress.hints));
-        var stocks = (PlayerProgress.coins.ToString(), PlayerProgress.hints.ToString());
+        Assert.NotEqual((40, 3), (game.Progress.coins, game.Progress.hints));
+        var stocks = (game.Progress.coins.ToString(), game.Progress.hints.ToString());
         Assert.All(Shown(), shown => Assert.Equal(stocks, shown));
     }
 }

@@ -1,15 +1,15 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class MenuNavigationTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    // A returning player: a first start's play leads into the tutorial, which has tests of its own.
+    private readonly GameHarness game = GameHarness.WithSave(_ => { });
 
     public MenuNavigationTests() => game.Step().Settle();
 
@@ -115,25 +115,25 @@ public class MenuNavigationTests : IDisposable
     public void Yes_to_the_reset_question_raises_the_reset_event_once_and_clears_the_won_levels()
     {
         var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
-        PlayerProgress.levelProgress[3] = true;
-        PlayerProgress.coins = 17;
+        game.Progress.levelProgress[3] = true;
+        game.Progress.coins = 17;
         game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
-        Assert.True(PlayerProgress.levelProgress[3]);
+        Assert.True(game.Progress.levelProgress[3]);
         Assert.Empty(recorder.Raised);
 
         game.Walk("Reset Progress Button", "Reset Yes Button");
         Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
-        Assert.False(PlayerProgress.levelProgress[3]);
-        Assert.Equal(17, PlayerProgress.coins);
+        Assert.False(game.Progress.levelProgress[3]);
+        Assert.Equal(17, game.Progress.coins);
         Assert.Equal(["Settings Screen"], game.Shown);
     }
 
     [Fact]
     public void The_store_pills_show_the_counts_whenever_the_menu_comes_back()
     {
-        Assert.Equal(PlayerProgress.coins.ToString(), game.TextOf("Coin Store Button"));
-        PlayerProgress.coins = 31;
-        PlayerProgress.hints = 5;
+        Assert.Equal(game.Progress.coins.ToString(), game.TextOf("Coin Store Button"));
+        game.Progress.coins = 31;
+        game.Progress.hints = 5;
         game.Walk("Settings Button", "Back Button");
         Assert.Equal("31", game.TextOf("Coin Store Button"));
         Assert.Equal("5", game.TextOf("Hint Store Button"));
@@ -144,14 +144,13 @@ public class MenuNavigationTests : IDisposable
     [InlineData("Hint Store Button", "Hint Count")]
     public void A_store_shows_how_many_the_player_has(string button, string count)
     {
-        PlayerProgress.coins = 23;
-        PlayerProgress.hints = 4;
+        game.Progress.coins = 23;
+        game.Progress.hints = 4;
         game.Walk(button);
         Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
     }
 
     [Theory]
-    [InlineData("Tutorial Button")]
     [InlineData("Achievements Button")]
     [InlineData("Leaderboards Button")]
     public void Buttons_of_features_still_to_come_are_shown_but_take_no_press(string name)

@@ -1,9 +1,8 @@
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The pack choice as a player goes through it: from the main menu by its buttons, levels solved with the arrow keys.</summary>
 public class PackChoiceJourneyTests : IDisposable
@@ -28,14 +27,15 @@ public class PackChoiceJourneyTests : IDisposable
     public void A_first_level_won_shows_on_the_list_after_back_with_its_count_and_its_bar()
     {
         game.Step().Settle();
-        game.Press("Play Button").Settle();
+        // A first start: play leads into the tutorial, and its skip button on to the pack list.
+        game.Press("Play Button").Settle().SkipTutorial();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
         Assert.True(game.PackList.Screen.IsShown);
         Assert.Equal("[0/20]", ProgressText(0));
 
         game.ClickPack(0).ClickLevel(0);
         SolveWithKeys(0, 0);
-        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.True(game.Progress.levelProgress[0]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
         Assert.True(game.Scene.CoinCounter.Panel.ActiveInHierarchy);
 
@@ -60,15 +60,15 @@ public class PackChoiceJourneyTests : IDisposable
         game.ClickPack(1);
         Assert.False(game.PackList.LevelButtons[0].Interactable);
         game.PressUnlock();
-        Assert.True(PlayerProgress.packsUnlocked[1]);
-        Assert.Equal(0, PlayerProgress.coins);
+        Assert.True(game.Progress.packsUnlocked[1]);
+        Assert.Equal(0, game.Progress.coins);
         game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
         game.RunFor(0.5f);
 
         game.ClickLevel(0);
         Assert.Equal(1, game.Scene.Choices.packChoice);
         SolveWithKeys(1, 0);
-        Assert.True(PlayerProgress.levelProgress[20]);
+        Assert.True(game.Progress.levelProgress[20]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The player leaves the pack list while one of its animations is still on, and comes back.</summary>
 public class PackListLeftMidAnimationTests : IDisposable
@@ -37,7 +36,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void Leaving_during_an_unlock_lets_the_icon_turn_over_and_the_levels_pop_to_the_end()
     {
-        PlayerProgress.coins = 40;
+        game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(3);
         game.PressUnlock();
 
@@ -58,7 +57,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void Leaving_during_the_shake_of_a_refused_unlock_puts_the_button_back_and_the_coin_store_still_opens()
     {
-        PlayerProgress.coins = 39;
+        game.Progress.coins = 39;
         game.EnterPackSelect().ClickPack(1);
         var rest = Expander.purchasePackButton.AnchoredPosition;
         var recorder = new EventRecorder(game, [E.toCoinStoreEvent]);
@@ -87,7 +86,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void Leaving_during_the_flash_leaves_the_unlock_button_opaque()
     {
-        PlayerProgress.coins = 40;
+        game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(1);
         game.RunFor(0.5f);
 

@@ -1,10 +1,9 @@
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The pack list shows the progress as it is now, after a reset, after play stepped through packs, after an interrupted pop.</summary>
 public class PackListRefreshTests : IDisposable
@@ -43,7 +42,7 @@ public class PackListRefreshTests : IDisposable
     private void WinFromTheGrid(int pack, int level)
     {
         game.ClickLevel(level).WaitUntilPlayable();
-        PlayerProgress.levelProgress[pack * 20 + level] = true;
+        game.Progress.levelProgress[pack * 20 + level] = true;
         BackToTheList();
     }
 
@@ -89,18 +88,18 @@ public class PackListRefreshTests : IDisposable
     [Fact]
     public void After_play_stepped_on_through_two_packs_every_pack_that_gained_fills_its_bar()
     {
-        PlayerProgress.packsUnlocked[1] = true;
+        game.Progress.packsUnlocked[1] = true;
         game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
-        PlayerProgress.levelProgress[18] = true;
+        game.Progress.levelProgress[18] = true;
         var blocker = game.Scene.ButtonBlocker;
         // Level 19 of pack 0, won; then levels 0 and 1 of pack 1, the first won.
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
-        PlayerProgress.levelProgress[19] = true;
+        game.Progress.levelProgress[19] = true;
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
         Assert.Equal((1, 0), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
-        PlayerProgress.levelProgress[20] = true;
+        game.Progress.levelProgress[20] = true;
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
 
@@ -119,7 +118,7 @@ public class PackListRefreshTests : IDisposable
         game.EnterPackSelect();
         game.Start.BackButtonPressed();
         game.Settle();
-        for (int level = 0; level < 3; level++) PlayerProgress.levelProgress[9 * 20 + level] = true;
+        for (int level = 0; level < 3; level++) game.Progress.levelProgress[9 * 20 + level] = true;
         E.progressLoadedEvent.Raise();
         Assert.Equal(0.15f, Bar(9), 4);
 
@@ -133,7 +132,7 @@ public class PackListRefreshTests : IDisposable
     [Fact]
     public void Choosing_another_pack_during_the_level_pop_leaves_every_level_at_its_size()
     {
-        PlayerProgress.coins = 40;
+        game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(2).PressUnlock();
         game.RunUntil(() => game.PackList.LevelButtons[2].Interactable, 2f, "the third level to pop");
 

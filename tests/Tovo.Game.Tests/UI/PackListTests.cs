@@ -3,11 +3,10 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class PackListTests : IDisposable
 {
@@ -28,7 +27,7 @@ public class PackListTests : IDisposable
     private Text ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!;
     private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
 
-    private static void Win(int pack, int level) => PlayerProgress.levelProgress[pack * 20 + level] = true;
+    private void Win(int pack, int level) => game.Progress.levelProgress[pack * 20 + level] = true;
 
     [Theory]
     [InlineData(0, 2)]
@@ -38,7 +37,7 @@ public class PackListTests : IDisposable
     [InlineData(21, 24)]
     public void The_grid_opens_directly_under_the_chosen_pack(int pack, int gridIndex)
     {
-        PlayerProgress.packsUnlocked[pack] = true;
+        game.Progress.packsUnlocked[pack] = true;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.Equal(gridIndex, Holder.SiblingIndex);
@@ -70,8 +69,8 @@ public class PackListTests : IDisposable
     [InlineData(20, true, 0)]
     public void An_open_pack_hides_the_unlock_and_frees_its_levels(int pack, bool unlocked, int coins)
     {
-        PlayerProgress.packsUnlocked[pack] = unlocked;
-        PlayerProgress.coins = coins;
+        game.Progress.packsUnlocked[pack] = unlocked;
+        game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.False(UnlockShown);
@@ -90,7 +89,7 @@ public class PackListTests : IDisposable
     [InlineData(21, 0, "Ad", "ad", false)]
     public void A_locked_pack_offers_its_unlock_and_flashes_when_affordable(int pack, int coins, string price, string icon, bool flashes)
     {
-        PlayerProgress.coins = coins;
+        game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.True(UnlockShown);
@@ -110,7 +109,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void The_flash_swings_between_full_and_a_third_transparent_three_times()
     {
-        PlayerProgress.coins = 40;
+        game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(1);
         var alphas = new List<float>();
         for (int i = 0; i < 60 * 10; i++)
@@ -133,7 +132,7 @@ public class PackListTests : IDisposable
     [InlineData(10, 60, 0)]
     public void Buying_a_pack_at_its_price_unlocks_it_with_the_level_pop(int pack, int coins, int left)
     {
-        PlayerProgress.coins = coins;
+        game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
 
@@ -144,8 +143,8 @@ public class PackListTests : IDisposable
         Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
         Assert.True(Expander.purchasePackPS!.IsPlaying);
-        Assert.True(PlayerProgress.packsUnlocked[pack]);
-        Assert.Equal(left, PlayerProgress.coins);
+        Assert.True(game.Progress.packsUnlocked[pack]);
+        Assert.Equal(left, game.Progress.coins);
 
         // The levels pop one after another, each pressable from the top of its pop.
         game.RunUntil(() => game.PackList.LevelButtons[0].Interactable, 1f, "the first level to pop");
@@ -164,7 +163,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void The_pop_takes_about_two_seconds_and_the_icon_turns_over()
     {
-        PlayerProgress.coins = 40;
+        game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(2);
         game.PressUnlock();
         var icon = RightIcon(2);
@@ -192,7 +191,7 @@ public class PackListTests : IDisposable
     [InlineData(10, 0)]
     public void One_coin_short_gives_the_shake_and_then_the_coin_store(int pack, int coins)
     {
-        PlayerProgress.coins = coins;
+        game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
         var rest = Expander.purchasePackButton.AnchoredPosition;
@@ -216,15 +215,15 @@ public class PackListTests : IDisposable
         Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
         Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
         Assert.Equal(0, recorder.Count(E.purchasePackEvent));
-        Assert.False(PlayerProgress.packsUnlocked[pack]);
-        Assert.Equal(coins, PlayerProgress.coins);
+        Assert.False(game.Progress.packsUnlocked[pack]);
+        Assert.Equal(coins, game.Progress.coins);
         Assert.True(LevelsLocked);
     }
 
     [Fact]
     public void A_locked_daily_pack_only_starts_the_advert()
     {
-        PlayerProgress.coins = 500;
+        game.Progress.coins = 500;
         int adverts = 0;
         game.EnterPackSelect().ClickPack(20);
         var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
@@ -236,7 +235,7 @@ public class PackListTests : IDisposable
 
         Assert.Equal(1, adverts);
         Assert.Empty(recorder.Raised);
-        Assert.Equal(500, PlayerProgress.coins);
+        Assert.Equal(500, game.Progress.coins);
         Assert.True(UnlockShown);
         Assert.Equal(Sprites.Ad, RightIcon(20).Sprite);
     }
@@ -245,7 +244,7 @@ public class PackListTests : IDisposable
     public void A_finished_advert_unlocks_the_daily_pack_with_the_pop()
     {
         game.EnterPackSelect().ClickPack(21);
-        PlayerProgress.packsUnlocked[21] = true;
+        game.Progress.packsUnlocked[21] = true;
 
         E.unlockDailyPackEvent.Raise();
         game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
@@ -279,8 +278,8 @@ public class PackListTests : IDisposable
         game.Start.BackButtonPressed();
         game.Settle();
         Assert.False(game.PackList.Screen.IsShown);
-        PlayerProgress.packsUnlocked[4] = true;
-        PlayerProgress.packsUnlocked[20] = true;
+        game.Progress.packsUnlocked[4] = true;
+        game.Progress.packsUnlocked[20] = true;
         Win(0, 2);
         Win(4, 0);
 
@@ -298,7 +297,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void A_won_level_shows_as_won_after_the_back_button()
     {
-        PlayerProgress.packsUnlocked[3] = true;
+        game.Progress.packsUnlocked[3] = true;
         game.EnterPackSelect().ClickPack(3).ClickLevel(5);
         Assert.True(Expander.playingLevel);
         game.RunFor(0.2f);

@@ -1,10 +1,9 @@
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class PackProgressColorerTests : IDisposable
 {
@@ -27,9 +26,9 @@ public class PackProgressColorerTests : IDisposable
 
     private Image Bar(int pack) => Colorer.progressSliders[pack]!;
 
-    private static void Win(int pack, int count)
+    private void Win(int pack, int count)
     {
-        for (int level = 0; level < count; level++) PlayerProgress.levelProgress[pack * 20 + level] = true;
+        for (int level = 0; level < count; level++) game.Progress.levelProgress[pack * 20 + level] = true;
     }
 
     [Fact]
@@ -115,8 +114,8 @@ public class PackProgressColorerTests : IDisposable
     [Fact]
     public void After_play_stepped_into_the_next_pack_the_pack_played_before_fills()
     {
-        PlayerProgress.packsUnlocked[4] = true;
-        PlayerProgress.packsUnlocked[5] = true;
+        game.Progress.packsUnlocked[4] = true;
+        game.Progress.packsUnlocked[5] = true;
         game.EnterPackSelect().ClickPack(4).ClickLevel(19);
         game.RunFor(0.2f);
         Win(4, 20);

@@ -6,15 +6,22 @@ using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>The play screen and the level-won screen, pressed the way a player clicks them.</summary>
 public class PlayScreenTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    // A returning player, whose play leads to the pack list rather than into the tutorial.
+    private readonly GameHarness game = GameHarness.WithSave(_ => { });
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private GameEvents E => game.Scene.Events;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        // A test that reads times the English way sets the number format; the next one gets its own back.
+        CultureInfo.CurrentCulture = culture;
+        game.Dispose();
+    }
 
     /// <summary>From the main menu to the pack list, then a level of pack 0 chosen there.</summary>
     private GameHarness Enter(int level)
@@ -108,9 +115,9 @@ public class PlayScreenTests : IDisposable
         var card = game.Scene.Play.WonPanel;
         Assert.Equal(card.endingPositionSlideIn, card.rt.AnchoredPosition);
         Assert.Equal("Level Complete!", game.TextOf("Level Complete Text"));
-        Assert.Equal(LevelTime.Format(PlayerMovement.totalTimeSeconds), game.TextOf("Level Time"));
+        Assert.Equal(LevelTime.Format(game.Movement.totalTimeSeconds), game.TextOf("Level Time"));
         Assert.EndsWith("s", game.TextOf("Level Time"));
-        Assert.True(PlayerMovement.totalTimeSeconds > 0);
+        Assert.True(game.Movement.totalTimeSeconds > 0);
 
         game.Press("Level Won Next Button").WaitUntilPlayable();
         game.RunFor(0.5f);
@@ -222,9 +229,9 @@ public class PlayScreenTests : IDisposable
         game.WaitUntilPlayable().RunFor(1f);
 
         Assert.Equal(1, game.Scene.Choices.levelChoice);
-        Assert.True(PlayerProgress.levelProgress[0]);
-        Assert.False(PlayerProgress.levelProgress[1]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, PlayerProgress.coins);
+        Assert.True(game.Progress.levelProgress[0]);
+        Assert.False(game.Progress.levelProgress[1]);
+        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
         Assert.True(SaveSystem.LoadProgress(game.Platform, new SaveFileState())?.levelProgress[0]);
     }
 
@@ -241,7 +248,7 @@ public class PlayScreenTests : IDisposable
         Assert.True(game.Menus.MenuCanvas.Enabled);
         Assert.False(game.Scene.Play.Canvas.Enabled);
         Assert.Empty(game.ShownDots);
-        Assert.True(PlayerProgress.levelProgress[0]);
+        Assert.True(game.Progress.levelProgress[0]);
 
         game.Scene.ButtonBlocker.LevelSelectButton(0);
         Assert.Equal(Sprites.Tick, game.Scene.Play.Banner.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
@@ -272,7 +279,7 @@ public class PlayScreenTests : IDisposable
     [Fact]
     public void Keys_press_the_play_buttons_and_enter_takes_the_next_level_only_from_the_card()
     {
-        PlayerProgress.hints = 2;
+        game.Progress.hints = 2;
         Enter(4);
 
         game.TapKey(Tovo.Engine.Input.Key.Enter).Step(5);

@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class ReadyTextMoverTests
 {

@@ -5,7 +5,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 public class SlideUITests
 {

@@ -3,7 +3,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Desktop.Ui.Gallery;
+namespace Tovo.Desktop.UI.Gallery;
 
 /// <summary>Small steps for laying interface objects out by hand, from the parent's upper-left corner.</summary>
 public sealed class GalleryBuilder

@@ -1,6 +1,6 @@
 using Tovo.Engine.Maths;
 
-namespace Tovo.Desktop.Ui.Gallery;
+namespace Tovo.Desktop.UI.Gallery;
 
 /// <summary>The gallery's colours: a deep navy room, lighter cards, bright buttons.</summary>
 public static class GalleryStyle

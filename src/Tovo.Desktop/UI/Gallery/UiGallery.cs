@@ -5,9 +5,9 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Desktop.Ui.Gallery.GalleryStyle;
+using static Tovo.Desktop.UI.Gallery.GalleryStyle;
 
-namespace Tovo.Desktop.Ui.Gallery;
+namespace Tovo.Desktop.UI.Gallery;
 
 /// <summary>
 /// A scene of the interface alone, for looking at how it draws: every picture, texts in every

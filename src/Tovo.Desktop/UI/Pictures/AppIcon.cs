@@ -1,8 +1,8 @@
 using Raylib_cs;
-using static Tovo.Desktop.Ui.Pictures.Shapes;
+using static Tovo.Desktop.UI.Pictures.Shapes;
 using EngineColor = Tovo.Engine.Maths.Color;
 
-namespace Tovo.Desktop.Ui.Pictures;
+namespace Tovo.Desktop.UI.Pictures;
 
 /// <summary>
 /// The game's own icon, for the window and the desktop's menus: the block on the menus' navy,

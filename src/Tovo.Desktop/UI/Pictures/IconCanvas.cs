@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using Tovo.Engine.Maths;
 
-namespace Tovo.Desktop.Ui.Pictures;
+namespace Tovo.Desktop.UI.Pictures;
 
 /// <summary>
 /// A square of pixels that icons are painted into, in a grid of 100 × 100 units (y down),

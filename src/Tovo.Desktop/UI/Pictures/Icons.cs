@@ -1,7 +1,7 @@
 using Tovo.Engine.Maths;
-using static Tovo.Desktop.Ui.Pictures.Shapes;
+using static Tovo.Desktop.UI.Pictures.Shapes;
 
-namespace Tovo.Desktop.Ui.Pictures;
+namespace Tovo.Desktop.UI.Pictures;
 
 /// <summary>
 /// The painter of every interface picture, by sprite name. One visual language: flat shapes with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovo.Desktop.Ui.Pictures;
+namespace Tovo.Desktop.UI.Pictures;
 
 /// <summary>
 /// A shape as its signed distance: negative inside, positive outside, in the units of the icon

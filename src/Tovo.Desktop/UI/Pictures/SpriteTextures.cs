@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 
-namespace Tovo.Desktop.Ui.Pictures;
+namespace Tovo.Desktop.UI.Pictures;
 
 /// <summary>
 /// The interface pictures on the graphics card, painted by their painter the first time they are

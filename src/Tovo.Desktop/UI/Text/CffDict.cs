@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// A DICT of a 'CFF ' table: operands followed by their operator, read whole so that a damaged

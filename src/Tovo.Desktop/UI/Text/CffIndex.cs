@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// An INDEX of a 'CFF ' table: a count, the size of its offsets, count + 1 offsets from 1 upwards,

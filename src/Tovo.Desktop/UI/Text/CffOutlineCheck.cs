@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// Checks the 'CFF ' table of an OpenType font with PostScript outlines: its header, its INDEX

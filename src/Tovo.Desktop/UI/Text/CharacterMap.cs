@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// The 'cmap' subtable Raylib's font reader (stb_truetype) takes, checked so that none of its lookups

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// A named stretch of a font file (the whole file, a table, one glyph), read big-endian. Every read

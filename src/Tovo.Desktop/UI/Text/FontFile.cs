@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// A font file checked before Raylib ever reads it. Raylib's reader (stb_truetype) trusts every

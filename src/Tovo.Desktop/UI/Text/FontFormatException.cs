@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>A font file the game will not hand to Raylib: the message says what in it is wrong.</summary>
 public sealed class FontFormatException : Exception

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// The game's bundled fonts, each with every character the game's languages need from it, and the

@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// The vertical measures of a font file, read from its 'head' and 'hhea' tables by <see cref="FontFile"/>.

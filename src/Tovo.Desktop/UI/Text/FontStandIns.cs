@@ -1,7 +1,7 @@
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
 
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// Which file draws each of the game's fonts. Every file is checked first; a font whose own file

@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// Where a line may end. Spaced scripts break at spaces; Chinese and Japanese, written without

@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>A text broken into lines at one size, with the height the lines take together.</summary>
 public sealed class TextBlock

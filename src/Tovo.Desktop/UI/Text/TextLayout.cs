@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// Breaks a text into lines that fit a width, and finds the size at which a text fits its box.

@@ -1,4 +1,4 @@
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// Checks the TrueType outlines ('loca' and 'glyf') as far as Raylib's reader trusts them: it follows

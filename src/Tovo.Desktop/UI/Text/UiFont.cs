@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tovo.Desktop.Ui.Text;
+namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
 /// One loaded font: its glyph atlas on the graphics card (premultiplied, with mipmaps, so text stays

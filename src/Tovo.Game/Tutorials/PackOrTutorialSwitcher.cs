@@ -1,0 +1,20 @@
+using Tovo.Engine.Scene;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+
+namespace Tovo.Game.Tutorials;
+
+/// <summary>The main menu's play button: a first-time player is led into the tutorial, everyone else to the pack choice.</summary>
+public sealed class PackOrTutorialSwitcher : Behaviour
+{
+    public GameStart gameStart = null!;
+
+    public void CheckTutorial()
+    {
+        if (TutorialReady) gameStart.ToTutorialFromMainMenuButton();
+        else gameStart.ToPackSelectButton();
+    }
+
+    /// <summary>Set on a start without a save file; opening the tutorial from the menu clears it.</summary>
+    private bool TutorialReady => World.Singles.Get<PlayerProgress>()?.tutorialReady ?? false;
+}
