@@ -1,5 +1,6 @@
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
+using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
 
@@ -21,6 +22,19 @@ public static class Program
         {
             Console.Out.Write(CommandLine.Usage());
             return 0;
+        }
+        if (options.IconPath is string iconPath)
+        {
+            try
+            {
+                AtomicFile.WriteAllBytes(iconPath, AppIcon.Png());
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DesktopLog.WriteOrDrop(Console.Error, $"tovo: cannot write the icon {iconPath}: {e.Message}");
+                return 1;
+            }
         }
         if (options.PrintDaily)
         {

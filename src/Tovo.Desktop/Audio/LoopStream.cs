@@ -6,7 +6,8 @@ namespace Tovo.Desktop.Audio;
 /// <summary>
 /// A looping clip (the music) fed to the device as a stream: each time the device has used up a
 /// chunk, the next one is copied in, wrapping from the clip's end to its start inside the chunk,
-/// so the loop point is sample-exact and never a gap.
+/// so the loop point is sample-exact and never a gap. A clip whose samples are not made yet is made
+/// on a worker thread meanwhile, and the stream plays silence until it can start the clip from its start.
 /// </summary>
 internal sealed unsafe class LoopStream : IDisposable
 {
@@ -41,6 +42,10 @@ internal sealed unsafe class LoopStream : IDisposable
         Raylib.StopAudioStream(stream);
         clip = next;
         position = 0;
+        if (!next.SamplesMade)
+        {
+            ThreadPool.QueueUserWorkItem(static clip => clip.MakeSamples(), next, preferLocal: false);
+        }
         FeedWhileRoom();
         Apply();
         Raylib.PlayAudioStream(stream);
@@ -70,7 +75,14 @@ internal sealed unsafe class LoopStream : IDisposable
     {
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            position = Fill(clip.Samples, position, chunk);
+            if (clip.SamplesMade)
+            {
+                position = Fill(clip.Samples, position, chunk);
+            }
+            else
+            {
+                Array.Clear(chunk);
+            }
             fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, ChunkFrames);
         }
     }

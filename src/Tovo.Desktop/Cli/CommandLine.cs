@@ -51,6 +51,10 @@ public static class CommandLine
             (o, v) => MenuRoutes.Exists(v)
                 ? SetScreen(v, o)
                 : "must be one of " + string.Join(", ", MenuRoutes.Names)),
+        new("--write-icon", "PATH", "write the game's icon to PATH as a PNG and exit, without a window (the release build's desktop entry shows it)",
+            (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                ? SetPath(v, p => o.IconPath = p)
+                : "must be a file name ending in .png"),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

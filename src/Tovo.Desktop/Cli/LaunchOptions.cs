@@ -31,5 +31,8 @@ public sealed class LaunchOptions
     /// <summary>The short name of a screen to open at start by pressing the buttons that lead there.</summary>
     public string? Screen { get; set; }
 
+    /// <summary>Where to write the game's icon as a PNG, then exit without a window.</summary>
+    public string? IconPath { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -5,10 +5,11 @@ using Tovo.Engine.Platform;
 namespace Tovo.Desktop.Platform;
 
 /// <summary>
-/// The window as the game sees it: its size in pixels, and the last drawn frame as a PNG.
-/// Each frame, once drawn, is copied on the graphics card into a texture of its own (which also
-/// resolves the window's multisampling), so a capture asked for at any point of the next frame
-/// still gets the whole of the last one.
+/// The window as the game sees it: its size in pixels, and the last kept frame as a PNG.
+/// A frame that the window keeps is copied on the graphics card, once drawn, into a texture of its
+/// own (which also resolves the window's multisampling), so a capture asked for at any point of
+/// the next frame still gets the whole of it. The copy costs a full-screen pass, so the window
+/// keeps only the frames that a capture may ask for.
 /// </summary>
 public sealed partial class RaylibScreen : IScreen, IDisposable
 {

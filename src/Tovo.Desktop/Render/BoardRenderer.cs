@@ -15,11 +15,15 @@ public sealed class BoardRenderer : IDisposable
     private readonly PrimitiveModels models;
     private readonly List<Shape> shapes = [];
     private readonly List<Shape> seeThrough = [];
+    private readonly Comparison<Shape> farthestFirst;
+    private Vector3 eye;
 
     public BoardRenderer()
     {
         shader = new LitShader();
         models = new PrimitiveModels(shader.Shader);
+        // Made once: a comparison that captured this frame's eye would be a new object every frame.
+        farthestFirst = (a, b) => Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye));
     }
 
     public bool Lit => shader.Valid;
@@ -27,19 +31,25 @@ public sealed class BoardRenderer : IDisposable
     /// <summary>The view of the last frame drawn, for the passes drawn over the board.</summary>
     public Camera3D Camera { get; private set; }
 
-    /// <summary>Draws the world as its first active camera sees it; false when it has none.</summary>
-    public bool Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the world as its first active camera sees it; false when it has none. When the
+    /// interface will hide it all, only the background is cleared and the view kept.
+    /// </summary>
+    public bool Draw(World world, int width, int height, bool hidden = false)
     {
-        Engine.Rendering.Camera? camera = FirstCamera(world);
+        Engine.Rendering.Camera? camera = SceneShapes.FirstCamera(world);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return false;
         }
         Raylib.ClearBackground(EngineSpace.ToRaylib(camera.Background));
-        SceneShapes.Collect(world, shapes);
         Camera = SceneCamera.ToRaylib(camera, width, height);
-        Draw(Camera, shapes);
+        if (!hidden)
+        {
+            SceneShapes.Collect(world, shapes);
+            Draw(Camera, shapes);
+        }
         return true;
     }
 
@@ -59,9 +69,8 @@ public sealed class BoardRenderer : IDisposable
                 DrawOne(shape);
             }
         }
-        Vector3 eye = camera.Position;
-        seeThrough.Sort((a, b) =>
-            Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye)));
+        eye = camera.Position;
+        seeThrough.Sort(farthestFirst);
         foreach (Shape shape in seeThrough)
         {
             DrawOne(shape);
@@ -73,18 +82,6 @@ public sealed class BoardRenderer : IDisposable
     {
         shader.SetEmission(shape.Emission);
         models.Draw(shape);
-    }
-
-    private static Engine.Rendering.Camera? FirstCamera(World world)
-    {
-        foreach (Engine.Rendering.Camera camera in world.FindComponents<Engine.Rendering.Camera>())
-        {
-            if (camera.Enabled)
-            {
-                return camera;
-            }
-        }
-        return null;
     }
 
     public void Dispose()

@@ -5,17 +5,58 @@ namespace Tovo.Desktop.Render;
 
 /// <summary>
 /// What the board pass draws: every enabled mesh renderer with a material on an object that is
-/// active, at its world place, rotation and scale, converted to Raylib's space.
+/// active, at its world place, rotation and scale, converted to Raylib's space. The walks index
+/// the lists rather than enumerate them, so that a frame allocates nothing.
 /// </summary>
 public static class SceneShapes
 {
     public static void Collect(World world, List<Shape> into)
     {
         into.Clear();
-        foreach (GameObject root in world.Roots)
+        IReadOnlyList<GameObject> roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            Visit(root, into);
+            Visit(roots[i], into);
         }
+    }
+
+    /// <summary>The first enabled camera on an active object, in the scene's order; null for none.</summary>
+    public static Camera? FirstCamera(World world)
+    {
+        IReadOnlyList<GameObject> roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (FirstCamera(roots[i]) is Camera camera)
+            {
+                return camera;
+            }
+        }
+        return null;
+    }
+
+    private static Camera? FirstCamera(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera { Enabled: true } camera)
+            {
+                return camera;
+            }
+        }
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FirstCamera(children[i].GameObject) is Camera camera)
+            {
+                return camera;
+            }
+        }
+        return null;
     }
 
     private static void Visit(GameObject obj, List<Shape> into)
@@ -24,9 +65,10 @@ public static class SceneShapes
         {
             return;
         }
-        foreach (Component component in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is MeshRenderer { Enabled: true, Material: Material material } renderer)
+            if (components[i] is MeshRenderer { Enabled: true, Material: Material material } renderer)
             {
                 Transform t = renderer.Transform;
                 into.Add(new Shape(Kind(renderer.Mesh),
@@ -37,9 +79,10 @@ public static class SceneShapes
                     Math.Clamp(material.Emission, 0f, 1f)));
             }
         }
-        foreach (Transform child in obj.Transform.Children)
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Visit(child.GameObject, into);
+            Visit(children[i].GameObject, into);
         }
     }
 

@@ -12,12 +12,19 @@ public sealed class ShapeTextures : IDisposable
     public const int DiscSize = 512;
     public const int ShadowSize = 128;
 
-    public ShapeTextures()
+    /// <param name="ahead">The shapes painted already; painted here when not given.</param>
+    public ShapeTextures(InterfacePixels? ahead = null)
     {
-        var disc = new IconCanvas(DiscSize);
+        Disc = GpuTexture.FromRgba(ahead?.Disc ?? PaintDisc(), DiscSize, DiscSize);
+        Shadow = GpuTexture.FromRgba(ahead?.Shadow ?? SoftDisc(ShadowSize), ShadowSize, ShadowSize);
+    }
+
+    /// <summary>The hard-edged disc as premultiplied RGBA.</summary>
+    public static byte[] PaintDisc()
+    {
+        using var disc = new IconCanvas(DiscSize);
         disc.Fill(Shapes.Circle(50, 50, 50), Engine.Maths.Color.White);
-        Disc = GpuTexture.FromRgba(disc.ToRgba8(), DiscSize, DiscSize);
-        Shadow = GpuTexture.FromRgba(SoftDisc(ShadowSize), ShadowSize, ShadowSize);
+        return disc.ToRgba8();
     }
 
     public Texture2D Disc { get; }

@@ -18,14 +18,21 @@ public sealed class UiPainter : IDisposable
     private static readonly Raylib_cs.Color magenta = new(255, 0, 255, 255);
     private static readonly PixelRect centre = new(0.5f, 0.5f, 0, 0);
 
-    private readonly ShapeTextures shapes = new();
+    private readonly ShapeTextures shapes;
     private readonly SpriteTextures sprites;
     private readonly ClipStack clips = new();
     private readonly PolygonBuffer polygons = new();
 
-    public UiPainter(Tovo.Engine.Platform.ILog log) => sprites = new SpriteTextures(log);
+    /// <param name="ahead">The panels' shapes painted already, if they were.</param>
+    public UiPainter(Tovo.Engine.Platform.ILog log, InterfacePixels? ahead = null)
+    {
+        shapes = new ShapeTextures(ahead);
+        sprites = new SpriteTextures(log);
+    }
 
     public ClipStack Clips => clips;
+
+    public TimeSpan PicturePaintTime => sprites.PaintTime;
 
     public void Begin()
     {
@@ -189,6 +196,12 @@ public sealed class UiPainter : IDisposable
             (byte)MathF.Round(a * 255));
     }
 
+    /// <summary>
+    /// Raylib's own one white pixel, for the solid middle of a panel: the same white as the middle
+    /// of the disc, but a software renderer samples it at a fraction of the cost of a mipmapped texture.
+    /// </summary>
+    private static Texture2D Solid => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     private void NineSlice(Texture2D texture, PixelRect r, float corner, Raylib_cs.Color color, in Fill fill)
     {
         if (r.IsEmpty)
@@ -198,7 +211,7 @@ public sealed class UiPainter : IDisposable
         Fill whole = fill.IsComplete ? fill : fill with { Whole = r };
         if (corner < 0.5f)
         {
-            Quad(texture, r, centre, color, whole);
+            Quad(Solid, r, centre, color, whole);
             return;
         }
         float c = corner, midW = r.Width - 2 * c, midH = r.Height - 2 * c;
@@ -220,7 +233,7 @@ public sealed class UiPainter : IDisposable
         }
         if (midW > 0 && midH > 0)
         {
-            Quad(texture, new PixelRect(x1, y1, midW, midH), centre, color, whole);
+            Quad(Solid, new PixelRect(x1, y1, midW, midH), centre, color, whole);
         }
     }
 

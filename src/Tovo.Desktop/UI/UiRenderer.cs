@@ -23,21 +23,30 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     private readonly UiWalk walk;
     private readonly UiPainter painter;
+    private readonly WindowCover cover;
     private int frames;
 
-    public UiRenderer(FontLibrary fonts, ILog log)
+    /// <param name="ahead">The panels' shapes painted already, if they were.</param>
+    public UiRenderer(FontLibrary fonts, ILog log, InterfacePixels? ahead = null)
     {
         walk = new UiWalk(fonts);
-        painter = new UiPainter(log);
+        painter = new UiPainter(log, ahead);
+        cover = new WindowCover(walk);
     }
 
     public TextLayoutCache Layouts => walk.Layouts;
+
+    /// <summary>Time spent painting pictures as they first appeared.</summary>
+    public TimeSpan PicturePaintTime => painter.PicturePaintTime;
 
     /// <summary>Frames drawn after the warm-up.</summary>
     public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
 
     /// <summary>Bytes allocated by the pass after the warm-up; zero while nothing on screen changes.</summary>
     public long SteadyAllocatedBytes { get; private set; }
+
+    /// <summary>Whether this frame's interface hides the whole window, so that nothing drawn under it can show.</summary>
+    public bool HidesWindow(World world, int width, int height) => cover.Covers(world, width, height);
 
     /// <summary>Draws the world's interface over the window, at the window size of this frame's input.</summary>
     public void Draw(World world)

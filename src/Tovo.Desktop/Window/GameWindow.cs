@@ -5,11 +5,13 @@ using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
 using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Gallery;
+using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Economy;
 using Tovo.Game.Scene;
+using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Window;
 
@@ -31,6 +33,12 @@ public sealed class GameWindow
     public const string Title = "Tovo";
     public const int FramesPerSecond = 60;
 
+    /// <summary>
+    /// The frame after which the fonts of the other languages are made on a worker: once the first
+    /// frame is on screen, so that they neither slow the start nor weigh on its memory.
+    /// </summary>
+    public const int FontsAheadFrame = 2;
+
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
 
@@ -48,21 +56,38 @@ public sealed class GameWindow
     /// <summary>Runs until the window is closed, the game quits or the frame count is reached; returns the exit status.</summary>
     public int Run()
     {
+        var startup = new StartupSteps();
         RaylibLogBridge.Attach(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        var screen = new RaylibScreen(log);
+        var application = new DesktopApplication();
+        var adverts = new DesktopAdverts(log, AdvertPlacements.All);
+        // Nothing of the game needs the window before its first frame, and opening the window is a
+        // good part of the start: the fonts are checked and the scene built on a worker meanwhile.
+        Task<Ahead> ahead = Task.Run(() => MakeAhead(screen, application, adverts));
+        string? remembered = Multisampling.Remembered(folders.CacheFolder);
+        bool multisampled = !Multisampling.IsSoftware(remembered);
+        if (!OpenWindow(multisampled))
         {
-            log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
             return 1;
         }
+        string? renderer = RaylibLogBridge.Renderer;
+        if (renderer is not null && renderer != remembered)
+        {
+            Multisampling.Remember(folders.CacheFolder, renderer, log);
+        }
+        bool software = Multisampling.IsSoftware(renderer);
+        log.Info($"window: OpenGL renderer \"{renderer}\"{(software ? ", drawing on the processor," : "")} {(multisampled ? "with" : "without")} 4× multisampling"
+            + (software && multisampled ? "; from the next start on without it" : ""));
         try
         {
+            AppIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetTargetFPS(FramesPerSecond);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
+            startup.End("window");
             using AudioDevice audio = AudioDevice.Open(log);
+            startup.End("sound device");
             using var board = new BoardRenderer();
             if (!board.Lit)
             {
@@ -70,49 +95,20 @@ public sealed class GameWindow
             }
             using var sound = new SoundPlayer(audio.Ready, log);
             using var particles = new ParticleRenderer();
-            using FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
-            using var interfacePass = new UiRenderer(fonts, log);
-            using var screen = new RaylibScreen(log);
-            var application = new DesktopApplication();
-            var adverts = new DesktopAdverts(log, AdvertPlacements.All);
-            var storeReview = new DesktopStoreReview(log);
-            var shareSheet = new DesktopShareSheet(log, HostOsDetection.Current, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
-            // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
-            int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date), seed)
-            {
-                // A fault in one component is logged; the game goes on.
-                RethrowExceptions = false,
-            };
-            if (options.UiGallery)
-            {
-                UiGallery.Build(world);
-            }
-            else
-            {
-                var scene = GameScene.Build(world, new GameSceneOptions
-                {
-                    StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
-                });
-                adverts.Attach(scene.SponsorBreak);
-                storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
-                shareSheet.Attach(scene.Social.ShareCard);
-                if (options.Language is int language)
-                {
-                    // The same choice as the language's button, so it is kept like one.
-                    scene.Menus.Settings.SelectLanguage(language);
-                }
-                if (options.Screen is string screenName)
-                {
-                    MenuRoutes.Follow(scene, screenName);
-                }
-            }
+            startup.End("drawing passes");
+            (World world, FontLibrary fontLibrary, InterfacePixels shapes, TimeSpan madeIn) = ahead.GetAwaiter().GetResult();
+            using FontLibrary fonts = fontLibrary;
+            using RaylibScreen shown = screen;
+            startup.End("waiting for the scene");
+            using var interfacePass = new UiRenderer(fonts, log, shapes);
+            startup.End("interface pass");
             var mode = new WindowMode();
             if (options.FullScreen)
             {
                 mode.Toggle();
             }
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup,
+                $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
         finally
         {
@@ -120,51 +116,140 @@ public sealed class GameWindow
         }
     }
 
+    private sealed record Ahead(World World, FontLibrary Fonts, InterfacePixels Shapes, TimeSpan MadeIn);
+
+    /// <summary>
+    /// What the start makes off the window's thread: the fonts checked (the Latin one's atlas made),
+    /// the world with its scene, and the panels' shapes painted.
+    /// </summary>
+    private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+        // Every screen shows numbers and Latin letters, whatever the language.
+        fonts.MakeAhead(LanguageFonts.LatinCyrillic);
+        // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
+        int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
+        var storeReview = new DesktopStoreReview(log);
+        var shareSheet = new DesktopShareSheet(log, HostOsDetection.Current, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
+        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date), seed)
+        {
+            // A fault in one component is logged; the game goes on.
+            RethrowExceptions = false,
+        };
+        if (options.UiGallery)
+        {
+            UiGallery.Build(world);
+        }
+        else
+        {
+            var scene = GameScene.Build(world, new GameSceneOptions
+            {
+                StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+            });
+            adverts.Attach(scene.SponsorBreak);
+            storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
+            shareSheet.Attach(scene.Social.ShareCard);
+            if (options.Language is int language)
+            {
+                // The same choice as the language's button, so it is kept like one.
+                scene.Menus.Settings.SelectLanguage(language);
+            }
+            if (options.Screen is string screenName)
+            {
+                MenuRoutes.Follow(scene, screenName);
+            }
+        }
+        return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));
+    }
+
+    private bool OpenWindow(bool multisampled)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+        RaylibLogBridge.ReadDeviceNotes(true);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RaylibLogBridge.ReadDeviceNotes(false);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
+            return false;
+        }
+        return true;
+    }
+
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application)
+        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
+        FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         var input = new InputReader();
+        var costs = new FrameCosts();
+        // Only a screenshot at the end asks for a frame: the last one, when the count is known.
+        bool keepEveryFrame = options.ScreenshotPath is not null && options.Frames is null;
+        bool keepFrame = false;
         bool warnedNoCamera = false;
+        // Made once, outside the loop: a callback made in it would be a new object every frame.
+        Action draw = () =>
+        {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            bool drewBoard = board.Draw(world, width, height, hidden);
+            if (!drewBoard && !warnedNoCamera)
+            {
+                log.Warning("the scene has no active camera; nothing to draw");
+                warnedNoCamera = true;
+            }
+            if (drewBoard && !hidden)
+            {
+                particles.Draw(world, board.Camera);
+            }
+            interfacePass.Draw(world);
+            if (drewBoard)
+            {
+                particles.Draw(world, board.Camera, overInterface: true);
+            }
+            if (keepFrame)
+            {
+                screen.KeepFrame();
+            }
+        };
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
+            costs.BeginFrame();
             mode.Update();
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            bool lastFrame = options.Frames is int count && frame >= count;
+            keepFrame = keepEveryFrame || (lastFrame && options.ScreenshotPath is not null);
 
             Raylib.BeginDrawing();
-            world.Step(seconds, () =>
-            {
-                bool drewBoard = board.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                if (drewBoard)
-                {
-                    particles.Draw(world, board.Camera);
-                }
-                else if (!warnedNoCamera)
-                {
-                    log.Warning("the scene has no active camera; nothing to draw");
-                    warnedNoCamera = true;
-                }
-                interfacePass.Draw(world);
-                if (drewBoard)
-                {
-                    particles.Draw(world, board.Camera, overInterface: true);
-                }
-                screen.KeepFrame();
-            });
+            world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
             Raylib.EndDrawing();
+            costs.EndFrame();
+            if (frame == FontsAheadFrame)
+            {
+                fonts.MakeTheRestAhead();
+            }
+            if (frame == 1)
+            {
+                startup.End("first frame");
+                startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
+            }
 
-            if (options.Frames is int limit && frame >= limit)
+            if (lastFrame)
             {
                 break;
             }
         }
         log.Info($"window closed after {frame} frames");
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
+        log.Info(costs.Summary());
         return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
     }
 

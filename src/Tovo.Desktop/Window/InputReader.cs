@@ -12,6 +12,9 @@ public sealed class InputReader
 {
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    // An array, not the dictionary: going through a dictionary's interface allocates its enumerator every frame.
+    private static readonly (KeyboardKey Code, Key Key)[] keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
+
     private readonly TouchTracker touches = new();
     private readonly List<(int, Vector2)> fingers = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
@@ -42,7 +45,7 @@ public sealed class InputReader
             }
         }
         Array.Clear(held);
-        foreach ((KeyboardKey code, Key key) in KeyMap.Keys)
+        foreach ((KeyboardKey code, Key key) in keys)
         {
             held[(int)key] |= Raylib.IsKeyDown(code);
         }

@@ -6,12 +6,13 @@ namespace Tovo.Game.Audio;
 /// <summary>
 /// Every sound of the game, made by our own synthesis when the game starts: there are no sound
 /// files. The same recipe gives the same samples on every run. The effects are made at once; the
-/// music, which is long, is made on a worker thread meanwhile and waited for when first asked for.
+/// music, which is long, when its samples are first read: the sound device starts it on a worker
+/// thread and plays silence until it is made, and without a device it is never made.
 /// </summary>
 public sealed class SoundBank
 {
     private SoundBank(AudioClip pop, AudioClip collect, AudioClip error, AudioClip unlock, AudioClip coin,
-        AudioClip fill, AudioClip click, Task<(AudioClip clip, TimeSpan time)> music, TimeSpan effectsTime)
+        AudioClip fill, AudioClip click, AudioClip music, TimeSpan effectsTime)
     {
         Pop = pop;
         Collect = collect;
@@ -20,12 +21,10 @@ public sealed class SoundBank
         Coin = coin;
         Fill = fill;
         Click = click;
-        this.music = music;
+        Music = music;
         Effects = [pop, collect, error, unlock, coin, fill, click];
         EffectsBuildTime = effectsTime;
     }
-
-    private readonly Task<(AudioClip clip, TimeSpan time)> music;
 
     /// <summary>A dot or the block appearing; a hint spent.</summary>
     public AudioClip Pop { get; }
@@ -48,8 +47,8 @@ public sealed class SoundBank
     /// <summary>A press in the menus.</summary>
     public AudioClip Click { get; }
 
-    /// <summary>The background music, a seamless loop; the first read waits until it is made.</summary>
-    public AudioClip Music => music.GetAwaiter().GetResult().clip;
+    /// <summary>The background music, a seamless loop, made when its samples are first read.</summary>
+    public AudioClip Music { get; }
 
     /// <summary>Every clip but the music.</summary>
     public IReadOnlyList<AudioClip> Effects { get; }
@@ -57,17 +56,9 @@ public sealed class SoundBank
     /// <summary>How long the effects took to make, on the thread that called <see cref="Build"/>.</summary>
     public TimeSpan EffectsBuildTime { get; }
 
-    /// <summary>How long the music took to make on its worker thread (waits for it).</summary>
-    public TimeSpan MusicBuildTime => music.GetAwaiter().GetResult().time;
-
     public static SoundBank Build()
     {
-        var music = Task.Run(static () =>
-        {
-            var watch = Stopwatch.StartNew();
-            var clip = MusicLoop.Build();
-            return (clip, watch.Elapsed);
-        });
+        var music = new AudioClip("music", MusicLoop.LoopSamples, MusicLoop.Rate, static () => MusicLoop.Build().Samples);
         var clock = Stopwatch.StartNew();
         var pop = EffectSounds.Pop();
         var collect = EffectSounds.Collect();

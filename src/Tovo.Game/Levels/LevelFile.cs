@@ -37,25 +37,26 @@ public static class LevelFile
             {
                 var symbol = lines[i][column];
                 var cell = new BoardCell(column, BoardGeometry.Rows - 1 - i);
-                var where = $"line {lineNumber}, column {column + 1}";
+                // Named only for a refusal: made for every cell, it was most of the cost of reading a level.
+                string Where() => $"line {lineNumber}, column {column + 1}";
                 if (symbol == Empty)
                     continue;
                 if (symbol == Start)
                 {
                     if (start is { } first)
-                        throw new LevelFormatException(fileName, $"a second start '@' at {where}; the first is at {Describe(first)}");
+                        throw new LevelFormatException(fileName, $"a second start '@' at {Where()}; the first is at {Describe(first)}");
                     start = cell;
                 }
                 else if (symbol is >= 'a' and <= 'z')
                 {
                     var dot = symbol - 'a';
                     if (dots[dot] is { } first)
-                        throw new LevelFormatException(fileName, $"dot '{symbol}' appears twice, at {Describe(first)} and at {where}");
+                        throw new LevelFormatException(fileName, $"dot '{symbol}' appears twice, at {Describe(first)} and at {Where()}");
                     dots[dot] = cell;
                 }
                 else
                 {
-                    throw new LevelFormatException(fileName, $"unknown character '{Printable(symbol)}' at {where}");
+                    throw new LevelFormatException(fileName, $"unknown character '{Printable(symbol)}' at {Where()}");
                 }
             }
         }

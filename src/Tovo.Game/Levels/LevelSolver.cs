@@ -9,15 +9,31 @@ public static class LevelSolver
     public const long DefaultSolutionCap = 1_000_000;
     public const int DefaultStateLimit = 20_000_000;
 
-    private readonly record struct Outcome(double WinChance, long Solutions);
+    internal readonly record struct Outcome(double WinChance, long Solutions);
+
+    /// <summary>
+    /// The solver's table of positions, kept from one analysis to the next: a caller that analyses
+    /// many levels passes one, so that each analysis clears the table the last one grew instead of
+    /// growing one of its own. For one thread at a time.
+    /// </summary>
+    public sealed class Tables
+    {
+        internal Dictionary<uint, Outcome> Memo { get; } = new();
+    }
 
     /// <summary>Analyses a layout; throws <see cref="SolverLimitException"/> past the state limit.</summary>
     public static LevelAnalysis Analyse(
-        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit)
+        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit) =>
+        Analyse(layout, new Tables(), solutionCap, stateLimit);
+
+    /// <summary>As <see cref="Analyse(LevelLayout, long, int)"/>, in tables kept from earlier analyses.</summary>
+    public static LevelAnalysis Analyse(
+        LevelLayout layout, Tables tables, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(solutionCap, 1);
         var rules = new BoardRules(layout);
-        var memo = new Dictionary<uint, Outcome>();
+        var memo = tables.Memo;
+        memo.Clear();
         var root = Evaluate(rules, rules.Initial, memo, solutionCap, stateLimit);
 
         var solution = new List<int>();

@@ -13,7 +13,9 @@ public class SilentSoundPlayerTests
         var log = new RecordingLog();
         var world = new World(new HeadlessPlatform().WithLog(log).Build());
         var clip = new AudioClip("beep", new float[] { 0f, 0.5f, 0f }, 8000);
-        var source = world.CreateObject("speaker").AddComponent(new AudioSource { Clip = clip, Loop = true });
+        // Made on first use, as the music is: without a device nothing is to use it.
+        var music = new AudioClip("music", 3, 8000, () => new float[] { 0f, 0.5f, 0f });
+        var source = world.CreateObject("speaker").AddComponent(new AudioSource { Clip = music, Loop = true });
 
         using var player = new SoundPlayer(deviceReady: false, log);
         player.Preload([clip]);
@@ -27,6 +29,7 @@ public class SilentSoundPlayerTests
         }
 
         Assert.False(player.Audible);
+        Assert.False(music.SamplesMade);
         Assert.Equal(0, world.Audio.Dropped);
         Assert.Equal(["No audio device: the game runs silently"], log.Lines.Select(l => l.message));
         Assert.False(log.Lines[0].warning);

@@ -33,6 +33,27 @@ public class PictureTests
         Assert.True(seeThrough > all / 8, $"'{name}' covers nearly everything: only {seeThrough} clear pixels");
     }
 
+    /// <summary>Every picture painted, the game's own icon too.</summary>
+    public static TheoryData<string> Painted => [.. Icons.Painters.Keys, AppIconName];
+
+    private const string AppIconName = "the game's icon";
+
+    [Theory]
+    [MemberData(nameof(Painted))]
+    public void PaintingByBlocksGivesEveryPixelThatAskingAtEachPixelGives(string name)
+    {
+        Action<IconCanvas> paint = name == AppIconName ? AppIcon.Paint : Icons.Painters[name];
+        var byBlocks = new IconCanvas(SpriteTextures.TextureSize);
+        var everyPixel = new IconCanvas(SpriteTextures.TextureSize, askEveryPixel: true);
+
+        paint(byBlocks);
+        paint(everyPixel);
+
+        byte[] expected = everyPixel.ToRgba8(), actual = byBlocks.ToRgba8();
+        int differing = Enumerable.Range(0, expected.Length).Count(i => expected[i] != actual[i]);
+        Assert.True(differing == 0, $"'{name}': {differing} of {expected.Length} bytes differ");
+    }
+
     [Fact]
     public void SpriteNamesAreDistinct()
     {

@@ -1,6 +1,9 @@
+using StbImageSharp;
+using Tovo.Desktop.UI.Pictures;
+
 namespace Tovo.Desktop.Tests.Window;
 
-/// <summary>The executable's answers that need no window: help, and refusing a bad command line.</summary>
+/// <summary>The executable's answers that need no window: help, the icon file, and refusing a bad command line.</summary>
 public class CommandLineExitTests
 {
     private static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
@@ -13,6 +16,25 @@ public class CommandLineExitTests
         Assert.Equal(0, outcome.ExitCode);
         Assert.StartsWith("Usage: tovo [options]", outcome.Stdout);
         Assert.Contains("--screenshot PATH", outcome.Stdout);
+    }
+
+    [Fact]
+    public void TheIconIsWrittenAsAPngWithoutAWindow()
+    {
+        using var folder = new TempFolder();
+        string icon = folder.File("tovo.png");
+
+        // No display is given: writing the icon must not need one.
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--write-icon", icon], timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(icon), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((AppIcon.FileSize, AppIcon.FileSize), (image.Width, image.Height));
+        byte Alpha(int x, int y) => image.Data[(y * image.Width + x) * 4 + 3];
+        // A rounded square: clear in its corners, solid across its middle.
+        Assert.Equal(0, Alpha(0, 0));
+        Assert.Equal(255, Alpha(image.Width / 2, image.Height / 2));
+        Assert.Equal(255, Alpha(image.Width / 2, 20));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class DamagedFontWindowTests
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
         using var folder = new TempFolder();
         string game = folder.File("game");
-        CopyDirectory(Path.GetDirectoryName(DesktopExecutable.GameDll)!, game);
+        CopyDirectory(Path.GetDirectoryName(DesktopExecutable.Game)!, game);
         string fonts = Path.Combine(game, "assets", LanguageFonts.Folder);
         Directory.Delete(fonts, recursive: true);
         if (folderCase != "no fonts")
@@ -45,7 +45,7 @@ public class DamagedFontWindowTests
         }
         string screenshot = folder.File("shot.png");
 
-        var outcome = DesktopExecutable.RunDll(Path.Combine(game, "Tovo.dll"),
+        var outcome = DesktopExecutable.RunGame(Path.Combine(game, Path.GetFileName(DesktopExecutable.Game)),
             ["--frames", "30", "--screenshot", screenshot, "--data-dir", folder.File("data")],
             WindowRun.Timeout, DesktopExecutable.UnderXvfb(xvfb!));
 

@@ -4,12 +4,34 @@ using System.Globalization;
 namespace Tovo.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game executable, as built beside these tests, started as a separate process the way
-/// a player starts it.
+/// The real game executable, as built beside these tests (or the release build that TOVO_GAME
+/// names), started as a separate process the way a player starts it.
 /// </summary>
 public static class DesktopExecutable
 {
     public sealed record Outcome(int ExitCode, string Stdout, string Stderr, bool TimedOut);
+
+    /// <summary>
+    /// What the tests start: the executable that TOVO_GAME names (a published build, which carries
+    /// its own runtime, as tools/test-release.sh runs it), else the Tovo.dll built beside these tests.
+    /// </summary>
+    public static string Game
+    {
+        get
+        {
+            if (Environment.GetEnvironmentVariable("TOVO_GAME") is { Length: > 0 } game)
+            {
+                string full = Path.GetFullPath(game);
+                Assert.True(File.Exists(full), $"TOVO_GAME names {full}, which is not there");
+                return full;
+            }
+            return GameDll;
+        }
+    }
+
+    /// <summary>The command that starts a game file: a Tovo.dll through the dotnet host, an executable by itself.</summary>
+    public static List<string> CommandFor(string game) =>
+        game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? [DotnetHost, game] : [game];
 
     /// <summary>Tovo.dll of the build configuration these tests were built in.</summary>
     public static string GameDll
@@ -59,10 +81,10 @@ public static class DesktopExecutable
     /// on <see cref="TestDate"/> unless the arguments give a date.
     /// </summary>
     public static Outcome Run(IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
-        RunDll(GameDll, gameArgs, timeout, wrapper);
+        RunGame(Game, gameArgs, timeout, wrapper);
 
-    /// <summary>As <see cref="Run"/>, from the given Tovo.dll, such as a copy of the build with other assets.</summary>
-    public static Outcome RunDll(string gameDll, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    /// <summary>As <see cref="Run"/>, from the given game file, such as one in a copy of the build with other assets.</summary>
+    public static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
     {
         List<string> args = [.. gameArgs];
         if (!args.Any(a => a == "--date" || a.StartsWith("--date=", StringComparison.Ordinal)))
@@ -75,7 +97,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, DotnetHost, gameDll, .. args];
+        List<string> command = [.. wrapper, .. CommandFor(game), .. args];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

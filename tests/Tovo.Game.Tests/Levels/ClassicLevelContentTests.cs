@@ -26,6 +26,7 @@ public class ClassicLevelContentTests
         var root = LevelsRoot();
         var levels = new List<Level>();
         var unreadable = new List<string>();
+        var tables = new LevelSolver.Tables();
         for (var pack = 1; pack <= ClassicLevels.PackCount; pack++)
         {
             for (var number = 1; number <= ClassicLevels.LevelsPerPack; number++)
@@ -34,7 +35,7 @@ public class ClassicLevelContentTests
                 try
                 {
                     var layout = LevelFile.Load(path);
-                    levels.Add(new Level(pack, number, path, layout, LevelSolver.Analyse(layout)));
+                    levels.Add(new Level(pack, number, path, layout, LevelSolver.Analyse(layout, tables)));
                 }
                 catch (Exception e) when (e is LevelFormatException or IOException)
                 {

@@ -26,6 +26,25 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void Analyses_in_one_table_kept_from_level_to_level_are_those_of_fresh_tables()
+    {
+        LevelLayout[] layouts =
+        [
+            Trap,
+            Boards.Layout(".a", "@."),
+            Boards.Layout("b.@.a"),
+            Boards.Layout("..c", "a.@", "..b"),
+        ];
+        static object Facts(LevelAnalysis a) =>
+            (string.Join(",", a.Solution), a.SolutionCount, a.SolutionCountCapped, a.WinChance, a.ReachableStates, a.TrapCount);
+        var tables = new LevelSolver.Tables();
+
+        // Each order leaves a different table behind for the next analysis.
+        foreach (var layout in layouts.Concat(layouts.Reverse()))
+            Assert.Equal(Facts(LevelSolver.Analyse(layout)), Facts(LevelSolver.Analyse(layout, tables)));
+    }
+
+    [Fact]
     public void A_level_with_no_way_to_win_has_no_solution()
     {
         var analysis = LevelSolver.Analyse(Boards.Layout(".a", "@."));

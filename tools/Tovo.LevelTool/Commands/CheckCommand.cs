@@ -14,6 +14,8 @@ public static class CheckCommand
         var entries = LevelLibrary.Load(levelsRoot);
         var faults = new List<string>();
         var shapes = new Dictionary<string, LevelEntry>();
+        // One table for all the analyses, cleared between them rather than grown anew each time.
+        var tables = new LevelSolver.Tables();
 
         foreach (var stray in LevelLibrary.StrayFiles(levelsRoot))
             faults.Add($"{stray}: not one of the files the game reads (Level 1.txt to Level 20.txt)");
@@ -27,7 +29,7 @@ public static class CheckCommand
                 foreach (var fault in Faults(entry, shapes))
                     packFaults.Add($"{entry.Path}: {fault}");
                 if (entry.Layout is { } layout && packFaults.Count == 0)
-                    analyses.Add(LevelSolver.Analyse(layout));
+                    analyses.Add(LevelSolver.Analyse(layout, tables));
             }
 
             var name = ClassicLevels.PackFolderPrefix + pack.Key;

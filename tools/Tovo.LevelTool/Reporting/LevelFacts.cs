@@ -9,11 +9,13 @@ public sealed record LevelFacts(int Pack, int Level, int Dots, LevelAnalysis Ana
     {
         var readable = entries.Where(e => e.Layout is not null).ToArray();
         var facts = new LevelFacts[readable.Length];
-        Parallel.For(0, readable.Length, i =>
+        // Each worker keeps one solver table for all its levels.
+        Parallel.For(0, readable.Length, () => new LevelSolver.Tables(), (i, _, tables) =>
         {
             var entry = readable[i];
-            facts[i] = new LevelFacts(entry.Pack, entry.Level, entry.Layout!.Dots.Count, LevelSolver.Analyse(entry.Layout));
-        });
+            facts[i] = new LevelFacts(entry.Pack, entry.Level, entry.Layout!.Dots.Count, LevelSolver.Analyse(entry.Layout, tables));
+            return tables;
+        }, _ => { });
         return facts;
     }
 }

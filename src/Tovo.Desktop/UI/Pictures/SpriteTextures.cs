@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 
@@ -19,6 +20,9 @@ public sealed class SpriteTextures : IDisposable
 
     public SpriteTextures(ILog log) => this.log = log;
 
+    /// <summary>Time spent painting and uploading pictures so far, for the start-up's report.</summary>
+    public TimeSpan PaintTime { get; private set; }
+
     public bool TryGet(string name, out Texture2D texture)
     {
         if (textures.TryGetValue(name, out texture))
@@ -33,10 +37,14 @@ public sealed class SpriteTextures : IDisposable
             }
             return false;
         }
-        var canvas = new IconCanvas(TextureSize);
-        painter(canvas);
-        texture = GpuTexture.FromRgba(canvas.ToRgba8(), TextureSize, TextureSize);
+        long start = Stopwatch.GetTimestamp();
+        using (var canvas = new IconCanvas(TextureSize))
+        {
+            painter(canvas);
+            texture = GpuTexture.FromCanvas(canvas);
+        }
         textures[name] = texture;
+        PaintTime += Stopwatch.GetElapsedTime(start);
         return true;
     }
 

@@ -5,10 +5,15 @@ using Tovo.Game.Settings;
 namespace Tovo.Desktop.UI.Text;
 
 /// <summary>
-/// The game's bundled fonts, loaded once with every character the game's languages need, and the
+/// The game's bundled fonts, each with every character the game's languages need from it, and the
 /// choice of font for a text: its own, else its canvas's default, else the Latin one. A font whose
 /// file cannot be used is drawn by a stand-in (see <see cref="FontStandIns"/>), or at worst as blocks.
 /// </summary>
+/// <remarks>
+/// Every file is checked at once, so the stand-ins are known from the start, but a font's glyph
+/// atlas is made only when a text first asks for it: a game in English never makes the Chinese,
+/// Japanese and Korean ones until their language names are shown.
+/// </remarks>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>
@@ -20,24 +25,41 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Empty pixels around each glyph in the atlas, so that its smaller mipmaps do not bleed into neighbours.</summary>
     public const int GlyphPadding = 8;
 
-    /// <summary>The face that draws each of the game's fonts: its own, a stand-in, or the block font.</summary>
+    /// <summary>The face that draws each of the game's fonts once made: its own, a stand-in, or the block font.</summary>
     private readonly Dictionary<string, UiFont> fonts = new();
+    private readonly Dictionary<string, FontFile> usable;
+    private Dictionary<string, string?> choice = new();
     private readonly HashSet<string> reported = new();
-    private readonly ILog log;
 
-    private FontLibrary(ILog log) => this.log = log;
+    /// <summary>
+    /// Atlases made (or being made) ahead, by file, waiting to be uploaded; null for a file that
+    /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
+    /// </summary>
+    private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
+    private readonly ILog log;
+    private readonly bool onGpu;
+
+    private FontLibrary(ILog log, bool onGpu, Dictionary<string, FontFile> usable)
+    {
+        this.log = log;
+        this.onGpu = onGpu;
+        this.usable = usable;
+    }
 
     /// <summary>The folder of the bundled fonts beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", LanguageFonts.Folder);
 
-    public UiFont Latin => fonts[LanguageFonts.LatinCyrillic];
+    public UiFont Latin => Face(LanguageFonts.LatinCyrillic);
 
-    /// <summary>Every face in use, each once.</summary>
-    public IReadOnlyCollection<UiFont> All => fonts.Values.Distinct().ToArray();
+    /// <summary>Time spent making the glyph atlases so far.</summary>
+    public TimeSpan LoadTime { get; private set; }
+
+    /// <summary>Every face that draws one of the fonts, each once; those not yet made are made now.</summary>
+    public IReadOnlyCollection<UiFont> All => LanguageFonts.Files.Select(Face).Distinct().ToArray();
 
     /// <summary>
-    /// Loads every bundled font from the folder. Each file is checked before Raylib reads it; a font
-    /// that cannot be used is logged and drawn with the first of its stand-ins that can, else as blocks.
+    /// Checks every bundled font file in the folder; a font that cannot be used is logged and drawn
+    /// with the first of its stand-ins that can, else as blocks. Atlases are made as texts need them.
     /// </summary>
     public static FontLibrary Load(string folder, ILog log) => Load(folder, log, onGpu: true);
 
@@ -49,54 +71,137 @@ public sealed class FontLibrary : IDisposable
 
     private static FontLibrary Load(string folder, ILog log, bool onGpu)
     {
-        var library = new FontLibrary(log);
-        Dictionary<string, FontFile> usable = FontStandIns.CheckFiles(folder, LanguageFonts.Files, log);
-        while (true)
+        var library = new FontLibrary(log, onGpu, FontStandIns.CheckFiles(folder, LanguageFonts.Files, log));
+        library.ChooseFiles(LanguageFonts.Files);
+        return library;
+    }
+
+    /// <summary>Chooses the file of each font anew from the usable files, saying where that is not the font's own.</summary>
+    private void ChooseFiles(IEnumerable<string> names)
+    {
+        choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
+        foreach (string name in names)
         {
-            Dictionary<string, string?> choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
-            var faces = new Dictionary<string, UiFont>();
-            string? refused = null;
-            foreach (var served in choice.Where(c => c.Value is not null).GroupBy(c => c.Value!))
+            string? file = choice[name];
+            if (file is null)
             {
-                // A stand-in's atlas also holds those characters of the texts it draws that it has.
-                FontFile file = usable[served.Key];
-                int[] wanted = [.. served.SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(file.Covers)];
-                try
-                {
-                    faces[served.Key] = LoadFile(file, served.Key, wanted, onGpu);
-                }
-                catch (InvalidDataException e)
-                {
-                    log.Warning($"font {served.Key} cannot be used: {e.Message}");
-                    refused = served.Key;
-                    break;
-                }
+                log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
             }
-            if (refused is not null)
+            else if (file != name)
             {
-                // Made again without the refused file, whose texts and stand-in roles go to others.
-                foreach (UiFont face in faces.Values)
-                {
-                    face.Dispose();
-                }
-                usable.Remove(refused);
-                continue;
+                log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
             }
-            foreach (var (name, file) in choice)
-            {
-                library.fonts[name] = file is null ? UiFont.Blocks(name) : faces[file];
-                if (file is null)
-                {
-                    log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
-                }
-                else if (file != name)
-                {
-                    log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
-                }
-            }
-            return library;
         }
     }
+
+    /// <summary>The face of a font, made with its file's atlas the first time it is asked for.</summary>
+    private UiFont Face(string name)
+    {
+        if (fonts.TryGetValue(name, out UiFont? face))
+        {
+            return face;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (true)
+        {
+            string? file = choice[name];
+            if (file is null)
+            {
+                face = UiFont.Blocks(name);
+                break;
+            }
+            // A file serving several fonts (as a stand-in) has one face for all of them.
+            face = fonts.Values.FirstOrDefault(made => made.Name == file);
+            if (face is not null)
+            {
+                break;
+            }
+            try
+            {
+                long made = System.Diagnostics.Stopwatch.GetTimestamp();
+                Atlas? madeBefore = madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
+                bool ahead = madeBefore is not null;
+                // A stand-in's atlas also holds those characters of the texts it draws that it has.
+                Atlas atlas = madeBefore ?? MakeAtlas(usable[file], WantedFrom(file), onGpu);
+                face = ToFace(atlas, file, usable[file].Metrics, onGpu);
+                log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
+                break;
+            }
+            catch (InvalidDataException e)
+            {
+                // Chosen again without the refused file: its texts and stand-in roles go to others.
+                log.Warning($"font {file} cannot be used: {e.Message}");
+                usable.Remove(file);
+                string[] affected = [.. choice.Where(c => c.Value == file).Select(c => c.Key)];
+                ChooseFiles(affected);
+            }
+        }
+        fonts[name] = face;
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        return face;
+    }
+
+    /// <summary>
+    /// Makes a font's atlas now, on the calling thread, but leaves its upload to the graphics card
+    /// (which needs the window's thread) to its first use: the start makes the Latin font's on a
+    /// worker while the window opens. A file that cannot be made into an atlas is left to that use,
+    /// which says why.
+    /// </summary>
+    public void MakeAhead(string name)
+    {
+        if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
+        {
+            madeAhead[file] = Task.FromResult(TryMakeAtlas(usable[file], WantedFrom(file), onGpu));
+        }
+    }
+
+    /// <summary>
+    /// Starts making, one after another on a worker, the atlases of every font not made yet, so
+    /// that the first screen to show one (a switch to Chinese, Japanese or Korean, or the list of
+    /// languages, which names each in its own) only uploads it rather than stalling on it.
+    /// </summary>
+    public void MakeTheRestAhead()
+    {
+        var work = new List<(FontFile File, int[] Wanted, TaskCompletionSource<Atlas?> Done)>();
+        foreach (string? file in choice.Values.Distinct())
+        {
+            if (file is not null && !madeAhead.ContainsKey(file) && !fonts.Values.Any(made => made.Name == file))
+            {
+                var done = new TaskCompletionSource<Atlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                madeAhead[file] = done.Task;
+                work.Add((usable[file], WantedFrom(file), done));
+            }
+        }
+        if (work.Count == 0)
+        {
+            return;
+        }
+        bool gpu = onGpu;
+        Task.Run(() =>
+        {
+            foreach (var (file, wanted, done) in work)
+            {
+                done.SetResult(TryMakeAtlas(file, wanted, gpu));
+            }
+        });
+    }
+
+    /// <summary>The atlas, or null for a file that cannot be made into one (its first use makes it again, to say why).</summary>
+    private static Atlas? TryMakeAtlas(FontFile file, int[] wanted, bool onGpu)
+    {
+        try
+        {
+            return MakeAtlas(file, wanted, onGpu);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
+    private int[] WantedFrom(string file) =>
+        [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
@@ -110,6 +215,10 @@ public sealed class FontLibrary : IDisposable
         {
             return font;
         }
+        if (choice.ContainsKey(name))
+        {
+            return Face(name);
+        }
         if (reported.Add(name))
         {
             log.Warning($"no font named '{name}'; texts asking for it are drawn in {Latin.Name}");
@@ -117,7 +226,23 @@ public sealed class FontLibrary : IDisposable
         return Latin;
     }
 
-    private static unsafe UiFont LoadFile(FontFile checkedFile, string name, int[] codepoints, bool onGpu)
+    /// <summary>
+    /// A font's glyphs and their atlas, made on the processor: for the graphics card, the atlas is
+    /// premultiplied and its mipmaps made, so that only the upload is left.
+    /// </summary>
+    private readonly unsafe struct Atlas(GlyphInfo* glyphs, Rectangle* recs, int count, byte[] chain, int width, int height, PixelFormat format)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+        public byte[] Chain { get; } = chain;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public PixelFormat Format { get; } = format;
+    }
+
+    /// <summary>Draws the glyphs into an atlas: Raylib's work on the processor alone, so any thread may do it.</summary>
+    private static unsafe Atlas MakeAtlas(FontFile checkedFile, int[] codepoints, bool onGpu)
     {
         if (codepoints.Length == 0)
         {
@@ -125,7 +250,6 @@ public sealed class FontLibrary : IDisposable
             throw new InvalidDataException("it has none of the characters its texts need");
         }
         byte[] file = checkedFile.Bytes;
-        FontMetrics metrics = checkedFile.Metrics;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {
@@ -135,35 +259,72 @@ public sealed class FontLibrary : IDisposable
                 throw new InvalidDataException("Raylib could not read its glyphs");
             }
             Rectangle* recs = null;
-            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
-            Texture2D texture = default;
+            Image image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 1);
+            byte[] chain = [];
             if (onGpu)
             {
-                Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.ImageAlphaPremultiply(&atlas);
-                texture = Raylib.LoadTextureFromImage(atlas);
-                GpuTexture.Smooth(ref texture);
+                Premultiply(&image);
+                int channels = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+                chain = GpuTexture.MipChain(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels);
             }
-            Raylib.UnloadImage(atlas);
-            var font = new Font
-            {
-                BaseSize = AtlasSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            return new UiFont(name, font, metrics, owned: true);
+            var atlas = new Atlas(glyphs, recs, codepoints.Length, chain, image.Width, image.Height, image.Format);
+            Raylib.UnloadImage(image);
+            return atlas;
         }
     }
 
-    public void Dispose()
+    /// <summary>The face of an atlas, uploaded to the graphics card unless it is only for measuring.</summary>
+    private static unsafe UiFont ToFace(Atlas atlas, string name, FontMetrics metrics, bool onGpu)
     {
-        foreach (UiFont font in All)
+        Texture2D texture = onGpu ? GpuTexture.FromMipChain(atlas.Chain, atlas.Width, atlas.Height, atlas.Format) : default;
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
+        return new UiFont(name, font, metrics, owned: true);
+    }
+
+    /// <summary>
+    /// Raylib makes the atlas in grey and alpha, white (grey 255) with the glyphs in the alpha;
+    /// white premultiplied is the alpha in the grey too. The graphics card reads grey and alpha as
+    /// (grey, grey, grey, alpha), so the atlas is drawn as premultiplied white at half the memory of
+    /// RGBA, and without Raylib's conversion, which costs many times the drawing of the glyphs.
+    /// </summary>
+    private static unsafe void Premultiply(Image* atlas)
+    {
+        if (atlas->Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(atlas);
+            return;
+        }
+        var pixels = new Span<byte>(atlas->Data, atlas->Width * atlas->Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = pixels[i + 1];
+        }
+    }
+
+    public unsafe void Dispose()
+    {
+        foreach (UiFont font in fonts.Values.Distinct())
         {
             font.Dispose();
         }
         fonts.Clear();
+        foreach (Task<Atlas?> making in madeAhead.Values)
+        {
+            if (making.GetAwaiter().GetResult() is Atlas atlas)
+            {
+                Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+                Raylib.MemFree(atlas.Recs);
+            }
+        }
+        madeAhead.Clear();
     }
 }

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// What the steady frames cost, after a warm-up in which pictures are painted, texts laid out and
+/// code compiled as they first appear, and a level started at once has finished its appearing wave: bytes allocated on the frame's thread over the whole frame
+/// (input, update, every drawing pass, the sound), the process's CPU time (the driver's threads
+/// included) and the wall time, reported once at the end.
+/// </summary>
+public sealed class FrameCosts
+{
+    /// <summary>Two seconds of frames.</summary>
+    public const int WarmUpFrames = 120;
+
+    private int frames;
+    private long frameStartBytes;
+    private long steadyStart;
+    private TimeSpan steadyCpuStart;
+
+    public long SteadyAllocatedBytes { get; private set; }
+
+    public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
+
+    public void BeginFrame()
+    {
+        if (frames == WarmUpFrames)
+        {
+            steadyStart = Stopwatch.GetTimestamp();
+            steadyCpuStart = Environment.CpuUsage.TotalTime;
+        }
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndFrame()
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
+        if (++frames > WarmUpFrames)
+        {
+            SteadyAllocatedBytes += allocated;
+        }
+    }
+
+    /// <summary>The line for the log, read by the benchmark that compares the game with a bare window.</summary>
+    public string Summary()
+    {
+        int steady = SteadyFrames;
+        if (steady == 0)
+        {
+            return $"steady frames: none after the warm-up of {WarmUpFrames} frames";
+        }
+        double wall = Stopwatch.GetElapsedTime(steadyStart).TotalMilliseconds;
+        double cpu = (Environment.CpuUsage.TotalTime - steadyCpuStart).TotalMilliseconds;
+        return FormattableString.Invariant($"steady frames: {steady} after a warm-up of {WarmUpFrames}: {SteadyAllocatedBytes} bytes allocated, ")
+            + FormattableString.Invariant($"{cpu / steady:F2} ms of CPU and {wall / steady:F2} ms of wall time a frame");
+    }
+}

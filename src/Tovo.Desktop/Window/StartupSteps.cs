@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Text;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// How long each step of the start took, from the process's own start to the first frame on
+/// screen, written to the log as one line so that a slow start can be told apart step by step.
+/// </summary>
+public sealed class StartupSteps
+{
+    private readonly List<(string Name, double Milliseconds)> steps = [];
+    private readonly double runtimeMilliseconds;
+    private long last = Stopwatch.GetTimestamp();
+
+    public StartupSteps()
+    {
+        // The runtime's own start (loading, compiling Main) happens before any of our code runs.
+        using var self = Process.GetCurrentProcess();
+        runtimeMilliseconds = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+    }
+
+    /// <summary>Ends the step that ran since the last one ended (or since this object was made).</summary>
+    public void End(string name)
+    {
+        long now = Stopwatch.GetTimestamp();
+        steps.Add((name, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds));
+        last = now;
+    }
+
+    /// <summary>One line: the total, each step in order (the process's start first), then the parts named within them.</summary>
+    public void Report(ILog log, string parts)
+    {
+        var line = new StringBuilder();
+        line.Append($"start-up: first frame shown {runtimeMilliseconds + steps.Sum(s => s.Milliseconds):F0} ms after the process started; runtime {runtimeMilliseconds:F0} ms");
+        foreach (var (name, ms) in steps)
+        {
+            line.Append($", {name} {ms:F0} ms");
+        }
+        if (parts.Length > 0)
+        {
+            line.Append($"; within these: {parts}");
+        }
+        log.Info(line.ToString());
+    }
+}

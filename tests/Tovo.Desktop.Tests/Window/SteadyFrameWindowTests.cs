@@ -1,0 +1,32 @@
+using Tovo.Desktop.Window;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>
+/// The whole frame in the real window (input, update, board, particles, interface, sound) allocates
+/// nothing once warmed up, so the collector never interrupts play. Counted by the game itself over
+/// 600 steady frames, on the main menu and in a level.
+/// </summary>
+public class SteadyFrameWindowTests
+{
+    private const int SteadyFrames = 600;
+
+    [Theory]
+    [InlineData("main menu", new string[0])]
+    [InlineData("level 20:20", new[] { "--level", "20:20" })]
+    public void AWarmedUpFrameAllocatesNothing(string place, string[] options)
+    {
+        string? xvfb = DesktopExecutable.OnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
+        using var folder = new TempFolder();
+        int frames = FrameCosts.WarmUpFrames + SteadyFrames;
+
+        var outcome = DesktopExecutable.Run(
+            ["--frames", frames.ToString(), "--data-dir", folder.File("data"), .. options],
+            WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
+
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        Assert.True(outcome.Stderr.Contains($"steady frames: {SteadyFrames} after a warm-up of {FrameCosts.WarmUpFrames}: 0 bytes allocated"),
+            $"{place}: {outcome.Stderr.Split('\n').FirstOrDefault(line => line.Contains("steady frames")) ?? outcome.Stderr}");
+    }
+}
