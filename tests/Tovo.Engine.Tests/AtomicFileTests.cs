@@ -11,7 +11,7 @@ public class AtomicFileTests
     [InlineData("relative")]
     [InlineData("link to a link")]
     [InlineData("link to a file not there yet")]
-    public void A_write_through_a_link_goes_to_its_target_and_the_link_stays(string kind)
+    public void AWriteThroughALinkGoesToItsTargetAndTheLinkStays(string kind)
     {
         var root = TempFolder();
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
@@ -53,7 +53,7 @@ public class AtomicFileTests
     [InlineData(".save.dat.12.0123456789abcdef.tmp", false)]
     [InlineData(".save.dat.pid.0123456789abcdef0123456789abcdef.tmp", false)]
     [InlineData("tovoGameProgressV1.dat.damaged-20261201-080000", false)]
-    public void Leftovers_of_unfinished_writes_are_removed_and_nothing_else(string name, bool removed)
+    public void LeftoversOfUnfinishedWritesAreRemovedAndNothingElse(string name, bool removed)
     {
         var folder = TempFolder();
         var path = Path.Combine(folder, name);

@@ -6,7 +6,7 @@ namespace Tovo.Engine.Tests;
 public class GameRandomTests
 {
     [Fact]
-    public void The_generator_is_xorshift128_as_published()
+    public void TheGeneratorIsXorshift128AsPublished()
     {
         // Marsaglia's paper starts from these four words; its first output is 3701687786.
         var random = new GameRandom(0);
@@ -34,7 +34,7 @@ public class GameRandomTests
     [InlineData(5, 5)]
     [InlineData(5, 2)]
     [InlineData(int.MinValue, int.MinValue)]
-    public void An_empty_integer_range_yields_its_low_end_without_drawing(int lo, int hi)
+    public void AnEmptyIntegerRangeYieldsItsLowEndWithoutDrawing(int lo, int hi)
     {
         var random = new GameRandom(1);
         Assert.Equal(lo, random.Range(lo, hi));
@@ -44,7 +44,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void Draws_stay_in_their_ranges()
+    public void DrawsStayInTheirRanges()
     {
         var random = new GameRandom(99);
         for (int i = 0; i < 20000; i++)
@@ -59,7 +59,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void The_float_range_reaches_both_ends()
+    public void TheFloatRangeReachesBothEnds()
     {
         // The unit draw is a 23-bit fraction over 2^23 − 1, so 0 and 1 are both possible.
         var random = new GameRandom(0);

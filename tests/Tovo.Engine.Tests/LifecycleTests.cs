@@ -26,7 +26,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_frame_runs_start_then_physics_then_update()
+    public void AFrameRunsStartThenPhysicsThenUpdate()
     {
         var world = TestPlatform.NewWorld();
         var probe = world.CreateObject("p").AddComponent<Probe>();
@@ -39,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Physics_steps_follow_accumulated_game_time()
+    public void PhysicsStepsFollowAccumulatedGameTime()
     {
         var world = TestPlatform.NewWorld();
         var probe = world.CreateObject("p").AddComponent<Probe>();
@@ -50,7 +50,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_everything_below_and_reactivating_enables_it_again()
+    public void DeactivatingAParentDisablesEverythingBelowAndReactivatingEnablesItAgain()
     {
         var world = TestPlatform.NewWorld();
         var parent = world.CreateObject("parent");
@@ -71,7 +71,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_object_created_inactive_wakes_when_first_activated()
+    public void AnObjectCreatedInactiveWakesWhenFirstActivated()
     {
         var world = TestPlatform.NewWorld();
         var obj = world.CreateObject("p");
@@ -84,7 +84,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_disabled_behaviour_still_wakes_but_is_not_enabled_and_starts_when_first_enabled()
+    public void ADisabledBehaviourStillWakesButIsNotEnabledAndStartsWhenFirstEnabled()
     {
         var world = TestPlatform.NewWorld();
         var probe = world.CreateObject("p").AddComponent(new Probe { Enabled = false });
@@ -97,7 +97,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_loaded_batch_wakes_in_creation_order_after_its_fields_are_set()
+    public void ALoadedBatchWakesInCreationOrderAfterItsFieldsAreSet()
     {
         var world = TestPlatform.NewWorld();
         var shared = new List<string>();
@@ -126,7 +126,7 @@ public class LifecycleTests
     [Theory]
     [InlineData(false, "copier.awake copier.copied b.awake b.enable")]
     [InlineData(true, "copier.awake copy.awake copy.enable copier.copied b.awake b.enable")]
-    public void A_copy_made_while_a_batch_wakes_wakes_at_once_and_the_rest_of_the_batch_keeps_its_turn(bool activeTemplate, string expected)
+    public void ACopyMadeWhileABatchWakesWakesAtOnceAndTheRestOfTheBatchKeepsItsTurn(bool activeTemplate, string expected)
     {
         var world = TestPlatform.NewWorld();
         var shared = new List<string>();
@@ -143,7 +143,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroying_removes_the_object_at_the_end_of_the_frame()
+    public void DestroyingRemovesTheObjectAtTheEndOfTheFrame()
     {
         var world = TestPlatform.NewWorld();
         var obj = world.CreateObject("p");
@@ -163,7 +163,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Find_by_name_and_by_tag_sees_only_active_objects()
+    public void FindByNameAndByTagSeesOnlyActiveObjects()
     {
         var world = TestPlatform.NewWorld();
         var root = world.CreateObject("root");

@@ -24,7 +24,7 @@ public class LocalGameServicesTests
     }
 
     [Fact]
-    public void Achievements_and_leaderboard_entries_survive_a_restart()
+    public void AchievementsAndLeaderboardEntriesSurviveARestart()
     {
         var (first, ok) = SignedIn();
         Assert.True(ok);
@@ -47,7 +47,7 @@ public class LocalGameServicesTests
     }
 
     [Fact]
-    public void A_damaged_file_is_kept_aside_with_a_log_line_the_sign_in_fails_and_the_next_starts_afresh()
+    public void ADamagedFileIsKeptAsideWithALogLineTheSignInFailsAndTheNextStartsAfresh()
     {
         var (first, _) = SignedIn();
         first.UnlockAchievement("Fast");
@@ -69,7 +69,7 @@ public class LocalGameServicesTests
     }
 
     [Fact]
-    public void Saved_games_open_read_write_and_delete_in_the_cloud_folder_and_fail_when_it_cannot_be_used()
+    public void SavedGamesOpenReadWriteAndDeleteInTheCloudFolderAndFailWhenItCannotBeUsed()
     {
         var (services, _) = SignedIn();
         SavedGame? game = null;

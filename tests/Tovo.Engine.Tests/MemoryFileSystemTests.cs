@@ -5,7 +5,7 @@ namespace Tovo.Engine.Tests;
 public class MemoryFileSystemTests
 {
     [Fact]
-    public void Files_are_kept_whole_by_full_path_and_never_reach_the_disk()
+    public void FilesAreKeptWholeByFullPathAndNeverReachTheDisk()
     {
         var files = new MemoryFileSystem();
         var path = Path.Combine(files.PersistentDataPath, "save.dat");
@@ -22,7 +22,7 @@ public class MemoryFileSystemTests
     }
 
     [Fact]
-    public void Moves_and_deletes_behave_as_on_a_disk()
+    public void MovesAndDeletesBehaveAsOnADisk()
     {
         var files = new MemoryFileSystem();
         var a = Path.Combine(files.PersistentDataPath, "a");

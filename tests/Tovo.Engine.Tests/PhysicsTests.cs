@@ -22,7 +22,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_ray_hits_the_nearest_active_collider_and_skips_the_one_it_starts_in()
+    public void ARayHitsTheNearestActiveColliderAndSkipsTheOneItStartsIn()
     {
         var world = TestPlatform.NewWorld();
         Sphere(world, "self", Vector3.Zero);
@@ -50,7 +50,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Layer_masks_and_the_trigger_flag_filter_ray_casts()
+    public void LayerMasksAndTheTriggerFlagFilterRayCasts()
     {
         var world = TestPlatform.NewWorld();
         var dot = Sphere(world, "dot", new Vector3(2, 0, 0));
@@ -64,7 +64,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_moving_body_reports_trigger_contacts_once_in_the_physics_step()
+    public void AMovingBodyReportsTriggerContactsOnceInThePhysicsStep()
     {
         var world = TestPlatform.NewWorld();
         var mover = world.CreateObject("mover");
@@ -89,7 +89,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_contact_with_a_dot_that_was_switched_off_is_forgotten_and_can_begin_again()
+    public void AContactWithADotThatWasSwitchedOffIsForgottenAndCanBeginAgain()
     {
         var world = TestPlatform.NewWorld();
         var mover = world.CreateObject("mover");

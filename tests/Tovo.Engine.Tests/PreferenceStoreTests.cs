@@ -7,7 +7,7 @@ public class PreferenceStoreTests
     private static string TempFile() => Path.Combine(Path.GetTempPath(), "tovo-prefs-" + Guid.NewGuid().ToString("N"), "preferences.json");
 
     [Fact]
-    public void Values_survive_a_new_store_on_the_same_file()
+    public void ValuesSurviveANewStoreOnTheSameFile()
     {
         var path = TempFile();
         var log = new RecordingLog();
@@ -62,7 +62,7 @@ public class PreferenceStoreTests
 
     [Theory]
     [MemberData(nameof(PartlyDamagedFiles))]
-    public void A_damaged_file_keeps_what_can_be_read_and_is_kept_aside_before_it_is_rewritten(
+    public void ADamagedFileKeepsWhatCanBeReadAndIsKeptAsideBeforeItIsRewritten(
         string what, string content, int language, int sound, float soundLevel)
     {
         var path = TempFile();
@@ -84,7 +84,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_file_that_starts_with_a_byte_order_mark_is_read_whole()
+    public void AFileThatStartsWithAByteOrderMarkIsReadWhole()
     {
         var path = TempFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -99,7 +99,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_read_gives_the_defaults_and_is_never_written_over()
+    public void AFileThatCannotBeReadGivesTheDefaultsAndIsNeverWrittenOver()
     {
         var path = TempFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -122,7 +122,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void An_atomic_write_replaces_the_whole_file_and_leaves_no_temporary_behind()
+    public void AnAtomicWriteReplacesTheWholeFileAndLeavesNoTemporaryBehind()
     {
         var path = TempFile();
         AtomicFile.WriteAllBytes(path, new byte[] { 1, 2, 3 });
@@ -132,7 +132,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_shifted_clock_shows_the_chosen_day_with_the_running_time()
+    public void AShiftedClockShowsTheChosenDayWithTheRunningTime()
     {
         IClock clock = new SystemClock(new DateOnly(2027, 1, 5));
         Assert.Equal(new DateTime(2027, 1, 5), clock.Now.Date);

@@ -26,7 +26,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Starting_runs_to_the_first_wait_and_null_resumes_next_frame()
+    public void StartingRunsToTheFirstWaitAndNullResumesNextFrame()
     {
         var (world, host) = Setup();
         world.Step(0.01f);
@@ -37,7 +37,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void End_of_frame_resumes_after_drawing_of_the_same_frame()
+    public void EndOfFrameResumesAfterDrawingOfTheSameFrame()
     {
         var (world, host) = Setup();
         var order = new List<string>();
@@ -82,7 +82,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_can_wait_for_another_it_starts()
+    public void ARoutineCanWaitForAnotherItStarts()
     {
         var (world, host) = Setup();
         host.StartRoutine(Parent());
@@ -99,7 +99,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_nested_iterator_runs_as_a_child_and_an_already_finished_child_does_not_block()
+    public void ANestedIteratorRunsAsAChildAndAnAlreadyFinishedChildDoesNotBlock()
     {
         var (world, host) = Setup();
         host.StartRoutine(Parent());
@@ -132,7 +132,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(Enders))]
-    public void A_routine_ends_at_its_wait_when_stopped_or_its_object_goes(string how)
+    public void ARoutineEndsAtItsWaitWhenStoppedOrItsObjectGoes(string how)
     {
         var (world, host) = Setup();
         var routine = host.StartRoutine(Record(host, "r", null));
@@ -152,7 +152,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Disabling_the_behaviour_alone_keeps_its_routines_running()
+    public void DisablingTheBehaviourAloneKeepsItsRoutinesRunning()
     {
         var (world, host) = Setup();
         host.StartRoutine(Record(host, "r", null));
@@ -162,7 +162,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_on_an_inactive_object_does_not_start_and_says_so()
+    public void ARoutineOnAnInactiveObjectDoesNotStartAndSaysSo()
     {
         var log = new Platform.RecordingLog();
         var world = TestPlatform.NewWorld(log);
@@ -177,7 +177,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void An_exception_in_a_routine_is_logged_when_the_world_does_not_rethrow()
+    public void AnExceptionInARoutineIsLoggedWhenTheWorldDoesNotRethrow()
     {
         var log = new Platform.RecordingLog();
         var world = TestPlatform.NewWorld(log);

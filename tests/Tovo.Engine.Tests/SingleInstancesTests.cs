@@ -14,7 +14,7 @@ public class SingleInstancesTests
     private static Controller Add(World world, string name) => world.CreateObject(name).AddComponent<Controller>();
 
     [Fact]
-    public void One_of_a_kind_per_world_the_second_removes_itself_and_a_destroyed_one_frees_its_place()
+    public void OneOfAKindPerWorldTheSecondRemovesItselfAndADestroyedOneFreesItsPlace()
     {
         var world = TestPlatform.NewWorld();
         var other = TestPlatform.NewWorld();

@@ -17,7 +17,7 @@ public class TemplateCopyTests
     }
 
     [Fact]
-    public void A_copy_has_every_component_and_child_and_points_inside_itself()
+    public void ACopyHasEveryComponentAndChildAndPointsInsideItself()
     {
         var world = TestPlatform.NewWorld();
         var material = new Material("m", Color.White);

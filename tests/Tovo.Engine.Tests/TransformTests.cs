@@ -6,7 +6,7 @@ namespace Tovo.Engine.Tests;
 public class TransformTests
 {
     [Fact]
-    public void World_position_composes_the_parents_position_scale_and_rotation()
+    public void WorldPositionComposesTheParentsPositionScaleAndRotation()
     {
         var world = TestPlatform.NewWorld();
         var parent = world.CreateObject("parent");
@@ -26,7 +26,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Children_keep_their_order_and_sibling_index_moves_them()
+    public void ChildrenKeepTheirOrderAndSiblingIndexMovesThem()
     {
         var world = TestPlatform.NewWorld();
         var parent = world.CreateObject("parent");
@@ -41,7 +41,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Reparenting_under_an_inactive_parent_disables_and_refuses_cycles()
+    public void ReparentingUnderAnInactiveParentDisablesAndRefusesCycles()
     {
         var world = TestPlatform.NewWorld();
         var off = world.CreateObject("off");
@@ -56,7 +56,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_rect_sits_in_its_parent_by_anchors_pivot_and_position()
+    public void ARectSitsInItsParentByAnchorsPivotAndPosition()
     {
         var world = TestPlatform.NewWorld();
         var rect = (RectTransform)world.CreateUiObject("r").Transform;

@@ -26,7 +26,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("tab\tname", HttpStatusCode.BadRequest)]
     [InlineData("smile😀", HttpStatusCode.BadRequest)]
     [InlineData("", HttpStatusCode.BadRequest)]
-    public async Task A_name_is_letters_digits_and_a_few_marks_of_3_to_20_characters(string name, HttpStatusCode expected)
+    public async Task ANameIsLettersDigitsAndAFewMarksOf3To20Characters(string name, HttpStatusCode expected)
     {
         // Each test's names are its own: a suffix keeps the allowed ones free, within the length.
         string unique = expected == HttpStatusCode.Created ? Unique(name) : name;
@@ -49,7 +49,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("same")]
     [InlineData("upper case")]
     [InlineData("composed")]
-    public async Task A_name_that_reads_the_same_as_a_taken_one_is_refused(string how)
+    public async Task ANameThatReadsTheSameAsATakenOneIsRefused(string how)
     {
         string name = Unique("Zoé");
         await Host.NewPlayerAsync(name);
@@ -69,7 +69,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("short", "1234567", HttpStatusCode.BadRequest)]
     [InlineData("missing", null, HttpStatusCode.BadRequest)]
     [InlineData("long", "x", HttpStatusCode.BadRequest)]
-    public async Task A_password_has_8_to_128_characters(string what, string? password, HttpStatusCode expected)
+    public async Task APasswordHas8To128Characters(string what, string? password, HttpStatusCode expected)
     {
         if (what == "long") password = new string('x', Passwords.MaxLength + 1);
 
@@ -92,7 +92,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     }
 
     [Fact]
-    public async Task Signing_in_gives_a_token_that_names_the_account_and_stops_working_once_signed_out()
+    public async Task SigningInGivesATokenThatNamesTheAccountAndStopsWorkingOnceSignedOut()
     {
         var player = await Host.NewPlayerAsync();
         var second = await Host.SignInAsync(player.Name);
@@ -111,7 +111,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("wrong password")]
     [InlineData("unknown name")]
     [InlineData("name in another case")]
-    public async Task Signing_in_needs_the_name_and_its_password(string how)
+    public async Task SigningInNeedsTheNameAndItsPassword(string how)
     {
         var player = await Host.NewPlayerAsync();
         var credentials = how switch
@@ -144,7 +144,7 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
 
     [Theory]
     [MemberData(nameof(SignedInEndpoints))]
-    public async Task Every_signed_in_endpoint_refuses_a_missing_malformed_unknown_or_revoked_token(string method, string path, string? body)
+    public async Task EverySignedInEndpointRefusesAMissingMalformedUnknownOrRevokedToken(string method, string path, string? body)
     {
         var revoked = await Host.NewPlayerAsync();
         await revoked.Http.DeleteAsync("/v1/sessions/current");

@@ -8,7 +8,7 @@ public class AchievementApiTests(SqliteServer server) : IClassFixture<SqliteServ
     private ServerHost Host => server.Host;
 
     [Fact]
-    public async Task Unlocking_keeps_the_first_time_and_the_list_gives_each_unlocked_one_with_its_time()
+    public async Task UnlockingKeepsTheFirstTimeAndTheListGivesEachUnlockedOneWithItsTime()
     {
         var player = await Host.NewPlayerAsync();
         var unlocks = new (string Name, int Minute)[] { ("Newcomer 1", 0), ("Fast", 5), ("Newcomer 1", 9), ("5000 Levels", 12) };
@@ -36,7 +36,7 @@ public class AchievementApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("Newcomer1")]
     [InlineData("100 Levels")]
     [InlineData("Lightning ")]
-    public async Task Only_the_games_26_names_unlock_anything(string name)
+    public async Task OnlyTheGames26NamesUnlockAnything(string name)
     {
         var player = await Host.NewPlayerAsync();
 

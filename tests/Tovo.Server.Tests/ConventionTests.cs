@@ -9,7 +9,7 @@ public class ConventionTests(SqliteServer server) : IClassFixture<SqliteServer>
     private ServerHost Host => server.Host;
 
     [Fact]
-    public async Task The_openapi_document_describes_every_endpoint_and_which_need_a_bearer_token()
+    public async Task TheOpenapiDocumentDescribesEveryEndpointAndWhichNeedABearerToken()
     {
         var document = await (await Host.Http.GetAsync("/openapi/v1.json")).JsonAsync();
         var paths = document.GetProperty("paths");
@@ -36,7 +36,7 @@ public class ConventionTests(SqliteServer server) : IClassFixture<SqliteServer>
     }
 
     [Fact]
-    public async Task The_health_endpoint_says_healthy_while_the_database_answers()
+    public async Task TheHealthEndpointSaysHealthyWhileTheDatabaseAnswers()
     {
         var response = await Host.Http.GetAsync("/health");
 
@@ -45,13 +45,13 @@ public class ConventionTests(SqliteServer server) : IClassFixture<SqliteServer>
     }
 
     [Fact]
-    public async Task An_unknown_path_is_answered_with_a_problem()
+    public async Task AnUnknownPathIsAnsweredWithAProblem()
     {
         await (await Host.Http.GetAsync("/v1/nothing-here")).ProblemAsync(HttpStatusCode.NotFound);
     }
 
     [Fact]
-    public async Task The_boards_are_listed_by_the_names_the_game_uses()
+    public async Task TheBoardsAreListedByTheNamesTheGameUses()
     {
         var boards = await (await Host.Http.GetAsync("/v1/leaderboards")).JsonAsync();
 

@@ -40,7 +40,7 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("a date two days back", RunRefusal.WrongDate)]
     [InlineData("a date two days ahead", RunRefusal.WrongDate)]
     [InlineData("yesterday's run", null)]
-    public async Task A_time_trial_run_counts_only_if_its_replay_wins_every_level_of_its_date_in_a_possible_time(string run, string? refusal)
+    public async Task ATimeTrialRunCountsOnlyIfItsReplayWinsEveryLevelOfItsDateInAPossibleTime(string run, string? refusal)
     {
         var player = await Host.NewPlayerAsync();
         var date = run switch
@@ -121,7 +121,7 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     }
 
     [Fact]
-    public async Task The_daily_board_lists_the_best_run_of_each_account_fastest_first_with_the_callers_own_place()
+    public async Task TheDailyBoardListsTheBestRunOfEachAccountFastestFirstWithTheCallersOwnPlace()
     {
         var date = Today.AddDays(1);
         var levels = LevelsOf(date);
@@ -157,7 +157,7 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     }
 
     [Fact]
-    public async Task The_board_of_levels_won_keeps_each_accounts_highest_count_and_equal_counts_share_a_rank()
+    public async Task TheBoardOfLevelsWonKeepsEachAccountsHighestCountAndEqualCountsShareARank()
     {
         var a = await Host.NewPlayerAsync();
         var b = await Host.NewPlayerAsync();
@@ -190,7 +190,7 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("/v1/leaderboards/daily-time-trial/2026-12-24?top=0", HttpStatusCode.BadRequest)]
     [InlineData("/v1/leaderboards/most-unique-levels-completed?top=101", HttpStatusCode.BadRequest)]
     [InlineData("/v1/leaderboards/fastest-fingers", HttpStatusCode.NotFound)]
-    public async Task A_board_that_does_not_exist_or_a_bad_question_is_refused(string path, HttpStatusCode expected)
+    public async Task ABoardThatDoesNotExistOrABadQuestionIsRefused(string path, HttpStatusCode expected)
     {
         await (await Host.Http.GetAsync(path)).ProblemAsync(expected);
     }

@@ -13,7 +13,7 @@ namespace Tovo.Server.Tests;
 public class LogSecrecyTests
 {
     [Fact]
-    public async Task No_log_line_at_any_level_holds_a_password_a_token_or_a_payload()
+    public async Task NoLogLineAtAnyLevelHoldsAPasswordATokenOrAPayload()
     {
         await using var host = await ServerHost.StartAsync();
         const string password = "Tr0ub4dor&3-secret";

@@ -12,7 +12,7 @@ public class RateLimitTests
     [InlineData("SignIn")]
     [InlineData("AccountCreation")]
     [InlineData("Submissions")]
-    public async Task Past_its_limit_a_limited_request_is_refused_with_429_until_the_window_ends(string policy)
+    public async Task PastItsLimitALimitedRequestIsRefusedWith429UntilTheWindowEnds(string policy)
     {
         // An hour's window: no test run crosses into the next one.
         await using var host = await ServerHost.StartAsync(settings: new Dictionary<string, string?>

@@ -12,7 +12,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     private ServerHost Host => server.Host;
 
     [Fact]
-    public async Task Each_write_names_the_version_it_replaces_and_a_stale_one_is_refused_with_the_current_version()
+    public async Task EachWriteNamesTheVersionItReplacesAndAStaleOneIsRefusedWithTheCurrentVersion()
     {
         var player = await Host.NewPlayerAsync();
         var steps = new (string Step, string Method, long Replaces, int Coins, HttpStatusCode Status, long Version)[]
@@ -55,7 +55,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     }
 
     [Fact]
-    public async Task One_accounts_saved_game_is_not_another_accounts()
+    public async Task OneAccountsSavedGameIsNotAnotherAccounts()
     {
         var alice = await Host.NewPlayerAsync();
         var bob = await Host.NewPlayerAsync();
@@ -74,7 +74,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("a record with one byte changed in its header", HttpStatusCode.UnprocessableEntity)]
     [InlineData("more bytes than a saved game holds", HttpStatusCode.RequestEntityTooLarge)]
     [InlineData("a body larger than the endpoint takes", HttpStatusCode.RequestEntityTooLarge)]
-    public async Task A_write_that_is_not_a_progress_record_of_a_sensible_size_is_refused(string what, HttpStatusCode expected)
+    public async Task AWriteThatIsNotAProgressRecordOfASensibleSizeIsRefused(string what, HttpStatusCode expected)
     {
         var player = await Host.NewPlayerAsync();
         var record = ProgressBytes.WithCoins(1);
@@ -103,7 +103,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("GET")]
     [InlineData("PUT")]
     [InlineData("DELETE")]
-    public async Task The_game_keeps_one_saved_game_and_no_other_name_is_one(string method)
+    public async Task TheGameKeepsOneSavedGameAndNoOtherNameIsOne(string method)
     {
         var player = await Host.NewPlayerAsync();
         var request = new HttpRequestMessage(new HttpMethod(method), "/v1/me/saves/otherGame");

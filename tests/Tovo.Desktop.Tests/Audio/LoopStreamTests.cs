@@ -9,7 +9,7 @@ public class LoopStreamTests
     [InlineData(3, 8)]
     [InlineData(7, 7)]
     [InlineData(1, 5)]
-    public void Chunks_play_the_loop_on_and_on_without_a_gap_or_a_repeat(int loopLength, int chunkLength)
+    public void ChunksPlayTheLoopOnAndOnWithoutAGapOrARepeat(int loopLength, int chunkLength)
     {
         var loop = Enumerable.Range(0, loopLength).Select(i => (float)i).ToArray();
         var chunk = new float[chunkLength];

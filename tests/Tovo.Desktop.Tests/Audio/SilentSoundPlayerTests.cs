@@ -8,7 +8,7 @@ namespace Tovo.Desktop.Tests.Audio;
 public class SilentSoundPlayerTests
 {
     [Fact]
-    public void Without_a_device_the_game_plays_on_with_one_log_line_and_an_empty_queue()
+    public void WithoutADeviceTheGamePlaysOnWithOneLogLineAndAnEmptyQueue()
     {
         var log = new RecordingLog();
         var world = new World(new HeadlessPlatform().WithLog(log).Build());

@@ -27,7 +27,7 @@ public class DailyLevelsPrintTests
     [Theory]
     [InlineData("2027-01-01")]
     [InlineData("2026-12-23")]
-    public void The_date_gives_48_named_winnable_levels_and_another_date_others(string day)
+    public void TheDateGives48NamedWinnableLevelsAndAnotherDateOthers(string day)
     {
         var date = DateOnly.ParseExact(day, "yyyy-MM-dd");
 
@@ -47,7 +47,7 @@ public class DailyLevelsPrintTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_executable_prints_the_same_levels_exits_cleanly_and_leaves_the_profile_alone(bool profileExists)
+    public void TheExecutablePrintsTheSameLevelsExitsCleanlyAndLeavesTheProfileAlone(bool profileExists)
     {
         using var folder = new TempFolder();
         string profile = folder.File("profile");

@@ -7,7 +7,7 @@ public class DesktopPlatformTests
     [Theory]
     [InlineData(2027, 1, 1)]
     [InlineData(1999, 12, 31)]
-    public void A_date_from_the_command_line_becomes_the_clocks_date_and_the_time_of_day_is_the_machines(int year, int month, int day)
+    public void ADateFromTheCommandLineBecomesTheClocksDateAndTheTimeOfDayIsTheMachines(int year, int month, int day)
     {
         using var folder = new TempFolder();
         var folders = DesktopFolders.Resolve(folder.Path, HostOs.Linux, _ => null, folder.Path);

@@ -21,7 +21,7 @@ public class TutorialTextTests : IClassFixture<MeasuringFonts>
     /// </summary>
     [Theory]
     [MemberData(nameof(AllLanguages))]
-    public void Every_line_fits_the_panel_at_its_full_size_so_typing_never_shrinks_it(int language)
+    public void EveryLineFitsThePanelAtItsFullSizeSoTypingNeverShrinksIt(int language)
     {
         using var game = new GameHarness();
         var text = game.Scene.Tutorial.Text;

@@ -25,7 +25,7 @@ public class GamepadMapTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_pad_holds_the_keys_the_game_reads(GamepadButton[] down, float x, float y, Key[] expected)
+    public void ThePadHoldsTheKeysTheGameReads(GamepadButton[] down, float x, float y, Key[] expected)
     {
         var held = new bool[Enum.GetValues<Key>().Length];
         GamepadMap.AddHeld(down.Contains, x, y, held);

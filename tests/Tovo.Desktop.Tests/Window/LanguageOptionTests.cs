@@ -6,7 +6,7 @@ namespace Tovo.Desktop.Tests.Window;
 public class LanguageOptionTests
 {
     [Fact]
-    public void The_language_option_is_stored_and_the_next_run_keeps_it()
+    public void TheLanguageOptionIsStoredAndTheNextRunKeepsIt()
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");

@@ -11,7 +11,7 @@ public class MenuWindowTests
     [Theory]
     [InlineData("settings", 0)]
     [InlineData("language", 9)]
-    public void A_screen_opened_from_the_command_line_fills_the_window_over_the_board(string screen, int language)
+    public void AScreenOpenedFromTheCommandLineFillsTheWindowOverTheBoard(string screen, int language)
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");

@@ -11,7 +11,7 @@ namespace Tovo.Desktop.Tests.Window;
 public class PlayWindowTests
 {
     [Fact]
-    public void A_level_from_the_command_line_shows_its_dots_in_their_row_colours_and_the_block_on_its_start()
+    public void ALevelFromTheCommandLineShowsItsDotsInTheirRowColoursAndTheBlockOnItsStart()
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");

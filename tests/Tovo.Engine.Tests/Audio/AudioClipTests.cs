@@ -5,7 +5,7 @@ namespace Tovo.Engine.Tests.Audio;
 public class AudioClipTests
 {
     [Fact]
-    public void A_clip_made_on_first_use_is_made_once_when_first_read_and_holds_to_its_length()
+    public void AClipMadeOnFirstUseIsMadeOnceWhenFirstReadAndHoldsToItsLength()
     {
         int makes = 0;
         var clip = new AudioClip("music", 3, 8000, () => { makes++; return new float[] { 0.1f, 0.2f, 0.3f }; });

@@ -11,7 +11,7 @@ public class AudioMixerTests
     [InlineData(6.0206f, 2f)]
     [InlineData(-80f, 0f)]
     [InlineData(-120f, 0f)]
-    public void Decibels_become_linear_gain(float decibels, float gain)
+    public void DecibelsBecomeLinearGain(float decibels, float gain)
     {
         Assert.Equal(gain, AudioMixer.DecibelsToGain(decibels), 4);
     }
@@ -22,7 +22,7 @@ public class AudioMixerTests
     [InlineData(0.1f, -20f)]
     [InlineData(0f, -80f)]
     [InlineData(1e-9f, -80f)]
-    public void Gain_becomes_decibels(float gain, float decibels)
+    public void GainBecomesDecibels(float gain, float decibels)
     {
         Assert.Equal(decibels, AudioMixer.GainToDecibels(gain), 3);
     }
@@ -31,7 +31,7 @@ public class AudioMixerTests
     [InlineData(-6.02f, -6.02f)]
     [InlineData(-200f, AudioMixer.SilenceDecibels)]
     [InlineData(50f, AudioMixer.MaximumDecibels)]
-    public void An_exposed_parameter_reads_back_what_was_set_within_range(float set, float read)
+    public void AnExposedParameterReadsBackWhatWasSetWithinRange(float set, float read)
     {
         var mixer = new AudioMixer("Main");
         var music = mixer.AddGroup("Music");
@@ -44,7 +44,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void An_unknown_parameter_is_refused_and_changes_nothing()
+    public void AnUnknownParameterIsRefusedAndChangesNothing()
     {
         var mixer = new AudioMixer("Main");
         var music = mixer.AddGroup("Music");
@@ -56,7 +56,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void A_source_sounds_at_its_volume_times_the_gain_of_its_group_and_the_master()
+    public void ASourceSoundsAtItsVolumeTimesTheGainOfItsGroupAndTheMaster()
     {
         var world = TestPlatform.NewWorld();
         var mixer = new AudioMixer("Main");
@@ -79,7 +79,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Group_names_are_unique_and_groups_stay_in_their_mixer()
+    public void GroupNamesAreUniqueAndGroupsStayInTheirMixer()
     {
         var mixer = new AudioMixer("Main");
         var other = new AudioMixer("Other");

@@ -23,7 +23,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_are_queued_at_the_pitch_of_the_moment_and_leave_the_source_not_playing()
+    public void OneShotsAreQueuedAtThePitchOfTheMomentAndLeaveTheSourceNotPlaying()
     {
         var (world, source) = NewSource();
         var pluck = new AudioClip("pluck", new float[] { 0.5f, -0.5f }, 44100);
@@ -44,7 +44,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_one_shot_over_a_playing_clip_keeps_the_clip_playing()
+    public void AOneShotOverAPlayingClipKeepsTheClipPlaying()
     {
         var (world, source) = NewSource();
         source.Loop = true;
@@ -58,7 +58,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_disabled_or_inactive_source_queues_nothing()
+    public void ADisabledOrInactiveSourceQueuesNothing()
     {
         var (world, source) = NewSource();
         source.Enabled = false;
@@ -74,7 +74,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Mute_silences_the_source_without_losing_its_volume()
+    public void MuteSilencesTheSourceWithoutLosingItsVolume()
     {
         var (_, source) = NewSource();
         source.Volume = 0.8f;
@@ -91,7 +91,7 @@ public class AudioSourceTests
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void Volume_is_kept_between_0_and_1(float given, float kept)
+    public void VolumeIsKeptBetween0And1(float given, float kept)
     {
         var (_, source) = NewSource();
         source.Volume = given;
@@ -104,7 +104,7 @@ public class AudioSourceTests
     [InlineData(-1f, AudioSource.MinimumPitch)]
     [InlineData(10f, AudioSource.MaximumPitch)]
     [InlineData(float.NaN, 1f)]
-    public void Pitch_is_kept_where_the_device_can_play_it(float given, float kept)
+    public void PitchIsKeptWhereTheDeviceCanPlayIt(float given, float kept)
     {
         var (_, source) = NewSource();
         source.Pitch = given;
@@ -117,7 +117,7 @@ public class AudioSourceTests
     [InlineData(2f, 0.45f, true)]
     [InlineData(2f, 0.55f, false)]
     [InlineData(0.5f, 1.9f, true)]
-    public void A_clip_plays_for_its_length_divided_by_the_pitch(float pitch, float seconds, bool stillPlaying)
+    public void AClipPlaysForItsLengthDividedByThePitch(float pitch, float seconds, bool stillPlaying)
     {
         var (world, source) = NewSource();
         source.Pitch = pitch;
@@ -127,7 +127,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_looping_clip_wraps_its_playback_time_and_plays_on()
+    public void ALoopingClipWrapsItsPlaybackTimeAndPlaysOn()
     {
         var (world, source) = NewSource();
         source.Loop = true;
@@ -138,7 +138,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Playback_follows_real_time_when_the_game_clock_is_paused()
+    public void PlaybackFollowsRealTimeWhenTheGameClockIsPaused()
     {
         var (world, source) = NewSource();
         world.Time.TimeScale = 0f;
@@ -148,7 +148,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Stop_and_deactivation_silence_a_source_that_has_sounded_and_only_then()
+    public void StopAndDeactivationSilenceASourceThatHasSoundedAndOnlyThen()
     {
         var (world, source) = NewSource();
         source.Stop();
@@ -164,7 +164,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_on_awake_starts_the_clip_when_the_source_is_enabled()
+    public void PlayOnAwakeStartsTheClipWhenTheSourceIsEnabled()
     {
         var world = TestPlatform.NewWorld();
         var source = world.CreateObject("music").AddComponent(new AudioSource { Clip = oneSecond, PlayOnAwake = true, Loop = true });
@@ -173,7 +173,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void An_undrained_queue_stays_bounded_and_keeps_the_newest_requests()
+    public void AnUndrainedQueueStaysBoundedAndKeepsTheNewestRequests()
     {
         var (world, source) = NewSource();
         for (int i = 0; i < AudioQueue.Capacity + 44; i++)
@@ -188,7 +188,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_clip_keeps_its_own_copy_of_the_samples()
+    public void AClipKeepsItsOwnCopyOfTheSamples()
     {
         var samples = new[] { 0.1f, 0.2f };
         var clip = new AudioClip("c", samples, 8000);

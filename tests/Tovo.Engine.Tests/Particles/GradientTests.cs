@@ -23,7 +23,7 @@ public class GradientTests
     [InlineData(1.0f, 0f, 0f, 1f)]
     [InlineData(-3f, 1f, 0f, 0f)]
     [InlineData(7f, 0f, 0f, 1f)]
-    public void Blend_interpolates_between_neighbouring_keys_and_holds_beyond_the_ends(float t, float r, float g, float b)
+    public void BlendInterpolatesBetweenNeighbouringKeysAndHoldsBeyondTheEnds(float t, float r, float g, float b)
     {
         var c = RedGreenBlue(GradientMode.Blend).Evaluate(t);
         Assert.Equal(r, c.R, 4);
@@ -38,7 +38,7 @@ public class GradientTests
     [InlineData(0.5f, 0f, 1f, 0f)]
     [InlineData(0.51f, 0f, 0f, 1f)]
     [InlineData(1.0f, 0f, 0f, 1f)]
-    public void Fixed_takes_the_colour_of_the_next_key_without_blending(float t, float r, float g, float b)
+    public void FixedTakesTheColourOfTheNextKeyWithoutBlending(float t, float r, float g, float b)
     {
         var c = RedGreenBlue(GradientMode.Fixed).Evaluate(t);
         Assert.Equal(new Color(r, g, b, c.A), c);
@@ -48,13 +48,13 @@ public class GradientTests
     [InlineData(0f, 1f)]
     [InlineData(0.25f, 0.75f)]
     [InlineData(1f, 0f)]
-    public void Alpha_keys_are_evaluated_apart_from_the_colour_keys(float t, float alpha)
+    public void AlphaKeysAreEvaluatedApartFromTheColourKeys(float t, float alpha)
     {
         Assert.Equal(alpha, RedGreenBlue(GradientMode.Blend).Evaluate(t).A, 4);
     }
 
     [Fact]
-    public void Keys_given_out_of_order_are_sorted_by_time()
+    public void KeysGivenOutOfOrderAreSortedByTime()
     {
         var g = new Gradient(
             [new GradientColorKey(blue, 1f), new GradientColorKey(red, 0f)],
@@ -64,13 +64,13 @@ public class GradientTests
     }
 
     [Fact]
-    public void A_new_gradient_is_opaque_white()
+    public void ANewGradientIsOpaqueWhite()
     {
         Assert.Equal(Color.White, new Gradient().Evaluate(0.3f));
     }
 
     [Fact]
-    public void A_copy_keeps_its_keys_when_the_original_is_given_new_ones()
+    public void ACopyKeepsItsKeysWhenTheOriginalIsGivenNewOnes()
     {
         var original = RedGreenBlue(GradientMode.Fixed);
         var alphaKeys = original.AlphaKeys;
@@ -85,7 +85,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void A_gradient_without_keys_is_refused()
+    public void AGradientWithoutKeysIsRefused()
     {
         Assert.Throws<ArgumentException>(() => new Gradient([], [new GradientAlphaKey(1f, 0f)]));
     }

@@ -16,7 +16,7 @@ public class ParticlePlaybackTimeTests
     [InlineData(1f, 0.25f, 7)]
     [InlineData(10f, 0.25f, 4001)]
     [InlineData(10f, 1f / 60f, 60 * 125)]
-    public void A_loop_counts_its_time_within_the_cycle_however_long_it_plays(float duration, float frame, int frames)
+    public void ALoopCountsItsTimeWithinTheCycleHoweverLongItPlays(float duration, float frame, int frames)
     {
         var world = TestPlatform.NewWorld();
         var ps = NewSystem(world, new ParticleSystem { Loop = true, Duration = duration, EmissionRate = 2f, StartLifetime = 3f, BurstCount = 1 });
@@ -34,7 +34,7 @@ public class ParticlePlaybackTimeTests
     }
 
     [Fact]
-    public void Starting_a_full_background_over_at_its_own_time_keeps_that_time_and_keeps_it_full()
+    public void StartingAFullBackgroundOverAtItsOwnTimeKeepsThatTimeAndKeepsItFull()
     {
         var world = TestPlatform.NewWorld();
         // The shape of the board's background: a prewarmed loop whose particles outlive a cycle.

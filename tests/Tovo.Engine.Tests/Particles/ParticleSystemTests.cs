@@ -27,7 +27,7 @@ public class ParticleSystemTests
     [InlineData(30, 1000, 30)]
     [InlineData(30, 10, 10)]
     [InlineData(0, 1000, 0)]
-    public void Play_emits_the_burst_as_far_as_room_allows(int burst, int max, int expected)
+    public void PlayEmitsTheBurstAsFarAsRoomAllows(int burst, int max, int expected)
     {
         var (_, ps) = NewSystem(new ParticleSystem { BurstCount = burst, MaxParticles = max });
         ps.Play();
@@ -35,7 +35,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void The_burst_starts_at_the_position_the_system_was_moved_to()
+    public void TheBurstStartsAtThePositionTheSystemWasMovedTo()
     {
         var (_, ps) = NewSystem(new ParticleSystem { BurstCount = 20, ShapeRadius = 0.5f });
         ps.Transform.Position = new Vector3(4, -6, 0);
@@ -45,7 +45,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_die_at_the_end_of_their_lifetime_and_the_system_then_stops_playing()
+    public void ParticlesDieAtTheEndOfTheirLifetimeAndTheSystemThenStopsPlaying()
     {
         var (world, ps) = NewSystem(new ParticleSystem { BurstCount = 25, StartLifetime = 1f, Duration = 0.5f });
         ps.Play();
@@ -60,7 +60,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Playing_a_burst_again_adds_a_new_burst_to_the_particles_still_alive()
+    public void PlayingABurstAgainAddsANewBurstToTheParticlesStillAlive()
     {
         var (world, ps) = NewSystem(new ParticleSystem { BurstCount = 10, StartLifetime = 1f, Duration = 0.1f });
         ps.Play();
@@ -70,7 +70,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_steady_loop_settles_at_rate_times_lifetime_plus_live_bursts_and_a_second_play_changes_nothing()
+    public void ASteadyLoopSettlesAtRateTimesLifetimePlusLiveBurstsAndASecondPlayChangesNothing()
     {
         var (world, ps) = NewSystem(new ParticleSystem { Loop = true, EmissionRate = 20f, StartLifetime = 2f, Duration = 1f, BurstCount = 5 });
         ps.Play();
@@ -83,7 +83,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Stop_ends_emission_but_lets_the_particles_live_out_their_lives()
+    public void StopEndsEmissionButLetsTheParticlesLiveOutTheirLives()
     {
         var (world, ps) = NewSystem(new ParticleSystem { Loop = true, EmissionRate = 50f, StartLifetime = 1f });
         ps.Play();
@@ -103,7 +103,7 @@ public class ParticleSystemTests
     [InlineData(0.5f, 10, 10)]
     [InlineData(2f, 40, 40)]
     [InlineData(3600f, 60, 60)]
-    public void Clear_then_simulate_fills_the_system_as_if_it_had_played_that_long(float seconds, int low, int high)
+    public void ClearThenSimulateFillsTheSystemAsIfItHadPlayedThatLong(float seconds, int low, int high)
     {
         var (_, ps) = NewSystem(new ParticleSystem { Loop = true, EmissionRate = 20f, StartLifetime = 3f, Duration = 4f, MaxParticles = 200 });
         ps.Play();
@@ -116,7 +116,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Simulated_particles_are_spread_over_their_lifetimes_not_born_together()
+    public void SimulatedParticlesAreSpreadOverTheirLifetimesNotBornTogether()
     {
         var (_, ps) = NewSystem(new ParticleSystem { Loop = true, EmissionRate = 30f, StartLifetime = 2f });
         ps.Simulate(5f);
@@ -126,7 +126,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_prewarmed_loop_starts_full()
+    public void APrewarmedLoopStartsFull()
     {
         var (_, ps) = NewSystem(new ParticleSystem { Loop = true, Prewarm = true, EmissionRate = 10f, StartLifetime = 4f });
         ps.Play();
@@ -135,7 +135,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void The_background_recolour_keeps_the_system_full()
+    public void TheBackgroundRecolourKeepsTheSystemFull()
     {
         var (world, ps) = NewSystem(new ParticleSystem { Loop = true, Prewarm = true, PlayOnAwake = true, EmissionRate = 10f, StartLifetime = 4f });
         Run(world, 1f);
@@ -151,7 +151,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Random_colour_mode_draws_every_start_colour_from_the_gradient()
+    public void RandomColourModeDrawsEveryStartColourFromTheGradient()
     {
         var red = new Color(1, 0, 0);
         var blue = new Color(0, 0, 1);
@@ -166,7 +166,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Gradient_mode_colours_particles_by_how_far_the_cycle_has_come()
+    public void GradientModeColoursParticlesByHowFarTheCycleHasCome()
     {
         var gradient = new Gradient([new GradientColorKey(Color.Black, 0f), new GradientColorKey(Color.White, 1f)], [new GradientAlphaKey(1f, 0f)]);
         var (world, ps) = NewSystem(new ParticleSystem { Duration = 2f, Loop = true, EmissionRate = 60f, StartLifetime = 0.05f, StartColor = new ParticleColor(gradient, ParticleColorMode.Gradient) });
@@ -176,7 +176,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_single_start_colour_is_given_to_every_particle()
+    public void ASingleStartColourIsGivenToEveryParticle()
     {
         var gold = Color.FromHex("#F1C40F");
         var (_, ps) = NewSystem(new ParticleSystem { BurstCount = 12, StartColor = gold });
@@ -185,7 +185,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Gravity_pulls_particles_down_as_time_passes()
+    public void GravityPullsParticlesDownAsTimePasses()
     {
         var (world, ps) = NewSystem(new ParticleSystem { BurstCount = 1, StartSpeed = 0f, ShapeRadius = 0f, Gravity = 10f });
         ps.Play();
@@ -196,7 +196,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Start_speed_and_size_are_drawn_within_their_ranges()
+    public void StartSpeedAndSizeAreDrawnWithinTheirRanges()
     {
         var (_, ps) = NewSystem(new ParticleSystem { BurstCount = 100, StartSpeed = new FloatRange(2f, 4f), StartSize = new FloatRange(0.1f, 0.3f) });
         ps.Play();
@@ -208,7 +208,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Colour_over_lifetime_fades_a_particle_as_it_ages()
+    public void ColourOverLifetimeFadesAParticleAsItAges()
     {
         var fade = new Gradient([new GradientColorKey(Color.White, 0f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
         var (world, ps) = NewSystem(new ParticleSystem { BurstCount = 1, StartLifetime = 2f, StartColor = new Color(1, 1, 0, 0.8f), ColorOverLifetime = fade });
@@ -220,7 +220,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void The_world_lists_the_systems_of_active_objects_only()
+    public void TheWorldListsTheSystemsOfActiveObjectsOnly()
     {
         var (world, ps) = NewSystem(new ParticleSystem());
         Assert.Contains(ps, world.ParticleSystems);
@@ -231,7 +231,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_template_copy_gets_its_own_particles()
+    public void ATemplateCopyGetsItsOwnParticles()
     {
         var (world, ps) = NewSystem(new ParticleSystem { BurstCount = 5, MaxParticles = 50 });
         ps.Play();

@@ -48,7 +48,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_click_goes_to_the_topmost_pressable_widget_under_the_pointer()
+    public void AClickGoesToTheTopmostPressableWidgetUnderThePointer()
     {
         var (below, belowClicks) = MakeButton("below", canvas.Transform, new Vector2(500, 500), new Vector2(400, 400));
         var (above, aboveClicks) = MakeButton("above", canvas.Transform, new Vector2(500, 500), new Vector2(100, 100));
@@ -61,7 +61,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_label_over_a_button_does_not_catch_the_press_and_release_elsewhere_cancels()
+    public void ALabelOverAButtonDoesNotCatchThePressAndReleaseElsewhereCancels()
     {
         var (button, clicks) = MakeButton("b", canvas.Transform, new Vector2(500, 500), new Vector2(300, 100));
         var label = world.CreateUiObject("label", button.Transform);
@@ -78,7 +78,7 @@ public class UiSystemTests
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void An_unpressable_button_swallows_the_press_without_acting(string how)
+    public void AnUnpressableButtonSwallowsThePressWithoutActing(string how)
     {
         var panel = world.CreateUiObject("panel", canvas.Transform);
         ((RectTransform)panel.Transform).Stretch();
@@ -100,7 +100,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_panel_that_does_not_block_lets_presses_through()
+    public void APanelThatDoesNotBlockLetsPressesThrough()
     {
         var (_, clicks) = MakeButton("under", canvas.Transform, new Vector2(500, 500), new Vector2(300, 300));
         var veil = Box("veil", canvas.Transform, new Vector2(500, 500), new Vector2(1000, 1000));
@@ -114,7 +114,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_vertical_list_stacks_children_and_a_scroll_view_drags_and_wheels_within_its_ends()
+    public void AVerticalListStacksChildrenAndAScrollViewDragsAndWheelsWithinItsEnds()
     {
         var view = Box("view", canvas.Transform, new Vector2(540, 960), new Vector2(800, 1000));
         view.AddComponent<RectMask>();
@@ -153,7 +153,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_slider_follows_the_pointer_and_reports_changes()
+    public void ASliderFollowsThePointerAndReportsChanges()
     {
         var obj = Box("slider", canvas.Transform, new Vector2(540, 500), new Vector2(600, 60));
         var fill = world.CreateUiObject("fill", obj.Transform);
@@ -171,7 +171,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void The_canvas_keeps_its_aspect_and_grows_along_the_longer_side()
+    public void TheCanvasKeepsItsAspectAndGrowsAlongTheLongerSide()
     {
         world.Input.ScreenWidth = 1280;
         world.Input.ScreenHeight = 960;
@@ -180,7 +180,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void A_scaled_parent_scales_its_children_about_its_pivot()
+    public void AScaledParentScalesItsChildrenAboutItsPivot()
     {
         var parent = Box("parent", canvas.Transform, new Vector2(500, 500), new Vector2(200, 200));
         var child = world.CreateUiObject("child", parent.Transform);

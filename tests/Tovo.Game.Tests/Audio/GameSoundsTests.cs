@@ -6,7 +6,7 @@ namespace Tovo.Game.Tests.Audio;
 public class GameSoundsTests
 {
     [Fact]
-    public void The_music_loops_from_the_start_and_the_volume_parameter_turns_the_whole_game_down()
+    public void TheMusicLoopsFromTheStartAndTheVolumeParameterTurnsTheWholeGameDown()
     {
         using var game = new GameHarness();
         var sounds = game.Scene.Sounds;

@@ -28,7 +28,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_clip_is_audible_and_stays_below_full_scale(string name)
+    public void EveryClipIsAudibleAndStaysBelowFullScale(string name)
     {
         var clip = Clip(sounds.Bank, name);
         Assert.Equal(name, clip.Name);
@@ -47,7 +47,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_clip_comes_out_the_same_on_every_build(string name)
+    public void EveryClipComesOutTheSameOnEveryBuild(string name)
     {
         var a = Clip(sounds.Bank, name);
         var b = Clip(sounds.Again, name);
@@ -64,7 +64,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
     [InlineData("fill", 0.3f, 1.0f)]
     [InlineData("click", 0.01f, 0.08f)]
     [InlineData("music", 30f, 60f)]
-    public void Every_clip_lasts_as_long_as_its_use_needs(string name, float shortest, float longest)
+    public void EveryClipLastsAsLongAsItsUseNeeds(string name, float shortest, float longest)
     {
         Assert.InRange(Clip(sounds.Bank, name).Length, shortest, longest);
     }
@@ -77,7 +77,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
     [InlineData("coin")]
     [InlineData("fill")]
     [InlineData("click")]
-    public void An_effect_starts_and_ends_in_silence_so_it_does_not_click(string name)
+    public void AnEffectStartsAndEndsInSilenceSoItDoesNotClick(string name)
     {
         var s = Clip(sounds.Bank, name).Samples;
         Assert.True(Math.Abs(s[0]) < 0.01f, $"{name} starts at {s[0]}");
@@ -85,7 +85,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
     }
 
     [Fact]
-    public void The_music_loops_without_a_seam()
+    public void TheMusicLoopsWithoutASeam()
     {
         var s = sounds.Bank.Music.Samples;
         double meanStep = 0;
@@ -100,7 +100,7 @@ public class SoundBankTests(SoundBankFixture sounds) : IClassFixture<SoundBankFi
     }
 
     [Fact]
-    public void The_collect_sound_has_room_to_be_raised_two_octaves()
+    public void TheCollectSoundHasRoomToBeRaisedTwoOctaves()
     {
         // Played four times as fast, anything above an eighth of the sample rate would pass the
         // Nyquist frequency and fold back as a harsh alias: the pluck's energy must lie below it.

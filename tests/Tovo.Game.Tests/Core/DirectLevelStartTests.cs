@@ -6,7 +6,7 @@ namespace Tovo.Game.Tests.Core;
 public class DirectLevelStartTests
 {
     [Fact]
-    public void A_start_level_goes_through_the_pack_list_into_that_level()
+    public void AStartLevelGoesThroughThePackListIntoThatLevel()
     {
         using var game = new GameHarness(startLevel: (3, 11));
         var e = game.Scene.Events;

@@ -37,7 +37,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void Raising_with_no_listeners_does_nothing()
+    public void RaisingWithNoListenersDoesNothing()
     {
         var e = new GameEvent("empty");
         e.Raise();
@@ -56,7 +56,7 @@ public class GameEventTests
 
     [Theory]
     [MemberData(nameof(ReentrantCases))]
-    public void Listeners_changed_during_a_raise_follow_the_fresh_count(string change, string expected)
+    public void ListenersChangedDuringARaiseFollowTheFreshCount(string change, string expected)
     {
         var f = new Fixture("A", "B", "C");
         var d = f.Add("D", active: false);
@@ -75,7 +75,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void A_listener_registered_twice_answers_twice_and_a_destroyed_one_is_skipped_but_kept()
+    public void AListenerRegisteredTwiceAnswersTwiceAndADestroyedOneIsSkippedButKept()
     {
         var f = new Fixture("A", "B");
         f.Event.RegisterListener(f.Listeners["A"]);
@@ -93,7 +93,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void Unregistering_an_absent_listener_does_nothing_and_removes_only_the_first_occurrence()
+    public void UnregisteringAnAbsentListenerDoesNothingAndRemovesOnlyTheFirstOccurrence()
     {
         var f = new Fixture("A", "B");
         f.Event.RegisterListener(f.Listeners["A"]);
@@ -105,7 +105,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void A_nested_raise_completes_before_the_outer_raise_moves_on()
+    public void ANestedRaiseCompletesBeforeTheOuterRaiseMovesOn()
     {
         var f = new Fixture("A", "B");
         var inner = new GameEvent("inner");
@@ -119,7 +119,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void A_deactivated_object_takes_its_listeners_off_until_active_again()
+    public void ADeactivatedObjectTakesItsListenersOffUntilActiveAgain()
     {
         var f = new Fixture("A");
         f.Listeners["A"].GameObject.SetActive(false);

@@ -15,7 +15,7 @@ public class GameStartTests : IDisposable
         new(game, E.All.Where(e => !except.Contains(e)));
 
     [Fact]
-    public void The_launch_step_enters_the_main_menu_and_raises_the_start_event_once()
+    public void TheLaunchStepEntersTheMainMenuAndRaisesTheStartEventOnce()
     {
         var recorder = RecordAllBut();
         Assert.Equal(GameState.LOADING, Start.State);
@@ -38,7 +38,7 @@ public class GameStartTests : IDisposable
     [InlineData(GameState.PACK_SELECT, "toMainMenuEvent@PACK_SELECT", GameState.MAIN_MENU)]
     [InlineData(GameState.PLAYING, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
     [InlineData(GameState.WIN_LEVEL, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
-    public void The_back_button_acts_on_the_state_of_the_moment(GameState state, string expected, GameState after)
+    public void TheBackButtonActsOnTheStateOfTheMoment(GameState state, string expected, GameState after)
     {
         game.Step();
         Start.gameState.gameState = state;
@@ -52,7 +52,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_press_is_dropped_until_a_level_load_or_a_finished_slide_clears_the_lock()
+    public void ASecondPressIsDroppedUntilALevelLoadOrAFinishedSlideClearsTheLock()
     {
         game.Step();
         var recorder = RecordAllBut();
@@ -74,7 +74,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void The_last_dot_locks_the_buttons()
+    public void TheLastDotLocksTheButtons()
     {
         game.Step();
         E.allCollectedEvent.Raise();
@@ -85,7 +85,7 @@ public class GameStartTests : IDisposable
     [InlineData(nameof(GameStart.ToCoinStoreButton))]
     [InlineData(nameof(GameStart.ToHintStoreButton))]
     [InlineData(nameof(GameStart.TutorialButtonPressed))]
-    public void Store_and_tutorial_buttons_leave_the_state_so_back_acts_on_the_screen_beneath(string operation)
+    public void StoreAndTutorialButtonsLeaveTheStateSoBackActsOnTheScreenBeneath(string operation)
     {
         game.Step();
         Start.ToPackSelectButton();
@@ -103,7 +103,7 @@ public class GameStartTests : IDisposable
     [InlineData(GameState.PACK_SELECT, true)]
     [InlineData(GameState.WIN_LEVEL, true)]
     [InlineData(GameState.PLAYING, false)]
-    public void A_level_choice_enters_playing_a_tenth_of_a_second_later_unless_already_playing(GameState from, bool changes)
+    public void ALevelChoiceEntersPlayingATenthOfASecondLaterUnlessAlreadyPlaying(GameState from, bool changes)
     {
         game.Step();
         Start.gameState.gameState = from;
@@ -119,7 +119,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_play_within_the_delay_still_ends_in_playing()
+    public void LeavingPlayWithinTheDelayStillEndsInPlaying()
     {
         game.Step();
         Start.gameState.gameState = GameState.PACK_SELECT;
@@ -134,7 +134,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void The_pack_button_stores_the_pack_and_raises_nothing()
+    public void ThePackButtonStoresThePackAndRaisesNothing()
     {
         game.Step();
         var recorder = RecordAllBut();
@@ -147,7 +147,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_navigation_controller_removes_its_own_object()
+    public void ASecondNavigationControllerRemovesItsOwnObject()
     {
         game.Step();
         var second = game.World.CreateObject("Second Game Start").AddComponent<GameStart>();
@@ -158,7 +158,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void The_play_button_into_the_tutorial_clears_the_tutorial_flag_only_when_it_acts()
+    public void ThePlayButtonIntoTheTutorialClearsTheTutorialFlagOnlyWhenItActs()
     {
         game.Step();
         game.Progress.tutorialReady = true;
@@ -176,7 +176,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void The_quit_question_yes_ends_the_application()
+    public void TheQuitQuestionYesEndsTheApplication()
     {
         game.Scene.QuitGame.QuitFromGame();
         Assert.True(game.Application.QuitRequested);

@@ -23,7 +23,7 @@ public class NoClassWideStateTests
     [Theory]
     [InlineData(typeof(World))]
     [InlineData(typeof(GameScene))]
-    public void No_type_of_the_engine_or_the_game_keeps_state_in_a_static_field(Type inAssembly)
+    public void NoTypeOfTheEngineOrTheGameKeepsStateInAStaticField(Type inAssembly)
     {
         var shared = inAssembly.Assembly.GetTypes()
             // Lambda closures and their delegate caches are the compiler's, and hold nothing of ours.

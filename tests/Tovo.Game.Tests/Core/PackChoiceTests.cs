@@ -17,20 +17,20 @@ public class PackChoiceTests
     [InlineData(null, "Level 1", 0)]
     [InlineData("Level 1", null, 0)]
     [InlineData("Level 99999999999999999999", "Level 100000000000000000000", -1)]
-    public void Names_sort_in_natural_order(string? x, string? y, int expectedSign)
+    public void NamesSortInNaturalOrder(string? x, string? y, int expectedSign)
     {
         Assert.Equal(expectedSign, Math.Sign(AlphanumComparatorFast.Instance.Compare(x, y)));
     }
 
     [Fact]
-    public void The_tie_break_is_the_difference_of_the_lengths()
+    public void TheTieBreakIsTheDifferenceOfTheLengths()
     {
         Assert.Equal(-1, AlphanumComparatorFast.Instance.Compare("Level 1", "Level 01"));
         Assert.Equal(2, AlphanumComparatorFast.Instance.Compare("007", "7"));
     }
 
     [Fact]
-    public void A_stable_sort_puts_level_names_in_level_order()
+    public void AStableSortPutsLevelNamesInLevelOrder()
     {
         var names = new[] { "Level 10", "Level 2", "Level 1", "Level 20", "Level 11", "Level 3" };
         var sorted = names.OrderBy(n => n, AlphanumComparatorFast.Instance).ToArray();
@@ -38,7 +38,7 @@ public class PackChoiceTests
     }
 
     [Fact]
-    public void Counts_follow_from_the_pack_layout()
+    public void CountsFollowFromThePackLayout()
     {
         Assert.Equal(440, CurrentLevelPackChoices.totalLevels);
         Assert.Equal(40, CurrentLevelPackChoices.totalDailyLevels);
@@ -53,7 +53,7 @@ public class PackChoiceTests
     [InlineData(10, 60)]
     [InlineData(11, 60)]
     [InlineData(19, 60)]
-    public void The_first_ten_packs_cost_40_coins_and_the_second_ten_60(int pack, int price)
+    public void TheFirstTenPacksCost40CoinsAndTheSecondTen60(int pack, int price)
     {
         Assert.Equal(price, CurrentLevelPackChoices.PackPrice(pack));
     }

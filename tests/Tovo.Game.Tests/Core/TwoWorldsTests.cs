@@ -39,7 +39,7 @@ public class TwoWorldsTests
     private static uint[] NextDraws(GameHarness game) => [.. Enumerable.Range(0, 8).Select(_ => game.World.Random.NextUInt())];
 
     [Fact]
-    public void Two_games_a_day_apart_keep_their_own_progress_settings_random_draws_and_time_trial()
+    public void TwoGamesADayApartKeepTheirOwnProgressSettingsRandomDrawsAndTimeTrial()
     {
         using var firstDay = GameHarness.WithSave(SavedOnTheFirstDay, GameHarness.DefaultNow);
         using var nextDay = GameHarness.WithSave(SavedOnTheFirstDay, GameHarness.DefaultNow.AddDays(1));

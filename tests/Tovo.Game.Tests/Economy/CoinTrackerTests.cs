@@ -38,7 +38,7 @@ public class CoinTrackerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void A_reward_shows_the_amount_large_shrinks_it_in_half_a_second_and_ends_on_the_balance(string cause, int amount)
+    public void ARewardShowsTheAmountLargeShrinksItInHalfASecondAndEndsOnTheBalance(string cause, int amount)
     {
         game.Step();
         game.Progress.coins = 7;
@@ -72,7 +72,7 @@ public class CoinTrackerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_win_of_a_level_rewards_two_coins_after_the_record()
+    public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
         game.Step();
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
@@ -98,7 +98,7 @@ public class CoinTrackerTests : IDisposable
     [Theory]
     [InlineData(9, 45, "40", "5")]
     [InlineData(10, 60, "60", "0")]
-    public void Buying_a_pack_counts_the_price_down_in_two_thirds_of_a_second_without_an_event(int pack, int coins, string price, string balance)
+    public void BuyingAPackCountsThePriceDownInTwoThirdsOfASecondWithoutAnEvent(int pack, int coins, string price, string balance)
     {
         game.Step();
         game.Progress.coins = coins;
@@ -118,7 +118,7 @@ public class CoinTrackerTests : IDisposable
     }
 
     [Fact]
-    public void A_time_trial_entry_counts_five_down()
+    public void ATimeTrialEntryCountsFiveDown()
     {
         game.Step();
         game.Progress.coins = 12;
@@ -130,7 +130,7 @@ public class CoinTrackerTests : IDisposable
     }
 
     [Fact]
-    public void A_progress_load_shows_the_balance_at_once_and_a_reset_leaves_it()
+    public void AProgressLoadShowsTheBalanceAtOnceAndAResetLeavesIt()
     {
         game.Step();
         float size = Counter.FontSize;
@@ -147,7 +147,7 @@ public class CoinTrackerTests : IDisposable
     }
 
     [Fact]
-    public void Two_rewards_close_together_both_end_on_the_balance()
+    public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
         game.Step();
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
@@ -169,7 +169,7 @@ public class CoinTrackerTests : IDisposable
     [InlineData("playing", false)]
     [InlineData("coin store closed over the main menu", false)]
     [InlineData("coin store closed over the pack list", true)]
-    public void The_counter_is_shown_where_the_balance_matters(string where, bool shown)
+    public void TheCounterIsShownWhereTheBalanceMatters(string where, bool shown)
     {
         game.Step();
         switch (where)

@@ -15,7 +15,7 @@ public class FreeCoinTimerTests
     }
 
     [Fact]
-    public void On_a_first_start_the_button_waits_for_the_load_and_is_then_ready()
+    public void OnAFirstStartTheButtonWaitsForTheLoadAndIsThenReady()
     {
         using var game = InCoinStore(SignInOutcome.NoAnswer);
         var button = game.ButtonNamed("Free Coin Button");
@@ -30,7 +30,7 @@ public class FreeCoinTimerTests
     }
 
     [Fact]
-    public void Taken_at_noon_it_pays_four_coins_and_counts_down_six_hours()
+    public void TakenAtNoonItPaysFourCoinsAndCountsDownSixHours()
     {
         using var game = InCoinStore();
         var button = game.ButtonNamed("Free Coin Button");
@@ -57,7 +57,7 @@ public class FreeCoinTimerTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_award_makes_the_button_ready_at_once()
+    public void AClockSetBackBeforeTheAwardMakesTheButtonReadyAtOnce()
     {
         using var game = InCoinStore();
         game.Press("Free Coin Button");

@@ -57,7 +57,7 @@ public class RewardedAdvertTests : IDisposable
     [InlineData("hint store hints", AdvertPlacements.StoreHints, "freeHintButtonEvent", 0, 2, -1)]
     [InlineData("daily pack 20", AdvertPlacements.UnlockDailyPack, "unlockDailyPackEvent", 0, 0, 20)]
     [InlineData("daily pack 21", AdvertPlacements.UnlockDailyPack, "unlockDailyPackEvent", 0, 0, 21)]
-    public void An_advert_watched_to_the_end_gives_the_offers_reward_once(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
+    public void AnAdvertWatchedToTheEndGivesTheOffersRewardOnce(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
         var recorder = new EventRecorder(game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.unlockDailyPackEvent));
@@ -81,7 +81,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void A_daily_pack_unlocked_by_a_watched_advert_plays_and_its_first_level_is_won()
+    public void ADailyPackUnlockedByAWatchedAdvertPlaysAndItsFirstLevelIsWon()
     {
         Adverts.MakeReady(AdvertPlacements.UnlockDailyPack);
         PressOffer("daily pack 20");
@@ -97,7 +97,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void The_level_won_card_offers_more_coins_for_a_watched_advert()
+    public void TheLevelWonCardOffersMoreCoinsForAWatchedAdvert()
     {
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
@@ -115,7 +115,7 @@ public class RewardedAdvertTests : IDisposable
     [Theory]
     [InlineData(AdResult.Skipped, false)]
     [InlineData(AdResult.Failed, true)]
-    public void An_advert_that_does_not_finish_rewards_nobody_and_every_listening_offer_notes_a_failure_once(AdResult result, bool warned)
+    public void AnAdvertThatDoesNotFinishRewardsNobodyAndEveryListeningOfferNotesAFailureOnce(AdResult result, bool warned)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
         game.OpenCoinStore();
@@ -132,7 +132,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void A_failure_of_any_placement_is_noted_but_a_finish_rewards_only_the_offer_of_its_placement()
+    public void AFailureOfAnyPlacementIsNotedButAFinishRewardsOnlyTheOfferOfItsPlacement()
     {
         game.OpenCoinStore();
         var recorder = new EventRecorder(game, E.All);
@@ -146,7 +146,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void A_store_offer_is_pressable_once_its_own_placement_is_ready_and_stays_so()
+    public void AStoreOfferIsPressableOnceItsOwnPlacementIsReadyAndStaysSo()
     {
         Adverts.MakeReady(AdvertPlacements.Hints);
         game.OpenCoinStore();
@@ -167,7 +167,7 @@ public class RewardedAdvertTests : IDisposable
     [Theory]
     [InlineData("hint store hints", AdvertPlacements.StoreHints)]
     [InlineData("daily pack 21", AdvertPlacements.UnlockDailyPack)]
-    public void The_offers_pressed_through_another_control_show_their_advert_whether_or_not_one_is_ready(string offer, string placement)
+    public void TheOffersPressedThroughAnotherControlShowTheirAdvertWhetherOrNotOneIsReady(string offer, string placement)
     {
         PressOffer(offer);
 
@@ -175,7 +175,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void Every_offer_starts_the_service_and_listens_once_but_only_while_its_screen_is_up()
+    public void EveryOfferStartsTheServiceAndListensOnceButOnlyWhileItsScreenIsUp()
     {
         game.OpenCoinStore();
         Assert.NotEmpty(Adverts.Initialisations);
@@ -195,7 +195,7 @@ public class RewardedAdvertTests : IDisposable
     }
 
     [Fact]
-    public void The_game_identifier_is_the_services_seven_digit_number_from_the_advertising_settings()
+    public void TheGameIdentifierIsTheServicesSevenDigitNumberFromTheAdvertisingSettings()
     {
         Assert.Matches("^[0-9]{7}$", GameIDs.gameId);
     }

@@ -17,7 +17,7 @@ public class DailyLevelGeneratorTests
     [InlineData("2026-12-31")]
     [InlineData("2027-01-01")]
     [InlineData("2028-02-29")]
-    public void The_layouts_of_a_date_are_what_the_scene_holds_on_that_date_and_every_call_gives_the_same(string day)
+    public void TheLayoutsOfADateAreWhatTheSceneHoldsOnThatDateAndEveryCallGivesTheSame(string day)
     {
         var now = DateTime.ParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
         using var game = new GameHarness(now);

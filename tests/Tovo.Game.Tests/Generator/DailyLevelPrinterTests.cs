@@ -21,7 +21,7 @@ public class DailyLevelPrinterTests
     }
 
     [Fact]
-    public void The_top_line_is_the_top_row_and_the_corners_and_cells_map_as_on_the_board()
+    public void TheTopLineIsTheTopRowAndTheCornersAndCellsMapAsOnTheBoard()
     {
         var world = TestWorld.Create();
         // Start at row 0, column 0; dots at row 14, column 10; row 7, column 9; row 0, column 10.
@@ -37,7 +37,7 @@ public class DailyLevelPrinterTests
     }
 
     [Fact]
-    public void Every_level_of_the_day_is_printed_after_its_name_and_reads_back_as_the_same_level()
+    public void EveryLevelOfTheDayIsPrintedAfterItsNameAndReadsBackAsTheSameLevel()
     {
         using var game = new GameHarness(new DateTime(2027, 3, 14, 15, 9, 26));
         var generator = game.Scene.DailyPackLevels;

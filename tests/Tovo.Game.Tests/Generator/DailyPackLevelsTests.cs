@@ -17,7 +17,7 @@ public class DailyPackLevelsTests
     [InlineData("2026-12-23 00:00:30", "2026-12-23 23:59:59")]
     [InlineData("2027-01-01 10:00:00", "2027-01-01 00:01:00")]
     [InlineData("2028-02-29 12:00:00", "2028-02-29 18:30:00")]
-    public void The_same_date_gives_the_same_levels_at_any_time_of_day(string earlier, string later)
+    public void TheSameDateGivesTheSameLevelsAtAnyTimeOfDay(string earlier, string later)
     {
         var a = GeneratedDays.Generate(Parse(earlier));
         var b = GeneratedDays.Generate(Parse(later));
@@ -30,7 +30,7 @@ public class DailyPackLevelsTests
     [InlineData("2026-12-23 23:59:00", "2026-12-24 00:01:00")]
     [InlineData("2026-12-31 23:59:00", "2027-01-01 00:01:00")]
     [InlineData("2028-02-28 12:00:00", "2028-02-29 12:00:00")]
-    public void The_next_date_gives_other_levels_from_a_minute_after_midnight(string day, string nextDay)
+    public void TheNextDateGivesOtherLevelsFromAMinuteAfterMidnight(string day, string nextDay)
     {
         var a = GeneratedDays.Generate(Parse(day));
         var b = GeneratedDays.Generate(Parse(nextDay));
@@ -42,7 +42,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void The_worlds_own_draws_do_not_depend_on_the_date_the_levels_were_made_from()
+    public void TheWorldsOwnDrawsDoNotDependOnTheDateTheLevelsWereMadeFrom()
     {
         // The board's background specks and shakes draw from the world's generator: on some dates
         // a speck once drifted over the border because the levels had just seeded it.
@@ -58,7 +58,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void A_date_change_while_the_game_runs_keeps_the_levels_of_the_launch()
+    public void ADateChangeWhileTheGameRunsKeepsTheLevelsOfTheLaunch()
     {
         using var game = new GameHarness(new DateTime(2026, 12, 23, 23, 59, 50));
         var before = GeneratedDays.TextOf(game.Scene.DailyPackLevels);
@@ -76,7 +76,7 @@ public class DailyPackLevelsTests
     [InlineData("2026-10-01 08:00:00", 10012026)]
     [InlineData("2026-12-23 10:00:00", 12232026)]
     [InlineData("2000-02-29 12:00:00", 2292000)]
-    public void The_date_number_is_month_day_year_read_as_one_number(string now, int expected)
+    public void TheDateNumberIsMonthDayYearReadAsOneNumber(string now, int expected)
     {
         using var game = new GameHarness(Parse(now));
         Assert.Equal(expected, game.Scene.DailyPackLevels.dateKey);
@@ -87,7 +87,7 @@ public class DailyPackLevelsTests
     [InlineData("ar-SA")]
     [InlineData("fa-IR")]
     [InlineData("de-DE")]
-    public void The_date_number_is_the_same_whatever_the_region_of_the_machine(string culture)
+    public void TheDateNumberIsTheSameWhateverTheRegionOfTheMachine(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -110,7 +110,7 @@ public class DailyPackLevelsTests
     [InlineData(12232026, 937460, -527586360)]
     [InlineData(9302026, 3759764, -496209464)]
     [InlineData(12312026, 4206969, -993880566)]
-    public void The_seed_is_the_date_number_times_the_key_wrapped_to_32_bits(int dateKey, int key, int seed)
+    public void TheSeedIsTheDateNumberTimesTheKeyWrappedTo32Bits(int dateKey, int key, int seed)
     {
         Assert.Equal(seed, DailyLevelGenerator.SeedOf(dateKey, key));
     }
@@ -120,7 +120,7 @@ public class DailyPackLevelsTests
     [InlineData("2026-12-23 12:00:00", 25, false, -527586360)]
     [InlineData("2026-09-30 12:00:00", 0, true, -496209464)]
     [InlineData("2026-12-23 12:00:00", 1, false, 2103198322)]
-    public void A_level_is_drawn_from_its_wrapped_seed(string now, int index, bool timeTrial, int seed)
+    public void ALevelIsDrawnFromItsWrappedSeed(string now, int index, bool timeTrial, int seed)
     {
         var day = GeneratedDays.Generate(Parse(now));
         var level = day.Levels.Single(l => l.Index == index && l.TimeTrial == timeTrial);
@@ -132,7 +132,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void Levels_are_inactive_copies_of_the_template_under_the_generator_with_their_dots_in_solution_order()
+    public void LevelsAreInactiveCopiesOfTheTemplateUnderTheGeneratorWithTheirDotsInSolutionOrder()
     {
         using var game = new GameHarness();
         var generator = game.Scene.DailyPackLevels;
@@ -161,7 +161,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void The_pack_and_time_trial_buttons_open_one_frame_after_generation_and_missing_ones_are_passed_over()
+    public void ThePackAndTimeTrialButtonsOpenOneFrameAfterGenerationAndMissingOnesArePassedOver()
     {
         using var game = new GameHarness();
         var generator = game.Scene.DailyPackLevels;
@@ -180,7 +180,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void In_the_game_the_daily_packs_and_the_time_trial_are_closed_until_the_frame_after_generation()
+    public void InTheGameTheDailyPacksAndTheTimeTrialAreClosedUntilTheFrameAfterGeneration()
     {
         using var game = new GameHarness();
         var generator = game.Scene.DailyPackLevels;
@@ -198,7 +198,7 @@ public class DailyPackLevelsTests
     [InlineData("2026-12-23 10:00:00")]
     [InlineData("2027-01-01 10:00:00")]
     [InlineData("2027-07-14 10:00:00")]
-    public void The_time_trial_follows_on_from_the_last_daily_level_and_differs_when_generated_alone(string now)
+    public void TheTimeTrialFollowsOnFromTheLastDailyLevelAndDiffersWhenGeneratedAlone(string now)
     {
         using var game = new GameHarness(Parse(now));
         var generator = game.Scene.DailyPackLevels;
@@ -221,7 +221,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void A_second_generator_removes_itself_without_generating()
+    public void ASecondGeneratorRemovesItselfWithoutGenerating()
     {
         using var game = new GameHarness();
         var first = game.Scene.DailyPackLevels;

@@ -8,7 +8,7 @@ namespace Tovo.Game.Tests.Generator;
 public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<FourHundredDays>
 {
     [Fact]
-    public void Every_level_is_won_by_its_stored_order_under_the_board_rules()
+    public void EveryLevelIsWonByItsStoredOrderUnderTheBoardRules()
     {
         var faults = days.Days
             .SelectMany(d => d.Levels.Select(l => (d.Date, l, Fault: LevelSolver.StoredOrderFault(l.Layout))))
@@ -19,13 +19,13 @@ public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<Fo
     }
 
     [Fact]
-    public void Every_marker_sits_exactly_on_its_cell_position()
+    public void EveryMarkerSitsExactlyOnItsCellPosition()
     {
         Assert.All(days.AllLevels, l => Assert.True(l.MarkersOnCells, l.Name));
     }
 
     [Fact]
-    public void Start_cells_keep_two_cells_from_every_border_and_use_the_whole_inner_area()
+    public void StartCellsKeepTwoCellsFromEveryBorderAndUseTheWholeInnerArea()
     {
         var starts = days.AllLevels.Select(l => l.Layout.Start).ToList();
 
@@ -60,7 +60,7 @@ public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<Fo
     [InlineData(17, 15, 18)]
     [InlineData(18, 15, 19)]
     [InlineData(19, 15, 19)]
-    public void Dot_counts_follow_the_target_of_the_level_place(int r, int fewest, int most)
+    public void DotCountsFollowTheTargetOfTheLevelPlace(int r, int fewest, int most)
     {
         var levels = days.Days
             .SelectMany(d => d.Levels.Where(l => l.Index % 20 == r).Select(l => (Level: l, Target: TargetOf(d.DateKey, l))))

@@ -6,7 +6,7 @@ namespace Tovo.Game.Tests.Generator;
 public class TimeTrialCaptionTests
 {
     [Fact]
-    public void Entering_the_time_trial_marks_its_caption_with_the_sign_of_a_level_not_yet_done()
+    public void EnteringTheTimeTrialMarksItsCaptionWithTheSignOfALevelNotYetDone()
     {
         using var game = new GameHarness();
         var badge = game.Trial.currentLevelTextImage;

@@ -37,7 +37,7 @@ public class TimeTrialTests : IDisposable
     [InlineData(12, true, 7)]
     [InlineData(4, false, 4)]
     [InlineData(0, false, 0)]
-    public void The_entry_costs_five_coins_and_too_few_shake_the_button_then_open_the_coin_store(int coins, bool enters, int left)
+    public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
         game.Progress.coins = coins;
         var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent, E.toCoinStoreEvent]);
@@ -70,7 +70,7 @@ public class TimeTrialTests : IDisposable
     }
 
     [Fact]
-    public void The_clock_waits_for_the_first_swipe_and_runs_on_through_a_death()
+    public void TheClockWaitsForTheFirstSwipeAndRunsOnThroughADeath()
     {
         game.Progress.coins = 5;
         game.OpenTimeTrial();
@@ -100,7 +100,7 @@ public class TimeTrialTests : IDisposable
     }
 
     [Fact]
-    public void Cancelling_at_the_last_level_records_nothing_and_keeps_the_entry_paid()
+    public void CancellingAtTheLastLevelRecordsNothingAndKeepsTheEntryPaid()
     {
         game.Progress.coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
@@ -129,7 +129,7 @@ public class TimeTrialTests : IDisposable
     [InlineData(3, "k. A.", "Bestzeit: k. A.")]
     [InlineData(6, "Н/Д", "Рекорд: Н/Д")]
     [InlineData(9, "なし", "ベスト: なし")]
-    public void Before_any_run_the_button_and_the_entry_card_say_alike_in_the_chosen_language_that_there_is_no_time_yet(
+    public void BeforeAnyRunTheButtonAndTheEntryCardSayAlikeInTheChosenLanguageThatThereIsNoTimeYet(
         int language, string button, string card)
     {
         game.Scene.Menus.Settings.SelectLanguage(language);
@@ -142,7 +142,7 @@ public class TimeTrialTests : IDisposable
     }
 
     [Fact]
-    public void The_first_full_run_pays_ten_coins_and_eight_wins_and_every_run_may_better_the_best_time()
+    public void TheFirstFullRunPaysTenCoinsAndEightWinsAndEveryRunMayBetterTheBestTime()
     {
         game.Progress.coins = 15;
         Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
@@ -193,7 +193,7 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Finished, true)]
     [InlineData(AdResult.Skipped, false)]
     [InlineData(AdResult.Failed, false)]
-    public void A_run_entered_by_an_advert_takes_no_coins_and_needs_the_advert_watched_to_the_end(AdResult result, bool enters)
+    public void ARunEnteredByAnAdvertTakesNoCoinsAndNeedsTheAdvertWatchedToTheEnd(AdResult result, bool enters)
     {
         game.Progress.coins = 3;
         game.OpenTimeTrial();
@@ -213,7 +213,7 @@ public class TimeTrialTests : IDisposable
     [Theory]
     [InlineData(AdvertPlacements.TimeTrialCoins, 5, 0)]
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
-    public void The_run_complete_card_offers_coins_and_hints_for_an_advert(string placement, int coins, int hints)
+    public void TheRunCompleteCardOffersCoinsAndHintsForAnAdvert(string placement, int coins, int hints)
     {
         game.Progress.coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();

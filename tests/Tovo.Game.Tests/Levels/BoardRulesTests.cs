@@ -25,7 +25,7 @@ public class BoardRulesTests
     }
 
     [Fact]
-    public void A_slide_collects_the_dot_it_stops_on_and_a_slide_into_the_border_changes_nothing()
+    public void ASlideCollectsTheDotItStopsOnAndASlideIntoTheBorderChangesNothing()
     {
         Assert.True(Rules.TrySlide(Rules.Initial, SlideDirection.Right, out var onB));
         Assert.Equal(new BoardState(1, 0b11101), onB);
@@ -35,7 +35,7 @@ public class BoardRulesTests
     }
 
     [Fact]
-    public void The_level_is_won_when_the_last_dot_is_collected()
+    public void TheLevelIsWonWhenTheLastDotIsCollected()
     {
         var state = Rules.Initial;
         // d, e, b, c, then back past b's empty cell and the start to a.
@@ -60,7 +60,7 @@ public class BoardRulesTests
     }
 
     [Fact]
-    public void Every_cell_maps_to_its_world_position_and_back()
+    public void EveryCellMapsToItsWorldPositionAndBack()
     {
         for (var index = 0; index < BoardGeometry.CellCount; index++)
         {

@@ -47,7 +47,7 @@ public class ClassicLevelContentTests
     }
 
     [Fact]
-    public void Every_level_reads_wins_in_its_stored_order_and_is_unlike_every_other()
+    public void EveryLevelReadsWinsInItsStoredOrderAndIsUnlikeEveryOther()
     {
         var failures = new List<string>(Content.Value.Unreadable);
         var shapes = new Dictionary<string, string>();
@@ -80,7 +80,7 @@ public class ClassicLevelContentTests
     }
 
     [Fact]
-    public void The_first_level_is_the_one_the_tutorial_walks_through()
+    public void TheFirstLevelIsTheOneTheTutorialWalksThrough()
     {
         var layout = Levels.Single(l => l is { Pack: 1, Number: 1 }).Layout;
 
@@ -93,7 +93,7 @@ public class ClassicLevelContentTests
     }
 
     [Fact]
-    public void Difficulty_and_dots_climb_from_the_first_pack_to_the_last()
+    public void DifficultyAndDotsClimbFromTheFirstPackToTheLast()
     {
         var packs = Levels.GroupBy(l => l.Pack).OrderBy(p => p.Key).ToArray();
         var difficulty = packs.Select(p => Median(p.Select(l => l.Analysis.Difficulty))).ToArray();
@@ -112,7 +112,7 @@ public class ClassicLevelContentTests
     }
 
     [Fact]
-    public void Each_pack_gets_harder_from_its_first_half_to_its_second()
+    public void EachPackGetsHarderFromItsFirstHalfToItsSecond()
     {
         var flat = Levels.GroupBy(l => l.Pack)
             .Where(p => Median(p.Where(l => l.Number > 10).Select(l => l.Analysis.Difficulty))
@@ -125,7 +125,7 @@ public class ClassicLevelContentTests
     }
 
     [Fact]
-    public void Late_levels_are_spread_out_and_full_of_traps_without_long_straight_runs()
+    public void LateLevelsAreSpreadOutAndFullOfTrapsWithoutLongStraightRuns()
     {
         var failures = new List<string>();
         foreach (var level in Levels)

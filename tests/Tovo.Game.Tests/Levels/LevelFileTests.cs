@@ -35,7 +35,7 @@ public class LevelFileTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_file_is_refused_naming_the_file_and_the_fault(string what, string text, string fault)
+    public void ADamagedFileIsRefusedNamingTheFileAndTheFault(string what, string text, string fault)
     {
         var refusal = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level 7.txt", text));
         Assert.True(refusal.Fault == fault, $"{what}: got \"{refusal.Fault}\"");
@@ -44,7 +44,7 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_top_line_is_the_top_row_and_letters_give_the_order()
+    public void TheTopLineIsTheTopRowAndLettersGiveTheOrder()
     {
         var rows = Rows();
         rows[0] = "b.........@"; // row 14
@@ -59,7 +59,7 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void Formatting_and_parsing_give_back_the_same_layout()
+    public void FormattingAndParsingGiveBackTheSameLayout()
     {
         var layout = new LevelLayout(new BoardCell(3, 9),
             Enumerable.Range(0, LevelLayout.MaxDots).Select(i => BoardCell.FromIndex(i * 6 + 1)));

@@ -12,7 +12,7 @@ public class LevelSolverTests
         "a.@.b");
 
     [Fact]
-    public void A_trap_halves_the_blind_players_chance()
+    public void ATrapHalvesTheBlindPlayersChance()
     {
         var analysis = LevelSolver.Analyse(Trap);
 
@@ -26,7 +26,7 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void Analyses_in_one_table_kept_from_level_to_level_are_those_of_fresh_tables()
+    public void AnalysesInOneTableKeptFromLevelToLevelAreThoseOfFreshTables()
     {
         LevelLayout[] layouts =
         [
@@ -45,7 +45,7 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void A_level_with_no_way_to_win_has_no_solution()
+    public void ALevelWithNoWayToWinHasNoSolution()
     {
         var analysis = LevelSolver.Analyse(Boards.Layout(".a", "@."));
 
@@ -60,7 +60,7 @@ public class LevelSolverTests
     [InlineData(1, 1, true)]
     [InlineData(2, 2, true)]
     [InlineData(10, 2, false)]
-    public void Solutions_are_counted_up_to_the_cap(long cap, long expected, bool capped)
+    public void SolutionsAreCountedUpToTheCap(long cap, long expected, bool capped)
     {
         // Either dot first: both orders win.
         var analysis = LevelSolver.Analyse(Boards.Layout("b.@.a"), cap);
@@ -82,20 +82,20 @@ public class LevelSolverTests
 
     [Theory]
     [MemberData(nameof(StoredOrders))]
-    public void The_stored_order_is_checked_slide_by_slide(string[] rows, string? fault)
+    public void TheStoredOrderIsCheckedSlideBySlide(string[] rows, string? fault)
     {
         Assert.Equal(fault, LevelSolver.StoredOrderFault(Boards.Layout(rows)));
     }
 
     [Fact]
-    public void The_solver_gives_up_past_its_state_limit()
+    public void TheSolverGivesUpPastItsStateLimit()
     {
         var refusal = Assert.Throws<SolverLimitException>(() => LevelSolver.Analyse(Trap, stateLimit: 3));
         Assert.Equal(3, refusal.StateLimit);
     }
 
     [Fact]
-    public void The_solver_agrees_with_playing_out_every_slide_by_hand()
+    public void TheSolverAgreesWithPlayingOutEverySlideByHand()
     {
         var random = new Random(7);
         for (var trial = 0; trial < 300; trial++)

@@ -10,7 +10,7 @@ public class BoardRulesAgreementTests
     [InlineData(1, 40)]
     [InlineData(2, 40)]
     [InlineData(3, 40)]
-    public void Random_moves_on_random_boards_end_where_the_board_rules_say(int seed, int boards)
+    public void RandomMovesOnRandomBoardsEndWhereTheBoardRulesSay(int seed, int boards)
     {
         var random = new Random(seed);
         using var game = new GameHarness();

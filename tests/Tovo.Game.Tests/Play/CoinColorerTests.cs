@@ -23,13 +23,13 @@ public class CoinColorerTests : IDisposable
     [InlineData(-14f, 1)]
     [InlineData(14f, 29)]
     [InlineData(15f, 30)]
-    public void A_dot_takes_the_material_of_its_height_cut_toward_zero(float height, int material)
+    public void ADotTakesTheMaterialOfItsHeightCutTowardZero(float height, int material)
     {
         Assert.Equal(material, CoinColorer.MaterialIndex(height));
     }
 
     [Fact]
-    public void Before_the_first_frame_the_board_takes_pack_0s_colours_one_shared_material_a_row()
+    public void BeforeTheFirstFrameTheBoardTakesPack0sColoursOneSharedMaterialARow()
     {
         game.Step();
 
@@ -41,7 +41,7 @@ public class CoinColorerTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_pack_recolours_the_rows_and_tints_the_bursts_and_the_background()
+    public void ChoosingAPackRecoloursTheRowsAndTintsTheBurstsAndTheBackground()
     {
         game.Step();
         var before = Colorer.packColors[6].Copy();
@@ -68,7 +68,7 @@ public class CoinColorerTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_the_pack_already_coloured_changes_nothing()
+    public void ChoosingThePackAlreadyColouredChangesNothing()
     {
         game.Step();
         Colorer.materials[3].Color = Color.Black;
@@ -80,7 +80,7 @@ public class CoinColorerTests : IDisposable
     }
 
     [Fact]
-    public void A_collected_dot_bursts_in_its_own_colour_where_it_was()
+    public void ACollectedDotBurstsInItsOwnColourWhereItWas()
     {
         var layout = GameHarness.Layout((5, 2), (5, 11), (8, 11));
         game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
@@ -94,7 +94,7 @@ public class CoinColorerTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_packs_borrow_classic_colours_picked_from_the_date()
+    public void TheDailyPacksBorrowClassicColoursPickedFromTheDate()
     {
         static string[] Daily(DateTime date)
         {
@@ -115,7 +115,7 @@ public class CoinColorerTests : IDisposable
     private string[] PackGradientsKeys() => [.. Colorer.packColors.Take(20).Select(g => string.Join(",", g.ColorKeys))];
 
     [Fact]
-    public void Every_classic_pack_reads_on_the_dark_board_and_no_two_look_alike()
+    public void EveryClassicPackReadsOnTheDarkBoardAndNoTwoLookAlike()
     {
         var gradients = Colorer.packColors.Take(20).ToArray();
         // The board's rows use the gradient from 1/31 to 29/31.

@@ -20,7 +20,7 @@ public class CollectorTests : IDisposable
         [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
 
     [Fact]
-    public void Each_dot_raises_its_event_and_the_collect_sound_rises_from_half_pitch_in_equal_steps_to_the_burst()
+    public void EachDotRaisesItsEventAndTheCollectSoundRisesFromHalfPitchInEqualStepsToTheBurst()
     {
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
@@ -37,7 +37,7 @@ public class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void The_last_dot_raises_all_collected_then_the_block_swells_and_bursts_into_the_win()
+    public void TheLastDotRaisesAllCollectedThenTheBlockSwellsAndBurstsIntoTheWin()
     {
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
@@ -61,7 +61,7 @@ public class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void In_the_time_trial_the_last_dot_raises_no_all_collected_and_the_trial_win_follows()
+    public void InTheTimeTrialTheLastDotRaisesNoAllCollectedAndTheTrialWinFollows()
     {
         game.Step();
         game.Trial.inTimeTrial = true;
@@ -84,7 +84,7 @@ public class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_four_dots_end_the_level_whatever_the_layout_holds()
+    public void InTheTutorialFourDotsEndTheLevelWhateverTheLayoutHolds()
     {
         // Only the collector's rule: the tutorial's own steps stay out of this level.
         var tutorial = game.Scene.Tutorial.Tutorial;
@@ -104,7 +104,7 @@ public class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void A_death_resets_the_count_and_the_pitch()
+    public void ADeathResetsTheCountAndThePitch()
     {
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         game.Press(SlideDirection.Right).Press(SlideDirection.Right);
@@ -120,7 +120,7 @@ public class CollectorTests : IDisposable
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void The_device_buzzes_a_quarter_second_after_the_burst_when_vibration_is_on(bool on, int buzzes)
+    public void TheDeviceBuzzesAQuarterSecondAfterTheBurstWhenVibrationIsOn(bool on, int buzzes)
     {
         game.Step();
         if (!on) game.Scene.Menus.Settings.SetVibration();

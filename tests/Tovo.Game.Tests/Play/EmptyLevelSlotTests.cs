@@ -46,7 +46,7 @@ public class EmptyLevelSlotTests : IDisposable
     }
 
     [Fact]
-    public void A_level_chosen_on_an_empty_slot_shows_an_empty_board_that_nothing_can_win()
+    public void ALevelChosenOnAnEmptySlotShowsAnEmptyBoardThatNothingCanWin()
     {
         game.Step();
         var recorder = new EventRecorder(game, [game.Scene.Events.levelWinEvent, game.Scene.Events.allCollectedEvent]);
@@ -68,7 +68,7 @@ public class EmptyLevelSlotTests : IDisposable
     }
 
     [Fact]
-    public void Next_and_previous_step_onto_the_empty_slot_and_off_it_onto_the_levels_of_their_own_slots()
+    public void NextAndPreviousStepOntoTheEmptySlotAndOffItOntoTheLevelsOfTheirOwnSlots()
     {
         game.ChooseLevel(0, Empty - 1);
 
@@ -93,7 +93,7 @@ public class EmptyLevelSlotTests : IDisposable
     }
 
     [Fact]
-    public void A_win_on_the_level_after_the_empty_slot_is_credited_to_that_level_s_own_slot()
+    public void AWinOnTheLevelAfterTheEmptySlotIsCreditedToThatLevelSOwnSlot()
     {
         game.ChooseLevel(0, Empty + 1);
 
@@ -105,7 +105,7 @@ public class EmptyLevelSlotTests : IDisposable
     }
 
     [Fact]
-    public void A_game_started_straight_in_the_empty_slot_shows_it_and_steps_on_from_it()
+    public void AGameStartedStraightInTheEmptySlotShowsItAndStepsOnFromIt()
     {
         game.Dispose();
         game = new GameHarness(levelsFolder: folder, startLevel: (0, Empty));

@@ -42,7 +42,7 @@ public class HintsTests : IDisposable
     [InlineData(7, 3)]
     [InlineData(8, 4)]
     [InlineData(2, 1)]
-    public void A_hint_shows_arrows_for_the_first_half_of_the_solution_one_at_a_time(int dots, int arrows)
+    public void AHintShowsArrowsForTheFirstHalfOfTheSolutionOneAtATime(int dots, int arrows)
     {
         PlayWithHints(Column(dots));
         var recorder = new EventRecorder(game, [E.hintUseEvent]);
@@ -57,7 +57,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void Each_arrow_stands_a_little_past_the_start_of_its_move_behind_the_board_and_points_along_it()
+    public void EachArrowStandsALittlePastTheStartOfItsMoveBehindTheBoardAndPointsAlongIt()
     {
         PlayWithHints(Seven);
 
@@ -78,7 +78,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void Each_collected_dot_moves_on_to_the_next_arrow_and_after_the_last_none_is_shown()
+    public void EachCollectedDotMovesOnToTheNextArrowAndAfterTheLastNoneIsShown()
     {
         PlayWithHints(Seven);
         PressHint();
@@ -95,7 +95,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void A_death_rewinds_the_arrows_to_the_first_and_the_hint_stays_paid()
+    public void ADeathRewindsTheArrowsToTheFirstAndTheHintStaysPaid()
     {
         PlayWithHints(Seven);
         PressHint();
@@ -116,7 +116,7 @@ public class HintsTests : IDisposable
     [InlineData("next")]
     [InlineData("repeat")]
     [InlineData("back")]
-    public void Choosing_a_level_or_leaving_play_removes_the_arrows(string how)
+    public void ChoosingALevelOrLeavingPlayRemovesTheArrows(string how)
     {
         PlayWithHints(Seven);
         PressHint();
@@ -139,7 +139,7 @@ public class HintsTests : IDisposable
     [InlineData(Key.N)]
     [InlineData(Key.R)]
     [InlineData(Key.Escape)]
-    public void A_message_still_fading_does_not_come_back_once_a_level_is_chosen_or_play_is_left(Key key)
+    public void AMessageStillFadingDoesNotComeBackOnceALevelIsChosenOrPlayIsLeft(Key key)
     {
         PlayWithHints(Seven);
         game.Press(SlideDirection.Up);
@@ -160,7 +160,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void A_level_of_one_dot_gets_no_arrow_and_the_hint_comes_back()
+    public void ALevelOfOneDotGetsNoArrowAndTheHintComesBack()
     {
         PlayWithHints(Column(1));
         var recorder = new EventRecorder(game, [E.hintUseEvent]);
@@ -176,7 +176,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void A_second_hint_or_a_hint_after_the_first_move_only_says_why_not()
+    public void ASecondHintOrAHintAfterTheFirstMoveOnlySaysWhyNot()
     {
         PlayWithHints(Seven);
         PressHint();
@@ -196,7 +196,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void The_message_fades_in_over_two_seconds_and_out_over_two_more()
+    public void TheMessageFadesInOverTwoSecondsAndOutOverTwoMore()
     {
         PlayWithHints(Seven);
         game.Press(SlideDirection.Up);
@@ -216,7 +216,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void With_no_hints_left_the_hint_store_opens_and_under_the_lock_nothing_happens()
+    public void WithNoHintsLeftTheHintStoreOpensAndUnderTheLockNothingHappens()
     {
         PlayWithHints(Seven, stock: 0);
         var recorder = new EventRecorder(game, [E.toHintStoreEvent, E.hintUseEvent]);
@@ -233,7 +233,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void The_counter_shows_minus_one_in_large_type_for_25_frames_then_the_new_stock()
+    public void TheCounterShowsMinusOneInLargeTypeFor25FramesThenTheNewStock()
     {
         PlayWithHints(Seven, stock: 5);
         var counter = game.Scene.Play.HintCount;
@@ -256,7 +256,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void Hints_won_by_an_advert_count_up_on_the_counter()
+    public void HintsWonByAnAdvertCountUpOnTheCounter()
     {
         PlayWithHints(Seven, stock: 1);
         var counter = game.Scene.Play.HintCount;
@@ -272,7 +272,7 @@ public class HintsTests : IDisposable
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(9)]
-    public void The_three_messages_follow_the_language(int language)
+    public void TheThreeMessagesFollowTheLanguage(int language)
     {
         game.Step();
         game.Scene.Menus.Settings.SelectLanguage(language);
@@ -283,7 +283,7 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void The_arrow_materials_pulse_between_their_bounds_a_step_a_frame()
+    public void TheArrowMaterialsPulseBetweenTheirBoundsAStepAFrame()
     {
         var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
         var alphas = new List<float>();

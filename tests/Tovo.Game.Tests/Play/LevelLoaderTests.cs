@@ -16,7 +16,7 @@ public class LevelLoaderTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Every_cell_holds_its_own_pooled_dot_and_the_pool_starts_hidden()
+    public void EveryCellHoldsItsOwnPooledDotAndThePoolStartsHidden()
     {
         var coins = game.Loader.coins;
         var all = new HashSet<GameObject>();
@@ -33,7 +33,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_table_holds_the_20_shipped_packs_in_natural_order()
+    public void TheTableHoldsThe20ShippedPacksInNaturalOrder()
     {
         var levels = game.Loader.levels;
 
@@ -88,7 +88,7 @@ public class LevelLoaderTests : IDisposable
     [InlineData("a copy of level 4", "", "'Level 4 copy' names no level")]
     [InlineData("a note", "", "notes.txt")]
     [InlineData("a backup of level 6", "", "")]
-    public void Each_level_takes_the_slot_its_file_name_gives_and_a_bad_one_leaves_only_its_own_slot_empty(
+    public void EachLevelTakesTheSlotItsFileNameGivesAndABadOneLeavesOnlyItsOwnSlotEmpty(
         string change, string emptyLevels, string logged)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tovo-levels-" + Guid.NewGuid().ToString("N"));
@@ -123,7 +123,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_level_appears_dot_by_dot_after_a_real_time_pause_then_the_block_and_then_the_load_is_announced()
+    public void TheLevelAppearsDotByDotAfterARealTimePauseThenTheBlockAndThenTheLoadIsAnnounced()
     {
         var layout = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7), (1, 7));
         game.UseLayout(0, 0, layout);
@@ -161,7 +161,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_play_buttons_cannot_be_pressed_while_a_level_appears()
+    public void ThePlayButtonsCannotBePressedWhileALevelAppears()
     {
         var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
         Assert.All(buttons, Assert.NotNull);
@@ -176,7 +176,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_repeat_button_restores_the_dots_at_once_then_plays_the_wave_again()
+    public void TheRepeatButtonRestoresTheDotsAtOnceThenPlaysTheWaveAgain()
     {
         var layout = GameHarness.ClassicLayout(0, 4);
         game.ChooseLevel(0, 4);
@@ -196,7 +196,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_back_button_clears_the_board_even_while_a_level_appears()
+    public void TheBackButtonClearsTheBoardEvenWhileALevelAppears()
     {
         game.ChooseLevel(0, 0);
         game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
@@ -213,7 +213,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Back_while_a_level_appears_leaves_the_play_buttons_and_the_back_button_pressable()
+    public void BackWhileALevelAppearsLeavesThePlayButtonsAndTheBackButtonPressable()
     {
         game.ChooseLevel(0, 0);
         game.Scene.ButtonBlocker.NextLevelButton();
@@ -239,7 +239,7 @@ public class LevelLoaderTests : IDisposable
     [InlineData(Key.P, 0)]
     [InlineData(Key.R, 1)]
     [InlineData(Key.Escape, 1)]
-    public void A_slide_under_way_ends_when_a_level_is_loaded_repeated_or_play_is_left(Key key, int levelAfter)
+    public void ASlideUnderWayEndsWhenALevelIsLoadedRepeatedOrPlayIsLeft(Key key, int levelAfter)
     {
         LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
         for (int level = 0; level < layouts.Length; level++) game.UseLayout(0, level, layouts[level]);
@@ -269,7 +269,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_entry_of_the_table_shows_an_empty_board_and_frees_the_lock()
+    public void AnEmptyEntryOfTheTableShowsAnEmptyBoardAndFreesTheLock()
     {
         game.ChooseLevel(0, 0);
         // As a pack folder missing from the shipped levels leaves it.
@@ -287,7 +287,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_first_frame_the_daily_packs_take_the_generated_levels()
+    public void BeforeTheFirstFrameTheDailyPacksTakeTheGeneratedLevels()
     {
         game.Step();
 
@@ -302,7 +302,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Winning_stops_the_block()
+    public void WinningStopsTheBlock()
     {
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
@@ -313,7 +313,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Each_dot_and_then_the_block_pop_up_with_a_sound()
+    public void EachDotAndThenTheBlockPopUpWithASound()
     {
         var layout = GameHarness.ClassicLayout(0, 6);
         game.Step();
@@ -326,7 +326,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Playing_levels_creates_and_destroys_no_object()
+    public void PlayingLevelsCreatesAndDestroysNoObject()
     {
         game.ChooseLevel(0, 0);
         var before = AllObjects();

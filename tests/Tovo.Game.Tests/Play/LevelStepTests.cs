@@ -18,7 +18,7 @@ public class LevelStepTests : IDisposable
     private static string Names(EventRecorder recorder) => string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0]));
 
     [Fact]
-    public void Next_inside_a_pack_loads_the_following_level()
+    public void NextInsideAPackLoadsTheFollowingLevel()
     {
         game.ChooseLevel(2, 6);
         var recorder = Record();
@@ -33,7 +33,7 @@ public class LevelStepTests : IDisposable
     }
 
     [Fact]
-    public void Next_on_the_last_level_goes_on_into_the_next_pack_when_it_is_unlocked()
+    public void NextOnTheLastLevelGoesOnIntoTheNextPackWhenItIsUnlocked()
     {
         game.Progress.packsUnlocked[4] = true;
         game.ChooseLevel(3, 19);
@@ -48,7 +48,7 @@ public class LevelStepTests : IDisposable
     }
 
     [Fact]
-    public void Next_on_the_last_level_before_a_locked_pack_returns_to_the_choice_screen_on_that_pack()
+    public void NextOnTheLastLevelBeforeALockedPackReturnsToTheChoiceScreenOnThatPack()
     {
         game.ChooseLevel(3, 19);
         game.RunFor(0.2f);
@@ -67,7 +67,7 @@ public class LevelStepTests : IDisposable
     }
 
     [Fact]
-    public void Next_after_the_last_daily_level_returns_to_the_choice_screen_on_pack_0()
+    public void NextAfterTheLastDailyLevelReturnsToTheChoiceScreenOnPack0()
     {
         game.Progress.packsUnlocked[21] = true;
         game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);

@@ -47,7 +47,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void Swipes_and_keys_go_to_a_store_opened_over_the_board_not_to_the_block()
+    public void SwipesAndKeysGoToAStoreOpenedOverTheBoardNotToTheBlock()
     {
         PlayCross();
         game.Start.transitioning = false;
@@ -94,7 +94,7 @@ public class PlayerMovementTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_press_begun_while_the_block_flies_into_the_border_is_measured_from_where_it_was_pressed(bool touch)
+    public void APressBegunWhileTheBlockFliesIntoTheBorderIsMeasuredFromWhereItWasPressed(bool touch)
     {
         // Nothing to the right of the start: that way lies the border. A dot above.
         game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
@@ -139,7 +139,7 @@ public class PlayerMovementTests : IDisposable
     [InlineData(Key.A, 3, 7)]
     [InlineData(Key.Right, 7, 7)]
     [InlineData(Key.D, 7, 7)]
-    public void Arrow_keys_and_WASD_move_like_a_swipe_that_way(Key key, int column, int row)
+    public void ArrowKeysAndWASDMoveLikeASwipeThatWay(Key key, int column, int row)
     {
         PlayCross();
         Assert.False(game.Movement.firstMove);
@@ -152,7 +152,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void The_block_passes_empty_cells_and_stops_on_the_centre_of_the_nearest_dot_and_collects_it()
+    public void TheBlockPassesEmptyCellsAndStopsOnTheCentreOfTheNearestDotAndCollectsIt()
     {
         game.UseLayout(0, 0, GameHarness.Layout((5, 2), (5, 5), (5, 12))).ChooseLevel(0, 0);
 
@@ -164,7 +164,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_collected_dot_is_flown_over()
+    public void ACollectedDotIsFlownOver()
     {
         // Up onto a, right onto b, then left back across a's empty cell onto c.
         game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 10), (8, 10), (2, 10))).ChooseLevel(0, 0);
@@ -176,7 +176,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_slide_covers_one_cell_per_physics_step()
+    public void ASlideCoversOneCellPerPhysicsStep()
     {
         game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (10, 9))).ChooseLevel(0, 0);
         var path = new List<float>();
@@ -190,7 +190,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_move_while_the_block_slides_is_dropped()
+    public void AMoveWhileTheBlockSlidesIsDropped()
     {
         // A long slide right; up from the start there is a dot the dropped move would reach.
         game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (0, 9))).ChooseLevel(0, 0);
@@ -206,7 +206,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_swipe_with_nothing_in_reach_does_nothing_but_starts_the_timer()
+    public void ASwipeWithNothingInReachDoesNothingButStartsTheTimer()
     {
         PlayCross();
         game.Movement.moveDistance = 1f;
@@ -219,7 +219,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_swipe_while_the_level_appears_is_not_read()
+    public void ASwipeWhileTheLevelAppearsIsNotRead()
     {
         game.UseLayout(0, 0, Cross);
         game.Step();
@@ -238,7 +238,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void Flying_into_the_border_is_one_death_and_the_level_is_restored_at_once()
+    public void FlyingIntoTheBorderIsOneDeathAndTheLevelIsRestoredAtOnce()
     {
         game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
         var recorder = new EventRecorder(game, [game.Scene.Events.playerDeathEvent, game.Scene.Events.levelLoadedEvent]);
@@ -269,7 +269,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void At_the_border_the_block_vanishes_before_the_death_is_announced()
+    public void AtTheBorderTheBlockVanishesBeforeTheDeathIsAnnounced()
     {
         PlayCross();
         var seen = new List<(bool block, bool face, float x)>();
@@ -294,7 +294,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void A_death_shakes_the_view_for_half_a_second_and_a_second_death_starts_afresh_from_its_place()
+    public void ADeathShakesTheViewForHalfASecondAndASecondDeathStartsAfreshFromItsPlace()
     {
         PlayCross();
         var view = game.Scene.Board.Camera.Transform;
@@ -319,7 +319,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void The_timer_starts_at_the_first_accepted_move_and_counts_in_hundredths()
+    public void TheTimerStartsAtTheFirstAcceptedMoveAndCountsInHundredths()
     {
         PlayCross();
         game.RunFor(1f);
@@ -337,7 +337,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void The_trails_lie_across_each_move()
+    public void TheTrailsLieAcrossEachMove()
     {
         PlayCross();
         var side = game.Movement.trail1!;

@@ -10,7 +10,7 @@ public class AchievementTests
     private static readonly string[] Speed = ["Fast", "Accelerated", "Rapid", "Lightning"];
 
     [Fact]
-    public void Winning_the_first_level_unlocks_Newcomer_1_a_second_later()
+    public void WinningTheFirstLevelUnlocksNewcomer1ASecondLater()
     {
         using var game = new GameHarness();
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
@@ -23,7 +23,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void A_win_while_signed_out_unlocks_nothing_then_or_later()
+    public void AWinWhileSignedOutUnlocksNothingThenOrLater()
     {
         using var game = new GameHarness(signIn: SignInOutcome.Failure);
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
@@ -53,7 +53,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void One_pass_tests_every_family_against_the_same_counts_and_sends_each_achievement_once_a_run()
+    public void OnePassTestsEveryFamilyAgainstTheSameCountsAndSendsEachAchievementOnceARun()
     {
         using var game = new GameHarness();
         game.Step();
@@ -79,7 +79,7 @@ public class AchievementTests
     [InlineData(20.05f, 2004L)]
     [InlineData(12.34f, 1234L)]
     [InlineData(7f, 700L)]
-    public void A_best_time_is_reported_in_hundredths_taken_in_single_precision_and_truncated(float best, long expected)
+    public void ABestTimeIsReportedInHundredthsTakenInSinglePrecisionAndTruncated(float best, long expected)
     {
         using var game = new GameHarness();
         game.Step();
@@ -91,7 +91,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void The_end_of_the_load_reports_the_unique_levels_and_leaderboards_open_only_when_signed_in()
+    public void TheEndOfTheLoadReportsTheUniqueLevelsAndLeaderboardsOpenOnlyWhenSignedIn()
     {
         using var game = new GameHarness();
         game.Step();

@@ -13,7 +13,7 @@ namespace Tovo.Game.Tests.Services;
 public class SignInTests
 {
     [Fact]
-    public void With_sign_in_off_no_attempt_is_made_and_the_load_ends_on_the_first_frame()
+    public void WithSignInOffNoAttemptIsMadeAndTheLoadEndsOnTheFirstFrame()
     {
         var preferences = new Engine.Platform.MemoryPreferenceStore();
         preferences.SetInt(TovoPlayerSettings.googlePlayPP, 0);
@@ -30,7 +30,7 @@ public class SignInTests
     }
 
     [Fact]
-    public void A_success_after_the_timeout_still_signs_in_and_loads_after_the_failure_path_ran()
+    public void ASuccessAfterTheTimeoutStillSignsInAndLoadsAfterTheFailurePathRan()
     {
         using var game = new GameHarness(signIn: SignInOutcome.NoAnswer);
         var loaded = game.Scene.Events.progressLoadedEvent;
@@ -53,7 +53,7 @@ public class SignInTests
     }
 
     [Fact]
-    public void Signing_out_in_the_settings_turns_the_setting_off_and_the_achievement_button_shows_the_notice()
+    public void SigningOutInTheSettingsTurnsTheSettingOffAndTheAchievementButtonShowsTheNotice()
     {
         using var game = new GameHarness();
         game.Step().Settle();
@@ -70,7 +70,7 @@ public class SignInTests
     }
 
     [Fact]
-    public void Two_quick_presses_while_signed_out_show_the_notice_once()
+    public void TwoQuickPressesWhileSignedOutShowTheNoticeOnce()
     {
         using var game = new GameHarness(signIn: SignInOutcome.Failure);
         game.Step().Settle();
@@ -130,7 +130,7 @@ public class GameServicesButtonTests
     }
 
     [Fact]
-    public void Opened_panels_close_by_themselves_five_seconds_later()
+    public void OpenedPanelsCloseByThemselvesFiveSecondsLater()
     {
         button.OnGameServicesButtonClicked();
         RunFor(4.9f);
@@ -141,7 +141,7 @@ public class GameServicesButtonTests
     }
 
     [Fact]
-    public void A_second_click_closes_them_at_once_and_a_third_opens_them_for_five_seconds_more()
+    public void ASecondClickClosesThemAtOnceAndAThirdOpensThemForFiveSecondsMore()
     {
         button.OnGameServicesButtonClicked();
         RunFor(3f);

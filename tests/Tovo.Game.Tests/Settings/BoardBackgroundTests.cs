@@ -22,7 +22,7 @@ public class BoardBackgroundTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_the_background_off_play_shows_no_specks_behind_the_board_until_it_is_on_again(bool offFromAnEarlierRun)
+    public void WithTheBackgroundOffPlayShowsNoSpecksBehindTheBoardUntilItIsOnAgain(bool offFromAnEarlierRun)
     {
         var store = new MemoryPreferenceStore();
         if (offFromAnEarlierRun) store.SetInt(TovoPlayerSettings.backgroundPP, 0);

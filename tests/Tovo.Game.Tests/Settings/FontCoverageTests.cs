@@ -29,7 +29,7 @@ public class FontCoverageTests
 
     [Theory]
     [MemberData(nameof(AllLanguages))]
-    public void The_font_of_a_language_draws_every_character_of_its_texts(int language)
+    public void TheFontOfALanguageDrawsEveryCharacterOfItsTexts(int language)
     {
         var font = FontFor(language);
         var missing = new SortedSet<string>();
@@ -47,7 +47,7 @@ public class FontCoverageTests
     // Everything the game builds around the texts: numbers, times, pack numbers, page marks.
     [Theory]
     [MemberData(nameof(AllLanguages))]
-    public void The_font_of_a_language_draws_printable_ASCII_and_the_common_marks(int language)
+    public void TheFontOfALanguageDrawsPrintableASCIIAndTheCommonMarks(int language)
     {
         var font = FontFor(language);
         var wanted = Enumerable.Range(0x20, 0x7F - 0x20).Concat(LanguageFonts.CommonExtras.EnumerateRunes().Select(rune => rune.Value));
@@ -62,7 +62,7 @@ public class FontCoverageTests
     [InlineData(10, "Noto Sans CJK KR")]
     [InlineData(0, "Noto Sans")]
     [InlineData(6, "Noto Sans")]
-    public void Each_language_uses_the_regional_cut_it_is_read_in(int language, string family)
+    public void EachLanguageUsesTheRegionalCutItIsReadIn(int language, string family)
     {
         Assert.StartsWith(family + " ", FontFor(language).FullName);
     }
@@ -73,7 +73,7 @@ public class FontCoverageTests
     [InlineData(10, "日本語")]
     [InlineData(9, "한국어")]
     [InlineData(7, "體")]
-    public void Subsets_leave_out_what_their_languages_never_show(int language, string text)
+    public void SubsetsLeaveOutWhatTheirLanguagesNeverShow(int language, string text)
     {
         var font = FontFor(language);
         Assert.All(text.EnumerateRunes(), rune => Assert.DoesNotContain(rune.Value, font.MappedCodepoints));
@@ -81,7 +81,7 @@ public class FontCoverageTests
 
     [Theory]
     [MemberData(nameof(FontFiles))]
-    public void Bundled_fonts_are_small_subsets_with_their_licence(string file)
+    public void BundledFontsAreSmallSubsetsWithTheirLicence(string file)
     {
         var size = new FileInfo(BundledPath(file)).Length;
         Assert.InRange(size, 1, MaximumFontBytes);

@@ -94,7 +94,7 @@ public class LanguageChangerTests
         "Time Trial Best"];
 
     [Fact]
-    public void Every_text_of_the_menus_that_has_words_is_the_appliers_or_a_language_name()
+    public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()
     {
         using var game = new GameHarness();
         var held = Held(game.Menus.LanguageChanger);
@@ -107,7 +107,7 @@ public class LanguageChangerTests
     }
 
     [Fact]
-    public void The_texts_that_stay_the_same_in_every_language_use_only_characters_every_font_holds()
+    public void TheTextsThatStayTheSameInEveryLanguageUseOnlyCharactersEveryFontHolds()
     {
         using var game = new GameHarness();
         var held = Held(game.Menus.LanguageChanger);
@@ -146,7 +146,7 @@ public class LanguageChangerTests
 
     [Theory]
     [MemberData(nameof(AllLanguages))]
-    public void Pressing_a_language_puts_every_text_and_the_font_into_it(int l)
+    public void PressingALanguagePutsEveryTextAndTheFontIntoIt(int l)
     {
         using var game = OnLanguageList(new GameHarness());
         var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
@@ -160,7 +160,7 @@ public class LanguageChangerTests
     }
 
     [Fact]
-    public void At_start_the_texts_are_English_and_the_language_button_says_so()
+    public void AtStartTheTextsAreEnglishAndTheLanguageButtonSaysSo()
     {
         using var game = new GameHarness();
         AssertEveryTextIn(game, 0);
@@ -168,7 +168,7 @@ public class LanguageChangerTests
     }
 
     [Fact]
-    public void Going_to_German_and_back_restores_every_English_text_with_the_toggles_as_they_stand()
+    public void GoingToGermanAndBackRestoresEveryEnglishTextWithTheTogglesAsTheyStand()
     {
         using var game = OnLanguageList(new GameHarness());
         game.Walk("Back Button").Press("Sound Button").Press("Background Button").Walk("Language Button");
@@ -187,7 +187,7 @@ public class LanguageChangerTests
     [InlineData(3)]
     [InlineData(7)]
     [InlineData(10)]
-    public void The_stored_language_is_the_language_of_the_next_start(int l)
+    public void TheStoredLanguageIsTheLanguageOfTheNextStart(int l)
     {
         var store = new MemoryPreferenceStore();
         using (var game = OnLanguageList(new GameHarness(preferences: store)))
@@ -201,7 +201,7 @@ public class LanguageChangerTests
     }
 
     [Fact]
-    public void Each_language_name_is_written_in_its_own_font_whatever_the_menus_speak()
+    public void EachLanguageNameIsWrittenInItsOwnFontWhateverTheMenusSpeak()
     {
         using var game = OnLanguageList(new GameHarness());
         game.Press("Language Button 6");

@@ -41,14 +41,14 @@ public partial class LanguagesTests
     static IReadOnlyList<string> TextsOf(string key) => Languages.Entries.Single(entry => entry.Key == key).Value;
 
     [Fact]
-    public void The_table_holds_every_key_in_order()
+    public void TheTableHoldsEveryKeyInOrder()
     {
         Assert.Equal(KeyOrder, Languages.Entries.Select(entry => entry.Key));
     }
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void Every_key_has_a_text_in_every_language(string key)
+    public void EveryKeyHasATextInEveryLanguage(string key)
     {
         var texts = TextsOf(key);
         Assert.Equal(Languages.LanguageCount, texts.Count);
@@ -58,7 +58,7 @@ public partial class LanguagesTests
     // Numbers, format items and the game's name stay as they are in every translation.
     [Theory]
     [MemberData(nameof(Keys))]
-    public void Untranslated_tokens_agree_across_languages(string key)
+    public void UntranslatedTokensAgreeAcrossLanguages(string key)
     {
         var texts = TextsOf(key);
         var english = Tokens(texts[0]);
@@ -68,7 +68,7 @@ public partial class LanguagesTests
 
     [Theory]
     [MemberData(nameof(KeysWithSharedLineLayout))]
-    public void Translations_break_lines_where_English_does(string key)
+    public void TranslationsBreakLinesWhereEnglishDoes(string key)
     {
         var texts = TextsOf(key);
         var englishBreaks = texts[0].Count(c => c == '\n');
@@ -85,7 +85,7 @@ public partial class LanguagesTests
     [InlineData("signInGooglePlaySettingsText", "signOutGooglePlaySettingsText")]
     [InlineData("yes", "no")]
     [InlineData("skip", "next")]
-    public void Opposite_choices_read_differently_in_every_language(string first, string second)
+    public void OppositeChoicesReadDifferentlyInEveryLanguage(string first, string second)
     {
         var a = TextsOf(first);
         var b = TextsOf(second);
@@ -102,13 +102,13 @@ public partial class LanguagesTests
     [InlineData("resetProgressText", 9, "本気ですか？レベルの進行のみがリセットされます。コイン、ヒント、パックロック解除はリセットされません。")]
     [InlineData("tutorial8", 0, "Whoops! You did not hit a dot. \nDon't worry. Levels reset.")]
     [InlineData("signInGooglePlaySettingsText", 0, "Sign into google play")]
-    public void Fixed_texts_stand_as_written(string key, int language, string expected)
+    public void FixedTextsStandAsWritten(string key, int language, string expected)
     {
         Assert.Equal(expected, TextsOf(key)[language]);
     }
 
     [Fact]
-    public void The_coin_store_names_what_unlocking_every_pack_costs_in_every_language()
+    public void TheCoinStoreNamesWhatUnlockingEveryPackCostsInEveryLanguage()
     {
         // The first pack is open from the start and the daily packs open for an advert: the others are bought.
         var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)

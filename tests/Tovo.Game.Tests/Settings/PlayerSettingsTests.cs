@@ -40,7 +40,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_first_start_has_every_switch_on_English_and_the_volume_at_half()
+    public void AFirstStartHasEverySwitchOnEnglishAndTheVolumeAtHalf()
     {
         using var game = new GameHarness();
         game.Step();
@@ -61,7 +61,7 @@ public class PlayerSettingsTests
         game.World.FindObjectsWithTag(GameSounds.EffectSourceTag).SelectMany(o => o.GetComponents<AudioSource>()).ToList();
 
     [Fact]
-    public void The_sound_switch_silences_every_effect_and_gives_each_its_volume_back()
+    public void TheSoundSwitchSilencesEveryEffectAndGivesEachItsVolumeBack()
     {
         using var game = OnSettings(new GameHarness());
         var sources = EffectSources(game);
@@ -79,7 +79,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void The_music_switch_silences_the_music_alone_and_gives_it_its_volume_back()
+    public void TheMusicSwitchSilencesTheMusicAloneAndGivesItItsVolumeBack()
     {
         using var game = OnSettings(new GameHarness());
         var musicSource = game.Scene.Sounds.MusicSource;
@@ -95,7 +95,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_menu_press_clicks_unless_the_sound_is_off()
+    public void AMenuPressClicksUnlessTheSoundIsOff()
     {
         using var game = OnSettings(new GameHarness());
         var click = game.Menus.Click;
@@ -130,7 +130,7 @@ public class PlayerSettingsTests
 
     [Theory]
     [MemberData(nameof(ToggleKeys))]
-    public void A_toggle_flips_its_setting_and_label_and_stores_the_value_at_once(string key)
+    public void AToggleFlipsItsSettingAndLabelAndStoresTheValueAtOnce(string key)
     {
         using var game = OnSettings(new GameHarness());
         var (button, on, off) = Toggles[key];
@@ -148,7 +148,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void Switching_vibration_on_vibrates_once_and_switching_it_off_does_not()
+    public void SwitchingVibrationOnVibratesOnceAndSwitchingItOffDoesNot()
     {
         using var game = OnSettings(new GameHarness());
         game.Press("Vibration Button");
@@ -158,7 +158,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void The_background_switch_hides_and_shows_the_drifting_shapes()
+    public void TheBackgroundSwitchHidesAndShowsTheDriftingShapes()
     {
         using var game = OnSettings(new GameHarness());
         game.Press("Background Button");
@@ -168,7 +168,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void Choices_outlive_the_run_and_apply_from_the_first_frame_of_the_next()
+    public void ChoicesOutliveTheRunAndApplyFromTheFirstFrameOfTheNext()
     {
         var store = new MemoryPreferenceStore();
         using (var game = OnSettings(new GameHarness(preferences: store)))
@@ -195,7 +195,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_stored_sound_of_zero_reads_off_from_the_start()
+    public void AStoredSoundOfZeroReadsOffFromTheStart()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(TovoPlayerSettings.soundPP, 0);
@@ -208,7 +208,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_stored_music_of_zero_starts_the_music_silent()
+    public void AStoredMusicOfZeroStartsTheMusicSilent()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(TovoPlayerSettings.musicPP, 0);
@@ -223,7 +223,7 @@ public class PlayerSettingsTests
     [InlineData(11)]
     [InlineData(42)]
     [InlineData(int.MinValue)]
-    public void A_stored_language_that_does_not_exist_falls_back_to_English_with_a_log_line(int stored)
+    public void AStoredLanguageThatDoesNotExistFallsBackToEnglishWithALogLine(int stored)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(TovoPlayerSettings.languagePP, stored);
@@ -239,7 +239,7 @@ public class PlayerSettingsTests
     [InlineData("vibration", 7)]
     [InlineData("music", -1)]
     [InlineData("background", 2)]
-    public void A_stored_switch_that_is_neither_on_nor_off_reads_on_with_a_log_line(string key, int stored)
+    public void AStoredSwitchThatIsNeitherOnNorOffReadsOnWithALogLine(string key, int stored)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(key, stored);
@@ -253,7 +253,7 @@ public class PlayerSettingsTests
     [InlineData(5f, 1f)]
     [InlineData(-1f, SoundSlider.minimumLevel)]
     [InlineData(0f, SoundSlider.minimumLevel)]
-    public void A_stored_volume_off_the_slider_is_brought_onto_it_with_a_log_line(float stored, float used)
+    public void AStoredVolumeOffTheSliderIsBroughtOntoItWithALogLine(float stored, float used)
     {
         var store = new MemoryPreferenceStore();
         store.SetFloat(TovoPlayerSettings.soundLevelPP, stored);
@@ -265,7 +265,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void A_damaged_preference_file_is_kept_aside_the_defaults_apply_to_what_is_lost_and_the_rest_is_kept()
+    public void ADamagedPreferenceFileIsKeptAsideTheDefaultsApplyToWhatIsLostAndTheRestIsKept()
     {
         var folder = Directory.CreateTempSubdirectory("tovo-prefs-");
         try
@@ -296,7 +296,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void Choosing_the_language_already_chosen_raises_nothing_but_stores_it_again()
+    public void ChoosingTheLanguageAlreadyChosenRaisesNothingButStoresItAgain()
     {
         using var game = OnSettings(new GameHarness());
         game.Walk("Language Button");
@@ -312,7 +312,7 @@ public class PlayerSettingsTests
     [Theory]
     [InlineData(-1)]
     [InlineData(11)]
-    public void Asking_for_a_language_that_does_not_exist_changes_nothing_and_says_so(int language)
+    public void AskingForALanguageThatDoesNotExistChangesNothingAndSaysSo(int language)
     {
         using var game = new GameHarness();
         game.Step();
@@ -325,7 +325,7 @@ public class PlayerSettingsTests
     }
 
     [Fact]
-    public void The_chosen_language_button_alone_wears_the_selected_colour()
+    public void TheChosenLanguageButtonAloneWearsTheSelectedColour()
     {
         using var game = OnSettings(new GameHarness());
         game.Walk("Language Button").Press("Language Button 9").Press("Language Button 4");
@@ -350,7 +350,7 @@ public class PlayerSettingsTests
     [InlineData(0.1f, -20f)]
     [InlineData(0.01f, -40f)]
     [InlineData(SoundSlider.minimumLevel, -80f)]
-    public void The_volume_maps_to_decibels(float level, float decibels)
+    public void TheVolumeMapsToDecibels(float level, float decibels)
     {
         Assert.Equal(decibels, SoundSlider.Decibels(level), 0.001f);
     }
@@ -359,7 +359,7 @@ public class PlayerSettingsTests
     [InlineData(0.9f)]
     [InlineData(0.3f)]
     [InlineData(0f)]
-    public void Dragging_the_slider_sets_and_stores_the_volume(float fraction)
+    public void DraggingTheSliderSetsAndStoresTheVolume(float fraction)
     {
         using var game = OnSettings(new GameHarness());
         game.DragSlider("Volume Slider", fraction);

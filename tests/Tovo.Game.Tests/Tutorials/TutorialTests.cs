@@ -64,7 +64,7 @@ public class TutorialTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(9)]
-    public void A_new_players_play_leads_through_the_whole_tutorial_to_the_pack_choice_and_the_next_play_goes_straight_there(int language)
+    public void ANewPlayersPlayLeadsThroughTheWholeTutorialToThePackChoiceAndTheNextPlayGoesStraightThere(int language)
     {
         game.Scene.Menus.Settings.SelectLanguage(language);
         var wins = new EventRecorder(game, [E.tutorialWinEvent, E.levelWinEvent]);
@@ -110,7 +110,7 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void A_miss_in_the_last_step_hides_every_dot_and_next_starts_again_from_the_first_dot_once_the_right_arrow_is_up()
+    public void AMissInTheLastStepHidesEveryDotAndNextStartsAgainFromTheFirstDotOnceTheRightArrowIsUp()
     {
         WalkToTheFirstSwipe();
         game.Swipe(SlideDirection.Right).WaitUntilFree().Press(SlideDirection.Down).WaitUntilFree();
@@ -143,7 +143,7 @@ public class TutorialTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(10, 14)]
     [InlineData(2, 9)]
-    public void The_block_starts_at_the_centre_whatever_the_layouts_own_start(int column, int row)
+    public void TheBlockStartsAtTheCentreWhateverTheLayoutsOwnStart(int column, int row)
     {
         game.UseLayout(0, 0, GameHarness.Layout((column, row), (7, 7), (7, 6), (6, 6), (6, 5)));
         WalkToTheFirstSwipe();
@@ -162,7 +162,7 @@ public class TutorialTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Leavings))]
-    public void Back_from_the_middle_of_the_tutorial_leads_home_and_leaves_nothing_of_it_for_the_next_level(TutorialState step, Key? key)
+    public void BackFromTheMiddleOfTheTutorialLeadsHomeAndLeavesNothingOfItForTheNextLevel(TutorialState step, Key? key)
     {
         if (step == TutorialState.STEP2)
         {
@@ -202,7 +202,7 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_menus_tutorial_button_starts_it_for_any_player_and_it_ends_on_the_pack_choice_that_back_leaves_for_home()
+    public void TheMenusTutorialButtonStartsItForAnyPlayerAndItEndsOnThePackChoiceThatBackLeavesForHome()
     {
         game.Dispose();
         game = GameHarness.WithSave(save => save.coins = 12);

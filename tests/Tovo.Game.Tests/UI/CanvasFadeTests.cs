@@ -32,7 +32,7 @@ public class CanvasFadeTests
     [InlineData(0.5f)]
     [InlineData(0.2f)]
     [InlineData(1.5f)]
-    public void A_fade_rises_to_full_in_one_duration_and_falls_to_nothing_in_the_next(float duration)
+    public void AFadeRisesToFullInOneDurationAndFallsToNothingInTheNext(float duration)
     {
         double start = world.Time.GameTime;
         var fade = group.StartRoutine(CanvasFade.FadeCanvasInOut(group, duration));
@@ -50,7 +50,7 @@ public class CanvasFadeTests
     }
 
     [Fact]
-    public void The_opacity_never_leaves_zero_to_one_and_peaks_once()
+    public void TheOpacityNeverLeavesZeroToOneAndPeaksOnce()
     {
         group.StartRoutine(CanvasFade.FadeCanvasInOut(group, 0.5f));
         var seen = new List<float>();
@@ -69,7 +69,7 @@ public class CanvasFadeTests
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void A_fade_without_a_duration_hides_the_panel_at_once_and_says_why(float duration)
+    public void AFadeWithoutADurationHidesThePanelAtOnceAndSaysWhy(float duration)
     {
         group.Alpha = 1;
         var fade = group.StartRoutine(CanvasFade.FadeCanvasInOut(group, duration));

@@ -24,7 +24,7 @@ public class ClearStatesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PlayButtons))]
-    public void Previous_and_hint_look_disabled_when_a_press_has_nothing_to_do(int pack, int level, int hints, bool previousDim, bool hintDim)
+    public void PreviousAndHintLookDisabledWhenAPressHasNothingToDo(int pack, int level, int hints, bool previousDim, bool hintDim)
     {
         game.ChooseLevel(pack, level);
         game.Progress.hints = hints;
@@ -38,7 +38,7 @@ public class ClearStatesTests : IDisposable
     }
 
     [Fact]
-    public void A_settings_switch_moves_its_knob_and_lights_its_track_when_pressed()
+    public void ASettingsSwitchMovesItsKnobAndLightsItsTrackWhenPressed()
     {
         game.Step().Settle().Walk("Settings Button");
         var look = game.Object("Sound Button").GetComponent<SwitchLook>()!;
@@ -54,7 +54,7 @@ public class ClearStatesTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_pack_shows_its_price_on_its_row_until_it_is_bought()
+    public void ALockedPackShowsItsPriceOnItsRowUntilItIsBought()
     {
         game.Dispose();
         game = GameHarness.WithSave(save => save.coins = 40);

@@ -22,7 +22,7 @@ public class CountsDisplayTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Every_count_on_the_screens_follows_each_change_of_a_stock(string change)
+    public void EveryCountOnTheScreensFollowsEachChangeOfAStock(string change)
     {
         game.Progress.coins = 40;
         game.Progress.hints = 3;

@@ -27,7 +27,7 @@ public class KeyboardJourneyTests : IDisposable
     private void AssertNoPointerUsed() => Assert.False(game.Input.GetMouseButton(0) || game.Input.TouchCount > 0);
 
     [Fact]
-    public void From_a_first_start_two_levels_are_won_and_the_way_home_is_found_by_keys()
+    public void FromAFirstStartTwoLevelsAreWonAndTheWayHomeIsFoundByKeys()
     {
         game.Step().Settle();
         Assert.Equal("Play Button", game.Focused);
@@ -73,7 +73,7 @@ public class KeyboardJourneyTests : IDisposable
     }
 
     [Fact]
-    public void A_pack_is_bought_from_its_row_by_keys_and_its_first_level_takes_the_focus()
+    public void APackIsBoughtFromItsRowByKeysAndItsFirstLevelTakesTheFocus()
     {
         game.Dispose();
         game = GameHarness.WithSave(save => save.coins = 40);
@@ -92,7 +92,7 @@ public class KeyboardJourneyTests : IDisposable
     }
 
     [Fact]
-    public void The_time_trial_is_entered_with_coins_by_keys()
+    public void TheTimeTrialIsEnteredWithCoinsByKeys()
     {
         game.Dispose();
         game = GameHarness.WithSave(save => save.coins = 50);
@@ -109,7 +109,7 @@ public class KeyboardJourneyTests : IDisposable
     }
 
     [Fact]
-    public void The_language_is_changed_in_the_settings_by_keys_and_home_is_one_escape_per_screen()
+    public void TheLanguageIsChangedInTheSettingsByKeysAndHomeIsOneEscapePerScreen()
     {
         game.Step().Settle();
         game.TabTo("Settings Button").Enter().WaitForFocus("Sound Button");
@@ -130,7 +130,7 @@ public class KeyboardJourneyTests : IDisposable
     }
 
     [Fact]
-    public void The_quit_question_keeps_the_focus_on_its_answers_and_starts_on_no()
+    public void TheQuitQuestionKeepsTheFocusOnItsAnswersAndStartsOnNo()
     {
         game.Step().Settle().Keys(Key.Escape).Settle();
         Assert.Equal(["Main Menu", "Quit Dialog"], game.Shown);

@@ -35,7 +35,7 @@ public class MenuNavigationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_is_reached_by_its_buttons_and_left_by_the_back_button(string[] route, GameState state, string screen, int backs)
+    public void EveryScreenIsReachedByItsButtonsAndLeftByTheBackButton(string[] route, GameState state, string screen, int backs)
     {
         AssertOnMainMenu();
 
@@ -49,7 +49,7 @@ public class MenuNavigationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Escape_leads_back_home_from_every_screen(string[] route, GameState state, string screen, int backs)
+    public void EscapeLeadsBackHomeFromEveryScreen(string[] route, GameState state, string screen, int backs)
     {
         game.Walk(route);
         Assert.Equal(state, game.Start.State);
@@ -73,7 +73,7 @@ public class MenuNavigationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Every_dialog_opens_over_its_screen_and_closes_with_its_button(string[] route, string dialog, GameState state, string close)
+    public void EveryDialogOpensOverItsScreenAndClosesWithItsButton(string[] route, string dialog, GameState state, string close)
     {
         game.Walk(route);
         Assert.Equal([ScreenOf(state), dialog], game.Shown);
@@ -88,7 +88,7 @@ public class MenuNavigationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Escape_puts_every_dialog_away_and_goes_no_further(string[] route, string dialog, GameState state, string close)
+    public void EscapePutsEveryDialogAwayAndGoesNoFurther(string[] route, string dialog, GameState state, string close)
     {
         game.Walk(route);
         Assert.True(game.ButtonNamed(close).IsInteractableInHierarchy);
@@ -100,7 +100,7 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Escape_on_the_main_menu_asks_whether_to_quit_and_yes_quits()
+    public void EscapeOnTheMainMenuAsksWhetherToQuitAndYesQuits()
     {
         game.TapKey(Key.Escape).Settle();
         Assert.Equal(["Main Menu", "Quit Dialog"], game.Shown);
@@ -112,7 +112,7 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Yes_to_the_reset_question_raises_the_reset_event_once_and_clears_the_won_levels()
+    public void YesToTheResetQuestionRaisesTheResetEventOnceAndClearsTheWonLevels()
     {
         var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
         game.Progress.levelProgress[3] = true;
@@ -129,7 +129,7 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_store_pills_show_the_counts_whenever_the_menu_comes_back()
+    public void TheStorePillsShowTheCountsWheneverTheMenuComesBack()
     {
         Assert.Equal(game.Progress.coins.ToString(), game.TextOf("Coin Store Button"));
         game.Progress.coins = 31;
@@ -142,7 +142,7 @@ public class MenuNavigationTests : IDisposable
     [Theory]
     [InlineData("Coin Store Button", "Coin Count")]
     [InlineData("Hint Store Button", "Hint Count")]
-    public void A_store_shows_how_many_the_player_has(string button, string count)
+    public void AStoreShowsHowManyThePlayerHas(string button, string count)
     {
         game.Progress.coins = 23;
         game.Progress.hints = 4;
@@ -151,7 +151,7 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Buttons_of_a_screen_still_sliding_in_take_no_press()
+    public void ButtonsOfAScreenStillSlidingInTakeNoPress()
     {
         game.Press("Settings Button").Step();
         Assert.Contains("Settings Screen", game.Shown);
@@ -163,7 +163,7 @@ public class MenuNavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_back_button_shows_a_close_mark_on_the_main_menu_and_an_arrow_elsewhere()
+    public void TheBackButtonShowsACloseMarkOnTheMainMenuAndAnArrowElsewhere()
     {
         Image Icon() => game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
 

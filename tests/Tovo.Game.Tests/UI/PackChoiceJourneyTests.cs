@@ -24,7 +24,7 @@ public class PackChoiceJourneyTests : IDisposable
     }
 
     [Fact]
-    public void A_first_level_won_shows_on_the_list_after_back_with_its_count_and_its_bar()
+    public void AFirstLevelWonShowsOnTheListAfterBackWithItsCountAndItsBar()
     {
         game.Step().Settle();
         // A first start: play leads into the tutorial, and its skip button on to the pack list.
@@ -50,7 +50,7 @@ public class PackChoiceJourneyTests : IDisposable
     }
 
     [Fact]
-    public void With_forty_coins_the_second_pack_is_bought_its_levels_pop_and_its_first_level_is_played()
+    public void WithFortyCoinsTheSecondPackIsBoughtItsLevelsPopAndItsFirstLevelIsPlayed()
     {
         game.Dispose();
         game = GameHarness.WithSave(save => save.coins = 40);

@@ -34,7 +34,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_during_an_unlock_lets_the_icon_turn_over_and_the_levels_pop_to_the_end()
+    public void LeavingDuringAnUnlockLetsTheIconTurnOverAndTheLevelsPopToTheEnd()
     {
         game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(3);
@@ -55,7 +55,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_during_the_shake_of_a_refused_unlock_puts_the_button_back_and_the_coin_store_still_opens()
+    public void LeavingDuringTheShakeOfARefusedUnlockPutsTheButtonBackAndTheCoinStoreStillOpens()
     {
         game.Progress.coins = 39;
         game.EnterPackSelect().ClickPack(1);
@@ -84,7 +84,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_during_the_flash_leaves_the_unlock_button_opaque()
+    public void LeavingDuringTheFlashLeavesTheUnlockButtonOpaque()
     {
         game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(1);

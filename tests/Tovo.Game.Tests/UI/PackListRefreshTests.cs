@@ -54,7 +54,7 @@ public class PackListRefreshTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reset_the_grid_left_open_shows_no_won_level()
+    public void AfterAResetTheGridLeftOpenShowsNoWonLevel()
     {
         RestartWith(3, 4);
         game.EnterPackSelect().ClickPack(3);
@@ -69,7 +69,7 @@ public class PackListRefreshTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reset_the_first_new_win_of_a_pack_fills_its_bar()
+    public void AfterAResetTheFirstNewWinOfAPackFillsItsBar()
     {
         RestartWith(6, 5);
         game.EnterPackSelect();
@@ -86,7 +86,7 @@ public class PackListRefreshTests : IDisposable
     }
 
     [Fact]
-    public void After_play_stepped_on_through_two_packs_every_pack_that_gained_fills_its_bar()
+    public void AfterPlaySteppedOnThroughTwoPacksEveryPackThatGainedFillsItsBar()
     {
         game.Progress.packsUnlocked[1] = true;
         game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
@@ -113,7 +113,7 @@ public class PackListRefreshTests : IDisposable
     }
 
     [Fact]
-    public void Bars_a_progress_load_has_already_shown_do_not_fill_again_when_the_list_is_entered()
+    public void BarsAProgressLoadHasAlreadyShownDoNotFillAgainWhenTheListIsEntered()
     {
         game.EnterPackSelect();
         game.Start.BackButtonPressed();
@@ -130,7 +130,7 @@ public class PackListRefreshTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_another_pack_during_the_level_pop_leaves_every_level_at_its_size()
+    public void ChoosingAnotherPackDuringTheLevelPopLeavesEveryLevelAtItsSize()
     {
         game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(2).PressUnlock();

@@ -35,7 +35,7 @@ public class PackListTests : IDisposable
     [InlineData(19, 21)]
     [InlineData(20, 23)]
     [InlineData(21, 24)]
-    public void The_grid_opens_directly_under_the_chosen_pack(int pack, int gridIndex)
+    public void TheGridOpensDirectlyUnderTheChosenPack(int pack, int gridIndex)
     {
         game.Progress.packsUnlocked[pack] = true;
         game.EnterPackSelect().ClickPack(pack);
@@ -48,7 +48,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_another_pack_moves_the_grid_and_an_open_pack_again_only_checks_its_unlock()
+    public void ChoosingAnotherPackMovesTheGridAndAnOpenPackAgainOnlyChecksItsUnlock()
     {
         game.EnterPackSelect().ClickPack(0);
         game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite = null;
@@ -67,7 +67,7 @@ public class PackListTests : IDisposable
     [InlineData(0, false, 1000)]
     [InlineData(3, true, 0)]
     [InlineData(20, true, 0)]
-    public void An_open_pack_hides_the_unlock_and_frees_its_levels(int pack, bool unlocked, int coins)
+    public void AnOpenPackHidesTheUnlockAndFreesItsLevels(int pack, bool unlocked, int coins)
     {
         game.Progress.packsUnlocked[pack] = unlocked;
         game.Progress.coins = coins;
@@ -87,7 +87,7 @@ public class PackListTests : IDisposable
     [InlineData(19, 500, "60", "coin", true)]
     [InlineData(20, 500, "Ad", "ad", false)]
     [InlineData(21, 0, "Ad", "ad", false)]
-    public void A_locked_pack_offers_its_unlock_and_flashes_when_affordable(int pack, int coins, string price, string icon, bool flashes)
+    public void ALockedPackOffersItsUnlockAndFlashesWhenAffordable(int pack, int coins, string price, string icon, bool flashes)
     {
         game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
@@ -107,7 +107,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void The_flash_swings_between_full_and_a_third_transparent_three_times()
+    public void TheFlashSwingsBetweenFullAndAThirdTransparentThreeTimes()
     {
         game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(1);
@@ -130,7 +130,7 @@ public class PackListTests : IDisposable
     [InlineData(1, 40, 0)]
     [InlineData(9, 41, 1)]
     [InlineData(10, 60, 0)]
-    public void Buying_a_pack_at_its_price_unlocks_it_with_the_level_pop(int pack, int coins, int left)
+    public void BuyingAPackAtItsPriceUnlocksItWithTheLevelPop(int pack, int coins, int left)
     {
         game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
@@ -161,7 +161,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void The_pop_takes_about_two_seconds_and_the_icon_turns_over()
+    public void ThePopTakesAboutTwoSecondsAndTheIconTurnsOver()
     {
         game.Progress.coins = 40;
         game.EnterPackSelect().ClickPack(2);
@@ -189,7 +189,7 @@ public class PackListTests : IDisposable
     [InlineData(1, 39)]
     [InlineData(10, 59)]
     [InlineData(10, 0)]
-    public void One_coin_short_gives_the_shake_and_then_the_coin_store(int pack, int coins)
+    public void OneCoinShortGivesTheShakeAndThenTheCoinStore(int pack, int coins)
     {
         game.Progress.coins = coins;
         game.EnterPackSelect().ClickPack(pack);
@@ -221,7 +221,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_daily_pack_only_starts_the_advert()
+    public void ALockedDailyPackOnlyStartsTheAdvert()
     {
         game.Progress.coins = 500;
         int adverts = 0;
@@ -241,7 +241,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_advert_unlocks_the_daily_pack_with_the_pop()
+    public void AFinishedAdvertUnlocksTheDailyPackWithThePop()
     {
         game.EnterPackSelect().ClickPack(21);
         game.Progress.packsUnlocked[21] = true;
@@ -272,7 +272,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_progress_load_refreshes_texts_icons_and_the_grid_of_the_first_pack_also_while_the_list_is_away()
+    public void AProgressLoadRefreshesTextsIconsAndTheGridOfTheFirstPackAlsoWhileTheListIsAway()
     {
         game.EnterPackSelect();
         game.Start.BackButtonPressed();
@@ -295,7 +295,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_won_level_shows_as_won_after_the_back_button()
+    public void AWonLevelShowsAsWonAfterTheBackButton()
     {
         game.Progress.packsUnlocked[3] = true;
         game.EnterPackSelect().ClickPack(3).ClickLevel(5);
@@ -321,7 +321,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void A_level_button_chooses_its_level_under_the_lock()
+    public void ALevelButtonChoosesItsLevelUnderTheLock()
     {
         game.EnterPackSelect().ClickPack(0);
         var recorder = new EventRecorder(game, [E.levelSelectEvent]);
@@ -334,7 +334,7 @@ public class PackListTests : IDisposable
     }
 
     [Fact]
-    public void The_list_scrolls_by_wheel_and_drag_and_keeps_an_opened_grid_in_view()
+    public void TheListScrollsByWheelAndDragAndKeepsAnOpenedGridInView()
     {
         game.EnterPackSelect();
         var scroll = game.PackList.ScrollView;

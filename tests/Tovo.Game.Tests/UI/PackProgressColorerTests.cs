@@ -32,7 +32,7 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void Every_pack_button_has_its_bar_once_the_list_has_been_shown()
+    public void EveryPackButtonHasItsBarOnceTheListHasBeenShown()
     {
         game.EnterPackSelect();
         Assert.All(Enumerable.Range(0, 22), p =>
@@ -47,7 +47,7 @@ public class PackProgressColorerTests : IDisposable
     [InlineData(1, 0.05f)]
     [InlineData(13, 0.65f)]
     [InlineData(20, 1f)]
-    public void A_progress_load_shows_each_bar_in_twentieths_at_once(int won, float fill)
+    public void AProgressLoadShowsEachBarInTwentiethsAtOnce(int won, float fill)
     {
         game.EnterPackSelect();
         Win(11, won);
@@ -62,7 +62,7 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void A_first_win_fills_its_bar_on_return_after_a_pause_in_about_a_second_with_the_sound()
+    public void AFirstWinFillsItsBarOnReturnAfterAPauseInAboutASecondWithTheSound()
     {
         game.EnterPackSelect().ClickPack(0).ClickLevel(0);
         game.RunFor(0.2f);
@@ -90,7 +90,7 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void Returning_with_an_unchanged_count_changes_nothing_and_plays_no_sound()
+    public void ReturningWithAnUnchangedCountChangesNothingAndPlaysNoSound()
     {
         RestartWith(2, 3);
         game.EnterPackSelect();
@@ -112,7 +112,7 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void After_play_stepped_into_the_next_pack_the_pack_played_before_fills()
+    public void AfterPlaySteppedIntoTheNextPackThePackPlayedBeforeFills()
     {
         game.Progress.packsUnlocked[4] = true;
         game.Progress.packsUnlocked[5] = true;
@@ -133,7 +133,7 @@ public class PackProgressColorerTests : IDisposable
     }
 
     [Fact]
-    public void A_progress_reset_empties_every_bar_at_once_and_the_texts_follow_on_the_next_visit()
+    public void AProgressResetEmptiesEveryBarAtOnceAndTheTextsFollowOnTheNextVisit()
     {
         RestartWith(6, 5);
         game.EnterPackSelect();

@@ -39,7 +39,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_level_brings_the_board_forward_with_its_controls_and_banner()
+    public void ChoosingALevelBringsTheBoardForwardWithItsControlsAndBanner()
     {
         Enter(1);
         game.RunFor(0.5f);
@@ -57,7 +57,7 @@ public class PlayScreenTests : IDisposable
     [InlineData(19, 7, "Classic Pack 20\nLevel 8")]
     [InlineData(20, 0, "Daily Pack 1\nLevel 1")]
     [InlineData(21, 19, "Daily Pack 2\nLevel 20")]
-    public void The_banner_names_the_pack_and_the_level(int pack, int level, string banner)
+    public void TheBannerNamesThePackAndTheLevel(int pack, int level, string banner)
     {
         game.Step();
         game.Scene.Choices.packChoice = pack;
@@ -69,7 +69,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_play_buttons_step_through_the_levels_and_repeat_them()
+    public void ThePlayButtonsStepThroughTheLevelsAndRepeatThem()
     {
         Enter(3);
 
@@ -87,7 +87,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_previous_button_shakes_on_the_first_level_of_the_first_pack()
+    public void ThePreviousButtonShakesOnTheFirstLevelOfTheFirstPack()
     {
         Enter(0);
         var button = game.Scene.Play.PreviousButton;
@@ -104,7 +104,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_won_level_raises_the_card_with_the_time_and_the_next_button_goes_on()
+    public void AWonLevelRaisesTheCardWithTheTimeAndTheNextButtonGoesOn()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Enter(0);
@@ -128,7 +128,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_card_repeats_the_level_and_its_back_button_waits_145_frames_after_the_last_dot()
+    public void TheCardRepeatsTheLevelAndItsBackButtonWaits145FramesAfterTheLastDot()
     {
         Enter(0);
         var back = game.Scene.Play.WonBackButton;
@@ -155,7 +155,7 @@ public class PlayScreenTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_corner_back_button_and_escape_keep_the_cards_pause_after_the_last_dot(bool escape)
+    public void TheCornerBackButtonAndEscapeKeepTheCardsPauseAfterTheLastDot(bool escape)
     {
         Enter(0);
         var cardBack = game.Scene.Play.WonBackButton;
@@ -188,7 +188,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void Next_from_the_card_into_a_locked_pack_ends_the_pause_so_back_answers_on_the_pack_list()
+    public void NextFromTheCardIntoALockedPackEndsThePauseSoBackAnswersOnThePackList()
     {
         game.UseLayout(0, 19, GameHarness.Layout((5, 7), (5, 9)));
         Enter(19);
@@ -208,7 +208,7 @@ public class PlayScreenTests : IDisposable
     [InlineData("enter")]
     [InlineData("n")]
     [InlineData("click")]
-    public void Next_pressed_as_soon_as_the_card_answers_credits_the_level_that_was_won(string how)
+    public void NextPressedAsSoonAsTheCardAnswersCreditsTheLevelThatWasWon(string how)
     {
         Enter(0);
         Win(0, 0);
@@ -236,7 +236,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void Back_from_the_card_returns_to_the_pack_list_with_the_level_marked_won()
+    public void BackFromTheCardReturnsToThePackListWithTheLevelMarkedWon()
     {
         Enter(0);
         Win(0, 0);
@@ -255,7 +255,7 @@ public class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_corner_back_button_leaves_play_but_not_while_the_level_appears()
+    public void TheCornerBackButtonLeavesPlayButNotWhileTheLevelAppears()
     {
         Enter(0);
         game.Scene.ButtonBlocker.NextLevelButton();
@@ -277,7 +277,7 @@ public class PlayScreenTests : IDisposable
     };
 
     [Fact]
-    public void Keys_press_the_play_buttons_and_enter_takes_the_next_level_only_from_the_card()
+    public void KeysPressThePlayButtonsAndEnterTakesTheNextLevelOnlyFromTheCard()
     {
         game.Progress.hints = 2;
         Enter(4);

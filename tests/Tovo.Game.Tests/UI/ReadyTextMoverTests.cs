@@ -47,7 +47,7 @@ public class ReadyTextMoverTests
     [InlineData(null, null)]
     [InlineData(12f, 30f)]
     [InlineData(3f, 2f)]
-    public void The_text_bobs_between_its_offsets_taking_the_same_time_for_every_leg(float? speed, float? offset)
+    public void TheTextBobsBetweenItsOffsetsTakingTheSameTimeForEveryLeg(float? speed, float? offset)
     {
         var (mover, rt) = Text(new Vector2(40, 200), speed, offset);
         float s = speed ?? 6f, o = offset ?? 5f;
@@ -67,7 +67,7 @@ public class ReadyTextMoverTests
     }
 
     [Fact]
-    public void With_the_defaults_a_leg_covers_ten_units_in_about_one_and_seven_tenths_seconds()
+    public void WithTheDefaultsALegCoversTenUnitsInAboutOneAndSevenTenthsSeconds()
     {
         var (_, rt) = Text(new Vector2(0, 0));
         var (heights, frames) = Turns(world, rt, 600);
@@ -76,7 +76,7 @@ public class ReadyTextMoverTests
     }
 
     [Fact]
-    public void A_switched_off_text_stands_still_and_goes_on_from_there()
+    public void ASwitchedOffTextStandsStillAndGoesOnFromThere()
     {
         var (_, rt) = Text(new Vector2(0, 0));
         for (int i = 0; i < 20; i++) world.Step(Frame);

@@ -18,7 +18,7 @@ public class SlideTriggerTests : IDisposable
     [InlineData(GameState.PACK_SELECT, true)]
     [InlineData(GameState.WIN_LEVEL, true)]
     [InlineData(GameState.PLAYING, false)]
-    public void The_bottom_panel_slides_in_unless_play_steps_from_level_to_level(GameState state, bool slides)
+    public void TheBottomPanelSlidesInUnlessPlayStepsFromLevelToLevel(GameState state, bool slides)
     {
         game.Step();
         var panel = game.World.CreateUiObject("Bottom Panel");
@@ -36,7 +36,7 @@ public class SlideTriggerTests : IDisposable
     }
 
     [Fact]
-    public void Play_crossing_into_another_pack_moves_the_grid_but_does_not_slide_it()
+    public void PlayCrossingIntoAnotherPackMovesTheGridButDoesNotSlideIt()
     {
         game.EnterPackSelect().ClickPack(0).ClickLevel(19);
         game.RunFor(0.2f);
@@ -54,7 +54,7 @@ public class SlideTriggerTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_pack_locks_the_buttons_until_its_grid_has_slid_in()
+    public void ChoosingAPackLocksTheButtonsUntilItsGridHasSlidIn()
     {
         game.EnterPackSelect();
         var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;

@@ -47,7 +47,7 @@ public class SlideUITests
     [InlineData(0, 0, 100, 0)]
     [InlineData(0, 0, 0, -160)]
     [InlineData(30, 40, -60, 130)]
-    public void A_target_closer_than_one_frame_is_reached_at_once_exactly_with_one_event(float hx, float hy, float sx, float sy)
+    public void ATargetCloserThanOneFrameIsReachedAtOnceExactlyWithOneEvent(float hx, float hy, float sx, float sy)
     {
         var slide = Panel(new Vector2(hx, hy), new Vector2(sx, sy));
 
@@ -65,7 +65,7 @@ public class SlideUITests
     [InlineData(2400, 8000)]
     [InlineData(510, 1000)]
     [InlineData(1080, 3600)]
-    public void A_slide_in_moves_at_its_speed_along_the_line_and_ends_exactly_on_the_target(float distance, float speed)
+    public void ASlideInMovesAtItsSpeedAlongTheLineAndEndsExactlyOnTheTarget(float distance, float speed)
     {
         var hidden = new Vector2(distance, 0);
         var slide = Panel(hidden, Vector2.Zero, speed);
@@ -92,7 +92,7 @@ public class SlideUITests
     }
 
     [Fact]
-    public void A_slide_out_is_refused_while_a_slide_in_runs_and_allowed_from_the_shown_place()
+    public void ASlideOutIsRefusedWhileASlideInRunsAndAllowedFromTheShownPlace()
     {
         var hidden = new Vector2(0, -1920);
         var slide = Panel(hidden, Vector2.Zero);
@@ -113,7 +113,7 @@ public class SlideUITests
     }
 
     [Fact]
-    public void A_slide_in_starts_from_the_hidden_place_even_when_the_panel_is_shown()
+    public void ASlideInStartsFromTheHiddenPlaceEvenWhenThePanelIsShown()
     {
         var hidden = new Vector2(-2000, 0);
         var slide = Panel(hidden, Vector2.Zero);
@@ -128,7 +128,7 @@ public class SlideUITests
     }
 
     [Fact]
-    public void A_delayed_slide_in_waits_where_the_panel_stands_then_starts_from_the_hidden_place()
+    public void ADelayedSlideInWaitsWhereThePanelStandsThenStartsFromTheHiddenPlace()
     {
         var hidden = new Vector2(0, 3000);
         var slide = Panel(hidden, new Vector2(0, 100), delay: 0.5f);
@@ -148,14 +148,14 @@ public class SlideUITests
     }
 
     [Fact]
-    public void The_shown_place_can_be_taken_from_where_the_panel_stands_at_creation()
+    public void TheShownPlaceCanBeTakenFromWhereThePanelStandsAtCreation()
     {
         var slide = Panel(new Vector2(0, -500), new Vector2(12, 34), useCurrent: true);
         Assert.Equal(new Vector2(12, 34), slide.endingPositionSlideIn);
     }
 
     [Fact]
-    public void Without_the_event_flag_a_slide_in_arrives_silently()
+    public void WithoutTheEventFlagASlideInArrivesSilently()
     {
         var slide = Panel(new Vector2(50, 0), Vector2.Zero);
         slide.enableSlideEvent = false;

@@ -13,7 +13,7 @@ public class TimeTrialLevelsTests
     [InlineData("2026-12-24")]
     [InlineData("2027-01-01")]
     [InlineData("2028-02-29")]
-    public void The_server_checks_runs_against_the_very_levels_the_game_gives_its_players_on_that_date(string date)
+    public void TheServerChecksRunsAgainstTheVeryLevelsTheGameGivesItsPlayersOnThatDate(string date)
     {
         var day = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture);
         // The whole game, as a player starts it on that date.

@@ -19,7 +19,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public async Task The_schema_is_up_to_date_with_the_model(StorageKind kind)
+    public async Task TheSchemaIsUpToDateWithTheModel(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);
         using var scope = host.Services.CreateScope();
@@ -35,7 +35,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [InlineData(StorageKind.Sqlite, 1)]
     [InlineData(StorageKind.Postgres, 0)]
     [InlineData(StorageKind.Postgres, 1)]
-    public async Task Of_writes_racing_over_one_version_exactly_one_is_stored_and_the_rest_hear_its_version(StorageKind kind, long replaces)
+    public async Task OfWritesRacingOverOneVersionExactlyOneIsStoredAndTheRestHearItsVersion(StorageKind kind, long replaces)
     {
         var host = await databases.HostAsync(kind);
         long account = await NewAccountAsync(host);
@@ -53,7 +53,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public async Task Of_accounts_racing_for_one_name_exactly_one_is_made(StorageKind kind)
+    public async Task OfAccountsRacingForOneNameExactlyOneIsMade(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);
         string name = ServerHost.NewName();
@@ -66,7 +66,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public async Task Racing_unlocks_of_one_achievement_store_it_once_with_one_time(StorageKind kind)
+    public async Task RacingUnlocksOfOneAchievementStoreItOnceWithOneTime(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);
         long account = await NewAccountAsync(host);
@@ -83,7 +83,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [InlineData(StorageKind.Sqlite, false)]
     [InlineData(StorageKind.Postgres, true)]
     [InlineData(StorageKind.Postgres, false)]
-    public async Task Racing_scores_of_one_account_leave_its_best(StorageKind kind, bool lowerIsBetter)
+    public async Task RacingScoresOfOneAccountLeaveItsBest(StorageKind kind, bool lowerIsBetter)
     {
         var host = await databases.HostAsync(kind);
         long account = await NewAccountAsync(host);
@@ -99,7 +99,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public async Task Ranks_count_the_better_scores_so_equal_scores_share_one_and_the_earlier_is_listed_first(StorageKind kind)
+    public async Task RanksCountTheBetterScoresSoEqualScoresShareOneAndTheEarlierIsListedFirst(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);
         string period = Guid.NewGuid().ToString("N")[..10];
@@ -125,7 +125,7 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public async Task A_session_signs_in_until_it_expires_or_is_revoked(StorageKind kind)
+    public async Task ASessionSignsInUntilItExpiresOrIsRevoked(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);
         long account = await NewAccountAsync(host);
