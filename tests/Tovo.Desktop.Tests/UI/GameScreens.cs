@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
+using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.UI;
@@ -93,6 +94,22 @@ public static class GameScreens
         {
             EnterTimeTrial(game);
             game.PlayTimeTrialRun().RunFor(2f);
+        }),
+
+        // The services' screens with a record in each kind of row: unlocked and locked, today and an earlier day.
+        ["achievements"] = new(game =>
+        {
+            Follow(game, "main").Services.UnlockAchievement("Newcomer 1");
+            game.Press("Achievements Button").Settle();
+        }),
+        ["leaderboards"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Clock.Advance(TimeSpan.FromDays(-1));
+            game.Services.ReportScore(4321, GPGSLeaderboards.DailyTimeTrial);
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            game.Services.ReportScore(1234, GPGSLeaderboards.DailyTimeTrial);
+            game.Press("Leaderboards Button").Settle();
         }),
 
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),

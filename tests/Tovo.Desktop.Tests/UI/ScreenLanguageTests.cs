@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Text;
+using Tovo.Game.Services;
 using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Tests.UI;
@@ -66,6 +67,8 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
             .SelectMany(text => text.Split('\n'))
             .Concat(Languages.languages)
             .Concat(Untranslated)
+            // The achievements' names are their own, the same in every language.
+            .Concat(GPGSAchievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
             .Select(text => text.Trim())
             .Where(text => text.Length > 0)
             .Distinct()
