@@ -26,7 +26,10 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "achievementsTitle", "leaderboardsTitle", "achievementLocked",
+        "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
+        "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
+        "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
     ];
 
     // Keys whose line layout differs between languages on purpose.
