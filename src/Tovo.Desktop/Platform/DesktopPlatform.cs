@@ -8,7 +8,7 @@ public static class DesktopPlatform
     public const string PreferencesFileName = "preferences.json";
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
-        DesktopAdverts adverts, DateOnly? date = null)
+        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, DateOnly? date = null)
     {
         var clock = new SystemClock(date);
         var files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder);
@@ -24,6 +24,8 @@ public static class DesktopPlatform
             Application = application,
             Adverts = adverts,
             GameServices = new LocalGameServices(files, clock, log),
+            StoreReview = storeReview,
+            ShareSheet = shareSheet,
         };
     }
 }

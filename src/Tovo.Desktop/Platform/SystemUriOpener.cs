@@ -53,14 +53,16 @@ public sealed class SystemUriOpener : IUriOpener
 
     public static ProcessStartInfo CommandFor(HostOs os, Uri uri)
     {
-        string program = os switch
-        {
-            HostOs.Windows => "explorer.exe",
-            HostOs.MacOs => "open",
-            _ => "xdg-open",
-        };
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        var start = new ProcessStartInfo(OpenerFor(os)) { UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
         return start;
     }
+
+    /// <summary>The system's program that opens a link, a file or a folder with what the user chose for it.</summary>
+    public static string OpenerFor(HostOs os) => os switch
+    {
+        HostOs.Windows => "explorer.exe",
+        HostOs.MacOs => "open",
+        _ => "xdg-open",
+    };
 }

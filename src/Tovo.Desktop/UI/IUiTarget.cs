@@ -20,4 +20,7 @@ public interface IUiTarget
     void Image(Image image, PixelRect rect, Vector2 scale, Color color);
 
     void Text(in PlacedText text, Color color);
+
+    /// <summary>The keyboard's focus ring, <paramref name="width"/> pixels around a widget, drawn just before the widget itself; a check may ignore it.</summary>
+    void FocusRing(PixelRect widget, float radius, float width) { }
 }

@@ -95,6 +95,20 @@ public sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>A picture read from a PNG file, as large as fits in <paramref name="rect"/> in its own shape; a magenta square when it cannot be read.</summary>
+    public void FilePicture(string name, string file, PixelRect rect, Raylib_cs.Color color)
+    {
+        if (!sprites.TryGetFile(name, file, out Texture2D texture))
+        {
+            Quad(shapes.Disc, rect, centre, Premultiply(magenta, color.A / 255f), Fill.Complete);
+            return;
+        }
+        float scale = MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height);
+        float width = texture.Width * scale, height = texture.Height * scale;
+        var fit = new PixelRect(rect.X + (rect.Width - width) / 2, rect.Y + (rect.Height - height) / 2, width, height);
+        Quad(texture, fit, new PixelRect(0, 0, 1, 1), color, Fill.Complete);
+    }
+
     /// <summary>The lines of a laid-out text; <paramref name="origin"/> is the upper-left of the first line's box.</summary>
     public void Glyphs(UiFont font, TextBlock block, int lineIndex, Vector2 origin, Vector2 pixelsPerUnit, Raylib_cs.Color color)
     {

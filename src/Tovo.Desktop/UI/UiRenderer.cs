@@ -73,6 +73,11 @@ public sealed class UiRenderer : IUiTarget, IDisposable
             painter.Panel(rect, radius, premultiplied, filled ? new Fill(image.FillMethod, image.FillAmount, rect) : Fill.Complete);
             return;
         }
+        if (image.Sprite.FilePath is string file)
+        {
+            painter.FilePicture(image.Sprite.Name, file, rect, premultiplied);
+            return;
+        }
         PixelRect area = image.PreserveAspect ? Square(rect) : rect;
         if (image.Shadow)
         {
@@ -90,6 +95,18 @@ public sealed class UiRenderer : IUiTarget, IDisposable
             painter.Glyphs(text.Font, text.Block, i, text.LineOrigin(i), text.Scale, premultiplied);
         }
     }
+
+    /// <summary>A warm band with a dark gap between it and the widget, so the ring shows on light and on yellow buttons alike.</summary>
+    void IUiTarget.FocusRing(PixelRect widget, float radius, float width)
+    {
+        painter.Panel(Grow(widget, width), radius + width, UiPainter.Premultiply(FocusRingColor), Fill.Complete);
+        painter.Panel(Grow(widget, width / 2), radius + width / 2, UiPainter.Premultiply(FocusGapColor), Fill.Complete);
+    }
+
+    private static readonly EngineColor FocusRingColor = new(1f, 0.86f, 0.35f);
+    private static readonly EngineColor FocusGapColor = new(0.06f, 0.09f, 0.19f);
+
+    private static PixelRect Grow(PixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static PixelRect Square(PixelRect r)
     {

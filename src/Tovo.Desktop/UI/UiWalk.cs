@@ -21,6 +21,9 @@ public sealed class UiWalk
     private readonly Dictionary<Graphic, Selectable> tinted = new();
     private CanvasPixels pixels;
 
+    /// <summary>The focused widget when its ring shows this frame.</summary>
+    private Selectable? ringed;
+
     public UiWalk(FontLibrary fonts) => this.fonts = fonts;
 
     public TextLayoutCache Layouts => layouts;
@@ -37,6 +40,7 @@ public sealed class UiWalk
         {
             FindTints(canvas.Transform);
         }
+        ringed = ui.Focus.RingVisible ? ui.Focus.Focused : null;
         UiFrame root = UiFrame.Root(ui.Area);
         foreach (Canvas canvas in order)
         {
@@ -152,6 +156,13 @@ public sealed class UiWalk
             return;
         }
         var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * pixels.PixelsPerUnit;
+        if (selectable is not null && selectable == ringed && g is Image ringedImage)
+        {
+            float gap = FocusRingWidth * pixels.PixelsPerUnit;
+            // A picture button is a disc; a panel keeps its own corners.
+            float radius = ringedImage.Sprite is null ? ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) : MathF.Min(rect.Width, rect.Height) / 2;
+            target.FocusRing(rect, radius, gap);
+        }
         switch (g)
         {
             case Image image:
@@ -166,6 +177,9 @@ public sealed class UiWalk
                 break;
         }
     }
+
+    /// <summary>How far the focus ring stands out around the focused widget, in canvas units.</summary>
+    public const float FocusRingWidth = 14f;
 
     private static PixelRect Grow(PixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 }

@@ -21,6 +21,13 @@ public sealed class GameWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    /// <summary>
+    /// The smallest window every screen stays usable in: the canvas fits its height, and below
+    /// 600 pixels the body text would fall under about 16 pixels.
+    /// </summary>
+    public const int MinimumWidth = 400;
+    public const int MinimumHeight = 600;
     public const string Title = "Tovo";
     public const int FramesPerSecond = 60;
 
@@ -51,7 +58,7 @@ public sealed class GameWindow
         }
         try
         {
-            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetTargetFPS(FramesPerSecond);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,9 +75,11 @@ public sealed class GameWindow
             using var screen = new RaylibScreen(log);
             var application = new DesktopApplication();
             var adverts = new DesktopAdverts(log, AdvertPlacements.All);
+            var storeReview = new DesktopStoreReview(log);
+            var shareSheet = new DesktopShareSheet(log, HostOsDetection.Current, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
             // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
             int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
-            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, options.Date), seed)
+            var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date), seed)
             {
                 // A fault in one component is logged; the game goes on.
                 RethrowExceptions = false,
@@ -86,6 +95,8 @@ public sealed class GameWindow
                     StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
                 });
                 adverts.Attach(scene.SponsorBreak);
+                storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
+                shareSheet.Attach(scene.Social.ShareCard);
                 if (options.Language is int language)
                 {
                     // The same choice as the language's button, so it is kept like one.

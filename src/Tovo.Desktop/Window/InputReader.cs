@@ -46,6 +46,12 @@ public sealed class InputReader
         {
             held[(int)key] |= Raylib.IsKeyDown(code);
         }
+        // The first gamepad holds keys as the keyboard does; a press shows up as the key's press.
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            GamepadMap.AddHeld(static b => Raylib.IsGamepadButtonDown(0, b),
+                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), held);
+        }
         for (int k = 0; k < held.Length; k++)
         {
             input.SetKey((Key)k, held[k]);

@@ -27,5 +27,14 @@ public static class KeyMap
         [KeyboardKey.R] = Key.R,
         [KeyboardKey.N] = Key.N,
         [KeyboardKey.P] = Key.P,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.RightShift] = Key.Shift,
+        [KeyboardKey.PageUp] = Key.PageUp,
+        [KeyboardKey.PageDown] = Key.PageDown,
+        [KeyboardKey.Home] = Key.Home,
+        [KeyboardKey.End] = Key.End,
+        [KeyboardKey.Five] = Key.Digit5,
+        [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.F12] = Key.F12,
     };
 }

@@ -7,4 +7,6 @@ public enum Key
     W, A, S, D,
     Escape, Enter, Space, Backspace, Tab,
     F11, H, R, N, P,
+    Shift, PageUp, PageDown, Home, End,
+    Digit5, F12,
 }

@@ -4,7 +4,8 @@ namespace Tovo.Engine.Platform;
 /// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
 /// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
 /// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
-/// and quitting that reach nothing, no adverts, since there is nowhere to show one, and the local game services on those files.
+/// and quitting that reach nothing, no adverts, rating requests or share sheets, since there is
+/// nowhere to show one, and the local game services on those files.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -23,6 +24,8 @@ public sealed class HeadlessPlatform
     private IUriOpener? uriOpener;
     private IApplication? application;
     private IAdvertisingService? adverts;
+    private IStoreReview? storeReview;
+    private IShareSheet? shareSheet;
     private IGameServices? gameServices;
 
     public HeadlessPlatform WithClock(IClock value) => Set(ref clock, value);
@@ -47,6 +50,9 @@ public sealed class HeadlessPlatform
 
     public HeadlessPlatform WithAdverts(IAdvertisingService value) => Set(ref adverts, value);
 
+    public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref storeReview, value);
+
+    public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref shareSheet, value);
     public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref gameServices, value);
 
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
@@ -66,6 +72,8 @@ public sealed class HeadlessPlatform
             UriOpener = uriOpener ?? new UriOpener(chosenLog),
             Application = application ?? new Application(),
             Adverts = adverts ?? new WindowlessAdverts(chosenLog),
+            StoreReview = storeReview ?? new StoreReview(chosenLog),
+            ShareSheet = shareSheet ?? new ShareSheet(chosenLog),
             GameServices = gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog),
         };
     }
@@ -96,6 +104,21 @@ public sealed class HeadlessPlatform
     private sealed class UriOpener(ILog log) : IUriOpener
     {
         public void Open(string uri) => log.Info($"not opened in a run without a window: {uri}");
+    }
+
+    private sealed class StoreReview(ILog log) : IStoreReview
+    {
+        public bool CanRequestNow => false;
+        public bool SwitchedOff => false;
+
+        public void Request(Action<ReviewAnswer> answered) => log.Warning("rating request asked for in a run without a window");
+
+        public void SwitchOff() { }
+    }
+
+    private sealed class ShareSheet(ILog log) : IShareSheet
+    {
+        public void Share(string filePath, string subject, string text) => log.Info($"not shared in a run without a window: {filePath}");
     }
 
     private sealed class Application : IApplication

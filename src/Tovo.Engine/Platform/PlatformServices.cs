@@ -12,5 +12,7 @@ public sealed class PlatformServices
     public required IUriOpener UriOpener { get; init; }
     public required IApplication Application { get; init; }
     public required IAdvertisingService Adverts { get; init; }
+    public required IStoreReview StoreReview { get; init; }
+    public required IShareSheet ShareSheet { get; init; }
     public required IGameServices GameServices { get; init; }
 }

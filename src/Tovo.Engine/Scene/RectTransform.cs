@@ -19,6 +19,13 @@ public sealed class RectTransform : Transform
     /// <summary>Size beyond the anchors' span; equals the size when both anchors coincide.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// The widest it may grow, in the parent's units: a stretched element wider than this keeps
+    /// this width, centred on where it would have stood, so rows and lists stay a readable column
+    /// in a wide window. None when zero.
+    /// </summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Anchors both corners to one point of the parent.</summary>
     public void Anchor(Vector2 point)
     {
@@ -47,6 +54,11 @@ public sealed class RectTransform : Transform
         float height = maxY - minY + SizeDelta.Y;
         float pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X;
         float pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y;
+        if (MaxWidth > 0 && width > MaxWidth)
+        {
+            pivotX += (width - MaxWidth) * (0.5f - Pivot.X);
+            width = MaxWidth;
+        }
         return new Rect(pivotX - width * Pivot.X, pivotY - height * Pivot.Y, width, height);
     }
 }

@@ -11,6 +11,21 @@ public abstract class Selectable : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn in its disabled colour while it still takes presses: for a button whose press only
+    /// explains that it has nothing to do now (a shake, a store to fill up).
+    /// </summary>
+    public bool LooksDisabled { get; set; }
+
+    /// <summary>Whether the focus keys reach it; off for buttons that answer keys of their own during play.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The main action of its screen or dialog: the focus goes to it when it comes into reach.</summary>
+    public bool StartsFocus { get; set; }
+
+    /// <summary>Whether the keys act on it now.</summary>
+    public bool IsFocused => World.Ui.Focus.Focused == this;
+
     /// <summary>The graphic tinted by the state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -54,12 +69,15 @@ public abstract class Selectable : Behaviour
 
     /// <summary>The tint of the target graphic now.</summary>
     public Color CurrentTint =>
-        !IsInteractableInHierarchy ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+        !IsInteractableInHierarchy || LooksDisabled ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+
+    protected internal override void OnEnable() => World.Ui.Focus.Track(this);
 
     protected internal override void OnDisable()
     {
         pressed = false;
         hovered = false;
+        World.Ui.Focus.Untrack(this);
     }
 
     internal virtual void PointerDown(System.Numerics.Vector2 canvasPoint, UiSystem ui) { }

@@ -21,7 +21,14 @@ public sealed class UiSystem
     private Vector2 pressPoint, lastPoint;
     private bool pointerHeld, dragging;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>Where the keyboard and the gamepad act in the interface.</summary>
+    public UiFocus Focus { get; }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -60,6 +67,7 @@ public sealed class UiSystem
     {
         LayOut();
         HandlePointer();
+        Focus.Update(world.Input);
         for (int i = 0; i < canvases.Count; i++) AdvanceScrolls(canvases[i].Transform, seconds);
     }
 

@@ -25,6 +25,10 @@ public sealed class CurrentLevelPackChoices : Behaviour
     /// <summary>Whether a pack's levels may be played: pack 0 always, any other once it is unlocked (bought, or a daily pack by an advert).</summary>
     public static bool IsPackOpen(int pack, ReadOnlySpan<bool> packsUnlocked) => pack == 0 || packsUnlocked[pack];
 
+    /// <summary>Whether Previous has a level to go to: an earlier one in this pack, or the last of an open pack before it.</summary>
+    public bool HasPreviousLevel(ReadOnlySpan<bool> packsUnlocked) =>
+        levelChoice > 0 || packChoice >= 1 && IsPackOpen(packChoice - 1, packsUnlocked);
+
     /// <summary>The global index of the chosen level, 0 to 439.</summary>
     public int GlobalLevelIndex => packChoice * totalLevelsInPack + levelChoice;
 

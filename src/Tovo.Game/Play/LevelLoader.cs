@@ -307,7 +307,7 @@ public sealed class LevelLoader : Behaviour
             choices.levelChoice--;
             levelSelectEvent.Raise();
         }
-        else if (choices.packChoice >= 1 && CurrentLevelPackChoices.IsPackOpen(choices.packChoice - 1, Progress.packsUnlocked))
+        else if (choices.HasPreviousLevel(Progress.packsUnlocked))
         {
             choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
             choices.packChoice--;

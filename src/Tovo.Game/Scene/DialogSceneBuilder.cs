@@ -72,6 +72,7 @@ internal static class DialogSceneBuilder
         var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
         noLabel.Localised(changer, nameof(Languages.no));
+        no.StartsFocus = true;
         menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
     }
@@ -97,6 +98,7 @@ internal static class DialogSceneBuilder
         var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
         noLabel.Localised(changer, nameof(Languages.no));
+        no.StartsFocus = true;
         menus.EscapeKey.buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
     }
@@ -142,6 +144,7 @@ internal static class DialogSceneBuilder
         SlidingPanel panel = null!;
         var close = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
         close.OnClick.Add(() => menus.Switcher.Close(panel));
+        close.StartsFocus = true;
         menus.EscapeKey.buttons.Insert(0, close);
         return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
     }

@@ -45,6 +45,7 @@ public sealed class GameScene
     public required SponsorBreak SponsorBreak { get; init; }
     public required AdvertOffers Adverts { get; init; }
     public required TimeTrialScreens TimeTrial { get; init; }
+    public required SocialParts Social { get; init; }
     public required TutorialScreen Tutorial { get; init; }
     public required FreeCoinTimer FreeCoins { get; init; }
     public required ServicesParts Services { get; init; }
@@ -84,6 +85,7 @@ public sealed class GameScene
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
+        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
         var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
         var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
 
@@ -109,6 +111,7 @@ public sealed class GameScene
             SponsorBreak = sponsorBreak,
             Adverts = adverts,
             TimeTrial = timeTrial,
+            Social = social,
             Tutorial = tutorial,
             FreeCoins = freeCoins,
             Services = services,

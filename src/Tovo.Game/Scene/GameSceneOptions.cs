@@ -8,4 +8,7 @@ public sealed record GameSceneOptions
 
     /// <summary>A level to start in instead of the main menu: pack and level numbered from 0.</summary>
     public (int pack, int level)? StartLevel { get; init; }
+
+    /// <summary>The addresses of the rating request and the share text.</summary>
+    public Services.SocialSettings Social { get; init; } = new();
 }

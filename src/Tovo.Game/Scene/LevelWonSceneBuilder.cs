@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovo.Engine.Input;
 using Tovo.Engine.Maths;
 using Tovo.Engine.UI;
 using Tovo.Game.Play;
@@ -43,6 +42,7 @@ internal static class LevelWonSceneBuilder
             Theme.Play, Sprites.Next, out var nextLabel);
         nextLabel.Localised(changer, nameof(Languages.next));
         nextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
+        nextButton.StartsFocus = true;
         var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
         repeatButton.OnClick.Add(blocker.RepeatLevelButton);
         var backButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -270), 170, Theme.SurfaceRaised, Sprites.Back);
@@ -68,8 +68,6 @@ internal static class LevelWonSceneBuilder
         });
         rt.AnchoredPosition = hidden;
 
-        // Enter takes the next level once the card stands shown, the keys of the play screen the rest.
-        playScreen.Keys.keys.Insert(0, (Key.Enter, nextButton));
         // Below the window its buttons take no key either.
         var group = card.GameObject.AddComponent(new CanvasGroup { Interactable = false });
         var host = canvas.GameObject;

@@ -41,6 +41,8 @@ internal static class MenuSceneBuilder
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),
             Theme.BackButtonSize, Theme.SurfaceRaised, Sprites.Back, iconScale: 0.46f);
         back.OnClick.Add(() => core.GameStart.BackButtonPressed());
+        // Escape is back; the focus keys stay with the screens, so arrows in play never reach it.
+        back.Navigable = false;
 
         var switcherObject = world.CreateObject("Screen Switcher");
         var switcher = switcherObject.AddComponent(new ScreenSwitcher
@@ -111,6 +113,7 @@ internal static class MenuSceneBuilder
 
         // Where play and the tutorial button lead is the tutorial's to say: a first-time player is led into it.
         var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
+        play.StartsFocus = true;
 
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);

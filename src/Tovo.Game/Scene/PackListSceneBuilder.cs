@@ -51,6 +51,8 @@ internal static class PackListSceneBuilder
         // The scroll view, below the back button, and its list.
         var viewObject = world.CreateUiObject("Pack Scroll View", screen.Transform);
         Rect(viewObject).Stretch(SideMargin, SideMargin, 0, TopSpace);
+        // In a wide window the list stays as wide as in a portrait one, in the middle: a name and its count stay together.
+        Rect(viewObject).MaxWidth = Engine.UI.Canvas.ReferenceWidth - 2 * SideMargin;
         // Clear, but it catches presses between the buttons so that they drag the list too.
         viewObject.AddComponent(new Image { Color = Color.Clear });
         viewObject.AddComponent<RectMask>();
@@ -220,6 +222,17 @@ internal static class PackListSceneBuilder
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;
         Icon(obj.Transform, LevelPackExpander.rightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
+        if (!daily && pack > 0)
+        {
+            // A locked pack says on its row what it costs; the expander hides this once it is bought.
+            var price = Element(obj.Transform, LevelPackExpander.priceName, new Vector2(1, 0.5f), new Vector2(-400, 18), new Vector2(180, 80));
+            Icon(price.Transform, "Coin", Sprites.Coin, Left, new Vector2(28, 0), 56);
+            var amount = Text(price.Transform, "Price", Left, new Vector2(62 + 55, 0), new Vector2(110, 70), 46, TextAnchor.MiddleLeft,
+                value: CurrentLevelPackChoices.PackPrice(pack).ToString(CultureInfo.InvariantCulture));
+            amount.Wrap = false;
+            progress.RectTransform.AnchoredPosition = new Vector2(-160 - 110, 18);
+            progress.RectTransform.SizeDelta = new Vector2(220, 100);
+        }
 
         var track = Image(obj.Transform, "Pack Progress Track", Center, Vector2.Zero, Vector2.Zero, TrackColor, 10);
         PlaceBar(track.RectTransform);

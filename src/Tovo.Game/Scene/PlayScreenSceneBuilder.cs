@@ -4,6 +4,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Settings;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
@@ -47,6 +48,12 @@ internal static class PlayScreenSceneBuilder
         var host = canvas.GameObject;
         var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
         keys.keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
+        // Between the banner and the board.
+        var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(menus.LanguageChanger, nameof(Languages.keysHint));
+        keysLine.GameObject.SetActive(false);
+        host.AddComponent(new KeysHint { line = keysLine, choices = core.Choices, movement = play.PlayerMovement, start = core.GameStart });
+        host.AddComponent(new PlayControlLooks { choices = core.Choices, previous = controls.Previous, hint = controls.Hint });
         scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);
         var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();
@@ -110,6 +117,9 @@ internal static class PlayScreenSceneBuilder
         var next = IconButton(t, "Next Level Button", Center, new Vector2(0.5f * ButtonGap, 0), ButtonSize, Theme.SurfaceRaised, Sprites.Next);
         next.OnClick.Add(blocker.NextLevelButton);
         var hint = IconButton(t, "Hint Button", Center, new Vector2(1.5f * ButtonGap, 0), ButtonSize, Theme.Settings, Sprites.Hint);
+
+        // The play screen's buttons have letter keys of their own; the arrows there move the block.
+        foreach (var button in new[] { previous, repeat, next, hint }) button.Navigable = false;
 
         // The counter sits on the hint button's shoulder. Its child marks where its burst plays: just
         // above the button, since the board's sparks are drawn beneath the interface.

@@ -101,13 +101,16 @@ internal static class SettingsSceneBuilder
         // A switch's label says whether it is on, in the chosen language.
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
+        sound.StartsFocus = true;
         settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
             () => settings.sound == 1);
+        SwitchMark(sound, () => settings.sound == 1);
 
         var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
         settings.musicText = musicLabel.LocalisedSwitch(changer, nameof(Languages.musicOnSettingsText), nameof(Languages.musicOffSettingsText),
             () => settings.music == 1);
+        SwitchMark(music, () => settings.music == 1);
 
         var volume = VolumeSlider(t, Row(2), rowSize);
         volume.mixer = scene.Sounds.Mixer;
@@ -116,11 +119,13 @@ internal static class SettingsSceneBuilder
         vibration.OnClick.Add(() => settings.SetVibration());
         settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
             nameof(Languages.vibrationOffSettingsText), () => settings.vibration == 1);
+        SwitchMark(vibration, () => settings.vibration == 1);
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
         settings.backgroundText = backgroundLabel.LocalisedSwitch(changer, nameof(Languages.backgroundOnSettingsText),
             nameof(Languages.backgroundOffSettingsText), () => settings.background == 1);
+        SwitchMark(background, () => settings.background == 1);
 
         var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
         language.OnClick.Add(() => start.ToLanguageSelectButton());
@@ -146,6 +151,24 @@ internal static class SettingsSceneBuilder
 
     /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>
     private const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
+
+    /// <summary>The on/off switch at a toggle row's right end, so its state reads without its label.</summary>
+    private static void SwitchMark(Button row, Func<bool> isOn)
+    {
+        const float width = 130, height = 70, knobSize = 54;
+        var track = Image(row.Transform, "Switch", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + width / 2), 0), new Vector2(width, height),
+            Theme.Play, cornerRadius: height / 2);
+        var knob = Image(track.Transform, "Knob", Center, Vector2.Zero, new Vector2(knobSize, knobSize), Color.White, cornerRadius: knobSize / 2);
+        row.GameObject.AddComponent(new SwitchLook
+        {
+            isOn = isOn,
+            track = track,
+            knob = knob.RectTransform,
+            onColor = Theme.Play,
+            offColor = Theme.Backdrop.WithAlpha(0.55f),
+            travel = (width - knobSize) / 2 - 8,
+        });
+    }
 
     private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
         LabelledButton(parent, name, Center, position, new Vector2(Theme.RowWidth, SettingsRowHeight), color, icon, out label, TextAnchor.MiddleLeft);

@@ -39,6 +39,7 @@ internal static class SponsorBreakSceneBuilder
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
         // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
         menus.EscapeKey.buttons.Insert(0, close);
+        close.StartsFocus = true;
         var sponsor = Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted);
 
         var accents = new List<Image>();

@@ -68,6 +68,7 @@ internal static class TimeTrialSceneBuilder
         Text(pay.Transform, "Price", Center, new Vector2(-55, 0), new Vector2(100, 120), 72,
             value: Progress.PlayerProgress.numCoinsPerTimeTrial.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Icon(pay.Transform, "Coin", Sprites.Coin, Center, new Vector2(40, 0), 90);
+        pay.StartsFocus = true;
 
         Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(changer, nameof(Languages.or));
@@ -101,6 +102,7 @@ internal static class TimeTrialSceneBuilder
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
         var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
+        next.StartsFocus = true;
 
         // ---- the best time on the main menu's button ----
         // It sits at the button's right end; the label stays centred, clear of it and of the icon.

@@ -113,6 +113,8 @@ internal static class TutorialSceneBuilder
         next.OnClick.Add(e.nextButtonEvent.Raise);
         skip.OnClick.Add(tutorial.EndTutorial);
         canvas.GameObject.AddComponent(new PlayKeys { playCanvas = canvas }).keys.Add((Key.Enter, next));
+        // Enter and Escape are the tutorial's keys and the arrows move its block: the focus keys keep out.
+        next.Navigable = skip.Navigable = false;
 
         scene.Listen(host, e.toTutorialEvent, tutorial.OnToTutorialEvent);
         scene.Listen(host, e.nextButtonEvent, tutorial.OnNextButtonEvent);

@@ -1231,6 +1231,232 @@ public static class Languages
         "한 번에 한 슬라이드씩",
     ];
 
+    /// <summary>The first level's line about the keys, shown until the first move.</summary>
+    public static readonly ImmutableArray<string> keysHint =
+    [
+        "Arrow keys or W A S D to slide · H hint · R repeat",
+        "Flechas o W A S D para deslizar · H pista · R repetir",
+        "Flèches ou W A S D pour glisser · H indice · R rejouer",
+        "Pfeiltasten oder W A S D zum Schieben · H Tipp · R neu",
+        "Frecce o W A S D per scivolare · H aiuto · R ripeti",
+        "Setas ou W A S D para deslizar · H dica · R repetir",
+        "Стрелки или W A S D — ход · H подсказка · R заново",
+        "方向键或 W A S D 滑动 · H 提示 · R 重来",
+        "方向鍵或 W A S D 滑動 · H 提示 · R 重來",
+        "矢印キーか W A S D で移動 · H ヒント · R やり直し",
+        "방향키 또는 W A S D로 이동 · H 힌트 · R 다시",
+    ];
+
+    public static readonly ImmutableArray<string> reviewTitle =
+    [
+        "Enjoying Tovo?",
+        "¿Te gusta Tovo?",
+        "Vous aimez Tovo ?",
+        "Gefällt dir Tovo?",
+        "Ti piace Tovo?",
+        "Está gostando de Tovo?",
+        "Нравится Tovo?",
+        "喜欢 Tovo 吗？",
+        "喜歡 Tovo 嗎？",
+        "Tovo を楽しんでいますか？",
+        "Tovo가 마음에 드세요?",
+    ];
+
+    public static readonly ImmutableArray<string> reviewBody =
+    [
+        "A rating helps other players find Tovo. Or tell us what would make it better.",
+        "Una valoración ayuda a otros jugadores a encontrar Tovo. O cuéntanos qué lo mejoraría.",
+        "Une note aide d'autres joueurs à trouver Tovo. Ou dites-nous ce qui le rendrait meilleur.",
+        "Eine Bewertung hilft anderen, Tovo zu finden. Oder sag uns, was es besser machen würde.",
+        "Una valutazione aiuta altri giocatori a trovare Tovo. Oppure dicci cosa lo renderebbe migliore.",
+        "Uma avaliação ajuda outros jogadores a encontrar Tovo. Ou diga-nos o que o tornaria melhor.",
+        "Оценка помогает другим игрокам найти Tovo. Или расскажите нам, что можно улучшить.",
+        "评分能帮助其他玩家发现 Tovo。也可以告诉我们怎样让它更好。",
+        "評分能幫助其他玩家發現 Tovo。也可以告訴我們怎樣讓它更好。",
+        "評価は他のプレイヤーが Tovo を見つける助けになります。改善してほしい点を教えてくれても構いません。",
+        "평가는 다른 플레이어가 Tovo를 찾는 데 도움이 됩니다. 더 좋아질 점을 알려 주셔도 좋아요.",
+    ];
+
+    public static readonly ImmutableArray<string> reviewRate =
+    [
+        "Rate Tovo",
+        "Valorar Tovo",
+        "Noter Tovo",
+        "Tovo bewerten",
+        "Valuta Tovo",
+        "Avaliar Tovo",
+        "Оценить Tovo",
+        "为 Tovo 评分",
+        "為 Tovo 評分",
+        "Tovo を評価",
+        "Tovo 평가하기",
+    ];
+
+    public static readonly ImmutableArray<string> reviewFeedback =
+    [
+        "Give feedback",
+        "Enviar comentarios",
+        "Donner son avis",
+        "Feedback geben",
+        "Invia un commento",
+        "Enviar comentários",
+        "Оставить отзыв",
+        "提供反馈",
+        "提供意見",
+        "意見を送る",
+        "의견 보내기",
+    ];
+
+    public static readonly ImmutableArray<string> reviewNotNow =
+    [
+        "Not now",
+        "Ahora no",
+        "Pas maintenant",
+        "Nicht jetzt",
+        "Non ora",
+        "Agora não",
+        "Не сейчас",
+        "以后再说",
+        "以後再說",
+        "後で",
+        "나중에",
+    ];
+
+    public static readonly ImmutableArray<string> reviewNever =
+    [
+        "Never",
+        "Nunca",
+        "Jamais",
+        "Nie",
+        "Mai",
+        "Nunca",
+        "Никогда",
+        "不再询问",
+        "不再詢問",
+        "今後表示しない",
+        "다시 묻지 않기",
+    ];
+
+    public static readonly ImmutableArray<string> shareTitle =
+    [
+        "Share",
+        "Compartir",
+        "Partager",
+        "Teilen",
+        "Condividi",
+        "Compartilhar",
+        "Поделиться",
+        "分享",
+        "分享",
+        "シェア",
+        "공유",
+    ];
+
+    public static readonly ImmutableArray<string> shareCopyText =
+    [
+        "Copy text",
+        "Copiar texto",
+        "Copier le texte",
+        "Text kopieren",
+        "Copia il testo",
+        "Copiar texto",
+        "Копировать текст",
+        "复制文字",
+        "複製文字",
+        "テキストをコピー",
+        "텍스트 복사",
+    ];
+
+    public static readonly ImmutableArray<string> shareSavePicture =
+    [
+        "Save picture",
+        "Guardar imagen",
+        "Enregistrer l'image",
+        "Bild speichern",
+        "Salva l'immagine",
+        "Salvar imagem",
+        "Сохранить картинку",
+        "保存图片",
+        "儲存圖片",
+        "画像を保存",
+        "그림 저장",
+    ];
+
+    public static readonly ImmutableArray<string> shareOpenFolder =
+    [
+        "Open folder",
+        "Abrir carpeta",
+        "Ouvrir le dossier",
+        "Ordner öffnen",
+        "Apri la cartella",
+        "Abrir pasta",
+        "Открыть папку",
+        "打开文件夹",
+        "開啟資料夾",
+        "フォルダーを開く",
+        "폴더 열기",
+    ];
+
+    public static readonly ImmutableArray<string> shareTextCopied =
+    [
+        "Text copied to the clipboard",
+        "Texto copiado al portapapeles",
+        "Texte copié dans le presse-papiers",
+        "Text in die Zwischenablage kopiert",
+        "Testo copiato negli appunti",
+        "Texto copiado para a área de transferência",
+        "Текст скопирован в буфер обмена",
+        "文字已复制到剪贴板",
+        "文字已複製到剪貼簿",
+        "テキストをクリップボードにコピーしました",
+        "텍스트를 클립보드에 복사했습니다",
+    ];
+
+    public static readonly ImmutableArray<string> sharePictureSaved =
+    [
+        "Picture saved: {0}",
+        "Imagen guardada: {0}",
+        "Image enregistrée : {0}",
+        "Bild gespeichert: {0}",
+        "Immagine salvata: {0}",
+        "Imagem salva: {0}",
+        "Картинка сохранена: {0}",
+        "图片已保存：{0}",
+        "圖片已儲存：{0}",
+        "画像を保存しました：{0}",
+        "그림을 저장했습니다: {0}",
+    ];
+
+    public static readonly ImmutableArray<string> shareFailed =
+    [
+        "That did not work; the log says why",
+        "No ha funcionado; el registro dice por qué",
+        "Cela n'a pas marché ; le journal dit pourquoi",
+        "Das hat nicht geklappt; das Protokoll sagt, warum",
+        "Non ha funzionato; il registro dice perché",
+        "Não funcionou; o registro diz por quê",
+        "Не получилось; причина записана в журнале",
+        "操作失败，原因见日志",
+        "操作失敗，原因見日誌",
+        "うまくいきませんでした。理由はログにあります",
+        "실패했습니다. 이유는 로그에 있습니다",
+    ];
+
+    public static readonly ImmutableArray<string> screenshotSaved =
+    [
+        "Screenshot saved in the data folder: {0}",
+        "Captura guardada en la carpeta de datos: {0}",
+        "Capture enregistrée dans le dossier de données : {0}",
+        "Bildschirmfoto im Datenordner gespeichert: {0}",
+        "Screenshot salvato nella cartella dei dati: {0}",
+        "Captura de tela salva na pasta de dados: {0}",
+        "Снимок экрана сохранён в папке данных: {0}",
+        "截图已保存到数据文件夹：{0}",
+        "截圖已儲存到資料夾：{0}",
+        "スクリーンショットをデータフォルダーに保存しました：{0}",
+        "스크린샷을 데이터 폴더에 저장했습니다: {0}",
+    ];
+
     public static readonly ImmutableArray<string> achievementsTitle =
     [
         "Achievements",

@@ -274,6 +274,8 @@ public sealed class TovoPlayerSettings : Behaviour
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
         languageButtons[n].ShadeFrom(color);
+        // The keyboard focus starts on the chosen language.
+        languageButtons[n].StartsFocus = n == language;
     }
 
     private int ReadSwitch(string key)

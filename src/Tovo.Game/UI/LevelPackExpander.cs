@@ -24,6 +24,7 @@ public sealed class LevelPackExpander : Behaviour
     public const string packButtonTag = "PackButtons";
     public const string progressTextName = "Pack Progress Text";
     public const string rightIconName = "Right Icon";
+    public const string priceName = "Pack Price";
 
     public GameObject levelChoices = null!;
     public RectTransform purchasePackButton = null!;
@@ -119,22 +120,36 @@ public sealed class LevelPackExpander : Behaviour
     {
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
+            if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
+            ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!Progress.packsUnlocked[p]);
             if (!Progress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
             if (icon != null) icon.Sprite = rightIconImage;
         }
     }
 
-    /// <summary>Marks the grid's level images of a pack as won or not.</summary>
+    /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
+    private int FirstOpenPack()
+    {
+        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
+            if (CurrentLevelPackChoices.IsPackOpen(p, Progress.packsUnlocked)) return p;
+        return 0;
+    }
+
+    /// <summary>Marks the grid's level images of a pack as won or not; the keyboard focus starts on the first level not won.</summary>
     public void CheckLevelProgress(int pack)
     {
+        int firstUnwon = -1;
         var levelProgress = Progress.levelProgress;
         for (int i = 0; i < levelImages.Length; i++)
         {
             int index = pack * CurrentLevelPackChoices.totalLevelsInPack + i;
             bool won = index >= 0 && index < levelProgress.Length && levelProgress[index];
             levelImages[i].Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
+            if (!won && firstUnwon < 0) firstUnwon = i;
         }
+        for (int i = 0; i < levelImages.Length; i++)
+            if (levelImages[i].GameObject.GetComponent<Button>() is Button level) level.StartsFocus = i == Math.Max(firstUnwon, 0);
     }
 
     /// <summary>An open pack hides the unlock panel and frees its levels; a locked one offers its unlock.</summary>
@@ -144,7 +159,10 @@ public sealed class LevelPackExpander : Behaviour
         unlockImage.Sprite = coinImage;
         int price = CurrentLevelPackChoices.PackPrice(pack);
         unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked))
+        bool open = CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked);
+        // A locked pack's keyboard focus starts on its unlock.
+        if (purchasePackButton.GameObject.GetComponent<Button>() is Button unlock) unlock.StartsFocus = !open;
+        if (open)
         {
             TogglePurchasePackButton(false);
             ToggleLevelSelects(true);
@@ -364,6 +382,8 @@ public sealed class LevelPackExpander : Behaviour
             purchasePackPS.Play();
         }
         unlockAS?.Play();
+        // Bought: the row's price has nothing more to say.
+        ButtonOf(Choices.packChoice)?.Transform.Find(priceName)?.GameObject.SetActive(false);
 
         foreach (var image in levelImages)
         {

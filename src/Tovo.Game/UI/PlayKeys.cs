@@ -13,9 +13,12 @@ public sealed class PlayKeys : Behaviour
     public Canvas playCanvas = null!;
     public readonly List<(Key key, Button button)> keys = new();
 
+    /// <summary>Cards that lie over the play screen: while one shows, the keys wait, as clicks beneath it would.</summary>
+    public readonly List<GameObject> coveredBy = new();
+
     protected override void Update()
     {
-        if (!playCanvas.Enabled) return;
+        if (!playCanvas.Enabled || coveredBy.Exists(card => card.ActiveInHierarchy)) return;
         for (int i = 0; i < keys.Count; i++)
         {
             var (key, button) = keys[i];

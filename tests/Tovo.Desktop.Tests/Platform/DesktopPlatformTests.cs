@@ -15,7 +15,7 @@ public class DesktopPlatformTests
         using var screen = new RaylibScreen(log);
 
         var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(),
-            new DesktopAdverts(log, []), new DateOnly(year, month, day)).Clock;
+            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, HostOs.Linux, folder.Path), new DateOnly(year, month, day)).Clock;
         var before = DateTime.Now;
         var now = clock.Now;
         var after = DateTime.Now;

@@ -40,6 +40,7 @@ public sealed class HeadlessScene : IDisposable
 
         public int Height => 1920;
 
-        public byte[] CapturePng() => throw new InvalidOperationException("no window in this test");
+        // Nothing is drawn, so there is no frame to capture: an empty capture, as a run without a window has.
+        public byte[] CapturePng() => [];
     }
 }

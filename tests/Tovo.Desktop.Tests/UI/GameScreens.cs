@@ -19,6 +19,9 @@ public static class GameScreens
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
     [
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
+        (1280, 1024),
+        (1920, 1080),
+        (800, 600),
     ];
 
     /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>
@@ -96,6 +99,31 @@ public static class GameScreens
             game.PlayTimeTrialRun().RunFor(2f);
         }),
 
+        ["rating request"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Social.ReviewDialog.Open(_ => { });
+            game.RunFor(0.5f);
+        }),
+        ["share card"] = new(game =>
+        {
+            game.WinLevels(1);
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+                SocialMediaShare.ShareText(2, 11, 8.45f, new SocialSettings().WebAddress), new NoShareActions());
+            game.RunFor(0.5f);
+        }),
+        ["share card, picture saved"] = new(game =>
+        {
+            game.WinLevels(1);
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+                SocialMediaShare.ShareText(21, 19, 123.45f, new SocialSettings().WebAddress), new NoShareActions());
+            game.Press("Share Save Button").RunFor(0.5f);
+        }),
+        ["screenshot note"] = new(game =>
+        {
+            game.ChooseLevel(0, 0).TapKey(Key.F12).RunFor(0.5f);
+        }),
+
         // The services' screens with a record in each kind of row: unlocked and locked, today and an earlier day.
         ["achievements"] = new(game =>
         {
@@ -154,5 +182,13 @@ public static class GameScreens
             game.Step();
         }
         game.RunFor(1f);
+    }
+
+    /// <summary>Share actions that save to a long path as a player's pictures folder may be, and touch nothing.</summary>
+    private sealed class NoShareActions : IShareActions
+    {
+        public bool CopyText(string text) => true;
+        public string? SavePicture(string picturePath) => "/home/someone/Pictures/Screenshots/tovo-share-12.png";
+        public bool OpenFolder() => true;
     }
 }

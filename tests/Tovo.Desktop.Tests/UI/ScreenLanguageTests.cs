@@ -10,13 +10,16 @@ namespace Tovo.Desktop.Tests.UI;
 public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
 {
     /// <summary>
-    /// Shown as they are in every language: the game's name, and the information page's credits,
-    /// which name fonts, libraries and licences.
+    /// Shown as they are in every language: the game's name, the information page's credits, which
+    /// name fonts, libraries and licences, the text to share, which is shared as it is in every
+    /// language, with the game's web address, and the names of the files a screenshot is saved as.
     /// </summary>
     private static readonly string[] Untranslated =
     [
         "Tovo", "Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1", "Raylib, Raylib-cs", "zlib License",
         "© 2026 the Tovo developers, MIT License",
+        "I solved Classic Pack", "I solved Daily Pack", ", Level", "in", "seconds!", "Can you beat the level faster?",
+        "Download Tovo on Android and iOS!", new SocialSettings().WebAddress, "screenie", "tovo-share-", ".png",
     ];
 
     private readonly MeasuringFonts fonts;

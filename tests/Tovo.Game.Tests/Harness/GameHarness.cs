@@ -26,7 +26,7 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="signIn">How the game services answer a sign-in.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
-        SignInOutcome signIn = SignInOutcome.Success)
+        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null)
     {
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
@@ -44,6 +44,8 @@ public sealed partial class GameHarness : IDisposable
             .WithUriOpener(UriOpener)
             .WithApplication(Application)
             .WithAdverts(Adverts)
+            .WithStoreReview(storeReview ?? StoreReview)
+            .WithShareSheet(ShareSheet)
             .WithGameServices(Services)
             .Build();
         World = new World(Platform);
@@ -63,6 +65,8 @@ public sealed partial class GameHarness : IDisposable
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
     public FakeAdverts Adverts { get; } = new();
+    public FakeStoreReview StoreReview { get; } = new();
+    public RecordingShareSheet ShareSheet { get; } = new();
     public ScriptedGameServices Services { get; } = new();
     public PlatformServices Platform { get; }
     public World World { get; }

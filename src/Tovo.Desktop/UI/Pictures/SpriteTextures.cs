@@ -15,6 +15,7 @@ public sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly HashSet<string> reported = new();
     private readonly ILog log;
+    private (string Name, Texture2D Texture)? fileTexture;
 
     public SpriteTextures(ILog log) => this.log = log;
 
@@ -39,12 +40,47 @@ public sealed class SpriteTextures : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A picture the game wrote to disk, read the first time a sprite of this name is drawn. Only the
+    /// latest such picture is kept on the card: a new name replaces the one before.
+    /// </summary>
+    public bool TryGetFile(string name, string file, out Texture2D texture)
+    {
+        if (fileTexture is var (keptName, kept) && keptName == name)
+        {
+            texture = kept;
+            return kept.Id != 0;
+        }
+        ReleaseFileTexture();
+        texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
+        if (texture.Id == 0)
+        {
+            log.Warning($"cannot read the picture {file}; drawn as a magenta square");
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        fileTexture = (name, texture);
+        return texture.Id != 0;
+    }
+
     public void Dispose()
     {
+        ReleaseFileTexture();
         foreach (Texture2D texture in textures.Values)
         {
             Raylib.UnloadTexture(texture);
         }
         textures.Clear();
+    }
+
+    private void ReleaseFileTexture()
+    {
+        if (fileTexture is var (_, kept) && kept.Id != 0)
+        {
+            Raylib.UnloadTexture(kept);
+        }
+        fileTexture = null;
     }
 }

@@ -1,0 +1,99 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tovo.Engine.Platform;
+using Tovo.Game.Services;
+
+namespace Tovo.Desktop.Platform;
+
+/// <summary>
+/// The share sheet on the desktop: the game's share card, showing the picture and the text. Its
+/// buttons put the text on the system clipboard, save a numbered copy of the picture in the
+/// pictures folder, and open that folder with the system's opener (an argument list, no shell).
+/// </summary>
+public sealed class DesktopShareSheet : IShareSheet, IShareActions
+{
+    public const string SavedPicturePrefix = "tovo-share-";
+
+    private readonly ILog log;
+    private readonly HostOs os;
+    private ShareCard? card;
+
+    public DesktopShareSheet(ILog log, HostOs os, string picturesFolder)
+    {
+        this.log = log;
+        this.os = os;
+        PicturesFolder = picturesFolder;
+    }
+
+    /// <summary>Where saved pictures go.</summary>
+    public string PicturesFolder { get; }
+
+    /// <summary>The user's pictures folder, or the data folder where there is none.</summary>
+    public static string PicturesFolderOf(DesktopFolders folders, bool profileChosen)
+    {
+        // A profile chosen on the command line keeps every file of the game in its own folder.
+        if (profileChosen) return folders.DataFolder;
+        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return pictures.Length > 0 && Directory.Exists(pictures) ? pictures : folders.DataFolder;
+    }
+
+    /// <summary>The card to share on; the scene builds it after the platform exists.</summary>
+    public void Attach(ShareCard shareCard) => card = shareCard;
+
+    public void Share(string filePath, string subject, string text)
+    {
+        if (card is null || card.IsDestroyed)
+        {
+            log.Warning("share: there is no share card to show");
+            return;
+        }
+        card.Open(filePath, text, this);
+    }
+
+    public bool CopyText(string text)
+    {
+        Raylib.SetClipboardText(text);
+        log.Info("share: the text is on the clipboard");
+        return true;
+    }
+
+    public string? SavePicture(string picturePath)
+    {
+        try
+        {
+            Directory.CreateDirectory(PicturesFolder);
+            for (int n = 0; ; n++)
+            {
+                string target = Path.Combine(PicturesFolder, SavedPicturePrefix + n.ToString(CultureInfo.InvariantCulture) + ".png");
+                if (File.Exists(target)) continue;
+                File.Copy(picturePath, target);
+                log.Info($"share: picture saved as {target}");
+                return target;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"share: cannot save the picture {picturePath} in {PicturesFolder}: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool OpenFolder()
+    {
+        var start = new ProcessStartInfo(SystemUriOpener.OpenerFor(os)) { UseShellExecute = false };
+        start.ArgumentList.Add(PicturesFolder);
+        try
+        {
+            using Process? process = Process.Start(start);
+            log.Info($"share: opened {PicturesFolder} with {start.FileName}");
+            return process is not null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Warning($"share: cannot open {PicturesFolder}: {start.FileName} failed to start ({e.Message})");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+using Tovo.Engine.UI;
+using Tovo.Game.Settings;
+
+namespace Tovo.Game.Services;
+
+/// <summary>
+/// The screenshot key: 5, or F12 as desktop games have it, saves the screen as a numbered PNG in
+/// the data folder, and a short note says where it went.
+/// </summary>
+public sealed class Screenshotter : Behaviour
+{
+    public const float NoteSeconds = 2.5f;
+
+    /// <summary>The number of the next screenshot; every run starts again at 0.</summary>
+    public int i;
+
+    /// <summary>The note and what holds it, hidden until a screenshot is saved.</summary>
+    public Text note = null!;
+    public GameObject noteFrame = null!;
+
+    private float noteLeft;
+
+    public static string FileName(int number) => "screenie" + number.ToString(CultureInfo.InvariantCulture) + ".png";
+
+    protected override void Awake() => noteFrame.SetActive(false);
+
+    protected override void Update()
+    {
+        if (noteLeft > 0 && (noteLeft -= Time.UnscaledDeltaTime) <= 0) noteFrame.SetActive(false);
+        var input = World.Input;
+        if (!input.GetKeyDown(Key.Digit5) && !input.GetKeyDown(Key.F12)) return;
+
+        var platform = World.Platform;
+        byte[] png = platform.Screen.CapturePng();
+        if (png.Length == 0) return;
+        string path = Path.Combine(platform.Files.PersistentDataPath, FileName(i));
+        try
+        {
+            platform.Files.WriteAllBytes(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            platform.Log.Warning($"cannot save the screenshot {path}: {e.Message}");
+            return;
+        }
+        i++;
+        platform.Log.Info($"screenshot saved: {path}");
+        note.Value = string.Format(CultureInfo.InvariantCulture, Languages.screenshotSaved[TovoPlayerSettings.LanguageOf(World)], FileName(i - 1));
+        noteFrame.SetActive(true);
+        noteLeft = NoteSeconds;
+    }
+}

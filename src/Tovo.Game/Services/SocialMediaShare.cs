@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Globalization;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+using Tovo.Game.Core;
+using Tovo.Game.Play;
+
+namespace Tovo.Game.Services;
+
+/// <summary>
+/// Keeps a picture of each level's fresh board, and shares it with a text boasting of the level
+/// just solved and its time.
+/// </summary>
+public sealed class SocialMediaShare : Behaviour
+{
+    public const string ShareImageName = "tovo_share_img.png";
+    public const string Subject = "Tovo";
+
+    /// <summary>A share is being prepared.</summary>
+    public bool sharing;
+
+    /// <summary>The last picture written.</summary>
+    public string filePath = "";
+
+    public CurrentLevelPackChoices choices = null!;
+    public PlayerMovement playerMovement = null!;
+    public SocialSettings settings = new();
+
+    public void OnLevelLoadedEvent() => StartRoutine(TakeScreenshot());
+
+    public void OnShareButtonEvent()
+    {
+        if (sharing) return;
+        StartRoutine(Share());
+    }
+
+    /// <summary>The text shared for level <paramref name="level"/> of pack <paramref name="pack"/> solved in <paramref name="seconds"/>.</summary>
+    public static string ShareText(int pack, int level, float seconds, string webAddress)
+    {
+        string packName = pack < CurrentLevelPackChoices.totalClassicPacks
+            ? "I solved Classic Pack " + (pack + 1).ToString(CultureInfo.InvariantCulture)
+            : "I solved Daily Pack " + (pack + 1 - CurrentLevelPackChoices.totalClassicPacks).ToString(CultureInfo.InvariantCulture);
+        return packName + ", Level " + (level + 1).ToString(CultureInfo.InvariantCulture)
+            + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds! "
+            + "\nCan you beat the level faster? "
+            + "\nDownload Tovo on Android and iOS! "
+            + "\n" + webAddress;
+    }
+
+    private IEnumerator TakeScreenshot()
+    {
+        // Once the frame is drawn, so that the picture holds the new level.
+        yield return Wait.EndOfFrame;
+        var platform = World.Platform;
+        byte[] png = platform.Screen.CapturePng();
+        if (png.Length == 0) yield break;
+        filePath = Path.Combine(platform.Files.TemporaryCachePath, ShareImageName);
+        try
+        {
+            platform.Files.WriteAllBytes(filePath, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            platform.Log.Warning($"cannot keep the picture to share at {filePath}: {e.Message}");
+        }
+    }
+
+    private IEnumerator Share()
+    {
+        sharing = true;
+        yield return Wait.EndOfFrame;
+        string text = ShareText(choices.packChoice, choices.levelChoice, playerMovement.totalTimeSeconds, settings.WebAddress);
+        World.Platform.Log.Info(text);
+        World.Platform.ShareSheet.Share(filePath, Subject, text);
+        sharing = false;
+    }
+}

@@ -1,0 +1,27 @@
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
+
+namespace Tovo.Game.UI;
+
+/// <summary>
+/// Shows at a glance which play buttons have nothing to do now: Previous on the first level that
+/// has no open level before it, the hint button without hints. Both still answer a press (a shake,
+/// the hint store), so they only look disabled.
+/// </summary>
+public sealed class PlayControlLooks : Behaviour
+{
+    public CurrentLevelPackChoices choices = null!;
+    public Button previous = null!;
+    public Button hint = null!;
+
+    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+
+    protected override void Update()
+    {
+        var progress = Progress;
+        previous.LooksDisabled = !choices.HasPreviousLevel(progress.packsUnlocked);
+        hint.LooksDisabled = progress.hints <= 0;
+    }
+}

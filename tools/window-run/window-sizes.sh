@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# Shows the main menu, the pack list and a level in play at four window sizes: 540 x 960 (the
+# default) and 800 x 600 as windows, 1280 x 1024 and 1920 x 1080 full screen, under Xvfb, and
+# saves them as PNGs (default folder: docs/screenshots) named size-WIDTHxHEIGHT-SCREEN.png.
+# Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+repo=$(cd "$here/../.." && pwd)
+out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
+
+if [ -z "${TOVO_IN_XVFB:-}" ]; then
+    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
+    # The windows on a screen with room around them; the full screen on a screen of its own size.
+    TOVO_IN_XVFB=windows xvfb-run -a -s "-screen 0 1200x1100x24" "$0" "$out"
+    TOVO_IN_XVFB=1280x1024 xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
+    TOVO_IN_XVFB=1920x1080 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$out"
+    exit 0
+fi
+
+game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+shoot() {   # shoot WIDTH HEIGHT NAME OPTIONS…: a fresh profile, the window at that size, one PNG
+    local width=$1 height=$2 name=$3
+    shift 3
+    rm -rf "$work/profile"
+    dotnet "$game" --data-dir "$work/profile" --date 2026-12-24 "$@" > "$work/game.log" 2>&1 &
+    local pid=$! wid=""
+    for _ in $(seq 100); do
+        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
+        [ -n "$wid" ] && break
+        sleep 0.1
+    done
+    [ -n "$wid" ] || { echo "window-sizes.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
+    case " $* " in *" --full-screen "*) ;; *) xdotool windowsize "$wid" "$width" "$height"; xdotool windowmove "$wid" 0 0 ;; esac
+    sleep 4
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+    xwd -root -silent > "$work/screen.xwd"
+    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/size-${width}x${height}-$name.png" "$X,$Y,$WIDTH,$HEIGHT"
+    echo "window-sizes.sh: $out/size-${width}x${height}-$name.png (${WIDTH}x${HEIGHT})"
+    kill "$pid"; wait "$pid" 2>/dev/null || true
+}
+
+if [ "$TOVO_IN_XVFB" != windows ]; then
+    # Full screen on a screen of that size.
+    width=${TOVO_IN_XVFB%x*} height=${TOVO_IN_XVFB#*x}
+    shoot "$width" "$height" main-menu --full-screen --screen main
+    shoot "$width" "$height" pack-list --full-screen --screen pack-select
+    shoot "$width" "$height" level --full-screen --level 1:2
+    exit 0
+fi
+for size in "540 960" "800 600"; do
+    set -- $size
+    shoot "$1" "$2" main-menu --screen main
+    shoot "$1" "$2" pack-list --screen pack-select
+    shoot "$1" "$2" level --level 1:2
+done
