@@ -32,11 +32,20 @@ public interface IGameServices
 
     bool IsLocalUserAuthenticated { get; }
 
-    /// <summary>Opens the achievement screen.</summary>
+    /// <summary>Asks for the achievement screen; the game draws it from <see cref="UnlockedAchievements"/>.</summary>
     void ShowAchievements();
 
-    /// <summary>Opens the screen of all leaderboards, or of the one named.</summary>
+    /// <summary>Asks for the screen of all leaderboards, or of the one named; the game draws it from the scores below.</summary>
     void ShowLeaderboards(string? leaderboard = null);
+
+    /// <summary>The player's unlocked achievements, each with when it was first unlocked.</summary>
+    IReadOnlyDictionary<string, DateTime> UnlockedAchievements { get; }
+
+    /// <summary>The best daily time-trial score (hundredths) of each date, "yyyy-MM-dd".</summary>
+    IReadOnlyDictionary<string, long> DailyTimeTrialBest { get; }
+
+    /// <summary>The latest score of each leaderboard kept as one number.</summary>
+    IReadOnlyDictionary<string, long> LeaderboardScores { get; }
 
     /// <summary>Best effort; no result is awaited.</summary>
     void ReportScore(long score, string leaderboard);

@@ -46,20 +46,18 @@ public sealed class LocalGameServices : IGameServices
     public event Action? LoginSucceeded;
     public event Action? LoginFailed;
 
-    /// <summary>Asked to show the achievement screen; the game draws it.</summary>
-    public event Action? AchievementsRequested;
-
-    /// <summary>Asked to show the leaderboards, all (null) or the one named; the game draws them.</summary>
-    public event Action<string?>? LeaderboardsRequested;
-
     /// <summary>The unlocked achievements and when each was first unlocked.</summary>
     public IReadOnlyDictionary<string, DateTime> Unlocked => unlocked;
+
+    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => unlocked;
 
     /// <summary>The best daily time-trial score of each date ("yyyy-MM-dd").</summary>
     public IReadOnlyDictionary<string, long> DailyTimeTrialBest => dailyBest;
 
     /// <summary>The latest score of each leaderboard kept as one number.</summary>
     public IReadOnlyDictionary<string, long> Scores => scores;
+
+    public IReadOnlyDictionary<string, long> LeaderboardScores => scores;
 
     public void InitializeRuntime() { }
 
@@ -72,17 +70,10 @@ public sealed class LocalGameServices : IGameServices
 
     public void SignOut() => IsInitialized = false;
 
-    public void ShowAchievements()
-    {
-        if (AchievementsRequested is { } show) show();
-        else log.Info("Game services: the achievement screen was asked for, and nothing in the game draws it.");
-    }
+    // The game draws the screens from the records below; a local profile has nothing to open.
+    public void ShowAchievements() => log.Info("Game services: the achievement screen.");
 
-    public void ShowLeaderboards(string? leaderboard = null)
-    {
-        if (LeaderboardsRequested is { } show) show(leaderboard);
-        else log.Info($"Game services: the leaderboard screen ({leaderboard ?? "all"}) was asked for, and nothing in the game draws it.");
-    }
+    public void ShowLeaderboards(string? leaderboard = null) => log.Info($"Game services: the leaderboard screen ({leaderboard ?? "all"}).");
 
     public void UnlockAchievement(string achievement)
     {

@@ -8,4 +8,5 @@ public sealed class ServicesParts
     public required GPGSAuthentication Authentication { get; init; }
     public required GPGSAchievements Achievements { get; init; }
     public required GPGSLeaderboards Leaderboards { get; init; }
+    public required ServiceScreens Screens { get; init; }
 }

@@ -29,14 +29,15 @@ internal static class ServicesSceneBuilder
         });
         settings.Settings.authentication = authentication;
 
-        var achievements = host.AddComponent(new GPGSAchievements { authentication = authentication, playerMovement = play.PlayerMovement });
-        var leaderboards = host.AddComponent(new GPGSLeaderboards { authentication = authentication });
+        var screens = ServiceScreensSceneBuilder.Build(scene, menus, dialogs);
+        var achievements = host.AddComponent(new GPGSAchievements { authentication = authentication, playerMovement = play.PlayerMovement, screen = screens.Achievements });
+        var leaderboards = host.AddComponent(new GPGSLeaderboards { authentication = authentication, screen = screens.Leaderboards });
         progress.Progress.updateTimeTrialScore = leaderboards.UpdateTimeTrialScore;
         scene.Listen(host, e.levelWinEvent, achievements.OnLevelWinEvent);
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
 
-        return new ServicesParts { Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards };
+        return new ServicesParts { Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards, Screens = screens };
     }
 }

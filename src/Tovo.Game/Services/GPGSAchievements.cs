@@ -10,7 +10,7 @@ namespace Tovo.Game.Services;
 
 /// <summary>
 /// Unlocks the achievements on the game services a second after each won level, from the progress's
-/// counters and the level's time, and opens the achievement screen. Works only while signed in.
+/// counters and the level's time, and opens the achievement screen the game draws. Works only while signed in.
 /// </summary>
 public sealed class GPGSAchievements : Behaviour
 {
@@ -47,6 +47,9 @@ public sealed class GPGSAchievements : Behaviour
     /// <summary>Shows the not-signed-in notice.</summary>
     public GPGSAuthentication authentication = null!;
 
+    /// <summary>The screen the game draws when the services are asked to show the achievements.</summary>
+    public AchievementsScreen? screen;
+
     /// <summary>The block's movement, which times the won level.</summary>
     public PlayerMovement? playerMovement;
 
@@ -64,7 +67,10 @@ public sealed class GPGSAchievements : Behaviour
     public void OpenAchievementPanel()
     {
         if (Services.IsInitialized)
+        {
             Services.ShowAchievements();
+            screen?.Open();
+        }
         else if (!authentication.sliding)
             StartRoutine(authentication.NotLoggedInSlide());
     }

@@ -13,6 +13,9 @@ public sealed class GPGSLeaderboards : Behaviour
     /// <summary>Shows the not-signed-in notice.</summary>
     public GPGSAuthentication authentication = null!;
 
+    /// <summary>The screen the game draws when the services are asked to show the leaderboards.</summary>
+    public LeaderboardsScreen? screen;
+
     private IGameServices Services => World.Platform.GameServices;
 
     protected override void Awake() => World.Singles.Register(this);
@@ -43,7 +46,10 @@ public sealed class GPGSLeaderboards : Behaviour
     private void Open(string? leaderboard)
     {
         if (Services.IsInitialized)
+        {
             Services.ShowLeaderboards(leaderboard);
+            screen?.Open();
+        }
         else if (!authentication.sliding)
             StartRoutine(authentication.NotLoggedInSlide());
     }

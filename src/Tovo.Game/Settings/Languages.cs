@@ -1457,6 +1457,261 @@ public static class Languages
         "스크린샷을 데이터 폴더에 저장했습니다: {0}",
     ];
 
+    public static readonly ImmutableArray<string> achievementsTitle =
+    [
+        "Achievements",
+        "Logros",
+        "Succès",
+        "Erfolge",
+        "Obiettivi",
+        "Conquistas",
+        "Достижения",
+        "成就",
+        "成就",
+        "実績",
+        "업적",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardsTitle =
+    [
+        "Leaderboards",
+        "Clasificaciones",
+        "Classements",
+        "Bestenlisten",
+        "Classifiche",
+        "Classificações",
+        "Таблицы рекордов",
+        "排行榜",
+        "排行榜",
+        "ランキング",
+        "순위표",
+    ];
+
+    public static readonly ImmutableArray<string> achievementLocked =
+    [
+        "Locked",
+        "Bloqueado",
+        "Verrouillé",
+        "Gesperrt",
+        "Bloccato",
+        "Bloqueado",
+        "Закрыто",
+        "未解锁",
+        "未解鎖",
+        "未解除",
+        "잠김",
+    ];
+
+    public static readonly ImmutableArray<string> achievementUnlockedOn =
+    [
+        "Unlocked on {0}",
+        "Desbloqueado el {0}",
+        "Débloqué le {0}",
+        "Freigeschaltet am {0}",
+        "Sbloccato il {0}",
+        "Desbloqueado em {0}",
+        "Получено {0}",
+        "解锁于 {0}",
+        "解鎖於 {0}",
+        "{0} に解除",
+        "{0} 달성",
+    ];
+
+    public static readonly ImmutableArray<string> achievementNext =
+    [
+        "Next: {0}",
+        "Siguiente: {0}",
+        "Suivant : {0}",
+        "Als Nächstes: {0}",
+        "Prossimo: {0}",
+        "Próximo: {0}",
+        "Следующее: {0}",
+        "下一个：{0}",
+        "下一個：{0}",
+        "次：{0}",
+        "다음: {0}",
+    ];
+
+    public static readonly ImmutableArray<string> achievementFamilyDone =
+    [
+        "All unlocked",
+        "Todo desbloqueado",
+        "Tout est débloqué",
+        "Alles freigeschaltet",
+        "Tutto sbloccato",
+        "Tudo desbloqueado",
+        "Всё получено",
+        "全部已解锁",
+        "全部已解鎖",
+        "すべて解除済み",
+        "모두 달성",
+    ];
+
+    public static readonly ImmutableArray<string> achievementWinFirstLevel =
+    [
+        "Win your first level",
+        "Gana tu primer nivel",
+        "Gagne ton premier niveau",
+        "Gewinne dein erstes Level",
+        "Vinci il tuo primo livello",
+        "Vença seu primeiro nível",
+        "Пройди свой первый уровень",
+        "通关你的第一个关卡",
+        "通關你的第一個關卡",
+        "初めてレベルをクリアする",
+        "첫 레벨 클리어하기",
+    ];
+
+    public static readonly ImmutableArray<string> achievementWinLevels =
+    [
+        "Win {0} levels",
+        "Gana {0} niveles",
+        "Gagne {0} niveaux",
+        "Gewinne {0} Level",
+        "Vinci {0} livelli",
+        "Vença {0} níveis",
+        "Пройди уровней: {0}",
+        "通关 {0} 个关卡",
+        "通關 {0} 個關卡",
+        "レベルを{0}回クリアする",
+        "레벨 {0}번 클리어하기",
+    ];
+
+    public static readonly ImmutableArray<string> achievementCompleteFirstPack =
+    [
+        "Complete your first pack",
+        "Completa tu primer paquete",
+        "Termine ton premier pack",
+        "Schließe dein erstes Pack ab",
+        "Completa il tuo primo pacchetto",
+        "Conclua seu primeiro pacote",
+        "Пройди свой первый набор",
+        "完成你的第一个关卡包",
+        "完成你的第一個關卡包",
+        "初めてパックをコンプリートする",
+        "첫 팩 완료하기",
+    ];
+
+    public static readonly ImmutableArray<string> achievementCompletePacks =
+    [
+        "Complete {0} packs",
+        "Completa {0} paquetes",
+        "Termine {0} packs",
+        "Schließe {0} Packs ab",
+        "Completa {0} pacchetti",
+        "Conclua {0} pacotes",
+        "Пройди наборов: {0}",
+        "完成 {0} 个关卡包",
+        "完成 {0} 個關卡包",
+        "パックを{0}個コンプリートする",
+        "팩 {0}개 완료하기",
+    ];
+
+    public static readonly ImmutableArray<string> achievementWinWithin =
+    [
+        "Win a level in {0} s or less",
+        "Gana un nivel en {0} s o menos",
+        "Gagne un niveau en {0} s ou moins",
+        "Gewinne ein Level in höchstens {0} s",
+        "Vinci un livello in {0} s o meno",
+        "Vença um nível em {0} s ou menos",
+        "Пройди уровень за {0} с или быстрее",
+        "在 {0} 秒内通关一个关卡",
+        "在 {0} 秒內通關一個關卡",
+        "{0}秒以内でレベルをクリアする",
+        "{0}초 안에 레벨 클리어하기",
+    ];
+
+    public static readonly ImmutableArray<string> achievementWinUniqueLevels =
+    [
+        "Win {0} different levels",
+        "Gana {0} niveles distintos",
+        "Gagne {0} niveaux différents",
+        "Gewinne {0} verschiedene Level",
+        "Vinci {0} livelli diversi",
+        "Vença {0} níveis diferentes",
+        "Пройди разных уровней: {0}",
+        "通关 {0} 个不同的关卡",
+        "通關 {0} 個不同的關卡",
+        "異なるレベルを{0}個クリアする",
+        "서로 다른 레벨 {0}개 클리어하기",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardDailyTimeTrial =
+    [
+        "Daily Time Trial",
+        "Contrarreloj diaria",
+        "Contre-la-montre du jour",
+        "Tägliches Zeitrennen",
+        "Sfida a tempo quotidiana",
+        "Contrarrelógio diário",
+        "Ежедневная гонка на время",
+        "每日计时挑战",
+        "每日計時挑戰",
+        "デイリータイムアタック",
+        "일일 타임 어택",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardToday =
+    [
+        "Today",
+        "Hoy",
+        "Aujourd'hui",
+        "Heute",
+        "Oggi",
+        "Hoje",
+        "Сегодня",
+        "今天",
+        "今天",
+        "今日",
+        "오늘",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardEarlierDays =
+    [
+        "Earlier days",
+        "Días anteriores",
+        "Jours précédents",
+        "Frühere Tage",
+        "Giorni precedenti",
+        "Dias anteriores",
+        "Прошлые дни",
+        "往日",
+        "往日",
+        "これまでの日",
+        "지난 날",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardNoTimeYet =
+    [
+        "No time yet",
+        "Aún sin tiempo",
+        "Pas encore de temps",
+        "Noch keine Zeit",
+        "Ancora nessun tempo",
+        "Ainda sem tempo",
+        "Пока нет результата",
+        "暂无成绩",
+        "暫無成績",
+        "まだ記録なし",
+        "아직 기록 없음",
+    ];
+
+    public static readonly ImmutableArray<string> leaderboardMostUniqueLevels =
+    [
+        "Most Unique Levels Completed",
+        "Más niveles distintos completados",
+        "Le plus de niveaux différents terminés",
+        "Meiste verschiedene Level geschafft",
+        "Più livelli diversi completati",
+        "Mais níveis diferentes concluídos",
+        "Больше всего разных уровней",
+        "完成不同关卡最多",
+        "完成不同關卡最多",
+        "クリアした異なるレベルの数",
+        "가장 많이 클리어한 서로 다른 레벨",
+    ];
+
     /// <summary>
     /// Every key with its texts, in declaration order. Declared last so that every field above is
     /// already set when it is gathered.

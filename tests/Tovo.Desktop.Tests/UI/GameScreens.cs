@@ -124,6 +124,22 @@ public static class GameScreens
             game.ChooseLevel(0, 0).TapKey(Key.F12).RunFor(0.5f);
         }),
 
+        // The services' screens with a record in each kind of row: unlocked and locked, today and an earlier day.
+        ["achievements"] = new(game =>
+        {
+            Follow(game, "main").Services.UnlockAchievement("Newcomer 1");
+            game.Press("Achievements Button").Settle();
+        }),
+        ["leaderboards"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Clock.Advance(TimeSpan.FromDays(-1));
+            game.Services.ReportScore(4321, GPGSLeaderboards.DailyTimeTrial);
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            game.Services.ReportScore(1234, GPGSLeaderboards.DailyTimeTrial);
+            game.Press("Leaderboards Button").Settle();
+        }),
+
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
         ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),

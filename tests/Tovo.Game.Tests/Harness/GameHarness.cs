@@ -31,6 +31,7 @@ public sealed partial class GameHarness : IDisposable
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
+        Services.Clock = Clock;
         Preferences = preferences ?? new MemoryPreferenceStore();
         Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
         Platform = new HeadlessPlatform()

@@ -29,6 +29,16 @@ public sealed class ScriptedGameServices : IGameServices
     public int AchievementScreens { get; private set; }
     public List<string?> LeaderboardScreens { get; } = new();
 
+    /// <summary>Dates the unlocks and the daily scores as a real profile would; the harness sets its clock.</summary>
+    public IClock Clock { get; set; } = new ManualClock(DateTime.UnixEpoch);
+
+    private readonly Dictionary<string, DateTime> unlockTimes = new();
+    private readonly Dictionary<string, long> dailyBest = new();
+    private readonly Dictionary<string, long> scores = new();
+    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => unlockTimes;
+    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => dailyBest;
+    public IReadOnlyDictionary<string, long> LeaderboardScores => scores;
+
     public event Action? LoginSucceeded;
     public event Action? LoginFailed;
 
@@ -50,8 +60,18 @@ public sealed class ScriptedGameServices : IGameServices
     public void SignOut() => IsInitialized = false;
     public void ShowAchievements() => AchievementScreens++;
     public void ShowLeaderboards(string? leaderboard = null) => LeaderboardScreens.Add(leaderboard);
-    public void ReportScore(long score, string leaderboard) => Reported.Add((score, leaderboard));
-    public void UnlockAchievement(string achievement) => Unlocked.Add(achievement);
+    public void ReportScore(long score, string leaderboard)
+    {
+        Reported.Add((score, leaderboard));
+        if (leaderboard != LocalGameServices.DailyTimeTrial) scores[leaderboard] = score;
+        else if (!dailyBest.TryGetValue(Clock.Now.ToString("yyyy-MM-dd"), out var best) || score < best) dailyBest[Clock.Now.ToString("yyyy-MM-dd")] = score;
+    }
+
+    public void UnlockAchievement(string achievement)
+    {
+        Unlocked.Add(achievement);
+        unlockTimes.TryAdd(achievement, Clock.Now);
+    }
 
     public void OpenSavedGame(string name, Action<SavedGame, string?> done) =>
         completions.Enqueue(() => done(new SavedGame(name), "saved games are not scripted"));

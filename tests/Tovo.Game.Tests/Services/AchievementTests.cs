@@ -99,7 +99,7 @@ public class AchievementTests
 
         game.Settle().Press("Leaderboards Button");
         Assert.Equal([null], game.Services.LeaderboardScreens);
-        game.Press("Achievements Button");
+        game.Settle().TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button");
         Assert.Equal(1, game.Services.AchievementScreens);
     }
 }

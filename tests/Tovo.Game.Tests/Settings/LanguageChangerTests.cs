@@ -61,6 +61,11 @@ public class LanguageChangerTests
             ["Time Trial Hints Offer/Label"] = Key("freeHintsText", l),
             ["Coin Store Coins Offer/Label"] = Key("freeCoinsText", l),
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
+            ["Card/Achievements Screen Title"] = Key("achievementsTitle", l),
+            ["Card/Leaderboards Screen Title"] = Key("leaderboardsTitle", l),
+            ["Daily Time Trial Heading/Daily Time Trial Heading Text"] = Key("leaderboardDailyTimeTrial", l),
+            ["Daily Time Trial Earlier Heading/Text"] = Key("leaderboardEarlierDays", l),
+            ["Most Unique Levels Heading/Most Unique Levels Heading Text"] = Key("leaderboardMostUniqueLevels", l),
             ["Hint Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Double Coins Offer/Label"] = Key("freeCoinsText", l),
             ["Review Card/Review Title"] = Key("reviewTitle", l),
@@ -91,7 +96,10 @@ public class LanguageChangerTests
     private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
         "Price", "Time Trial Best Time", "Countdown",
         // Written in the language of the moment by the time trial whenever its screen opens.
-        "Time Trial Best"];
+        "Time Trial Best",
+        // The achievements' own names, and the services' screens' records, written in the language of the moment whenever they open.
+        "Achievement Name", "Achievement Family Progress", "Achievement Description", "Achievement State", "Daily Time Trial Today Text",
+        "Most Unique Levels Text"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()

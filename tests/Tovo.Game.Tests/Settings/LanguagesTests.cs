@@ -29,6 +29,10 @@ public partial class LanguagesTests
         "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
         "reviewNotNow", "reviewNever", "shareTitle", "shareCopyText", "shareSavePicture", "shareOpenFolder", "shareTextCopied",
         "sharePictureSaved", "shareFailed", "screenshotSaved",
+        "achievementsTitle", "leaderboardsTitle", "achievementLocked",
+        "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
+        "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
+        "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
     ];
 
     // Keys whose line layout differs between languages on purpose.

@@ -67,6 +67,8 @@ public class MenuNavigationTests : IDisposable
         { ["Hint Store Button"], "Hint Store", GameState.MAIN_MENU, "Hint Store Close Button" },
         { ["Back Button"], "Quit Dialog", GameState.MAIN_MENU, "Quit No Button" },
         { ["Settings Button", "Reset Progress Button"], "Reset Dialog", GameState.SETTINGS, "Reset No Button" },
+        { ["Achievements Button"], "Achievements Screen", GameState.MAIN_MENU, "Achievements Screen Close Button" },
+        { ["Leaderboards Button"], "Leaderboards Screen", GameState.MAIN_MENU, "Leaderboards Screen Close Button" },
     };
 
     private static string ScreenOf(GameState state) => state == GameState.SETTINGS ? "Settings Screen" : "Main Menu";

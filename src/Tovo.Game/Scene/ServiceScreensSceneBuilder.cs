@@ -1,0 +1,164 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The achievement and leaderboard screens, drawn as tall cards over the menus like the stores:
+/// a title, a close button, and a list under it that scrolls by the wheel and by dragging.
+/// </summary>
+internal static class ServiceScreensSceneBuilder
+{
+    private static readonly Vector2 CardSize = new(960, 1640);
+    private const float TitleHeight = 200f;
+    private const float ListMargin = 40f;
+
+    public static ServiceScreens Build(SceneContext scene, MenuParts menus, DialogParts dialogs)
+    {
+        var root = dialogs.DialogCanvas.Transform;
+        return new ServiceScreens
+        {
+            Achievements = BuildAchievements(scene, menus, root),
+            Leaderboards = BuildLeaderboards(scene, menus, root),
+        };
+    }
+
+    private static AchievementsScreen BuildAchievements(SceneContext scene, MenuParts menus, Transform root)
+    {
+        var changer = menus.LanguageChanger;
+        var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, nameof(Languages.achievementsTitle));
+
+        var families = GPGSAchievements.Families;
+        var progress = new Text[families.Length];
+        var descriptions = new Text[families.Length][];
+        var states = new Text[families.Length][];
+        for (int f = 0; f < families.Length; f++)
+        {
+            var members = families[f].Members;
+            var header = Row(list, $"Achievement Family {f + 1}", 90);
+            progress[f] = FillText(header.Transform, "Achievement Family Progress", Theme.SmallSize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8,
+                color: Theme.TextMuted);
+            descriptions[f] = new Text[members.Length];
+            states[f] = new Text[members.Length];
+            for (int i = 0; i < members.Length; i++)
+            {
+                var name = members[i].Name;
+                var row = Row(list, "Achievement " + name, 230);
+                row.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
+                var t = row.Transform;
+                // The names are the achievements' own, the same in every language.
+                FillText(t, "Achievement Name", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 150, top: 10).Value = name;
+                descriptions[f][i] = FillText(t, "Achievement Description", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 80, top: 80);
+                states[f][i] = FillText(t, "Achievement State", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 10, top: 150);
+            }
+        }
+
+        var screen = dialog.AddComponent(new AchievementsScreen
+        {
+            switcher = menus.Switcher,
+            scroll = scroll,
+            familyProgress = progress,
+            descriptions = descriptions,
+            states = states,
+        });
+        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        return screen;
+    }
+
+    private static LeaderboardsScreen BuildLeaderboards(SceneContext scene, MenuParts menus, Transform root)
+    {
+        var changer = menus.LanguageChanger;
+        var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, nameof(Languages.leaderboardsTitle));
+
+        Heading(list, "Daily Time Trial Heading").Localised(changer, nameof(Languages.leaderboardDailyTimeTrial));
+        var todayRow = Row(list, "Daily Time Trial Today", 140);
+        todayRow.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
+        var today = FillText(todayRow.Transform, "Daily Time Trial Today Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
+        var earlierHeader = Row(list, "Daily Time Trial Earlier Heading", 90);
+        FillText(earlierHeader.Transform, "Text", Theme.SmallSize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.leaderboardEarlierDays));
+        // The earlier days' rows go between this heading and the next part; this marks where.
+        var earlierEnd = Row(list, "Daily Time Trial Earlier End", 10);
+
+        Heading(list, "Most Unique Levels Heading").Localised(changer, nameof(Languages.leaderboardMostUniqueLevels));
+        var uniqueRow = Row(list, "Most Unique Levels", 140);
+        uniqueRow.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
+        var unique = FillText(uniqueRow.Transform, "Most Unique Levels Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
+
+        var screen = dialog.AddComponent(new LeaderboardsScreen
+        {
+            switcher = menus.Switcher,
+            scroll = scroll,
+            today = today,
+            uniqueLevels = unique,
+            earlierHeader = earlierHeader,
+            addEarlierRow = index =>
+            {
+                var row = Row(list, $"Daily Time Trial Day {index + 1}", 110);
+                row.Transform.SiblingIndex = earlierEnd.Transform.SiblingIndex;
+                var date = FillText(row.Transform, "Date", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 400);
+                var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
+                return (date, time);
+            },
+        });
+        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        return screen;
+    }
+
+    /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>
+    private static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
+    {
+        var dialog = Fill(root, name);
+        dialog.AddComponent(new Image { Color = Theme.Dim });
+        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, CardSize, Theme.Surface, Theme.CardCornerRadius);
+        cardImage.RaycastTarget = true;
+        cardImage.Shadow = true;
+        var card = cardImage.GameObject;
+        Text(card.Transform, name + " Title", Top, new Vector2(-60, -TitleHeight / 2), new Vector2(640, 130), Theme.HeaderSize).Localised(changer, titleKey);
+
+        var world = root.World;
+        var view = world.CreateUiObject(name + " Scroll View", card.Transform);
+        Rect(view).Stretch(ListMargin, ListMargin, ListMargin, TitleHeight);
+        // Clear, but it catches presses between the rows so that they drag the list too.
+        view.AddComponent(new Image { Color = Color.Clear });
+        view.AddComponent<RectMask>();
+        var list = world.CreateUiObject(name + " List", view.Transform);
+        var listRect = Rect(list);
+        listRect.AnchorMin = new Vector2(0, 1);
+        listRect.AnchorMax = new Vector2(1, 1);
+        listRect.Pivot = new Vector2(0.5f, 1);
+        listRect.SizeDelta = Vector2.Zero;
+        list.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingBottom = 40, FitHeight = true });
+        var scroll = view.AddComponent(new ScrollRect { Content = listRect });
+        return (dialog, card, list.Transform, scroll);
+    }
+
+    /// <summary>Opened by the services' buttons, not by navigation, so its slide frees no lock; its close button and Escape put it away.</summary>
+    private static SlidingPanel ClosablePanel(MenuParts menus, GameObject dialog, GameObject card, Action close)
+    {
+        var button = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
+            iconScale: 0.42f);
+        button.OnClick.Add(close);
+        menus.EscapeKey.buttons.Insert(0, button);
+        return Panel(dialog, card, 0, doneEvent: null);
+    }
+
+    private static GameObject Row(Transform list, string name, float height)
+    {
+        var obj = list.World.CreateUiObject(name, list);
+        Rect(obj).SizeDelta = new Vector2(0, height);
+        return obj;
+    }
+
+    private static Text Heading(Transform list, string name)
+    {
+        var row = Row(list, name, 100);
+        return FillText(row.Transform, name + " Text", Theme.BodySize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8);
+    }
+}

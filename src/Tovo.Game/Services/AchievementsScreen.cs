@@ -1,0 +1,89 @@
+using System.Globalization;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Progress;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Services;
+
+/// <summary>
+/// The achievement screen the game draws for the services: every achievement of the five families
+/// with what unlocks it and when it was unlocked, and above each family how far the next one is.
+/// It is filled from the services' records each time it opens.
+/// </summary>
+public sealed class AchievementsScreen : Behaviour
+{
+    public SlidingPanel panel = null!;
+    public ScreenSwitcher switcher = null!;
+    public ScrollRect scroll = null!;
+
+    /// <summary>Per family: the line with the progress towards its next achievement.</summary>
+    public Text[] familyProgress = [];
+
+    /// <summary>Per family, per achievement in table order: what unlocks it, and locked or its date.</summary>
+    public Text[][] descriptions = [];
+    public Text[][] states = [];
+
+    public void Open()
+    {
+        Refresh();
+        scroll.ScrollTo(0, World.Ui);
+        switcher.Open(panel);
+    }
+
+    public void Close() => switcher.Close(panel);
+
+    public void Refresh()
+    {
+        int l = TovoPlayerSettings.LanguageOf(World);
+        var unlocked = World.Platform.GameServices.UnlockedAchievements;
+        var progress = World.Singles.Get<PlayerProgress>();
+        var families = GPGSAchievements.Families;
+        for (int f = 0; f < families.Length; f++)
+        {
+            var family = families[f];
+            for (int i = 0; i < family.Members.Length; i++)
+            {
+                var (name, amount) = family.Members[i];
+                descriptions[f][i].Value = Description(family.Counter, amount, l);
+                states[f][i].Value = unlocked.TryGetValue(name, out var when)
+                    ? string.Format(CultureInfo.InvariantCulture, Languages.achievementUnlockedOn[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+                    : Languages.achievementLocked[l];
+                states[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
+            }
+            familyProgress[f].Value = NextLine(family, unlocked, progress, l);
+        }
+    }
+
+    private static string Description(AchievementCounter counter, float amount, int l)
+    {
+        var n = amount.ToString("0", CultureInfo.InvariantCulture);
+        var key = counter switch
+        {
+            AchievementCounter.LevelsWon => amount == 1 ? Languages.achievementWinFirstLevel : Languages.achievementWinLevels,
+            AchievementCounter.PacksWon => amount == 1 ? Languages.achievementCompleteFirstPack : Languages.achievementCompletePacks,
+            AchievementCounter.LevelTime => Languages.achievementWinWithin,
+            _ => Languages.achievementWinUniqueLevels,
+        };
+        return string.Format(CultureInfo.InvariantCulture, key[l], n);
+    }
+
+    /// <summary>"Next: Newcomer 2 (1 / 5)"; a level's time is not a running count, so that family names only the next.</summary>
+    private static string NextLine(AchievementFamily family, IReadOnlyDictionary<string, DateTime> unlocked, PlayerProgress? progress, int l)
+    {
+        int next = 0;
+        while (next < family.Members.Length && unlocked.ContainsKey(family.Members[next].Name)) next++;
+        if (next == family.Members.Length) return Languages.achievementFamilyDone[l];
+        var (name, amount) = family.Members[next];
+        var line = string.Format(CultureInfo.InvariantCulture, Languages.achievementNext[l], name);
+        int? count = family.Counter switch
+        {
+            AchievementCounter.LevelsWon => progress?.totalLevelsWon,
+            AchievementCounter.PacksWon => progress?.totalPacksWon,
+            AchievementCounter.UniqueLevels => progress?.totalUniqueLevelWins,
+            _ => null,
+        };
+        return count is { } c ? string.Create(CultureInfo.InvariantCulture, $"{line} ({Math.Min(c, (int)amount)} / {amount:0})") : line;
+    }
+}

@@ -1,0 +1,52 @@
+using Tovo.Engine.Input;
+using Tovo.Game.Play;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Services;
+
+public class ServiceScreensTests
+{
+    [Fact]
+    public void After_the_first_win_the_achievement_screen_shows_Newcomer_1_unlocked_that_day()
+    {
+        using var game = new GameHarness();
+        game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+        // The card's back button answers once the win's pause is over, after the achievements' check.
+        game.RunUntil(() => game.ButtonNamed("Level Won Back Button").Interactable, 5f, "the card's back button");
+        game.Press("Level Won Back Button").Settle().TapKey(Key.Escape).Settle();
+
+        game.Press("Achievements Button").Settle();
+        var screen = game.Scene.Services.Screens.Achievements;
+        Assert.True(screen.panel.IsShown);
+        Assert.Equal("Unlocked on 2026-12-23", StateOf(game, "Newcomer 1"));
+        Assert.Equal("Locked", StateOf(game, "Newcomer 2"));
+        Assert.Equal("Win your first level", Line(game, "Newcomer 1", "Achievement Description"));
+        Assert.Equal("Next: Newcomer 2 (1 / 5)", screen.familyProgress[0].Value);
+
+    }
+
+    [Fact]
+    public void After_a_full_time_trial_run_the_leaderboard_screen_shows_the_days_time()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Progress.coins = 5;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        float best = game.Progress.timeTrialBestTime;
+        Assert.NotEqual(0f, best);
+        game.RunFor(1f);
+        for (int i = 0; i < 2; i++) game.TapKey(Key.Escape).Settle();
+
+        game.Press("Leaderboards Button").Settle();
+        var screen = game.Scene.Services.Screens.Leaderboards;
+        Assert.True(screen.panel.IsShown);
+        Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.today.Value);
+    }
+
+    private static string StateOf(GameHarness game, string achievement) => Line(game, achievement, "Achievement State");
+
+    /// <summary>One line of an achievement's row on the screen.</summary>
+    private static string Line(GameHarness game, string achievement, string line) =>
+        game.TextOf(game.Object("Achievement " + achievement).Transform.Children.Single(c => c.GameObject.Name == line).GameObject).Value;
+
+}
