@@ -7,7 +7,7 @@ namespace Tovo.Game.Tests.Services;
 public class ServiceScreensTests
 {
     [Fact]
-    public void After_the_first_win_the_achievement_screen_shows_Newcomer_1_unlocked_that_day()
+    public void AfterTheFirstWinTheAchievementScreenShowsNewcomer1UnlockedThatDay()
     {
         using var game = new GameHarness();
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
@@ -26,7 +26,7 @@ public class ServiceScreensTests
     }
 
     [Fact]
-    public void After_a_full_time_trial_run_the_leaderboard_screen_shows_the_days_time()
+    public void AfterAFullTimeTrialRunTheLeaderboardScreenShowsTheDaysTime()
     {
         using var game = new GameHarness();
         game.Step();

@@ -4,7 +4,7 @@ using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>What a button can do now shows on it: dimmed when a press has nothing to do, switches by their knob, locked packs by their price.</summary>
 public class ClearStatesTests : IDisposable

@@ -5,7 +5,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
-namespace Tovo.Game.Tests.Ui;
+namespace Tovo.Game.Tests.UI;
 
 /// <summary>
 /// The game played at the keyboard alone: no pointer event, every screen by the focus keys, and
