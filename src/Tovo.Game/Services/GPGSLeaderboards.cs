@@ -47,6 +47,8 @@ public sealed class GPGSLeaderboards : Behaviour
     {
         if (Services.IsInitialized)
         {
+            // The count is otherwise reported only as a load ends: the board shows it as it is now.
+            UpdateMostLevelsWon();
             Services.ShowLeaderboards(leaderboard);
             screen?.Open();
         }

@@ -41,6 +41,9 @@ public class ServiceScreensTests
         var screen = game.Scene.Services.Screens.Leaderboards;
         Assert.True(screen.panel.IsShown);
         Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.today.Value);
+        // The run's eight levels count as won since the load reported the count.
+        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
+        Assert.Equal("8", screen.uniqueLevels.Value);
     }
 
     private static string StateOf(GameHarness game, string achievement) => Line(game, achievement, "Achievement State");
