@@ -1,25 +1,17 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
 
 /// <summary>
-/// The window as the game sees it: its size in pixels, and the last kept frame as a PNG.
-/// A frame that the window keeps is copied on the graphics card, once drawn, into a texture of its
-/// own (which also resolves the window's multisampling), so a capture asked for at any point of
-/// the next frame still gets the whole of it. The copy costs a full-screen pass, so the window
-/// keeps only the frames that a capture may ask for.
+/// The window as the game sees it: its size in pixels, and its picture as a PNG. A capture reads
+/// the frame just drawn, before it is shown, so it is taken at the end of a frame (the game's
+/// screenshot key and its share wait for that); no frame is copied aside for a capture that may
+/// never come.
 /// </summary>
-public sealed partial class RaylibScreen : IScreen, IDisposable
+public sealed class RaylibScreen : IScreen, IDisposable
 {
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-
     private readonly ILog log;
-    private RenderTexture2D copy;
-    private bool haveFrame;
 
     public RaylibScreen(ILog log) => this.log = log;
 
@@ -27,42 +19,22 @@ public sealed partial class RaylibScreen : IScreen, IDisposable
 
     public int Height => Raylib.GetRenderHeight();
 
-    /// <summary>Called by the window once the frame is fully drawn, before it is shown.</summary>
-    public void KeepFrame()
-    {
-        int width = Width;
-        int height = Height;
-        if (width <= 0 || height <= 0)
-        {
-            return;
-        }
-        if (copy.Texture.Width != width || copy.Texture.Height != height)
-        {
-            ReleaseCopy();
-            copy = Raylib.LoadRenderTexture(width, height);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, copy.Id);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        haveFrame = true;
-    }
+    /// <summary>Set by the window from when this frame's picture is fully drawn until it is shown.</summary>
+    public bool FrameDrawn { get; set; }
 
-    /// <summary>The last frame kept, as a 24-bit RGB PNG; empty (with a log line) before the first frame.</summary>
+    /// <summary>The frame just drawn, as a 24-bit RGB PNG; empty (with a log line) at any other time.</summary>
     public unsafe byte[] CapturePng()
     {
-        if (!haveFrame)
+        if (!FrameDrawn)
         {
-            log.Warning("screen capture asked for before the first frame was drawn");
+            log.Warning("screen capture asked for while no frame was drawn and waiting to be shown; capture at the end of a frame");
             return [];
         }
-        Image frame = Raylib.LoadImageFromTexture(copy.Texture);
+        // Whatever is still in Raylib's batch belongs to the picture.
+        Rlgl.DrawRenderBatchActive();
+        Image frame = Raylib.LoadImageFromScreen();
         try
         {
-            // Textures are stored bottom row first.
-            Raylib.ImageFlipVertical(ref frame);
             Raylib.ImageFormat(ref frame, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* data;
@@ -90,20 +62,7 @@ public sealed partial class RaylibScreen : IScreen, IDisposable
         }
     }
 
-    public void Dispose() => ReleaseCopy();
-
-    private void ReleaseCopy()
+    public void Dispose()
     {
-        if (copy.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(copy);
-            copy = default;
-        }
-        haveFrame = false;
     }
-
-    // Raylib-cs 7.0.2 declares this rlgl function without its parameters.
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight,
-        int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

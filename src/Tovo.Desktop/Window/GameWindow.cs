@@ -184,9 +184,8 @@ public sealed class GameWindow
     {
         var input = new InputReader();
         var costs = new FrameCosts();
-        // Only a screenshot at the end asks for a frame: the last one, when the count is known.
-        bool keepEveryFrame = options.ScreenshotPath is not null && options.Frames is null;
-        bool keepFrame = false;
+        bool lastFrame = false;
+        byte[]? lastPicture = null;
         bool warnedNoCamera = false;
         // Made once, outside the loop: a callback made in it would be a new object every frame.
         Action draw = () =>
@@ -209,9 +208,12 @@ public sealed class GameWindow
             {
                 particles.Draw(world, board.Camera, overInterface: true);
             }
-            if (keepFrame)
+            // Until it is shown, the picture can be read: by the game at the end of the frame, and
+            // here for a screenshot of a run's last frame.
+            screen.FrameDrawn = true;
+            if (lastFrame && options.ScreenshotPath is not null)
             {
-                screen.KeepFrame();
+                lastPicture = screen.CapturePng();
             }
         };
         int frame = 0;
@@ -223,14 +225,14 @@ public sealed class GameWindow
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
-            bool lastFrame = options.Frames is int count && frame >= count;
-            keepFrame = keepEveryFrame || (lastFrame && options.ScreenshotPath is not null);
+            lastFrame = options.Frames is int count && frame >= count;
 
             Raylib.BeginDrawing();
             world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
             Raylib.EndDrawing();
+            screen.FrameDrawn = false;
             costs.EndFrame();
             if (frame == FontsAheadFrame)
             {
@@ -250,12 +252,24 @@ public sealed class GameWindow
         log.Info($"window closed after {frame} frames");
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         log.Info(costs.Summary());
-        return options.ScreenshotPath is string path ? SaveScreenshot(screen, path) : 0;
+        if (options.ScreenshotPath is not string path)
+        {
+            return 0;
+        }
+        if (lastPicture is null && frame > 0)
+        {
+            // Closed before a set last frame: the world as last shown is drawn once more to be read.
+            lastFrame = true;
+            Raylib.BeginDrawing();
+            draw();
+            Raylib.EndDrawing();
+            screen.FrameDrawn = false;
+        }
+        return SaveScreenshot(lastPicture ?? [], path);
     }
 
-    private int SaveScreenshot(RaylibScreen screen, string path)
+    private int SaveScreenshot(byte[] png, string path)
     {
-        byte[] png = screen.CapturePng();
         if (png.Length == 0)
         {
             log.Error($"screenshot {path} not written: no frame to save");

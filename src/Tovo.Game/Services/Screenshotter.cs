@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
@@ -34,9 +35,16 @@ public sealed class Screenshotter : Behaviour
         var input = World.Input;
         if (!input.GetKeyDown(Key.Digit5) && !input.GetKeyDown(Key.F12)) return;
 
+        StartRoutine(SaveScreenshot());
+    }
+
+    private IEnumerator SaveScreenshot()
+    {
+        // Once the frame is drawn, as the share's picture is: the screen is read as it is shown.
+        yield return Wait.EndOfFrame;
         var platform = World.Platform;
         byte[] png = platform.Screen.CapturePng();
-        if (png.Length == 0) return;
+        if (png.Length == 0) yield break;
         string path = Path.Combine(platform.Files.PersistentDataPath, FileName(i));
         try
         {
@@ -45,7 +53,7 @@ public sealed class Screenshotter : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             platform.Log.Warning($"cannot save the screenshot {path}: {e.Message}");
-            return;
+            yield break;
         }
         i++;
         platform.Log.Info($"screenshot saved: {path}");
