@@ -10,9 +10,9 @@ namespace Tovo.Desktop.UI.Text;
 /// file cannot be used is drawn by a stand-in (see <see cref="FontStandIns"/>), or at worst as blocks.
 /// </summary>
 /// <remarks>
-/// Every file is checked at once, so the stand-ins are known from the start, but a font's glyph
-/// atlas is made only when a text first asks for it: a game in English never makes the Chinese,
-/// Japanese and Korean ones until their language names are shown.
+/// Every file is checked at once, so the stand-ins are known from the start, but no glyph atlas is
+/// made then but the Latin one, on a worker: the others are made on a worker once the first frame
+/// is shown (see <see cref="MakeTheRestAhead"/>), or when a text asks for one before that.
 /// </remarks>
 public sealed class FontLibrary : IDisposable
 {
