@@ -52,7 +52,8 @@ public sealed class WindowRun : IDisposable
     {
         if (File.Exists(ScreenshotPath))
         {
-            string keep = Path.Combine(AppContext.BaseDirectory, "window-test-last-frame.png");
+            // One copy per date: test.sh runs the window tests on several dates side by side.
+            string keep = Path.Combine(AppContext.BaseDirectory, $"window-test-last-frame-{DesktopExecutable.TestDate}.png");
             File.Copy(ScreenshotPath, keep, overwrite: true);
         }
     }
