@@ -9,7 +9,7 @@ namespace Tovo.Desktop.Platform;
 /// screenshot key and its share wait for that); no frame is copied aside for a capture that may
 /// never come.
 /// </summary>
-public sealed class RaylibScreen : IScreen, IDisposable
+public sealed class RaylibScreen : IScreen
 {
     private readonly ILog log;
 
@@ -60,9 +60,5 @@ public sealed class RaylibScreen : IScreen, IDisposable
         {
             Raylib.UnloadImage(frame);
         }
-    }
-
-    public void Dispose()
-    {
     }
 }

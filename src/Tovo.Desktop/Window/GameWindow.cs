@@ -98,7 +98,6 @@ public sealed class GameWindow
             startup.End("drawing passes");
             (World world, FontLibrary fontLibrary, InterfacePixels shapes, TimeSpan madeIn) = ahead.GetAwaiter().GetResult();
             using FontLibrary fonts = fontLibrary;
-            using RaylibScreen shown = screen;
             startup.End("waiting for the scene");
             using var interfacePass = new UiRenderer(fonts, log, shapes);
             startup.End("interface pass");

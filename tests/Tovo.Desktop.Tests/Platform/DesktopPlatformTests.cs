@@ -12,7 +12,7 @@ public class DesktopPlatformTests
         using var folder = new TempFolder();
         var folders = DesktopFolders.Resolve(folder.Path, HostOs.Linux, _ => null, folder.Path);
         using var log = new DesktopLog(TextWriter.Null);
-        using var screen = new RaylibScreen(log);
+        var screen = new RaylibScreen(log);
 
         var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(),
             new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, HostOs.Linux, folder.Path), new DateOnly(year, month, day)).Clock;
