@@ -14,10 +14,13 @@ public class PreferenceStoreTests
         var store = new JsonPreferenceStore(path, log);
         store.SetInt("language", 4);
         store.SetFloat("soundLevel", 0.25f);
+        store.SetString("cloudFolder", "/media/Gemeinsam \"Tovo\"/ü");
 
         var again = new JsonPreferenceStore(path, log);
         Assert.Equal(4, again.GetInt("language"));
         Assert.Equal(0.25f, again.GetFloat("soundLevel"));
+        Assert.Equal("/media/Gemeinsam \"Tovo\"/ü", again.GetString("cloudFolder"));
+        Assert.Equal("none", again.GetString("missing", "none"));
         Assert.Equal(7, again.GetInt("missing", 7));
         Assert.True(again.HasKey("language"));
         again.DeleteKey("language");
@@ -52,6 +55,7 @@ public class PreferenceStoreTests
         { "a fraction for a whole number", """{"ints": {"language": 4.5, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
         { "a number too big", """{"ints": {"language": 4294967296, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
         { "a float too big", """{"ints": {"language": 4, "sound": 0}, "floats": {"soundLevel": 1e300}}""", 4, 0, -1f },
+        { "a number for a text", """{"ints": {"language": 4, "sound": 0}, "floats": {"soundLevel": 0.25}, "strings": {"cloudFolder": 3}}""", 4, 0, 0.25f },
         { "a null", """{"ints": {"language": null, "sound": 0}, "floats": {"soundLevel": 0.25}}""", -1, 0, 0.25f },
         { "a section that is a list", """{"ints": [4, 0], "floats": {"soundLevel": 0.25}}""", -1, -1, 0.25f },
         { "cut off", """{"ints": {"language": 4, "sound": 0}, "floats": {"soundL""", 4, 0, -1f },

@@ -15,6 +15,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 {
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
+    private const string StringsSection = "strings";
 
     private readonly string path;
     private readonly ILog log;
@@ -31,6 +32,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => values.HasKey(key);
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
     public void SetInt(string key, int value)
     {
@@ -41,6 +43,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void SetFloat(string key, float value)
     {
         values.SetFloat(key, value);
+        Save();
+    }
+
+    public void SetString(string key, string value)
+    {
+        values.SetString(key, value);
         Save();
     }
 
@@ -59,6 +67,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             [IntsSection] = new JsonObject(values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
             [FloatsSection] = new JsonObject(values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
         };
+        // Older builds refuse a section they do not know, so it is written only when it holds something.
+        if (values.Strings.Any())
+            root[StringsSection] = new JsonObject(values.Strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value)));
         try
         {
             AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
@@ -124,7 +135,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             {
                 var section = reader.GetString()!;
                 reader.Read();
-                if (section is not (IntsSection or FloatsSection))
+                if (section is not (IntsSection or FloatsSection or StringsSection))
                 {
                     problems.Add($"\"{section}\" is not a section of preferences");
                     reader.Skip();
@@ -163,9 +174,14 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             {
                 values.SetFloat(key, (float)number);
             }
+            else if (section == StringsSection && reader.TokenType == JsonTokenType.String)
+            {
+                values.SetString(key, reader.GetString()!);
+            }
             else
             {
-                problems.Add($"\"{key}\" is not a {(section == IntsSection ? "whole number" : "number")} within range");
+                var kind = section switch { IntsSection => "a whole number within range", FloatsSection => "a number within range", _ => "text" };
+                problems.Add($"\"{key}\" is not {kind}");
                 reader.Skip();
             }
         }

@@ -12,7 +12,7 @@ namespace Tovo.Game.Settings;
 /// Words kept the same across the table: the block collects dots on the board, while coins are
 /// the currency; hints, packs and the time trial keep one name each per language.
 /// </remarks>
-public static class Languages
+public static partial class Languages
 {
     public const int LanguageCount = 11;
 
