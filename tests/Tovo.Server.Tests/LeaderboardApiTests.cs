@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
+using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Server.Leaderboards;
 using Tovo.Server.Runs;

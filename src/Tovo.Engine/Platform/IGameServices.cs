@@ -50,6 +50,12 @@ public interface IGameServices
     /// <summary>Best effort; no result is awaited.</summary>
     void ReportScore(long score, string leaderboard);
 
+    /// <summary>
+    /// The score of a daily time-trial run on the date whose levels it played, with its replay as
+    /// JSON (the game's own format, passed on as it is) for services that check runs; best effort.
+    /// </summary>
+    void ReportTimeTrialRun(DateOnly date, long score, string? replayJson);
+
     /// <summary>Best effort; unlocking twice is harmless.</summary>
     void UnlockAchievement(string achievement);
 

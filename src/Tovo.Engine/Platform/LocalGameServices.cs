@@ -83,22 +83,30 @@ public sealed class LocalGameServices : IGameServices
 
     public void ReportScore(long score, string leaderboard)
     {
-        if (!IsInitialized) return;
         if (leaderboard == DailyTimeTrial)
         {
-            var date = clock.Now.ToString("yyyy-MM-dd");
-            if (dailyBest.TryGetValue(date, out var best) && best <= score) return;
-            dailyBest[date] = score;
+            ReportTimeTrialRun(DateOnly.FromDateTime(clock.Now), score, null);
+            return;
         }
-        else
-        {
-            // Reported at every load: the file is written only when the score changed, and a
-            // count of zero is what no entry says already.
-            if (scores.TryGetValue(leaderboard, out var kept) ? kept == score : score == 0) return;
-            scores[leaderboard] = score;
-        }
-        Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores });
+        if (!IsInitialized) return;
+        // Reported at every load: the file is written only when the score changed, and a
+        // count of zero is what no entry says already.
+        if (scores.TryGetValue(leaderboard, out var kept) ? kept == score : score == 0) return;
+        scores[leaderboard] = score;
+        StoreLeaderboards();
     }
+
+    /// <summary>The date's best is kept; a local profile has nobody to show the replay to.</summary>
+    public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
+    {
+        if (!IsInitialized) return;
+        var key = date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (dailyBest.TryGetValue(key, out var best) && best <= score) return;
+        dailyBest[key] = score;
+        StoreLeaderboards();
+    }
+
+    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores });
 
     // ---- saved games ----
 

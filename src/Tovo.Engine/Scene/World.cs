@@ -229,6 +229,7 @@ public sealed class World
         {
             Physics.accumulator -= Time.FixedStep;
             steps++;
+            Time.FixedTime += Time.FixedStep;
             Time.inFixedStep = true;
             try
             {

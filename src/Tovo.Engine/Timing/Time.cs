@@ -24,6 +24,9 @@ public sealed class Time
     /// <summary>Real time since start, in seconds, whatever the time scale.</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>Game time the physics has stepped through: what the moving bodies have lived, a step behind the frames at most.</summary>
+    public double FixedTime { get; internal set; }
+
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
 

@@ -44,11 +44,22 @@ public sealed partial class TimeTrial : Behaviour
     public GameEvent timeTrialPurchasedEvent = null!, toCoinStoreEvent = null!, timeTrialWinFullEvent = null!;
 
     private Routine? shake;
+    private readonly RunRecorder recorder = new();
+
+    /// <summary>The date of the levels being played, for the run's place on the boards.</summary>
+    public DateOnly? runDate { get; private set; }
+
+    /// <summary>The replay of the run last finished, every level won; null before one is.</summary>
+    public RunReplay? finishedRun { get; private set; }
 
     protected override void Awake() => World.Singles.Register(this);
 
     // The button shows the stored best time from the start, before any progress load refreshes it.
-    protected override void Start() => UpdateBestTimeText();
+    protected override void Start()
+    {
+        UpdateBestTimeText();
+        playerMovement.slideStarted += OnSlideStarted;
+    }
 
     protected override void Update()
     {
@@ -73,6 +84,7 @@ public sealed partial class TimeTrial : Behaviour
 
     public void OnTimeTrialLevelWinEvent()
     {
+        recorder.LevelWon(timeTrialTime, Time.FixedTime);
         currentLevel += 1;
         if (currentLevel != CurrentLevelPackChoices.totalTimeTrialLevels)
         {
@@ -80,6 +92,7 @@ public sealed partial class TimeTrial : Behaviour
             return;
         }
         // The progress reads the final time while it answers, so the clock stops only afterwards.
+        finishedRun = recorder.LevelsWon == CurrentLevelPackChoices.totalTimeTrialLevels ? recorder.Replay() : null;
         timeTrialWinFullEvent.Raise();
         ResetMovementTiming();
         timeTrialStared = false;
@@ -134,8 +147,16 @@ public sealed partial class TimeTrial : Behaviour
 
     // ---- steps ----
 
+    private void OnSlideStarted(Levels.SlideDirection direction)
+    {
+        if (inTimeTrial) recorder.Move(direction, Time.FixedTime);
+    }
+
     private void LoadTimeTrial()
     {
+        recorder.Begin();
+        finishedRun = null;
+        runDate = World.Singles.Get<DailyPackLevels>() is { } daily ? DateNumber.DateOf(daily.dateKey) : null;
         ResetMovementTiming();
         currentLevel = 0;
         inTimeTrial = true;

@@ -33,6 +33,9 @@ public sealed class PlayerMovement : Behaviour
     public float moveSpeed = 100f;
     public GameEvent playerDeathEvent = null!;
 
+    /// <summary>Told of every move the block takes, as it sets off: the time trial writes its run down from it.</summary>
+    public Action<SlideDirection>? slideStarted;
+
     /// <summary>The view the board is drawn through: a swipe must cross half a cell of the board as the player sees it.</summary>
     public Camera? boardCamera;
 
@@ -206,7 +209,14 @@ public sealed class PlayerMovement : Behaviour
             movePosition = hit.Transform.Position;
         }
         moving = true;
+        slideStarted?.Invoke(SlideOf(direction));
     }
+
+    private SlideDirection SlideOf(Vector2 direction) =>
+        SameDirection(direction, upDir) ? SlideDirection.Up
+        : SameDirection(direction, doDir) ? SlideDirection.Down
+        : SameDirection(direction, leDir) ? SlideDirection.Left
+        : SlideDirection.Right;
 
     public void ChangeTrails(Vector2 direction)
     {

@@ -1,5 +1,6 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Generator;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Services;
@@ -29,9 +30,17 @@ public sealed class GPGSLeaderboards : Behaviour
         return (long)hundredths;
     }
 
+    /// <summary>
+    /// The day's best, reported as a run beats it: with the run's replay, which services that
+    /// keep shared boards check before they take the time.
+    /// </summary>
     public void UpdateTimeTrialScore()
     {
-        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(TimeTrialScore(progress.timeTrialBestTime), DailyTimeTrial);
+        if (!Services.IsInitialized || Progress is not { } progress) return;
+        long score = TimeTrialScore(progress.timeTrialBestTime);
+        var trial = World.Singles.Get<TimeTrial>();
+        var date = trial?.runDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+        Services.ReportTimeTrialRun(date, score, trial?.finishedRun is { } run ? RunReplayJson.Write(run) : null);
     }
 
     public void UpdateMostLevelsWon()

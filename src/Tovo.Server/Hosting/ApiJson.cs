@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Tovo.Game.Generator;
 
 namespace Tovo.Server.Hosting;
 
@@ -8,9 +8,6 @@ public static class ApiJson
 {
     public static readonly JsonSerializerOptions Options = Configure(new JsonSerializerOptions(JsonSerializerDefaults.Web));
 
-    public static JsonSerializerOptions Configure(JsonSerializerOptions options)
-    {
-        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
-        return options;
-    }
+    // The game writes its replays with the same rule, so it is kept where the game has it.
+    public static JsonSerializerOptions Configure(JsonSerializerOptions options) => RunReplayJson.Configure(options);
 }

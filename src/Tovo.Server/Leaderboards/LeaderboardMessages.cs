@@ -1,3 +1,4 @@
+using Tovo.Game.Generator;
 using Tovo.Server.Runs;
 
 namespace Tovo.Server.Leaderboards;

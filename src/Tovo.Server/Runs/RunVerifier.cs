@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 
 namespace Tovo.Server.Runs;

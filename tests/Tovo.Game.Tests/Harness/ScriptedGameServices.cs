@@ -67,6 +67,15 @@ public sealed class ScriptedGameServices : IGameServices
         else if (!dailyBest.TryGetValue(Clock.Now.ToString("yyyy-MM-dd"), out var best) || score < best) dailyBest[Clock.Now.ToString("yyyy-MM-dd")] = score;
     }
 
+    /// <summary>The time-trial runs reported, each with its date and its replay's JSON.</summary>
+    public List<(DateOnly date, long score, string? replayJson)> Runs { get; } = new();
+
+    public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
+    {
+        Runs.Add((date, score, replayJson));
+        ReportScore(score, LocalGameServices.DailyTimeTrial);
+    }
+
     public void UnlockAchievement(string achievement)
     {
         Unlocked.Add(achievement);

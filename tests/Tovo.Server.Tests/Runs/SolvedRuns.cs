@@ -1,3 +1,4 @@
+using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Server.Runs;
 

@@ -1,6 +1,6 @@
 using Tovo.Game.Levels;
 
-namespace Tovo.Server.Runs;
+namespace Tovo.Game.Generator;
 
 /// <summary>
 /// A daily time-trial run as it was played: for each of the 8 levels, in order, every accepted

@@ -1,0 +1,35 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tovo.Game.Generator;
+
+/// <summary>
+/// A replay as JSON, the way the boards' server reads it: camelCase names and directions as words
+/// ("up"). The game services carry it as this text, so they need not know the game's types.
+/// </summary>
+public static class RunReplayJson
+{
+    public static JsonSerializerOptions Options() => Configure(new JsonSerializerOptions(JsonSerializerDefaults.Web));
+
+    /// <summary>Adds the directions-as-words rule to options that already follow the web defaults.</summary>
+    public static JsonSerializerOptions Configure(JsonSerializerOptions options)
+    {
+        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
+        return options;
+    }
+
+    public static string Write(RunReplay replay) => JsonSerializer.Serialize(replay, Options());
+
+    /// <summary>The replay, or null when the text is not one.</summary>
+    public static RunReplay? Read(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<RunReplay>(json, Options());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
