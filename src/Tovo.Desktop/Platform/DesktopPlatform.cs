@@ -1,3 +1,4 @@
+using Tovo.Desktop.Platform.Online;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
@@ -23,7 +24,7 @@ public static class DesktopPlatform
             UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
             Application = application,
             Adverts = adverts,
-            GameServices = new LocalGameServices(files, clock, log),
+            GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log), clock, log),
             StoreReview = storeReview,
             ShareSheet = shareSheet,
         };

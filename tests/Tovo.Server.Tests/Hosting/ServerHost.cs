@@ -50,6 +50,9 @@ public sealed class ServerHost : IAsyncDisposable
         return host;
     }
 
+    /// <summary>A handler that sends requests straight into the test server, for clients made elsewhere.</summary>
+    public HttpMessageHandler Handler() => factory.Server.CreateHandler();
+
     /// <summary>A new name no other test uses.</summary>
     public static string NewName() => "p" + Guid.NewGuid().ToString("N")[..12];
 

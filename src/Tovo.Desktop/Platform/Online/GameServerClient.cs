@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tovo.Desktop.Platform.Online;
+
+/// <summary>
+/// The requests of the game-services server's JSON API (version 1), each answered as a
+/// <see cref="ServerAnswer"/>: a failure to connect, a timeout or a body that is not JSON is an
+/// answer too, never an exception, so every caller has one path for what went wrong.
+/// </summary>
+public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeout) : IDisposable
+{
+    public const string SaveName = "tovoGameProgressV1";
+    public const string DailyBoard = "daily-time-trial";
+    public const string UniqueBoard = "most-unique-levels-completed";
+
+    private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout };
+
+    public Task<ServerAnswer> CreateAccount(Uri server, string name, string password) =>
+        Send(HttpMethod.Post, server, "accounts", null, Credentials(name, password));
+
+    public Task<ServerAnswer> SignIn(Uri server, string name, string password) =>
+        Send(HttpMethod.Post, server, "sessions", null, Credentials(name, password));
+
+    public Task<ServerAnswer> Me(Uri server, string token) => Send(HttpMethod.Get, server, "me", token);
+
+    public Task<ServerAnswer> SignOut(Uri server, string token) => Send(HttpMethod.Delete, server, "sessions/current", token);
+
+    public Task<ServerAnswer> Achievements(Uri server, string token) => Send(HttpMethod.Get, server, "me/achievements", token);
+
+    public Task<ServerAnswer> Unlock(Uri server, string token, string achievement) =>
+        Send(HttpMethod.Put, server, "me/achievements/" + Uri.EscapeDataString(achievement), token);
+
+    /// <summary>The replay goes as the game wrote it, inside the submission.</summary>
+    public Task<ServerAnswer> SubmitRun(Uri server, string token, DateOnly date, long score, string replayJson) =>
+        Send(HttpMethod.Post, server, $"leaderboards/{DailyBoard}/{Day(date)}/runs", token,
+            new JsonObject { ["score"] = score, ["replay"] = JsonNode.Parse(replayJson) });
+
+    public Task<ServerAnswer> SubmitUniqueLevels(Uri server, string token, long count) =>
+        Send(HttpMethod.Post, server, $"leaderboards/{UniqueBoard}/scores", token, new JsonObject { ["score"] = count });
+
+    public Task<ServerAnswer> DailyBoardOf(Uri server, string? token, DateOnly date, int top) =>
+        Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}?top={top}", token);
+
+    public Task<ServerAnswer> UniqueLevelsBoard(Uri server, string? token, int top) =>
+        Send(HttpMethod.Get, server, $"leaderboards/{UniqueBoard}?top={top}", token);
+
+    public Task<ServerAnswer> ReadSave(Uri server, string token) => Send(HttpMethod.Get, server, "me/saves/" + SaveName, token);
+
+    public Task<ServerAnswer> WriteSave(Uri server, string token, long replaces, byte[] bytes) =>
+        Send(HttpMethod.Put, server, "me/saves/" + SaveName, token, new JsonObject { ["replaces"] = replaces, ["data"] = Convert.ToBase64String(bytes) });
+
+    public Task<ServerAnswer> DeleteSave(Uri server, string token) => Send(HttpMethod.Delete, server, "me/saves/" + SaveName, token);
+
+    /// <summary>
+    /// The server's address as typed: a bare host gets "http://" when it is this machine and
+    /// "https://" otherwise, since a token must not cross a network in the clear. Null when it is no address.
+    /// </summary>
+    public static Uri? Address(string typed)
+    {
+        var text = typed.Trim();
+        if (text.Length == 0) return null;
+        if (!text.Contains("://", StringComparison.Ordinal))
+        {
+            if (!Uri.TryCreate("http://" + text, UriKind.Absolute, out var bare)) return null;
+            text = (bare.IsLoopback ? "http://" : "https://") + text;
+        }
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
+        return new Uri(uri.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/");
+    }
+
+    private static JsonObject Credentials(string name, string password) => new() { ["name"] = name, ["password"] = password };
+
+    private static string Day(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private async Task<ServerAnswer> Send(HttpMethod method, Uri server, string path, string? token, JsonNode? body = null)
+    {
+        using var request = new HttpRequestMessage(method, new Uri(server, "v1/" + path));
+        if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        if (body != null) request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+        try
+        {
+            using var response = await http.SendAsync(request).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            JsonElement parsed = default;
+            if (text.Length > 0)
+            {
+                try
+                {
+                    using var document = JsonDocument.Parse(text);
+                    parsed = document.RootElement.Clone();
+                }
+                catch (JsonException)
+                {
+                    // A proxy's error page, say: the status still tells what happened.
+                }
+            }
+            return new ServerAnswer(response.StatusCode, parsed, null);
+        }
+        catch (HttpRequestException e)
+        {
+            return ServerAnswer.Unreached($"the server at {server} cannot be reached ({e.HttpRequestError})");
+        }
+        catch (TaskCanceledException)
+        {
+            return ServerAnswer.Unreached($"the server at {server} did not answer within {http.Timeout.TotalSeconds:0} s");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or IOException)
+        {
+            return ServerAnswer.Unreached($"the server at {server} cannot be used ({e.GetType().Name})");
+        }
+    }
+
+    public void Dispose() => http.Dispose();
+}

@@ -1,0 +1,507 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Platform.Online;
+
+/// <summary>
+/// The game services the desktop holds: the local profile always, and a game-services server
+/// besides once the player has signed in to an account there. Every unlock and score goes to the
+/// local profile, so it stays whole offline; while signed in online they go to the server too,
+/// and saved games live on the server (versioned) instead of the cloud folder. Requests run off
+/// the main thread; their results wait in a queue until <see cref="DeliverCompletions"/>, and only
+/// then touch this object's state. Any failure ends in the interface's failure paths and a log
+/// line, so the game plays on.
+/// </summary>
+public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
+{
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(8);
+
+    /// <summary>Entries a board shows.</summary>
+    public const int BoardTop = 20;
+
+    public const string DailyTimeTrial = LocalGameServices.DailyTimeTrial;
+    public const string MostUniqueLevels = "Most Unique Levels Completed";
+
+    private readonly LocalGameServices local;
+    private readonly GameServerClient client;
+    private readonly ILog log;
+    private readonly IClock clock;
+    private readonly string sessionPath;
+    private readonly ConcurrentQueue<Action> finished = new();
+    private readonly Queue<Action> ready = new();
+    private readonly Dictionary<string, DateTime> serverUnlocked = new();
+    private readonly Dictionary<string, long> saveVersions = new();
+    private OnlineSession? session;
+    private long? uniqueLevelsSent;
+    private int running;
+
+    public OnlineGameServices(LocalGameServices local, IClock clock, ILog log, HttpMessageHandler? handler = null)
+    {
+        this.local = local;
+        this.clock = clock;
+        this.log = log;
+        client = new GameServerClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(4) }, RequestTimeout);
+        sessionPath = OnlineSession.PathIn(local.ProfileFolder);
+    }
+
+    public LocalGameServices Local => local;
+
+    public bool IsSignedInOnline => session != null;
+    public string? OnlineAccountName => session?.Name;
+
+    /// <summary>The server signed in to, while signed in.</summary>
+    public string? ServerAddress => session?.Server;
+
+    /// <summary>Requests sent whose answers have not been delivered yet.</summary>
+    public bool Busy => Volatile.Read(ref running) > 0 || !finished.IsEmpty || ready.Count > 0;
+
+    public bool IsInitialized => local.IsInitialized || session != null;
+    public bool IsLocalUserAuthenticated => IsInitialized;
+
+    public event Action? LoginSucceeded;
+    public event Action? LoginFailed;
+
+    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements
+    {
+        get
+        {
+            if (session == null) return local.UnlockedAchievements;
+            var all = new Dictionary<string, DateTime>(serverUnlocked);
+            foreach (var (name, at) in local.UnlockedAchievements) all.TryAdd(name, at);
+            return all;
+        }
+    }
+
+    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => local.DailyTimeTrialBest;
+    public IReadOnlyDictionary<string, long> LeaderboardScores => local.LeaderboardScores;
+
+    public void InitializeRuntime() => local.InitializeRuntime();
+
+    /// <summary>
+    /// With a session kept from an online sign-in, the server is asked whether it still stands;
+    /// without one, or when the server says no or cannot be reached, this is the local profile's sign-in.
+    /// </summary>
+    public void SignIn()
+    {
+        var kept = OnlineSession.Load(sessionPath, log);
+        var server = kept == null ? null : GameServerClient.Address(kept.Server);
+        if (kept == null || server == null)
+        {
+            SignInLocally();
+            return;
+        }
+        Request(client.Me(server, kept.Token), answer =>
+        {
+            if (answer.Ok)
+            {
+                Activate(kept with { Name = answer.String("name") ?? kept.Name });
+                return;
+            }
+            if (answer.Status == HttpStatusCode.Unauthorized)
+            {
+                log.Warning($"Online: the server at {kept.Server} no longer knows this device's session; signing in needs the password again. The local profile is used.");
+                OnlineSession.Forget(sessionPath, log);
+            }
+            else
+                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the local profile is used this time.");
+            SignInLocally();
+        });
+    }
+
+    public void SignInOnline(string serverAddress, string name, string password, bool createAccount, Action<OnlineSignInProblem?> done)
+    {
+        var server = GameServerClient.Address(serverAddress);
+        if (server == null)
+        {
+            ready.Enqueue(() => done(OnlineSignInProblem.BadAddress));
+            return;
+        }
+        Request(SignInRequest(server, name, password, createAccount), outcome =>
+        {
+            var (token, accountName, problem, why) = outcome;
+            if (problem != null)
+            {
+                log.Info($"Online: {(createAccount ? "creating the account" : "signing in")} on {server} did not go through: {problem} ({why}).");
+                done(problem);
+                return;
+            }
+            var made = new OnlineSession(server.ToString(), accountName!, token!);
+            made.Save(sessionPath, log);
+            Activate(made);
+            done(null);
+        });
+    }
+
+    private async Task<(string? token, string? name, OnlineSignInProblem? problem, string? why)> SignInRequest(Uri server, string name, string password,
+        bool createAccount)
+    {
+        if (createAccount)
+        {
+            var made = await client.CreateAccount(server, name, password).ConfigureAwait(false);
+            if (!made.Ok) return (null, null, ProblemOf(made, creating: true), made.Describe());
+        }
+        var signedIn = await client.SignIn(server, name, password).ConfigureAwait(false);
+        if (!signedIn.Ok) return (null, null, ProblemOf(signedIn, creating: false), signedIn.Describe());
+        var token = signedIn.String("token");
+        return token == null ? (null, null, OnlineSignInProblem.ServerError, "no token in the answer") : (token, signedIn.String("name") ?? name, null, null);
+    }
+
+    /// <summary>What a refused account creation or sign-in means to the player.</summary>
+    public static OnlineSignInProblem ProblemOf(ServerAnswer answer, bool creating) => answer.Status switch
+    {
+        null => OnlineSignInProblem.Unreachable,
+        HttpStatusCode.Unauthorized => OnlineSignInProblem.WrongPassword,
+        HttpStatusCode.Conflict when creating => OnlineSignInProblem.NameTaken,
+        HttpStatusCode.BadRequest when answer.ComplainsAbout("name") => OnlineSignInProblem.BadName,
+        HttpStatusCode.BadRequest when answer.ComplainsAbout("password") => OnlineSignInProblem.BadPassword,
+        // A sign-in without a name or a password is simply not one that matches.
+        HttpStatusCode.BadRequest when !creating => OnlineSignInProblem.WrongPassword,
+        HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed => OnlineSignInProblem.BadAddress,
+        _ => OnlineSignInProblem.ServerError,
+    };
+
+    public void SignOut()
+    {
+        if (session is { } ending && GameServerClient.Address(ending.Server) is { } server)
+            Request(client.SignOut(server, ending.Token), answer =>
+            {
+                if (!answer.Ok) log.Warning($"Online: the server at {ending.Server} was not told of the sign-out ({answer.Describe()}); this device forgot the session anyway.");
+            });
+        OnlineSession.Forget(sessionPath, log);
+        session = null;
+        serverUnlocked.Clear();
+        saveVersions.Clear();
+        uniqueLevelsSent = null;
+        local.SignOut();
+    }
+
+    public void ShowAchievements() => local.ShowAchievements();
+
+    public void ShowLeaderboards(string? leaderboard = null) => local.ShowLeaderboards(leaderboard);
+
+    public void UnlockAchievement(string achievement)
+    {
+        local.UnlockAchievement(achievement);
+        if (Online() is { } server && !serverUnlocked.ContainsKey(achievement)) SendUnlock(server, achievement);
+    }
+
+    public void ReportScore(long score, string leaderboard)
+    {
+        local.ReportScore(score, leaderboard);
+        if (Online() is not { } server) return;
+        if (leaderboard == MostUniqueLevels)
+        {
+            // Reported at every load; the server hears of a change only.
+            if (uniqueLevelsSent == score) return;
+            uniqueLevelsSent = score;
+            Request(client.SubmitUniqueLevels(server, session!.Token, score), answer =>
+            {
+                if (!answer.Ok) Failed($"the count of levels ({score})", answer);
+            });
+        }
+        else if (leaderboard == DailyTimeTrial)
+            log.Info("Online: a time-trial time without its run stays on the local profile; the server takes runs with their replays.");
+    }
+
+    public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
+    {
+        local.ReportTimeTrialRun(date, score, replayJson);
+        if (Online() is not { } server) return;
+        if (replayJson == null)
+        {
+            log.Info("Online: a time-trial time came without its run; it stays on the local profile.");
+            return;
+        }
+        Request(SafeSubmitRun(server, session!.Token, date, score, replayJson), answer =>
+        {
+            if (answer.Ok)
+                log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");
+            else
+                Failed($"the run of {Day(date)} ({score})", answer);
+        });
+    }
+
+    private Task<ServerAnswer> SafeSubmitRun(Uri server, string token, DateOnly date, long score, string replayJson)
+    {
+        try
+        {
+            return client.SubmitRun(server, token, date, score, replayJson);
+        }
+        catch (JsonException)
+        {
+            return Task.FromResult(ServerAnswer.Unreached("the replay is not JSON"));
+        }
+    }
+
+    public void ReadBoard(OnlineBoard board, DateOnly date, Action<OnlineBoardView?, string?> done)
+    {
+        if (Online() is not { } server)
+        {
+            ready.Enqueue(() => done(null, "not signed in online"));
+            return;
+        }
+        var request = board == OnlineBoard.DailyTimeTrial
+            ? client.DailyBoardOf(server, session!.Token, date, BoardTop)
+            : client.UniqueLevelsBoard(server, session!.Token, BoardTop);
+        Request(request, answer =>
+        {
+            var view = answer.Ok ? BoardOf(answer.Body) : null;
+            if (view == null)
+            {
+                var why = answer.Ok ? "the board's answer is not one" : answer.Describe();
+                log.Warning($"Online: the board could not be read ({why}).");
+                done(null, why);
+            }
+            else
+                done(view, null);
+        });
+    }
+
+    private static OnlineBoardView? BoardOf(JsonElement body)
+    {
+        if (body.ValueKind != JsonValueKind.Object || !body.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array) return null;
+        var list = new List<OnlineBoardEntry>();
+        foreach (var entry in entries.EnumerateArray())
+            if (EntryOf(entry) is { } e) list.Add(e);
+        var own = body.TryGetProperty("own", out var mine) ? EntryOf(mine) : null;
+        return new OnlineBoardView(list, own);
+    }
+
+    private static OnlineBoardEntry? EntryOf(JsonElement entry) =>
+        entry.ValueKind == JsonValueKind.Object
+        && entry.TryGetProperty("rank", out var rank) && rank.TryGetInt64(out var r)
+        && entry.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+        && entry.TryGetProperty("score", out var score) && score.TryGetInt64(out var s)
+            ? new OnlineBoardEntry(r, name.GetString()!, s)
+            : null;
+
+    // ---- saved games ----
+
+    public void OpenSavedGame(string name, Action<SavedGame, string?> done)
+    {
+        if (Online() is not { } server)
+        {
+            local.OpenSavedGame(name, done);
+            return;
+        }
+        var game = new SavedGame(name);
+        if (name != GameServerClient.SaveName)
+        {
+            ready.Enqueue(() => done(game, $"the server keeps only the saved game {GameServerClient.SaveName}"));
+            return;
+        }
+        // Opening asks the server for the version, so a server out of reach fails here, not at the write.
+        Request(client.ReadSave(server, session!.Token), answer =>
+        {
+            var error = KeepVersion(name, answer);
+            game.Open = error == null;
+            done(game, error);
+        });
+    }
+
+    public bool IsOpen(SavedGame game) => game.Open;
+
+    public void ReadSavedGame(SavedGame game, Action<SavedGame, byte[]?, string?> done)
+    {
+        if (Online() is not { } server)
+        {
+            local.ReadSavedGame(game, done);
+            return;
+        }
+        if (!game.Open)
+        {
+            ready.Enqueue(() => done(game, null, "the saved game is not open"));
+            return;
+        }
+        Request(client.ReadSave(server, session!.Token), answer =>
+        {
+            var error = KeepVersion(game.Name, answer);
+            if (error != null)
+            {
+                done(game, null, error);
+                return;
+            }
+            byte[] bytes = [];
+            if (answer.Ok)
+            {
+                try
+                {
+                    bytes = Convert.FromBase64String(answer.String("data") ?? "");
+                }
+                catch (FormatException)
+                {
+                    done(game, null, "the server's saved game is not base64");
+                    return;
+                }
+            }
+            done(game, bytes, null);
+        });
+    }
+
+    /// <summary>
+    /// A write replaces the version last read. When the server holds a newer one (another computer
+    /// wrote since), the write fails with a text that says so and nothing is overwritten: the next
+    /// load reads that version, merges it with this progress and writes over it.
+    /// </summary>
+    public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done)
+    {
+        if (Online() is not { } server)
+        {
+            local.WriteSavedGame(game, bytes, done);
+            return;
+        }
+        if (!game.Open)
+        {
+            ready.Enqueue(() => done(game, "the saved game is not open"));
+            return;
+        }
+        long replaces = saveVersions.GetValueOrDefault(game.Name);
+        Request(client.WriteSave(server, session!.Token, replaces, bytes), answer =>
+        {
+            if (answer.Ok && answer.Long("version") is { } version)
+            {
+                saveVersions[game.Name] = version;
+                done(game, null);
+            }
+            else if (answer.Status == HttpStatusCode.Conflict)
+                done(game, $"the server holds a newer saved game (version {answer.Long("currentVersion")}, this one replaced {replaces}); it is merged at the next load");
+            else
+                done(game, $"the saved game was not stored: {answer.Describe()}");
+        });
+    }
+
+    public void DeleteSavedGame(SavedGame game)
+    {
+        game.Open = false;
+        if (Online() is not { } server)
+        {
+            local.DeleteSavedGame(game);
+            return;
+        }
+        saveVersions.Remove(game.Name);
+        Request(client.DeleteSave(server, session!.Token), answer =>
+        {
+            if (!answer.Ok) Failed($"deleting the saved game {game.Name}", answer);
+        });
+    }
+
+    /// <summary>A read's version becomes the one the next write replaces; null, or the error text.</summary>
+    private string? KeepVersion(string name, ServerAnswer answer)
+    {
+        if (answer.Ok && answer.Long("version") is { } version)
+        {
+            saveVersions[name] = version;
+            return null;
+        }
+        if (answer.Status == HttpStatusCode.NotFound)
+        {
+            saveVersions[name] = answer.Long("currentVersion") ?? 0;
+            return null;
+        }
+        if (answer.Status == HttpStatusCode.Unauthorized) Expired();
+        return $"the saved game cannot be used: {answer.Describe()}";
+    }
+
+    // ---- the frame ----
+
+    public void DeliverCompletions()
+    {
+        local.DeliverCompletions();
+        while (finished.TryDequeue(out var answer)) ready.Enqueue(answer);
+        // A handler may start another operation; its result waits for the next frame.
+        for (int n = ready.Count; n > 0; n--) ready.Dequeue()();
+    }
+
+    // ---- steps ----
+
+    private void SignInLocally()
+    {
+        local.SignIn();
+        bool ok = local.IsInitialized;
+        ready.Enqueue(() => (ok ? LoginSucceeded : LoginFailed)?.Invoke());
+    }
+
+    /// <summary>
+    /// Signed in online: the local profile opens too (it keeps everything as before), the server's
+    /// achievements are read, and those unlocked locally that it lacks are sent to it.
+    /// </summary>
+    private void Activate(OnlineSession signedIn)
+    {
+        session = signedIn;
+        serverUnlocked.Clear();
+        saveVersions.Clear();
+        uniqueLevelsSent = null;
+        if (!local.IsInitialized) local.SignIn();
+        log.Info($"Online: signed in to {signedIn.Server} as {signedIn.Name}.");
+        LoginSucceeded?.Invoke();
+        var server = Online()!;
+        Request(client.Achievements(server, signedIn.Token), answer =>
+        {
+            if (session != signedIn) return;
+            if (!answer.Ok || answer.Body.ValueKind != JsonValueKind.Array)
+            {
+                Failed("reading the achievements", answer);
+                return;
+            }
+            foreach (var entry in answer.Body.EnumerateArray())
+            {
+                if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
+                    && entry.TryGetProperty("unlockedAt", out var at) && at.TryGetDateTime(out var when))
+                    serverUnlocked[n.GetString()!] = when;
+            }
+            foreach (var name in local.UnlockedAchievements.Keys.Where(a => !serverUnlocked.ContainsKey(a)).ToList())
+                SendUnlock(server, name);
+        });
+    }
+
+    private void SendUnlock(Uri server, string achievement)
+    {
+        var token = session!.Token;
+        Request(client.Unlock(server, token, achievement), answer =>
+        {
+            if (answer.Ok)
+                serverUnlocked[achievement] = clock.Now;
+            else
+                Failed($"the achievement {achievement}", answer);
+        });
+    }
+
+    /// <summary>The server's address while signed in online, else null.</summary>
+    private Uri? Online() => session == null ? null : GameServerClient.Address(session.Server);
+
+    private void Failed(string what, ServerAnswer answer)
+    {
+        log.Warning($"Online: {what} did not reach the server ({answer.Describe()}); the local profile keeps it.");
+        if (answer.Status == HttpStatusCode.Unauthorized) Expired();
+    }
+
+    /// <summary>The server no longer takes the token (revoked or too old): back to the local profile.</summary>
+    private void Expired()
+    {
+        if (session == null) return;
+        log.Warning($"Online: the server at {session.Server} no longer takes this device's session; the local profile is used until the next sign-in.");
+        OnlineSession.Forget(sessionPath, log);
+        session = null;
+    }
+
+    /// <summary>Runs the request off the main thread; its handler runs at the next delivery after it ends.</summary>
+    private void Request<T>(Task<T> request, Action<T> handler)
+    {
+        Interlocked.Increment(ref running);
+        request.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully)
+                finished.Enqueue(() => handler(t.Result));
+            else
+                finished.Enqueue(() => log.Warning($"Online: a request failed unexpectedly ({t.Exception?.InnerException?.GetType().Name ?? "cancelled"})."));
+            Interlocked.Decrement(ref running);
+        }, TaskScheduler.Default);
+    }
+
+    private static string Day(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public void Dispose() => client.Dispose();
+}
