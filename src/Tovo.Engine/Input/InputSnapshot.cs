@@ -59,6 +59,19 @@ public sealed class InputSnapshot
 
     public void AddWheel(float amount) => pendingWheel += amount;
 
+    /// <summary>The text typed this frame, in the order typed (letters of any script, not keys).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Text the player pasted this frame, from the clipboard.</summary>
+    public string PastedText { get; private set; } = "";
+
+    private readonly System.Text.StringBuilder pendingTyped = new();
+    private string pendingPasted = "";
+
+    public void Type(string text) => pendingTyped.Append(text);
+
+    public void Paste(string text) => pendingPasted += text;
+
     public void SetKey(Key key, bool isHeld)
     {
         if (isHeld && !pendingKeys[(int)key]) pendingKeyPressed[(int)key] = true;
@@ -80,6 +93,10 @@ public sealed class InputSnapshot
 
     internal void Latch()
     {
+        TypedText = pendingTyped.ToString();
+        pendingTyped.Clear();
+        PastedText = pendingPasted;
+        pendingPasted = "";
         MousePosition = pendingMouse;
         MouseWheel = pendingWheel;
         pendingWheel = 0;

@@ -33,6 +33,9 @@ public sealed class UiFocus
     /// </summary>
     public Selectable? Focused => current != null && IsReachable(current) ? current : null;
 
+    /// <summary>Whether a text box has the focus, so typed keys are letters for it rather than the game's shortcuts.</summary>
+    public bool IsTyping => Focused is TextField;
+
     /// <summary>The ring is drawn once a key moved or pressed, and put away when the mouse is used.</summary>
     public bool RingVisible { get; private set; }
 
@@ -64,6 +67,8 @@ public sealed class UiFocus
 
         var step = StepOf(input);
         if (step == Step.None) return;
+        // A text box keeps the keys that edit, and Enter, for itself; Tab and the up and down keys still leave it.
+        if (Focused is TextField && step is Step.Left or Step.Right or Step.First or Step.Last or Step.Press) return;
         RingVisible = true;
         CollectReachable();
         if (reachable.Count == 0)

@@ -33,7 +33,9 @@ public sealed class Screenshotter : Behaviour
     {
         if (noteLeft > 0 && (noteLeft -= Time.UnscaledDeltaTime) <= 0) noteFrame.SetActive(false);
         var input = World.Input;
-        if (!input.GetKeyDown(Key.Digit5) && !input.GetKeyDown(Key.F12)) return;
+        // While a text box has the focus, 5 is a digit typed into it.
+        bool five = input.GetKeyDown(Key.Digit5) && !World.Ui.Focus.IsTyping;
+        if (!five && !input.GetKeyDown(Key.F12)) return;
 
         StartRoutine(SaveScreenshot());
     }

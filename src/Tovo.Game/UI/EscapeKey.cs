@@ -14,7 +14,8 @@ public sealed class EscapeKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // A text box with the focus answers Escape itself.
+        if (!Input.GetKeyDown(Key.Escape) || World.Ui.Focus.IsTyping) return;
         foreach (var button in buttons)
         {
             if (button.IsInteractableInHierarchy)
