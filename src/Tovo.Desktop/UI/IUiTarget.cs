@@ -23,4 +23,7 @@ public interface IUiTarget
 
     /// <summary>The keyboard's focus ring, <paramref name="width"/> pixels around a widget, drawn just before the widget itself; a check may ignore it.</summary>
     void FocusRing(PixelRect widget, float radius, float width) { }
+
+    /// <summary>A text box's caret, a thin upright bar; a check may ignore it.</summary>
+    void Caret(PixelRect rect, Color color) { }
 }

@@ -112,6 +112,8 @@ public sealed class UiRenderer : IUiTarget, IDisposable
         painter.Panel(Grow(widget, width / 2), radius + width / 2, UiPainter.Premultiply(FocusGapColor), Fill.Complete);
     }
 
+    void IUiTarget.Caret(PixelRect rect, EngineColor color) => painter.Panel(rect, 0, UiPainter.Premultiply(color), Fill.Complete);
+
     private static readonly EngineColor FocusRingColor = new(1f, 0.86f, 0.35f);
     private static readonly EngineColor FocusGapColor = new(0.06f, 0.09f, 0.19f);
 

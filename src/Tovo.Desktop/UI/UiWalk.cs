@@ -19,6 +19,7 @@ public sealed class UiWalk
     private readonly TextLayoutCache layouts = new();
     private readonly List<Canvas> order = new();
     private readonly Dictionary<Graphic, Selectable> tinted = new();
+    private readonly Dictionary<Engine.UI.Text, TextField> fields = new();
     private CanvasPixels pixels;
 
     /// <summary>The focused widget when its ring shows this frame.</summary>
@@ -36,6 +37,7 @@ public sealed class UiWalk
         pixels = CanvasPixels.For(ui, world.Input.ScreenHeight);
         SortCanvases(ui.Canvases);
         tinted.Clear();
+        fields.Clear();
         foreach (Canvas canvas in order)
         {
             FindTints(canvas.Transform);
@@ -81,6 +83,10 @@ public sealed class UiWalk
             if (components[i] is Selectable s && s.IsActiveAndEnabled && s.Target is Graphic target)
             {
                 tinted[target] = s;
+            }
+            if (components[i] is TextField field && field.IsActiveAndEnabled && field.Label is { } label)
+            {
+                fields[label] = field;
             }
         }
         IReadOnlyList<Transform> children = t.Children;
@@ -163,6 +169,11 @@ public sealed class UiWalk
             float radius = ringedImage.Sprite is null ? ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) : MathF.Min(rect.Width, rect.Height) / 2;
             target.FocusRing(rect, radius, gap);
         }
+        if (g is Engine.UI.Text shown && fields.TryGetValue(shown, out TextField? field))
+        {
+            ShowField(field, shown, frame, rect, scale, color, canvas, target);
+            return;
+        }
         switch (g)
         {
             case Image image:
@@ -177,6 +188,45 @@ public sealed class UiWalk
                 break;
         }
     }
+
+    /// <summary>
+    /// A text box's line: one line at its set size, never shrunk or wrapped; when it is longer than
+    /// the box it slides left so the caret stays in view, and the box clips it. The placeholder is dimmed.
+    /// </summary>
+    private void ShowField(TextField field, Engine.UI.Text text, UiFrame frame, PixelRect rect, Vector2 scale, Color color, Canvas canvas, IUiTarget target)
+    {
+        UiFont font = fonts.For(text.Font, canvas.DefaultFont);
+        TextBlock Line(string value) => layouts.Get(value, font, text.FontSize, text.FontSize, false, NoWidthLimit, frame.Local.Height, false, text.LineSpacing);
+        TextBlock block = Line(text.Value);
+        float caretX = field.ShowsPlaceholder ? 0 : Line(text.Value[..Math.Min(field.ShownCaret, text.Value.Length)]).Width * scale.X;
+        float caretWidth = MathF.Max(2, CaretWidth * pixels.PixelsPerUnit);
+        float shift = MathF.Max(0, caretX + caretWidth - rect.Width);
+        if (!target.PushClip(rect))
+        {
+            target.PopClip();
+            return;
+        }
+        var placed = new PlacedText(text, font, block, new PixelRect(rect.X - shift, rect.Y, rect.Width + shift, rect.Height), scale);
+        if (text.Value.Length > 0)
+        {
+            target.Text(placed, field.ShowsPlaceholder ? color.WithAlpha(color.A * PlaceholderAlpha) : color);
+        }
+        if (field.CaretShown)
+        {
+            float height = font.LineHeightPerEm * text.FontSize * scale.Y;
+            float top = rect.Y + (rect.Height - height) / 2;
+            target.Caret(new PixelRect(MathF.Round(rect.X - shift + caretX), MathF.Round(top), caretWidth, height), color);
+        }
+        target.PopClip();
+    }
+
+    private const float NoWidthLimit = 100_000f;
+
+    /// <summary>The caret's width in canvas units.</summary>
+    public const float CaretWidth = 5f;
+
+    /// <summary>How strongly a placeholder shows against the typed text's colour.</summary>
+    public const float PlaceholderAlpha = 0.45f;
 
     /// <summary>How far the focus ring stands out around the focused widget, in canvas units.</summary>
     public const float FocusRingWidth = 14f;

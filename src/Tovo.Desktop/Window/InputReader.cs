@@ -59,7 +59,31 @@ public sealed class InputReader
         {
             input.SetKey((Key)k, held[k]);
         }
+        ReadText(input);
     }
+
+    /// <summary>
+    /// The characters typed (the system's keyboard layout and input method made them, so any script
+    /// comes through), and the clipboard on Ctrl+V (Cmd+V on a Mac) or Shift+Insert.
+    /// </summary>
+    private static void ReadText(InputSnapshot input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                input.Type(char.ConvertFromUtf32(c));
+            }
+        }
+        bool control = IsDown(KeyboardKey.LeftControl) || IsDown(KeyboardKey.RightControl) || IsDown(KeyboardKey.LeftSuper) || IsDown(KeyboardKey.RightSuper);
+        bool shift = IsDown(KeyboardKey.LeftShift) || IsDown(KeyboardKey.RightShift);
+        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+        {
+            input.Paste(Raylib.GetClipboardText_() ?? "");
+        }
+    }
+
+    private static bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     private void ReadFingers(Vector2 mouse, int height)
     {

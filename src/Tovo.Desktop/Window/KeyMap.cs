@@ -36,5 +36,13 @@ public static class KeyMap
         [KeyboardKey.Five] = Key.Digit5,
         [KeyboardKey.Kp5] = Key.Digit5,
         [KeyboardKey.F12] = Key.F12,
+        [KeyboardKey.Delete] = Key.Delete,
+        [KeyboardKey.KpDecimal] = Key.Delete,
+        [KeyboardKey.LeftControl] = Key.Control,
+        [KeyboardKey.RightControl] = Key.Control,
+        [KeyboardKey.LeftSuper] = Key.Control,
+        [KeyboardKey.RightSuper] = Key.Control,
+        [KeyboardKey.V] = Key.V,
+        [KeyboardKey.Insert] = Key.Insert,
     };
 }

@@ -88,6 +88,7 @@ public sealed class GameScene
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
         var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
         var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
+        SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
 
         return new GameScene(scene)
         {

@@ -90,6 +90,8 @@ internal static class ServiceScreensSceneBuilder
         var uniqueRow = Row(list, "Most Unique Levels", 140);
         uniqueRow.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
         var unique = FillText(uniqueRow.Transform, "Most Unique Levels Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
+        // A server's board of this count lists its players after the row.
+        var uniqueEnd = Row(list, "Most Unique Levels End", 10);
 
         var screen = dialog.AddComponent(new LeaderboardsScreen
         {
@@ -106,9 +108,21 @@ internal static class ServiceScreensSceneBuilder
                 var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
                 return (date, time);
             },
+            addDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
+            addUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
         });
         screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
         return screen;
+    }
+
+    /// <summary>A place on a server's board, its name at the left and its score at the right, before <paramref name="end"/>.</summary>
+    private static (Text Name, Text Score) EntryRow(Transform list, string name, GameObject end)
+    {
+        var row = Row(list, name, 110);
+        row.Transform.SiblingIndex = end.Transform.SiblingIndex;
+        var who = FillText(row.Transform, "Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 300);
+        var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 600, right: 32);
+        return (who, score);
     }
 
     /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>

@@ -32,6 +32,9 @@ public sealed class GPGSAuthentication : Behaviour
     /// <summary>The player progress, whose start-up load an outcome ends.</summary>
     public PlayerProgress? progress;
 
+    /// <summary>Where the settings' sign-in goes when the services can sign in to a server: the card chooses that or the local profile.</summary>
+    public SignInCard? signInCard;
+
     private IGameServices Services => World.Platform.GameServices;
 
     protected override void Awake()
@@ -71,7 +74,11 @@ public sealed class GPGSAuthentication : Behaviour
 
     public void Login()
     {
-        if (!Services.IsInitialized) Services.SignIn();
+        if (Services.IsInitialized) return;
+        if (signInCard is { Available: true })
+            signInCard.Open();
+        else
+            Services.SignIn();
     }
 
     public void Logout()

@@ -1713,10 +1713,12 @@ public static partial class Languages
     ];
 
     /// <summary>
-    /// Every key with its texts, in declaration order. Declared last so that every field above is
-    /// already set when it is gathered.
+    /// Every key with its texts, in declaration order. Gathered in the static constructor, which
+    /// runs after the fields of every file of the table are set, whatever order the files come in.
     /// </summary>
-    public static readonly IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> Entries = GatherEntries();
+    public static readonly IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> Entries;
+
+    static Languages() => Entries = GatherEntries();
 
     static IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> GatherEntries() =>
         typeof(Languages)

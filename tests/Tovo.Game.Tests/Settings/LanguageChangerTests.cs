@@ -83,6 +83,15 @@ public class LanguageChangerTests
             ["Sign In Button/Label"] = OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
             ["Tutorial Skip Button/Label"] = Key("skip", l),
             ["Tutorial Next Button/Label"] = Key("next", l),
+            ["Card/Sign In Header"] = Key("onlineAccountTitle", l),
+            ["Card/Server Field Label"] = Key("onlineServer", l),
+            ["Card/Name Field Label"] = Key("onlineName", l),
+            ["Card/Password Field Label"] = Key("onlinePassword", l),
+            // The card's status line says what its last answer was.
+            ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.signInCard!.status.key, l),
+            ["Sign In Account Button/Label"] = Key("onlineSignIn", l),
+            ["Create Account Button/Label"] = Key("onlineCreateAccount", l),
+            ["Play Offline Button/Label"] = Key("onlineLocalProfile", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
@@ -99,7 +108,9 @@ public class LanguageChangerTests
         "Time Trial Best",
         // The achievements' own names, and the services' screens' records, written in the language of the moment whenever they open.
         "Achievement Name", "Achievement Family Progress", "Achievement Description", "Achievement State", "Daily Time Trial Today Text",
-        "Most Unique Levels Text"];
+        "Most Unique Levels Text",
+        // What the player types into the sign-in card.
+        "Field Text"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()

@@ -33,6 +33,10 @@ public partial class LanguagesTests
         "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
         "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
         "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
+        // The online account's file.
+        "onlineAccountTitle", "onlineServer", "onlineName", "onlinePassword", "onlineSignIn", "onlineCreateAccount", "onlineLocalProfile",
+        "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
+        "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
     ];
 
     // Keys whose line layout differs between languages on purpose.

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Scene;
+
+/// <summary>
+/// The sign-in card over the settings: three labelled fields (the server's address, the name and
+/// the masked password), the status line, "sign in", "create account" and the offline profile, and
+/// the close button that Escape presses. The settings' sign-in opens it through the authentication.
+/// </summary>
+internal static class SignInCardSceneBuilder
+{
+    private const float CardHeight = 1580f;
+    private const float RowWidth = 820f;
+    private const float FieldHeight = 110f;
+    private const float FieldTextSize = 50f;
+
+    /// <summary>What went wrong reads in a warm colour against the card.</summary>
+    private static readonly Color StatusColour = Color.FromHex("#FFB199");
+
+    public static SignInCard Build(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings, ServicesParts services)
+    {
+        var changer = menus.LanguageChanger;
+        var dialog = Fill(dialogs.DialogCanvas.Transform, "Sign In Card");
+        dialog.AddComponent(new Image { Color = Theme.Dim });
+        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, new Vector2(920, CardHeight), Theme.Surface, Theme.CardCornerRadius);
+        cardImage.RaycastTarget = true;
+        cardImage.Shadow = true;
+        var t = cardImage.Transform;
+        float top = CardHeight / 2;
+
+        Text(t, "Sign In Header", Center, new Vector2(0, top - 110), new Vector2(640, 120), Theme.HeaderSize)
+            .Localised(changer, nameof(Languages.onlineAccountTitle));
+
+        var server = Field(t, "Server Field", top - 320, changer, nameof(Languages.onlineServer));
+        server.Placeholder = "https://example.org";
+        var name = Field(t, "Name Field", top - 540, changer, nameof(Languages.onlineName));
+        var password = Field(t, "Password Field", top - 760, changer, nameof(Languages.onlinePassword));
+        password.Masked = true;
+
+        var statusText = Text(t, "Sign In Status", Center, new Vector2(0, top - 905), new Vector2(RowWidth, 130), Theme.SmallSize, color: StatusColour)
+            .Localised(changer, nameof(Languages.onlineConnecting));
+        var status = statusText.GameObject.GetComponent<LocalisedText>()!;
+
+        var signIn = Wide(t, "Sign In Account Button", top - 1080, Theme.ButtonHeight, Theme.Play, changer, nameof(Languages.onlineSignIn), Theme.ButtonTextSize);
+        var create = Wide(t, "Create Account Button", top - 1250, Theme.ButtonHeight, Theme.Neutral, changer, nameof(Languages.onlineCreateAccount), Theme.ButtonTextSize);
+        var offline = Wide(t, "Play Offline Button", top - 1420, 120, Theme.SurfaceRaised, changer, nameof(Languages.onlineLocalProfile), Theme.SmallSize);
+
+        var close = IconButton(t, "Sign In Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
+        menus.EscapeKey.buttons.Insert(0, close);
+
+        var panel = Panel(dialog, cardImage.GameObject, 0, doneEvent: null);
+        var card = dialog.AddComponent(new SignInCard
+        {
+            panel = panel,
+            switcher = menus.Switcher,
+            authentication = services.Authentication,
+            server = server,
+            accountName = name,
+            password = password,
+            signIn = signIn,
+            createAccount = create,
+            playOffline = offline,
+            status = status,
+        });
+        services.Authentication.signInCard = card;
+
+        signIn.OnClick.Add(() => card.Submit(create: false));
+        create.OnClick.Add(() => card.Submit(create: true));
+        offline.OnClick.Add(card.PlayOffline);
+        close.OnClick.Add(card.Close);
+        foreach (var field in new[] { server, name, password })
+        {
+            field.OnSubmit.Add(() => card.Submit(create: false));
+            field.OnCancel.Add(card.Close);
+        }
+        // The other menus' buttons were given their click before this card was made.
+        var click = settings.Click;
+        foreach (var button in new[] { signIn, create, offline, close }) button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+        return card;
+    }
+
+    /// <summary>A label over a text box, the box a raised strip the field tints.</summary>
+    private static TextField Field(Transform card, string name, float y, LanguageChanger changer, string labelKey)
+    {
+        Text(card, name + " Label", Center, new Vector2(0, y + 100), new Vector2(RowWidth, 64), Theme.SmallSize, TextAnchor.MiddleLeft, Theme.TextMuted)
+            .Localised(changer, labelKey);
+        var box = Element(card, name, Center, new Vector2(0, y), new Vector2(RowWidth, FieldHeight));
+        var image = box.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CornerRadius });
+        var label = FillText(box.Transform, "Field Text", FieldTextSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 8, top: 8);
+        label.BestFit = false;
+        label.Wrap = false;
+        var field = box.AddComponent(new TextField { Label = label, TargetGraphic = image, Editing = new TextEditing { MaxLength = 200 } });
+        field.ShadeFrom(Theme.SurfaceRaised);
+        return field;
+    }
+
+    private static Button Wide(Transform card, string name, float y, float height, Color color, LanguageChanger changer, string key, float textSize)
+    {
+        var button = Button(card, name, Center, new Vector2(0, y), new Vector2(RowWidth, height), color);
+        FillText(button.Transform, "Label", textSize, TextAnchor.MiddleCenter, 24, 24, 12, 12).Localised(changer, key);
+        return button;
+    }
+}
