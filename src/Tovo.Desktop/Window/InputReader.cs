@@ -15,6 +15,9 @@ public sealed class InputReader
     // An array, not the dictionary: going through a dictionary's interface allocates its enumerator every frame.
     private static readonly (KeyboardKey Code, Key Key)[] keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
 
+    // Only the keys that rub out: a held arrow key must not send the block off again and again.
+    private static readonly (KeyboardKey Code, Key Key)[] repeating = [(KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete)];
+
     private readonly TouchTracker touches = new();
     private readonly List<(int, Vector2)> fingers = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
@@ -58,6 +61,14 @@ public sealed class InputReader
         for (int k = 0; k < held.Length; k++)
         {
             input.SetKey((Key)k, held[k]);
+        }
+        // A held editing key repeats as the system's keyboard does, so holding Backspace clears a line.
+        foreach ((KeyboardKey code, Key key) in repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(code))
+            {
+                input.RepeatKey(key);
+            }
         }
         ReadText(input);
     }

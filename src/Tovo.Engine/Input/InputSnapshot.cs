@@ -78,6 +78,9 @@ public sealed class InputSnapshot
         pendingKeys[(int)key] = isHeld;
     }
 
+    /// <summary>A held key's repeat: it counts as pressed again this frame and stays held.</summary>
+    public void RepeatKey(Key key) => pendingKeyPressed[(int)key] = true;
+
     /// <summary>Reports a press and release that both happened since the last frame.</summary>
     public void TapKey(Key key)
     {

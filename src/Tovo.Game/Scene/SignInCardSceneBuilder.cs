@@ -35,7 +35,8 @@ internal static class SignInCardSceneBuilder
         var t = cardImage.Transform;
         float top = CardHeight / 2;
 
-        Text(t, "Sign In Header", Center, new Vector2(0, top - 110), new Vector2(640, 120), Theme.HeaderSize)
+        // Off the middle by as much as keeps it clear of the close button.
+        Text(t, "Sign In Header", Center, new Vector2(-50, top - 110), new Vector2(600, 120), Theme.HeaderSize)
             .Localised(changer, nameof(Languages.onlineAccountTitle));
 
         var server = Field(t, "Server Field", top - 320, changer, nameof(Languages.onlineServer));

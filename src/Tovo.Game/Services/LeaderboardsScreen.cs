@@ -109,7 +109,7 @@ public sealed class LeaderboardsScreen : Behaviour
     private static string Summary(OnlineBoardView? board, string empty, IOnlineGameServices online, int l, Func<long, string> score)
     {
         if (board == null) return Languages.onlineBoardUnavailable[l];
-        if (board.Own is { } own) return $"{Languages.onlineYourPlace[l]}: {own.Rank}. {score(own.Score)}";
+        if (board.Own is { } own) return $"{Languages.onlineYourPlace[l]}: {own.Rank} ({score(own.Score)})";
         if (board.Entries.Count == 0) return empty;
         return string.Format(CultureInfo.InvariantCulture, Languages.onlineSignedInAs[l], online.OnlineAccountName);
     }

@@ -36,6 +36,9 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
     private readonly Dictionary<string, long> saveVersions = new();
     private OnlineSession? session;
     private long? uniqueLevelsSent;
+
+    /// <summary>The last score sent; a board is read after it, so it shows the score just made.</summary>
+    private Task sentLast = Task.CompletedTask;
     private int running;
 
     public OnlineGameServices(LocalGameServices local, IClock clock, ILog log, HttpMessageHandler? handler = null)
@@ -197,7 +200,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             // Reported at every load; the server hears of a change only.
             if (uniqueLevelsSent == score) return;
             uniqueLevelsSent = score;
-            Request(client.SubmitUniqueLevels(server, session!.Token, score), answer =>
+            Request(Sent(client.SubmitUniqueLevels(server, session!.Token, score)), answer =>
             {
                 if (!answer.Ok) Failed($"the count of levels ({score})", answer);
             });
@@ -215,7 +218,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             log.Info("Online: a time-trial time came without its run; it stays on the local profile.");
             return;
         }
-        Request(SafeSubmitRun(server, session!.Token, date, score, replayJson), answer =>
+        Request(Sent(SafeSubmitRun(server, session!.Token, date, score, replayJson)), answer =>
         {
             if (answer.Ok)
                 log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");
@@ -243,9 +246,10 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             ready.Enqueue(() => done(null, "not signed in online"));
             return;
         }
-        var request = board == OnlineBoard.DailyTimeTrial
-            ? client.DailyBoardOf(server, session!.Token, date, BoardTop)
-            : client.UniqueLevelsBoard(server, session!.Token, BoardTop);
+        var token = session!.Token;
+        var request = sentLast.ContinueWith(_ => board == OnlineBoard.DailyTimeTrial
+            ? client.DailyBoardOf(server, token, date, BoardTop)
+            : client.UniqueLevelsBoard(server, token, BoardTop), TaskScheduler.Default).Unwrap();
         Request(request, answer =>
         {
             var view = answer.Ok ? BoardOf(answer.Body) : null;
@@ -467,6 +471,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             else
                 Failed($"the achievement {achievement}", answer);
         });
+    }
+
+    private Task<ServerAnswer> Sent(Task<ServerAnswer> submission)
+    {
+        sentLast = submission;
+        return submission;
     }
 
     /// <summary>The server's address while signed in online, else null.</summary>
