@@ -102,6 +102,7 @@ public sealed class SignInCard : Behaviour
         SetBusy(false);
         if (problem == null)
         {
+            Say(null);
             Close();
             return;
         }

@@ -24,9 +24,10 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
     /// <param name="signIn">How the game services answer a sign-in.</param>
+    /// <param name="online">Whether the services can sign in to a server too, so the settings' sign-in opens the card.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
-        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null)
+        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false)
     {
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +47,7 @@ public sealed partial class GameHarness : IDisposable
             .WithAdverts(Adverts)
             .WithStoreReview(storeReview ?? StoreReview)
             .WithShareSheet(ShareSheet)
-            .WithGameServices(Services)
+            .WithGameServices(online ? Online = new ScriptedOnlineServices(Services) : Services)
             .Build();
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
@@ -68,6 +69,9 @@ public sealed partial class GameHarness : IDisposable
     public FakeStoreReview StoreReview { get; } = new();
     public RecordingShareSheet ShareSheet { get; } = new();
     public ScriptedGameServices Services { get; } = new();
+
+    /// <summary>With <c>online</c>, the services the game has: <see cref="Services"/> and an online account besides.</summary>
+    public ScriptedOnlineServices? Online { get; }
     public PlatformServices Platform { get; }
     public World World { get; }
     public GameScene Scene { get; }

@@ -1,0 +1,87 @@
+using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
+using Tovo.Engine.UI;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Services;
+
+public class SignInCardTests
+{
+    public static TheoryData<string, string, string, OnlineSignInProblem?, string?> Submissions => new()
+    {
+        // password, how it is sent, the server's answer, the status shown (null: the card closed, signed in)
+        { "Ada", "secret12", "Create Account Button", null, null },
+        { "Ada", "secret12", "Sign In Account Button", null, null },
+        { "Ada", "secret12", "Sign In Account Button", OnlineSignInProblem.WrongPassword, nameof(Languages.onlineWrongPassword) },
+        { "Ada", "secret12", "Create Account Button", OnlineSignInProblem.NameTaken, nameof(Languages.onlineNameTaken) },
+        { "Ad", "secret12", "Create Account Button", OnlineSignInProblem.BadName, nameof(Languages.onlineBadName) },
+        { "Ada", "short", "Create Account Button", OnlineSignInProblem.BadPassword, nameof(Languages.onlineBadPassword) },
+        { "Ada", "secret12", "Enter", OnlineSignInProblem.Unreachable, nameof(Languages.onlineUnreachable) },
+        { "Ada", "secret12", "Enter", OnlineSignInProblem.ServerError, nameof(Languages.onlineServerError) },
+        { "Ada", "", "Sign In Account Button", null, nameof(Languages.onlineFillIn) },
+        { "", "secret12", "Create Account Button", null, nameof(Languages.onlineFillIn) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Submissions))]
+    public void TheCardSendsWhatWasTypedAndShowsTheAnswerInThePlayersLanguage(string name, string password, string send,
+        OnlineSignInProblem? answer, string? status)
+    {
+        using var game = new GameHarness(online: true);
+        game.Settings.SelectLanguage(9);
+        game.OpenSignInCard();
+        game.Online!.Answer = answer;
+
+        // The address is remembered (the default at first); the keys start in the empty name field.
+        Assert.Same(game.Card.accountName, game.Focus.Focused);
+        game.Type(name).Keys(Key.Tab).Type(password);
+        Assert.Equal(new string(TextField.MaskCharacter[0], password.Length), game.Card.password.Label!.Value);
+        if (send == "Enter") game.Keys(Key.Enter);
+        else game.Press(send);
+        game.Step(2);
+
+        bool sent = name.Length > 0 && password.Length > 0;
+        Assert.Equal(sent ? [(SignInCard.DefaultServer, name, password, send == "Create Account Button")] : [], game.Online.Attempts);
+        Assert.Equal(status == null, !game.Card.IsOpen);
+        Assert.Equal(status != null, game.Card.status.GameObject.ActiveSelf);
+        if (status != null) Assert.Equal(Languages.Entries.Single(e => e.Key == status).Value[9], game.Card.status.text.Value);
+        Assert.Equal(status == null ? 1 : 0, game.Settings.googlePlay);
+        // The address and the name are kept for the next time.
+        Assert.Equal(sent ? name : "", game.Preferences.GetString(SignInCard.NamePreference));
+    }
+
+    [Fact]
+    public void EscapeInAFieldPutsTheCardAwayAndTheOfflineButtonSignsInToTheLocalProfile()
+    {
+        using var game = new GameHarness(online: true);
+        game.OpenSignInCard().Type("Ada").Keys(Key.Escape).RunFor(0.5f);
+        Assert.False(game.Card.IsOpen);
+        Assert.Empty(game.Online!.Attempts);
+        Assert.Equal(0, game.Settings.googlePlay);
+
+        int before = game.Services.SignInAttempts;
+        game.Press("Sign In Button");
+        game.RunUntil(() => game.Card.panel.IsShown && game.Card.panel.group.Interactable, 3f, "the card to come back");
+        game.Press("Play Offline Button").Step(2);
+        Assert.Equal(before + 1, game.Services.SignInAttempts);
+        Assert.False(game.Online.IsSignedInOnline);
+        Assert.Equal(1, game.Settings.googlePlay);
+    }
+
+    [Fact]
+    public void ClickingAFieldGivesItTheKeysAndTheGamesShortcutsWaitMeanwhile()
+    {
+        using var game = new GameHarness(online: true);
+        game.OpenSignInCard().ClickField(game.Card.server);
+        Assert.Same(game.Card.server, game.Focus.Focused);
+        // The 5 key types a 5 (its character) and takes no screenshot; F12 still does.
+        game.Input.TapKey(Key.Digit5);
+        game.Type("5").Step(3);
+        Assert.Equal(SignInCard.DefaultServer + "5", game.Card.server.Value);
+        Assert.Equal(0, game.Screen.Captures);
+        game.Keys(Key.F12).Step(3);
+        Assert.Equal(1, game.Screen.Captures);
+    }
+}
