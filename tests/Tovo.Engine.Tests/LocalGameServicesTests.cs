@@ -36,13 +36,16 @@ public class LocalGameServicesTests
         first.ReportScore(1800, LocalGameServices.DailyTimeTrial);
         clock.Advance(TimeSpan.FromDays(1));
         first.ReportScore(3000, LocalGameServices.DailyTimeTrial);
+        // A run is kept under the date whose levels it played, which may differ from the clock's after midnight.
+        first.ReportTimeTrialRun(new DateOnly(2026, 12, 23), 4000, "{}");
+        first.ReportTimeTrialRun(new DateOnly(2026, 12, 25), 3100, null);
         first.ReportScore(12, "Most Unique Levels Completed");
 
         var (second, again) = SignedIn();
 
         Assert.True(again);
         Assert.Equal(new Dictionary<string, DateTime> { ["Newcomer 1"] = new(2026, 12, 24, 9, 30, 0) }, second.Unlocked);
-        Assert.Equal(new Dictionary<string, long> { ["2026-12-24"] = 1800, ["2026-12-25"] = 3000 }, second.DailyTimeTrialBest);
+        Assert.Equal(new Dictionary<string, long> { ["2026-12-23"] = 4000, ["2026-12-24"] = 1800, ["2026-12-25"] = 3000 }, second.DailyTimeTrialBest);
         Assert.Equal(12, second.Scores["Most Unique Levels Completed"]);
     }
 
