@@ -120,8 +120,9 @@ internal static class ServiceScreensSceneBuilder
     {
         var row = Row(list, name, 110);
         row.Transform.SiblingIndex = end.Transform.SiblingIndex;
-        var who = FillText(row.Transform, "Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 300);
-        var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 600, right: 32);
+        // Room for the widest of names (20 characters) at the smallest size, and for a time of hours.
+        var who = FillText(row.Transform, "Player Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 230);
+        var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 650, right: 32);
         return (who, score);
     }
 

@@ -1,5 +1,6 @@
 using Tovo.Desktop.Window;
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
@@ -139,6 +140,24 @@ public static class GameScreens
             game.Services.ReportScore(1234, GPGSLeaderboards.DailyTimeTrial);
             game.Press("Leaderboards Button").Settle();
         }),
+
+        // The sign-in card with its longest answer, and the server's boards with names as long as they come.
+        ["sign-in card, refused name"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ad").Keys(Key.Tab).Type("a long enough password");
+            game.Online!.Answer = OnlineSignInProblem.BadName;
+            game.Press("Create Account Button").Step(2);
+            Assert.True(game.Card.status.GameObject.ActiveSelf);
+        }, () => new GameHarness(online: true)),
+        ["leaderboards, online"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("a long enough password");
+            game.Press("Sign In Account Button").RunFor(1f);
+            string longest = new('W', 20);
+            game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, longest, 359999), new(2, "Ada", 7562), new(3, "Bo 32469", 11668)], new(2, "Ada", 7562));
+            game.Online.Boards[OnlineBoard.MostUniqueLevels] = new([new(1, longest, 12345), new(2, "Ada", 8)], new(2, "Ada", 8));
+            game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
+        }, () => new GameHarness(online: true)),
 
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),

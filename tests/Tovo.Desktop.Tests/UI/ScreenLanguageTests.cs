@@ -22,6 +22,9 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         "Download Tovo on Android and iOS!", new SocialSettings().WebAddress, "screenie", "tovo-share-", ".png",
     ];
 
+    /// <summary>Texts that show what players typed: the sign-in card's fields and the names on a server's boards.</summary>
+    private static readonly HashSet<string> PlayersOwn = ["Field Text", "Player Name"];
+
     private readonly MeasuringFonts fonts;
 
     public ScreenLanguageTests(MeasuringFonts fonts) => this.fonts = fonts;
@@ -55,7 +58,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
 
         Assert.NotEmpty(shown);
         var table = TableTexts(language);
-        var foreign = shown.Where(text => HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
+        var foreign = shown.Where(text => !PlayersOwn.Contains(text.Name[(text.Name.LastIndexOf('/') + 1)..]) && HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
         Assert.True(foreign.Count == 0,
             $"{screen} in {Languages.languages[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
     }

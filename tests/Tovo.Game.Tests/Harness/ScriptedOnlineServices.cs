@@ -34,8 +34,15 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
         });
     }
 
+    /// <summary>What the server's boards hold, by board; a board not set cannot be read.</summary>
+    public Dictionary<OnlineBoard, OnlineBoardView> Boards { get; } = new();
+
     public void ReadBoard(OnlineBoard board, DateOnly date, Action<OnlineBoardView?, string?> done) =>
-        answers.Enqueue(() => done(null, "boards are not scripted"));
+        answers.Enqueue(() =>
+        {
+            if (Boards.TryGetValue(board, out var view)) done(view, null);
+            else done(null, "the board is not there");
+        });
 
     public void DeliverCompletions()
     {

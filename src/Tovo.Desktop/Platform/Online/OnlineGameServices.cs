@@ -55,9 +55,6 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
     public bool IsSignedInOnline => session != null;
     public string? OnlineAccountName => session?.Name;
 
-    /// <summary>The server signed in to, while signed in.</summary>
-    public string? ServerAddress => session?.Server;
-
     /// <summary>Requests sent whose answers have not been delivered yet.</summary>
     public bool Busy => Volatile.Read(ref running) > 0 || !finished.IsEmpty || ready.Count > 0;
 

@@ -10,7 +10,6 @@ namespace Tovo.Desktop.Platform.Online;
 /// </summary>
 public sealed record ServerAnswer(HttpStatusCode? Status, JsonElement Body, string? Failure)
 {
-    public bool Reached => Status != null;
     public bool Ok => Status is { } s && (int)s is >= 200 and < 300;
 
     /// <summary>The problem-details title, or the failure, or the status: a short text for a person.</summary>
