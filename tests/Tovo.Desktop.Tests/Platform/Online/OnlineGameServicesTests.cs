@@ -156,6 +156,47 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.False(third.IsSignedInOnline);
     }
 
+    [Theory]
+    // how the kept session stands at the next start, whether it signs in online, whether the file stays
+    [InlineData("valid", true, true)]
+    [InlineData("revoked", false, false)]
+    [InlineData("server out of reach", false, true)]
+    [InlineData("damaged", false, true)]
+    public async Task AtTheNextStartAKeptSessionSignsInOnlineOrTheLocalProfileDoes(string kept, bool online, bool fileStays)
+    {
+        var (first, _, data) = Computer();
+        Assert.Null(SignIn(first, ServerHost.NewName(), create: true));
+        var file = OnlineSession.PathIn(first.Local.ProfileFolder);
+        var session = JsonSerializer.Deserialize<OnlineSession>(File.ReadAllBytes(file))!;
+        HttpMessageHandler? handler = null;
+        switch (kept)
+        {
+            case "revoked":
+                (await server.Host.ClientWith(session.Token).DeleteAsync("/v1/sessions/current")).EnsureSuccessStatusCode();
+                break;
+            case "server out of reach":
+                // The same session, at an address where nothing listens.
+                (session with { Server = "http://127.0.0.1:9/" }).Save(file, new RecordingLog());
+                handler = new SocketsHttpHandler();
+                break;
+            case "damaged":
+                File.WriteAllText(file, "{ not json");
+                break;
+        }
+
+        var (next, log, _) = Computer(data, handler);
+        bool? signedIn = null;
+        next.LoginSucceeded += () => signedIn = true;
+        next.LoginFailed += () => signedIn = false;
+        next.SignIn();
+        Settle(next);
+
+        Assert.True(signedIn);
+        Assert.Equal(online, next.IsSignedInOnline);
+        Assert.Equal(fileStays, File.Exists(file));
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains(session.Token, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task AchievementsUnlockedOnTheLocalProfileReachTheServerAtTheOnlineSignIn()
     {
