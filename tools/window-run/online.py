@@ -10,6 +10,7 @@ usage: python3 tools/window-run/online.py [FOLDER]
        plays the day's time trial with the arrow keys; its leaderboard screen shows the server's board.
     3. Profile B does the same in Japanese, a little slower; its board shows both runs in time order.
     4. Profile A starts again: its kept session signs it in, and its board shows both runs too.
+    5. A fresh data folder signs in to A's account on the card ("Sign in"): its board shows A's place.
     The server's own board is printed and checked: both runs, quicker first.
 
 The game starts on the server's UTC date (--date); the moves come from the game's own print of
@@ -46,6 +47,7 @@ LANGUAGE_JAPANESE = (768, 724)
 CARD_SERVER = (540, 1430)
 CARD_NAME = (540, 1210)
 CARD_PASSWORD = (540, 990)
+CARD_SIGN_IN = (540, 670)
 CARD_CREATE = (540, 500)
 
 
@@ -95,8 +97,8 @@ def type_into(window, point, text, clear=0):
     time.sleep(0.4)
 
 
-def sign_up(window, shots, address, name, suffix, bad_name=None):
-    """From the main menu: the settings' sign-in card, an account made on the server, back to the main menu."""
+def sign_up(window, shots, address, name, suffix, bad_name=None, create=True):
+    """From the main menu: the settings' sign-in card, an account made on the server (or signed in to), back to the main menu."""
     window.click(MAIN_SETTINGS)
     time.sleep(1.5)
     # A fresh profile is signed in to its local profile: the first press signs out, the next opens the card.
@@ -114,7 +116,7 @@ def sign_up(window, shots, address, name, suffix, bad_name=None):
         window.screenshot(os.path.join(shots, f"sign-in-card-bad-name-{suffix}.png"))
         type_into(window, CARD_NAME, name, clear=len(bad_name))
     window.screenshot(os.path.join(shots, f"sign-in-card-filled-{suffix}.png"))
-    window.click(CARD_CREATE)
+    window.click(CARD_CREATE if create else CARD_SIGN_IN)
     time.sleep(2.5)
     window.screenshot(os.path.join(shots, f"settings-signed-in-online-{suffix}.png"))
     keys(window, "Escape", pause=1.5)
@@ -197,6 +199,12 @@ def main():
         game, window = adverts.start_game(profiles["A"], [])
         time.sleep(2.0)
         show_boards(window, shots, "online-boards-first-player-again.png")
+        game.terminate()
+        game.wait(timeout=10)
+
+        game, window = adverts.start_game(os.path.join(work, "profile-A-elsewhere"), [])
+        sign_up(window, shots, address, names["A"], "en-second-computer", create=False)
+        show_boards(window, shots, "online-boards-first-player-second-computer.png")
         game.terminate()
         game.wait(timeout=10)
         game = None
