@@ -11,7 +11,7 @@ namespace Tovo.Engine.Platform;
 /// opened: see <see cref="IsCopyOf"/>). Every file is written whole. A damaged profile file is kept aside under a new
 /// name, logged, and the sign-in fails; the next sign-in starts that file afresh.
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 {
     public const string ProfileFolderName = "profile";
     public const string CloudFolderName = "cloud";

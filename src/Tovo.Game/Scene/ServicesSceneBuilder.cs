@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
 namespace Tovo.Game.Scene;
@@ -38,6 +39,45 @@ internal static class ServicesSceneBuilder
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
 
-        return new ServicesParts { Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards, Screens = screens };
+        var (cloudSave, cloudTimer, cloudNotice) = BuildCloudSave(scene, progress, menus, dialogs, settings, authentication, leaderboards);
+
+        return new ServicesParts
+        {
+            Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards, Screens = screens,
+            CloudSave = cloudSave, CloudSaveTimer = cloudTimer, CloudSaveNotice = cloudNotice,
+        };
+    }
+
+    /// <summary>
+    /// The cloud save with its periodic push and its notice: the sign-in's outcome starts the load,
+    /// and the settings' save-to-cloud button and cloud sync toggle start pushes.
+    /// </summary>
+    private static (GPGSCloudSave, CloudSaveTimer, CloudSaveSlideText) BuildCloudSave(SceneContext scene, ProgressParts progress, MenuParts menus,
+        DialogParts dialogs, SettingsParts settings, GPGSAuthentication authentication, GPGSLeaderboards leaderboards)
+    {
+        var e = scene.Events;
+        var host = scene.World.CreateObject("Cloud Save");
+
+        // At the foot of the screen like the not-signed-in notice, and as small as its words allow, since it comes during play too.
+        var notice = Element(dialogs.DialogCanvas.Transform, "Saved To Cloud Notice", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(640, 120));
+        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false });
+        Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
+        Text(notice.Transform, "Text", Center, new Vector2(Theme.IconSize / 2, 0), new Vector2(640 - 2 * Theme.Margin - Theme.IconSize, 100), 44)
+            .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
+        var slideText = host.AddComponent(new CloudSaveSlideText { panel = Panel(notice, notice, 0, doneEvent: null), hiddenPosition = new Vector2(0, -200) });
+
+        var cloudSave = host.AddComponent(new GPGSCloudSave { settings = settings.Settings, progress = progress.Progress, slideText = slideText });
+        var timer = host.AddComponent(new CloudSaveTimer { settings = settings.Settings, cloudSave = cloudSave, leaderboards = leaderboards });
+        scene.Listen(host, e.signInEvent, timer.OnLoginEvent);
+        scene.Listen(host, e.failedSignInEvent, timer.OnFailedSignInEvent);
+        scene.Listen(host, e.logoutEvent, timer.OnLogoutEvent);
+
+        authentication.cloudSave = cloudSave;
+        authentication.signInEvent = e.signInEvent;
+        authentication.failedSignInEvent = e.failedSignInEvent;
+        authentication.logoutEvent = e.logoutEvent;
+        settings.Settings.gpgsCloudSave = cloudSave;
+        settings.Settings.saveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        return (cloudSave, timer, slideText);
     }
 }
