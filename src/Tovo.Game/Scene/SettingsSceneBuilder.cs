@@ -163,6 +163,8 @@ internal static class SettingsSceneBuilder
             nameof(Languages.cloudSyncOffSettingsText), () => settings.cloudSync == 1);
         settings.cloudSyncButton = Rect(cloudSync.GameObject);
         SwitchMark(cloudSync, () => settings.cloudSync == 1);
+        // The refused press's sound; the shake of the sign-in button plays it too.
+        settings.errorAS ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
 
         float half = (Theme.RowWidth - Theme.Spacing) / 2;
         float offset = (half + Theme.Spacing) / 2;
