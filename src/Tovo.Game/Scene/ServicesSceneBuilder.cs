@@ -58,13 +58,14 @@ internal static class ServicesSceneBuilder
         var e = scene.Events;
         var host = scene.World.CreateObject("Cloud Save");
 
-        // At the foot of the screen like the not-signed-in notice, and as small as its words allow, since it comes during play too.
-        var notice = Element(dialogs.DialogCanvas.Transform, "Saved To Cloud Notice", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(640, 120));
-        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false });
+        // At the top, between the corners' buttons, where the settings' cloud controls and play's own stay in view; it comes during play too.
+        const float width = 600, height = 120;
+        var notice = Element(dialogs.DialogCanvas.Transform, "Saved To Cloud Notice", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(width, height));
+        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = height / 2, RaycastTarget = false, Shadow = true });
         Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
-        Text(notice.Transform, "Text", Center, new Vector2(Theme.IconSize / 2, 0), new Vector2(640 - 2 * Theme.Margin - Theme.IconSize, 100), 44)
+        Text(notice.Transform, "Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0), new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), 44)
             .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
-        var slideText = host.AddComponent(new CloudSaveSlideText { panel = Panel(notice, notice, 0, doneEvent: null), hiddenPosition = new Vector2(0, -200) });
+        var slideText = host.AddComponent(new CloudSaveSlideText { panel = Panel(notice, notice, 0, doneEvent: null), hiddenPosition = new Vector2(0, height + 40) });
 
         var cloudSave = host.AddComponent(new GPGSCloudSave { settings = settings.Settings, progress = progress.Progress, slideText = slideText });
         var timer = host.AddComponent(new CloudSaveTimer { settings = settings.Settings, cloudSave = cloudSave, leaderboards = leaderboards });

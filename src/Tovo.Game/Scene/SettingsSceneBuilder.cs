@@ -163,21 +163,24 @@ internal static class SettingsSceneBuilder
             nameof(Languages.cloudSyncOffSettingsText), () => settings.cloudSync == 1);
         settings.cloudSyncButton = Rect(cloudSync.GameObject);
         SwitchMark(cloudSync, () => settings.cloudSync == 1);
+        // Its label is long in some languages: it ends before the switch (130 wide), and shrinks to fit.
+        Rect(cloudSyncLabel.GameObject).Stretch(Theme.Margin + Theme.IconSize + Theme.Spacing, Theme.Margin + 130 + Theme.Spacing, 12, 12);
         // The refused press's sound; the shake of the sign-in button plays it too.
         settings.errorAS ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
 
         float half = (Theme.RowWidth - Theme.Spacing) / 2;
         float offset = (half + Theme.Spacing) / 2;
-        var save = LabelledButton(t, "Save To Cloud Button", Center, buttonsRow - new Vector2(offset, 0), new Vector2(half, SettingsRowHeight),
-            Theme.Play, Sprites.Cloud, out var saveLabel, fontSize: Theme.SmallSize);
+        // Half a row each: the words take the whole button, with no icon, so that long ones keep to a line.
+        var save = Button(t, "Save To Cloud Button", Center, buttonsRow - new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Play);
+        var saveLabel = FillText(save.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
         saveLabel.Localised(changer, nameof(Languages.saveToCloudSettingsText));
         save.OnClick.Add(() => settings.OnSaveToCloudButton());
         settings.saveToCloudButton = save;
         settings.saveToCloudLabel = saveLabel.GameObject.GetComponent<LocalisedText>();
 
         var folder = (scene.World.Platform.GameServices as Engine.Platform.ISavedGameFolder)?.CloudFolder;
-        var open = LabelledButton(t, "Open Cloud Folder Button", Center, buttonsRow + new Vector2(offset, 0), new Vector2(half, SettingsRowHeight),
-            Theme.Neutral, Sprites.Next, out var openLabel, fontSize: Theme.SmallSize);
+        var open = Button(t, "Open Cloud Folder Button", Center, buttonsRow + new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Neutral);
+        var openLabel = FillText(open.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
         openLabel.Localised(changer, nameof(Languages.shareOpenFolder));
         var link = open.GameObject.AddComponent(new Services.CloudFolderLink { folder = folder });
         open.OnClick.Add(link.Open);
