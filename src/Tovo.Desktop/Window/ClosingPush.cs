@@ -23,7 +23,7 @@ public static class ClosingPush
         {
             if (!cloudSave.SaveBeforeClosing(outcome => (finished, error) = (true, outcome)))
             {
-                log.Info("closing: no cloud push, since cloud sync is off or the player is not signed in");
+                log.Info("closing: no cloud push, since cloud sync is off, the player is not signed in, or the cloud's progress has not been read yet");
                 return;
             }
             var clock = Stopwatch.StartNew();

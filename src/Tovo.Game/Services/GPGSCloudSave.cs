@@ -45,12 +45,13 @@ public sealed class GPGSCloudSave : Behaviour
     }
 
     /// <summary>
-    /// The push of a game that is closing: started only while signed in with cloud sync on (false
-    /// otherwise); <paramref name="pushed"/> hears the outcome, null or empty for a stored payload.
+    /// The push of a game that is closing: started only while signed in with cloud sync on, and once
+    /// the start-up load has ended, since before that the cloud may hold progress not merged yet
+    /// (false otherwise); <paramref name="pushed"/> hears the outcome, null or empty for a stored payload.
     /// </summary>
     public bool SaveBeforeClosing(Action<string?> pushed)
     {
-        if (settings?.cloudSync != 1 || !Services.IsLocalUserAuthenticated) return false;
+        if (settings?.cloudSync != 1 || !Services.IsLocalUserAuthenticated || progress?.progLoaded != true) return false;
         OpenSavedGame(saving: true, pushed);
         return true;
     }

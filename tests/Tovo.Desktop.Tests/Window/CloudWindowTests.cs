@@ -89,15 +89,13 @@ public class CloudWindowTests
     private sealed class PlayedGame : IDisposable
     {
         private readonly RunningGame game;
-        private readonly string dataDir;
         private readonly Dictionary<string, string> display = new();
         private readonly int pid;
         private readonly string window;
 
-        private PlayedGame(RunningGame game, string dataDir, string displayFile)
+        private PlayedGame(RunningGame game, string displayFile)
         {
             this.game = game;
-            this.dataDir = dataDir;
             game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
             var lines = File.ReadAllLines(displayFile);
             display["DISPLAY"] = lines[0];
@@ -111,29 +109,45 @@ public class CloudWindowTests
             var displayFile = folder.File($"display-{Guid.NewGuid():N}");
             string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
                 "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
-            return new PlayedGame(new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper), args[1], displayFile);
+            return new PlayedGame(new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper), displayFile);
         }
 
         public string Log => game.Stderr;
 
         public void WaitForLog(string text) => game.WaitUntil(() => game.Stderr.Contains(text), WindowRun.Timeout, $"the log says \"{text}\"");
 
-        /// <summary>Plays classic level <paramref name="level"/> of pack 1 by its stored solution and waits until the save file has it won.</summary>
+        /// <summary>
+        /// Plays classic level <paramref name="level"/> of pack 1 by its stored solution and waits until
+        /// the save file has it won. A slide cut short by a slow frame ends in the border, which starts
+        /// the level over; then R starts it again and the solution is played once more.
+        /// </summary>
         public void Win(string profile, int level)
         {
             var layout = LevelFile.Load(ClassicLevels.LevelPath(Path.Combine(DesktopExecutable.RepoRoot, "assets", "levels"), 1, level));
-            // A click on the board's empty ground gives the window the keyboard.
-            Xdotool("mousemove", "--window", window, "20", "300");
-            Xdotool("click", "--window", window, "1");
-            Thread.Sleep(300);
-            var here = layout.Start;
-            foreach (var dot in layout.Dots)
-            {
-                Keys(dot.Column > here.Column ? "Right" : dot.Column < here.Column ? "Left" : dot.Row > here.Row ? "Up" : "Down");
-                here = dot;
-            }
             var save = Path.Combine(profile, SaveSystem.FileName);
-            game.WaitUntil(() => IsWon(save, level - 1), WindowRun.Timeout, $"level {level} is saved as won");
+            for (int attempt = 1; attempt <= 4; attempt++)
+            {
+                // Until the level has appeared, keys do nothing; a click on the empty ground gives the window the keyboard.
+                Thread.Sleep(2000);
+                Xdotool("mousemove", "--window", window, "20", "300");
+                Xdotool("click", "--window", window, "1");
+                Thread.Sleep(300);
+                var here = layout.Start;
+                foreach (var dot in layout.Dots)
+                {
+                    Keys(dot.Column > here.Column ? "Right" : dot.Column < here.Column ? "Left" : dot.Row > here.Row ? "Up" : "Down");
+                    here = dot;
+                }
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed < TimeSpan.FromSeconds(10))
+                {
+                    Assert.False(game.HasExited, $"the game ended while level {level} was played\n{game.Stderr}");
+                    if (IsWon(save, level - 1)) return;
+                    Thread.Sleep(100);
+                }
+                Keys("r");
+            }
+            Assert.Fail($"level {level} was not saved as won after 4 plays of its solution\n{game.Stderr}");
         }
 
         public void Keys(params string[] keys)
@@ -143,7 +157,8 @@ public class CloudWindowTests
                 Xdotool("keydown", "--window", window, key);
                 Thread.Sleep(80);
                 Xdotool("keyup", "--window", window, key);
-                Thread.Sleep(450);
+                // The block's slide takes well under a second, even at a slow frame rate.
+                Thread.Sleep(800);
             }
         }
 

@@ -360,4 +360,36 @@ public class CloudSaveTests
             Directory.Delete(folder);
         }
     }
+
+    public static TheoryData<string, bool> Closings => new()
+    {
+        { "signed in, synced and loaded", true },
+        { "cloud sync off", false },
+        { "signed out", false },
+        { "the load's open still pending", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void AClosingGamePushesOnlyWhenSignedInSyncedAndLoaded(string state, bool pushes)
+    {
+        var game = Game(p => p.coins = 9, Payload(p => p.levelProgress[2] = true));
+        using var _ = game;
+        game.Services.HoldOpens = state == "the load's open still pending";
+        game.Step();
+        // Loaded, the merge has pushed too.
+        if (!game.Services.HoldOpens) game.StepUntilLoaded().Step(5);
+        if (state == "cloud sync off") game.Settings.SetCloudSync(0);
+        if (state == "signed out") game.Scene.Services.Authentication.Logout();
+        var writes = game.Services.CloudWrites.Count;
+
+        string? outcome = "none";
+        bool started = game.Scene.Services.CloudSave.SaveBeforeClosing(error => outcome = error);
+        game.Step(3);
+
+        Assert.Equal(pushes, started);
+        Assert.Equal(pushes ? writes + 1 : writes, game.Services.CloudWrites.Count);
+        Assert.Equal(pushes ? null : "none", outcome);
+        if (pushes) Assert.Equal(9, LastWrite(game).coins);
+    }
 }
