@@ -98,6 +98,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
         SetVibrationText();
         SetCloudSyncText();
+        // A save the button starts does nothing with cloud sync off, so it would wait for ever.
+        SetPressable(saveToCloudButton, cloudSync == 1);
         SetBackgroundText();
         SetGooglePlayText();
         SetSoundText();

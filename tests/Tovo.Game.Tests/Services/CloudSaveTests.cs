@@ -343,6 +343,20 @@ public class CloudSaveTests
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheSaveToCloudButtonTakesPressesFromTheStartOnlyWithCloudSyncOn(int stored, bool pressable)
+    {
+        var preferences = new Engine.Platform.MemoryPreferenceStore();
+        preferences.SetInt(TovoPlayerSettings.cloudSyncPP, stored);
+        using var game = new GameHarness(Today, preferences: preferences);
+        game.StepUntilLoaded().Settle().Walk("Settings Button");
+
+        Assert.Equal(pressable, game.ButtonNamed("Save To Cloud Button").Interactable);
+        Assert.Empty(game.Services.CloudWrites);
+    }
+
     [Fact]
     public void TheOpenFolderButtonOpensTheCloudFolderAsAFileAddress()
     {
