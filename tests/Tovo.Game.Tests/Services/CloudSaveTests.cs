@@ -62,6 +62,31 @@ public class CloudSaveTests
         Assert.Equal(12, game.Progress.coins);
     }
 
+    public static TheoryData<string, string> CloudFailures => new()
+    {
+        { "open", "Open saved game failed with error: the drive is gone" },
+        { "read", "Reading saved game data failed with error: the drive is gone" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CloudFailures))]
+    public void AFailedOpenOrReadIsLoggedAndTheLoadEndsWithTheLocalProgress(string failing, string line)
+    {
+        var game = Game(p => p.coins = 12, Payload(p => p.coins = 90));
+        using var _ = game;
+        if (failing == "open") game.Services.OpenError = "the drive is gone";
+        else game.Services.ReadError = "the drive is gone";
+        var events = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent, game.Scene.Events.cloudLoadedEvent]);
+
+        game.StepUntilLoaded().RunFor(1f);
+
+        Assert.Equal(12, game.Progress.coins);
+        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.cloudLoadedEvent));
+        Assert.Contains(line, game.Log.Warnings);
+        Assert.Empty(game.Services.CloudWrites);
+    }
+
     public static TheoryData<int, int, int, int, int> Stocks => new()
     {
         // local stock, local spent, cloud stock, cloud spent → merged stock
