@@ -3,7 +3,8 @@
 # what they show as PNGs (default folder: docs/screenshots): the settings screen with the cloud
 # sync toggle, the save-to-cloud button, the open-folder button and the cloud folder's path, in
 # English, German and Japanese; then the save-to-cloud button pressed, which answers "Success!"
-# while the saved-to-cloud notice slides in at the foot of the screen.
+# while the saved-to-cloud notice slides in at the top; and a level started on a fresh profile,
+# whose merge of the cloud's progress is pushed back, with the notice over the level's caption.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -60,5 +61,8 @@ for lang in "0 en" "3 de" "9 ja"; do
     shot "saved-to-cloud-$2.png"
     stop
 done
+dotnet "$game" --data-dir "$work/profile-play" --cloud-dir "$work/Sync" --date 2026-12-24 --level 1:2 --frames 100 \
+    --screenshot "$out/saved-to-cloud-play.png" >> "$work/game.log" 2>&1
+echo "cloud.sh: $out/saved-to-cloud-play.png"
 echo "cloud.sh: the cloud folder:"; ls -la "$work/Sync"
 grep -iE 'saved game|closing|cloud folder' "$work/game.log" || true

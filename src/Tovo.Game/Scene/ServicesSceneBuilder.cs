@@ -59,9 +59,10 @@ internal static class ServicesSceneBuilder
         var host = scene.World.CreateObject("Cloud Save");
 
         // At the top, between the corners' buttons, where the settings' cloud controls and play's own stay in view; it comes during play too.
-        const float width = 600, height = 120;
+        // Tall enough to cover the level caption that play shows there.
+        const float width = 600, height = 172;
         var notice = Element(dialogs.DialogCanvas.Transform, "Saved To Cloud Notice", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(width, height));
-        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = height / 2, RaycastTarget = false, Shadow = true });
+        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 48, RaycastTarget = false, Shadow = true });
         Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
         Text(notice.Transform, "Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0), new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), 44)
             .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
