@@ -8,8 +8,8 @@ namespace Tovo.Engine.Platform;
 /// first unlock) and the leaderboard entries (the best daily time-trial score of each date, the
 /// count of unique levels). Saved games are files of a cloud folder, which a sync tool may share
 /// between machines (copies that such a tool leaves beside the saved game are resolved when it is
-/// opened: see <see cref="IsCopyOf"/>). Every file is written whole. A damaged profile file is kept aside under a new
-/// name, logged, and the sign-in fails; the next sign-in starts that file afresh.
+/// opened: see <see cref="IsCopyOf"/>). Every file is written whole. A damaged profile file is
+/// kept aside under a new name, logged, and the sign-in fails; the next sign-in starts that file afresh.
 /// </summary>
 public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 {
@@ -221,14 +221,15 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     private void ResolveConflicts(string name)
     {
         var own = SavedGamePath(name);
+        bool IsOwn(string path) => Path.GetFileName(path) == Path.GetFileName(own);
         var copies = files.FilesIn(CloudFolder)
             .Where(path => IsCopyOf(Path.GetFileName(path), name))
             .Select(path => (path, written: files.LastWriteTimeUtc(path)))
             .OrderByDescending(copy => copy.written)
-            .ThenBy(copy => copy.path == own ? 0 : 1)
+            .ThenBy(copy => IsOwn(copy.path) ? 0 : 1)
             .ThenBy(copy => Path.GetFileName(copy.path), StringComparer.Ordinal)
             .ToList();
-        if (copies.Count == 0 || copies.Count == 1 && copies[0].path == own)
+        if (copies.Count == 0 || copies.Count == 1 && IsOwn(copies[0].path))
             return;
 
         var chosen = copies[0];
@@ -242,7 +243,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
                 + $"{Path.GetFileName(chosen.path)} (written {chosen.written:yyyy-MM-dd HH:mm:ss} UTC) is the newest and is used, "
                 + $"and {Path.GetFileName(path)} (written {written:yyyy-MM-dd HH:mm:ss} UTC) is kept aside as {aside}.");
         }
-        if (chosen.path != own)
+        if (!IsOwn(chosen.path))
         {
             files.Move(chosen.path, own);
             log.Info($"Game services: {Path.GetFileName(chosen.path)} in {CloudFolder} is the saved game {name} now, as {Path.GetFileName(own)}.");
