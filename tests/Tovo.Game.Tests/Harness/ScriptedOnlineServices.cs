@@ -6,7 +6,7 @@ namespace Tovo.Game.Tests.Harness;
 /// The scripted services with an online account besides: an online sign-in answers, at the next
 /// delivery, with the problem the test sets (none signs in), and every attempt is kept.
 /// </summary>
-public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnlineGameServices
+public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnlineGameServices, ISavedGameFolder
 {
     private readonly Queue<Action> answers = new();
 
@@ -55,6 +55,8 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
         IsSignedInOnline = false;
         local.SignOut();
     }
+
+    public string CloudFolder => local.CloudFolder;
 
     public void InitializeRuntime() => local.InitializeRuntime();
     public bool IsInitialized => local.IsInitialized;

@@ -92,6 +92,11 @@ public class LanguageChangerTests
             ["Sign In Account Button/Label"] = Key("onlineSignIn", l),
             ["Create Account Button/Label"] = Key("onlineCreateAccount", l),
             ["Play Offline Button/Label"] = Key("onlineLocalProfile", l),
+            ["Cloud Sync Button/Label"] = OnOff(game.Settings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
+            ["Save To Cloud Button/Label"] = Key("saveToCloudSettingsText", l),
+            ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
+            ["Settings Screen/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
+            ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);

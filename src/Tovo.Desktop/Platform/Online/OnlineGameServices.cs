@@ -15,7 +15,7 @@ namespace Tovo.Desktop.Platform.Online;
 /// then touch this object's state. Any failure ends in the interface's failure paths and a log
 /// line, so the game plays on.
 /// </summary>
-public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
+public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, IDisposable
 {
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(8);
 
@@ -51,6 +51,9 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
     }
 
     public LocalGameServices Local => local;
+
+    /// <summary>The local profile's cloud folder: its saved games while not signed in online.</summary>
+    public string CloudFolder => local.CloudFolder;
 
     public bool IsSignedInOnline => session != null;
     public string? OnlineAccountName => session?.Name;
@@ -294,10 +297,11 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             ready.Enqueue(() => done(game, $"the server keeps only the saved game {GameServerClient.SaveName}"));
             return;
         }
-        // Opening asks the server for the version, so a server out of reach fails here, not at the write.
+        // Opening asks the server for the game, so a server out of reach fails here, not at the write.
+        // Its version is not taken: a write replaces only what was read, and merged, before it.
         Request(client.ReadSave(server, session!.Token), answer =>
         {
-            var error = KeepVersion(name, answer);
+            var error = answer.Ok || answer.Status == HttpStatusCode.NotFound ? null : Unusable(answer);
             game.Open = error == null;
             done(game, error);
         });
@@ -343,9 +347,10 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
     }
 
     /// <summary>
-    /// A write replaces the version last read. When the server holds a newer one (another computer
-    /// wrote since), the write fails with a text that says so and nothing is overwritten: the next
-    /// load reads that version, merges it with this progress and writes over it.
+    /// A write replaces the version last read (none before the first read). When the server holds
+    /// another (another computer wrote since), the write fails with a text that says so and nothing
+    /// is overwritten, nor is that version taken for the next write: the next load reads it, the
+    /// game merges it with its own progress, and the write after that goes through.
     /// </summary>
     public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done)
     {
@@ -402,6 +407,11 @@ public sealed class OnlineGameServices : IOnlineGameServices, IDisposable
             saveVersions[name] = answer.Long("currentVersion") ?? 0;
             return null;
         }
+        return Unusable(answer);
+    }
+
+    private string Unusable(ServerAnswer answer)
+    {
         if (answer.Status == HttpStatusCode.Unauthorized) Expired();
         return $"the saved game cannot be used: {answer.Describe()}";
     }

@@ -236,8 +236,13 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.Equal(ProgressBytes.WithCoins(10), Read(b, gameB));
         Assert.Null(Write(b, gameB, ProgressBytes.WithCoins(20)));
 
-        // A has not seen B's game: its write is refused, and says why.
+        // A has not seen B's game: its write is refused, and says why, and so is the next one.
         Assert.Contains("newer", Write(a, gameA, ProgressBytes.WithCoins(11)));
+        Assert.Contains("newer", Write(a, Open(a), ProgressBytes.WithCoins(12)));
+        // A third computer that opens without reading may not write over the stored game either.
+        var (c, _, _) = Computer();
+        Assert.Null(SignIn(c, name, create: false));
+        Assert.Contains("newer", Write(c, Open(c), ProgressBytes.WithCoins(30)));
         Assert.Equal(ProgressBytes.WithCoins(20), Read(a, gameA));
         Assert.Null(Write(a, gameA, ProgressBytes.WithCoins(21)));
         Assert.Equal(ProgressBytes.WithCoins(21), Read(b, gameB));
