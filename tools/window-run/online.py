@@ -10,7 +10,9 @@ usage: python3 tools/window-run/online.py [FOLDER]
        plays the day's time trial with the arrow keys; its leaderboard screen shows the server's board.
     3. Profile B does the same in Japanese, a little slower; its board shows both runs in time order.
     4. Profile A starts again: its kept session signs it in, and its board shows both runs too.
-    5. A fresh data folder signs in to A's account on the card ("Sign in"): its board shows A's place.
+    2b. Profile A quits from the main menu's quit dialog: the closing game pushes its progress to the server.
+    5. A fresh data folder signs in to A's account on the card ("Sign in"): the cloud save brings
+       A's progress (its coins show in the corner) and its board shows A's place.
     The server's own board is printed and checked: both runs, quicker first.
 
 The game starts on the server's UTC date (--date); the moves come from the game's own print of
@@ -41,14 +43,15 @@ PASSWORD = "a long enough password"
 # Canvas points (y up) of what the walk presses, from the scene's layout.
 MAIN_SETTINGS = (300, 360)
 MAIN_LEADERBOARDS = (780, 360)
-SETTINGS_LANGUAGE = (540, 772)
-SETTINGS_SIGN_IN = (540, 326)
+SETTINGS_LANGUAGE = (540, 920)
+SETTINGS_SIGN_IN = (540, 474)
 LANGUAGE_JAPANESE = (768, 724)
 CARD_SERVER = (540, 1430)
 CARD_NAME = (540, 1210)
 CARD_PASSWORD = (540, 990)
 CARD_SIGN_IN = (540, 670)
 CARD_CREATE = (540, 500)
+QUIT_YES = (330, 800)
 
 
 def free_port():
@@ -149,6 +152,24 @@ def show_boards(window, shots, name):
     keys(window, "Escape", pause=1.2)
 
 
+def quit_game(window, game):
+    """Escape on the main menu asks to quit; yes closes the window, and the closing game pushes its progress."""
+    keys(window, "Escape", pause=1.2)
+    window.click(QUIT_YES)
+    game.wait(timeout=20)
+
+
+def progress_line(profile):
+    """The coins in a profile's save file, as the game's log tells the cloud's part in them."""
+    lines = []
+    for root, _, files in os.walk(profile):
+        for name in files:
+            if name.endswith(".log"):
+                with open(os.path.join(root, name), errors="replace") as f:
+                    lines += [line.rstrip() for line in f if "cloud" in line.lower() or "saved game" in line.lower()]
+    return lines
+
+
 def board(address):
     with urllib.request.urlopen(f"{address}/v1/leaderboards/daily-time-trial/{DATE}?top=20", timeout=5) as answer:
         return json.load(answer)
@@ -178,8 +199,8 @@ def main():
         sign_up(window, shots, address, names["A"], "en", bad_name="Ad")
         play_time_trial(window, levels, pause=0.45)
         show_boards(window, shots, "online-boards-first-player.png")
-        game.terminate()
-        game.wait(timeout=10)
+        window.screenshot(os.path.join(shots, "online-first-player-before-quitting.png"))
+        quit_game(window, game)
 
         game, window = adverts.start_game(profiles["B"], [])
         window.click(MAIN_SETTINGS)
@@ -202,13 +223,22 @@ def main():
         game.terminate()
         game.wait(timeout=10)
 
-        game, window = adverts.start_game(os.path.join(work, "profile-A-elsewhere"), [])
+        elsewhere = os.path.join(work, "profile-A-elsewhere")
+        game, window = adverts.start_game(elsewhere, [])
         sign_up(window, shots, address, names["A"], "en-second-computer", create=False)
+        time.sleep(1.0)
+        window.screenshot(os.path.join(shots, "online-first-player-second-computer-progress.png"))
         show_boards(window, shots, "online-boards-first-player-second-computer.png")
         game.terminate()
         game.wait(timeout=10)
         game = None
 
+        print("online.py: the first player's log on the second computer, about the cloud save:")
+        for line in progress_line(elsewhere):
+            print("  " + line)
+        print("online.py: the first player's log on the first computer, about the cloud save:")
+        for line in progress_line(profiles["A"]):
+            print("  " + line)
         entries = board(address)["entries"]
         print("online.py: the server's board of " + DATE + ":")
         for entry in entries:
