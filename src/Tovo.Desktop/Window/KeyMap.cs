@@ -36,5 +36,8 @@ public static class KeyMap
         [KeyboardKey.Five] = Key.Digit5,
         [KeyboardKey.Kp5] = Key.Digit5,
         [KeyboardKey.F12] = Key.F12,
+        [KeyboardKey.F1] = Key.F1,
+        // The key that carries "?" on most layouts, with or without Shift.
+        [KeyboardKey.Slash] = Key.Slash,
     };
 }

@@ -9,4 +9,5 @@ public enum Key
     F11, H, R, N, P,
     Shift, PageUp, PageDown, Home, End,
     Digit5, F12,
+    F1, Slash,
 }

@@ -12,9 +12,12 @@ public sealed class EscapeKey : Behaviour
 {
     public readonly List<Button> buttons = new();
 
+    /// <summary>Cards that answer Escape themselves: while one says it shows, nothing beneath it takes the key.</summary>
+    public readonly List<Func<bool>> takenBy = new();
+
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) || takenBy.Exists(shows => shows())) return;
         foreach (var button in buttons)
         {
             if (button.IsInteractableInHierarchy)

@@ -67,6 +67,7 @@ public static class GameScreens
         ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
 
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
+        ["play, help"] = new(game => game.ChooseLevel(0, 0).RunFor(1f).Keys(Engine.Input.Key.F1).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
             game.Progress.hints = 1;
