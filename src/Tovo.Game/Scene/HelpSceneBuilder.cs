@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
@@ -23,7 +24,7 @@ internal static class HelpSceneBuilder
     private const float TitleHeight = 170f;
     private const float Inset = 40f;
 
-    private const float RuleHeight = 180f;
+    private const float RulesHeight = 1000f;
     private const float RuleSize = 44f;
     private const float HeaderRowHeight = 80f;
     private const float RowHeight = 116f;
@@ -31,9 +32,9 @@ internal static class HelpSceneBuilder
     private const float CellPadding = 12f;
 
     /// <summary>The table's columns as parts of its width: the action, then the mouse, the keys and the gamepad.</summary>
-    private static readonly float[] ColumnEdges = [0f, 0.31f, 0.53f, 0.79f, 1f];
+    private static readonly ImmutableArray<float> ColumnEdges = [0f, 0.31f, 0.53f, 0.79f, 1f];
 
-    private static readonly string[] Rules =
+    private static readonly ImmutableArray<string> Rules =
     [
         nameof(Languages.helpRuleSlide),
         nameof(Languages.helpRuleBorder),
@@ -49,20 +50,20 @@ internal static class HelpSceneBuilder
     private static Cell Say(string key) => new("", key);
     private static Cell Names(string keys) => new(keys);
     private static Cell Set(string format, string key, params string[] more) => new("", key, format, more);
-    private static readonly Cell None = new("");
+    private static readonly Cell None = new("\u2014");
 
-    private static readonly (string action, Cell mouse, Cell keys, Cell gamepad)[] Controls =
+    private static readonly ImmutableArray<(string action, Cell mouse, Cell keys, Cell gamepad)> Controls =
     [
-        (nameof(Languages.helpMoveBlock), Say(nameof(Languages.helpDrag)), Set("{0}, W A S D", nameof(Languages.helpArrows)),
+        (nameof(Languages.helpMoveBlock), Say(nameof(Languages.helpDrag)), Set("{0}, WASD", nameof(Languages.helpArrows)),
             Set("{0}, {1}", nameof(Languages.helpDpad), nameof(Languages.helpStick))),
         (nameof(Languages.helpChoose), Say(nameof(Languages.helpClick)), Set("Tab, {0}, Enter", nameof(Languages.helpArrows)),
             Set("{0}, A", nameof(Languages.helpDpad))),
-        (nameof(Languages.helpBack), Say(nameof(Languages.helpItsButton)), Names("Esc"), Names("B")),
-        (nameof(Languages.helpHintRestart), Say(nameof(Languages.helpItsButton)), Names("H, R"), None),
-        (nameof(Languages.helpPreviousNext), Say(nameof(Languages.helpItsButton)), Names("P, N"), None),
+        (nameof(Languages.helpBack), Say(nameof(Languages.helpButton)), Names("Esc"), Names("B")),
+        (nameof(Languages.helpHintRestart), Say(nameof(Languages.helpButton)), Names("H, R"), None),
+        (nameof(Languages.helpPreviousNext), Say(nameof(Languages.helpButton)), Names("P, N"), None),
         (nameof(Languages.helpTitle), Say(nameof(Languages.infoSettingsText)), Names("F1, ?"), None),
         (nameof(Languages.helpFullScreen), None, Names("F11"), None),
-        (nameof(Languages.helpQuit), Say(nameof(Languages.helpItsButton)), Set("Esc {0}", nameof(Languages.helpOnMainMenu)),
+        (nameof(Languages.helpQuit), Say(nameof(Languages.helpButton)), Set("Esc {0}", nameof(Languages.helpOnMainMenu)),
             Set("Start {0}", nameof(Languages.helpOnMainMenu))),
     ];
 
@@ -86,7 +87,7 @@ internal static class HelpSceneBuilder
         cardRect.SizeDelta = new Vector2(-2 * Inset, CardHeight);
         cardRect.MaxWidth = CardMaxWidth;
 
-        Text(card.Transform, "Help Title", Top, new Vector2(0, -TitleHeight / 2), new Vector2(760, 120), Theme.HeaderSize)
+        Text(card.Transform, "Help Title", Top, new Vector2(0, -TitleHeight / 2), new Vector2(600, 120), Theme.HeaderSize)
             .Localised(changer, nameof(Languages.helpTitle));
 
         var (scroll, content) = ScrollBody(card.Transform);
@@ -130,16 +131,15 @@ internal static class HelpSceneBuilder
         return (view.AddComponent(new ScrollRect { Content = rect }), content.Transform);
     }
 
-    /// <summary>The rules one under the other, each with room for three lines; returns how far down they reach.</summary>
+    /// <summary>The rules as one list, a bullet each, wrapping as the card's width needs; returns how far down it reaches.</summary>
     private static float BuildRules(Transform content, LanguageChanger changer)
     {
-        float y = 0;
-        foreach (string rule in Rules)
-        {
-            Band(content, "Help " + rule, 0, 1, y, RuleHeight, RuleSize, TextAnchor.MiddleLeft, Theme.TextPrimary).Localised(changer, rule);
-            y += RuleHeight;
-        }
-        return y;
+        // The first rule is the entry itself ({0}), the others its arguments.
+        string format = string.Join("\n", Rules.Select((_, i) => "\u2022 {" + i + "}"));
+        var rules = Band(content, "Help Rules", 0, 1, 0, RulesHeight, RuleSize, TextAnchor.UpperLeft, Theme.TextPrimary);
+        rules.LineSpacing = 1.12f;
+        rules.Localised(changer, Rules[0], format, [.. Rules.Skip(1)]);
+        return RulesHeight;
     }
 
     /// <summary>The controls' table from <paramref name="top"/> down, every other row on a raised strip; returns its bottom.</summary>

@@ -76,7 +76,7 @@ public static partial class Languages
         "Подсказка показывает первую половину пути и тратит одну из твоих подсказок.",
         "提示会显示前一半的路线，每次消耗一个提示。",
         "提示會顯示前一半的路線，每次消耗一個提示。",
-        "ヒントは道のりの前半を示し、1回ごとにヒントを1つ使います。",
+        "ヒントは道のりの前半を示し、使うたびに手持ちのヒントが一つ減ります。",
         "힌트는 길의 앞쪽 절반을 보여 주며, 한 번에 힌트 하나를 씁니다.",
     ];
 
@@ -106,7 +106,7 @@ public static partial class Languages
         "Два ежедневных набора каждый день дают новые уровни; гонка на время — восемь из них на скорость.",
         "两个每日关卡包每天带来新关卡；计时挑战是八个关卡的限时赛。",
         "兩個每日關卡包每天帶來新關卡；計時挑戰是八個關卡的限時賽。",
-        "デイリーパック2つで毎日新しいレベル。タイムアタックは8レベルのタイム勝負です。",
+        "二つのデイリーパックで毎日新しいレベル。タイムアタックは八つのレベルのタイム勝負です。",
         "일일 팩 두 개가 매일 새 레벨을 주고, 타임 어택은 여덟 레벨의 시간 대결입니다.",
     ];
 
@@ -309,19 +309,19 @@ public static partial class Languages
         "클릭",
     ];
 
-    public static readonly ImmutableArray<string> helpItsButton =
+    public static readonly ImmutableArray<string> helpButton =
     [
-        "Its button",
-        "Su botón",
-        "Son bouton",
-        "Seine Taste",
-        "Il suo tasto",
-        "Seu botão",
+        "Button",
+        "Botón",
+        "Bouton",
+        "Knopf",
+        "Pulsante",
+        "Botão",
         "Кнопка",
-        "对应按钮",
-        "對應按鈕",
-        "そのボタン",
-        "해당 버튼",
+        "按钮",
+        "按鈕",
+        "ボタン",
+        "버튼",
     ];
 
     public static readonly ImmutableArray<string> helpArrows =

@@ -33,6 +33,10 @@ public partial class LanguagesTests
         "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
         "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
         "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
+        "helpTitle", "helpRuleSlide", "helpRuleBorder", "helpRuleWin", "helpRuleHints", "helpRuleCoins",
+        "helpRuleDaily", "helpAction", "helpMouse", "helpKeys", "helpGamepad", "helpMoveBlock", "helpChoose",
+        "helpBack", "helpHintRestart", "helpPreviousNext", "helpFullScreen", "helpQuit", "helpDrag",
+        "helpClick", "helpButton", "helpArrows", "helpDpad", "helpStick", "helpOnMainMenu",
     ];
 
     // Keys whose line layout differs between languages on purpose.
