@@ -24,15 +24,15 @@ internal static class HelpSceneBuilder
     private const float TitleHeight = 170f;
     private const float Inset = 40f;
 
-    private const float RulesHeight = 1000f;
+    private const float RulesHeight = 840f;
     private const float RuleSize = 44f;
-    private const float HeaderRowHeight = 80f;
-    private const float RowHeight = 116f;
+    private const float HeaderRowHeight = 90f;
+    private const float RowHeight = 124f;
     private const float CellSize = 40f;
     private const float CellPadding = 12f;
 
     /// <summary>The table's columns as parts of its width: the action, then the mouse, the keys and the gamepad.</summary>
-    private static readonly ImmutableArray<float> ColumnEdges = [0f, 0.31f, 0.53f, 0.79f, 1f];
+    private static readonly ImmutableArray<float> ColumnEdges = [0f, 0.33f, 0.52f, 0.77f, 1f];
 
     private static readonly ImmutableArray<string> Rules =
     [
@@ -56,15 +56,14 @@ internal static class HelpSceneBuilder
     [
         (nameof(Languages.helpMoveBlock), Say(nameof(Languages.helpDrag)), Set("{0}, WASD", nameof(Languages.helpArrows)),
             Set("{0}, {1}", nameof(Languages.helpDpad), nameof(Languages.helpStick))),
-        (nameof(Languages.helpChoose), Say(nameof(Languages.helpClick)), Set("Tab, {0}, Enter", nameof(Languages.helpArrows)),
+        (nameof(Languages.helpChoose), Say(nameof(Languages.helpClick)), Set("{0}, Enter", nameof(Languages.helpArrows)),
             Set("{0}, A", nameof(Languages.helpDpad))),
         (nameof(Languages.helpBack), Say(nameof(Languages.helpButton)), Names("Esc"), Names("B")),
         (nameof(Languages.helpHintRestart), Say(nameof(Languages.helpButton)), Names("H, R"), None),
         (nameof(Languages.helpPreviousNext), Say(nameof(Languages.helpButton)), Names("P, N"), None),
         (nameof(Languages.helpTitle), Say(nameof(Languages.infoSettingsText)), Names("F1, ?"), None),
         (nameof(Languages.helpFullScreen), None, Names("F11"), None),
-        (nameof(Languages.helpQuit), Say(nameof(Languages.helpButton)), Set("Esc {0}", nameof(Languages.helpOnMainMenu)),
-            Set("Start {0}", nameof(Languages.helpOnMainMenu))),
+        (nameof(Languages.helpQuit), Say(nameof(Languages.helpButton)), Names("Esc"), Names("Start")),
     ];
 
     public static HelpCard Build(SceneContext scene, MenuParts menus, SettingsParts settings)

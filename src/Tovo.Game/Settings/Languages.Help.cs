@@ -238,9 +238,9 @@ public static partial class Languages
         "Nivel anterior, siguiente",
         "Niveau précédent, suivant",
         "Voriges, nächstes Level",
-        "Livello precedente, successivo",
+        "Precedente, successivo",
         "Nível anterior, próximo",
-        "Прошлый, следующий уровень",
+        "Пред., след. уровень",
         "上一关、下一关",
         "上一關、下一關",
         "前・次のレベル",
@@ -264,17 +264,17 @@ public static partial class Languages
 
     public static readonly ImmutableArray<string> helpQuit =
     [
-        "Quit",
-        "Salir",
-        "Quitter",
-        "Beenden",
-        "Esci",
-        "Sair",
-        "Выйти",
-        "退出",
-        "退出",
-        "終了",
-        "종료",
+        "Quit (main menu)",
+        "Salir (menú principal)",
+        "Quitter (menu principal)",
+        "Beenden (Hauptmenü)",
+        "Esci (menu principale)",
+        "Sair (menu principal)",
+        "Выход (главное меню)",
+        "退出（主菜单）",
+        "退出（主選單）",
+        "終了（メインメニュー）",
+        "종료 (메인 메뉴)",
     ];
 
     // The cells that are not key names.
@@ -367,20 +367,5 @@ public static partial class Languages
         "搖桿",
         "スティック",
         "스틱",
-    ];
-
-    public static readonly ImmutableArray<string> helpOnMainMenu =
-    [
-        "on the main menu",
-        "en el menú principal",
-        "au menu principal",
-        "im Hauptmenü",
-        "nel menu principale",
-        "no menu principal",
-        "в главном меню",
-        "在主菜单",
-        "在主選單",
-        "メインメニューで",
-        "메인 메뉴에서",
     ];
 }

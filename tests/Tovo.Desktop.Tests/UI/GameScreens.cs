@@ -15,13 +15,14 @@ namespace Tovo.Desktop.Tests.UI;
 /// </summary>
 public static class GameScreens
 {
-    /// <summary>Window sizes in pixels.</summary>
+    /// <summary>Window sizes in pixels: the default, two full screens, a small landscape window and the smallest window allowed.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
     [
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
         (1280, 1024),
         (1920, 1080),
         (800, 600),
+        (GameWindow.MinimumWidth, GameWindow.MinimumHeight),
     ];
 
     /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>

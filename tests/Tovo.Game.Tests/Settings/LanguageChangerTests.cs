@@ -102,13 +102,13 @@ public class LanguageChangerTests
         (string action, string? mouse, string? keys, string? gamepad)[] rows =
         [
             ("helpMoveBlock", Key("helpDrag", l), Key("helpArrows", l) + ", WASD", Key("helpDpad", l) + ", " + Key("helpStick", l)),
-            ("helpChoose", Key("helpClick", l), "Tab, " + Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + ", A"),
+            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + ", A"),
             ("helpBack", Key("helpButton", l), null, null),
             ("helpHintRestart", Key("helpButton", l), null, null),
             ("helpPreviousNext", Key("helpButton", l), null, null),
             ("helpTitle", Key("infoSettingsText", l), null, null),
             ("helpFullScreen", null, null, null),
-            ("helpQuit", Key("helpButton", l), "Esc " + Key("helpOnMainMenu", l), "Start " + Key("helpOnMainMenu", l)),
+            ("helpQuit", Key("helpButton", l), null, null),
         ];
         for (int row = 0; row < rows.Length; row++)
         {

@@ -36,7 +36,7 @@ public partial class LanguagesTests
         "helpTitle", "helpRuleSlide", "helpRuleBorder", "helpRuleWin", "helpRuleHints", "helpRuleCoins",
         "helpRuleDaily", "helpAction", "helpMouse", "helpKeys", "helpGamepad", "helpMoveBlock", "helpChoose",
         "helpBack", "helpHintRestart", "helpPreviousNext", "helpFullScreen", "helpQuit", "helpDrag",
-        "helpClick", "helpButton", "helpArrows", "helpDpad", "helpStick", "helpOnMainMenu",
+        "helpClick", "helpButton", "helpArrows", "helpDpad", "helpStick",
     ];
 
     // Keys whose line layout differs between languages on purpose.
