@@ -5,9 +5,9 @@
 #      menu, Enter plays again, Enter opens the first pack's grid, Enter its first level; F1 shows
 #      the help card over the level, an arrow scrolls the card and leaves the block, Escape puts
 #      the card away; arrows win levels 1 and 2 (Enter takes the next level from the card), Escape
-#      twice goes home; ? shows the help card over the main menu and Escape closes it; the time
-#      trial's entry screen and back; the language changed in the settings and back; Escape asks
-#      whether to quit and Enter answers no.
+#      twice goes home; the time trial's entry screen and back; the language changed in the
+#      settings and back; Escape asks whether to quit and Enter answers no; ? shows the help card
+#      over the main menu and Escape closes it.
 #   2. A save holding 45 coins: Down to the second pack, Enter, Enter buys it for 40; home, and
 #      Enter on the time trial's coins spends the other 5 and starts the run.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
@@ -78,14 +78,12 @@ keys Right Right Up Left; sleep 3.5
 keys Escape; sleep 2
 keys Escape; sleep 2
 shot keys-home-again.png
-keys question; sleep 1
-shot keys-help.png
-keys Escape; sleep 1
 keys Down Return; sleep 1.5
 shot keys-time-trial.png
 keys Escape; sleep 1.5
 keys Escape; sleep 1.5
-keys Down Down Down Return; sleep 1.5
+# The gear is left of the achievements button, which lies straight below the tutorial.
+keys Down Down Down Left Return; sleep 1.5
 keys Down Down Down Down Down Return; sleep 1.5
 keys Right Return; sleep 1
 shot keys-language.png
@@ -94,6 +92,10 @@ keys Escape; sleep 1.2
 keys Escape; sleep 1.2
 shot keys-quit-question.png
 keys Return; sleep 1
+keys question; sleep 1
+shot keys-help.png
+keys Escape; sleep 1
+shot keys-help-closed.png
 stop
 
 # 2. A save holding 45 coins: a pack's price and the time trial's entry.
