@@ -28,9 +28,15 @@ internal static class SocialSceneBuilder
         var changer = menus.LanguageChanger;
         var settings = scene.Options.Social;
 
-        // In the row of the card's round buttons, right of repeat, wherever the card's offers have put that row.
-        float row = Rect(levelWon.RepeatButton.GameObject).AnchoredPosition.Y;
-        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(320, row), 150, Theme.SurfaceRaised, Sprites.Share);
+        // A third button in the row of the card's round buttons, wherever the card's offers have put that
+        // row: back, repeat and share spread evenly under the next button, as wide as it is together.
+        var repeat = Rect(levelWon.RepeatButton.GameObject);
+        var back = Rect(levelWon.BackButton.GameObject);
+        float row = repeat.AnchoredPosition.Y;
+        float spacing = repeat.AnchoredPosition.X - back.AnchoredPosition.X;
+        back.AnchoredPosition = new Vector2(-spacing, row);
+        repeat.AnchoredPosition = new Vector2(0, row);
+        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
         shareButton.OnClick.Add(e.shareButtonEvent.Raise);
 
         var host = world.CreateObject("Social");
