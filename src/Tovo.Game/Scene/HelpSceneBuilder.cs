@@ -94,15 +94,13 @@ internal static class HelpSceneBuilder
         height = BuildTable(content, changer, height + Theme.Spacing * 2);
         Rect(content.GameObject).SizeDelta = new Vector2(0, height + Inset);
 
-        SlidingPanel panel = null!;
         var help = canvas.GameObject.AddComponent(new HelpCard { switcher = menus.Switcher, canvas = canvas });
         var close = IconButton(card.Transform, "Help Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
         close.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));
         close.OnClick.Add(help.Close);
         close.StartsFocus = true;
-        panel = Panel(dialog, card, 0, doneEvent: null);
-        help.panel = panel;
+        help.panel = Panel(dialog, card, 0, doneEvent: null);
         help.scroll = scroll;
 
         // The card answers Escape itself, even while it slides in, and the play keys wait beneath it.
