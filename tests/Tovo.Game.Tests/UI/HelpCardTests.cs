@@ -92,4 +92,18 @@ public class HelpCardTests : IDisposable
         Assert.False(HelpShown);
         Assert.Equal(["Main Menu"], game.Shown);
     }
+
+    [Fact]
+    public void OverASponsorBreakF1WaitsAndEscapeClosesTheBreak()
+    {
+        game.Step().Settle();
+        var sponsor = game.Scene.SponsorBreak;
+        sponsor.Open(5f, _ => { });
+        game.RunFor(1f);
+
+        game.Keys(Key.F1).Settle();
+        Assert.False(HelpShown);
+        game.Keys(Key.Escape).RunFor(0.5f);
+        Assert.False(sponsor.IsShowing);
+    }
 }
