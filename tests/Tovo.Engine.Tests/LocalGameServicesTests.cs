@@ -102,4 +102,73 @@ public class LocalGameServicesTests
         Assert.False(string.IsNullOrEmpty(openError));
         Assert.False(elsewhere.IsOpen(game!));
     }
+
+    public static TheoryData<string[], string> Copies => new()
+    {
+        // Files with their write times as minutes after noon; the one expected to become the saved game.
+        { ["tovoGameProgressV1.sav@0", "tovoGameProgressV1.sync-conflict-20261224-120500-ABCDEFG.sav@5"], "tovoGameProgressV1.sync-conflict-20261224-120500-ABCDEFG.sav" },
+        { ["tovoGameProgressV1.sav@9", "tovoGameProgressV1 (Bob's conflicted copy 2026-12-24).sav@5"], "tovoGameProgressV1.sav" },
+        { ["tovoGameProgressV1.sav@1", "tovoGameProgressV1 (1).sav@2", "tovoGameProgressV1.sav.sync-conflict-20261224@3"], "tovoGameProgressV1.sav.sync-conflict-20261224" },
+        // Equal times: its own file first, then the first name in ordinal order.
+        { ["tovoGameProgressV1 (1).sav@4", "tovoGameProgressV1.sav@4"], "tovoGameProgressV1.sav" },
+        { ["tovoGameProgressV1 (2).sav@4", "tovoGameProgressV1 (1).sav@4"], "tovoGameProgressV1 (1).sav" },
+        // Only a copy under another name: it becomes the saved game.
+        { ["tovoGameProgressV1-DESKTOP-7.sav@0"], "tovoGameProgressV1-DESKTOP-7.sav" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Copies))]
+    public void CopiesInTheCloudFolderAreResolvedToTheNewestAndTheOthersKeptAside(string[] present, string chosen)
+    {
+        var cloud = Path.Combine(folder, "sync");
+        Directory.CreateDirectory(cloud);
+        var noon = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+        string[] strangers = ["tovoGameProgressV10.sav", "notes.sav", ".tovoGameProgressV1.sav.1.0123456789abcdef0123456789abcdef.tmp"];
+        foreach (var entry in present.Select(p => p.Split('@')))
+        {
+            File.WriteAllText(Path.Combine(cloud, entry[0]), entry[0]);
+            File.SetLastWriteTimeUtc(Path.Combine(cloud, entry[0]), noon.AddMinutes(int.Parse(entry[1])));
+        }
+        foreach (var name in strangers) File.WriteAllText(Path.Combine(cloud, name), name);
+        var services = new LocalGameServices(Files, clock, log, cloudFolder: cloud);
+        services.SignIn();
+        services.DeliverCompletions();
+
+        byte[]? payload = null;
+        services.OpenSavedGame("tovoGameProgressV1", (game, error) =>
+        {
+            Assert.True(string.IsNullOrEmpty(error), error);
+            services.ReadSavedGame(game, (_, bytes, _) => payload = bytes);
+        });
+        services.DeliverCompletions();
+        services.DeliverCompletions();
+
+        Assert.Equal(chosen, System.Text.Encoding.UTF8.GetString(payload!));
+        var aside = Path.Combine(cloud, LocalGameServices.KeptAsideFolderName);
+        var others = present.Select(p => p.Split('@')[0]).Where(name => name != chosen).ToArray();
+        foreach (var name in others)
+        {
+            Assert.Equal(name, File.ReadAllText(Path.Combine(aside, name)));
+            Assert.Contains(log.Warnings, w => w.Contains(name) && w.Contains(chosen));
+        }
+        Assert.Equal(others.Length, Directory.Exists(aside) ? Directory.GetFiles(aside).Length : 0);
+        foreach (var name in strangers) Assert.Equal(name, File.ReadAllText(Path.Combine(cloud, name)));
+    }
+
+    [Fact]
+    public void AFolderChosenByThePlayerIsNeverMadeAndItsAbsenceIsAnOpenFailure()
+    {
+        var missing = Path.Combine(folder, "usb-stick", "tovo");
+        var services = new LocalGameServices(Files, clock, log, cloudFolder: missing);
+        services.SignIn();
+        services.DeliverCompletions();
+        string? openError = null;
+        SavedGame? opened = null;
+        services.OpenSavedGame("tovoGameProgressV1", (game, error) => (opened, openError) = (game, error));
+        services.DeliverCompletions();
+
+        Assert.Contains(missing, openError);
+        Assert.False(services.IsOpen(opened!));
+        Assert.False(Directory.Exists(missing));
+    }
 }

@@ -55,6 +55,8 @@ public static class CommandLine
             (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                 ? SetPath(v, p => o.IconPath = p)
                 : "must be a file name ending in .png"),
+        new("--cloud-dir", "DIR", "keep the cloud saved game in DIR (a folder a sync tool shares between computers); kept for the next runs",
+            (o, v) => SetPath(v, p => o.CloudDir = p)),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

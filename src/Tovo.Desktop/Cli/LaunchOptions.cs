@@ -34,5 +34,8 @@ public sealed class LaunchOptions
     /// <summary>Where to write the game's icon as a PNG, then exit without a window.</summary>
     public string? IconPath { get; set; }
 
+    /// <summary>The folder of the cloud saved game (a sync tool's folder, say), kept for the next runs; absolute.</summary>
+    public string? CloudDir { get; set; }
+
     public bool ShowHelp { get; set; }
 }

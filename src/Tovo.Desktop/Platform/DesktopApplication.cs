@@ -2,10 +2,12 @@ using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
 
-/// <summary>The game's quit: the window loop ends after the frame in which it was asked for.</summary>
+/// <summary>The game's quit: the window loop ends after the frame in which it was asked for (also from a signal's thread).</summary>
 public sealed class DesktopApplication : IApplication
 {
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    public bool QuitRequested => quitRequested;
+
+    public void Quit() => quitRequested = true;
 }

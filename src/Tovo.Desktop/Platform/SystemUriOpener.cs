@@ -5,8 +5,10 @@ using Tovo.Engine.Platform;
 namespace Tovo.Desktop.Platform;
 
 /// <summary>
-/// Opens web and mail links with the system's opener. The link is passed as one argument of an
-/// argument list, never through a shell, so nothing in it can run as a command.
+/// Opens web and mail links, and folders as file addresses, with the system's opener. The link is
+/// passed as one argument of an argument list, never through a shell, so nothing in it can run as
+/// a command; a file address is opened only when it names a folder that is there, never a file
+/// the opener might run.
 /// </summary>
 public sealed class SystemUriOpener : IUriOpener
 {
@@ -32,9 +34,10 @@ public sealed class SystemUriOpener : IUriOpener
 
     public bool TryOpen(string uri)
     {
-        if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? parsed) || !allowedSchemes.Contains(parsed.Scheme))
+        if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? parsed)
+            || !(allowedSchemes.Contains(parsed.Scheme) || parsed.IsFile && Directory.Exists(parsed.LocalPath)))
         {
-            log.Warning($"not opening '{uri}': only http, https and mailto links are opened");
+            log.Warning($"not opening '{uri}': only http, https and mailto links and folders that are there are opened");
             return false;
         }
         ProcessStartInfo start = command(parsed);

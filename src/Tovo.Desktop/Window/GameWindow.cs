@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
@@ -60,6 +61,12 @@ public sealed class GameWindow
         RaylibLogBridge.Attach(log);
         var screen = new RaylibScreen(log);
         var application = new DesktopApplication();
+        // The desktop session's end is a quit: the loop ends and the progress is pushed like at any close.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            application.Quit();
+        });
         var adverts = new DesktopAdverts(log, AdvertPlacements.All);
         // Nothing of the game needs the window before its first frame, and opening the window is a
         // good part of the start: the fonts are checked and the scene built on a worker meanwhile.
@@ -131,7 +138,7 @@ public sealed class GameWindow
         int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
         var storeReview = new DesktopStoreReview(log);
         var shareSheet = new DesktopShareSheet(log, HostOsDetection.Current, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
-        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date), seed)
+        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date, options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
             RethrowExceptions = false,
@@ -249,6 +256,7 @@ public sealed class GameWindow
             }
         }
         log.Info($"window closed after {frame} frames");
+        ClosingPush.Run(world, log, ClosingPush.Limit);
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         log.Info(costs.Summary());
         if (options.ScreenshotPath is not string path)

@@ -43,6 +43,16 @@ public interface IFileSystem
 
     void Move(string from, string to);
     void Delete(string path);
+
+    bool FolderExists(string folder);
+
+    /// <summary>Makes the folder and its parents when missing.</summary>
+    void CreateFolder(string folder);
+
+    /// <summary>The full paths of the files directly in <paramref name="folder"/>; throws when it is missing or cannot be listed.</summary>
+    IReadOnlyList<string> FilesIn(string folder);
+
+    DateTime LastWriteTimeUtc(string path);
 }
 
 /// <summary>The debug log.</summary>

@@ -21,4 +21,8 @@ public sealed class LocalFileSystem : IFileSystem
     public void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
     public void Move(string from, string to) => File.Move(from, to);
     public void Delete(string path) => File.Delete(path);
+    public bool FolderExists(string folder) => Directory.Exists(folder);
+    public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+    public IReadOnlyList<string> FilesIn(string folder) => Directory.GetFiles(folder);
+    public DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 }

@@ -7,15 +7,20 @@ namespace Tovo.Engine.Platform;
 /// profile, a folder in the data folder that keeps the unlocked achievements (with the time of each
 /// first unlock) and the leaderboard entries (the best daily time-trial score of each date, the
 /// count of unique levels). Saved games are files of a cloud folder, which a sync tool may share
-/// between machines. Every file is written whole. A damaged profile file is kept aside under a new
-/// name, logged, and the sign-in fails; the next sign-in starts that file afresh.
+/// between machines (copies that such a tool leaves beside the saved game are resolved when it is
+/// opened: see <see cref="IsCopyOf"/>). Every file is written whole. A damaged profile file is
+/// kept aside under a new name, logged, and the sign-in fails; the next sign-in starts that file afresh.
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 {
     public const string ProfileFolderName = "profile";
     public const string CloudFolderName = "cloud";
     public const string AchievementsFileName = "achievements.json";
     public const string LeaderboardsFileName = "leaderboards.json";
+    public const string SavedGameExtension = ".sav";
+
+    /// <summary>The cloud folder's subfolder that keeps the copies of a saved game that were not chosen.</summary>
+    public const string KeptAsideFolderName = "kept-aside";
 
     /// <summary>The leaderboard whose entries are kept per date, lowest score best.</summary>
     public const string DailyTimeTrial = "Daily Time Trial";
@@ -23,6 +28,7 @@ public sealed class LocalGameServices : IGameServices
     private readonly IFileSystem files;
     private readonly IClock clock;
     private readonly ILog log;
+    private readonly bool cloudFolderIsOurs;
     private readonly Queue<Action> completions = new();
     private Dictionary<string, DateTime> unlocked = new();
     private Dictionary<string, long> dailyBest = new();
@@ -35,6 +41,7 @@ public sealed class LocalGameServices : IGameServices
         this.log = log;
         ProfileFolder = Path.Combine(files.PersistentDataPath, ProfileFolderName);
         CloudFolder = cloudFolder ?? Path.Combine(files.PersistentDataPath, CloudFolderName);
+        cloudFolderIsOurs = cloudFolder == null;
     }
 
     public string ProfileFolder { get; }
@@ -112,11 +119,18 @@ public sealed class LocalGameServices : IGameServices
         {
             try
             {
-                // The folder must take files: a sync folder that is gone or read-only fails here, not at the write.
+                // Our own folder is made when needed; a folder the player chose is a sync tool's or
+                // a drive's, and made here it would only hide that the drive is not there.
+                if (cloudFolderIsOurs)
+                    files.CreateFolder(CloudFolder);
+                else if (!files.FolderExists(CloudFolder))
+                    throw new DirectoryNotFoundException("the folder does not exist (a drive that is not there, or a sync folder not made yet?)");
+                ResolveConflicts(name);
+                // The folder must take files: a sync folder that is read-only or full fails here, not at the write.
                 files.WriteAllBytes(Path.Combine(CloudFolder, ".open-check"), []);
                 game.Open = true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (IsFolderProblem(e))
             {
                 error = $"the cloud folder {CloudFolder} cannot be used: {e.Message}";
             }
@@ -136,10 +150,10 @@ public sealed class LocalGameServices : IGameServices
         {
             try
             {
-                var path = SavedGamePath(game);
+                var path = SavedGamePath(game.Name);
                 bytes = files.Exists(path) ? files.ReadAllBytes(path) : [];
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (IsFolderProblem(e))
             {
                 error = e.Message;
             }
@@ -156,9 +170,10 @@ public sealed class LocalGameServices : IGameServices
         {
             try
             {
-                files.WriteAllBytes(SavedGamePath(game), bytes);
+                // Whole or not at all: a sync tool never picks up half a payload.
+                files.WriteAllBytes(SavedGamePath(game.Name), bytes);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (IsFolderProblem(e))
             {
                 error = e.Message;
             }
@@ -170,15 +185,80 @@ public sealed class LocalGameServices : IGameServices
     {
         try
         {
-            var path = SavedGamePath(game);
+            var path = SavedGamePath(game.Name);
             if (files.Exists(path)) files.Delete(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFolderProblem(e))
         {
             log.Warning($"Game services: the saved game {game.Name} could not be deleted: {e.Message}");
         }
         game.Open = false;
     }
+
+    /// <summary>
+    /// Whether a file of the cloud folder is a copy of the saved game <paramref name="name"/>: its
+    /// own file "NAME.sav", or a copy that a sync tool or another machine left beside it, named
+    /// NAME, then anything that is no letter or digit, and ".sav" at the end or inside
+    /// ("NAME (1).sav", "NAME (conflicted copy 2026-12-24).sav", "NAME.sync-conflict-….sav",
+    /// "NAME.sav.sync-conflict-…"). Hidden files (our temporary ones) are none.
+    /// </summary>
+    public static bool IsCopyOf(string fileName, string name)
+    {
+        if (fileName.Length <= name.Length || !fileName.StartsWith(name, StringComparison.OrdinalIgnoreCase))
+            return false;
+        if (char.IsLetterOrDigit(fileName[name.Length]))
+            return false;
+        return fileName.EndsWith(SavedGameExtension, StringComparison.OrdinalIgnoreCase)
+            || fileName.Contains(SavedGameExtension + ".", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// When the folder holds more than one copy of the saved game, or only a copy under another
+    /// name, the newest written is the saved game from now on (on equal times its own file, then
+    /// the first name in ordinal order); every other copy is moved, never deleted, into
+    /// <see cref="KeptAsideFolderName"/>, each with a log line.
+    /// </summary>
+    private void ResolveConflicts(string name)
+    {
+        var own = SavedGamePath(name);
+        bool IsOwn(string path) => Path.GetFileName(path) == Path.GetFileName(own);
+        var copies = files.FilesIn(CloudFolder)
+            .Where(path => IsCopyOf(Path.GetFileName(path), name))
+            .Select(path => (path, written: files.LastWriteTimeUtc(path)))
+            .OrderByDescending(copy => copy.written)
+            .ThenBy(copy => IsOwn(copy.path) ? 0 : 1)
+            .ThenBy(copy => Path.GetFileName(copy.path), StringComparer.Ordinal)
+            .ToList();
+        if (copies.Count == 0 || copies.Count == 1 && IsOwn(copies[0].path))
+            return;
+
+        var chosen = copies[0];
+        var asideFolder = Path.Combine(CloudFolder, KeptAsideFolderName);
+        files.CreateFolder(asideFolder);
+        foreach (var (path, written) in copies.Skip(1))
+        {
+            var aside = FreeName(Path.Combine(asideFolder, Path.GetFileName(path)));
+            files.Move(path, aside);
+            log.Warning($"Game services: the cloud folder {CloudFolder} held {copies.Count} copies of the saved game {name}; "
+                + $"{Path.GetFileName(chosen.path)} (written {chosen.written:yyyy-MM-dd HH:mm:ss} UTC) is the newest and is used, "
+                + $"and {Path.GetFileName(path)} (written {written:yyyy-MM-dd HH:mm:ss} UTC) is kept aside as {aside}.");
+        }
+        if (!IsOwn(chosen.path))
+        {
+            files.Move(chosen.path, own);
+            log.Info($"Game services: {Path.GetFileName(chosen.path)} in {CloudFolder} is the saved game {name} now, as {Path.GetFileName(own)}.");
+        }
+    }
+
+    private string FreeName(string path)
+    {
+        var free = path;
+        for (int n = 2; files.Exists(free); n++) free = $"{path}.{n}";
+        return free;
+    }
+
+    private static bool IsFolderProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
 
     public void DeliverCompletions()
     {
@@ -188,7 +268,7 @@ public sealed class LocalGameServices : IGameServices
 
     // ---- the profile's files ----
 
-    private string SavedGamePath(SavedGame game) => Path.Combine(CloudFolder, game.Name + ".sav");
+    private string SavedGamePath(string name) => Path.Combine(CloudFolder, name + SavedGameExtension);
 
     private bool OpenProfile()
     {

@@ -1,9 +1,14 @@
 namespace Tovo.Engine.Platform;
 
-/// <summary>Files that live as long as the process, under made-up folders: a run that must leave the disk alone.</summary>
+/// <summary>
+/// Files that live as long as the process, under made-up folders: a run that must leave the disk
+/// alone. Write times count the writes, so a later write is always the newer one.
+/// </summary>
 public sealed class MemoryFileSystem : IFileSystem
 {
-    private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (byte[] bytes, DateTime written)> files = new(StringComparer.Ordinal);
+    private readonly HashSet<string> folders = new(StringComparer.Ordinal);
+    private long writes;
 
     public string PersistentDataPath { get; } = Path.Combine(Path.GetTempPath(), "tovo-memory", "data");
     public string TemporaryCachePath { get; } = Path.Combine(Path.GetTempPath(), "tovo-memory", "cache");
@@ -11,17 +16,40 @@ public sealed class MemoryFileSystem : IFileSystem
     public bool Exists(string path) => files.ContainsKey(Path.GetFullPath(path));
 
     public byte[] ReadAllBytes(string path) =>
-        files.TryGetValue(Path.GetFullPath(path), out var bytes) ? (byte[])bytes.Clone() : throw new FileNotFoundException("No such file.", path);
+        files.TryGetValue(Path.GetFullPath(path), out var file) ? (byte[])file.bytes.Clone() : throw new FileNotFoundException("No such file.", path);
 
-    public void WriteAllBytes(string path, byte[] bytes) => files[Path.GetFullPath(path)] = (byte[])bytes.Clone();
+    public void WriteAllBytes(string path, byte[] bytes)
+    {
+        var full = Path.GetFullPath(path);
+        CreateFolder(Path.GetDirectoryName(full)!);
+        files[full] = ((byte[])bytes.Clone(), DateTime.UnixEpoch.AddTicks(++writes));
+    }
 
     public void Move(string from, string to)
     {
-        var bytes = ReadAllBytes(from);
+        var file = files.TryGetValue(Path.GetFullPath(from), out var found) ? found : throw new FileNotFoundException("No such file.", from);
         if (Exists(to)) throw new IOException($"{to} already exists.");
         files.Remove(Path.GetFullPath(from));
-        files[Path.GetFullPath(to)] = bytes;
+        files[Path.GetFullPath(to)] = file;
     }
 
     public void Delete(string path) => files.Remove(Path.GetFullPath(path));
+
+    public bool FolderExists(string folder) => folders.Contains(Path.GetFullPath(folder));
+
+    public void CreateFolder(string folder)
+    {
+        for (var f = Path.GetFullPath(folder); !string.IsNullOrEmpty(f); f = Path.GetDirectoryName(f))
+            folders.Add(f);
+    }
+
+    public IReadOnlyList<string> FilesIn(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (!folders.Contains(full)) throw new DirectoryNotFoundException($"No folder {folder}.");
+        return files.Keys.Where(path => Path.GetDirectoryName(path) == full).Order(StringComparer.Ordinal).ToArray();
+    }
+
+    public DateTime LastWriteTimeUtc(string path) =>
+        files.TryGetValue(Path.GetFullPath(path), out var file) ? file.written : throw new FileNotFoundException("No such file.", path);
 }

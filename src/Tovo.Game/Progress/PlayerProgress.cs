@@ -198,21 +198,6 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
-    /// <summary>
-    /// Ends a load attempt of the start-up. With no data the local progress stands; a cloud payload
-    /// is merged by the cloud save, which is not part of this build yet, so one is only logged.
-    /// Each call raises the loaded event once.
-    /// </summary>
-    public void LoadFromCloud(byte[]? data)
-    {
-        if (data is { Length: > 0 })
-            World.Platform.Log.Warning($"A cloud payload of {data.Length} bytes arrived; the local progress stands.");
-        progressLoadedEvent?.Raise();
-        World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
-        progLoaded = true;
-        World.Singles.Get<Services.GPGSLeaderboards>()?.UpdateMostLevelsWon();
-    }
-
     public void SaveProgress() => SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
 
     // ---- steps ----

@@ -9,4 +9,7 @@ public sealed class ServicesParts
     public required GPGSAchievements Achievements { get; init; }
     public required GPGSLeaderboards Leaderboards { get; init; }
     public required ServiceScreens Screens { get; init; }
+    public required GPGSCloudSave CloudSave { get; init; }
+    public required CloudSaveTimer CloudSaveTimer { get; init; }
+    public required CloudSaveSlideText CloudSaveNotice { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
 
 namespace Tovo.Game.Scene;
@@ -38,6 +39,47 @@ internal static class ServicesSceneBuilder
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
 
-        return new ServicesParts { Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards, Screens = screens };
+        var (cloudSave, cloudTimer, cloudNotice) = BuildCloudSave(scene, progress, menus, dialogs, settings, authentication, leaderboards);
+
+        return new ServicesParts
+        {
+            Authentication = authentication, Achievements = achievements, Leaderboards = leaderboards, Screens = screens,
+            CloudSave = cloudSave, CloudSaveTimer = cloudTimer, CloudSaveNotice = cloudNotice,
+        };
+    }
+
+    /// <summary>
+    /// The cloud save with its periodic push and its notice: the sign-in's outcome starts the load,
+    /// and the settings' save-to-cloud button and cloud sync toggle start pushes.
+    /// </summary>
+    private static (GPGSCloudSave, CloudSaveTimer, CloudSaveSlideText) BuildCloudSave(SceneContext scene, ProgressParts progress, MenuParts menus,
+        DialogParts dialogs, SettingsParts settings, GPGSAuthentication authentication, GPGSLeaderboards leaderboards)
+    {
+        var e = scene.Events;
+        var host = scene.World.CreateObject("Cloud Save");
+
+        // At the top, between the corners' buttons, where the settings' cloud controls and play's own stay in view; it comes during play too.
+        // Tall enough to cover the level caption that play shows there.
+        const float width = 600, height = 172;
+        var notice = Element(dialogs.DialogCanvas.Transform, "Saved To Cloud Notice", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(width, height));
+        notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 48, RaycastTarget = false, Shadow = true });
+        Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
+        Text(notice.Transform, "Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0), new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), 44)
+            .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
+        var slideText = host.AddComponent(new CloudSaveSlideText { panel = Panel(notice, notice, 0, doneEvent: null), hiddenPosition = new Vector2(0, height + 40) });
+
+        var cloudSave = host.AddComponent(new GPGSCloudSave { settings = settings.Settings, progress = progress.Progress, slideText = slideText });
+        var timer = host.AddComponent(new CloudSaveTimer { settings = settings.Settings, cloudSave = cloudSave, leaderboards = leaderboards });
+        scene.Listen(host, e.signInEvent, timer.OnLoginEvent);
+        scene.Listen(host, e.failedSignInEvent, timer.OnFailedSignInEvent);
+        scene.Listen(host, e.logoutEvent, timer.OnLogoutEvent);
+
+        authentication.cloudSave = cloudSave;
+        authentication.signInEvent = e.signInEvent;
+        authentication.failedSignInEvent = e.failedSignInEvent;
+        authentication.logoutEvent = e.logoutEvent;
+        settings.Settings.gpgsCloudSave = cloudSave;
+        settings.Settings.saveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        return (cloudSave, timer, slideText);
     }
 }

@@ -91,7 +91,7 @@ internal static class SettingsSceneBuilder
 
         Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
 
-        const int rows = 9;
+        const int rows = 11;
         const float rowHeight = SettingsRowHeight;
         float step = rowHeight + Theme.Spacing;
         float top = -40 + (rows * rowHeight + (rows - 1) * Theme.Spacing) / 2;
@@ -146,7 +146,53 @@ internal static class SettingsSceneBuilder
             nameof(Languages.signInGooglePlaySettingsText), () => settings.googlePlay == 1);
         settings.googlePlayButton = Rect(signIn.GameObject);
 
+        BuildCloudRows(scene, changer, settings, t, Row(9), Row(10));
+
         return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
+    }
+
+    /// <summary>
+    /// The cloud controls: the cloud sync toggle; the save-to-cloud button beside the one that opens
+    /// the cloud folder; and under them the folder's path, for the player to point a sync tool at.
+    /// </summary>
+    private static void BuildCloudRows(SceneContext scene, LanguageChanger changer, TovoPlayerSettings settings, Transform t, Vector2 toggleRow, Vector2 buttonsRow)
+    {
+        var cloudSync = Toggle(t, "Cloud Sync Button", toggleRow, Theme.Settings, Sprites.Cloud, out var cloudSyncLabel);
+        cloudSync.OnClick.Add(() => settings.SetCloudSync(-1));
+        settings.cloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, nameof(Languages.cloudSyncOnSettingsText),
+            nameof(Languages.cloudSyncOffSettingsText), () => settings.cloudSync == 1);
+        settings.cloudSyncButton = Rect(cloudSync.GameObject);
+        SwitchMark(cloudSync, () => settings.cloudSync == 1);
+        // Its label is long in some languages: it ends before the switch (130 wide), and shrinks to fit.
+        Rect(cloudSyncLabel.GameObject).Stretch(Theme.Margin + Theme.IconSize + Theme.Spacing, Theme.Margin + 130 + Theme.Spacing, 12, 12);
+        // The refused press's sound; the shake of the sign-in button plays it too.
+        settings.errorAS ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
+
+        float half = (Theme.RowWidth - Theme.Spacing) / 2;
+        float offset = (half + Theme.Spacing) / 2;
+        // Half a row each: the words take the whole button, with no icon, so that long ones keep to a line.
+        var save = Button(t, "Save To Cloud Button", Center, buttonsRow - new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Play);
+        var saveLabel = FillText(save.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
+        saveLabel.Localised(changer, nameof(Languages.saveToCloudSettingsText));
+        save.OnClick.Add(() => settings.OnSaveToCloudButton());
+        settings.saveToCloudButton = save;
+        settings.saveToCloudLabel = saveLabel.GameObject.GetComponent<LocalisedText>();
+
+        var folder = (scene.World.Platform.GameServices as Engine.Platform.ISavedGameFolder)?.CloudFolder;
+        var open = Button(t, "Open Cloud Folder Button", Center, buttonsRow + new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Neutral);
+        var openLabel = FillText(open.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
+        openLabel.Localised(changer, nameof(Languages.shareOpenFolder));
+        var link = open.GameObject.AddComponent(new Services.CloudFolderLink { folder = folder });
+        open.OnClick.Add(link.Open);
+        if (folder == null)
+        {
+            NotYet(open);
+            return;
+        }
+        // Braces in a path must not read as places of the format.
+        Text(t, "Cloud Folder Path", Center, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 44), new Vector2(Theme.RowWidth, 64),
+                Theme.MinimumTextSize, color: Theme.TextMuted)
+            .Localised(changer, nameof(Languages.cloudFolderSettingsText), "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
     }
 
     /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>

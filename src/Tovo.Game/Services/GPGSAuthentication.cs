@@ -32,6 +32,14 @@ public sealed class GPGSAuthentication : Behaviour
     /// <summary>The player progress, whose start-up load an outcome ends.</summary>
     public PlayerProgress? progress;
 
+    /// <summary>Reads and merges the cloud progress after a sign-in.</summary>
+    public GPGSCloudSave? cloudSave;
+
+    /// <summary>Raised with each outcome besides the direct calls, for the parts that only listen (the periodic cloud save).</summary>
+    public Core.GameEvent? signInEvent;
+    public Core.GameEvent? failedSignInEvent;
+    public Core.GameEvent? logoutEvent;
+
     private IGameServices Services => World.Platform.GameServices;
 
     protected override void Awake()
@@ -78,20 +86,25 @@ public sealed class GPGSAuthentication : Behaviour
     {
         Services.SignOut();
         settings?.OnLogoutEvent();
+        logoutEvent?.Raise();
     }
 
     public void OnUserLoginSucceeded()
     {
         stopTimeoutTimer = true;
         settings?.OnLogInEvent();
-        // Reading the cloud payload comes with the cloud save; until then the local progress stands.
-        progress?.LoadFromCloud(null);
+        signInEvent?.Raise();
+        if (cloudSave != null)
+            cloudSave.AttemptLoad();
+        else
+            progress?.LoadFromCloud(null);
     }
 
     public void OnUserLoginFailed()
     {
         stopTimeoutTimer = true;
         settings?.OnFailedSignInEvent();
+        failedSignInEvent?.Raise();
         progress?.LoadFromCloud(null);
     }
 

@@ -15,7 +15,7 @@ namespace Tovo.Game.Settings;
 /// the background, the selected language button), answers the settings screen's controls and
 /// writes every change at once. The rest of the game reads the current values from its world's one.
 /// </summary>
-public sealed class TovoPlayerSettings : Behaviour
+public sealed partial class TovoPlayerSettings : Behaviour
 {
     public const string vibrationPP = "vibration";
     public const string cloudSyncPP = "cloudSync";
@@ -98,6 +98,8 @@ public sealed class TovoPlayerSettings : Behaviour
 
         SetVibrationText();
         SetCloudSyncText();
+        // A save the button starts does nothing with cloud sync off, so it would wait for ever.
+        SetPressable(saveToCloudButton, cloudSync == 1);
         SetBackgroundText();
         SetGooglePlayText();
         SetSoundText();
@@ -165,17 +167,31 @@ public sealed class TovoPlayerSettings : Behaviour
 
     public void OnLogInEvent()
     {
-        if (buttonPressed) buttonPressAS?.Play();
+        // A sign-in the player asked for switches cloud sync on; the start-up one keeps the stored choice.
+        if (buttonPressed)
+        {
+            buttonPressAS?.Play();
+            SetCloudSync(1);
+        }
         SetGooglePlay(1);
+        SetPressable(cloudSyncButton, true);
     }
 
     public void OnFailedSignInEvent()
     {
         SetGooglePlay(0);
+        SetCloudSync(0);
         StartRoutine(ShakeGooglePlayButton());
+        SetPressable(cloudSyncButton, false);
     }
 
-    public void OnLogoutEvent() => SetGooglePlay(0);
+    public void OnLogoutEvent()
+    {
+        SetGooglePlay(0);
+        SetCloudSync(0);
+        SetPressable(cloudSyncButton, false);
+        SetPressable(saveToCloudButton, false);
+    }
 
     public void SelectLanguage(int n)
     {
@@ -250,11 +266,7 @@ public sealed class TovoPlayerSettings : Behaviour
     private System.Collections.IEnumerator ShakeGooglePlayButton()
     {
         if (buttonPressed) errorAS?.Play();
-        if (googlePlayButton == null) yield break;
-        var button = googlePlayButton.GameObject.GetComponent<Button>();
-        if (button != null) button.Interactable = false;
-        yield return UI.UiShake.Jolt(World.Random, googlePlayButton, 21, 15f, Engine.Timing.Wait.EndOfFrame);
-        if (button != null) button.Interactable = true;
+        yield return Shake(googlePlayButton);
     }
 
     // ---- helpers ----

@@ -44,10 +44,11 @@ public class CommandLineTests
     public void PathsAreMadeAbsoluteAgainstTheWorkingFolder()
     {
         CommandLineResult result = CommandLine.Parse(
-            ["--data-dir", "profile", "--screenshot=shots/last.PNG", "--frames", "5"]);
+            ["--data-dir", "profile", "--screenshot=shots/last.PNG", "--frames", "5", "--cloud-dir", "../Sync/tovo"]);
 
         Assert.True(result.Ok, result.Error);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "profile"), result.Options.DataDir);
+        Assert.Equal(Path.GetFullPath(Path.Combine(Environment.CurrentDirectory, "..", "Sync", "tovo")), result.Options.CloudDir);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "shots", "last.PNG"), result.Options.ScreenshotPath);
         Assert.Equal(5, result.Options.Frames);
     }
@@ -118,6 +119,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "bad value '99999999999' for --frames")]
     [InlineData(new[] { "--frames=" }, "bad value '' for --frames")]
     [InlineData(new[] { "--data-dir=" }, "bad value '' for --data-dir: empty path")]
+    [InlineData(new[] { "--cloud-dir" }, "'--cloud-dir' needs a value DIR")]
     [InlineData(new[] { "--screenshot", "out.jpg" }, "bad value 'out.jpg' for --screenshot: must be a file name ending in .png")]
     [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
     [InlineData(new[] { "--level", "3" }, "bad value '3' for --level: must be two numbers joined by ':'")]

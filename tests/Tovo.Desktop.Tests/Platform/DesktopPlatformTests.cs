@@ -24,4 +24,25 @@ public class DesktopPlatformTests
         var sinceMidnight = now - new DateTime(year, month, day);
         Assert.InRange(sinceMidnight, before - before.Date - TimeSpan.FromSeconds(1), after - before.Date + TimeSpan.FromSeconds(1));
     }
+
+    public static TheoryData<string?, string?, string?> CloudFolders => new()
+    {
+        // kept from an earlier run, given now → the folder used
+        { null, null, null },
+        { null, "/media/sync/tovo", "/media/sync/tovo" },
+        { "/media/sync/tovo", "/home/me/Sync", "/home/me/Sync" },
+        { "relative/tovo", null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CloudFolders))]
+    public void TheCloudFolderGivenIsKeptForTheRunsWithoutIt(string? kept, string? given, string? used)
+    {
+        var preferences = new Tovo.Engine.Platform.MemoryPreferenceStore();
+        if (kept != null) preferences.SetString(DesktopPlatform.CloudFolderPreference, kept);
+        using var log = new DesktopLog(TextWriter.Null);
+
+        Assert.Equal(used, DesktopPlatform.CloudFolder(preferences, log, given));
+        Assert.Equal(used, DesktopPlatform.CloudFolder(preferences, log, null));
+    }
 }

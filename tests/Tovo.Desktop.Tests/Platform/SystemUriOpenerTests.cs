@@ -38,6 +38,23 @@ public class SystemUriOpenerTests
         Assert.Contains($"not opening '{uri}'", console.ToString());
     }
 
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("file", false)]
+    [InlineData("missing", false)]
+    public void AFileAddressOpensOnlyAFolderThatIsThere(string what, bool opened)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("folder"));
+        File.WriteAllText(folder.File("file"), "#!/bin/sh\n");
+        var started = new List<string>();
+        var opener = new SystemUriOpener(new DesktopLog(TextWriter.Null), u => { started.Add(u.LocalPath); return new ProcessStartInfo("true"); });
+
+        opener.TryOpen(new Uri(folder.File(what)).AbsoluteUri);
+
+        Assert.Equal(opened ? [folder.File(what)] : [], started);
+    }
+
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public void ShellCharactersInALinkReachTheOpenerUntouched()

@@ -56,7 +56,9 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         var shown = DrawnTexts.Of(game.World, new UiWalk(fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
 
         Assert.NotEmpty(shown);
+        // The settings show where the cloud saved game is: a path, the same in every language.
         var table = TableTexts(language);
+        if (game.World.Platform.GameServices is Engine.Platform.ISavedGameFolder saves) table.Insert(0, saves.CloudFolder);
         var foreign = shown.Where(text => HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
         Assert.True(foreign.Count == 0,
             $"{screen} in {Languages.languages[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));

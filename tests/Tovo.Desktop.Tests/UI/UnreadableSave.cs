@@ -20,5 +20,13 @@ public sealed class UnreadableSave(IFileSystem disk) : IFileSystem
 
     public void Delete(string path) => disk.Delete(path);
 
+    public bool FolderExists(string folder) => disk.FolderExists(folder);
+
+    public void CreateFolder(string folder) => disk.CreateFolder(folder);
+
+    public IReadOnlyList<string> FilesIn(string folder) => disk.FilesIn(folder);
+
+    public DateTime LastWriteTimeUtc(string path) => disk.LastWriteTimeUtc(path);
+
     private static bool IsSave(string path) => Path.GetFileName(path) == SaveSystem.FileName;
 }

@@ -30,7 +30,7 @@ public class MenuWindowTests
         {
             if (Math.Abs(image.Data[i] - Backdrop.r) + Math.Abs(image.Data[i + 1] - Backdrop.g) + Math.Abs(image.Data[i + 2] - Backdrop.b) <= 12) ground++;
         }
-        // Mostly ground, with the screen's buttons and texts on it.
-        Assert.InRange(ground, pixels / 3, pixels * 9 / 10);
+        // Mostly ground, with the screen's buttons and texts on it (the settings' eleven rows take the most).
+        Assert.InRange(ground, pixels / 4, pixels * 9 / 10);
     }
 }

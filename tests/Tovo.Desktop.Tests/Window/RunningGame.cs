@@ -64,6 +64,12 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Waits until the game has ended by itself; fails the test when it does not within <paramref name="limit"/>.</summary>
+    public void WaitUntilExited(TimeSpan limit) =>
+        Assert.True(process.WaitForExit(limit), $"the game did not end within {limit}\n{Stderr}");
+
+    public int ExitCode => process.ExitCode;
+
     /// <summary>Kills the game at once, the way a crash ends it: nothing of its own runs after.</summary>
     public void Crash()
     {

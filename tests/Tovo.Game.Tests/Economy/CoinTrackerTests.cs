@@ -40,7 +40,7 @@ public class CoinTrackerTests : IDisposable
     [MemberData(nameof(Rewards))]
     public void ARewardShowsTheAmountLargeShrinksItInHalfASecondAndEndsOnTheBalance(string cause, int amount)
     {
-        game.Step();
+        game.StepUntilLoaded();
         game.Progress.coins = 7;
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         switch (cause)
@@ -74,7 +74,7 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
-        game.Step();
+        game.StepUntilLoaded();
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         game.Scene.Choices.packChoice = 0;
         game.Scene.Choices.levelChoice = 0;
@@ -100,7 +100,7 @@ public class CoinTrackerTests : IDisposable
     [InlineData(10, 60, "60", "0")]
     public void BuyingAPackCountsThePriceDownInTwoThirdsOfASecondWithoutAnEvent(int pack, int coins, string price, string balance)
     {
-        game.Step();
+        game.StepUntilLoaded();
         game.Progress.coins = coins;
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         game.Scene.Choices.packChoice = pack;
@@ -120,7 +120,7 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void ATimeTrialEntryCountsFiveDown()
     {
-        game.Step();
+        game.StepUntilLoaded();
         game.Progress.coins = 12;
         game.Scene.PlayerProgress.PurchaseTimeTrial();
 
@@ -132,7 +132,7 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void AProgressLoadShowsTheBalanceAtOnceAndAResetLeavesIt()
     {
-        game.Step();
+        game.StepUntilLoaded();
         float size = Counter.FontSize;
         game.Progress.coins = 17;
 
@@ -149,7 +149,7 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
-        game.Step();
+        game.StepUntilLoaded();
         var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
         E.freeCoinButtonEvent.Raise();
         game.RunFor(0.3f);
@@ -171,7 +171,7 @@ public class CoinTrackerTests : IDisposable
     [InlineData("coin store closed over the pack list", true)]
     public void TheCounterIsShownWhereTheBalanceMatters(string where, bool shown)
     {
-        game.Step();
+        game.StepUntilLoaded();
         switch (where)
         {
             case "pack list": game.EnterPackSelect(); break;

@@ -84,6 +84,9 @@ public sealed partial class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>Steps until the start-up load, its cloud step included, has ended (a few frames when signed in).</summary>
+    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.progLoaded, what: "the start-up load ends");
+
     public GameHarness RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
     /// <summary>Steps until the condition holds; fails the test when it does not within the time.</summary>

@@ -16,7 +16,7 @@ public enum SignInOutcome
 /// Game services whose sign-in answers as the test chooses, and which record what the game sends
 /// them. Answers come, like the real services', with the next delivery of completions.
 /// </summary>
-public sealed class ScriptedGameServices : IGameServices
+public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
 {
     private readonly Queue<Action> completions = new();
 
@@ -73,18 +73,73 @@ public sealed class ScriptedGameServices : IGameServices
         unlockTimes.TryAdd(achievement, Clock.Now);
     }
 
-    public void OpenSavedGame(string name, Action<SavedGame, string?> done) =>
-        completions.Enqueue(() => done(new SavedGame(name), "saved games are not scripted"));
+    // ---- saved games: kept in memory, each outcome as the test chooses ----
+
+    /// <summary>The payload of each saved game, by name.</summary>
+    public Dictionary<string, byte[]> Cloud { get; } = new();
+
+    /// <summary>Every payload written, in order.</summary>
+    public List<byte[]> CloudWrites { get; } = new();
+
+    public int Opens { get; private set; }
+    public string? OpenError { get; set; }
+    public string? ReadError { get; set; }
+    public string? WriteError { get; set; }
+
+    /// <summary>While set, opens wait until <see cref="ReleaseOpens"/>, as a slow service keeps them pending.</summary>
+    public bool HoldOpens { get; set; }
+
+    private readonly Queue<Action> heldOpens = new();
+
+    /// <summary>Shown on the settings screen as where the saved games are.</summary>
+    public string CloudFolder { get; set; } = Path.Combine(Path.GetTempPath(), "tovo-scripted-cloud");
+
+    public void OpenSavedGame(string name, Action<SavedGame, string?> done)
+    {
+        Opens++;
+        var game = new SavedGame(name);
+        var error = IsInitialized ? OpenError : "not signed in";
+        Action answer = () =>
+        {
+            game.Open = string.IsNullOrEmpty(error);
+            done(game, error);
+        };
+        if (HoldOpens) heldOpens.Enqueue(answer);
+        else completions.Enqueue(answer);
+    }
+
+    /// <summary>Lets the held opens answer, with the next delivery of completions.</summary>
+    public void ReleaseOpens()
+    {
+        HoldOpens = false;
+        while (heldOpens.Count > 0) completions.Enqueue(heldOpens.Dequeue());
+    }
 
     public bool IsOpen(SavedGame game) => game.Open;
 
-    public void ReadSavedGame(SavedGame game, Action<SavedGame, byte[]?, string?> done) =>
-        completions.Enqueue(() => done(game, null, "saved games are not scripted"));
+    public void ReadSavedGame(SavedGame game, Action<SavedGame, byte[]?, string?> done)
+    {
+        var error = ReadError;
+        var bytes = error == null ? Cloud.GetValueOrDefault(game.Name, []) : null;
+        completions.Enqueue(() => done(game, bytes, error));
+    }
 
-    public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done) =>
-        completions.Enqueue(() => done(game, "saved games are not scripted"));
+    public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done)
+    {
+        var error = WriteError;
+        if (error == null)
+        {
+            Cloud[game.Name] = (byte[])bytes.Clone();
+            CloudWrites.Add((byte[])bytes.Clone());
+        }
+        completions.Enqueue(() => done(game, error));
+    }
 
-    public void DeleteSavedGame(SavedGame game) => game.Open = false;
+    public void DeleteSavedGame(SavedGame game)
+    {
+        Cloud.Remove(game.Name);
+        game.Open = false;
+    }
 
     public void DeliverCompletions()
     {

@@ -42,6 +42,14 @@ internal sealed class FaultyFileSystem(IFileSystem disk) : IFileSystem
     }
 
     public void Delete(string path) => disk.Delete(path);
+
+    public bool FolderExists(string folder) => disk.FolderExists(folder);
+
+    public void CreateFolder(string folder) => disk.CreateFolder(folder);
+
+    public IReadOnlyList<string> FilesIn(string folder) => disk.FilesIn(folder);
+
+    public DateTime LastWriteTimeUtc(string path) => disk.LastWriteTimeUtc(path);
 }
 
 internal sealed class SimulatedCrash : Exception;

@@ -94,7 +94,7 @@ public class AchievementTests
     public void TheEndOfTheLoadReportsTheUniqueLevelsAndLeaderboardsOpenOnlyWhenSignedIn()
     {
         using var game = new GameHarness();
-        game.Step();
+        game.StepUntilLoaded();
         Assert.Contains((0L, GPGSLeaderboards.MostUniqueLevels), game.Services.Reported);
 
         game.Settle().Press("Leaderboards Button");

@@ -83,6 +83,11 @@ public class LanguageChangerTests
             ["Sign In Button/Label"] = OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
             ["Tutorial Skip Button/Label"] = Key("skip", l),
             ["Tutorial Next Button/Label"] = Key("next", l),
+            ["Cloud Sync Button/Label"] = OnOff(game.Settings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
+            ["Save To Cloud Button/Label"] = Key("saveToCloudSettingsText", l),
+            ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
+            ["Settings Screen/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
+            ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);

@@ -10,7 +10,7 @@ public partial class LanguagesTests
     // The keys as the other components name them, in declaration order.
     static readonly string[] KeyOrder =
     [
-        "languages", "notLoggedInAndroid", "notLoggedInIOS", "timeTrialComplete", "best", "timeTrial",
+        "cloudFolderSettingsText", "languages", "notLoggedInAndroid", "notLoggedInIOS", "timeTrialComplete", "best", "timeTrial",
         "timeTrialEntryCost", "or", "coinStoreNote", "hintStoreNote", "dailyPacks", "dailyPack",
         "classicPacks", "classicPack", "level", "pack", "savedToCloud", "rateText", "rateSureText",
         "tutorial0", "tutorial1", "tutorial2", "tutorial3", "tutorial4", "tutorial5", "tutorial6",

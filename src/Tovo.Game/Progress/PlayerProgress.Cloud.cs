@@ -1,0 +1,92 @@
+using Tovo.Game.Core;
+using Tovo.Game.Generator;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+
+namespace Tovo.Game.Progress;
+
+/// <summary>The end of every load attempt, and the merge of a cloud payload into the live progress.</summary>
+public sealed partial class PlayerProgress
+{
+    /// <summary>
+    /// Ends a load attempt: a payload (with cloud sync on) is merged, then the displays are told
+    /// that the progress is loaded. A payload that is no progress record is logged and ignored;
+    /// the load still ends. Each call raises the loaded event once.
+    /// </summary>
+    public void LoadFromCloud(byte[]? data)
+    {
+        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.cloudSync == 1)
+        {
+            var cloud = SaveSystem.ReadProgressFromBytes(data, World.Platform.Log, "the cloud saved game");
+            if (cloud != null)
+                MergeFromCloud(cloud);
+            else
+                World.Platform.Log.Warning("The cloud saved game is ignored; the local progress stands, and the next cloud save replaces it.");
+        }
+        progressLoadedEvent?.Raise();
+        World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
+        progLoaded = true;
+        World.Singles.Get<GPGSLeaderboards>()?.UpdateMostLevelsWon();
+    }
+
+    /// <summary>
+    /// Takes into the live progress what the cloud's record adds: won levels, paid wins and unlocked
+    /// packs (the daily ones and the day's time-trial result only when no new day began at this
+    /// start), the larger counters, the first free-coin time and login date, either side's flags,
+    /// and coins and hints as the larger stock less what this side spent beyond the cloud's.
+    /// </summary>
+    private void MergeFromCloud(PlayerProgressToSave cloud)
+    {
+        int classicLevels = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
+        for (int i = 0; i < levelProgress.Length; i++)
+        {
+            bool takesDaily = i < classicLevels || !dailyProgCleared;
+            if ((coinsAlreadyEarned[i] || cloud.coinsAlreadyEarned[i]) && takesDaily) coinsAlreadyEarned[i] = true;
+            if ((levelProgress[i] || cloud.levelProgress[i]) && takesDaily) levelProgress[i] = true;
+        }
+        for (int p = 0; p < packsUnlocked.Length; p++)
+        {
+            if ((packsUnlocked[p] || cloud.packsUnlocked[p]) && (p < CurrentLevelPackChoices.totalClassicPacks || !dailyProgCleared))
+                packsUnlocked[p] = true;
+        }
+
+        totalCoinsFromAds = Math.Max(totalCoinsFromAds, cloud.totalCoinsFromAds);
+        totalUniqueLevelWins = Math.Max(totalUniqueLevelWins, cloud.totalUniqueLevelWins);
+        totalCoinsFromFreeButton = Math.Max(totalCoinsFromFreeButton, cloud.totalCoinsFromFreeButton);
+        totalCoinsPurchased = Math.Max(totalCoinsPurchased, cloud.totalCoinsPurchased);
+
+        if (lastCoinsAwardTime == 0) lastCoinsAwardTime = cloud.lastCoinsAwardTime;
+        if (previousLoginDate == 0) previousLoginDate = cloud.previousLoginDate;
+
+        appRated |= cloud.appRated;
+        interstitialAdsDisabled |= cloud.interstitialAdsDisabled;
+
+        if (!dailyProgCleared)
+        {
+            timeTrialBestTime = (timeTrialBestTime, cloud.timeTrialBestTime) switch
+            {
+                (0, var theirs) => theirs,
+                (var ours, 0) => ours,
+                var (ours, theirs) => Math.Min(ours, theirs),
+            };
+            timeTrialBeaten |= cloud.timeTrialBeaten;
+        }
+
+        coins = MergedStock(coins, cloud.coins, totalCoinsSpent, cloud.totalCoinsSpent);
+        hints = MergedStock(hints, cloud.hints, totalHintsSpent, cloud.totalHintsSpent);
+
+        tutorialReady = false;
+
+        SaveProgress();
+        World.Singles.Get<GPGSCloudSave>()?.AttemptSave();
+        cloudLoadedEvent?.Raise();
+    }
+
+    // The larger stock, less what this side spent beyond the other; never below 0. The spent count stays local.
+    private static int MergedStock(int local, int cloud, int localSpent, int cloudSpent)
+    {
+        long stock = Math.Max(local, cloud);
+        if (localSpent > cloudSpent) stock -= (long)localSpent - cloudSpent;
+        return (int)Math.Max(stock, 0);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Numerics;
+using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
+using Tovo.Game.UI;
+
+namespace Tovo.Game.Services;
+
+/// <summary>
+/// The notice that the progress was saved to the cloud: it slides in after each successful cloud
+/// write, stays <see cref="shownSeconds"/> seconds and slides out; a write meanwhile starts it over.
+/// It lives beside its panel rather than on it, since the panel switches itself off when hidden,
+/// and that would end the routine.
+/// </summary>
+public sealed class CloudSaveSlideText : Behaviour
+{
+    public const float shownSeconds = 2.75f;
+
+    public SlidingPanel? panel;
+    public Vector2 hiddenPosition = new(0, -200);
+    public float speed = 3000f;
+
+    protected override void Awake() => World.Singles.Register(this);
+
+    public void OnCloudSaveEvent()
+    {
+        StopAllRoutines();
+        StartRoutine(Notice());
+    }
+
+    private IEnumerator Notice()
+    {
+        panel?.Show(hiddenPosition, speed);
+        yield return Wait.Seconds(shownSeconds);
+        panel?.Hide(hiddenPosition, speed);
+    }
+}
