@@ -2,12 +2,14 @@
 # Plays the game in the real window, under Xvfb, with the keyboard alone (xdotool key presses;
 # the mouse only clicks the empty ground once, to give the window the keyboard), and saves what it shows as PNGs (default: docs/screenshots).
 #   1. A first start: Enter plays, which leads into the tutorial, Escape leaves it for the main
-#      menu, Enter plays again, Enter opens the first pack's grid, Enter its first level,
-#      arrows win levels 1 and 2 (Enter takes the next level from the card), Escape twice goes
-#      home; the time trial's entry screen and back; the language changed in the settings and back;
-#      Escape asks whether to quit and Enter answers no.
-#   2. A save holding 40 coins: Down to the second pack, Enter, Enter buys it; home, and Enter
-#      on the time trial's coins, now none, opens the coin store with the focus on its close button.
+#      menu, Enter plays again, Enter opens the first pack's grid, Enter its first level; F1 shows
+#      the help card over the level, an arrow scrolls the card and leaves the block, Escape puts
+#      the card away; arrows win levels 1 and 2 (Enter takes the next level from the card), Escape
+#      twice goes home; the time trial's entry screen and back; the language changed in the
+#      settings and back; Escape asks whether to quit and Enter answers no; ? shows the help card
+#      over the main menu and Escape closes it.
+#   2. A save holding 45 coins: Down to the second pack, Enter, Enter buys it for 40; home, and
+#      Enter on the time trial's coins spends the other 5 and starts the run.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -65,6 +67,10 @@ keys Return; sleep 1
 keys Return; sleep 1
 shot keys-level-grid.png
 keys Return; sleep 2
+keys F1; sleep 1
+keys Down; sleep 0.5
+shot keys-help-in-play.png
+keys Escape; sleep 1
 keys Right Down Left Down; sleep 2.5
 shot keys-level1-won.png
 keys Return; sleep 2
@@ -76,7 +82,8 @@ keys Down Return; sleep 1.5
 shot keys-time-trial.png
 keys Escape; sleep 1.5
 keys Escape; sleep 1.5
-keys Down Down Down Return; sleep 1.5
+# The gear is left of the achievements button, which lies straight below the tutorial.
+keys Down Down Down Left Return; sleep 1.5
 keys Down Down Down Down Down Return; sleep 1.5
 keys Right Return; sleep 1
 shot keys-language.png
@@ -85,11 +92,15 @@ keys Escape; sleep 1.2
 keys Escape; sleep 1.2
 shot keys-quit-question.png
 keys Return; sleep 1
+keys question; sleep 1
+shot keys-help.png
+keys Escape; sleep 1
+shot keys-help-closed.png
 stop
 
-# 2. A save holding 40 coins.
+# 2. A save holding 45 coins: a pack's price and the time trial's entry.
 mkdir -p "$work/coins"
-cp "$here/forty-coins.dat" "$work/coins/tovoGameProgressV1.dat"
+cp "$here/forty-five-coins.dat" "$work/coins/tovoGameProgressV1.dat"
 start "$work/coins"
 keys Return; sleep 1
 keys Down Return; sleep 1.2
@@ -99,5 +110,5 @@ shot keys-pack-bought.png
 keys Escape; sleep 1.5
 keys Down Return; sleep 1.5
 keys Return; sleep 2.5
-shot keys-time-trial-no-coins.png
+shot keys-time-trial-entered.png
 stop

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Shows the main menu, the pack list and a level in play at four window sizes: 540 x 960 (the
-# default) and 800 x 600 as windows, 1280 x 1024 and 1920 x 1080 full screen, under Xvfb, and
-# saves them as PNGs (default folder: docs/screenshots) named size-WIDTHxHEIGHT-SCREEN.png.
+# Shows the main menu, the pack list, a level in play and the help card at four window sizes:
+# 540 x 960 (the default) and 800 x 600 as windows, 1280 x 1024 and 1920 x 1080 full screen, under
+# Xvfb, and saves them as PNGs (default folder: docs/screenshots) named size-WIDTHxHEIGHT-SCREEN.png;
+# then the help card in English, German, Russian and Japanese at the default size, as help-LANG.png.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -48,6 +49,7 @@ if [ "$TOVO_IN_XVFB" != windows ]; then
     shoot "$width" "$height" main-menu --full-screen --screen main
     shoot "$width" "$height" pack-list --full-screen --screen pack-select
     shoot "$width" "$height" level --full-screen --level 1:2
+    shoot "$width" "$height" help --full-screen --screen help
     exit 0
 fi
 for size in "540 960" "800 600"; do
@@ -55,4 +57,10 @@ for size in "540 960" "800 600"; do
     shoot "$1" "$2" main-menu --screen main
     shoot "$1" "$2" pack-list --screen pack-select
     shoot "$1" "$2" level --level 1:2
+    shoot "$1" "$2" help --screen help
+done
+for language in "en 0" "de 3" "ru 6" "ja 9"; do
+    set -- $language
+    shoot 540 960 "help-$1" --screen help --lang "$2"
+    mv "$out/size-540x960-help-$1.png" "$out/help-$1.png"
 done

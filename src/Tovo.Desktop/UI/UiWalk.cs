@@ -182,7 +182,9 @@ public sealed class UiWalk
             case Engine.UI.Text text when text.Value.Length > 0:
                 UiFont font = fonts.For(text.Font, canvas.DefaultFont);
                 // Laid out in the element's own units, so a scaled element shrinks its text rather than rewrapping it.
-                TextBlock block = layouts.Get(text.Value, font, text.FontSize, text.MinFontSize, text.BestFit,
+                // The floor is the canvas's alone: a card growing in would otherwise lay its texts out anew every frame.
+                (float size, float minSize) = text.SizesAbove(UiSystem.MinimumTextUnitsAt(pixels.PixelsPerUnit));
+                TextBlock block = layouts.Get(text.Value, font, size, minSize, text.BestFit,
                     frame.Local.Width, frame.Local.Height, text.Wrap, text.LineSpacing);
                 target.Text(new PlacedText(text, font, block, rect, scale), color);
                 break;

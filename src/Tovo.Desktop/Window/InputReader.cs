@@ -6,7 +6,7 @@ namespace Tovo.Desktop.Window;
 
 /// <summary>
 /// Copies this frame's mouse, wheel, touches and keys from Raylib into the game's input snapshot,
-/// turning Raylib's top-left pixel origin into the game's lower-left one.
+/// in the pixels of the frame drawn, turning Raylib's top-left origin into the game's lower-left one.
 /// </summary>
 public sealed class InputReader
 {
@@ -24,19 +24,20 @@ public sealed class InputReader
 
     public void Read(InputSnapshot input)
     {
-        int height = Raylib.GetScreenHeight();
-        input.ScreenWidth = Raylib.GetScreenWidth();
-        input.ScreenHeight = height;
+        // The interface is laid out in the frame's own pixels, as the board is drawn.
+        var frame = new FramePixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        input.ScreenWidth = frame.FrameWidth;
+        input.ScreenHeight = frame.FrameHeight;
 
         Vector2 mouse = Raylib.GetMousePosition();
-        input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
+        input.SetMousePosition(frame.FromWindow(mouse));
         for (int i = 0; i < buttons.Length; i++)
         {
             input.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
         }
         input.AddWheel(Raylib.GetMouseWheelMove());
 
-        ReadFingers(mouse, height);
+        ReadFingers(mouse, frame);
         input.SetTouches(touches.Update(fingers));
 
         // Keys pressed and let go again between two frames are only in Raylib's queue.
@@ -96,7 +97,7 @@ public sealed class InputReader
 
     private static bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    private void ReadFingers(Vector2 mouse, int height)
+    private void ReadFingers(Vector2 mouse, FramePixels frame)
     {
         fingers.Clear();
         int count = Raylib.GetTouchPointCount();
@@ -109,7 +110,7 @@ public sealed class InputReader
         for (int i = 0; i < count; i++)
         {
             Vector2 p = Raylib.GetTouchPosition(i);
-            fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y)));
+            fingers.Add((Raylib.GetTouchPointId(i), frame.FromWindow(p)));
         }
     }
 }

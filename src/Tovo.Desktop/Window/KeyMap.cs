@@ -44,5 +44,8 @@ public static class KeyMap
         [KeyboardKey.RightSuper] = Key.Control,
         [KeyboardKey.V] = Key.V,
         [KeyboardKey.Insert] = Key.Insert,
+        [KeyboardKey.F1] = Key.F1,
+        // The key that carries "?" on most layouts, with or without Shift.
+        [KeyboardKey.Slash] = Key.Slash,
     };
 }

@@ -10,4 +10,5 @@ public enum Key
     Shift, PageUp, PageDown, Home, End,
     Digit5, F12,
     Delete, Control, V, Insert,
+    F1, Slash,
 }

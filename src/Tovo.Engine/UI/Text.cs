@@ -27,6 +27,17 @@ public sealed class Text : Graphic
     public bool BestFit { get; set; } = true;
     public float MinFontSize { get; set; } = 18;
 
+    /// <summary>
+    /// The size to lay the text out at and the smallest best fit may take, neither below
+    /// <paramref name="floor"/> (in the text's units): a small window raises small texts rather than
+    /// let them shrink past reading.
+    /// </summary>
+    public (float Size, float MinSize) SizesAbove(float floor)
+    {
+        float size = MathF.Max(FontSize, floor);
+        return (size, BestFit ? Math.Clamp(MinFontSize, floor, size) : size);
+    }
+
     /// <summary>Font file to draw with; empty uses the canvas's default.</summary>
     public string Font { get; set; } = "";
 

@@ -38,6 +38,17 @@ public sealed class UiSystem
     /// <summary>Pixels per canvas unit for the current screen.</summary>
     public float PixelsPerUnit => Canvas.ScaleFor(world.Input.ScreenWidth, world.Input.ScreenHeight);
 
+    /// <summary>
+    /// No text is drawn smaller than this many window pixels: 12 px is where the strokes of Chinese,
+    /// Japanese and Korean characters still stand apart and Latin stays easy to read at a desk's distance.
+    /// </summary>
+    public const float MinimumTextPixels = 12f;
+
+    /// <summary>The smallest text size in canvas units for the current screen.</summary>
+    public float MinimumTextUnits => MinimumTextUnitsAt(PixelsPerUnit);
+
+    public static float MinimumTextUnitsAt(float pixelsPerUnit) => pixelsPerUnit <= 0 ? 0 : MinimumTextPixels / pixelsPerUnit;
+
     internal void Register(Canvas c)
     {
         if (canvases.Contains(c)) return;

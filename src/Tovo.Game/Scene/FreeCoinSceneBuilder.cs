@@ -17,8 +17,9 @@ internal static class FreeCoinSceneBuilder
         var button = Button(card, "Free Coin Button", Center, new Vector2(0, bottom + 40 + size.Y / 2), size, Theme.SurfaceRaised);
         var coin = Icon(button.Transform, "Coin", Sprites.Coin, Left, new Vector2(110, 0), 100, Theme.TextPrimary.WithAlpha(0.8f));
         // The caption above the countdown: while one shows the other is empty or faded out.
-        var countdown = Text(button.Transform, "Countdown", Left, new Vector2(420, -42), new Vector2(400, 66), 52);
-        var ready = Text(button.Transform, "Ready Caption", Left, new Vector2(420, 36), new Vector2(400, 86), 40)
+        // Room for a caption of two lines over the countdown, even at the smallest text a small window allows.
+        var countdown = Text(button.Transform, "Countdown", Left, new Vector2(400, -56), new Vector2(440, 58), 42);
+        var ready = Text(button.Transform, "Ready Caption", Left, new Vector2(400, 29), new Vector2(440, 112), 40)
             .Localised(menus.LanguageChanger, nameof(Languages.freeCoinsReady));
         var readyGroup = ready.GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
 

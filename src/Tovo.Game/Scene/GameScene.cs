@@ -49,6 +49,7 @@ public sealed class GameScene
     public required TutorialScreen Tutorial { get; init; }
     public required FreeCoinTimer FreeCoins { get; init; }
     public required ServicesParts Services { get; init; }
+    public required HelpCard Help { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -88,6 +89,7 @@ public sealed class GameScene
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
         var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
         var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
+        var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
 
         return new GameScene(scene)
@@ -116,6 +118,7 @@ public sealed class GameScene
             Tutorial = tutorial,
             FreeCoins = freeCoins,
             Services = services,
+            Help = help,
         };
     }
 

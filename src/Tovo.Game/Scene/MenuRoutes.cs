@@ -17,6 +17,7 @@ public static class MenuRoutes
         ["settings"] = ["Settings Button"],
         ["language"] = ["Settings Button", "Language Button"],
         ["information"] = ["Settings Button", "Info Button"],
+        ["help"] = ["Settings Button", "Info Button", "Help Button"],
         ["reset"] = ["Settings Button", "Reset Progress Button"],
         ["coin-store"] = ["Coin Store Button"],
         ["hint-store"] = ["Hint Store Button"],

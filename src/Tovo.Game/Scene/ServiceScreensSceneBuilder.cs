@@ -118,11 +118,12 @@ internal static class ServiceScreensSceneBuilder
     /// <summary>A place on a server's board, its name at the left and its score at the right, before <paramref name="end"/>.</summary>
     private static (Text Name, Text Score) EntryRow(Transform list, string name, GameObject end)
     {
-        var row = Row(list, name, 110);
+        var row = Row(list, name, 140);
         row.Transform.SiblingIndex = end.Transform.SiblingIndex;
-        // Room for the widest of names (20 characters) at the smallest size, and for a time of hours.
-        var who = FillText(row.Transform, "Player Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 230);
-        var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 650, right: 32);
+        // The name has the row's whole width, so the widest of names (20 characters) fits in the
+        // smallest window; the score stands under its end.
+        var who = FillText(row.Transform, "Player Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 64);
+        var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32, top: 76);
         return (who, score);
     }
 

@@ -45,8 +45,9 @@ internal static class SponsorBreakSceneBuilder
         var accents = new List<Image>();
         BuildArtwork(c, accents);
 
-        var headline = Label(c, "Headline", Top, new Vector2(0, -860), new Vector2(800, 100), 76, Color.White);
-        var body = Label(c, "Body", Top, new Vector2(0, -1020), new Vector2(780, 200), 40, Soft);
+        // The body has room for four lines, even at the smallest text a small window allows.
+        var headline = Label(c, "Headline", Top, new Vector2(0, -835), new Vector2(800, 100), 76, Color.White);
+        var body = Label(c, "Body", Top, new Vector2(0, -1012), new Vector2(780, 240), 40, Soft);
         body.LineSpacing = 1.15f;
 
         var pill = Image(c, "Tagline", Top, new Vector2(0, -1185), new Vector2(640, 96), Color.White, 48);

@@ -29,6 +29,7 @@ internal static class TutorialSceneBuilder
     // The panel stands beside the back button, clear of the board's top edge.
     private const float PanelLeft = Theme.Margin + Theme.BackButtonSize + Theme.Spacing;
     private const float PanelHeight = 290f;
+    private const float PanelMaxWidth = 1300f;
 
     /// <summary>Small enough that the longest lines (four short lines in some languages) fit the panel whole, so typing never shrinks them.</summary>
     private const float TextSize = 44f;
@@ -59,7 +60,9 @@ internal static class TutorialSceneBuilder
             Theme.CardCornerRadius);
         panel.Shadow = true;
         var panelRect = Rect(panel.GameObject);
-        // From beside the back button to the canvas's right margin, however wide the window.
+        // From beside the back button to the canvas's right margin, and in a wide window a readable
+        // column in the middle of that span rather than a line across the whole screen.
+        panelRect.MaxWidth = PanelMaxWidth;
         panelRect.AnchorMin = new Vector2(0, 1);
         panelRect.AnchorMax = new Vector2(1, 1);
         panelRect.Pivot = new Vector2(0.5f, 1);

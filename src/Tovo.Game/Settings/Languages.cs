@@ -1713,12 +1713,10 @@ public static partial class Languages
     ];
 
     /// <summary>
-    /// Every key with its texts, in declaration order. Gathered in the static constructor, which
-    /// runs after the fields of every file of the table are set, whatever order the files come in.
+    /// Every key with its texts, in declaration order. Gathered when asked, not as a field: the
+    /// table's files may set their fields in any order, and all are set before anyone outside asks.
     /// </summary>
-    public static readonly IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> Entries;
-
-    static Languages() => Entries = GatherEntries();
+    public static IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> Entries => GatherEntries();
 
     static IReadOnlyList<KeyValuePair<string, ImmutableArray<string>>> GatherEntries() =>
         typeof(Languages)

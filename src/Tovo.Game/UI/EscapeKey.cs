@@ -12,10 +12,13 @@ public sealed class EscapeKey : Behaviour
 {
     public readonly List<Button> buttons = new();
 
+    /// <summary>Cards that answer Escape themselves: while one says it shows, nothing beneath it takes the key.</summary>
+    public readonly List<Func<bool>> takenBy = new();
+
     protected override void Update()
     {
         // A text box with the focus answers Escape itself.
-        if (!Input.GetKeyDown(Key.Escape) || World.Ui.Focus.IsTyping) return;
+        if (!Input.GetKeyDown(Key.Escape) || World.Ui.Focus.IsTyping || takenBy.Exists(shows => shows())) return;
         foreach (var button in buttons)
         {
             if (button.IsInteractableInHierarchy)

@@ -26,9 +26,10 @@ public sealed class DrawnTexts : IUiTarget
 
     /// <summary>
     /// A text as drawn: its object's name (with its parent's), its value, the box of its lines cut
-    /// to any mask, and whether a word too wide for the text's rectangle had to be cut in two.
+    /// to any mask, whether a word too wide for the text's rectangle had to be cut in two, and its
+    /// size in window pixels.
     /// </summary>
-    public sealed record Drawn(string Name, string Value, PixelRect Box, bool CutWords, int Order);
+    public sealed record Drawn(string Name, string Value, PixelRect Box, bool CutWords, int Order, float Pixels);
 
     public List<Drawn> Texts { get; } = [];
 
@@ -70,7 +71,7 @@ public sealed class DrawnTexts : IUiTarget
         {
             GameObject obj = text.Text.GameObject;
             string name = obj.Transform.Parent is { } parent ? parent.GameObject.Name + "/" + obj.Name : obj.Name;
-            Texts.Add(new Drawn(name, text.Text.Value, box, text.Block.BrokeWords, order));
+            Texts.Add(new Drawn(name, text.Text.Value, box, text.Block.BrokeWords, order, text.Block.Size * text.Scale.Y));
         }
     }
 

@@ -16,13 +16,14 @@ namespace Tovo.Desktop.Tests.UI;
 /// </summary>
 public static class GameScreens
 {
-    /// <summary>Window sizes in pixels.</summary>
+    /// <summary>Window sizes in pixels: the default, two full screens, a small landscape window and the smallest window allowed.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
     [
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
         (1280, 1024),
         (1920, 1080),
         (800, 600),
+        (GameWindow.MinimumWidth, GameWindow.MinimumHeight),
     ];
 
     /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>
@@ -68,6 +69,7 @@ public static class GameScreens
         ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
 
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
+        ["play, help"] = new(game => game.ChooseLevel(0, 0).RunFor(1f).Keys(Engine.Input.Key.F1).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
             game.Progress.hints = 1;

@@ -12,7 +12,8 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     /// <summary>
     /// Shown as they are in every language: the game's name, the information page's credits, which
     /// name fonts, libraries and licences, the text to share, which is shared as it is in every
-    /// language, with the game's web address, and the names of the files a screenshot is saved as.
+    /// language, with the game's web address, the names of the files a screenshot is saved as, and
+    /// the keys and gamepad buttons the help card names as they are printed on them.
     /// </summary>
     private static readonly string[] Untranslated =
     [
@@ -20,6 +21,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         "© 2026 the Tovo developers, MIT License",
         "I solved Classic Pack", "I solved Daily Pack", ", Level", "in", "seconds!", "Can you beat the level faster?",
         "Download Tovo on Android and iOS!", new SocialSettings().WebAddress, "screenie", "tovo-share-", ".png",
+        "WASD", "Esc", "Enter", "H", "R", "P", "N", "F1", "F11", "A", "B", "Start",
     ];
 
     /// <summary>Texts that show what players typed: the sign-in card's fields and the names on a server's boards.</summary>

@@ -1,4 +1,5 @@
 using Tovo.Desktop.UI;
+using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 
 namespace Tovo.Desktop.Tests.UI;
@@ -38,7 +39,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoTextOverlapsAnotherOrLeavesTheWindowOrCutsAWord(string screen, int language, int width, int height)
+    public void NoTextOverlapsAnotherOrLeavesTheWindowOrCutsAWordOrIsTooSmall(string screen, int language, int width, int height)
     {
         var visit = GameScreens.All[screen];
         using var game = visit.NewGame();
@@ -62,6 +63,8 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
                 faults.Add($"{Describe(text)} spills out of the window");
             if (text.CutWords)
                 faults.Add($"{Describe(text)} has a word cut in two: it does not fit its rectangle even at its smallest size");
+            if (text.Pixels < UiSystem.MinimumTextPixels - 0.01f)
+                faults.Add($"{Describe(text)} is drawn at {text.Pixels:0.#} px, below the smallest readable size");
         }
         for (int i = 0; i < seen.Count; i++)
         {

@@ -14,7 +14,7 @@ public sealed partial class GameHarness
 
     /// <summary>The menus' dialogs and the screens drawn for the game services, which open over the menus the same way.</summary>
     public IEnumerable<SlidingPanel> Dialogs =>
-        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.panel, Scene.Services.Screens.Leaderboards.panel]);
+        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.panel, Scene.Services.Screens.Leaderboards.panel, Scene.Help.panel]);
     public GameStart Start => Scene.GameStart;
 
     /// <summary>The active object of that name; fails the test when there is none.</summary>

@@ -100,7 +100,39 @@ public class LanguageChangerTests
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
+        AddHelpCard(expected, l);
         return expected;
+    }
+
+    /// <summary>The help card's title, its rules as one bulleted list, and the controls' table: the action, then mouse, keys and gamepad.</summary>
+    private static void AddHelpCard(Dictionary<string, string> expected, int l)
+    {
+        expected["Card/Help Title"] = Key("helpTitle", l);
+        expected["Help Button/Label"] = Key("helpTitle", l);
+        expected["Help Content/Help Rules"] = string.Join("\n",
+            new[] { "helpRuleSlide", "helpRuleBorder", "helpRuleWin", "helpRuleHints", "helpRuleCoins", "helpRuleDaily" }.Select(rule => "\u2022 " + Key(rule, l)));
+        foreach (var header in new[] { "helpAction", "helpMouse", "helpKeys", "helpGamepad" })
+            expected["Help Content/Help Header " + header] = Key(header, l);
+        (string action, string? mouse, string? keys, string? gamepad)[] rows =
+        [
+            ("helpMoveBlock", Key("helpDrag", l), Key("helpArrows", l) + ", WASD", Key("helpDpad", l) + ", " + Key("helpStick", l)),
+            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + ", A"),
+            ("helpBack", Key("helpButton", l), null, null),
+            ("helpHintRestart", Key("helpButton", l), null, null),
+            ("helpPreviousNext", Key("helpButton", l), null, null),
+            ("helpTitle", Key("infoSettingsText", l), null, null),
+            ("helpFullScreen", null, null, null),
+            ("helpQuit", Key("helpButton", l), null, null),
+        ];
+        for (int row = 0; row < rows.Length; row++)
+        {
+            var (action, mouse, keys, gamepad) = rows[row];
+            expected[$"Help Content/Help Row {row} Action"] = Key(action, l);
+            // The cells without words (key names, a dash) are the same in every language and left alone.
+            if (mouse != null) expected[$"Help Content/Help Row {row} Mouse"] = mouse;
+            if (keys != null) expected[$"Help Content/Help Row {row} Keys"] = keys;
+            if (gamepad != null) expected[$"Help Content/Help Row {row} Gamepad"] = gamepad;
+        }
     }
 
     /// <summary>Every text the applier writes.</summary>

@@ -33,6 +33,10 @@ public partial class LanguagesTests
         "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
         "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
         "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
+        "helpTitle", "helpRuleSlide", "helpRuleBorder", "helpRuleWin", "helpRuleHints", "helpRuleCoins",
+        "helpRuleDaily", "helpAction", "helpMouse", "helpKeys", "helpGamepad", "helpMoveBlock", "helpChoose",
+        "helpBack", "helpHintRestart", "helpPreviousNext", "helpFullScreen", "helpQuit", "helpDrag",
+        "helpClick", "helpButton", "helpArrows", "helpDpad", "helpStick",
         // The online account's file.
         "onlineAccountTitle", "onlineServer", "onlineName", "onlinePassword", "onlineSignIn", "onlineCreateAccount", "onlineLocalProfile",
         "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
