@@ -99,7 +99,7 @@ class Window:
             subprocess.run(["xwd", "-root", "-silent"], check=True, stdout=f)
         crop = ",".join(geometry[k] for k in ("X", "Y", "WIDTH", "HEIGHT"))
         subprocess.run([sys.executable, os.path.join(HERE, "xwd2png.py"), dump, path, crop], check=True)
-        print(f"adverts.py: {path}")
+        print(f"{os.path.basename(sys.argv[0])}: {path}")
 
 
 def daily_levels():
@@ -241,7 +241,7 @@ def main():
                                sys.argv[1], shots])
     for tool in ("xdotool", "xwd"):
         if shutil.which(tool) is None:
-            raise SystemExit(f"adverts.py: {tool} is not installed")
+            raise SystemExit(f"{os.path.basename(sys.argv[0])}: {tool} is not installed")
     levels = daily_levels()
     for name in (SCENARIOS if sys.argv[1] == "all" else [sys.argv[1]]):
         walk, options = SCENARIOS[name]
