@@ -57,7 +57,8 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
 
     /// <summary>
     /// The server's address as typed: a bare host gets "http://" when it is this machine and
-    /// "https://" otherwise, since a token must not cross a network in the clear. Null when it is no address.
+    /// "https://" otherwise, since a password and a token must not cross a network in the clear; for
+    /// the same reason "http://" is taken only for this machine. Null when it is no address it can use.
     /// </summary>
     public static Uri? Address(string typed)
     {
@@ -69,8 +70,12 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
             text = (bare.IsLoopback ? "http://" : "https://") + text;
         }
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
+        if (InTheClearOverANetwork(uri)) return null;
         return new Uri(uri.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/");
     }
+
+    /// <summary>A plain "http://" address of another machine: what is sent there can be read on the way.</summary>
+    public static bool InTheClearOverANetwork(Uri uri) => uri.Scheme == "http" && !uri.IsLoopback;
 
     private static JsonObject Credentials(string name, string password) => new() { ["name"] = name, ["password"] = password };
 

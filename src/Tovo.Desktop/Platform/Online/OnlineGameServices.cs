@@ -119,6 +119,8 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         var server = GameServerClient.Address(serverAddress);
         if (server == null)
         {
+            if (Uri.TryCreate(serverAddress.Trim(), UriKind.Absolute, out var typed) && GameServerClient.InTheClearOverANetwork(typed))
+                log.Warning($"Online: {typed.Host} is another machine and the address starts with http://, which would send the password in the clear; give its https:// address.");
             ready.Enqueue(() => done(OnlineSignInProblem.BadAddress));
             return;
         }
