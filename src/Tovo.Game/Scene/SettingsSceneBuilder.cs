@@ -190,9 +190,10 @@ internal static class SettingsSceneBuilder
             return;
         }
         // Braces in a path must not read as places of the format.
-        Text(t, "Cloud Folder Path", Center, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 44), new Vector2(Theme.RowWidth, 64),
-                Theme.MinimumTextSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.cloudFolderSettingsText), "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
+        var path = Text(t, "Cloud Folder Path", Center, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 44), new Vector2(Theme.RowWidth, 64),
+                Theme.MinimumTextSize, color: Theme.TextMuted);
+        path.Localised(changer, nameof(Languages.cloudFolderSettingsText), "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
+        open.GameObject.AddComponent(new Services.CloudFolderRow { path = path.GameObject, openButton = open.GameObject.AddComponent<CanvasGroup>() });
     }
 
     /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>

@@ -53,6 +53,26 @@ public class SignInCardTests
     }
 
     [Fact]
+    public void TheCloudFolderRowGoesWhileTheSavedGamesAreOnTheServer()
+    {
+        using var game = new GameHarness(online: true);
+        game.OpenSignInCard();
+        var open = game.ButtonNamed("Open Cloud Folder Button");
+        Assert.NotNull(game.World.Find("Cloud Folder Path"));
+        Assert.False(game.Services.IsInitialized);
+
+        game.Type("Ada").Keys(Key.Tab).Type("secret12").Keys(Key.Enter).Step(2).Settle();
+        Assert.True(game.Online!.IsSignedInOnline);
+        Assert.Null(game.World.Find("Cloud Folder Path"));
+        Assert.False(open.IsInteractableInHierarchy);
+
+        game.Online.SignOut();
+        game.Step();
+        Assert.NotNull(game.World.Find("Cloud Folder Path"));
+        Assert.True(open.IsInteractableInHierarchy);
+    }
+
+    [Fact]
     public void EscapeInAFieldPutsTheCardAwayAndTheOfflineButtonSignsInToTheLocalProfile()
     {
         using var game = new GameHarness(online: true);
