@@ -60,7 +60,8 @@ internal static class DialogSceneBuilder
     private static SlidingPanel BuildQuit(SceneContext scene, CoreParts core, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Quit Dialog", new Vector2(920, 560), out var card);
+        var dialog = DimmedCard(root, "Quit Dialog", new Vector2(920, 560), out var cardImage);
+        var card = cardImage.GameObject;
         var t = card.Transform;
         Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, nameof(Languages.quitText));
 
@@ -81,7 +82,8 @@ internal static class DialogSceneBuilder
     private static SlidingPanel BuildReset(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Reset Dialog", new Vector2(920, 1000), out var card);
+        var dialog = DimmedCard(root, "Reset Dialog", new Vector2(920, 1000), out var cardImage);
+        var card = cardImage.GameObject;
         var t = card.Transform;
         Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, nameof(Languages.resetProgressText));
 
@@ -106,7 +108,8 @@ internal static class DialogSceneBuilder
     private static Store BuildCoinStore(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var card);
+        var dialog = DimmedCard(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var cardImage);
+        var card = cardImage.GameObject;
         var t = card.Transform;
         StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, nameof(Languages.coinStoreHeader));
         var count = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
@@ -126,7 +129,8 @@ internal static class DialogSceneBuilder
     private static Store BuildHintStore(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var dialog = Dialog(root, "Hint Store", new Vector2(920, HintStoreHeight), out var card);
+        var dialog = DimmedCard(root, "Hint Store", new Vector2(920, HintStoreHeight), out var cardImage);
+        var card = cardImage.GameObject;
         var t = card.Transform;
         StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, nameof(Languages.hintStoreHeader));
         var count = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
@@ -158,18 +162,6 @@ internal static class DialogSceneBuilder
         var strip = Image(card, name + " Area", Center, position, new Vector2(560, 200), Theme.SurfaceRaised, Theme.CornerRadius);
         Icon(strip.Transform, "Icon", icon, Center, new Vector2(-150, 0), 130);
         return Text(strip.Transform, name, Center, new Vector2(100, 0), new Vector2(300, 160), 110, TextAnchor.MiddleLeft);
-    }
-
-    /// <summary>A full-screen dim that catches every press, and a card in its middle.</summary>
-    private static GameObject Dialog(Transform root, string name, Vector2 cardSize, out GameObject card)
-    {
-        var dialog = Fill(root, name);
-        dialog.AddComponent(new Image { Color = Theme.Dim });
-        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, cardSize, Theme.Surface, Theme.CardCornerRadius);
-        cardImage.RaycastTarget = true;
-        cardImage.Shadow = true;
-        card = cardImage.GameObject;
-        return dialog;
     }
 
     private static Button AnswerButton(Transform card, string name, Vector2 position, Color color, out Text label)

@@ -73,11 +73,7 @@ internal static class HelpSceneBuilder
         var canvas = Canvas(world, "Help Canvas", SortOrder);
         changer.canvases.Add(canvas);
 
-        var dialog = Fill(canvas.Transform, "Help Card");
-        dialog.AddComponent(new Image { Color = Theme.Dim });
-        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, Vector2.Zero, Theme.Surface, Theme.CardCornerRadius);
-        cardImage.RaycastTarget = true;
-        cardImage.Shadow = true;
+        var dialog = DimmedCard(canvas.Transform, "Help Card", Vector2.Zero, out var cardImage);
         var card = cardImage.GameObject;
         // As wide as the window allows up to a readable column; its height always fits, since the canvas is never shorter.
         var cardRect = Rect(card);

@@ -130,11 +130,7 @@ internal static class ServiceScreensSceneBuilder
     /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>
     private static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
     {
-        var dialog = Fill(root, name);
-        dialog.AddComponent(new Image { Color = Theme.Dim });
-        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, CardSize, Theme.Surface, Theme.CardCornerRadius);
-        cardImage.RaycastTarget = true;
-        cardImage.Shadow = true;
+        var dialog = DimmedCard(root, name, CardSize, out var cardImage);
         var card = cardImage.GameObject;
         Text(card.Transform, name + " Title", Top, new Vector2(-60, -TitleHeight / 2), new Vector2(640, 130), Theme.HeaderSize).Localised(changer, titleKey);
 

@@ -27,11 +27,7 @@ internal static class SignInCardSceneBuilder
     public static SignInCard Build(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings, ServicesParts services)
     {
         var changer = menus.LanguageChanger;
-        var dialog = Fill(dialogs.DialogCanvas.Transform, "Sign In Card");
-        dialog.AddComponent(new Image { Color = Theme.Dim });
-        var cardImage = Image(dialog.Transform, "Card", Center, Vector2.Zero, new Vector2(920, CardHeight), Theme.Surface, Theme.CardCornerRadius);
-        cardImage.RaycastTarget = true;
-        cardImage.Shadow = true;
+        var dialog = DimmedCard(dialogs.DialogCanvas.Transform, "Sign In Card", new Vector2(920, CardHeight), out var cardImage);
         var t = cardImage.Transform;
         float top = CardHeight / 2;
 

@@ -72,12 +72,7 @@ internal static class SocialSceneBuilder
 
     private static ReviewDialog BuildReviewDialog(Transform canvas, LanguageChanger changer, EscapeKey escape)
     {
-        var panel = Fill(canvas, "Review Dialog");
-        // The dimmed backdrop takes every press, so nothing beneath the card can be pressed.
-        Fill(panel.Transform, "Review Backdrop").AddComponent(new Image { Color = Theme.Dim });
-        var card = Image(panel.Transform, "Review Card", Center, Vector2.Zero, new Vector2(900, 1220), Theme.Surface, Theme.CardCornerRadius);
-        card.RaycastTarget = true;
-        card.Shadow = true;
+        var panel = DimmedCard(canvas, "Review Dialog", new Vector2(900, 1220), out var card, "Review Card");
         var c = card.Transform;
 
         Icon(c, "Review Star", Sprites.Star, Top, new Vector2(0, -150), 150, Theme.Achievements);
@@ -113,11 +108,7 @@ internal static class SocialSceneBuilder
 
     private static ShareCard BuildShareCard(Transform canvas, LanguageChanger changer, EscapeKey escape)
     {
-        var panel = Fill(canvas, "Share Card Panel");
-        Fill(panel.Transform, "Share Backdrop").AddComponent(new Image { Color = Theme.Dim });
-        var card = Image(panel.Transform, "Share Card", Center, Vector2.Zero, new Vector2(940, 1760), Theme.Surface, Theme.CardCornerRadius);
-        card.RaycastTarget = true;
-        card.Shadow = true;
+        var panel = DimmedCard(canvas, "Share Card Panel", new Vector2(940, 1760), out var card, "Share Card");
         var c = card.Transform;
 
         Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, nameof(Languages.shareTitle));

@@ -78,11 +78,7 @@ internal static class TimeTrialSceneBuilder
         var advertEntry = advert.GameObject.AddComponent(new UnlockTimeTrialButton());
 
         // ---- the run-complete card ----
-        var complete = Fill(root, "Time Trial Complete");
-        complete.AddComponent(new Image { Color = Theme.Dim });
-        var card = Image(complete.Transform, "Card", Center, new Vector2(0, -60), new Vector2(920, 1160), Theme.Surface, Theme.CardCornerRadius);
-        card.RaycastTarget = true;
-        card.Shadow = true;
+        var complete = DimmedCard(root, "Time Trial Complete", new Vector2(920, 1160), out var card, cardPosition: new Vector2(0, -60));
         var ct = card.Transform;
         Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize)
             .Localised(changer, nameof(Languages.timeTrialComplete));

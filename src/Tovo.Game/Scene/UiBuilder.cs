@@ -155,6 +155,21 @@ internal static class UiBuilder
         return button;
     }
 
+    /// <summary>
+    /// A full-screen dim that catches every press, so nothing beneath can be pressed, and a raised card
+    /// on it (in its middle unless <paramref name="cardPosition"/> moves it); returns the dim.
+    /// </summary>
+    public static GameObject DimmedCard(Transform root, string name, Vector2 cardSize, out Image card, string cardName = "Card",
+        Vector2 cardPosition = default)
+    {
+        var dialog = Fill(root, name);
+        dialog.AddComponent(new Image { Color = Theme.Dim });
+        card = Image(dialog.Transform, cardName, Center, cardPosition, cardSize, Theme.Surface, Theme.CardCornerRadius);
+        card.RaycastTarget = true;
+        card.Shadow = true;
+        return dialog;
+    }
+
     /// <summary>Shows a button whose feature the game does not have yet: visible, sunk and not pressable.</summary>
     public static void NotYet(Button button)
     {
