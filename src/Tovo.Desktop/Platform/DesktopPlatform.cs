@@ -12,7 +12,8 @@ public static class DesktopPlatform
     public const string CloudFolderPreference = "cloudFolder";
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
-        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, DateOnly? date = null, string? cloudDir = null)
+        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, SystemUriOpener opener, DateOnly? date = null,
+        string? cloudDir = null)
     {
         var clock = new SystemClock(date);
         var files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder);
@@ -25,7 +26,7 @@ public static class DesktopPlatform
             Log = log,
             Screen = screen,
             Vibration = new DesktopVibration(),
-            UriOpener = new SystemUriOpener(log, HostOsDetection.Current),
+            UriOpener = opener,
             Application = application,
             Adverts = adverts,
             GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log, CloudFolder(preferences, log, cloudDir)), clock, log),

@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Tovo.Engine.Platform;
@@ -17,13 +15,13 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
     public const string SavedPicturePrefix = "tovo-share-";
 
     private readonly ILog log;
-    private readonly HostOs os;
+    private readonly SystemUriOpener opener;
     private ShareCard? card;
 
-    public DesktopShareSheet(ILog log, HostOs os, string picturesFolder)
+    public DesktopShareSheet(ILog log, SystemUriOpener opener, string picturesFolder)
     {
         this.log = log;
-        this.os = os;
+        this.opener = opener;
         PicturesFolder = picturesFolder;
     }
 
@@ -82,18 +80,16 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
 
     public bool OpenFolder()
     {
-        var start = new ProcessStartInfo(SystemUriOpener.OpenerFor(os)) { UseShellExecute = false };
-        start.ArgumentList.Add(PicturesFolder);
+        // The opener shows only a folder that is there, and this one is the game's own to make.
         try
         {
-            using Process? process = Process.Start(start);
-            log.Info($"share: opened {PicturesFolder} with {start.FileName}");
-            return process is not null;
+            Directory.CreateDirectory(PicturesFolder);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"share: cannot open {PicturesFolder}: {start.FileName} failed to start ({e.Message})");
+            log.Warning($"share: cannot make the pictures folder {PicturesFolder}: {e.Message}");
             return false;
         }
+        return opener.TryOpen(new Uri(Path.GetFullPath(PicturesFolder)).AbsoluteUri);
     }
 }

@@ -137,8 +137,9 @@ public sealed class GameWindow
         // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
         int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
         var storeReview = new DesktopStoreReview(log);
-        var shareSheet = new DesktopShareSheet(log, HostOsDetection.Current, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
-        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, options.Date, options.CloudDir), seed)
+        var opener = new SystemUriOpener(log, HostOsDetection.Current);
+        var shareSheet = new DesktopShareSheet(log, opener, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
+        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, opener, options.Date, options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
             RethrowExceptions = false,

@@ -13,9 +13,10 @@ public class DesktopPlatformTests
         var folders = DesktopFolders.Resolve(folder.Path, HostOs.Linux, _ => null, folder.Path);
         using var log = new DesktopLog(TextWriter.Null);
         var screen = new RaylibScreen(log);
+        var opener = new SystemUriOpener(log, HostOs.Linux);
 
         var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(),
-            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, HostOs.Linux, folder.Path), new DateOnly(year, month, day)).Clock;
+            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, opener, folder.Path), opener, new DateOnly(year, month, day)).Clock;
         var before = DateTime.Now;
         var now = clock.Now;
         var after = DateTime.Now;
