@@ -77,9 +77,7 @@ internal static class ServiceScreensSceneBuilder
         var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, nameof(Languages.leaderboardsTitle));
 
         Heading(list, "Daily Time Trial Heading").Localised(changer, nameof(Languages.leaderboardDailyTimeTrial));
-        var todayRow = Row(list, "Daily Time Trial Today", 140);
-        todayRow.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
-        var today = FillText(todayRow.Transform, "Daily Time Trial Today Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
+        var today = OwnScoreRow(list, "Daily Time Trial Today");
         var earlierHeader = Row(list, "Daily Time Trial Earlier Heading", 90);
         FillText(earlierHeader.Transform, "Text", Theme.SmallSize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8, color: Theme.TextMuted)
             .Localised(changer, nameof(Languages.leaderboardEarlierDays));
@@ -87,9 +85,7 @@ internal static class ServiceScreensSceneBuilder
         var earlierEnd = Row(list, "Daily Time Trial Earlier End", 10);
 
         Heading(list, "Most Unique Levels Heading").Localised(changer, nameof(Languages.leaderboardMostUniqueLevels));
-        var uniqueRow = Row(list, "Most Unique Levels", 140);
-        uniqueRow.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
-        var unique = FillText(uniqueRow.Transform, "Most Unique Levels Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
+        var unique = OwnScoreRow(list, "Most Unique Levels");
         // A server's board of this count lists its players after the row.
         var uniqueEnd = Row(list, "Most Unique Levels End", 10);
 
@@ -125,6 +121,14 @@ internal static class ServiceScreensSceneBuilder
         var who = FillText(row.Transform, "Player Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 64);
         var score = FillText(row.Transform, "Score", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32, top: 76);
         return (who, score);
+    }
+
+    /// <summary>A board's raised row with the player's own score; its text is named after the row.</summary>
+    private static Text OwnScoreRow(Transform list, string name)
+    {
+        var row = Row(list, name, 140);
+        row.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = false });
+        return FillText(row.Transform, name + " Text", Theme.BodySize, TextAnchor.MiddleLeft, left: 32, right: 32);
     }
 
     /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>
