@@ -71,6 +71,13 @@ class Window:
         self.xdo("mouseup", "1")
         time.sleep(0.1)
 
+    def key(self, name, hold=0.08, after=0.1):
+        """A key held for a moment, as a finger presses it."""
+        self.xdo("keydown", "--window", self.wid, name)
+        time.sleep(hold)
+        self.xdo("keyup", "--window", self.wid, name)
+        time.sleep(after)
+
     def wheel(self, point, notches):
         """Turns the mouse wheel over a point: positive notches scroll down."""
         x, y = px(*point)

@@ -28,7 +28,7 @@ import adverts  # noqa: E402  (the window helpers: clicks, swipes, screenshots, 
 from adverts import HEIGHT, ROOT, WIDTH, moves, start_game  # noqa: E402
 
 # Canvas points of the controls the walk presses, taken from the scene's layout.
-LEVEL_WON_SHARE = (540 + 320, 960 - 80 - 180)
+LEVEL_WON_SHARE = (540 + 240, 960 - 80 - 180)
 SHARE_COPY = (540, 1840 - 1160)
 SHARE_SAVE = (540, 1840 - 1310)
 SHARE_CLOSE = (540 + 470 - 100, 1840 - 100)
@@ -48,13 +48,6 @@ def png_header(path):
     assert head[:8] == b"\x89PNG\r\n\x1a\n" and head[12:16] == b"IHDR", path
     width, height, depth, colour = struct.unpack(">IIBB", head[16:26])
     return width, height, depth, colour
-
-
-def key(window, name):
-    window.xdo("keydown", "--window", window.wid, name)
-    time.sleep(0.1)
-    window.xdo("keyup", "--window", window.wid, name)
-    time.sleep(0.3)
 
 
 def win_level(window, level):
@@ -77,10 +70,10 @@ def walk(window, profile, shots):
     check(png_header(picture) == (WIDTH, HEIGHT, 8, 2), f"the picture is a 24-bit RGB PNG of {WIDTH}x{HEIGHT}: {png_header(picture)}")
     shutil.copyfile(picture, os.path.join(shots, "share-picture-fresh-board.png"))
 
-    key(window, "5")
+    window.key("5", hold=0.1, after=0.3)
     check(os.path.isfile(os.path.join(profile, "screenie0.png")), "key 5 saved screenie0.png")
     shot("screenshot-key-note.png")
-    key(window, "5")
+    window.key("5", hold=0.1, after=0.3)
     check(os.path.isfile(os.path.join(profile, "screenie1.png")), "key 5 again saved screenie1.png")
     check(png_header(os.path.join(profile, "screenie1.png"))[:2] == (WIDTH, HEIGHT), "a screenshot is of the window's size")
 
@@ -102,7 +95,7 @@ def walk(window, profile, shots):
     time.sleep(0.8)
 
     for level in range(2, 6):
-        key(window, "Return")
+        window.key("Return", hold=0.1, after=0.3)
         time.sleep(2.5)
         win_level(window, level)
     shot("review-request-after-five-wins.png")

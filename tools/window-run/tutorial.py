@@ -21,75 +21,15 @@ import sys
 import tempfile
 import time
 
-ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-HERE = os.path.dirname(os.path.abspath(__file__))
-GAME = os.path.join(ROOT, "src", "Tovo.Desktop", "bin", "Release", "net10.0", "Tovo.dll")
-DATE = "2026-12-24"
-
-# The window is 540 x 960 pixels, the canvas 1080 x 1920 units with y up: half a pixel a unit.
-WIDTH, HEIGHT = 540, 960
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from adverts import DATE, GAME, MAIN_PLAY, ROOT, Window  # noqa: E402  (the window helpers: clicks, keys, swipes, screenshots)
 
 # Canvas points of the controls the walk presses, taken from the scene's layout.
 MAIN_TITLE = (540, 1520)
-MAIN_PLAY = (540, 1110)
 TUTORIAL_NEXT = (774, 150)
-BOARD_MIDDLE = (540, 960)
 
 # The languages walked: the language number and the name the screenshots carry.
 LANGUAGES = [(0, "en"), (9, "ja")]
-
-
-def px(cx, cy):
-    """Window pixel of a canvas point."""
-    return round(cx * WIDTH / 1080), round(HEIGHT - cy * HEIGHT / 1920)
-
-
-class Window:
-    def __init__(self, wid, work):
-        self.wid = wid
-        self.work = work
-
-    def xdo(self, *args):
-        subprocess.run(["xdotool", *args], check=True)
-
-    def click(self, point):
-        x, y = px(*point)
-        self.xdo("mousemove", "--window", self.wid, str(x), str(y))
-        time.sleep(0.1)
-        self.xdo("mousedown", "1")
-        time.sleep(0.1)
-        self.xdo("mouseup", "1")
-        time.sleep(0.1)
-
-    def key(self, name):
-        """A key held for a moment, as a finger presses it."""
-        self.xdo("keydown", "--window", self.wid, name)
-        time.sleep(0.08)
-        self.xdo("keyup", "--window", self.wid, name)
-        time.sleep(0.1)
-
-    def swipe(self, direction, length=220):
-        """A mouse drag from the board's middle, in small steps."""
-        dx, dy = {"up": (0, -1), "down": (0, 1), "left": (-1, 0), "right": (1, 0)}[direction]
-        x, y = px(*BOARD_MIDDLE)
-        self.xdo("mousemove", "--window", self.wid, str(x), str(y))
-        time.sleep(0.05)
-        self.xdo("mousedown", "1")
-        for step in range(1, 6):
-            time.sleep(0.03)
-            self.xdo("mousemove", "--window", self.wid, str(x + dx * length * step // 5), str(y + dy * length * step // 5))
-        time.sleep(0.05)
-        self.xdo("mouseup", "1")
-
-    def screenshot(self, path):
-        geometry = dict(line.split("=") for line in subprocess.run(
-            ["xdotool", "getwindowgeometry", "--shell", self.wid], check=True, capture_output=True, text=True).stdout.split())
-        dump = os.path.join(self.work, "screen.xwd")
-        with open(dump, "wb") as f:
-            subprocess.run(["xwd", "-root", "-silent"], check=True, stdout=f)
-        crop = ",".join(geometry[k] for k in ("X", "Y", "WIDTH", "HEIGHT"))
-        subprocess.run([sys.executable, os.path.join(HERE, "xwd2png.py"), dump, path, crop], check=True)
-        print(f"tutorial.py: {path}")
 
 
 def start_game(profile, extra):
