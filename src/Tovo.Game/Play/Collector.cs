@@ -96,10 +96,17 @@ public sealed class Collector : Behaviour
         collectAudioSource.Pitch += pitchIncrement;
     }
 
+    /// <summary>The last dot is taken and the block swells and bursts: the level is ending.</summary>
+    public bool Ending { get; private set; }
+
+    // A burst cut short (play left, the block hidden) ends with its routine.
+    protected override void OnDisable() => Ending = false;
+
     private IEnumerator EndLevel()
     {
         var block = levelLoader.player;
         levelLoader.Movement.Enabled = false;
+        Ending = true;
         float original = block.Transform.LocalScale.X;
         for (float s = original; s <= original * SwellFactor; s += Time.DeltaTime * destroySpeed)
         {
@@ -113,6 +120,7 @@ public sealed class Collector : Behaviour
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
 
+        Ending = false;
         if (Tutorial.IsPlayedIn(World)) tutorialWinEvent.Raise();
         else if (TimeTrial.IsPlayedIn(World)) timeTrialLevelWinEvent.Raise();
         else levelWinEvent.Raise();

@@ -41,6 +41,9 @@ public sealed class LevelLoader : Behaviour
     public float loadLevelSpeed = 12f;
     public Button? backButton, prevLevelButton, nextLevelButton, hintButton;
 
+    /// <summary>Keeps a move made while the dots appear, for the moment the block is free.</summary>
+    public HeldMove? heldMove;
+
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? resources;
 
@@ -63,6 +66,9 @@ public sealed class LevelLoader : Behaviour
     private static readonly Wait waveDelay = Wait.RealSeconds(WaveDelay);
 
     public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
+
+    /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
+    public bool Appearing => wave is { Finished: false };
 
     private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
 
@@ -135,6 +141,8 @@ public sealed class LevelLoader : Behaviour
         if (loadedLevel != null)
             foreach (var dot in loadedLevelCoins) dot.SetActive(false);
 
+        // In a run, a move made during the last level's burst is kept for this one.
+        if (!TimeTrial.IsPlayedIn(World)) heldMove?.Forget();
         var choices = Choices;
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
@@ -220,6 +228,7 @@ public sealed class LevelLoader : Behaviour
         else levelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
+        heldMove?.Release();
     }
 
     private void PlaySpawnSound()
@@ -341,6 +350,7 @@ public sealed class LevelLoader : Behaviour
             StopRoutine(wave);
             ToggleButtons(true);
         }
+        heldMove?.Forget();
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);

@@ -153,21 +153,36 @@ public sealed class PlayerMovement : Behaviour
 
         if (!swiped) return;
         swiped = false;
-        float angle = MathF.Atan2(swipeDirection.Y, swipeDirection.X) * RadiansToDegrees;
-        if (angle < 0) angle += 360;
-        if (swipeDirection.Length() < swipeThreshold || moving) return;
+        if (SwipeMove(swipeDirection) is not { } direction || moving) return;
         firstMove = true;
-        MovePlayer(DirectionOf(angle));
+        MovePlayer(direction);
+    }
+
+    /// <summary>The move a drag makes: its direction, or none when it is shorter than a swipe.</summary>
+    public Vector2? SwipeMove(Vector2 drag)
+    {
+        if (drag.Length() < swipeThreshold) return null;
+        float angle = MathF.Atan2(drag.Y, drag.X) * RadiansToDegrees;
+        if (angle < 0) angle += 360;
+        return DirectionOf(angle);
+    }
+
+    /// <summary>A move the player made while the block was held, made now that it is free.</summary>
+    public void MoveHeld(Vector2 direction)
+    {
+        if (moving) return;
+        firstMove = true;
+        MovePlayer(direction);
     }
 
     /// <summary>
     /// A press that lands on a button, a card or a dialog belongs to the interface: dragging off it
     /// is not a swipe of the block (a store opened over the board would otherwise pass moves through).
     /// </summary>
-    private bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
+    public bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
 
     /// <summary>A dialog or card over the middle of the board takes the keys from the block.</summary>
-    private bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
+    public bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
 
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
@@ -186,6 +201,14 @@ public sealed class PlayerMovement : Behaviour
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(doDir);
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(riDir);
     }
+
+    /// <summary>The move of a key pressed this frame (the last of up, left, down, right when several are), or none.</summary>
+    public Vector2? PressedMove(InputSnapshot input) =>
+        input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) ? riDir
+        : input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) ? doDir
+        : input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) ? leDir
+        : input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) ? upDir
+        : null;
 
     private void KeyMove(Vector2 direction)
     {
