@@ -81,7 +81,10 @@ public sealed class LevelLoader : Behaviour
         FillClassicLevels();
     }
 
-    protected override void Start()
+    protected override void Start() => TakeDailyLevels();
+
+    /// <summary>Puts the generator's daily levels into the table's daily packs (again when a new day has made new ones).</summary>
+    public void TakeDailyLevels()
     {
         if (dailyPackLevels == null) return;
         var daily = dailyPackLevels.dailyLevels;

@@ -147,7 +147,9 @@ public class LanguageChangerTests
         "Achievement Name", "Achievement Family Progress", "Achievement Description", "Achievement State", "Daily Time Trial Today Text",
         "Most Unique Levels Text",
         // What the player types into the sign-in card.
-        "Field Text"];
+        "Field Text",
+        // Written in the language of the moment by the day change, as the minutes pass.
+        "New Puzzles Countdown", "Time Trial Countdown"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()

@@ -41,6 +41,8 @@ public partial class LanguagesTests
         "onlineAccountTitle", "onlineServer", "onlineName", "onlinePassword", "onlineSignIn", "onlineCreateAccount", "onlineLocalProfile",
         "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
+        // Play on the desktop.
+        "newPuzzlesIn",
     ];
 
     // Keys whose line layout differs between languages on purpose.
