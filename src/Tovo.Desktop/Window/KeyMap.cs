@@ -43,6 +43,8 @@ public static class KeyMap
         [KeyboardKey.LeftSuper] = Key.Control,
         [KeyboardKey.RightSuper] = Key.Control,
         [KeyboardKey.V] = Key.V,
+        [KeyboardKey.C] = Key.C,
+        [KeyboardKey.X] = Key.X,
         [KeyboardKey.Insert] = Key.Insert,
         [KeyboardKey.F1] = Key.F1,
         // The key that carries "?" on most layouts, with or without Shift.

@@ -11,4 +11,5 @@ public enum Key
     Digit5, F12,
     Delete, Control, V, Insert,
     F1, Slash,
+    C, X,
 }

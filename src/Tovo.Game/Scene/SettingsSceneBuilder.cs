@@ -142,8 +142,11 @@ internal static class SettingsSceneBuilder
         // Its label says what a press does: sign out while signed in, else sign in.
         var signIn = Toggle(t, "Sign In Button", Row(8), Theme.Achievements, Sprites.Trophy, out var signInLabel);
         signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
-        settings.googlePlayText = signInLabel.LocalisedSwitch(changer, nameof(Languages.signOutGooglePlaySettingsText),
-            nameof(Languages.signInGooglePlaySettingsText), () => settings.googlePlay == 1);
+        settings.googlePlayText = signInLabel;
+        changer.texts.Add(signInLabel.GameObject.AddComponent(new LocalisedText
+        {
+            text = signInLabel, key = nameof(Languages.signInGooglePlaySettingsText), compose = settings.SignInLabel,
+        }));
         settings.googlePlayButton = Rect(signIn.GameObject);
 
         BuildCloudRows(scene, changer, settings, t, Row(9), Row(10));

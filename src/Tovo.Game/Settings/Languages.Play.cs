@@ -20,4 +20,50 @@ public static partial class Languages
         "新しいパズルまであと {0} 時間 {1} 分",
         "새 퍼즐까지 {0}시간 {1}분",
     ];
+
+    public static readonly ImmutableArray<string> passwordShow =
+    [
+        "Show",
+        "Mostrar",
+        "Afficher",
+        "Zeigen",
+        "Mostra",
+        "Mostrar",
+        "Показать",
+        "显示",
+        "顯示",
+        "表示",
+        "보기",
+    ];
+
+    public static readonly ImmutableArray<string> passwordHide =
+    [
+        "Hide",
+        "Ocultar",
+        "Masquer",
+        "Verbergen",
+        "Nascondi",
+        "Ocultar",
+        "Скрыть",
+        "隐藏",
+        "隱藏",
+        "隠す",
+        "숨기기",
+    ];
+
+    /// <summary>The settings' sign-in row while signed in to a server: {0} is the account's name.</summary>
+    public static readonly ImmutableArray<string> signedInAsSettingsText =
+    [
+        "Signed in as {0} · Sign out",
+        "Sesión de {0} · Cerrar sesión",
+        "Connecté : {0} · Se déconnecter",
+        "Angemeldet als {0} · Abmelden",
+        "Accesso come {0} · Esci",
+        "Conectado como {0} · Sair",
+        "Вход: {0} · Выйти",
+        "已登录为 {0} · 退出登录",
+        "已登入為 {0} · 登出",
+        "{0} としてサインイン中 · サインアウト",
+        "{0}(으)로 로그인됨 · 로그아웃",
+    ];
 }

@@ -702,32 +702,32 @@ public static partial class Languages
 
     public static readonly ImmutableArray<string> signInGooglePlaySettingsText =
     [
-        "Sign into google play",
-        "Iniciar sesión en Google Play",
-        "Se connecter à Google Play",
-        "Bei Google Play anmelden",
-        "Accedi a Google Play",
-        "Entrar no Google Play",
-        "Войти в Google Play",
-        "登录 Google Play",
-        "登入 Google Play",
-        "Google Playにサインイン",
-        "Google Play 로그인",
+        "Sign in",
+        "Iniciar sesión",
+        "Se connecter",
+        "Anmelden",
+        "Accedi",
+        "Entrar",
+        "Войти",
+        "登录",
+        "登入",
+        "サインイン",
+        "로그인",
     ];
 
     public static readonly ImmutableArray<string> signOutGooglePlaySettingsText =
     [
-        "Sign out of Google play",
-        "Cerrar sesión de Google Play",
-        "Se déconnecter de Google Play",
-        "Von Google Play abmelden",
-        "Esci da Google Play",
-        "Sair do Google Play",
-        "Выйти из Google Play",
-        "退出 Google Play",
-        "登出 Google Play",
-        "Google Playからサインアウト",
-        "Google Play 로그아웃",
+        "Local profile · Sign out",
+        "Perfil local · Cerrar sesión",
+        "Profil local · Se déconnecter",
+        "Lokales Profil · Abmelden",
+        "Profilo locale · Esci",
+        "Perfil local · Sair",
+        "Локальный профиль · Выйти",
+        "本地档案 · 退出登录",
+        "本機設定檔 · 登出",
+        "ローカルプロフィール · サインアウト",
+        "로컬 프로필 · 로그아웃",
     ];
 
     public static readonly ImmutableArray<string> resetProgressSettingsText =

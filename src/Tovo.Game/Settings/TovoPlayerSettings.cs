@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Immutable;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
@@ -230,7 +231,22 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetCloudSyncText() => Label(cloudSyncButtonText, cloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText);
 
-    public void SetGooglePlayText() => Label(googlePlayText, googlePlay, Languages.signOutGooglePlaySettingsText, Languages.signInGooglePlaySettingsText);
+    public void SetGooglePlayText()
+    {
+        if (googlePlayText != null) googlePlayText.Value = SignInLabel(language);
+    }
+
+    /// <summary>
+    /// The sign-in row: "Sign in" while signed out; signed in, who is (the server's account, or the
+    /// local profile) and that a press signs out.
+    /// </summary>
+    public string SignInLabel(int l)
+    {
+        if (googlePlay != 1) return Languages.signInGooglePlaySettingsText[l];
+        return World.Platform.GameServices is IOnlineGameServices { IsSignedInOnline: true, OnlineAccountName: { Length: > 0 } name }
+            ? string.Format(CultureInfo.InvariantCulture, Languages.signedInAsSettingsText[l], name)
+            : Languages.signOutGooglePlaySettingsText[l];
+    }
 
     public void SetBackgroundText()
     {

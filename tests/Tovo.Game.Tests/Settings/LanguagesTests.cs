@@ -42,7 +42,7 @@ public partial class LanguagesTests
         "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
-        "newPuzzlesIn",
+        "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText",
     ];
 
     // Keys whose line layout differs between languages on purpose.
@@ -115,7 +115,7 @@ public partial class LanguagesTests
     [InlineData("resetProgressText", 3, "Bist du sicher?\n\nNur der Level-Fortschritt wird zurückgesetzt.\n\nMünzen, Hinweise und Pack Unlocks werden nicht zurückgesetzt.")]
     [InlineData("resetProgressText", 9, "本気ですか？レベルの進行のみがリセットされます。コイン、ヒント、パックロック解除はリセットされません。")]
     [InlineData("tutorial8", 0, "Whoops! You did not hit a dot. \nDon't worry. Levels reset.")]
-    [InlineData("signInGooglePlaySettingsText", 0, "Sign into google play")]
+    [InlineData("signInGooglePlaySettingsText", 0, "Sign in")]
     public void FixedTextsStandAsWritten(string key, int language, string expected)
     {
         Assert.Equal(expected, TextsOf(key)[language]);
