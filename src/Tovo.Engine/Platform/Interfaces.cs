@@ -75,6 +75,9 @@ public interface IScreen
 public interface IVibration
 {
     void Vibrate();
+
+    /// <summary>Whether there is a motor to feel; without one the settings offer no vibration switch.</summary>
+    bool IsAvailable => true;
 }
 
 /// <summary>Opens a web or mail address with the system's handler.</summary>

@@ -43,8 +43,7 @@ public sealed class SocialMediaShare : Behaviour
         return packName + ", Level " + (level + 1).ToString(CultureInfo.InvariantCulture)
             + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds! "
             + "\nCan you beat the level faster? "
-            + "\nDownload Tovo on Android and iOS! "
-            + "\n" + webAddress;
+            + "\nPlay Tovo on your computer: " + webAddress;
     }
 
     private IEnumerator TakeScreenshot()

@@ -27,8 +27,9 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="online">Whether the services can sign in to a server too, so the settings' sign-in opens the card.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
-        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false)
+        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false, bool vibrator = true)
     {
+        Vibration = new CountingVibration(vibrator);
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -62,7 +63,7 @@ public sealed partial class GameHarness : IDisposable
     public LocalFileSystem Files { get; }
     public RecordingLog Log { get; } = new();
     public FakeScreen Screen { get; } = new(1080, 1920);
-    public CountingVibration Vibration { get; } = new();
+    public CountingVibration Vibration { get; }
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
     public FakeAdverts Adverts { get; } = new();

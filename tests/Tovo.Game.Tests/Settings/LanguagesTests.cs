@@ -107,6 +107,29 @@ public partial class LanguagesTests
             Assert.NotEqual(a[language], b[language]);
     }
 
+    // Words a desktop player reads as meant for a phone: a finger's gesture where the keys or a drag
+    // move the block, and a phone platform's services. The phone's own notice is never shown here.
+    [Theory]
+    [InlineData(0, @"(?i)\bswip")]
+    [InlineData(3, @"(?i)\bwisch")]
+    [InlineData(4, @"(?i)\bscorr")]
+    [InlineData(6, @"(?i)пальц")]
+    [InlineData(6, @"(?i)\bпроведи")]
+    [InlineData(9, "スワイプ")]
+    [InlineData(10, "스와이프")]
+    [InlineData(-1, "Google Play")]
+    [InlineData(-1, "Game Center")]
+    [InlineData(-1, "Android")]
+    [InlineData(-1, @"\biOS\b")]
+    public void NoTextSpeaksOfAPhone(int language, string pattern)
+    {
+        var shown = Languages.Entries.Where(entry => entry.Key != nameof(Languages.notLoggedInIOS));
+        var languages = language < 0 ? Enumerable.Range(0, Languages.LanguageCount) : [language];
+        foreach (var (key, texts) in shown)
+            foreach (var l in languages)
+                Assert.False(Regex.IsMatch(texts[l], pattern), $"{key} in language {l}: {texts[l]}");
+    }
+
     [Theory]
     [InlineData("languages", 6, "русский")]
     [InlineData("languages", 8, "繁體中文")]
