@@ -41,6 +41,9 @@ public sealed class LevelLoader : Behaviour
     public float loadLevelSpeed = 12f;
     public Button? backButton, prevLevelButton, nextLevelButton, hintButton;
 
+    /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
+    public GameObject? missingNotice;
+
     /// <summary>Keeps a move made while the dots appear, for the moment the block is free.</summary>
     public HeldMove? heldMove;
 
@@ -150,6 +153,7 @@ public sealed class LevelLoader : Behaviour
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
+        missingNotice?.SetActive(level == null);
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
@@ -354,6 +358,7 @@ public sealed class LevelLoader : Behaviour
             ToggleButtons(true);
         }
         heldMove?.Forget();
+        missingNotice?.SetActive(false);
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);

@@ -53,6 +53,11 @@ internal static class PlayScreenSceneBuilder
             .Localised(menus.LanguageChanger, nameof(Languages.keysHint));
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { line = keysLine, choices = core.Choices, movement = play.PlayerMovement, start = core.GameStart });
+        // Over the middle of the board, in place of the dots of a level whose file is not there.
+        var missing = Text(root, "Missing Level Notice", Center, new Vector2(0, 60), new Vector2(900, 260), Theme.BodySize)
+            .Localised(menus.LanguageChanger, nameof(Languages.levelFileMissing));
+        missing.GameObject.SetActive(false);
+        loader.missingNotice = missing.GameObject;
         host.AddComponent(new PlayControlLooks { choices = core.Choices, previous = controls.Previous, hint = controls.Hint });
         scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);

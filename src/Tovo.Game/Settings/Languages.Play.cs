@@ -66,4 +66,20 @@ public static partial class Languages
         "{0} としてサインイン中 · サインアウト",
         "{0}(으)로 로그인됨 · 로그아웃",
     ];
+
+    /// <summary>On the board of a level whose file is not among the game's files.</summary>
+    public static readonly ImmutableArray<string> levelFileMissing =
+    [
+        "This level's file is missing, so there is nothing to play here.",
+        "Falta el archivo de este nivel, así que aquí no hay nada que jugar.",
+        "Le fichier de ce niveau est introuvable : il n'y a rien à jouer ici.",
+        "Die Datei dieses Levels fehlt, hier gibt es nichts zu spielen.",
+        "Il file di questo livello manca, quindi qui non c'è niente da giocare.",
+        "O arquivo deste nível está faltando, então não há nada para jogar aqui.",
+        "Файл этого уровня отсутствует, здесь нечего играть.",
+        "此关卡的文件缺失，这里没有可玩的内容。",
+        "此關卡的檔案遺失，這裡沒有可玩的內容。",
+        "このレベルのファイルが見つからないため、ここで遊べるものはありません。",
+        "이 레벨의 파일이 없어서 여기서는 플레이할 수 없습니다.",
+    ];
 }

@@ -149,6 +149,12 @@ public class CommandLineTests
     [InlineData(new[] { "--screen", "shop" }, "bad value 'shop' for --screen: must be one of main, settings, language")]
     [InlineData(new[] { "--screen", "Settings" }, "bad value 'Settings' for --screen")]
     [InlineData(new[] { "--print-daily", "--screen", "main" }, "'--print-daily' opens no window and cannot be given with '--screen'")]
+    [InlineData(new[] { "--print-daily", "--level", "1:2" }, "'--print-daily' prints the levels of a date and nothing else; '--level' would do nothing with it")]
+    [InlineData(new[] { "--lang", "3", "--print-daily" }, "'--lang' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--full-screen" }, "'--full-screen' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--cloud-dir", "/tmp/c" }, "'--cloud-dir' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--write-icon", "i.png" }, "'--write-icon' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--ui-gallery" }, "'--ui-gallery' would do nothing with it")]
     [InlineData(new[] { "--ui-gallery", "--screen", "main" }, "'--ui-gallery' shows no game and cannot be given with '--screen'")]
     [InlineData(new[] { "--lang", "3", "--ui-gallery" }, "'--ui-gallery' shows no game and cannot be given with '--lang'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)

@@ -87,6 +87,7 @@ public class LanguageChangerTests
             ["Card/Server Field Label"] = Key("onlineServer", l),
             ["Card/Name Field Label"] = Key("onlineName", l),
             ["Card/Password Field Label"] = Key("onlinePassword", l),
+            ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
             ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
             ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.signInCard!.status.key, l),

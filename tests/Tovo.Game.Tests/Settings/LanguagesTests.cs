@@ -42,7 +42,7 @@ public partial class LanguagesTests
         "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
-        "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText",
+        "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
     ];
 
     // Keys whose line layout differs between languages on purpose.
