@@ -105,7 +105,7 @@ internal static class TimeTrialSceneBuilder
         var menuButton = menus.TimeTrialButton.Transform;
         const float bestWidth = 170;
         var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
-            new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
+            new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Theme.TextPrimary);
         float labelRight = Theme.Margin + bestWidth + Theme.Spacing;
         Rect(menus.TimeTrialLabel.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Engine.Maths;
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -293,8 +294,29 @@ public class HintsTests : IDisposable
             alphas.Add(pulse.materials[0].Color.A);
         }
 
-        Assert.InRange(alphas.Min(), 0.295f, 0.305f);
-        Assert.InRange(alphas.Max(), 0.945f, 0.955f);
+        Assert.InRange(alphas.Min(), 0.595f, 0.605f);
+        Assert.InRange(alphas.Max(), 0.995f, 1.005f);
         Assert.All(alphas.Zip(alphas.Skip(1)), p => Assert.Equal(0.0025f, MathF.Abs(p.Second - p.First), 4));
+    }
+
+    // A graphic beside the text needs 3:1 against what is behind it; the arrows pulse, so at their faintest.
+    [Fact]
+    public void AtTheFaintestOfItsPulseAnArrowStandsOutFromTheBoardByThreeToOne()
+    {
+        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var faintest = pulse.materials.Select(m => m.Color).ToArray();
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step();
+            for (int k = 0; k < faintest.Length; k++)
+                if (pulse.materials[k].Color.A < faintest[k].A) faintest[k] = pulse.materials[k].Color;
+        }
+        var board = game.Scene.Board.Camera.Background;
+        foreach (var colour in faintest)
+        {
+            var shown = new Color(colour.R * colour.A + board.R * (1 - colour.A), colour.G * colour.A + board.G * (1 - colour.A),
+                colour.B * colour.A + board.B * (1 - colour.A));
+            Assert.True(Tovo.Game.Tests.UI.TextContrastTests.Contrast(shown, board) >= 3.0, $"{colour} at its faintest: {Tovo.Game.Tests.UI.TextContrastTests.Contrast(shown, board):F2}:1");
+        }
     }
 }
