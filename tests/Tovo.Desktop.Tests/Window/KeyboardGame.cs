@@ -1,0 +1,133 @@
+using System.Diagnostics;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a window of its own under Xvfb, played with real key presses (xdotool), and
+/// ended the way a desktop session ends it (SIGTERM). A clock wrapper (faketime) may stand in front
+/// of the game alone, so the game can be started at a chosen moment while the test's clock runs on.
+/// </summary>
+public sealed class KeyboardGame : IDisposable
+{
+    private readonly RunningGame game;
+    private readonly Dictionary<string, string> display = new();
+    private readonly int pid;
+    private readonly string window;
+
+    private KeyboardGame(RunningGame game, string displayFile)
+    {
+        this.game = game;
+        game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
+        var lines = File.ReadAllLines(displayFile);
+        display["DISPLAY"] = lines[0];
+        display["XAUTHORITY"] = lines[1];
+        pid = int.Parse(lines[2]);
+        window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> (which must give --date), behind <paramref name="clock"/> when given.</summary>
+    public static KeyboardGame Start(TempFolder folder, string[] args, params string[] clock)
+    {
+        Assert.True(DesktopExecutable.OnPath("xvfb-run") is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
+        Assert.True(DesktopExecutable.OnPath("xdotool") is not null, "xdotool is not on PATH: install the Debian package xdotool (./test.sh does)");
+        Assert.Contains("--date", args);
+        var displayFile = folder.File($"display-{Guid.NewGuid():N}");
+        string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
+            "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile, .. clock];
+        return new KeyboardGame(new RunningGame(args, wrapper), displayFile);
+    }
+
+    /// <summary>
+    /// The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it
+    /// runs on: faketime's library put in front of the game itself. (The faketime program waits for
+    /// the game as its child and would take the SIGTERM meant for the game.)
+    /// </summary>
+    public static string[] FakeClock(string moment)
+    {
+        // Debian keeps it under the architecture's folder, such as /usr/lib/x86_64-linux-gnu/faketime.
+        string? library = Directory.GetDirectories("/usr/lib").Prepend("/usr/lib")
+            .Select(folder => Path.Combine(folder, "faketime", "libfaketimeMT.so.1"))
+            .FirstOrDefault(File.Exists);
+        Assert.True(library is not null, "libfaketimeMT.so.1 is not installed: install the Debian package faketime (./test.sh does)");
+        return ["env", "LD_PRELOAD=" + library, "FAKETIME=@" + moment];
+    }
+
+    public string Log => game.Stderr;
+
+    public void WaitForLog(string text, TimeSpan? limit = null) =>
+        game.WaitUntil(() => game.Stderr.Contains(text), limit ?? WindowRun.Timeout, $"the log says \"{text}\"");
+
+    /// <summary>A click on the empty ground beside the menus, which gives the window the keyboard.</summary>
+    public void Focus()
+    {
+        Xdotool("mousemove", "--window", window, "20", "300");
+        Xdotool("click", "--window", window, "1");
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Each key held briefly, as a hand presses it, then <paramref name="pause"/> for the screen to answer.</summary>
+    public void Keys(TimeSpan pause, params string[] keys) => Keys(pause, (IEnumerable<string>)keys);
+
+    public void Keys(TimeSpan pause, IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            Xdotool("keydown", "--window", window, key);
+            Thread.Sleep(60);
+            Xdotool("keyup", "--window", window, key);
+            Thread.Sleep(pause);
+        }
+    }
+
+    /// <summary>
+    /// Presses sent as fast as the window system tells them apart: 2 ms from one to the next, so
+    /// several fall in each frame. (Its events carry times in whole milliseconds, and the window
+    /// library drops a second press of a key stamped with the same millisecond as the first, taking
+    /// it for its input method's copy; with no pause at all most of a quick run is lost there, before the game.)
+    /// </summary>
+    public void Burst(string key, int times) =>
+        Xdotool(["key", "--delay", "2", .. Enumerable.Repeat(key, times)]);
+
+    /// <summary>Typed as text, character by character.</summary>
+    public void Type(string text) => Xdotool("type", "--window", window, "--delay", "30", text);
+
+    /// <summary>Waits until the save file holds what <paramref name="holds"/> looks for; fails the test when it does not in time.</summary>
+    public void WaitUntilSaved(string profile, Func<Tovo.Game.Progress.PlayerProgressToSave, bool> holds, TimeSpan limit, string what)
+    {
+        var save = Path.Combine(profile, Tovo.Game.Progress.SaveSystem.FileName);
+        game.WaitUntil(() =>
+        {
+            try
+            {
+                return Tovo.Game.Progress.ProgressStreamReader.Read(File.ReadAllBytes(save)) is { } saved && holds(saved);
+            }
+            catch (Exception e) when (e is IOException or Tovo.Game.Progress.ProgressStreamException)
+            {
+                return false;
+            }
+        }, limit, what);
+    }
+
+    /// <summary>SIGTERM, and waits for the game to end of itself.</summary>
+    public void Terminate()
+    {
+        Process.Start("kill", ["-TERM", pid.ToString()])!.WaitForExit();
+        game.WaitUntilExited(WindowRun.Timeout);
+        Assert.True(game.ExitCode == 0, $"exit status {game.ExitCode}\n{game.Stderr}");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (key, value) in display) start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{game.Stderr}");
+        return output.Result.Trim();
+    }
+}
