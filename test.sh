@@ -6,14 +6,14 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 install_xvfb() {
-    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && return 0
+    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && command -v faketime >/dev/null 2>&1 && return 0
     if [ "$(id -u)" -ne 0 ]; then
-        echo "test.sh: xvfb-run or xdotool is missing and we are not root; install the Debian packages xvfb, xauth and xdotool, then run again. The window tests will fail until then." >&2
+        echo "test.sh: xvfb-run, xdotool or faketime is missing and we are not root; install the Debian packages xvfb, xauth, xdotool and faketime, then run again. The window tests will fail until then." >&2
         return 0
     fi
-    echo "test.sh: installing xvfb, xauth and xdotool for the window tests" >&2
+    echo "test.sh: installing xvfb, xauth, xdotool and faketime for the window tests" >&2
     export DEBIAN_FRONTEND=noninteractive
-    if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends xvfb xauth xdotool; } >/tmp/tovo-apt.log 2>&1; then
+    if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends xvfb xauth xdotool faketime; } >/tmp/tovo-apt.log 2>&1; then
         echo "test.sh: installing xvfb failed (see /tmp/tovo-apt.log); the window tests will fail" >&2
     fi
 }
@@ -122,6 +122,36 @@ for ((start = 0; start < ${#window_dates[@]}; start += window_batch)); do
         fi
     done
 done
+
+# And with the game's clock faked (faketime's library, for the games the tests start, not for the
+# build or the test runner, which it upsets), at moments where the time of day matters: a plain
+# noon, and half a minute before midnight across a new year and across the end of February, so
+# that every game these tests start lives through a change of day. --date is the faked day.
+clock_moments=("2026-12-24 12:00:00" "2027-01-04 23:59:30" "2027-02-28 23:59:30")
+run_window_tests_at() { # run_window_tests_at INDEX
+    local moment=${clock_moments[$1]}
+    TOVO_TEST_DATE=${moment%% *} TOVO_TEST_CLOCK=$moment \
+        dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
+        --filter "FullyQualifiedName~Tovo.Desktop.Tests.Window" \
+        --logger "trx;LogFileName=window-clock-$1.trx" --results-directory "$results" >"$results-window-clock-$1.log" 2>&1
+}
+if command -v faketime >/dev/null 2>&1; then
+    pids=()
+    for i in "${!clock_moments[@]}"; do
+        run_window_tests_at "$i" &
+        pids+=($!)
+    done
+    for i in "${!pids[@]}"; do
+        if ! wait "${pids[$i]}"; then
+            echo "test.sh: window tests failed under the clock at ${clock_moments[$i]}:" >&2
+            grep -E "\[FAIL\]|Failed!" "$results-window-clock-$i.log" >&2
+            status=1
+        fi
+    done
+else
+    echo "test.sh: faketime is missing; the window tests under a faked clock did not run" >&2
+    status=1
+fi
 
 tools/trx-summary.sh "$results"
 summary_status=$?

@@ -46,13 +46,17 @@ public sealed class DailyPackLevels : Behaviour
     {
         foreach (var level in dailyLevels.Concat(timeTrialLevels)) World.Destroy(level);
         dateKey = date;
+        levelsDate = DateNumber.DateOf(date);
         var day = Generator.DailyLevelGenerator.Generate(dateKey);
         dailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
         timeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
     }
 
     /// <summary>The date the levels are made for; today's until the levels are first made.</summary>
-    public DateOnly LevelsDate => DateNumber.DateOf(dateKey) ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+    public DateOnly LevelsDate => levelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+
+    // Kept beside the number, as reading the number back would make a string every time it is asked (every frame).
+    private DateOnly? levelsDate;
 
     /// <summary>An inactive copy of the template under the generator, its "Player" on the start cell, its dots in order.</summary>
     private GameObject NewLevel(string name, LevelLayout layout)

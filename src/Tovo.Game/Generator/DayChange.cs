@@ -36,11 +36,20 @@ public sealed class DayChange : Behaviour
     /// <summary>What the countdowns show now, so they are only written when the minute or the language changes.</summary>
     private (int Minutes, int Language) shown = (-1, -1);
 
+    /// <summary>
+    /// The countdown's line for every minute of a day, in <see cref="linesLanguage"/>: made when the
+    /// language changes, so that the minutes as they pass make no garbage on the frames of play.
+    /// </summary>
+    private string[] lines = [];
+    private int linesLanguage = -1;
+
+    private const int MinutesADay = 24 * 60;
+
+    // The date is compared as a date: its number would be made from a string every frame.
     protected override void Update()
     {
         var now = World.Platform.Clock.Now;
-        int today = DateNumber.Of(now);
-        if (today != daily.dateKey && IsSafeMoment) Begin(today);
+        if (DateOnly.FromDateTime(now) != daily.LevelsDate && IsSafeMoment) Begin(DateNumber.Of(now));
         ShowCountdown(now);
     }
 
@@ -68,12 +77,19 @@ public sealed class DayChange : Behaviour
     {
         // Counted to the end of the levels' day, in whole minutes begun, so 30 seconds left reads "1 min".
         var next = daily.LevelsDate.AddDays(1).ToDateTime(TimeOnly.MinValue);
-        int minutes = (int)Math.Max(0, Math.Ceiling((next - now).TotalMinutes));
+        int minutes = (int)Math.Clamp(Math.Ceiling((next - now).TotalMinutes), 0, MinutesADay);
         int language = TovoPlayerSettings.LanguageOf(World);
         if (shown == (minutes, language)) return;
         shown = (minutes, language);
-        string line = CountdownLine(minutes, language);
-        foreach (var text in countdowns) text.Value = line;
+        if (linesLanguage != language) MakeLines(language);
+        foreach (var text in countdowns) text.Value = lines[minutes];
+    }
+
+    // On its own: a lambda over the language in the method above would have every call make its closure.
+    private void MakeLines(int language)
+    {
+        lines = [.. Enumerable.Range(0, MinutesADay + 1).Select(m => CountdownLine(m, language))];
+        linesLanguage = language;
     }
 
     /// <summary>"New puzzles in 3 h 12 min" in the language.</summary>

@@ -14,7 +14,7 @@ internal static class DayChangeSceneBuilder
         // Under the row of round buttons on the menu, and at the foot of the entry card.
         var menuLine = Text(menus.MainMenu.Transform, "New Puzzles Countdown", Center, new Vector2(0, -735), new Vector2(940, 60),
             Theme.SmallSize, color: Theme.TextMuted);
-        var cardLine = Text(timeTrial.EntryCard.Transform, "Time Trial Countdown", Center, new Vector2(0, -402), new Vector2(820, 56),
+        var cardLine = Text(timeTrial.EntryCard.Transform, "Time Trial Countdown", Center, new Vector2(0, -425), new Vector2(820, 56),
             Theme.SmallSize, color: Theme.TextMuted);
 
         var leaderboards = services.Screens.Leaderboards;

@@ -54,7 +54,8 @@ internal static class TimeTrialSceneBuilder
         var progressText = Text(progress.Transform, "Time Trial Progress Text", Center, Vector2.Zero, new Vector2(140, 100), Theme.ButtonTextSize);
 
         // ---- the entry card on the time-trial screen ----
-        var entry = Image(menus.TimeTrialScreen.Transform, "Time Trial Entry", Center, new Vector2(0, -120), new Vector2(880, 880), Theme.Surface,
+        // Its foot holds the countdown to the next day's levels, which the day change writes.
+        var entry = Image(menus.TimeTrialScreen.Transform, "Time Trial Entry", Center, new Vector2(0, -160), new Vector2(880, 960), Theme.Surface,
             Theme.CardCornerRadius);
         entry.Shadow = true;
         var et = entry.Transform;

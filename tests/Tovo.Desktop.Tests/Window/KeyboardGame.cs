@@ -4,8 +4,8 @@ namespace Tovo.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a window of its own under Xvfb, played with real key presses (xdotool), and
-/// ended the way a desktop session ends it (SIGTERM). A clock wrapper (faketime) may stand in front
-/// of the game alone, so the game can be started at a chosen moment while the test's clock runs on.
+/// ended the way a desktop session ends it (SIGTERM). Its clock may be started at a moment of the
+/// test's choosing (faketime), while the test's own clock runs on.
 /// </summary>
 public sealed class KeyboardGame : IDisposable
 {
@@ -33,24 +33,12 @@ public sealed class KeyboardGame : IDisposable
         Assert.Contains("--date", args);
         var displayFile = folder.File($"display-{Guid.NewGuid():N}");
         string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
-            "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile, .. clock];
-        return new KeyboardGame(new RunningGame(args, wrapper), displayFile);
+            "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
+        return new KeyboardGame(new RunningGame(args, wrapper, clock.Length > 0 ? clock : null), displayFile);
     }
 
-    /// <summary>
-    /// The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it
-    /// runs on: faketime's library put in front of the game itself. (The faketime program waits for
-    /// the game as its child and would take the SIGTERM meant for the game.)
-    /// </summary>
-    public static string[] FakeClock(string moment)
-    {
-        // Debian keeps it under the architecture's folder, such as /usr/lib/x86_64-linux-gnu/faketime.
-        string? library = Directory.GetDirectories("/usr/lib").Prepend("/usr/lib")
-            .Select(folder => Path.Combine(folder, "faketime", "libfaketimeMT.so.1"))
-            .FirstOrDefault(File.Exists);
-        Assert.True(library is not null, "libfaketimeMT.so.1 is not installed: install the Debian package faketime (./test.sh does)");
-        return ["env", "LD_PRELOAD=" + library, "FAKETIME=@" + moment];
-    }
+    /// <summary>The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it runs on.</summary>
+    public static string[] FakeClock(string moment) => DesktopExecutable.ClockFor(moment);
 
     public string Log => game.Stderr;
 
