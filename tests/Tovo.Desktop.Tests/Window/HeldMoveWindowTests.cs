@@ -8,8 +8,12 @@ namespace Tovo.Desktop.Tests.Window;
 /// <summary>A time-trial run in the real window where each level's first move is pressed while that level still appears.</summary>
 public class HeldMoveWindowTests
 {
-    // A slide takes well under this, even at a slow frame rate.
-    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(450);
+    // A slide takes well under this, even at a slow frame rate; and the last dot's burst and the next
+    // level's dots take longer, so the first move of a level is pressed while they show.
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(700);
+
+    // Long enough for a level to have appeared after its first move was pressed, on a busy machine too.
+    private static readonly TimeSpan Appeared = TimeSpan.FromSeconds(3);
 
     [Fact]
     public void AKeyPressedWhileTheNextLevelAppearsMovesTheBlockOnceItHasAppeared()
@@ -38,7 +42,7 @@ public class HeldMoveWindowTests
                 // few frames, then the block), or for the later levels while the last dot bursts: only
                 // the kept move can take it. The rest wait for the block to be free.
                 var moves = Moves(level).ToList();
-                game.Keys(TimeSpan.FromSeconds(2), moves[0]);
+                game.Keys(Appeared, moves[0]);
                 game.Keys(Pause, moves.Skip(1));
             }
             game.WaitUntilSaved(profile, saved => saved.timeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");

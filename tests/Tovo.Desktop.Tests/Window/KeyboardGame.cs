@@ -68,13 +68,13 @@ public sealed class KeyboardGame : IDisposable
     }
 
     /// <summary>
-    /// Presses sent as fast as the window system tells them apart: 2 ms from one to the next, so
-    /// several fall in each frame. (Its events carry times in whole milliseconds, and the window
-    /// library drops a second press of a key stamped with the same millisecond as the first, taking
-    /// it for its input method's copy; with no pause at all most of a quick run is lost there, before the game.)
+    /// A quick run of presses, 8 ms apart: several fall in each frame, yet no more than the window
+    /// library's queue of 16 presses a frame holds, even when a busy machine slows the frames to
+    /// 100 ms. (Sent with no pause at all, presses carry the same millisecond and the library drops
+    /// all but the first as its input method's copies: that run is lost before the game sees it.)
     /// </summary>
     public void Burst(string key, int times) =>
-        Xdotool(["key", "--delay", "2", .. Enumerable.Repeat(key, times)]);
+        Xdotool(["key", "--delay", "8", .. Enumerable.Repeat(key, times)]);
 
     /// <summary>Typed as text, character by character.</summary>
     public void Type(string text) => Xdotool("type", "--window", window, "--delay", "30", text);

@@ -50,6 +50,10 @@ public class DayChangeTests
         Assert.Equal(Languages.notAvailable[0], game.Scene.TimeTrial.ButtonBestTime.Value);
         Assert.Equal($"{Languages.best[0]}: {Languages.notAvailable[0]}", game.Trial.bestTimeText.Value);
         Assert.Equal(new DateOnly(2027, 1, 5), game.Scene.DailyPackLevels.LevelsDate);
+        // The pack list shows the daily pack locked again, with its advert to unlock it.
+        var row = game.PackList.PackButtons[CurrentLevelPackChoices.totalClassicPacks];
+        Assert.Equal(Tovo.Game.UI.Sprites.Ad, row.Transform.Find(Tovo.Game.UI.LevelPackExpander.rightIconName)!.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
+        Assert.Equal("[0/20]", game.TextOf(row.Transform.Find(Tovo.Game.UI.LevelPackExpander.progressTextName)!.GameObject).Value);
         // And the save says so, for the next start.
         var saved = SaveSystem.ReadProgressFromBytes(SaveSystem.ReadProgressToBytes(game.Platform), game.Log, "the save file")!;
         Assert.Equal(Today, saved.previousLoginDate);
