@@ -108,7 +108,14 @@ public static class DesktopExecutable
         RunGame(Game, gameArgs, timeout, wrapper);
 
     /// <summary>As <see cref="Run"/>, from the given game file, such as one in a copy of the build with other assets.</summary>
-    public static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    public static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunGame(game, gameArgs, timeout, wrapper, ClockFor(TestClock));
+
+    /// <summary>As <see cref="Run"/>, the game's clock started by <paramref name="clock"/> (see <see cref="ClockFor"/>) in place of <see cref="TestClock"/>.</summary>
+    public static Outcome RunWithClock(string[] clock, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunGame(Game, gameArgs, timeout, wrapper, clock);
+
+    private static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, string[] wrapper, string[] clock)
     {
         List<string> args = [.. gameArgs];
         if (!args.Any(a => a == "--date" || a.StartsWith("--date=", StringComparison.Ordinal)))
@@ -121,7 +128,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, .. ClockFor(TestClock), .. CommandFor(game), .. args];
+        List<string> command = [.. wrapper, .. clock, .. CommandFor(game), .. args];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

@@ -68,13 +68,14 @@ public sealed class KeyboardGame : IDisposable
     }
 
     /// <summary>
-    /// A quick run of presses, 8 ms apart: several fall in each frame, yet no more than the window
-    /// library's queue of 16 presses a frame holds, even when a busy machine slows the frames to
-    /// 100 ms. (Sent with no pause at all, presses carry the same millisecond and the library drops
-    /// all but the first as its input method's copies: that run is lost before the game sees it.)
+    /// A quick run of presses, 15 ms apart: faster than the frames come, so frames take two at a
+    /// time, yet never more than the window library's queue of 16 presses a frame holds, even when a
+    /// busy machine slows a frame to 200 ms. (Sent with no pause at all, the presses carry the same
+    /// millisecond and the library drops all but the first as its input method's copies: that run is
+    /// lost before the game sees it.)
     /// </summary>
     public void Burst(string key, int times) =>
-        Xdotool(["key", "--delay", "8", .. Enumerable.Repeat(key, times)]);
+        Xdotool(["key", "--delay", "15", .. Enumerable.Repeat(key, times)]);
 
     /// <summary>Typed as text, character by character.</summary>
     public void Type(string text) => Xdotool("type", "--window", window, "--delay", "30", text);

@@ -21,7 +21,10 @@ public class SteadyFrameWindowTests
         using var folder = new TempFolder();
         int frames = FrameCosts.WarmUpFrames + SteadyFrames;
 
-        var outcome = DesktopExecutable.Run(
+        // A new day beginning on the menu makes its levels, which no steady frame does: under a faked
+        // clock the run is kept to the middle of its day.
+        string[] clock = DesktopExecutable.TestClock is null ? [] : DesktopExecutable.ClockFor(DesktopExecutable.TestDate + " 12:00:00");
+        var outcome = DesktopExecutable.RunWithClock(clock,
             ["--frames", frames.ToString(), "--data-dir", folder.File("data"), .. options],
             WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
 
