@@ -38,7 +38,7 @@ public sealed class ServerHost : IAsyncDisposable
     public static async Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null)
     {
         var limits = new Dictionary<string, string?>();
-        foreach (var policy in new[] { "SignIn", "AccountCreation", "Submissions" })
+        foreach (var policy in new[] { "SignIn", "SignInPerAccount", "AccountCreation", "Submissions" })
         {
             limits[$"RateLimits:{policy}:Permits"] = "100000";
             limits[$"RateLimits:{policy}:WindowSeconds"] = "3600";
