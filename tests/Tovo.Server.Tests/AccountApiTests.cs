@@ -126,6 +126,24 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ABodyOverTheEndpointsLimitIs413WhetherItsLengthIsDeclaredOrItComesInChunks(bool chunked)
+    {
+        // Read whole, this body would be a password that is too long: a 400.
+        var request = new HttpRequestMessage(HttpMethod.Post, "/v1/accounts")
+        {
+            Content = JsonContent.Create(new Credentials(ServerHost.NewName(), new string('x', 8 * 1024))),
+        };
+        if (chunked) request.Headers.TransferEncodingChunked = true;
+        else await request.Content.LoadIntoBufferAsync();
+
+        var response = await Host.Http.SendAsync(request);
+
+        await response.ProblemAsync(HttpStatusCode.RequestEntityTooLarge);
+    }
+
+    [Theory]
     [InlineData("short", "1234567", HttpStatusCode.BadRequest)]
     [InlineData("missing", null, HttpStatusCode.BadRequest)]
     [InlineData("long", "x", HttpStatusCode.BadRequest)]
