@@ -29,7 +29,7 @@ public static class AccountNames
         bool first = true;
         foreach (var rune in name.EnumerateRunes())
         {
-            if (IsDefaultIgnorable(rune.Value))
+            if (SpoofChecker.Shared.IsDefaultIgnorable(rune.Value))
             {
                 problem = "A name may not hold invisible characters.";
                 return null;
@@ -132,20 +132,4 @@ public static class AccountNames
         }
         return most;
     }
-
-    /// <summary>Unicode's Default_Ignorable_Code_Point (15.0): drawn as nothing, the Hangul fillers among them.</summary>
-    public static bool IsDefaultIgnorable(int c) => c switch
-    {
-        0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x3164 or 0xFEFF or 0xFFA0 => true,
-        >= 0x180B and <= 0x180F => true,
-        >= 0x200B and <= 0x200F => true,
-        >= 0x202A and <= 0x202E => true,
-        >= 0x2060 and <= 0x206F => true,
-        >= 0xFE00 and <= 0xFE0F => true,
-        >= 0xFFF0 and <= 0xFFF8 => true,
-        >= 0x1BCA0 and <= 0x1BCA3 => true,
-        >= 0x1D173 and <= 0x1D17A => true,
-        >= 0xE0000 and <= 0xE0FFF => true,
-        _ => false,
-    };
 }

@@ -4,7 +4,8 @@ namespace Tovo.Server.Accounts;
 
 /// <summary>
 /// Unicode's look-alike rules (UTS #39) as ICU implements them: the confusable skeleton of a
-/// string, and whether a name mixes scripts in a way that invites look-alikes. ICU is the library
+/// string, whether a name mixes scripts in a way that invites look-alikes, and which characters
+/// are drawn as nothing. ICU is the library
 /// .NET itself uses for Unicode on Linux and macOS, so the machine already has it; its data is the
 /// Unicode version it reports in <see cref="UnicodeVersion"/>. Safe to use from many threads once made.
 /// </summary>
@@ -14,7 +15,9 @@ public sealed unsafe class SpoofChecker : IDisposable
     private const int RestrictionLevelCheck = 16, InvisibleCheck = 32, MixedNumbersCheck = 128, HiddenOverlayCheck = 256;
     private const int ModeratelyRestrictive = 0x40000000;
     private const int BufferOverflow = 15;
+    private const int DefaultIgnorableProperty = 5; // UCHAR_DEFAULT_IGNORABLE_CODE_POINT
 
+    private readonly delegate* unmanaged<int, int, sbyte> hasProperty;
     private readonly delegate* unmanaged<nint, char*, int, nint, int*, int> check;
     private readonly delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int> skeleton;
     private readonly delegate* unmanaged<nint, void> close;
@@ -29,6 +32,7 @@ public sealed unsafe class SpoofChecker : IDisposable
         check = (delegate* unmanaged<nint, char*, int, nint, int*, int>)icu.Function("uspoof_check2");
         skeleton = (delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int>)icu.Function("uspoof_getSkeleton");
         close = (delegate* unmanaged<nint, void>)icu.Function("uspoof_close");
+        hasProperty = (delegate* unmanaged<int, int, sbyte>)icu.Function("u_hasBinaryProperty");
 
         int status = 0;
         checker = open(&status);
@@ -63,6 +67,9 @@ public sealed unsafe class SpoofChecker : IDisposable
         Throw(status, "uspoof_check2");
         return result != 0;
     }
+
+    /// <summary>Unicode's Default_Ignorable_Code_Point: drawn as nothing (joiners, variation selectors, the Hangul fillers).</summary>
+    public bool IsDefaultIgnorable(int codePoint) => hasProperty(codePoint, DefaultIgnorableProperty) != 0;
 
     /// <summary>The UTS #39 skeleton: two strings that look alike have the same one.</summary>
     public string Skeleton(string text)
