@@ -11,9 +11,10 @@ public sealed class RateCounts(TovoDb db, ProcessRateCounts inProcess, IOptions<
     public async Task<TimeSpan?> TakeAsync(string policy, string who, CancellationToken cancel)
     {
         var limit = settings.Value.For(policy);
+        int windowSeconds = Math.Max(1, limit.WindowSeconds);
         var now = clock.GetUtcNow().UtcDateTime;
-        long window = now.Ticks / TimeSpan.TicksPerSecond / limit.WindowSeconds;
-        var windowEnds = new DateTime((window + 1) * limit.WindowSeconds * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        long window = now.Ticks / TimeSpan.TicksPerSecond / windowSeconds;
+        var windowEnds = new DateTime((window + 1) * windowSeconds * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         // A long name's key is stored as its hash, which fits the column.
         if (who.Length > 100) who = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(who)));
         string key = $"{policy} {window} {who}";
