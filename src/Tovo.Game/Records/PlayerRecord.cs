@@ -15,6 +15,7 @@ public sealed class PlayerRecord
     /// <summary>The version of the stored form this game writes.</summary>
     public const int CurrentVersion = 1;
 
+    [JsonRequired]
     public int Version { get; set; } = CurrentVersion;
 
     /// <summary>Best times in seconds, by level key (<see cref="LevelKey"/>).</summary>
