@@ -13,7 +13,7 @@ public sealed class ComputerRecord
     public long PlayMilliseconds { get; set; }
 
     /// <summary>Counts by level key (<see cref="LevelKey"/>).</summary>
-    public SortedDictionary<string, LevelCounters> Levels { get; set; } = new(StringComparer.Ordinal);
+    public OrdinalDictionary<LevelCounters> Levels { get; set; } = new();
 
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Unknown { get; set; }

@@ -60,22 +60,18 @@ public sealed class DayRecord
 
     private static List<string> Union(List<string> a, List<string> b) => a.Union(b).Distinct().OrderBy(x => x, DailyLevelOrder.Instance).ToList();
 
-    // "1/2" before "1/10", pack then level.
+    // "1/2" before "1/10", pack then level; a name that is no daily level after them all.
     private sealed class DailyLevelOrder : IComparer<string>
     {
         public static readonly DailyLevelOrder Instance = new();
 
         public int Compare(string? x, string? y)
         {
-            var a = Parts(x!);
-            var b = Parts(y!);
-            return a.CompareTo(b) is var c && c != 0 ? c : string.CompareOrdinal(x, y);
+            var order = Parts(x!).CompareTo(Parts(y!));
+            return order != 0 ? order : string.CompareOrdinal(x, y);
         }
 
-        private static (int, int) Parts(string s)
-        {
-            var p = s.Split('/');
-            return p.Length == 2 && int.TryParse(p[0], out int pack) && int.TryParse(p[1], out int level) ? (pack, level) : (int.MaxValue, int.MaxValue);
-        }
+        private static (int, int) Parts(string s) =>
+            LevelKey.TryParseDailyLevel(s, out int pack, out int level) ? (pack, level) : (int.MaxValue, int.MaxValue);
     }
 }

@@ -90,6 +90,15 @@ public readonly record struct LevelKey
         return false;
     }
 
+    /// <summary>A daily level within its day, written "pack/level" (such as "2/7"), in the one spelling <see cref="ToString"/> uses.</summary>
+    public static bool TryParseDailyLevel(string text, out int pack, out int level)
+    {
+        pack = level = 0;
+        int slash = text.IndexOf('/');
+        return slash > 0 && TryNumber(text[..slash], CurrentLevelPackChoices.totalDailyPacks, out pack)
+            && TryNumber(text[(slash + 1)..], CurrentLevelPackChoices.totalLevelsInPack, out level);
+    }
+
     /// <summary>A day as the record writes it: "2027-01-04".</summary>
     public static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 

@@ -19,13 +19,13 @@ public sealed class PlayerRecord
     public int Version { get; set; } = CurrentVersion;
 
     /// <summary>Best times in seconds, by level key (<see cref="LevelKey"/>).</summary>
-    public SortedDictionary<string, double> Bests { get; set; } = new(StringComparer.Ordinal);
+    public OrdinalDictionary<double> Bests { get; set; } = new();
 
     /// <summary>Counts by computer id.</summary>
-    public SortedDictionary<string, ComputerRecord> Computers { get; set; } = new(StringComparer.Ordinal);
+    public OrdinalDictionary<ComputerRecord> Computers { get; set; } = new();
 
     /// <summary>Days by date, "2027-01-04".</summary>
-    public SortedDictionary<string, DayRecord> Days { get; set; } = new(StringComparer.Ordinal);
+    public OrdinalDictionary<DayRecord> Days { get; set; } = new();
 
     /// <summary>The last day of the latest broken streak the player was told of; none before the first.</summary>
     public string? StreakBreakToldFor { get; set; }
@@ -144,10 +144,10 @@ public sealed class PlayerRecord
         var copy = new PlayerRecord
         {
             Version = Version,
-            Bests = new SortedDictionary<string, double>(Bests, StringComparer.Ordinal),
             StreakBreakToldFor = StreakBreakToldFor,
             Unknown = UnknownMembers.Copy(Unknown),
         };
+        foreach (var (key, best) in Bests) copy.Bests[key] = best;
         foreach (var (id, computer) in Computers) copy.Computer(id).RaiseTo(computer);
         foreach (var (day, record) in Days) copy.Days[day] = record.Copy();
         return copy;

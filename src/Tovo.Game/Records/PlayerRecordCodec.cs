@@ -63,7 +63,7 @@ public static class PlayerRecordCodec
 
     private static void Clean(PlayerRecord record, List<string> found)
     {
-        var bests = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        var bests = new OrdinalDictionary<double>();
         int badNames = 0, badTimes = 0;
         foreach (var (key, seconds) in record.Bests ?? [])
         {
@@ -73,7 +73,7 @@ public static class PlayerRecordCodec
         }
         record.Bests = bests;
 
-        var computers = new SortedDictionary<string, ComputerRecord>(StringComparer.Ordinal);
+        var computers = new OrdinalDictionary<ComputerRecord>();
         int badComputers = 0, badCounts = 0;
         foreach (var (id, computer) in record.Computers ?? [])
         {
@@ -82,7 +82,7 @@ public static class PlayerRecordCodec
                 badComputers++;
                 continue;
             }
-            var levels = new SortedDictionary<string, LevelCounters>(StringComparer.Ordinal);
+            var levels = new OrdinalDictionary<LevelCounters>();
             foreach (var (key, counters) in computer.Levels ?? [])
             {
                 if (counters is null || !LevelKey.TryParse(key, out _))
@@ -104,7 +104,7 @@ public static class PlayerRecordCodec
         }
         record.Computers = computers;
 
-        var days = new SortedDictionary<string, DayRecord>(StringComparer.Ordinal);
+        var days = new OrdinalDictionary<DayRecord>();
         int badDays = 0;
         foreach (var (text, day) in record.Days ?? [])
         {
@@ -114,8 +114,8 @@ public static class PlayerRecordCodec
                 continue;
             }
             int before = (day.DailyWonLive?.Count ?? 0) + (day.DailyWonCalendar?.Count ?? 0);
-            day.DailyWonLive = (day.DailyWonLive ?? []).Where(l => IsDailyLevel(date, l)).ToList();
-            day.DailyWonCalendar = (day.DailyWonCalendar ?? []).Where(l => IsDailyLevel(date, l)).ToList();
+            day.DailyWonLive = (day.DailyWonLive ?? []).Where(IsDailyLevel).ToList();
+            day.DailyWonCalendar = (day.DailyWonCalendar ?? []).Where(IsDailyLevel).ToList();
             badNames += before - day.DailyWonLive.Count - day.DailyWonCalendar.Count;
             if (day.TimeTrialLiveSeconds is { } live && !BestTime.IsReachable(live))
             {
@@ -145,9 +145,7 @@ public static class PlayerRecordCodec
         if (badCounts > 0) found.Add(Count(badCounts, "negative count was", "negative counts were") + " set to 0");
     }
 
-    // A day's daily level as "pack/level", in the one spelling the level key gives it.
-    private static bool IsDailyLevel(DateOnly day, string level) =>
-        LevelKey.TryParse($"{LevelKey.DayText(day)}/{level}", out var key) && key.Kind == LevelKind.Daily;
+    private static bool IsDailyLevel(string level) => LevelKey.TryParseDailyLevel(level, out _, out _);
 
     private static string Count(int n, string one, string many) =>
         n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many);
