@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Http.HttpResults;
 using Tovo.Game.Progress;
 using Tovo.Server.Accounts;
 using Tovo.Server.Hosting;
+using Tovo.Server.Leaderboards;
 using Tovo.Server.Storage;
 
 namespace Tovo.Server.Saves;
@@ -42,7 +43,8 @@ public static class SaveEndpoints
     }
 
     private static async Task<Results<Ok<SavedGameWritten>, ValidationProblem, ProblemHttpResult>> Write(
-        string name, SavedGameWrite write, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
+        string name, SavedGameWrite write, HttpContext context, SaveStore store, ScoreStore scores, AccountStore accounts,
+        TimeProvider clock, CancellationToken cancel)
     {
         if (name != ProgressSave) return UnknownSave(name);
         if (write.Replaces < 0)
@@ -58,14 +60,24 @@ public static class SaveEndpoints
         }
         if (data.Length > MaxSaveBytes)
             return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
-        if (!IsProgressRecord(data))
+        if (ProgressRecord(data) is not { } record)
             return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record", "The data is not a progress record the game can read.");
 
-        var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
+        long account = context.User.AccountId();
+        var now = clock.GetUtcNow().UtcDateTime;
+        var outcome = await store.WriteAsync(account, name, write.Replaces, data, now, cancel);
         if (!outcome.Written)
             return Problems.Of(StatusCodes.Status409Conflict, "The stored saved game has another version",
                 "Read the stored game, merge it with yours and write again over its version.",
                 new Dictionary<string, object?> { [CurrentVersion] = outcome.Version });
+
+        // The board of levels won shows what the stored game holds, never a number sent on its own.
+        long won = WonLevelCount.Of(record, await accounts.CreatedAtAsync(account, cancel) ?? now, now);
+        if (won > 0)
+        {
+            var board = Leaderboard.MostUniqueLevels;
+            await scores.SubmitAsync(board.Id, Leaderboard.AllTime, account, won, board.LowerIsBetter, now, cancel);
+        }
         return TypedResults.Ok(new SavedGameWritten(outcome.Version));
     }
 
@@ -76,16 +88,16 @@ public static class SaveEndpoints
         return TypedResults.NoContent();
     }
 
-    /// <summary>Read with the game's own reader, which trusts nothing it is given.</summary>
-    private static bool IsProgressRecord(byte[] data)
+    /// <summary>Read with the game's own reader, which trusts nothing it is given; null when it is not one.</summary>
+    private static PlayerProgressToSave? ProgressRecord(byte[] data)
     {
         try
         {
-            return ProgressStreamReader.Read(data) != null;
+            return ProgressStreamReader.Read(data);
         }
         catch (ProgressStreamException)
         {
-            return false;
+            return null;
         }
     }
 
