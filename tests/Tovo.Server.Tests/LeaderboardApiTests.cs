@@ -258,6 +258,7 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("/v1/leaderboards/daily-time-trial/2026-12-24?top=0", HttpStatusCode.BadRequest)]
     [InlineData("/v1/leaderboards/most-unique-levels-completed?top=101", HttpStatusCode.BadRequest)]
     [InlineData("/v1/leaderboards/fastest-fingers", HttpStatusCode.NotFound)]
+    [InlineData("/v1/review/runs", HttpStatusCode.NotFound)]
     public async Task ABoardThatDoesNotExistOrABadQuestionIsRefused(string path, HttpStatusCode expected)
     {
         await (await Host.Http.GetAsync(path)).ProblemAsync(expected);
