@@ -113,8 +113,11 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
             case "a first move faster than a person after the level appears":
                 return SolvedRuns.Timed(levels, false, (_, _) => person.React, layout => appeared(layout) + floor / 2, _ => person.Finish);
             case "each move a little early, the slack accumulating":
-                // Each move is within the slack of the move before as recorded, but not of the timeline.
-                return SolvedRuns.Timed(levels, false, (_, _) => floor - RunVerifier.Slack * 0.95, appeared, burst);
+            {
+                // Each move within the slack of the move before as recorded, but not of the timeline.
+                double early = RunVerifier.Slack * 0.95;
+                return SolvedRuns.Timed(levels, false, (_, _) => floor - early, layout => appeared(layout) + floor, burst);
+            }
             case "moves quicker than the quickest people keep up":
                 return SolvedRuns.Timed(levels, false, (_, _) => floor * 1.5, _ => person.Look, _ => person.Finish);
         }
