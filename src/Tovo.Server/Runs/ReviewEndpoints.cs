@@ -19,7 +19,8 @@ public static class ReviewEndpoints
 
     public static void MapReview(this RouteGroupBuilder api)
     {
-        var review = api.MapGroup("/review/runs").WithTags("Review").AddEndpointFilter(RequireKey);
+        // The reviewer's side is not part of the public API's description.
+        var review = api.MapGroup("/review/runs").ExcludeFromDescription().AddEndpointFilter(RequireKey);
         review.MapGet("", List).WithSummary("The runs held for review, oldest first");
         review.MapPost("/{id:long}/accept", (long id, RunReviews reviews, CancellationToken cancel) => Decide(id, true, reviews, cancel))
             .WithSummary("Accepts a held run: it goes on the board");
