@@ -35,12 +35,13 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     [InlineData("a move after the level was won", RunRefusal.MoveAfterWin)]
     [InlineData("moves before the block arrives", RunRefusal.TooFast)]
     [InlineData("the block's pace: each move the moment it is free", RunRefusal.Superhuman)]
+    [InlineData("the block's pace, each move 0.0099 s early", RunRefusal.Superhuman)]
     [InlineData("each level from 0", RunRefusal.BeforeTheLevel)]
     [InlineData("each level ended before the block burst", RunRefusal.WonTooSoon)]
-    [InlineData("moves faster than a person", RunRefusal.Superhuman)]
-    [InlineData("a first move faster than a person after the level appears", RunRefusal.Superhuman)]
-    [InlineData("each move a little early, the slack accumulating", RunRefusal.Superhuman)]
-    [InlineData("moves quicker than the quickest people keep up", Held)]
+    [InlineData("two keys of a level quicker than a hand presses them", RunRefusal.Superhuman)]
+    [InlineData("keys each a hand could press, but not kept up over a run", RunRefusal.Superhuman)]
+    [InlineData("each level's end and start inside the slack, the slack accumulating", RunRefusal.BeforeTheLevel)]
+    [InlineData("moves quicker than the quickest person measured", Held)]
     [InlineData("a level won before its last slide arrived", RunRefusal.TooFast)]
     [InlineData("a level time before its last move", RunRefusal.TimesDisagree)]
     [InlineData("move times that go back", RunRefusal.TimesDisagree)]
@@ -90,10 +91,12 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
     /// <summary>A run of the levels, played or changed as the case says.</summary>
     private static RunReplay Forge(string how, IReadOnlyList<LevelLayout> levels)
     {
-        double floor = RunVerifier.ReactionFloor;
         Func<LevelLayout, double> appeared = layout => WinTiming.Appearance(layout.Dots.Count);
         Func<LevelLayout, double> burst = _ => WinTiming.Swell;
         var person = SolvedRuns.Pace.Person;
+        Func<LevelLayout, double> look = _ => person.Look, wait = _ => person.Finish;
+        // Just inside the slack that one time may have against the timeline.
+        double early = RunVerifier.Slack * 0.95;
         switch (how)
         {
             case "an honest quick run":
@@ -101,25 +104,26 @@ public class LeaderboardApiTests(SqliteServer server) : IClassFixture<SqliteServ
             case "an honest slow run with a death in every level":
                 return SolvedRuns.Play(levels, new SolvedRuns.Pace(0.7, 3.0, 1.0), withDeaths: true);
             case "moves before the block arrives":
-                return SolvedRuns.Timed(levels, false, (_, _) => -0.05, _ => person.Look, _ => person.Finish);
+                return SolvedRuns.Timed(levels, false, step => step.Free - 0.05, look, wait);
             case "the block's pace: each move the moment it is free":
-                return SolvedRuns.Timed(levels, false, (_, _) => 0, appeared, burst);
+                return SolvedRuns.Timed(levels, false, step => step.Free, appeared, burst);
+            case "the block's pace, each move 0.0099 s early":
+                return SolvedRuns.Timed(levels, false, step => step.Free - 0.0099, layout => appeared(layout) - 0.0099, _ => WinTiming.Swell - 0.0099);
             case "each level from 0":
-                return SolvedRuns.Timed(levels, false, (_, _) => person.React, _ => 0, _ => person.Finish);
+                return SolvedRuns.Timed(levels, false, step => step.Free + person.React, _ => 0, wait);
             case "each level ended before the block burst":
-                return SolvedRuns.Timed(levels, false, (_, _) => person.React, _ => person.Look, _ => WinTiming.Swell / 2);
-            case "moves faster than a person":
-                return SolvedRuns.Timed(levels, false, (_, _) => floor / 2, _ => person.Look, _ => person.Finish);
-            case "a first move faster than a person after the level appears":
-                return SolvedRuns.Timed(levels, false, (_, _) => person.React, layout => appeared(layout) + floor / 2, _ => person.Finish);
-            case "each move a little early, the slack accumulating":
-            {
-                // Each move within the slack of the move before as recorded, but not of the timeline.
-                double early = RunVerifier.Slack * 0.95;
-                return SolvedRuns.Timed(levels, false, (_, _) => floor - early, layout => appeared(layout) + floor, burst);
-            }
-            case "moves quicker than the quickest people keep up":
-                return SolvedRuns.Timed(levels, false, (_, _) => floor * 1.5, _ => person.Look, _ => person.Finish);
+                return SolvedRuns.Timed(levels, false, step => step.Free + person.React, look, _ => WinTiming.Swell / 2);
+            case "two keys of a level quicker than a hand presses them":
+                // A person's pace but for one pair in each level.
+                return SolvedRuns.Timed(levels, false,
+                    step => step.Move == 2 ? Math.Max(step.Free, step.Previous + RunVerifier.PressFloor / 3) : step.Free + person.React, look, wait);
+            case "keys each a hand could press, but not kept up over a run":
+                return SolvedRuns.Timed(levels, false, step => Math.Max(step.Free, step.Previous + RunVerifier.SustainedPressFloor * 0.7), look, wait);
+            case "each level's end and start inside the slack, the slack accumulating":
+                // Each time is within the slack of the one before as recorded, but not of the timeline.
+                return SolvedRuns.Timed(levels, false, step => step.Free + person.React, layout => appeared(layout) - early, _ => WinTiming.Swell - early);
+            case "moves quicker than the quickest person measured":
+                return SolvedRuns.Timed(levels, false, step => step.Free + 0.1, layout => appeared(layout) + 0.1, burst);
         }
 
         var honest = SolvedRuns.Play(levels, person, withDeaths: how.Contains("death"));

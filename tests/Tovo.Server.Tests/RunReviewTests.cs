@@ -59,10 +59,14 @@ public class RunReviewTests(ReviewServer server) : IClassFixture<ReviewServer>
         Host.Clock.Now = new DateTimeOffset(2027, 1, 20, 12, 0, 0, TimeSpan.Zero);
         var quick = await Host.NewPlayerAsync();
         var other = await Host.NewPlayerAsync();
-        var pace = new SolvedRuns.Pace(RunVerifier.ReactionFloor * 1.5, 2, 0.6);
+        // Each move a tenth of a second after the block stops: quicker than any person measured so far.
+        var run = SolvedRuns.Timed(LevelsOf(date), false, step => step.Free + 0.1, layout => WinTiming.Appearance(layout.Dots.Count) + 0.1, _ => WinTiming.Swell);
+        long score = SolvedRuns.Score(run);
         foreach (var player in new[] { quick, other })
-            Assert.Equal(EntryStatus.UnderReview, (await (await SubmitAsync(player, date, pace)).JsonAsync()).GetProperty("status").GetString());
-        long score = SolvedRuns.Score(Run(date, pace));
+        {
+            var kept = await (await player.Http.PostApiAsync(RunsOf(date), new RunSubmission(score, run))).JsonAsync();
+            Assert.Equal(EntryStatus.UnderReview, kept.GetProperty("status").GetString());
+        }
 
         // Its player sees it under review; the board and its replays do not show it.
         Assert.Equal((score, EntryStatus.UnderReview), Own(await BoardAsync(quick.Http, date)));
@@ -86,7 +90,7 @@ public class RunReviewTests(ReviewServer server) : IClassFixture<ReviewServer>
         Assert.Equal((score, EntryStatus.Accepted), Own(await BoardAsync(quick.Http, date)));
         Assert.Equal(JsonValueKind.Null, (await BoardAsync(other.Http, date)).GetProperty("own").ValueKind);
         var replay = await (await Host.Http.GetAsync($"{RunsOf(date)}/1")).JsonAsync();
-        Assert.Equal(RunReplayJson.Write(Run(date, pace)), replay.GetProperty("replay").GetRawText());
+        Assert.Equal(RunReplayJson.Write(run), replay.GetProperty("replay").GetRawText());
     }
 
     [Fact]

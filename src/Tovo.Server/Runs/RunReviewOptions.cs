@@ -10,10 +10,10 @@ public sealed class RunReviewOptions
     public const string Section = "Review";
 
     /// <summary>
-    /// A run whose middle answer to the block coming free is quicker than this is held: quicker
-    /// than the quickest players people have been seen to keep up over a run.
+    /// A run whose mean answer to the block coming free is quicker than this is held: as quick as
+    /// the quickest run by a person measured so far, or quicker.
     /// </summary>
-    public double HoldBelowMedianReaction { get; set; } = 0.20;
+    public double HoldBelowMeanReaction { get; set; } = 0.15;
 
     /// <summary>A run that would be in this fastest share of the date's board is held...</summary>
     public double HoldFastestShare { get; set; } = 0.01;

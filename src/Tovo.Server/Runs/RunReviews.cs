@@ -16,7 +16,7 @@ public sealed class RunReviews(RunStore runs, ScoreStore scores, IOptions<RunRev
     public async Task<bool> ShouldHoldAsync(string date, long score, RunVerdict verdict, CancellationToken cancel)
     {
         var review = options.Value;
-        if (verdict.MedianReaction < review.HoldBelowMedianReaction) return true;
+        if (verdict.MeanReaction < review.HoldBelowMeanReaction) return true;
         var (count, better) = await scores.StandingAsync(Board.Id, date, score, Board.LowerIsBetter, cancel);
         return count >= review.HoldFastestShareFrom && better < count * review.HoldFastestShare;
     }

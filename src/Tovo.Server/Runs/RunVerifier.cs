@@ -8,7 +8,7 @@ namespace Tovo.Server.Runs;
 /// <summary>
 /// Plays a submitted run again on the date's levels under the game's board rules, on one timeline
 /// for the whole run. Each move may count only once the block is free (its slide arrived, or its
-/// level appeared) and a person has had time to see it; each level ends no sooner than its last
+/// level appeared) and a hand could have pressed again; each level ends no sooner than its last
 /// dot plus the block's swell; the claimed score is the sum of the level times.
 /// <para>
 /// The timeline is ideal: each event happens at the later of its recorded time and the earliest
@@ -29,11 +29,16 @@ public static class RunVerifier
     public const double ScoreSlack = 1.5;
 
     /// <summary>
-    /// The shortest time between the block coming free and the next move that a person can make:
-    /// the block takes keys only once it has stopped, so each move answers something seen on the
-    /// screen, and no one answers what they see in under a tenth of a second.
+    /// The shortest time between two presses of one person's keys. The fastest typists average a
+    /// tenth of a second a key; only their quickest pairs, on alternate hands, come near this.
     /// </summary>
-    public const double ReactionFloor = 0.10;
+    public const double PressFloor = 0.05;
+
+    /// <summary>
+    /// The shortest mean time between the presses within levels that a person keeps up over a run:
+    /// the fastest typists' average, who read what they type as a player reads the board.
+    /// </summary>
+    public const double SustainedPressFloor = 0.10;
 
     public const int MaxMovesPerLevel = 2000;
     public const double MaxLevelSeconds = 6 * 60 * 60;
@@ -54,7 +59,10 @@ public static class RunVerifier
         if (Math.Abs(score - timeline.RecordedStart * 100) > ScoreSlack)
             return Refused(RunRefusal.ScoreDisagrees,
                 $"The score {score} is not the run's time of {Seconds(timeline.RecordedStart)} s in hundredths.");
-        return new RunVerdict(null, timeline.MedianReaction);
+        if (timeline.MeanPressInterval is { } mean && mean < SustainedPressFloor)
+            return Refused(RunRefusal.Superhuman,
+                $"The moves within levels come {Seconds(mean)} s apart on average; no person keeps up under {Seconds(SustainedPressFloor)} s a key.");
+        return new RunVerdict(null, timeline.MeanReaction);
     }
 
     private static RunRefusal? CheckLevel(int index, LevelLayout layout, LevelReplay level, Timeline timeline)
@@ -92,14 +100,18 @@ public static class RunVerifier
                     ? new(RunRefusal.BeforeTheLevel, $"{Capitalised(which)} is {Seconds(free - at)} s before the level has appeared.")
                     : new(RunRefusal.TooFast, $"{Capitalised(which)} is {Seconds(free - at)} s before the block can arrive from the move before.");
             bool first = index == 0 && m == 0;
-            if (!first && at + Slack < free + ReactionFloor)
+            double pressable = first ? 0 : timeline.LastPress + PressFloor;
+            // Two moves of a level are timed on one clock, to its step; only the level's first may differ by more.
+            if (at + (m == 0 ? Slack : Time.FixedStep + 1e-6) < pressable)
                 return new(RunRefusal.Superhuman,
-                    $"{Capitalised(which)} comes {Seconds(Math.Max(0, at - free))} s after the block could move; no person answers in under {Seconds(ReactionFloor)} s.");
+                    $"{Capitalised(which)} comes {Seconds(Math.Max(0, at - timeline.LastPress))} s after the key before it; no person presses two keys within {Seconds(PressFloor)} s.");
             if (!first) timeline.React(Math.Max(0, at - free));
+            if (m > 0) timeline.Interval(move.Time - previous);
             appeared = true;
 
-            // Ideal: the move counts at the later of its time and the earliest a person could make it.
-            double moved = first ? at : Math.Max(at, free + ReactionFloor);
+            // Ideal: the move counts at the later of its time and the earliest the game and a hand allow.
+            double moved = Math.Max(at, Math.Max(free, pressable));
+            timeline.Press(moved);
             var from = rules.CellOf(state.Place);
             if (rules.TrySlide(state, move.Direction, out var next))
             {
@@ -138,10 +150,11 @@ public static class RunVerifier
 
     private static string Capitalised(string text) => char.ToUpperInvariant(text[0]) + text[1..];
 
-    /// <summary>Where the run stands: the recorded clock, the ideal one, and the player's answers so far.</summary>
+    /// <summary>Where the run stands: the recorded clock, the ideal one, and how the player has kept up so far.</summary>
     private sealed class Timeline
     {
-        private readonly List<double> reactions = [];
+        private double reactionSum, intervalSum;
+        private int reactions, intervals;
 
         /// <summary>The recorded start of the next level: the sum of the level times so far.</summary>
         public double RecordedStart { get; private set; }
@@ -149,19 +162,31 @@ public static class RunVerifier
         /// <summary>The earliest the next level can have started, never earlier than recorded.</summary>
         public double Ideal { get; private set; }
 
-        /// <summary>The middle answer: a few quick presses, or long pauses elsewhere, do not move it.</summary>
-        public double MedianReaction
+        /// <summary>When the last move counted on the ideal timeline.</summary>
+        public double LastPress { get; private set; } = double.NegativeInfinity;
+
+        /// <summary>
+        /// The mean time from the block coming free to the next move: the run's time beyond what
+        /// the game itself takes, a move at a time, so it compares runs of any levels.
+        /// </summary>
+        public double MeanReaction => reactions == 0 ? 0 : reactionSum / reactions;
+
+        /// <summary>The mean time between two moves of one level; null in a run without two.</summary>
+        public double? MeanPressInterval => intervals == 0 ? null : intervalSum / intervals;
+
+        public void React(double seconds)
         {
-            get
-            {
-                if (reactions.Count == 0) return 0;
-                var sorted = reactions.Order().ToArray();
-                int middle = sorted.Length / 2;
-                return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
-            }
+            reactionSum += seconds;
+            reactions++;
         }
 
-        public void React(double seconds) => reactions.Add(seconds);
+        public void Interval(double seconds)
+        {
+            intervalSum += seconds;
+            intervals++;
+        }
+
+        public void Press(double at) => LastPress = at;
 
         public void EndLevel(double recordedEnd, double earliestWin)
         {
@@ -172,7 +197,7 @@ public static class RunVerifier
 }
 
 /// <summary>
-/// A verdict on a run: why it is refused, or, for one that stands, the median time its player took
+/// A verdict on a run: why it is refused, or, for one that stands, the mean time its player took
 /// to answer the block coming free, which tells how close to the fastest people it was played.
 /// </summary>
-public sealed record RunVerdict(RunRefusal? Refusal, double MedianReaction);
+public sealed record RunVerdict(RunRefusal? Refusal, double MeanReaction);

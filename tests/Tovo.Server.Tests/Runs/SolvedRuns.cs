@@ -20,15 +20,22 @@ public static class SolvedRuns
     }
 
     public static RunReplay Play(IReadOnlyList<LevelLayout> levels, Pace pace, bool withDeaths = false) =>
-        Timed(levels, withDeaths, (_, _) => pace.React, _ => pace.Look, _ => pace.Finish);
+        Timed(levels, withDeaths, step => step.Free + pace.React, _ => pace.Look, _ => pace.Finish);
+
+    /// <summary>Where a level stands before one of its moves after the first, in seconds since the level's start.</summary>
+    /// <param name="Previous">When the move before was made.</param>
+    /// <param name="Slide">How long the block took to slide from it.</param>
+    /// <param name="Free">When the block came to rest.</param>
+    /// <param name="Move">Which move of its level it is (1 for the second).</param>
+    public readonly record struct Step(double Previous, double Slide, double Free, int Move);
 
     /// <summary>
-    /// A run on the levels' solutions timed by the three rules: the pause after the block comes free
-    /// before each move (level, move), the first move of each later level after its start, and the
-    /// wait from a level's last arrival to its end.
+    /// A run on the levels' solutions timed by three rules: when each move after a level's first is
+    /// made, when each later level's first move is made after its start, and how long after a
+    /// level's last arrival it ends.
     /// </summary>
     public static RunReplay Timed(IReadOnlyList<LevelLayout> levels, bool withDeaths,
-        Func<int, int, double> react, Func<LevelLayout, double> firstMove, Func<LevelLayout, double> finish)
+        Func<Step, double> moveAt, Func<LevelLayout, double> firstMove, Func<LevelLayout, double> finish)
     {
         var played = new List<LevelReplay>();
         for (int level = 0; level < levels.Count; level++)
@@ -37,26 +44,28 @@ public static class SolvedRuns
             var rules = new BoardRules(layout);
             var state = rules.Initial;
             // The clock starts with the first move of the run; later levels start when the one before is won.
-            double t = level == 0 ? 0 : firstMove(layout);
+            double t = level == 0 ? 0 : firstMove(layout), free = t;
             var moves = new List<ReplayMove>();
             var directions = withDeaths ? DeathThenSolution(layout) : Solution(layout);
             for (int m = 0; m < directions.Count; m++)
             {
                 moves.Add(new ReplayMove(directions[m], t));
                 var from = rules.CellOf(state.Place);
+                double slide;
                 if (rules.TrySlide(state, directions[m], out var next))
                 {
-                    t += SlideTiming.ToDot(from, rules.CellOf(next.Place));
+                    slide = SlideTiming.ToDot(from, rules.CellOf(next.Place));
                     state = next;
                 }
                 else
                 {
-                    t += SlideTiming.ToBorder(from, directions[m]);
+                    slide = SlideTiming.ToBorder(from, directions[m]);
                     state = rules.Initial;
                 }
-                if (m < directions.Count - 1) t += react(level, m + 1);
+                free = t + slide;
+                if (m < directions.Count - 1) t = moveAt(new Step(t, slide, free, m + 1));
             }
-            played.Add(new LevelReplay(moves, t + finish(layout)));
+            played.Add(new LevelReplay(moves, free + finish(layout)));
         }
         return new RunReplay(played);
     }
