@@ -35,7 +35,7 @@ using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer
     BaseAddress = server.Address,
     Timeout = TimeSpan.FromSeconds(30),
 };
-// The server takes runs for its own date (UTC) and the day either side.
+// The server takes runs for the dates that are the date somewhere on Earth; its UTC date always is.
 var today = DateOnly.FromDateTime(DateTime.UtcNow);
 var levels = new TimeTrialLevels().For(today);
 string run = Guid.NewGuid().ToString("N")[..4];

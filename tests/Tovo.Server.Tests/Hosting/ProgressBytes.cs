@@ -11,7 +11,8 @@ public static class ProgressBytes
     /// <summary>A game with its first <paramref name="won"/> levels marked won, and its count of first wins.</summary>
     public static byte[] WithWins(int won, int counted) => Of(coins: 0, won, counted);
 
-    private static byte[] Of(int coins, int won, int counted)
+    /// <summary>A game with coins, its first <paramref name="won"/> levels marked won, and its count of first wins.</summary>
+    public static byte[] Of(int coins, int won, int counted)
     {
         var packs = new bool[CurrentLevelPackChoices.totalPacks];
         packs[0] = true;
