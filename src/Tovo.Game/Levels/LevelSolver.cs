@@ -21,20 +21,26 @@ public static class LevelSolver
         internal Dictionary<uint, Outcome> Memo { get; } = new();
     }
 
-    /// <summary>Analyses a layout; throws <see cref="SolverLimitException"/> past the state limit.</summary>
+    /// <summary>
+    /// Analyses a layout; throws <see cref="SolverLimitException"/> past the state limit, and
+    /// <see cref="OperationCanceledException"/> soon after the cancellation is asked for.
+    /// </summary>
     public static LevelAnalysis Analyse(
-        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit) =>
-        Analyse(layout, new Tables(), solutionCap, stateLimit);
+        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit,
+        CancellationToken cancellation = default) =>
+        Analyse(layout, new Tables(), solutionCap, stateLimit, cancellation);
 
-    /// <summary>As <see cref="Analyse(LevelLayout, long, int)"/>, in tables kept from earlier analyses.</summary>
+    /// <summary>As <see cref="Analyse(LevelLayout, long, int, CancellationToken)"/>, in tables kept from earlier analyses.</summary>
     public static LevelAnalysis Analyse(
-        LevelLayout layout, Tables tables, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit)
+        LevelLayout layout, Tables tables, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit,
+        CancellationToken cancellation = default)
     {
+        cancellation.ThrowIfCancellationRequested();
         ArgumentOutOfRangeException.ThrowIfLessThan(solutionCap, 1);
         var rules = new BoardRules(layout);
         var memo = tables.Memo;
         memo.Clear();
-        var root = Evaluate(rules, rules.Initial, memo, solutionCap, stateLimit);
+        var root = Evaluate(rules, rules.Initial, memo, solutionCap, stateLimit, cancellation);
 
         var solution = new List<int>();
         if (root.Solutions > 0)
@@ -101,7 +107,11 @@ public static class LevelSolver
         return null;
     }
 
-    private static Outcome Evaluate(BoardRules rules, BoardState state, Dictionary<uint, Outcome> memo, long cap, int limit)
+    // Positions the search adds between two looks at its cancellation: a look costs far less than them.
+    private const int CancellationStride = 4096;
+
+    private static Outcome Evaluate(
+        BoardRules rules, BoardState state, Dictionary<uint, Outcome> memo, long cap, int limit, CancellationToken cancellation)
     {
         if (state.IsWon)
             return new Outcome(1, 1);
@@ -116,7 +126,7 @@ public static class LevelSolver
         {
             if (!rules.TrySlide(state, direction, out var next))
                 continue;
-            var outcome = Evaluate(rules, next, memo, cap, limit);
+            var outcome = Evaluate(rules, next, memo, cap, limit, cancellation);
             moves++;
             chance += outcome.WinChance;
             solutions = Math.Min(cap, solutions + outcome.Solutions);
@@ -124,6 +134,8 @@ public static class LevelSolver
 
         if (memo.Count >= limit)
             throw new SolverLimitException(limit);
+        if (memo.Count % CancellationStride == 0)
+            cancellation.ThrowIfCancellationRequested();
         var result = new Outcome(moves == 0 ? 0 : chance / moves, solutions);
         memo[key] = result;
         return result;

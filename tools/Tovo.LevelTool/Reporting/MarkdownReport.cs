@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tovo.Game.Levels;
 
 namespace Tovo.LevelTool.Reporting;
 
@@ -19,6 +20,8 @@ public static class MarkdownReport
         text.AppendLine("It is computed exactly over every reachable position. 0 bits means no slide onto a dot can lose;");
         text.AppendLine("10 bits means such a player wins about once in a thousand tries. A trap is a slide onto a dot,");
         text.AppendLine("from a position of the stored solution, after which the level can no longer be won.");
+        text.AppendLine("The editor and the tool's `solve` put a level's difficulty in words by the pack whose median lies");
+        text.AppendLine("nearest (\"about as hard as pack 7\"), or \"harder than pack 20\" when it is harder than every level of pack 20.");
         text.AppendLine();
         text.AppendLine($"![Difficulty and dots by pack and level]({chartFile})");
         text.AppendLine();
