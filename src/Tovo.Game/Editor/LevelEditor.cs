@@ -19,13 +19,16 @@ public sealed class LevelEditor
     {
         Board = board ?? DraftBoard.Empty;
         Check = check;
-        Check?.Start(Board);
+        LastCheck = Check?.Start(Board);
     }
 
     public DraftBoard Board { get; private set; }
 
     /// <summary>The solver's look at the board, when the editor was given one.</summary>
     public BoardCheck? Check { get; }
+
+    /// <summary>The check of the board as it is now (see <see cref="BoardCheck.Start"/>); null without a check.</summary>
+    public Task<BoardCheckResult?>? LastCheck { get; private set; }
 
     public bool CanUndo => _undo.Count > 0;
 
@@ -82,7 +85,7 @@ public sealed class LevelEditor
     private void Show(DraftBoard board)
     {
         Board = board;
-        Check?.Start(board);
+        LastCheck = Check?.Start(board);
         Changed?.Invoke(board);
     }
 }
