@@ -19,6 +19,9 @@ public static class LevelSolver
     public sealed class Tables
     {
         internal Dictionary<uint, Outcome> Memo { get; } = new();
+
+        /// <summary>The cancellation of the analysis under way.</summary>
+        internal CancellationToken Cancellation { get; set; }
     }
 
     /// <summary>
@@ -40,7 +43,17 @@ public static class LevelSolver
         var rules = new BoardRules(layout);
         var memo = tables.Memo;
         memo.Clear();
-        var root = Evaluate(rules, rules.Initial, memo, solutionCap, stateLimit, cancellation);
+        // Kept in the tables rather than passed down the search, which ran slower for it.
+        tables.Cancellation = cancellation;
+        Outcome root;
+        try
+        {
+            root = Evaluate(rules, rules.Initial, tables, solutionCap, stateLimit);
+        }
+        finally
+        {
+            tables.Cancellation = default;
+        }
 
         var solution = new List<int>();
         if (root.Solutions > 0)
@@ -110,9 +123,9 @@ public static class LevelSolver
     // Positions the search adds between two looks at its cancellation: a look costs far less than them.
     private const int CancellationStride = 4096;
 
-    private static Outcome Evaluate(
-        BoardRules rules, BoardState state, Dictionary<uint, Outcome> memo, long cap, int limit, CancellationToken cancellation)
+    private static Outcome Evaluate(BoardRules rules, BoardState state, Tables tables, long cap, int limit)
     {
+        var memo = tables.Memo;
         if (state.IsWon)
             return new Outcome(1, 1);
         var key = Key(state);
@@ -126,7 +139,7 @@ public static class LevelSolver
         {
             if (!rules.TrySlide(state, direction, out var next))
                 continue;
-            var outcome = Evaluate(rules, next, memo, cap, limit, cancellation);
+            var outcome = Evaluate(rules, next, tables, cap, limit);
             moves++;
             chance += outcome.WinChance;
             solutions = Math.Min(cap, solutions + outcome.Solutions);
@@ -135,7 +148,7 @@ public static class LevelSolver
         if (memo.Count >= limit)
             throw new SolverLimitException(limit);
         if (memo.Count % CancellationStride == 0)
-            cancellation.ThrowIfCancellationRequested();
+            tables.Cancellation.ThrowIfCancellationRequested();
         var result = new Outcome(moves == 0 ? 0 : chance / moves, solutions);
         memo[key] = result;
         return result;
