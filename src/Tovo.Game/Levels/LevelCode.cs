@@ -34,6 +34,10 @@ public static class LevelCode
     private const int ChecksumBits = ChecksumSymbols * SymbolBits;
     private const int CrcPolynomial = 0x4599;
 
+    // Positions the solver may visit to tell an unwinnable level from one out of order: enough for
+    // any level a player makes, and a bound on what a made-up code can cost to read.
+    private const int SolverStateLimit = 2_000_000;
+
     /// <summary>The symbols of a code for a level of this many dots.</summary>
     public static int Length(int dotCount) => 1 + PayloadSymbols(dotCount) + ChecksumSymbols;
 
@@ -134,7 +138,7 @@ public static class LevelCode
             bool solvable;
             try
             {
-                solvable = LevelSolver.CanWin(layout);
+                solvable = LevelSolver.CanWin(layout, SolverStateLimit);
             }
             catch (SolverLimitException)
             {
