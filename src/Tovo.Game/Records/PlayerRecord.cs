@@ -104,6 +104,7 @@ public sealed class PlayerRecord
         return sum;
     }
 
+    [JsonIgnore]
     public TimeSpan PlayTime => TimeSpan.FromMilliseconds(Computers.Values.Sum(c => (double)c.PlayMilliseconds));
 
     public DayRecord? DayOf(DateOnly day) => Days.GetValueOrDefault(LevelKey.DayText(day));

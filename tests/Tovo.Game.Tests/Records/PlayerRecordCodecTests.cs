@@ -45,6 +45,24 @@ public class PlayerRecordCodecTests
         Assert.Contains("\"timeTrialLiveSeconds\":51.63", json);
     }
 
+    /// <summary>The stored form the cloud folder, the server and later versions rely on, whole: nothing else is written.</summary>
+    [Fact]
+    public void TheStoredFormIsExactlyThis()
+    {
+        var record = new PlayerRecord();
+        record.RecordWin(LevelKey.Classic(1, 3), Desk, 12.345f, live: true);
+        record.RecordDeath(LevelKey.Classic(1, 3), Desk);
+        record.RecordWin(LevelKey.Daily(Monday, 2, 7), Desk, 8.2f, live: true);
+        record.RecordTimeTrial(Monday, 51.63f, live: true);
+        record.AddPlayTime(Desk, TimeSpan.FromMinutes(12));
+
+        Assert.Equal(
+            "{\"version\":1,\"bests\":{\"1:3\":12.34,\"2027-01-04/2/7\":8.2},\"computers\":{\"" + Desk + "\":{\"playMilliseconds\":720000," +
+            "\"levels\":{\"1:3\":{\"wins\":1,\"deaths\":1},\"2027-01-04/2/7\":{\"wins\":1}}}}," +
+            "\"days\":{\"2027-01-04\":{\"dailyWonLive\":[\"2/7\"],\"dailyWonCalendar\":[],\"timeTrialLiveSeconds\":51.63}}}",
+            Encoding.UTF8.GetString(PlayerRecordCodec.Encode(record)));
+    }
+
     [Fact]
     public void MembersOfALaterVersionAreKeptForTheNextWriteAndSaidInTheNotes()
     {
