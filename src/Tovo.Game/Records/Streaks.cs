@@ -38,20 +38,20 @@ public static class Streaks
         var last = Runs(CountingDays(record)).LastOrDefault(r => r.LastDay <= today);
         if (last.Days < ShortestToTell || last.LastDay.DayNumber >= today.DayNumber - 1) return null;
         if (record.StreakBreakToldFor is { } told && LevelKey.TryDay(told, out var toldDay) && toldDay >= last.LastDay) return null;
-        return last;
+        return new BrokenStreak(last.Days, last.LastDay);
     }
 
     /// <summary>Keeps in the record that the player was told of <paramref name="broken"/>, so it is said once, on every computer.</summary>
     public static void Told(PlayerRecord record, BrokenStreak broken) => record.StreakBreakToldFor = LevelKey.DayText(broken.LastDay);
 
     // The runs of consecutive days, earliest first.
-    private static List<BrokenStreak> Runs(IEnumerable<DateOnly> days)
+    private static List<(int Days, DateOnly LastDay)> Runs(IEnumerable<DateOnly> days)
     {
-        var runs = new List<BrokenStreak>();
+        var runs = new List<(int Days, DateOnly LastDay)>();
         foreach (var day in days.Distinct().Order())
         {
-            if (runs.Count > 0 && day.DayNumber - runs[^1].LastDay.DayNumber == 1) runs[^1] = new BrokenStreak(runs[^1].Days + 1, day);
-            else runs.Add(new BrokenStreak(1, day));
+            if (runs.Count > 0 && day.DayNumber - runs[^1].LastDay.DayNumber == 1) runs[^1] = (runs[^1].Days + 1, day);
+            else runs.Add((1, day));
         }
         return runs;
     }
