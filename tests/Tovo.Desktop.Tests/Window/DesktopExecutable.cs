@@ -89,15 +89,22 @@ public static class DesktopExecutable
     /// library put in front of it (the faketime program would wait for the game as its child and take
     /// the signals meant for it); nothing for no moment.
     /// </summary>
-    public static string[] ClockFor(string? moment)
+    public static string[] ClockFor(string? moment) => moment is null ? [] : FakedClock("FAKETIME=@" + moment);
+
+    /// <summary>
+    /// The command that starts a program with its wall clock standing still at <paramref name="moment"/>;
+    /// the clock that times its frames runs on.
+    /// </summary>
+    public static string[] StoppedClockAt(string moment) => FakedClock("FAKETIME=" + moment, "FAKETIME_DONT_FAKE_MONOTONIC=1");
+
+    private static string[] FakedClock(params string[] settings)
     {
-        if (moment is null) return [];
         // Debian keeps it under the architecture's folder, such as /usr/lib/x86_64-linux-gnu/faketime.
         string? library = Directory.GetDirectories("/usr/lib").Prepend("/usr/lib")
             .Select(folder => Path.Combine(folder, "faketime", "libfaketimeMT.so.1"))
             .FirstOrDefault(File.Exists);
         Assert.True(library is not null, "libfaketimeMT.so.1 is not installed: install the Debian package faketime (./test.sh does)");
-        return ["env", "LD_PRELOAD=" + library, "FAKETIME=@" + moment];
+        return ["env", "LD_PRELOAD=" + library, .. settings];
     }
 
     /// <summary>

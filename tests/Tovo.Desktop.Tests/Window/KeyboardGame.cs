@@ -40,6 +40,7 @@ public sealed class KeyboardGame : IDisposable
     /// <summary>The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it runs on.</summary>
     public static string[] FakeClock(string moment) => DesktopExecutable.ClockFor(moment);
 
+
     public string Log => game.Stderr;
 
     public void WaitForLog(string text, TimeSpan? limit = null) =>
@@ -68,14 +69,20 @@ public sealed class KeyboardGame : IDisposable
     }
 
     /// <summary>
-    /// A quick run of presses, 15 ms apart: faster than the frames come, so frames take two at a
-    /// time, yet never more than the window library's queue of 16 presses a frame holds, even when a
-    /// busy machine slows a frame to 200 ms. (Sent with no pause at all, the presses carry the same
-    /// millisecond and the library drops all but the first as its input method's copies: that run is
-    /// lost before the game sees it.)
+    /// A quick run of presses, 8 ms apart, so that frames take two or more at a time; in groups of
+    /// 15 a second apart, as the window library queues at most 16 presses a frame, however slow a
+    /// busy machine makes the frame. (Sent with no pause at all, the presses carry the same
+    /// millisecond and the library drops all but the first as its input method's copies: that run
+    /// is lost before the game sees it.)
     /// </summary>
-    public void Burst(string key, int times) =>
-        Xdotool(["key", "--delay", "15", .. Enumerable.Repeat(key, times)]);
+    public void Burst(string key, int times)
+    {
+        for (int sent = 0; sent < times; sent += 15)
+        {
+            if (sent > 0) Thread.Sleep(1000);
+            Xdotool(["key", "--delay", "8", .. Enumerable.Repeat(key, Math.Min(15, times - sent))]);
+        }
+    }
 
     /// <summary>Typed as text, character by character.</summary>
     public void Type(string text) => Xdotool("type", "--window", window, "--delay", "30", text);

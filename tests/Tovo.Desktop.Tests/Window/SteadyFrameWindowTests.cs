@@ -21,9 +21,10 @@ public class SteadyFrameWindowTests
         using var folder = new TempFolder();
         int frames = FrameCosts.WarmUpFrames + SteadyFrames;
 
-        // A new day beginning on the menu makes its levels, which no steady frame does: under a faked
-        // clock the run is kept to the middle of its day.
-        string[] clock = DesktopExecutable.TestClock is null ? [] : DesktopExecutable.ClockFor(DesktopExecutable.TestDate + " 12:00:00");
+        // The wall clock stands still at noon: a countdown's minute turning on the menu lays out its
+        // new line, and a new day makes its levels, neither of which is a steady frame's work. A busy
+        // machine can stretch the 600 frames past a minute. The frames are timed by the clock that runs.
+        string[] clock = DesktopExecutable.StoppedClockAt(DesktopExecutable.TestDate + " 12:00:00");
         var outcome = DesktopExecutable.RunWithClock(clock,
             ["--frames", frames.ToString(), "--data-dir", folder.File("data"), .. options],
             WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
