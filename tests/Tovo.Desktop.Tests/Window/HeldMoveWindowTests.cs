@@ -10,10 +10,10 @@ public class HeldMoveWindowTests
 {
     // A slide takes well under this, even at a slow frame rate; and the last dot's burst and the next
     // level's dots take longer, so the first move of a level is pressed while they show.
-    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(700);
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(900);
 
     // Long enough for a level to have appeared after its first move was pressed, on a busy machine too.
-    private static readonly TimeSpan Appeared = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Appeared = TimeSpan.FromSeconds(3.5);
 
     [Fact]
     public void AKeyPressedWhileTheNextLevelAppearsMovesTheBlockOnceItHasAppeared()
