@@ -50,7 +50,16 @@ public static class Program
             }
         }
 
-        DesktopFolders folders = DesktopFolders.ForThisMachine(options.DataDir);
+        DesktopFolders folders;
+        try
+        {
+            folders = DesktopFolders.ForThisMachine(options.DataDir);
+        }
+        catch (NoHomeFolderException e)
+        {
+            DesktopLog.WriteOrDrop(Console.Error, $"tovo: {e.Message}");
+            return CommandLine.BadUsageExitCode;
+        }
         string? cacheProblem;
         try
         {

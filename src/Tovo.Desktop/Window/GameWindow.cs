@@ -43,6 +43,9 @@ public sealed class GameWindow
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
 
+    /// <summary>Exit status of a start that found no display or no driver to open the window with.</summary>
+    public const int NoWindowExitCode = 4;
+
     private readonly LaunchOptions options;
     private readonly DesktopFolders folders;
     private readonly DesktopLog log;
@@ -58,6 +61,11 @@ public sealed class GameWindow
     public int Run()
     {
         var startup = new StartupSteps();
+        if (DisplayCheck.OnThisMachine() is string noDisplay)
+        {
+            log.Error($"cannot open the game window: {noDisplay}");
+            return NoWindowExitCode;
+        }
         RaylibLogBridge.Attach(log);
         var screen = new RaylibScreen(log);
         var application = new DesktopApplication();
@@ -75,7 +83,7 @@ public sealed class GameWindow
         bool multisampled = !Multisampling.IsSoftware(remembered);
         if (!OpenWindow(multisampled))
         {
-            return 1;
+            return NoWindowExitCode;
         }
         string? renderer = RaylibLogBridge.Renderer;
         if (renderer is not null && renderer != remembered)
