@@ -86,6 +86,7 @@ public sealed partial class PlayerProgress : Behaviour
             TakeOver(record);
         else
             tutorialReady = true;
+        LoadCoinTotals();
 
         ClearDailyLevelProgress();
         SaveProgress();
@@ -198,7 +199,11 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
-    public void SaveProgress() => SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
+    public void SaveProgress()
+    {
+        SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
+        SaveCoinTotals();
+    }
 
     // ---- steps ----
 

@@ -21,6 +21,9 @@ public static class SaveSystem
         if (file.SavesSuspended)
             return;
         var bytes = ProgressStreamWriter.ToBytes(record);
+        // Nothing changed since the file was last read or written: a write would only wear the disk.
+        if (file.LastKnown != null && bytes.AsSpan().SequenceEqual(file.LastKnown))
+            return;
         var path = GetFilePath(platform.Files);
         try
         {

@@ -70,7 +70,7 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
         Assert.Equal((14, 2), (SavedRecord().coins, SavedRecord().hints));
         // The save after that one found the file as it had left it: nothing more is kept aside.
-        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath).Length);
+        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath, SaveSystem.FileName + "*").Length);
     }
 
     [Fact]
