@@ -57,28 +57,38 @@ public sealed partial class PlayerProgress
     }
 
     /// <summary>
-    /// The stocks after a merge with a cloud record: by the counts when both sides have them and
-    /// this computer has met the others' before (what they earned less what they spent since this
-    /// computer last saw their counts is added); else the larger stock less what this side spent
-    /// beyond the cloud's. The counts are merged either way.
+    /// The stocks after a merge with a cloud record. With the cloud's counts, once this computer
+    /// knows another's counts: this side's stocks plus what the others earned less what they spent
+    /// beyond the counts this side saw last. With the cloud's counts, before it knows another's: the
+    /// cloud's stocks (which its counts were written with) plus what this computer earned less spent
+    /// beyond what the cloud's counts know of it. Without the cloud's counts: the larger stock less
+    /// what this side spent beyond the cloud's. The counts are merged whenever the cloud has them.
     /// </summary>
     private void MergeStocks(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
     {
         CountCoins();
-        if (cloudTotals != null && coinTotals.KnowsOthersThan(ComputerId))
-        {
-            var (coinGain, hintGain) = coinTotals.GainOfOthers(cloudTotals, ComputerId);
-            coins = (int)Math.Clamp(coins + coinGain, 0, int.MaxValue);
-            hints = (int)Math.Clamp(hints + hintGain, 0, int.MaxValue);
-        }
-        else
+        if (cloudTotals == null)
         {
             coins = MergedStock(coins, cloud.coins, totalCoinsSpent, cloud.totalCoinsSpent);
             hints = MergedStock(hints, cloud.hints, totalHintsSpent, cloud.totalHintsSpent);
         }
+        else if (coinTotals.KnowsOthersThan(ComputerId))
+        {
+            var (coinGain, hintGain) = coinTotals.GainOfOthers(cloudTotals, ComputerId);
+            coins = Stock(coins, coinGain);
+            hints = Stock(hints, hintGain);
+        }
+        else
+        {
+            var ours = cloudTotals.Of(ComputerId).Beyond(coinTotals.Of(ComputerId));
+            coins = Stock(cloud.coins, ours.CoinsEarned - ours.CoinsSpent);
+            hints = Stock(cloud.hints, ours.HintsEarned - ours.HintsSpent);
+        }
         if (cloudTotals != null) coinTotals = coinTotals.MergedWith(cloudTotals, ComputerId);
         StartCountingHere();
     }
+
+    private static int Stock(long stock, long gain) => (int)Math.Clamp(stock + gain, 0, int.MaxValue);
 
     // The larger stock, less what this side spent beyond the other; never below 0. The spent count stays local.
     private static int MergedStock(int local, int cloud, int localSpent, int cloudSpent)

@@ -256,6 +256,8 @@ public sealed class GPGSCloudSave : Behaviour
             if (!string.IsNullOrEmpty(writeError))
             {
                 Log.Warning("Writing saved game data failed with error: " + writeError);
+                // Another computer may have written meanwhile (a server says so): the next push reads and merges first.
+                CloudProgressRead = false;
                 settings?.OnCloudSaveFailEvent();
             }
             else
