@@ -155,6 +155,26 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void AValueSetToWhatItIsAlreadyWritesNothing()
+    {
+        var path = TempFile();
+        var store = new JsonPreferenceStore(path, new RecordingLog());
+        store.SetInt("language", 4);
+        store.SetFloat("soundLevel", 0.25f);
+        store.SetString("cloudFolder", "/media/sync");
+        File.Delete(path);
+
+        store.SetInt("language", 4);
+        store.SetFloat("soundLevel", 0.25f);
+        store.SetString("cloudFolder", "/media/sync");
+        Assert.False(File.Exists(path), "an unchanged value rewrote the file");
+
+        // Another kind under the same key is a change.
+        store.SetFloat("language", 4f);
+        Assert.Equal(4f, new JsonPreferenceStore(path, new RecordingLog()).GetFloat("language"));
+    }
+
+    [Fact]
     public void AFileThatStartsWithAByteOrderMarkIsReadWhole()
     {
         var path = TempFile();

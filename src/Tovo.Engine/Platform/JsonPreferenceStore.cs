@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace Tovo.Engine.Platform;
 
 /// <summary>
-/// Preferences kept in one JSON file, rewritten whole and atomically on every change.
+/// Preferences kept in one JSON file, rewritten whole and atomically on every change, and only then.
 /// A damaged file gives up only what cannot be read: every value that can still be read is kept,
 /// the defaults apply to the rest, and the file is copied aside before it is rewritten with what
 /// was kept. A file that cannot be read at all (no permission, a lock, an I/O error) is left as
@@ -34,20 +34,24 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
+    // A value set to what it is already changes nothing, so the file is not written again.
     public void SetInt(string key, int value)
     {
+        if (values.Holds(key, value)) return;
         values.SetInt(key, value);
         Save();
     }
 
     public void SetFloat(string key, float value)
     {
+        if (values.Holds(key, value)) return;
         values.SetFloat(key, value);
         Save();
     }
 
     public void SetString(string key, string value)
     {
+        if (values.Holds(key, value)) return;
         values.SetString(key, value);
         Save();
     }

@@ -47,6 +47,24 @@ public class PlayerProgressFileTests : ProgressGame
     }
 
     [Fact]
+    public void AStartWithNothingToChangeReadsTheSaveOnceAndWritesNothing()
+    {
+        var saved = ProgressSamples.Distinct();
+        saved.previousLoginDate = Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d));
+        Game.Settings.SetCloudSync(0);
+        Game.StepUntilLoaded().RunFor(2f);
+
+        Assert.Equal(1, disk!.ReadPaths.Count(p => p == SavePath));
+        Assert.DoesNotContain(SavePath, disk.WrittenPaths);
+
+        // A change is saved at once.
+        E.freeCoinButtonEvent.Raise();
+        Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
+    }
+
+    [Fact]
     public void SaveChangedByAnotherWriterIsKeptAsideBeforeTheNextSave()
     {
         var saved = ProgressSamples.Zero();
