@@ -71,6 +71,11 @@ public sealed partial class PlayerProgress : Behaviour
     public GameEvent? progressLoadedEvent;
     public GameEvent? cloudLoadedEvent;
 
+    /// <summary>Raised once a run, at the first save that could not be written, so the player hears of it on screen.</summary>
+    public GameEvent? progressNotSavedEvent;
+
+    private bool toldNotSaved;
+
     /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
     public Action? updateTimeTrialScore;
 
@@ -203,6 +208,11 @@ public sealed partial class PlayerProgress : Behaviour
     {
         SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
         SaveCoinTotals();
+        if (saveFile.WriteFailing && !toldNotSaved)
+        {
+            toldNotSaved = true;
+            progressNotSavedEvent?.Raise();
+        }
     }
 
     // ---- steps ----

@@ -31,9 +31,11 @@ public static class SaveSystem
                 return;
             platform.Files.WriteAllBytes(path, bytes);
             file.LastKnown = bytes;
+            file.WriteFailing = false;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
+            file.WriteFailing = true;
             platform.Log.Warning($"Progress could not be saved to {path}: {e.Message}");
         }
     }

@@ -1,5 +1,6 @@
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -62,6 +63,40 @@ public class PlayerProgressFileTests : ProgressGame
         // A change is saved at once.
         E.freeCoinButtonEvent.Raise();
         Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
+    }
+
+    public static TheoryData<string> DiskFaults => new() { "No space left on device", "Read-only file system" };
+
+    [Theory]
+    [MemberData(nameof(DiskFaults))]
+    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault)
+    {
+        var saved = ProgressSamples.Zero();
+        saved.previousLoginDate = Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d));
+        Game.Step();
+        var told = new EventRecorder(Game, [E.progressNotSavedEvent]);
+        var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().panel!;
+        Assert.False(notice.IsShown);
+
+        disk!.WriteFault = new IOException(fault);
+        E.freeCoinButtonEvent.Raise();
+        E.freeCoinButtonEvent.Raise();
+        Game.Step();
+
+        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
+        Assert.True(notice.IsShown);
+        Game.Scene.Menus.Settings.SelectLanguage(5);
+        Assert.Equal(Languages.progressCannotBeSavedText[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
+        Game.RunFor(ProgressNotSavedNotice.shownSeconds + 1f);
+        Assert.False(notice.IsShown);
+
+        // Once the disk takes writes again, the next save holds everything played meanwhile.
+        disk.WriteFault = null;
+        E.freeCoinButtonEvent.Raise();
+        Assert.Equal(3 * PlayerProgress.coinsPerAwardButton, SavedRecord().coins);
+        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
     }
 
     [Fact]
