@@ -91,6 +91,8 @@ public static class Program
         }
         if (folderLock.Held)
         {
+            if (folderLock.Problem is not null)
+                log.Info($"data folder locked ({folderLock.Problem})");
             // No other copy writes here now, so a temporary file left here is a write that never finished.
             AtomicFile.RemoveLeftovers(folders.DataFolder, log);
             AtomicFile.RemoveLeftovers(folders.CacheFolder, log);

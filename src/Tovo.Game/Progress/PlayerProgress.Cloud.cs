@@ -44,6 +44,14 @@ public sealed partial class PlayerProgress
     /// </summary>
     private void MergeFromCloud(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
     {
+        MergeRecord(cloud, cloudTotals);
+        SaveProgress();
+        cloudLoadedEvent?.Raise();
+    }
+
+    // The merge itself, of a record from the cloud or from another copy of the game on this folder.
+    private void MergeRecord(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
+    {
         int classicLevels = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
         for (int i = 0; i < levelProgress.Length; i++)
         {
@@ -82,8 +90,5 @@ public sealed partial class PlayerProgress
         MergeStocks(cloud, cloudTotals);
 
         tutorialReady = false;
-
-        SaveProgress();
-        cloudLoadedEvent?.Raise();
     }
 }

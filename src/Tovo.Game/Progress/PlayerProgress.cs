@@ -206,8 +206,16 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void SaveProgress()
     {
-        SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
+        bool mergedElsewhere = false;
+        SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord(), elsewhere =>
+        {
+            // Another copy of the game on this folder saved meanwhile: what it won counts too.
+            MergeRecord(elsewhere, cloudTotals: null);
+            mergedElsewhere = true;
+            return ToRecord();
+        });
         SaveCoinTotals();
+        if (mergedElsewhere) cloudLoadedEvent?.Raise();
         if (saveFile.WriteFailing && !toldNotSaved)
         {
             toldNotSaved = true;

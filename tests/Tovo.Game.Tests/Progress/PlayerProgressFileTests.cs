@@ -122,6 +122,8 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
         Assert.Equal((14, 2), (SavedRecord().coins, SavedRecord().hints));
+        // What the other copy won is merged into this game's progress, and saved with it.
+        Assert.True(Progress.levelProgress[5] && SavedRecord().levelProgress[5] && SavedRecord().coinsAlreadyEarned[5]);
         // The save after that one found the file as it had left it: nothing more is kept aside.
         Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath, SaveSystem.FileName + "*").Length);
     }
