@@ -74,6 +74,7 @@ public sealed class GameWindow
         {
             signal.Cancel = true;
             application.Quit();
+            TerminationWatch.Start(log, TerminationWatch.Grace);
         });
         var adverts = new DesktopAdverts(log, AdvertPlacements.All);
         // Nothing of the game needs the window before its first frame, and opening the window is a

@@ -23,7 +23,7 @@ public sealed record OnlineSession(string Server, string Name, string Token)
         {
             if (!File.Exists(path)) return null;
             MakePrivate(path, log);
-            var session = JsonSerializer.Deserialize<OnlineSession>(File.ReadAllBytes(path));
+            var session = JsonSerializer.Deserialize<OnlineSession>(BoundedRead.ReadAllBytes(path));
             if (session is { Server.Length: > 0, Name.Length: > 0, Token.Length: > 0 }) return session;
             log.Warning($"Online: the session file {path} holds no session; signing in online needs the password again.");
         }
