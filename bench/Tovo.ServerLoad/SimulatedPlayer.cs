@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Server.Accounts;
 using Tovo.Server.Achievements;
@@ -40,6 +41,11 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     public long? MostLevels { get; private set; }
     public int RefusedRuns { get; private set; }
 
+    /// <summary>The most sign-ins this player makes, below the server's limit per account.</summary>
+    public int MaxSignIns { get; init; } = int.MaxValue;
+
+    private int signIns;
+
     public async Task CreateAsync()
     {
         await Recorder.TimeAsync("create account", () => http.PostAsJsonAsync("/v1/accounts", new Credentials(Name, Password), ApiJson.Options), 201);
@@ -58,23 +64,27 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
             else if (pick < 75) await Send("read daily board", HttpMethod.Get, $"/v1/leaderboards/daily-time-trial/{date}", null, 200);
             else if (pick < 85) await SubmitLevelsAsync();
             else if (pick < 95) await Send("read levels board", HttpMethod.Get, "/v1/leaderboards/most-unique-levels-completed", null, 200);
-            else
+            else if (signIns < MaxSignIns)
             {
                 await Send("sign out", HttpMethod.Delete, "/v1/sessions/current", null, 204);
                 await SignInAsync();
             }
+            else await Send("read levels board", HttpMethod.Get, "/v1/leaderboards/most-unique-levels-completed", null, 200);
         }
     }
 
     private async Task SignInAsync()
     {
+        signIns++;
         var response = await Recorder.TimeAsync("sign in", () => http.PostAsJsonAsync("/v1/sessions", new Credentials(Name, Password), ApiJson.Options), 200);
         token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
     }
 
     private async Task SaveAsync()
     {
-        var bytes = ProgressBytes.WithCoins(++coins);
+        // The game wins a level now and then; the board of levels won follows the stored game.
+        int won = Math.Min(++coins / 3, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
+        var bytes = ProgressBytes.Of(coins, won, won);
         var response = await Send("write save", HttpMethod.Put, SavePath, new SavedGameWrite(AcknowledgedVersion, Convert.ToBase64String(bytes)), 200, 409);
         if ((int)response.StatusCode == 409)
         {
@@ -84,6 +94,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         }
         AcknowledgedVersion = (await Body(response)).GetProperty("version").GetInt64();
         AcknowledgedSave = bytes;
+        if (won > 0) MostLevels = Math.Max(MostLevels ?? 0, won);
     }
 
     private async Task ReadSaveAsync() =>
@@ -99,7 +110,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private async Task SubmitRunAsync()
     {
         // Every player plays at a pace of its own, a little different each run.
-        var run = SolvedRuns.Play(levels, withDeaths: random.Next(4) == 0, pause: 0.3 + random.Next(400) / 1000.0);
+        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.3 + random.Next(400) / 1000.0 }, withDeaths: random.Next(4) == 0);
         long score = SolvedRuns.Score(run);
         var response = await Send("submit run", HttpMethod.Post, $"/v1/leaderboards/daily-time-trial/{date}/runs", new RunSubmission(score, run), 200);
         if ((int)response.StatusCode == 200) BestRun = Math.Min(BestRun ?? long.MaxValue, score);
@@ -108,9 +119,10 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task SubmitLevelsAsync()
     {
-        long levels = random.Next(5000);
-        var response = await Send("submit levels", HttpMethod.Post, "/v1/leaderboards/most-unique-levels-completed/scores", new ScoreSubmission(levels), 200);
-        if ((int)response.StatusCode == 200) MostLevels = Math.Max(MostLevels ?? 0, levels);
+        // The game reports the count its stored game holds; the server takes nothing above it.
+        long levels = MostLevels ?? 0;
+        await Send("submit levels", HttpMethod.Post, "/v1/leaderboards/most-unique-levels-completed/scores", new ScoreSubmission(levels), 200);
+        if (levels == 0) MostLevels = 0;
     }
 
     /// <summary>After the run: everything the server acknowledged is still there. Returns what is not.</summary>
@@ -133,6 +145,20 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         problems.AddRange(await CheckOwnAsync($"/v1/leaderboards/daily-time-trial/{date}", BestRun, "run"));
         problems.AddRange(await CheckOwnAsync("/v1/leaderboards/most-unique-levels-completed", MostLevels, "level count"));
         return problems;
+    }
+
+    /// <summary>The acknowledged save as one server reads it (with several, each is asked).</summary>
+    public async Task<List<string>> CheckSaveOnAsync(HttpClient server)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, SavePath);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        var response = await Recorder.TimeAsync("check save", () => server.SendAsync(request), AcknowledgedSave == null ? 404 : 200);
+        if (AcknowledgedSave == null) return [];
+        var stored = await Body(response);
+        return stored.GetProperty("version").GetInt64() == AcknowledgedVersion
+            && Convert.FromBase64String(stored.GetProperty("data").GetString()!).SequenceEqual(AcknowledgedSave)
+            ? []
+            : [$"{Name}: the save read back from {server.BaseAddress} is not version {AcknowledgedVersion} as acknowledged"];
     }
 
     private async Task<IEnumerable<string>> CheckOwnAsync(string board, long? best, string what)

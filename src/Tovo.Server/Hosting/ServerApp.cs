@@ -16,7 +16,8 @@ public static class ServerApp
 {
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings next to the server's own files, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var services = builder.Services;
 
         services.AddProblemDetails(problems => problems.CustomizeProblemDetails = context =>
@@ -30,12 +31,16 @@ public static class ServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<Passwords>();
         services.AddSingleton<TimeTrialLevels>();
+        services.AddOptions<RunReviewOptions>().BindConfiguration(RunReviewOptions.Section);
+        services.AddScoped<RunReviews>();
         services.AddTovoStorage();
 
         services.AddAuthentication(TokenAuthentication.SchemeName)
             .AddScheme<AuthenticationSchemeOptions, TokenAuthentication>(TokenAuthentication.SchemeName, null);
         services.AddAuthorization();
         services.AddTovoRateLimits();
+        services.AddOptions<HealthSettings>().BindConfiguration(HealthSettings.Section);
+        services.AddSingleton<HealthAnswer>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
 
         // One line per request, with no headers, query or body: tokens, passwords and saves never reach the log.
@@ -58,6 +63,8 @@ public static class ServerApp
 
         var app = builder.Build();
         app.Services.PrepareStorage();
+        if (app.Configuration[RunReviewOptions.Section + ":" + nameof(RunReviewOptions.Key)] is { Length: > 0 and < RunReviewOptions.MinKeyLength })
+            app.Logger.LogWarning("The review key is shorter than {Length} characters, so the review endpoint stays off; held runs are decided with the review command", RunReviewOptions.MinKeyLength);
 
         app.UseForwardedHeaders();
         // A body the endpoint cannot read is the client's fault, whichever environment says to throw on it.
@@ -71,15 +78,16 @@ public static class ServerApp
         app.UseRequestLimits();
         app.UseAuthentication();
         app.UseAuthorization();
-        app.UseRateLimiter();
+        app.UseTovoRateLimits();
 
         app.MapOpenApi();
-        app.MapHealthChecks("/health");
+        app.MapHealthChecks("/health").AllowAnonymous();
         var api = app.MapGroup("/v1");
         api.MapAccounts();
         api.MapSaves();
         api.MapAchievements();
         api.MapLeaderboards();
+        api.MapReview();
         return app;
     }
 }

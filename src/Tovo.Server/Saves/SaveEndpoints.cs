@@ -2,19 +2,26 @@ using Microsoft.AspNetCore.Http.HttpResults;
 using Tovo.Game.Progress;
 using Tovo.Server.Accounts;
 using Tovo.Server.Hosting;
+using Tovo.Server.Leaderboards;
 using Tovo.Server.Storage;
 
 namespace Tovo.Server.Saves;
 
 /// <summary>
-/// The account's saved games, of which there is one kind: the game's progress record. Reads give
+/// The account's saved games, of two kinds: the game's progress record and its coin totals per
+/// computer, each checked by a reader of its own before it is stored. Reads give
 /// the version; a write names the version it replaces and a stale one is refused with the current
 /// version, so the client merges what is stored with its own and tries again.
 /// </summary>
 public static class SaveEndpoints
 {
-    /// <summary>The one saved game the game keeps.</summary>
+    /// <summary>The game's progress record.</summary>
     public const string ProgressSave = "tovoGameProgressV1";
+
+    /// <summary>The coins and hints each of the player's computers earned and spent (see <see cref="CoinTotalsReader"/>).</summary>
+    public const string CoinTotalsSave = "tovoCoinTotalsV1";
+
+    public static readonly IReadOnlyList<string> Names = [ProgressSave, CoinTotalsSave];
 
     /// <summary>A progress record is under two kilobytes; anything far larger is not one.</summary>
     public const int MaxSaveBytes = 16 * 1024;
@@ -33,7 +40,7 @@ public static class SaveEndpoints
 
     private static async Task<Results<Ok<SavedGameRead>, ProblemHttpResult>> Read(string name, HttpContext context, SaveStore store, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         var save = await store.ReadAsync(context.User.AccountId(), name, cancel);
         if (save?.Data == null)
             return Problems.Of(StatusCodes.Status404NotFound, "No saved game", "Nothing is stored under this name.",
@@ -42,9 +49,10 @@ public static class SaveEndpoints
     }
 
     private static async Task<Results<Ok<SavedGameWritten>, ValidationProblem, ProblemHttpResult>> Write(
-        string name, SavedGameWrite write, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
+        string name, SavedGameWrite write, HttpContext context, SaveStore store, ScoreStore scores, AccountStore accounts,
+        TimeProvider clock, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         if (write.Replaces < 0)
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["replaces"] = ["A version is 0 or more."] });
         byte[] data;
@@ -56,39 +64,61 @@ public static class SaveEndpoints
         {
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["data"] = ["The data must be base64."] });
         }
-        if (data.Length > MaxSaveBytes)
-            return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
-        if (!IsProgressRecord(data))
-            return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record", "The data is not a progress record the game can read.");
+        PlayerProgressToSave? record = null;
+        if (name == CoinTotalsSave)
+        {
+            if (CoinTotalsReader.Problem(data) is { } problem)
+                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not coin totals", problem);
+        }
+        else
+        {
+            if (data.Length > MaxSaveBytes)
+                return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
+            record = ProgressRecord(data);
+            if (record == null)
+                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record",
+                    "The data is not a progress record the game can read, ending where the record ends.");
+        }
 
-        var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
+        long account = context.User.AccountId();
+        var now = clock.GetUtcNow().UtcDateTime;
+        var outcome = await store.WriteAsync(account, name, write.Replaces, data, now, cancel);
         if (!outcome.Written)
             return Problems.Of(StatusCodes.Status409Conflict, "The stored saved game has another version",
                 "Read the stored game, merge it with yours and write again over its version.",
                 new Dictionary<string, object?> { [CurrentVersion] = outcome.Version });
+
+        // The board of levels won shows what the stored game holds, never a number sent on its own.
+        long won = record == null ? 0 : WonLevelCount.Of(record, await accounts.CreatedAtAsync(account, cancel) ?? now, now);
+        if (won > 0)
+        {
+            var board = Leaderboard.MostUniqueLevels;
+            await scores.SubmitAsync(board.Id, Leaderboard.AllTime, account, won, board.LowerIsBetter, now, cancel);
+        }
         return TypedResults.Ok(new SavedGameWritten(outcome.Version));
     }
 
     private static async Task<Results<NoContent, ProblemHttpResult>> Delete(string name, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         await store.DeleteAsync(context.User.AccountId(), name, clock.GetUtcNow().UtcDateTime, cancel);
         return TypedResults.NoContent();
     }
 
-    /// <summary>Read with the game's own reader, which trusts nothing it is given.</summary>
-    private static bool IsProgressRecord(byte[] data)
+    /// <summary>Read with the game's own reader, which trusts nothing it is given; null when it is not one, or more follows it.</summary>
+    private static PlayerProgressToSave? ProgressRecord(byte[] data)
     {
         try
         {
-            return ProgressStreamReader.Read(data) != null;
+            var record = ProgressStreamReader.Read(data, out int length);
+            return length == data.Length ? record : null;
         }
         catch (ProgressStreamException)
         {
-            return false;
+            return null;
         }
     }
 
     private static ProblemHttpResult UnknownSave(string name) =>
-        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps one saved game, \"{ProgressSave}\".");
+        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps two saved games, \"{ProgressSave}\" and \"{CoinTotalsSave}\".");
 }

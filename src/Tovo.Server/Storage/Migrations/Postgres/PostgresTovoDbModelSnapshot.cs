@@ -40,8 +40,11 @@ namespace Tovo.Server.Storage.Migrations.Postgres
 
                     b.Property<string>("NameKey")
                         .IsRequired()
-                        .HasMaxLength(64)
-                        .HasColumnType("character varying(64)");
+                        .HasMaxLength(360)
+                        .HasColumnType("character varying(360)");
+
+                    b.Property<int>("NameKeyForm")
+                        .HasColumnType("integer");
 
                     b.Property<string>("PasswordHash")
                         .IsRequired()
@@ -49,6 +52,8 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                         .HasColumnType("character varying(200)");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("Name");
 
                     b.HasIndex("NameKey")
                         .IsUnique();
@@ -82,6 +87,45 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                     b.HasIndex("Board", "Period", "Score");
 
                     b.ToTable("Scores");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.HealthProbe", b =>
+                {
+                    b.Property<int>("Id")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime>("CheckedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Id");
+
+                    b.ToTable("HealthProbes");
+
+                    b.HasData(
+                        new
+                        {
+                            Id = 1,
+                            CheckedAt = new DateTime(1970, 1, 1, 0, 0, 0, 0, DateTimeKind.Utc)
+                        });
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.RateCounter", b =>
+                {
+                    b.Property<string>("Key")
+                        .HasMaxLength(200)
+                        .HasColumnType("character varying(200)");
+
+                    b.Property<int>("Count")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime>("WindowEnds")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Key");
+
+                    b.HasIndex("WindowEnds");
+
+                    b.ToTable("RateCounters");
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.SavedGame", b =>
@@ -129,6 +173,49 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                     b.ToTable("Sessions");
                 });
 
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("bigint");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<long>("Id"));
+
+                    b.Property<long>("AccountId")
+                        .HasColumnType("bigint");
+
+                    b.Property<string>("Date")
+                        .IsRequired()
+                        .HasMaxLength(10)
+                        .HasColumnType("character varying(10)");
+
+                    b.Property<string>("Replay")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<DateTime?>("ReviewedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<long>("Score")
+                        .HasColumnType("bigint");
+
+                    b.Property<int>("Status")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime>("SubmittedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("Status", "Date");
+
+                    b.HasIndex("Date", "AccountId", "Score");
+
+                    b.ToTable("Runs");
+                });
+
             modelBuilder.Entity("Tovo.Server.Storage.UnlockedAchievement", b =>
                 {
                     b.Property<long>("AccountId")
@@ -167,6 +254,17 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.Session", b =>
+                {
+                    b.HasOne("Tovo.Server.Storage.Account", "Account")
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("Account");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
                 {
                     b.HasOne("Tovo.Server.Storage.Account", "Account")
                         .WithMany()

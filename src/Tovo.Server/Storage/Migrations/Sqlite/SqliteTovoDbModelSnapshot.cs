@@ -33,8 +33,11 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
 
                     b.Property<string>("NameKey")
                         .IsRequired()
-                        .HasMaxLength(64)
+                        .HasMaxLength(360)
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("NameKeyForm")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("PasswordHash")
                         .IsRequired()
@@ -42,6 +45,8 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("Name");
 
                     b.HasIndex("NameKey")
                         .IsUnique();
@@ -75,6 +80,45 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                     b.HasIndex("Board", "Period", "Score");
 
                     b.ToTable("Scores");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.HealthProbe", b =>
+                {
+                    b.Property<int>("Id")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CheckedAt")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.ToTable("HealthProbes");
+
+                    b.HasData(
+                        new
+                        {
+                            Id = 1,
+                            CheckedAt = new DateTime(1970, 1, 1, 0, 0, 0, 0, DateTimeKind.Utc)
+                        });
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.RateCounter", b =>
+                {
+                    b.Property<string>("Key")
+                        .HasMaxLength(200)
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Count")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("WindowEnds")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Key");
+
+                    b.HasIndex("WindowEnds");
+
+                    b.ToTable("RateCounters");
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.SavedGame", b =>
@@ -122,6 +166,47 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                     b.ToTable("Sessions");
                 });
 
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("AccountId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Date")
+                        .IsRequired()
+                        .HasMaxLength(10)
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Replay")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime?>("ReviewedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("Score")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Status")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("SubmittedAt")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("Status", "Date");
+
+                    b.HasIndex("Date", "AccountId", "Score");
+
+                    b.ToTable("Runs");
+                });
+
             modelBuilder.Entity("Tovo.Server.Storage.UnlockedAchievement", b =>
                 {
                     b.Property<long>("AccountId")
@@ -160,6 +245,17 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.Session", b =>
+                {
+                    b.HasOne("Tovo.Server.Storage.Account", "Account")
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("Account");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
                 {
                     b.HasOne("Tovo.Server.Storage.Account", "Account")
                         .WithMany()
