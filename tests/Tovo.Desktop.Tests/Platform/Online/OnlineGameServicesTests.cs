@@ -254,51 +254,27 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     [Fact]
     public void TheCoinCountsAreASecondSavedGameOnTheServerVersionedLikeTheProgress()
     {
-        // The server's own saved games are the test host's; this one keeps the coin counts the way it keeps the progress.
-        var stored = new Dictionary<string, (long version, string data)>();
-        var handler = new AnsweringHandler(server.Host.Handler(), request => CoinTotalsServer(request, stored));
-        var (a, _, _) = Computer(handler: handler);
-        var (b, _, _) = Computer(handler: handler);
+        var (a, _, _) = Computer();
+        var (b, _, _) = Computer();
         var name = ServerHost.NewName();
         Assert.Null(SignIn(a, name, create: true));
         Assert.Null(SignIn(b, name, create: false));
-        byte[] counts = System.Text.Encoding.UTF8.GetBytes("{\"computers\":{}}");
+        byte[] first = Tovo.Game.Progress.CoinTotals.Empty.With("0123456789abcdef0123456789abcdef", new(12, 5, 3, 1)).ToBytes();
+        byte[] second = Tovo.Game.Progress.CoinTotals.Read(first, out _)!.With("fedcba9876543210fedcba9876543210", new(4, 0, 0, 0)).ToBytes();
 
         var gameA = Open(a, GameServerClient.CoinTotalsName);
         Assert.Equal([], Read(a, gameA));
-        Assert.Null(Write(a, gameA, counts));
+        Assert.Null(Write(a, gameA, first));
         var gameB = Open(b, GameServerClient.CoinTotalsName);
-        Assert.Equal(counts, Read(b, gameB));
-        Assert.Null(Write(b, gameB, counts));
-        Assert.Contains("newer", Write(a, gameA, counts));
-
-        Assert.Equal((2, Convert.ToBase64String(counts)), stored[GameServerClient.CoinTotalsName]);
-        // The progress's own saved game is untouched by them.
+        Assert.Equal(first, Read(b, gameB));
+        Assert.Null(Write(b, gameB, second));
+        // A has not read B's counts: its write is refused, as the progress's would be.
+        Assert.Contains("newer", Write(a, gameA, first));
+        Assert.Equal(second, Read(a, gameA));
+        // The progress's own saved game is untouched by them, and the server refuses counts that are not counts.
         Assert.Equal([], Read(a, Open(a)));
+        Assert.NotNull(Write(a, gameA, System.Text.Encoding.UTF8.GetBytes("{\"computers\":[]}")));
     }
-
-    // GET and PUT of /v1/me/saves/tovoCoinTotalsV1 as the server keeps a saved game: versions, a stale write refused.
-    private static HttpResponseMessage? CoinTotalsServer(HttpRequestMessage request, Dictionary<string, (long version, string data)> stored)
-    {
-        const string path = "/v1/me/saves/" + GameServerClient.CoinTotalsName;
-        if (request.RequestUri!.AbsolutePath != path) return null;
-        lock (stored)
-        {
-            var (version, data) = stored.GetValueOrDefault(GameServerClient.CoinTotalsName, (0, ""));
-            if (request.Method == HttpMethod.Get)
-                return data.Length == 0
-                    ? JsonAnswer(System.Net.HttpStatusCode.NotFound, new { currentVersion = version })
-                    : JsonAnswer(System.Net.HttpStatusCode.OK, new { version, data });
-            var write = JsonDocument.Parse(request.Content!.ReadAsStringAsync().Result).RootElement;
-            if (write.GetProperty("replaces").GetInt64() != version)
-                return JsonAnswer(System.Net.HttpStatusCode.Conflict, new { currentVersion = version });
-            stored[GameServerClient.CoinTotalsName] = (version + 1, write.GetProperty("data").GetString()!);
-            return JsonAnswer(System.Net.HttpStatusCode.OK, new { version = version + 1 });
-        }
-    }
-
-    private static HttpResponseMessage JsonAnswer(System.Net.HttpStatusCode status, object body) =>
-        new(status) { Content = JsonContent.Create(body) };
 
     /// <summary>A body that never ends (or ends only at the length it claims), counting what was read of it.</summary>
     private sealed class EndlessContent(long? length) : HttpContent
