@@ -36,10 +36,10 @@ public static class BoundedRead
             Name = "file read",
         };
         reader.Start();
-        if (!read.Task.Wait(limit))
+        if (!((IAsyncResult)read.Task).AsyncWaitHandle.WaitOne(limit))
             throw new IOException($"{path} did not answer within {limit.TotalSeconds:0.#} s (a named pipe, a device, or a drive that hangs?)");
-        // The reader's own exception, as a read on this thread would have thrown it.
-        return read.Task.IsFaulted ? throw read.Task.Exception!.InnerException! : read.Task.Result;
+        // The bytes, or the reader's own exception as a read on this thread would have thrown it.
+        return read.Task.GetAwaiter().GetResult();
     }
 
     private static byte[] ReadCapped(string path)
