@@ -74,7 +74,7 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>Raised once a run, at the first save that could not be written, so the player hears of it on screen.</summary>
     public GameEvent? progressNotSavedEvent;
 
-    private bool toldNotSaved;
+    private bool toldNotSaved, started;
 
     /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
     public Action? updateTimeTrialScore;
@@ -96,6 +96,9 @@ public sealed partial class PlayerProgress : Behaviour
         ClearDailyLevelProgress();
         SaveProgress();
     }
+
+    // A save that failed while the scene was still being built is told once everything listens.
+    protected override void Start() => TellIfNotSaved();
 
     // ---- handlers ----
 
@@ -221,11 +224,15 @@ public sealed partial class PlayerProgress : Behaviour
         });
         SaveCoinTotals();
         if (mergedElsewhere) cloudLoadedEvent?.Raise();
-        if (saveFile.WriteFailing && !toldNotSaved)
-        {
-            toldNotSaved = true;
-            progressNotSavedEvent?.Raise();
-        }
+        if (started) TellIfNotSaved();
+    }
+
+    private void TellIfNotSaved()
+    {
+        started = true;
+        if (!saveFile.WriteFailing || toldNotSaved) return;
+        toldNotSaved = true;
+        progressNotSavedEvent?.Raise();
     }
 
     // ---- steps ----

@@ -65,20 +65,26 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
     }
 
-    public static TheoryData<string> DiskFaults => new() { "No space left on device", "Read-only file system" };
+    public static TheoryData<string, bool> DiskFaults => new()
+    {
+        // the fault, and whether it is there from the start (the start's own save, of a new day, fails)
+        { "No space left on device", false },
+        { "Read-only file system", false },
+        { "Read-only file system", true },
+    };
 
     [Theory]
     [MemberData(nameof(DiskFaults))]
-    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault)
+    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault, bool fromTheStart)
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
+        saved.previousLoginDate = fromTheStart ? Today - 10000 : Today;
         FaultyFileSystem? disk = null;
-        Start(saved, files: d => disk = new FaultyFileSystem(d));
-        Game.Step();
+        Start(saved, files: d => disk = new FaultyFileSystem(d) { WriteFault = fromTheStart ? new IOException(fault) : null });
         var told = new EventRecorder(Game, [E.progressNotSavedEvent]);
         var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().panel!;
-        Assert.False(notice.IsShown);
+        Game.Step();
+        Assert.Equal(fromTheStart, notice.IsShown);
 
         disk!.WriteFault = new IOException(fault);
         E.freeCoinButtonEvent.Raise();
