@@ -34,9 +34,9 @@ public sealed class CoinTotals
     public bool KnowsOthersThan(string id) => computers.Keys.Any(k => k != id);
 
     /// <summary>An id for a new computer: a fresh Guid in its "N" form.</summary>
-    public static string NewComputerId() => Guid.NewGuid().ToString("N");
+    public static string NewComputerId() => Records.ComputerIds.NewId();
 
-    public static bool IsComputerId(string id) => id.Length == 32 && id.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
+    public static bool IsComputerId(string id) => Records.ComputerIds.IsComputerId(id);
 
     /// <summary>These counts with <paramref name="more"/> added to the computer <paramref name="id"/>'s.</summary>
     public CoinTotals With(string id, CoinCounters more)

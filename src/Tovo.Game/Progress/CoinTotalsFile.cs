@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Game.Progress;
@@ -13,38 +12,11 @@ namespace Tovo.Game.Progress;
 public static class CoinTotalsFile
 {
     public const string FileName = CoinTotals.SaveName + ".json";
-    public const string ComputerIdFileName = "computer-id";
+    public const string ComputerIdFileName = Records.DataFolderComputerId.FileName;
 
-    /// <summary>This data folder's computer id, made at the first call and kept when <paramref name="mayWrite"/>.</summary>
-    public static string ComputerId(PlatformServices platform, bool mayWrite)
-    {
-        var path = Path.Combine(platform.Files.PersistentDataPath, ComputerIdFileName);
-        try
-        {
-            if (platform.Files.Exists(path))
-            {
-                var kept = Encoding.ASCII.GetString(platform.Files.ReadAllBytes(path)).Trim();
-                if (CoinTotals.IsComputerId(kept)) return kept;
-                platform.Log.Warning($"The computer id in {path} is no id; this data folder counts as a new computer from now on.");
-            }
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            platform.Log.Warning($"The computer id in {path} cannot be read ({e.Message}); this run counts as a new computer.");
-            return CoinTotals.NewComputerId();
-        }
-        var id = CoinTotals.NewComputerId();
-        if (!mayWrite) return id;
-        try
-        {
-            platform.Files.WriteAllBytes(path, Encoding.ASCII.GetBytes(id + "\n"));
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            platform.Log.Warning($"The computer id could not be kept in {path}: {e.Message}");
-        }
-        return id;
-    }
+    /// <summary>This data folder's computer id (the one the player's record uses too); made and kept when <paramref name="mayWrite"/>.</summary>
+    public static string ComputerId(PlatformServices platform, bool mayWrite) =>
+        mayWrite ? new Records.DataFolderComputerId(platform).ComputerId : Records.ComputerIds.NewId();
 
     /// <summary>The counts kept here, or none; <paramref name="writable"/> is false when the file is there but could not be read.</summary>
     public static CoinTotals Load(PlatformServices platform, out bool writable)
