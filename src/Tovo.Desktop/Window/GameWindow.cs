@@ -89,7 +89,8 @@ public sealed class GameWindow
         {
             AppIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-            Raylib.SetTargetFPS(FramesPerSecond);
+            // The loop keeps its own pace: Raylib's waits only when a frame is shown, and not every frame is.
+            Raylib.SetTargetFPS(0);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             startup.End("window");
@@ -191,15 +192,21 @@ public sealed class GameWindow
     {
         var input = new InputReader();
         var costs = new FrameCosts();
+        var pacer = new FramePacer();
+        var rule = new PresentRule();
+        var fingerprint = new PictureFingerprint(interfacePass.InterfaceWalk);
+        var counts = new PresentCounts();
         bool lastFrame = false;
+        bool drawing = false;
+        WindowState state = default;
+        float frameSeconds = 0;
         byte[]? lastPicture = null;
         bool warnedNoCamera = false;
-        // Made once, outside the loop: a callback made in it would be a new object every frame.
-        Action draw = () =>
+        // The whole picture, into the back buffer; shown when the frame ends.
+        void Paint(int width, int height, bool hidden)
         {
-            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
-            bool hidden = interfacePass.HidesWindow(world, width, height);
+            Raylib.BeginDrawing();
+            drawing = true;
             bool drewBoard = board.Draw(world, width, height, hidden);
             if (!drewBoard && !warnedNoCamera)
             {
@@ -218,27 +225,61 @@ public sealed class GameWindow
             // Until it is shown, the picture can be read: by the game at the end of the frame, and
             // here for a screenshot of a run's last frame.
             screen.FrameDrawn = true;
+        }
+        // Made once, outside the loop: a callback made in it would be a new object every frame.
+        Action draw = () =>
+        {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            ulong picture = fingerprint.Of(world, width, height, hidden);
+            if (!rule.Decide(picture, state, frameSeconds, lastFrame))
+            {
+                return;
+            }
+            Paint(width, height, hidden);
             if (lastFrame && options.ScreenshotPath is not null)
             {
                 lastPicture = screen.CapturePng();
             }
         };
+        // A capture asked for in a frame that was not drawn draws it then: the picture it reads is the one on screen.
+        Func<bool> drawForCapture = () =>
+        {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            rule.Shown(fingerprint.Of(world, width, height, hidden));
+            Paint(width, height, hidden);
+            return true;
+        };
+        screen.DrawOnDemand = drawForCapture;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
             costs.BeginFrame();
             mode.Update();
+            state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
-            float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            frameSeconds = pacer.Lap();
+            float seconds = options.Frames is null ? frameSeconds : FixedFrameSeconds;
             lastFrame = options.Frames is int count && frame >= count;
 
-            Raylib.BeginDrawing();
+            drawing = false;
             world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
-            Raylib.EndDrawing();
+            counts.Count(world, drawing);
+            if (drawing)
+            {
+                // Shows the picture and reads the input that came meanwhile (Raylib's own pacing is off).
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
             screen.FrameDrawn = false;
             costs.EndFrame();
             if (frame == FontsAheadFrame)
@@ -255,11 +296,14 @@ public sealed class GameWindow
             {
                 break;
             }
+            pacer.WaitFrame(PresentRule.FrameSeconds(state));
         }
+        screen.DrawOnDemand = null;
         log.Info($"window closed after {frame} frames");
         ClosingPush.Run(world, log, ClosingPush.Limit);
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         log.Info(costs.Summary());
+        log.Info(counts.Summary());
         if (options.ScreenshotPath is not string path)
         {
             return 0;
@@ -267,9 +311,8 @@ public sealed class GameWindow
         if (lastPicture is null && frame > 0)
         {
             // Closed before a set last frame: the world as last shown is drawn once more to be read.
-            lastFrame = true;
-            Raylib.BeginDrawing();
-            draw();
+            Paint(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), interfacePass.HidesWindow(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            lastPicture = screen.CapturePng();
             Raylib.EndDrawing();
             screen.FrameDrawn = false;
         }
