@@ -195,7 +195,7 @@ public sealed class GameWindow
         var pacer = new FramePacer();
         var rule = new PresentRule();
         var fingerprint = new PictureFingerprint(interfacePass.InterfaceWalk);
-        var counts = new PresentCounts();
+        var counts = new PresentCounts(log);
         bool lastFrame = false;
         bool drawing = false;
         WindowState state = default;
