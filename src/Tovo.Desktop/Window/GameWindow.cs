@@ -34,12 +34,6 @@ public sealed class GameWindow
     public const string Title = "Tovo";
     public const int FramesPerSecond = 60;
 
-    /// <summary>
-    /// The frame after which the fonts of the other languages are made on a worker: once the first
-    /// frame is on screen, so that they neither slow the start nor weigh on its memory.
-    /// </summary>
-    public const int FontsAheadFrame = 2;
-
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
 
@@ -282,10 +276,6 @@ public sealed class GameWindow
             }
             screen.FrameDrawn = false;
             costs.EndFrame();
-            if (frame == FontsAheadFrame)
-            {
-                fonts.MakeTheRestAhead();
-            }
             if (frame == 1)
             {
                 startup.End("first frame");

@@ -36,6 +36,9 @@ public sealed class FontLibrary : IDisposable
     /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
     /// </summary>
     private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
+
+    /// <summary>By file, small faces holding only the characters of the languages' own names, for the language list.</summary>
+    private readonly Dictionary<string, UiFont> nameFaces = new();
     private readonly ILog log;
     private readonly bool onGpu;
 
@@ -203,6 +206,48 @@ public sealed class FontLibrary : IDisposable
     private int[] WantedFrom(string file) =>
         [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
 
+    /// <summary>
+    /// The font for a text: as <see cref="For(string, string)"/>, except that a language's own name
+    /// in a font whose atlas is not made yet (the language list, before that language was chosen)
+    /// is drawn from a small atlas of the names' characters alone, so that the list does not make
+    /// every script's whole atlas. Those are then made on a worker, in case the player picks one.
+    /// </summary>
+    public UiFont For(string textFont, string canvasFont, string text)
+    {
+        if (textFont.Length == 0 || textFont == canvasFont || fonts.ContainsKey(textFont) || !choice.ContainsKey(textFont)
+            || Languages.languages.IndexOf(text) < 0)
+        {
+            return For(textFont, canvasFont);
+        }
+        if (nameFaces.TryGetValue(textFont, out UiFont? face))
+        {
+            return face;
+        }
+        string? file = choice[textFont];
+        if (file is null || fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
+        {
+            return For(textFont, canvasFont);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int[] wanted = [.. Languages.languages.SelectMany(name => name.EnumerateRunes()).Select(rune => rune.Value).Distinct().Order().Where(usable[file].Covers)];
+        Atlas atlas;
+        try
+        {
+            atlas = MakeAtlas(usable[file], wanted, onGpu);
+        }
+        catch (InvalidDataException)
+        {
+            // The whole face says why, and stands in if it must.
+            return For(textFont, canvasFont);
+        }
+        face = ToFace(atlas, file, usable[file].Metrics, onGpu);
+        nameFaces[textFont] = face;
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        MakeTheRestAhead();
+        return face;
+    }
+
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
     {
@@ -312,6 +357,11 @@ public sealed class FontLibrary : IDisposable
 
     public unsafe void Dispose()
     {
+        foreach (UiFont font in nameFaces.Values.Distinct())
+        {
+            font.Dispose();
+        }
+        nameFaces.Clear();
         foreach (UiFont font in fonts.Values.Distinct())
         {
             font.Dispose();
