@@ -10,6 +10,7 @@ using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
@@ -161,6 +162,11 @@ public sealed class GameWindow
             {
                 MenuRoutes.Follow(scene, screenName);
             }
+        }
+        // The chosen language's font too, when it is not the Latin one: its first screen shows it.
+        foreach (Canvas canvas in world.Ui.Canvases)
+        {
+            fonts.MakeAhead(canvas.DefaultFont);
         }
         return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));
     }
