@@ -16,6 +16,7 @@ public sealed class AmbientClock
 
     private const float TickSeconds = 1f / TicksPerSecond;
     private float pending;
+    private float phase;
 
     /// <summary>Game time the decorations move by this frame: a tick's worth at a tick, else zero.</summary>
     public float DeltaTime { get; private set; }
@@ -32,12 +33,15 @@ public sealed class AmbientClock
         DeltaTime = 0f;
         if (Settled)
         {
-            pending = 0f;
+            pending = phase = 0f;
             return;
         }
         pending += gameSeconds;
-        if (pending >= TickSeconds - 1e-5f)
+        // The ticks keep their beat whatever the frames' lengths: what a tick leaves over counts toward the next.
+        phase += realSeconds;
+        if (phase >= TickSeconds - 1e-5f)
         {
+            phase = Math.Min(phase - TickSeconds, TickSeconds);
             DeltaTime = pending;
             pending = 0f;
         }
