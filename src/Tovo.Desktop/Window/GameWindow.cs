@@ -168,7 +168,7 @@ public sealed class GameWindow
         {
             fonts.MakeAhead(canvas.DefaultFont);
         }
-        return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        return new Ahead(world, fonts, InterfacePixels.Paint(world), System.Diagnostics.Stopwatch.GetElapsedTime(start));
     }
 
     private bool OpenWindow(bool multisampled)
@@ -233,7 +233,8 @@ public sealed class GameWindow
             // The menus' backdrop hides the board: drawing it under them would be work thrown away.
             bool hidden = interfacePass.HidesWindow(world, width, height);
             ulong picture = fingerprint.Of(world, width, height, hidden);
-            if (!rule.Decide(picture, state, frameSeconds, lastFrame))
+            // The gallery draws every frame: its runs measure the interface pass.
+            if (!rule.Decide(picture, state, frameSeconds, lastFrame || options.UiGallery))
             {
                 return;
             }
@@ -270,7 +271,6 @@ public sealed class GameWindow
             world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
-            counts.Count(world, drawing);
             if (drawing)
             {
                 // Shows the picture and reads the input that came meanwhile (Raylib's own pacing is off).
@@ -282,6 +282,8 @@ public sealed class GameWindow
             }
             screen.FrameDrawn = false;
             costs.EndFrame();
+            // The counts are the measurement's own, as the costs are: outside the frame they count.
+            counts.Count(world, drawing);
             if (frame == 1)
             {
                 startup.End("first frame");

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
@@ -215,14 +216,16 @@ public sealed class FontLibrary : IDisposable
     public UiFont For(string textFont, string canvasFont, string text)
     {
         if (textFont.Length == 0 || textFont == canvasFont || fonts.ContainsKey(textFont) || !choice.ContainsKey(textFont)
-            || Languages.languages.IndexOf(text) < 0)
+            || !IsLanguageName(text))
         {
             return For(textFont, canvasFont);
         }
-        if (nameFaces.TryGetValue(textFont, out UiFont? face))
-        {
-            return face;
-        }
+        return nameFaces.TryGetValue(textFont, out UiFont? face) ? face : NameFace(textFont, canvasFont);
+    }
+
+    // Apart from the lookup above: the closure of its search would be made at every call otherwise.
+    private UiFont NameFace(string textFont, string canvasFont)
+    {
         string? file = choice[textFont];
         if (file is null || fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
         {
@@ -240,12 +243,26 @@ public sealed class FontLibrary : IDisposable
             // The whole face says why, and stands in if it must.
             return For(textFont, canvasFont);
         }
-        face = ToFace(atlas, file, usable[file].Metrics, onGpu);
+        UiFont face = ToFace(atlas, file, usable[file].Metrics, onGpu);
         nameFaces[textFont] = face;
         LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
         log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         MakeTheRestAhead();
         return face;
+    }
+
+    // Asked for every text of a font of its own, every frame: a plain loop, nothing made on the way.
+    private static bool IsLanguageName(string text)
+    {
+        ImmutableArray<string> names = Languages.languages;
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (names[i] == text)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
