@@ -121,8 +121,9 @@ public sealed class GameWindow
     private sealed record Ahead(World World, FontLibrary Fonts, InterfacePixels Shapes, TimeSpan MadeIn);
 
     /// <summary>
-    /// What the start makes off the window's thread: the fonts checked (the Latin one's atlas made),
-    /// the world with its scene, and the panels' shapes painted.
+    /// What the start makes off the window's thread: the fonts checked (the atlases of the Latin one
+    /// and of the chosen language's made beside, on workers of their own), the world with its scene,
+    /// and the panels' shapes and the first screen's pictures painted.
     /// </summary>
     private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
     {

@@ -146,16 +146,20 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Makes a font's atlas now, on the calling thread, but leaves its upload to the graphics card
-    /// (which needs the window's thread) to its first use: the start makes the Latin font's on a
-    /// worker while the window opens. A file that cannot be made into an atlas is left to that use,
-    /// which says why.
+    /// Starts making a font's atlas on a worker of its own, leaving its upload to the graphics card
+    /// (which needs the window's thread) to its first use, which waits for it if it must: the start
+    /// makes the Latin font's and the chosen language's beside the scene while the window opens. A
+    /// file that cannot be made into an atlas is left to that use, which says why. Called from one
+    /// thread at a time, as the rest of the library is.
     /// </summary>
     public void MakeAhead(string name)
     {
         if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
         {
-            madeAhead[file] = Task.FromResult(TryMakeAtlas(usable[file], WantedFrom(file), onGpu));
+            FontFile font = usable[file];
+            int[] wanted = WantedFrom(file);
+            bool gpu = onGpu;
+            madeAhead[file] = Task.Run(() => TryMakeAtlas(font, wanted, gpu));
         }
     }
 
