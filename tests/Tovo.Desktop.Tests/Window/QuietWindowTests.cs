@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using StbImageSharp;
 using Tovo.Desktop.Window;
+using Tovo.Game.Services;
 
 namespace Tovo.Desktop.Tests.Window;
 
 /// <summary>
 /// A main menu left alone stops drawing: once the player has been away 5 s, hardly a frame is
-/// shown; and a key pressed then is drawn in the very frame that reads it. Counted by the game
-/// itself in its log, frame by frame, so the machine's speed does not enter into it.
+/// shown; and a key pressed then is drawn in the very frame that reads it, the screenshot key's
+/// picture too, though nothing on screen had changed. Counted by the game itself in its log, frame
+/// by frame, so the machine's speed does not enter into it.
 /// </summary>
 public partial class QuietWindowTests
 {
@@ -27,10 +30,14 @@ public partial class QuietWindowTests
         game.WaitUntil(() => game.Stderr.Contains(PresentCounts.SettledLine), WindowRun.Timeout, "the menu has been left alone 5 s");
         string[] display = File.ReadAllLines(displayFile);
         string window = Xdotool(display, game, "search", "--sync", "--name", "^Tovo$").Split('\n')[0];
-        // Down moves the keyboard's focus, and its ring shows.
-        Xdotool(display, game, "keydown", "--window", window, "Down");
-        Thread.Sleep(80);
-        Xdotool(display, game, "keyup", "--window", window, "Down");
+        // The screenshot key reads a frame nothing had changed; Down moves the keyboard's focus, and its ring shows.
+        foreach (string key in new[] { "F12", "Down" })
+        {
+            Xdotool(display, game, "keydown", "--window", window, key);
+            Thread.Sleep(80);
+            Xdotool(display, game, "keyup", "--window", window, key);
+            Thread.Sleep(300);
+        }
         game.WaitUntilExited(WindowRun.Timeout);
         Assert.True(game.ExitCode == 0, game.Stderr);
 
@@ -41,7 +48,17 @@ public partial class QuietWindowTests
         // At least a second left alone, and fewer than 10 of each 60 frames (a second's) shown.
         Assert.True(quiet >= PresentRule.FocusedRate, counts.Value);
         Assert.True(quietShown * PresentRule.FocusedRate < 10 * quiet, counts.Value);
-        Assert.True(pressed >= 1 && pressedShown == pressed, counts.Value);
+        Assert.True(pressed >= 2 && pressedShown == pressed, counts.Value);
+
+        ImageResult shot = ImageResult.FromMemory(File.ReadAllBytes(folder.File("data", Screenshotter.FileName(0))), ColorComponents.RedGreenBlue);
+        Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (shot.Width, shot.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < shot.Data.Length; i += 3)
+        {
+            colours.Add(shot.Data[i] << 16 | shot.Data[i + 1] << 8 | shot.Data[i + 2]);
+        }
+        // The menu's buttons, texts and shapes, not a cleared or undefined buffer.
+        Assert.True(colours.Count > 100, $"{colours.Count} colours");
     }
 
     [GeneratedRegex(@"after 5 s without input: (?<quietShown>\d+) of (?<quiet>\d+); with a key pressed: (?<pressedShown>\d+) of (?<pressed>\d+)")]
