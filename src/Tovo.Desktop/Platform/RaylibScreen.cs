@@ -26,7 +26,7 @@ public sealed class RaylibScreen : IScreen
     /// Draws the frame now when it was not going to be (its picture had not changed), so that a
     /// capture can read it; set by the window while its loop runs.
     /// </summary>
-    public Func<bool>? DrawOnDemand { get; set; }
+    public Action? DrawOnDemand { get; set; }
 
     /// <summary>The frame just drawn, as a 24-bit RGB PNG; empty (with a log line) at any other time.</summary>
     public unsafe byte[] CapturePng()

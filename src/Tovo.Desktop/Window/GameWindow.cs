@@ -246,13 +246,12 @@ public sealed class GameWindow
             }
         };
         // A capture asked for in a frame that was not drawn draws it then: the picture it reads is the one on screen.
-        Func<bool> drawForCapture = () =>
+        Action drawForCapture = () =>
         {
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             bool hidden = interfacePass.HidesWindow(world, width, height);
             rule.Shown(fingerprint.Of(world, width, height, hidden));
             Paint(width, height, hidden);
-            return true;
         };
         screen.DrawOnDemand = drawForCapture;
         int frame = 0;
