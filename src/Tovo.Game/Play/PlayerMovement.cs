@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.UI;
@@ -178,13 +179,14 @@ public sealed class PlayerMovement : Behaviour
         _ => riDir,
     };
 
-    /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
+    /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(upDir);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(leDir);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(doDir);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(riDir);
+        var bindings = PlayerControls.Of(World);
+        if (bindings.WasPressed(PlayAction.MoveUp, Input)) KeyMove(upDir);
+        if (bindings.WasPressed(PlayAction.MoveLeft, Input)) KeyMove(leDir);
+        if (bindings.WasPressed(PlayAction.MoveDown, Input)) KeyMove(doDir);
+        if (bindings.WasPressed(PlayAction.MoveRight, Input)) KeyMove(riDir);
     }
 
     private void KeyMove(Vector2 direction)
