@@ -24,6 +24,20 @@ public sealed class PlayerControls : Behaviour
     /// <summary>The bindings of the world's controls, or the starting ones when it has none.</summary>
     public static KeyBindings Of(World world) => world.Singles.Get<PlayerControls>()?.Bindings ?? StartingBindings;
 
+    /// <summary>
+    /// Whether a key of the action went down this frame, as play reads it: never while a key is
+    /// awaited or in the frame that took one, so the key pressed to bind is not also played.
+    /// </summary>
+    public static bool WasPressed(World world, PlayAction action)
+    {
+        var controls = world.Singles.Get<PlayerControls>();
+        if (controls == null) return StartingBindings.WasPressed(action, world.Input);
+        if (controls.Waiting != null || controls.tookKeyIn == world.Time.FrameCount) return false;
+        return controls.Bindings.WasPressed(action, world.Input);
+    }
+
+    private long tookKeyIn = -1;
+
     // Never changed: a world without controls plays with the starting keys.
     private static readonly KeyBindings StartingBindings = new();
 
@@ -64,6 +78,7 @@ public sealed class PlayerControls : Behaviour
         {
             if (!Input.GetKeyDown(key)) continue;
             var outcome = Bindings.Rebind(action, slot, key);
+            tookKeyIn = World.Time.FrameCount;
             LastOutcome = outcome;
             // A refused key keeps the wait, so the player can press another one.
             if (outcome.Bound) Waiting = null;

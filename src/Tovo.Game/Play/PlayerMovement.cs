@@ -182,11 +182,10 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        var bindings = PlayerControls.Of(World);
-        if (bindings.WasPressed(PlayAction.MoveUp, Input)) KeyMove(upDir);
-        if (bindings.WasPressed(PlayAction.MoveLeft, Input)) KeyMove(leDir);
-        if (bindings.WasPressed(PlayAction.MoveDown, Input)) KeyMove(doDir);
-        if (bindings.WasPressed(PlayAction.MoveRight, Input)) KeyMove(riDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(upDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(leDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(doDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(riDir);
     }
 
     private void KeyMove(Vector2 direction)

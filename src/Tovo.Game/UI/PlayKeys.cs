@@ -28,11 +28,10 @@ public sealed class PlayKeys : Behaviour
             var (key, button) = keys[i];
             if (Input.GetKeyDown(key) && button.Press()) return;
         }
-        var bindings = PlayerControls.Of(World);
         for (int i = 0; i < actions.Count; i++)
         {
             var (action, button) = actions[i];
-            if (bindings.WasPressed(action, Input) && button.Press()) return;
+            if (PlayerControls.WasPressed(World, action) && button.Press()) return;
         }
     }
 }

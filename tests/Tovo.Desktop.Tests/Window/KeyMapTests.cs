@@ -1,0 +1,15 @@
+using Tovo.Desktop.Window;
+using Tovo.Engine.Input;
+
+namespace Tovo.Desktop.Tests.Window;
+
+public class KeyMapTests
+{
+    [Fact]
+    public void Every_key_of_the_game_comes_from_a_key_of_the_keyboard()
+    {
+        var reached = KeyMap.Keys.Values.ToHashSet();
+
+        Assert.Empty(Enum.GetValues<Key>().Where(key => !reached.Contains(key)));
+    }
+}
