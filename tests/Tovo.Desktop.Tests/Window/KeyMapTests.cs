@@ -10,6 +10,6 @@ public class KeyMapTests
     {
         var reached = KeyMap.Keys.Values.ToHashSet();
 
-        Assert.Empty(Enum.GetValues<Key>().Where(key => !reached.Contains(key)));
+        Assert.DoesNotContain(Enum.GetValues<Key>(), key => !reached.Contains(key));
     }
 }
