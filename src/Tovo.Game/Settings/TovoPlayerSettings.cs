@@ -95,6 +95,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         language = ReadLanguage();
         music = ReadSwitch(musicPP);
         soundLevel = ReadSoundLevel();
+        ReadVolumes();
 
         SetVibrationText();
         SetCloudSyncText();
