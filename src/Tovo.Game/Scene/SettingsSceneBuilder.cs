@@ -45,6 +45,7 @@ internal static class SettingsSceneBuilder
             backgroundParticles = [menus.Background, board.Background],
             musicSource = scene.Sounds.MusicSource,
             sounds = scene.Sounds,
+            reducedMotionByDefault = scene.Options.ReducedMotionByDefault,
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);

@@ -96,6 +96,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
         music = ReadSwitch(musicPP);
         soundLevel = ReadSoundLevel();
         ReadVolumes();
+        ReducedMotion = ReadReducedMotion();
+        HighContrast = ReadHighContrast();
 
         SetVibrationText();
         SetCloudSyncText();
@@ -238,8 +240,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
         Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
         foreach (var animated in backgroundParticles)
         {
-            animated.SetActive(background == 1);
-            if (background != 1) continue;
+            animated.SetActive(ShowsDecorations);
+            if (!ShowsDecorations) continue;
             // Back on: each system starts over, already as far along as it had played, so it shows full at once.
             foreach (var particles in animated.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             {
