@@ -131,6 +131,8 @@ public sealed class GameWindow
     private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The desktop's answer comes from another program: asked first, waited for only when the scene needs it.
+        Task<bool?> lessMotion = Task.Run(() => DesktopMotionWish.Read(log));
         FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
         // Every screen shows numbers and Latin letters, whatever the language.
         fonts.MakeAhead(LanguageFonts.LatinCyrillic);
@@ -154,6 +156,7 @@ public sealed class GameWindow
             {
                 StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
                 StartLayout = options.StartLayout,
+                ReducedMotionByDefault = lessMotion.GetAwaiter().GetResult() ?? false,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
