@@ -98,6 +98,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         ReadVolumes();
         ReducedMotion = ReadReducedMotion();
         HighContrast = ReadHighContrast();
+        ReadDisplay();
 
         SetVibrationText();
         SetCloudSyncText();
