@@ -109,11 +109,9 @@ public sealed class GameWindow
             using var interfacePass = new UiRenderer(fonts, log, shapes);
             startup.End("interface pass");
             var mode = new WindowMode();
-            if (options.FullScreen)
-            {
-                mode.Toggle();
-            }
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup,
+            var keeper = new WindowKeeper(world.Platform.Preferences, log);
+            keeper.Restore(mode, options.FullScreen);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, keeper, screen, application, fonts, startup,
                 $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
         finally
@@ -190,7 +188,7 @@ public sealed class GameWindow
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
+        UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         var input = new InputReader();
@@ -233,6 +231,7 @@ public sealed class GameWindow
             frame++;
             costs.BeginFrame();
             mode.Update();
+            keeper.Update(mode, world.Singles.Get<TovoPlayerSettings>()?.VerticalSync ?? true);
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
@@ -260,6 +259,7 @@ public sealed class GameWindow
                 break;
             }
         }
+        keeper.Close(mode);
         log.Info($"window closed after {frame} frames");
         ClosingPush.Run(world, log, ClosingPush.Limit);
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
