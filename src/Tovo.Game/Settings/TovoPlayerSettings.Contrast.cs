@@ -20,7 +20,11 @@ public sealed partial class TovoPlayerSettings
         HighContrast = on;
         Preferences.SetInt(highContrastPP, on ? 1 : 0);
         SetBackgroundText();
+        ApplyContrast();
     }
+
+    /// <summary>Puts the look on the scene; at the start once every part of it is built.</summary>
+    private void ApplyContrast() => World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
 
     private bool ReadHighContrast() => Preferences.HasKey(highContrastPP) && ReadSwitch(highContrastPP) == 1;
 }

@@ -112,7 +112,11 @@ public sealed partial class TovoPlayerSettings : Behaviour
         languageSelectedEvent.Raise();
     }
 
-    protected override void Start() => SetSoundVolume();
+    protected override void Start()
+    {
+        SetSoundVolume();
+        ApplyContrast();
+    }
 
     // ---- the controls ----
 
