@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tovo.Engine.Input;
 
 namespace Tovo.Game.Controls;
@@ -11,36 +12,46 @@ public sealed class KeyBindings
 {
     public const int SlotsPerAction = 2;
 
-    public static readonly IReadOnlyList<PlayAction> Actions = Enum.GetValues<PlayAction>();
+    public static readonly ImmutableArray<PlayAction> Actions = [.. Enum.GetValues<PlayAction>()];
 
     /// <summary>
     /// Keys the game reads for itself at any moment of play: back, confirm, the focus's Tab, the
     /// text fields' editing keys, full screen, help, screenshots and the modifiers of shortcuts.
     /// </summary>
-    public static readonly IReadOnlySet<Key> KeptByGame = new HashSet<Key>
-    {
+    public static readonly ImmutableHashSet<Key> KeptByGame =
+    [
         Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Backspace, Key.Delete, Key.Insert,
         Key.Shift, Key.Control, Key.F1, Key.F11, Key.F12, Key.Slash, Key.Digit5,
         Key.PageUp, Key.PageDown, Key.Home, Key.End,
-    };
+    ];
 
-    private readonly Key?[,] keys = new Key?[Actions.Count, SlotsPerAction];
+    private readonly Key?[,] keys = new Key?[Actions.Length, SlotsPerAction];
 
     public KeyBindings() => Reset();
 
+    // In the order of PlayAction.
+    private static readonly ImmutableArray<ImmutableArray<Key>> Defaults =
+    [
+        [Key.Up, Key.W],
+        [Key.Left, Key.A],
+        [Key.Down, Key.S],
+        [Key.Right, Key.D],
+        [Key.H],
+        [Key.R],
+        [Key.N],
+        [Key.P],
+    ];
+
     /// <summary>The keys every action starts with.</summary>
-    public static IReadOnlyList<Key> DefaultKeys(PlayAction action) => action switch
+    public static ImmutableArray<Key> DefaultKeys(PlayAction action) => Defaults[(int)action];
+
+    /// <summary>Whether a starting key of the action went down this frame: the keys of a world that has no bindings of its own.</summary>
+    public static bool DefaultWasPressed(PlayAction action, InputSnapshot input)
     {
-        PlayAction.MoveUp => [Key.Up, Key.W],
-        PlayAction.MoveLeft => [Key.Left, Key.A],
-        PlayAction.MoveDown => [Key.Down, Key.S],
-        PlayAction.MoveRight => [Key.Right, Key.D],
-        PlayAction.Hint => [Key.H],
-        PlayAction.Repeat => [Key.R],
-        PlayAction.Next => [Key.N],
-        PlayAction.Previous => [Key.P],
-        _ => [],
-    };
+        foreach (var key in Defaults[(int)action])
+            if (input.GetKeyDown(key)) return true;
+        return false;
+    }
 
     /// <summary>Raised after every change, with the bindings as they are now.</summary>
     public event Action<KeyBindings>? Changed;
@@ -98,7 +109,7 @@ public sealed class KeyBindings
         {
             var defaults = DefaultKeys(action);
             for (int slot = 0; slot < SlotsPerAction; slot++)
-                keys[(int)action, slot] = slot < defaults.Count ? defaults[slot] : null;
+                keys[(int)action, slot] = slot < defaults.Length ? defaults[slot] : null;
         }
         Changed?.Invoke(this);
     }

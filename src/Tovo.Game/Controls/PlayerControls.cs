@@ -21,9 +21,6 @@ public sealed class PlayerControls : Behaviour
     /// <summary>Told when a wait for a key ends: the outcome, or null when the wait was given up.</summary>
     public event Action<RebindOutcome?>? RebindEnded;
 
-    /// <summary>The bindings of the world's controls, or the starting ones when it has none.</summary>
-    public static KeyBindings Of(World world) => world.Singles.Get<PlayerControls>()?.Bindings ?? StartingBindings;
-
     /// <summary>
     /// Whether a key of the action went down this frame, as play reads it: never while a key is
     /// awaited or in the frame that took one, so the key pressed to bind is not also played.
@@ -31,15 +28,13 @@ public sealed class PlayerControls : Behaviour
     public static bool WasPressed(World world, PlayAction action)
     {
         var controls = world.Singles.Get<PlayerControls>();
-        if (controls == null) return StartingBindings.WasPressed(action, world.Input);
+        if (controls == null) return KeyBindings.DefaultWasPressed(action, world.Input);
         if (controls.Waiting != null || controls.tookKeyIn == world.Time.FrameCount) return false;
         return controls.Bindings.WasPressed(action, world.Input);
     }
 
     private long tookKeyIn = -1;
 
-    // Never changed: a world without controls plays with the starting keys.
-    private static readonly KeyBindings StartingBindings = new();
 
     protected override void Awake()
     {
@@ -87,5 +82,5 @@ public sealed class PlayerControls : Behaviour
         }
     }
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly System.Collections.Immutable.ImmutableArray<Key> Keys = [.. Enum.GetValues<Key>()];
 }
