@@ -20,4 +20,7 @@ public enum Key
     Comma, Period, Semicolon, Apostrophe, Minus, Equal, LeftBracket, RightBracket, Backslash, Grave,
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad6, Keypad7, Keypad8, Keypad9,
     KeypadAdd, KeypadSubtract, KeypadMultiply, KeypadDivide,
+    // A gamepad's directions (its D-pad and stick): apart from the arrows, so that arrows bound to
+    // other play actions do not turn the pad around. The menus take them as arrows.
+    PadUp, PadDown, PadLeft, PadRight,
 }

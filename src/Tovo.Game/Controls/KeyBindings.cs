@@ -16,13 +16,15 @@ public sealed class KeyBindings
 
     /// <summary>
     /// Keys the game reads for itself at any moment of play: back, confirm, the focus's Tab, the
-    /// text fields' editing keys, full screen, help, screenshots and the modifiers of shortcuts.
+    /// text fields' editing keys, full screen, help, screenshots, the modifiers of shortcuts, and
+    /// the gamepad's directions, which always move the block their way.
     /// </summary>
     public static readonly ImmutableHashSet<Key> KeptByGame =
     [
         Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Backspace, Key.Delete, Key.Insert,
         Key.Shift, Key.Control, Key.F1, Key.F11, Key.F12, Key.Slash, Key.Digit5,
         Key.PageUp, Key.PageDown, Key.Home, Key.End,
+        Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight,
     ];
 
     private readonly Key?[,] keys = new Key?[Actions.Length, SlotsPerAction];
@@ -48,6 +50,7 @@ public sealed class KeyBindings
     /// <summary>Whether a starting key of the action went down this frame: the keys of a world that has no bindings of its own.</summary>
     public static bool DefaultWasPressed(PlayAction action, InputSnapshot input)
     {
+        if (PadDirection(action) is Key pad && input.GetKeyDown(pad)) return true;
         foreach (var key in Defaults[(int)action])
             if (input.GetKeyDown(key)) return true;
         return false;
@@ -77,9 +80,20 @@ public sealed class KeyBindings
         return null;
     }
 
-    /// <summary>Whether a key of the action went down this frame. Allocates nothing: it runs every frame.</summary>
+    /// <summary>The gamepad's direction that makes a move, whatever keys it is bound to; null for the other actions.</summary>
+    public static Key? PadDirection(PlayAction action) => action switch
+    {
+        PlayAction.MoveUp => Key.PadUp,
+        PlayAction.MoveLeft => Key.PadLeft,
+        PlayAction.MoveDown => Key.PadDown,
+        PlayAction.MoveRight => Key.PadRight,
+        _ => null,
+    };
+
+    /// <summary>Whether a key of the action (or, for a move, the pad's direction) went down this frame. Allocates nothing: it runs every frame.</summary>
     public bool WasPressed(PlayAction action, InputSnapshot input)
     {
+        if (PadDirection(action) is Key pad && input.GetKeyDown(pad)) return true;
         for (int slot = 0; slot < SlotsPerAction; slot++)
             if (keys[(int)action, slot] is Key key && input.GetKeyDown(key)) return true;
         return false;

@@ -98,6 +98,18 @@ public class KeyBindingTests : IDisposable
     }
 
     [Fact]
+    public void The_pads_directions_move_the_block_their_way_whatever_the_arrows_are_bound_to()
+    {
+        PlayCross();
+        BindByKey(PlayAction.MoveUp, 0, Key.I);
+        BindByKey(PlayAction.MoveDown, 1, Key.Up);
+
+        Assert.Equal(new BoardCell(5, 9), AfterKey(Key.PadUp));
+        Assert.Equal(new BoardCell(5, 5), AfterKey(Key.Up));
+        Assert.Equal(RebindResult.KeptByGame, Controls.Bindings.Rebind(PlayAction.Hint, 0, Key.PadLeft).Result);
+    }
+
+    [Fact]
     public void Reset_restores_the_starting_keys_in_play_and_clears_the_stored_ones()
     {
         PlayCross();
