@@ -9,7 +9,7 @@ namespace Tovo.Desktop.Tests.Window;
 public class SettingsWindowTests
 {
     [Fact]
-    public void The_window_resized_moved_and_closed_comes_back_at_that_size_and_place()
+    public void The_window_resized_moved_and_closed_comes_back_at_that_size_place_and_mode()
     {
         XdotoolGame.RequireTools();
         using var folder = new TempFolder();
@@ -22,9 +22,23 @@ public class SettingsWindowTests
             run.WaitForGeometry((150, 60, 700, 800));
             run.Terminate();
         }
+        // Back at that size and place; then F11 to full screen, closed there.
         using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
         {
             run.WaitForLog("start-up: first frame");
+            run.WaitForGeometry((150, 60, 700, 800));
+            run.Focus();
+            run.Keys("F11");
+            run.WaitForGeometry((0, 0, 1280, 1024));
+            run.Terminate();
+        }
+        // Full screen again, and F11 gives back the window it was.
+        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        {
+            run.WaitForLog("start-up: first frame");
+            run.WaitForGeometry((0, 0, 1280, 1024));
+            run.Focus();
+            run.Keys("F11");
             run.WaitForGeometry((150, 60, 700, 800));
             run.Terminate();
         }
