@@ -1,4 +1,6 @@
+using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 
 namespace Tovo.Game.Settings;
 
@@ -24,7 +26,24 @@ public sealed partial class TovoPlayerSettings
     }
 
     /// <summary>Puts the look on the scene; at the start once every part of it is built.</summary>
-    private void ApplyContrast() => World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
+    private void ApplyContrast()
+    {
+        World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
+        // The language buttons are painted by choice, not by the look: painted again in it.
+        for (int i = 0; i < languageButtons.Length; i++) Paint(i, i == language ? selectedColor : deselectedColor);
+    }
+
+    /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>
+    private void ShadeInLook(Selectable button, Color color)
+    {
+        if (HighContrast && Scene.HighContrastTheme.HighFor(color) is Color high)
+        {
+            button.ShadeFrom(high);
+            (_, button.HighlightedColor, button.PressedColor) = Scene.HighContrastTheme.ButtonShades(high);
+            return;
+        }
+        button.ShadeFrom(color);
+    }
 
     private bool ReadHighContrast() => Preferences.HasKey(highContrastPP) && ReadSwitch(highContrastPP) == 1;
 }

@@ -293,7 +293,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         if (n >= languageButtons.Length || languageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        languageButtons[n].ShadeFrom(color);
+        ShadeInLook(languageButtons[n], color);
         // The keyboard focus starts on the chosen language.
         languageButtons[n].StartsFocus = n == language;
     }

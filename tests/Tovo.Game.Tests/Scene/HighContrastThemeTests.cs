@@ -81,6 +81,23 @@ public class HighContrastThemeTests
     }
 
     [Fact]
+    public void A_language_chosen_in_the_look_is_marked_in_it_and_in_the_usual_look_after()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        var buttons = game.Settings.languageButtons;
+
+        game.Settings.SetHighContrast(true);
+        game.Settings.SelectLanguage(3);
+        Assert.Equal(HighContrastTheme.HighFor(Theme.LanguageSelected), buttons[3].NormalColor);
+        Assert.Equal(HighContrastTheme.HighFor(Theme.LanguageDeselected), buttons[0].NormalColor);
+
+        game.Settings.SetHighContrast(false);
+        Assert.Equal(Theme.LanguageSelected, buttons[3].NormalColor);
+        Assert.Equal(Theme.LanguageDeselected, buttons[0].NormalColor);
+    }
+
+    [Fact]
     public void A_stored_choice_puts_the_look_on_at_the_start()
     {
         var store = new MemoryPreferenceStore();
