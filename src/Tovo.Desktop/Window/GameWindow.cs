@@ -114,11 +114,9 @@ public sealed class GameWindow
             using var interfacePass = new UiRenderer(fonts, log, shapes);
             startup.End("interface pass");
             var mode = new WindowMode();
-            if (options.FullScreen)
-            {
-                mode.Toggle();
-            }
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup,
+            var keeper = new WindowKeeper(world.Platform.Preferences, log);
+            keeper.Restore(mode, options.FullScreen);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, keeper, screen, application, fonts, startup,
                 $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
         finally
@@ -137,6 +135,8 @@ public sealed class GameWindow
     private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The desktop's answer comes from another program: asked first, waited for only when the scene needs it.
+        Task<bool?> lessMotion = Task.Run(() => DesktopMotionWish.Read(log));
         FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
         // Every screen shows numbers and Latin letters, whatever the language.
         fonts.MakeAhead(LanguageFonts.LatinCyrillic);
@@ -160,6 +160,7 @@ public sealed class GameWindow
             {
                 StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
                 StartLayout = options.StartLayout,
+                ReducedMotionByDefault = lessMotion.GetAwaiter().GetResult() ?? false,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
@@ -198,7 +199,7 @@ public sealed class GameWindow
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
+        UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         var input = new InputReader();
@@ -270,6 +271,7 @@ public sealed class GameWindow
             frame++;
             costs.BeginFrame();
             mode.Update();
+            keeper.Update(mode, world.Singles.Get<TovoPlayerSettings>()?.VerticalSync ?? true);
             state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
@@ -306,6 +308,7 @@ public sealed class GameWindow
             }
             pacer.WaitFrame(PresentRule.FrameSeconds(state));
         }
+        keeper.Close(mode);
         screen.DrawOnDemand = null;
         log.Info($"window closed after {frame} frames");
         ClosingPush.Run(world, log, ClosingPush.Limit);
