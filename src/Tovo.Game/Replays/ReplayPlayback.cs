@@ -42,9 +42,9 @@ public sealed class ReplayPlayback(ReplayRun run)
         }
     }
 
-    /// <summary>The clock as it read during the run (tenths), or the run's time in hundredths once it has ended.</summary>
+    /// <summary>The clock as it read during the run (tenths), or the run's time in hundredths once it has ended, as its result card showed it.</summary>
     public float ClockSeconds => Finished
-        ? Run.Score / 100f
+        ? LevelTime.RoundToHundredths((float)Run.Total)
         : LevelTime.RoundHalfToEven(LevelTime.RoundToHundredths((float)Time) * 10f) / 10f;
 
     /// <summary>"12.3s" as the clock showed it, in the player's number format.</summary>
