@@ -99,6 +99,25 @@ public static class ReplayFile
         return Check(date, score, replay, dateLevels, document.Player);
     }
 
+    /// <summary>A run fetched from a server's board, its replay as the server's JSON, checked against the date's levels as a file is.</summary>
+    public static ReplayOpening OpenFetched(DateOnly date, Tovo.Engine.Platform.OnlineRun run) => OpenFetched(date, run, LevelsOf);
+
+    public static ReplayOpening OpenFetched(DateOnly date, Tovo.Engine.Platform.OnlineRun run, Func<DateOnly, IReadOnlyList<LevelLayout>> levelsOf)
+    {
+        ReplayRunDocument? document;
+        try
+        {
+            document = JsonSerializer.Deserialize(run.ReplayJson, ReplayJsonContext.Default.ReplayRunDocument);
+        }
+        catch (JsonException e)
+        {
+            return Damaged($"the server's replay is not a replay's JSON ({e.Message})");
+        }
+        if (document?.Levels is not { } levels) return Missing("replay.levels");
+        var replay = RunOf(levels, out var fault);
+        return replay == null ? Damaged(fault!) : Check(date, run.Score, replay, levelsOf(date), run.Name);
+    }
+
     /// <summary>
     /// A run checked against its levels: each level's moves win it under the board's rules, with no
     /// move after its last dot, times that never go back, and a score that is the sum of the level times.

@@ -45,6 +45,10 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     public Task<ServerAnswer> DailyBoardOf(Uri server, string? token, DateOnly date, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}?top={top}", token);
 
+    /// <summary>The accepted run at a place of a date's daily board, with its replay.</summary>
+    public Task<ServerAnswer> RunOfDailyBoard(Uri server, DateOnly date, int rank) =>
+        Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}/runs/{rank.ToString(CultureInfo.InvariantCulture)}", null);
+
     public Task<ServerAnswer> UniqueLevelsBoard(Uri server, string? token, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{UniqueBoard}?top={top}", token);
 
