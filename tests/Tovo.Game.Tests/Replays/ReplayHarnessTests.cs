@@ -152,4 +152,24 @@ public class ReplayHarnessTests
         Assert.Equal(ReplayRefusal.Changed, opened.Refusal);
         Assert.Contains("level 5", opened.Problem);
     }
+
+    [Fact]
+    public void Played_back_in_the_game_the_run_makes_the_same_moves_and_ends_on_the_card_with_its_time()
+    {
+        var run = played.Value;
+        using var game = new GameHarness();
+        string? ended = null;
+        ReplayDriver.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
+
+        game.RunUntil(() => ended != null, 120f, "the replay to end");
+
+        Assert.Equal(run.CardText, ended);
+        Assert.Equal(run.CardText, game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
+        Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
+        var again = game.Trial.finishedRun!;
+        Assert.Equal(run.Replay.Levels!.Select(l => l.Moves!.Select(m => m.Direction)), again.Levels!.Select(l => l.Moves!.Select(m => m.Direction)));
+        // Played on the recorded clock, each level ends within a few frames of when it did.
+        Assert.All(run.Replay.Levels!.Zip(again.Levels!), pair => Assert.Equal(pair.First.Time, pair.Second.Time, 3 * GameHarness.FrameSeconds));
+    }
 }
+
