@@ -11,6 +11,7 @@ using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Economy;
+using Tovo.Game.Replays;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 
@@ -166,6 +167,11 @@ public sealed class GameWindow
             if (options.Screen is string screenName)
             {
                 MenuRoutes.Follow(scene, screenName);
+            }
+            if (options.Replay is { } replay)
+            {
+                log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
+                ReplayDriver.PlayIn(scene, replay, shown => log.Info($"the replay ended on its result card: {shown}"));
             }
         }
         return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));

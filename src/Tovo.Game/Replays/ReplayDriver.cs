@@ -13,7 +13,7 @@ namespace Tovo.Game.Replays;
 /// run and makes each recorded move through the block's own movement when the run's clock reaches
 /// the move's recorded time (and the block is free, as a player's key must wait), so the board,
 /// the clock and the level captions show the run as it went. The run-complete card then shows the
-/// recorded time: the playback's own clock may end a frame or two apart from it.
+/// recorded time, on both its lines: the playback's own clock may end a frame or two apart from it.
 /// <para>
 /// The game it drives keeps whatever the run earns, so it must play in a profile of its own: the
 /// desktop plays a replay in a temporary data folder.
@@ -66,6 +66,8 @@ public sealed class ReplayDriver : Behaviour
             _ended = true;
             string shown = LevelTime.Format(LevelTime.RoundToHundredths((float)run.Total));
             winUI.currentRunTimeText.Value = shown;
+            // The profile's best is the playback's own clock; the replay's own best is its time.
+            winUI.bestRunTimeText.Value = $"{Settings.Languages.best[Settings.TovoPlayerSettings.LanguageOf(World)]}: {shown}";
             ended?.Invoke(shown);
             return;
         }
