@@ -53,7 +53,9 @@ public class ReplayWindowTests
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         Assert.Contains($"the replay ended on its result card: {card}", outcome.Stderr);
+        // Copies for people to look at and to play again, beside the test results.
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "window-test-replay-card.png"), overwrite: true);
+        File.Copy(file, Path.Combine(AppContext.BaseDirectory, $"window-test-{date}.tovoreplay"), overwrite: true);
     }
 
     [Theory]
