@@ -15,13 +15,3 @@ public enum ReplayRefusal
     /// <summary>Its moves or times were changed: a level they do not win, a move after a win, times that go back, a total that is not the sum.</summary>
     Changed,
 }
-
-/// <summary>A replay opened and checked, or why not, in a sentence for the log and the command line.</summary>
-public sealed record ReplayOpening(ReplayRun? Run, ReplayRefusal? Refusal, string? Problem)
-{
-    public bool Ok => Run != null;
-
-    public static ReplayOpening Opened(ReplayRun run) => new(run, null, null);
-
-    public static ReplayOpening Refused(ReplayRefusal why, string problem) => new(null, why, problem);
-}
