@@ -246,7 +246,7 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         services.OpenSavedGame(GameServerClient.SaveName, (_, e) => error = e);
         Settle(services);
 
-        Assert.True(error != null && error.Contains("more than 64 KiB"), $"{what}: {error}");
+        Assert.True(error != null && error.Contains($"more than {GameServerClient.MostAnswerBytes / 1024} KiB"), $"{what}: {error}");
         Assert.True(flood.Sent <= 2 * GameServerClient.MostAnswerBytes, $"{what}: {flood.Sent} bytes read");
         Assert.Equal(1, handler.Answered);
     }
