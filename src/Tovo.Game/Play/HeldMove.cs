@@ -38,7 +38,7 @@ public sealed class HeldMove : Behaviour
         }
         if (!Holding) return;
 
-        if (movement.PressedMove(Input) is { } key && !movement.BoardIsCovered()) Kept = key;
+        if (movement.PressedMove() is { } key && !movement.BoardIsCovered()) Kept = key;
         if (Input.GetMouseButtonUp(0) && !pressOnInterface && movement.SwipeMove(Input.MousePosition - pressStart) is { } swipe) Kept = swipe;
         if (Input.TouchCount > 0 && Input.GetTouch(0) is { Phase: TouchPhase.Ended } ended
             && !pressOnInterface && movement.SwipeMove(ended.Position - pressStart) is { } touchSwipe) Kept = touchSwipe;

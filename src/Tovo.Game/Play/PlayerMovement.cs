@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.UI;
@@ -193,21 +194,21 @@ public sealed class PlayerMovement : Behaviour
         _ => riDir,
     };
 
-    /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
+    /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(upDir);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(leDir);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(doDir);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(riDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(upDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(leDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(doDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(riDir);
     }
 
-    /// <summary>The move of a key pressed this frame (the last of up, left, down, right when several are), or none.</summary>
-    public Vector2? PressedMove(InputSnapshot input) =>
-        input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) ? riDir
-        : input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) ? doDir
-        : input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) ? leDir
-        : input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) ? upDir
+    /// <summary>The move of a move's key (as bound) pressed this frame (the last of up, left, down, right when several are), or none.</summary>
+    public Vector2? PressedMove() =>
+        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? riDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? doDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? leDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? upDir
         : null;
 
     private void KeyMove(Vector2 direction)

@@ -284,19 +284,26 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void TheArrowMaterialsPulseBetweenTheirBoundsAStepAFrame()
+    public void TheArrowMaterialsPulseBetweenTheirBoundsAStepASixtiethOfASecondOnTheSlowClock()
     {
         var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
         var alphas = new List<float>();
-        for (int i = 0; i < 600; i++)
+        const int Frames = 600;
+        for (int i = 0; i < Frames; i++)
         {
+            // The pointer nudged: the player is about, so the decorations' clock ticks on.
+            game.Input.SetMousePosition(new System.Numerics.Vector2(i % 2, 0));
             game.Step();
             alphas.Add(pulse.materials[0].Color.A);
         }
 
-        Assert.InRange(alphas.Min(), 0.595f, 0.605f);
-        Assert.InRange(alphas.Max(), 0.995f, 1.005f);
-        Assert.All(alphas.Zip(alphas.Skip(1)), p => Assert.Equal(0.0025f, MathF.Abs(p.Second - p.First), 4));
+        const float Step = 0.0025f;
+        float tickStep = Step * 60f / Engine.Timing.AmbientClock.TicksPerSecond;
+        Assert.InRange(alphas.Min(), 0.6f - tickStep, 0.605f);
+        Assert.InRange(alphas.Max(), 0.995f, 1f + tickStep);
+        var changes = alphas.Zip(alphas.Skip(1), (a, b) => MathF.Abs(b - a)).Where(d => d > 0).ToList();
+        Assert.InRange(changes.Count, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond - 2, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond);
+        Assert.Equal(Step * (Frames - 1), changes.Sum(), tickStep);
     }
 
     // A graphic beside the text needs 3:1 against what is behind it; the arrows pulse, so at their faintest.
