@@ -276,7 +276,8 @@ public sealed class GameWindow
         {
             frame++;
             costs.BeginFrame();
-            mode.Update();
+            // With the press read last frame: the queue that holds it is read with the rest of the input below.
+            mode.Update(input.FullScreenKeyPressed);
             keeper.Update(mode, world.Singles.Get<TovoPlayerSettings>()?.VerticalSync ?? true);
             state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.

@@ -22,8 +22,15 @@ public sealed class InputReader
     private readonly List<(int, Vector2)> fingers = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
 
+    /// <summary>
+    /// F11 was in the last read's presses. Raylib's "pressed this frame" misses a tap that went
+    /// down and up between two frames (a slow frame on a busy machine); its queue of presses has it.
+    /// </summary>
+    public bool FullScreenKeyPressed { get; private set; }
+
     public void Read(InputSnapshot input)
     {
+        FullScreenKeyPressed = false;
         // The interface is laid out in the frame's own pixels, as the board is drawn.
         var frame = new FramePixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         input.ScreenWidth = frame.FrameWidth;
@@ -44,6 +51,7 @@ public sealed class InputReader
         // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            FullScreenKeyPressed |= code == KeyboardKey.F11;
             if (KeyMap.Keys.TryGetValue(code, out Key key))
             {
                 if (Raylib.IsKeyDown(code)) input.PressKey(key);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovo.Desktop.Platform;
 using Tovo.Engine.Platform;
 
@@ -8,10 +9,14 @@ namespace Tovo.Desktop.Window;
 /// closing push included), and should something hold the game's thread past <see cref="Grace"/>
 /// (a read that never answers, a driver that hangs), the process ends anyway, with a log line.
 /// </summary>
-public static class TerminationWatch
+public static partial class TerminationWatch
 {
-    /// <summary>Long enough for the closing push and a file read that times out; short of a session manager's patience.</summary>
-    public static readonly TimeSpan Grace = ClosingPush.Limit + BoundedRead.Limit + TimeSpan.FromSeconds(3);
+    /// <summary>
+    /// Long enough for the closing push, a file read inside it that times out, and the window's and
+    /// the runtime's teardown on a machine so busy that it alone takes seconds; short of a session
+    /// manager's patience.
+    /// </summary>
+    public static readonly TimeSpan Grace = ClosingPush.Limit + BoundedRead.Limit + TimeSpan.FromSeconds(10);
 
     /// <summary>Exit status of a game that had to be ended this way: 128 + SIGTERM, as a shell reports it.</summary>
     public const int TerminatedExitCode = 143;
@@ -22,7 +27,12 @@ public static class TerminationWatch
         {
             Thread.Sleep(grace);
             log.Error($"the game did not end within {grace.TotalSeconds:0} s of being asked to terminate; it ends now");
-            Environment.Exit(TerminatedExitCode);
+            // Not Environment.Exit: it runs the process's exit handlers (the window library's, the
+            // audio's, the runtime's own) on this thread while the game's thread may still be inside
+            // them or inside a driver, which crashes the process (a segfault) instead of ending it.
+            // The log lines are written through already; nothing else is left to flush.
+            if (OperatingSystem.IsWindows()) Environment.Exit(TerminatedExitCode);
+            else ExitNow(TerminatedExitCode);
         })
         {
             IsBackground = true,
@@ -30,4 +40,7 @@ public static class TerminationWatch
         };
         watch.Start();
     }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitNow(int status);
 }

@@ -16,10 +16,10 @@ public sealed class WindowMode
     /// <summary>While full screen, the size and place the window goes back to; null while windowed.</summary>
     public (int Width, int Height, Vector2 Position)? Windowed => windowed;
 
-    /// <summary>Switches when F11 was pressed this frame.</summary>
-    public void Update()
+    /// <summary>Switches when F11 was pressed (see <see cref="InputReader.FullScreenKeyPressed"/>).</summary>
+    public void Update(bool switchPressed)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (switchPressed)
         {
             Toggle();
         }
