@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
@@ -85,6 +86,8 @@ public sealed partial class TimeTrial : Behaviour
     public void OnTimeTrialLevelWinEvent()
     {
         recorder.LevelWon(timeTrialTime, Time.FixedTime);
+        World.Platform.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"time trial: level {currentLevel + 1} of {CurrentLevelPackChoices.totalTimeTrialLevels} won at {timeTrialTime:0.00} s"));
         currentLevel += 1;
         if (currentLevel != CurrentLevelPackChoices.totalTimeTrialLevels)
         {
@@ -150,7 +153,11 @@ public sealed partial class TimeTrial : Behaviour
 
     private void OnSlideStarted(Levels.SlideDirection direction)
     {
-        if (inTimeTrial) recorder.Move(direction, Time.FixedTime);
+        if (!inTimeTrial) return;
+        recorder.Move(direction, Time.FixedTime);
+        // A run's moves in the log, so a disputed time can be followed move by move.
+        World.Platform.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"time trial: level {currentLevel + 1}, slide {direction} at {timeTrialTime:0.00} s"));
     }
 
     private void LoadTimeTrial()

@@ -8,12 +8,18 @@ namespace Tovo.Desktop.Tests.Window;
 /// <summary>A time-trial run in the real window where each level's first move is pressed while that level still appears.</summary>
 public class HeldMoveWindowTests
 {
-    // A slide takes well under this, even at a slow frame rate; and the last dot's burst and the next
-    // level's dots take longer, so the first move of a level is pressed while they show.
-    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(900);
+    // A key pressed while the block slides is dropped: a move that no slide answered within this is pressed again.
+    private static readonly TimeSpan Unanswered = TimeSpan.FromSeconds(3);
+
+    // After a slide started: about its length, so that most next presses find the block free.
+    private static readonly TimeSpan Sliding = TimeSpan.FromMilliseconds(600);
+
+    // After a level is won, the last dot's burst and the next level's wave take longer than this, so the first move of
+    // the next level goes in while they show.
+    private static readonly TimeSpan IntoTheWave = TimeSpan.FromMilliseconds(600);
 
     // Long enough for a level to have appeared after its first move was pressed, on a busy machine too.
-    private static readonly TimeSpan Appeared = TimeSpan.FromSeconds(3.5);
+    private static readonly TimeSpan Appeared = TimeSpan.FromSeconds(30);
 
     [Fact]
     public void AKeyPressedWhileTheNextLevelAppearsMovesTheBlockOnceItHasAppeared()
@@ -36,19 +42,39 @@ public class HeldMoveWindowTests
             game.Focus();
             // The pay button has the focus; the first level starts to appear at once.
             game.Keys(TimeSpan.FromMilliseconds(200), "Return");
-            foreach (var level in levels)
+            for (int i = 0; i < levels.Count; i++)
             {
                 // Each first move goes in while the level still appears (a 0.3 s pause, then a dot every
                 // few frames, then the block), or for the later levels while the last dot bursts: only
-                // the kept move can take it. The rest wait for the block to be free.
-                var moves = Moves(level).ToList();
-                game.Keys(Appeared, moves[0]);
-                game.Keys(Pause, moves.Skip(1));
+                // the kept move can take it, so it is pressed once only. The rest wait for the block to
+                // be free; one pressed while it still slid is dropped, and pressed again.
+                var moves = Moves(levels[i]).ToList();
+                if (i > 0)
+                {
+                    game.WaitForLog($"time trial: level {i} of {levels.Count} won", Appeared);
+                    Thread.Sleep(IntoTheWave);
+                }
+                int slides = Slides(game.Log);
+                game.Keys(TimeSpan.Zero, moves[0]);
+                game.WaitUntil(() => Slides(game.Log) > slides, Appeared, $"the first move of level {i + 1}, pressed while it appeared, to slide");
+                foreach (var move in moves.Skip(1))
+                {
+                    Thread.Sleep(Sliding);
+                    slides = Slides(game.Log);
+                    for (int pressed = 1; ; pressed++)
+                    {
+                        game.Keys(TimeSpan.Zero, move);
+                        if (game.TryWaitUntil(() => Slides(game.Log) > slides, Unanswered)) break;
+                        Assert.True(pressed < 5, $"level {i + 1}: {move} pressed {pressed} times with the block at rest, and it never slid\n{game.Log}");
+                    }
+                }
             }
             game.WaitUntilSaved(profile, saved => saved.timeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");
             game.Terminate();
         }
     }
+
+    private static int Slides(string log) => log.Split('\n').Count(line => line.Contains("time trial: level ") && line.Contains(", slide "));
 
     private static IEnumerable<string> Moves(LevelLayout layout)
     {

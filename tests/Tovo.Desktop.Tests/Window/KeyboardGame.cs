@@ -46,6 +46,22 @@ public sealed class KeyboardGame : IDisposable
     public void WaitForLog(string text, TimeSpan? limit = null) =>
         game.WaitUntil(() => game.Stderr.Contains(text), limit ?? WindowRun.Timeout, $"the log says \"{text}\"");
 
+    /// <summary>Waits until <paramref name="condition"/> holds; fails the test if the game ends first or it never does.</summary>
+    public void WaitUntil(Func<bool> condition, TimeSpan limit, string what) => game.WaitUntil(condition, limit, what);
+
+    /// <summary>Whether <paramref name="condition"/> came to hold within <paramref name="limit"/>; fails the test if the game ends first.</summary>
+    public bool TryWaitUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(game.HasExited, $"the game ended\n{game.Stderr}");
+            if (clock.Elapsed >= limit) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
     /// <summary>A click on the empty ground beside the menus, which gives the window the keyboard.</summary>
     public void Focus()
     {
