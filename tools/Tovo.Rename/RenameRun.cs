@@ -31,6 +31,7 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
         await KeepJsonNamesAsync();
         await RenameTypesAsync();
         await RenameMembersAsync();
+        await MendMissedReferencesAsync();
         return _solution;
     }
 
@@ -153,6 +154,52 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
         }
     }
 
+    // The renamer now and then misses a use (a member reached through a generic call's result, say).
+    // What the compiler then cannot find is looked up in this run's table by the receiver's type.
+    private async Task MendMissedReferencesAsync()
+    {
+        var renamed = Table.Where(r => r.Old.LastIndexOf('.') > 0)
+            .ToDictionary(r => r.Old, r => r.New[(r.New.LastIndexOf('.') + 1)..], StringComparer.Ordinal);
+        foreach (var projectId in _solution.ProjectIds)
+        {
+            var project = _solution.GetProject(projectId)!;
+            var compilation = await project.GetCompilationAsync();
+            if (compilation == null) continue;
+            var missing = compilation.GetDiagnostics().Where(d => d.Id is "CS1061" or "CS0117" && d.Location.IsInSource).ToList();
+            foreach (var group in missing.GroupBy(d => d.Location.SourceTree!))
+            {
+                var document = _solution.GetDocument(group.Key);
+                if (document == null) continue;
+                var model = await document.GetSemanticModelAsync();
+                var root = await document.GetSyntaxRootAsync();
+                var mended = new Dictionary<SyntaxToken, SyntaxToken>();
+                foreach (var diagnostic in group)
+                {
+                    var token = root!.FindToken(diagnostic.Location.SourceSpan.Start);
+                    if (!token.IsKind(SyntaxKind.IdentifierToken)) continue;
+                    var receiver = token.Parent?.Parent switch
+                    {
+                        MemberAccessExpressionSyntax access => model!.GetTypeInfo(access.Expression).Type ?? model.GetSymbolInfo(access.Expression).Symbol as ITypeSymbol,
+                        AssignmentExpressionSyntax { Parent: InitializerExpressionSyntax { Parent: BaseObjectCreationExpressionSyntax creation } } => model!.GetTypeInfo(creation).Type,
+                        _ => null,
+                    };
+                    for (var type = receiver; type != null; type = type.BaseType)
+                    {
+                        var oldFull = $"{FullName(type.OriginalDefinition)}.{token.ValueText}";
+                        if (_typesRenamed.TryGetValue(FullName(type.OriginalDefinition), out var oldType) && !renamed.ContainsKey(oldFull))
+                            oldFull = $"{oldType}.{token.ValueText}";
+                        if (!renamed.TryGetValue(oldFull, out var newName)) continue;
+                        mended[token] = Identifier(newName).WithTriviaFrom(token);
+                        break;
+                    }
+                }
+                if (mended.Count == 0) continue;
+                log.WriteLine($"{document.Name}: {mended.Count} uses the renamer missed, mended");
+                _solution = _solution.WithDocumentSyntaxRoot(document.Id, root!.ReplaceTokens(mended.Keys, (old, _) => mended[old]));
+            }
+        }
+    }
+
     private async Task RenameAsync(ISymbol symbol, string newName)
     {
         var old = FullName(symbol);
@@ -220,13 +267,17 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
         if (newName == type.Name) return "its own type";
         for (var t = type; t != null; t = t.BaseType)
         {
+            var own = SymbolEqualityComparer.Default.Equals(t, type);
             foreach (var other in t.GetMembers(newName))
             {
                 if (SymbolEqualityComparer.Default.Equals(other, member)) continue;
+                if (!own && other.DeclaredAccessibility == Accessibility.Private) continue; // not seen from here
                 if (member is IMethodSymbol && other is IMethodSymbol) continue; // overloads
                 return FullName(other);
             }
-            foreach (var other in t.GetMembers().Where(o => o.Name != member.Name && !SymbolEqualityComparer.Default.Equals(o, member)))
+            if (!t.Locations.Any(l => l.IsInSource) || !rules.Projects.Contains(t.ContainingAssembly.Name)) continue;
+            foreach (var other in t.GetMembers().Where(o => o.Name != member.Name && !SymbolEqualityComparer.Default.Equals(o, member)
+                && (own || o.DeclaredAccessibility != Accessibility.Private)))
             {
                 if (DesiredName(other) == newName && !(member is IMethodSymbol && other is IMethodSymbol)) return FullName(other) + " (renamed alike)";
             }
