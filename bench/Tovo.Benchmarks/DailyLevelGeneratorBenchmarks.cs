@@ -49,9 +49,9 @@ public class DailyLevelGeneratorBenchmarks
             levelBase.SetActive(false);
             var coin = world.CreateObject("Daily Coin");
             coin.SetActive(false);
-            generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { levelBase = levelBase, coinOriginal = coin });
+            generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { LevelBase = levelBase, CoinOriginal = coin });
         });
-        return generator.dailyLevels.Length + generator.timeTrialLevels.Length;
+        return generator.DailyLevels.Length + generator.TimeTrialLevels.Length;
     }
 
     /// <summary>What <c>--print-daily</c> writes, made from the date.</summary>
@@ -64,6 +64,6 @@ public class DailyLevelGeneratorBenchmarks
     {
         var scene = GameScene.Build(new World(new HeadlessPlatform().WithClock(new ManualClock(now)).Build()));
         var generator = scene.DailyPackLevels;
-        return DailyLevelPrinter.Print(generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
+        return DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
     }
 }

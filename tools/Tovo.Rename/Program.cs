@@ -34,7 +34,10 @@ workspace.RegisterWorkspaceFailedHandler(e =>
 Console.Error.WriteLine($"opening {solutionPath}");
 var original = await workspace.OpenSolutionAsync(solutionPath);
 
-var run = new RenameRun(original, rules, Console.Error);
+var earlier = tablePath != null && File.Exists(tablePath)
+    ? File.ReadAllLines(tablePath).Select(line => line.Split('\t')).Where(p => p.Length == 2).Select(p => (p[0], p[1])).ToList()
+    : [];
+var run = new RenameRun(original, rules, Console.Error, earlier);
 var solution = await run.RunAsync();
 
 var table = run.Table.Select(r => $"{r.Old}\t{r.New}").ToList();

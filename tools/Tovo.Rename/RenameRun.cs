@@ -8,7 +8,7 @@ using static Microsoft.CodeAnalysis.CSharp.SyntaxFactory;
 namespace Tovo.Tools.Rename;
 
 /// <summary>One run of the renames over a solution: it returns the renamed solution and says what it did.</summary>
-public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter log)
+public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter log, IReadOnlyList<(string Old, string New)> earlier)
 {
     private static readonly SymbolDisplayFormat FullNameFormat = new(
         globalNamespaceStyle: SymbolDisplayGlobalNamespaceStyle.Omitted,
@@ -115,7 +115,7 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                     FileMoves.Add((file, Path.Combine(Path.GetDirectoryName(file)!, newName + ".cs")));
             }
             await RenameAsync(type, newName);
-            _typesRenamed[type.ContainingNamespace.IsGlobalNamespace ? newName : $"{FullName(type.ContainingNamespace)}.{newName}"] = fullName;
+            _typesRenamed[Table[^1].New] = fullName;
         }
     }
 
@@ -158,14 +158,18 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
     // What the compiler then cannot find is looked up in this run's table by the receiver's type.
     private async Task MendMissedReferencesAsync()
     {
-        var renamed = Table.Where(r => r.Old.LastIndexOf('.') > 0)
-            .ToDictionary(r => r.Old, r => r.New[(r.New.LastIndexOf('.') + 1)..], StringComparer.Ordinal);
+        // Code that arrived after an earlier run (a merge) can still use the names that run changed.
+        var renamed = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (old, now) in earlier.Concat(Table).Where(r => r.Old.LastIndexOf('.') > 0))
+            renamed[old] = now[(now.LastIndexOf('.') + 1)..];
+        foreach (var (old, now) in earlier.Concat(Table).Where(IsTypeRename))
+            _typesRenamed.TryAdd(now, old);
         foreach (var projectId in _solution.ProjectIds)
         {
             var project = _solution.GetProject(projectId)!;
             var compilation = await project.GetCompilationAsync();
             if (compilation == null) continue;
-            var missing = compilation.GetDiagnostics().Where(d => d.Id is "CS1061" or "CS0117" && d.Location.IsInSource).ToList();
+            var missing = compilation.GetDiagnostics().Where(d => d.Id is "CS1061" or "CS0117" or "CS0103" or "CS0246" && d.Location.IsInSource).ToList();
             foreach (var group in missing.GroupBy(d => d.Location.SourceTree!))
             {
                 var document = _solution.GetDocument(group.Key);
@@ -177,10 +181,17 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                 {
                     var token = root!.FindToken(diagnostic.Location.SourceSpan.Start);
                     if (!token.IsKind(SyntaxKind.IdentifierToken)) continue;
+                    var shortTypes = _typesRenamed.Where(t => ShortName(t.Value) == token.ValueText).Select(t => ShortName(t.Key)).Distinct().ToList();
+                    if (diagnostic.Id == "CS0246" || (diagnostic.Id == "CS0103" && shortTypes.Count == 1))
+                    {
+                        if (shortTypes.Count == 1) mended[token] = Identifier(shortTypes[0]).WithTriviaFrom(token);
+                        continue;
+                    }
                     var receiver = token.Parent?.Parent switch
                     {
                         MemberAccessExpressionSyntax access => model!.GetTypeInfo(access.Expression).Type ?? model.GetSymbolInfo(access.Expression).Symbol as ITypeSymbol,
                         AssignmentExpressionSyntax { Parent: InitializerExpressionSyntax { Parent: BaseObjectCreationExpressionSyntax creation } } => model!.GetTypeInfo(creation).Type,
+                        _ when diagnostic.Id == "CS0103" => model!.GetEnclosingSymbol(token.SpanStart)?.ContainingType,
                         _ => null,
                     };
                     for (var type = receiver; type != null; type = type.BaseType)
@@ -200,11 +211,18 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
         }
     }
 
+    private static string ShortName(string fullName) => fullName[(fullName.LastIndexOf('.') + 1)..];
+
+    // A type's line in the table: its new name is no member of another line's type.
+    private bool IsTypeRename((string Old, string New) rename) => rules.Types.ContainsKey(rename.Old);
+
     private async Task RenameAsync(ISymbol symbol, string newName)
     {
         var old = FullName(symbol);
         _solution = await Renamer.RenameSymbolAsync(_solution, symbol, Options, newName);
-        Table.Add((old, symbol.ContainingType == null ? newName : $"{FullName(symbol.ContainingType)}.{newName}"));
+        var container = symbol.ContainingType != null ? FullName(symbol.ContainingType)
+            : symbol.ContainingNamespace is { IsGlobalNamespace: false } ns ? FullName(ns) : null;
+        Table.Add((old, container == null ? newName : $"{container}.{newName}"));
     }
 
     private static IEnumerable<INamedTypeSymbol> TypesIn(INamespaceOrTypeSymbol container)

@@ -6,22 +6,22 @@ namespace Tovo.Game.Play;
 /// <summary>Makes the hint arrows' two materials pulse: each one's opacity swings between 0.3 and 0.95, a step a frame.</summary>
 public sealed class HintColorChanger : Behaviour
 {
-    public Material[] materials = [];
-    public float fadePerSecond = 0.0025f;
-    public bool[] increment = new bool[2];
+    public Material[] Materials = [];
+    public float FadePerSecond = 0.0025f;
+    public bool[] Increment = new bool[2];
 
     public const double LowAlpha = 0.3;
     public const double HighAlpha = 0.95;
 
     protected override void Update()
     {
-        for (int i = 0; i < materials.Length; i++)
+        for (int i = 0; i < Materials.Length; i++)
         {
-            var color = materials[i].Color;
-            if (color.A <= LowAlpha) increment[i] = true;
-            else if (color.A >= HighAlpha) increment[i] = false;
+            var color = Materials[i].Color;
+            if (color.A <= LowAlpha) Increment[i] = true;
+            else if (color.A >= HighAlpha) Increment[i] = false;
             // The rate is per frame, whatever its name says.
-            materials[i].Color = color.WithAlpha(increment[i] ? color.A + fadePerSecond : color.A - fadePerSecond);
+            Materials[i].Color = color.WithAlpha(Increment[i] ? color.A + FadePerSecond : color.A - FadePerSecond);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class PlayerProgress
     /// </summary>
     public void LoadFromCloud(byte[]? data)
     {
-        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.cloudSync == 1)
+        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.CloudSync == 1)
         {
             var cloud = SaveSystem.ReadProgressFromBytes(data, World.Platform.Log, "the cloud saved game");
             if (cloud != null)
@@ -23,10 +23,10 @@ public sealed partial class PlayerProgress
             else
                 World.Platform.Log.Warning("The cloud saved game is ignored; the local progress stands, and the next cloud save replaces it.");
         }
-        progressLoadedEvent?.Raise();
+        ProgressLoadedEvent?.Raise();
         World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
-        progLoaded = true;
-        World.Singles.Get<GPGSLeaderboards>()?.UpdateMostLevelsWon();
+        ProgLoaded = true;
+        World.Singles.Get<Leaderboards>()?.UpdateMostLevelsWon();
     }
 
     /// <summary>
@@ -37,49 +37,49 @@ public sealed partial class PlayerProgress
     /// </summary>
     private void MergeFromCloud(PlayerProgressToSave cloud)
     {
-        int classicLevels = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
-        for (int i = 0; i < levelProgress.Length; i++)
+        int classicLevels = CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack;
+        for (int i = 0; i < LevelProgress.Length; i++)
         {
-            bool takesDaily = i < classicLevels || !dailyProgCleared;
-            if ((coinsAlreadyEarned[i] || cloud.coinsAlreadyEarned[i]) && takesDaily) coinsAlreadyEarned[i] = true;
-            if ((levelProgress[i] || cloud.levelProgress[i]) && takesDaily) levelProgress[i] = true;
+            bool takesDaily = i < classicLevels || !DailyProgCleared;
+            if ((CoinsAlreadyEarned[i] || cloud.CoinsAlreadyEarned[i]) && takesDaily) CoinsAlreadyEarned[i] = true;
+            if ((LevelProgress[i] || cloud.LevelProgress[i]) && takesDaily) LevelProgress[i] = true;
         }
-        for (int p = 0; p < packsUnlocked.Length; p++)
+        for (int p = 0; p < PacksUnlocked.Length; p++)
         {
-            if ((packsUnlocked[p] || cloud.packsUnlocked[p]) && (p < CurrentLevelPackChoices.totalClassicPacks || !dailyProgCleared))
-                packsUnlocked[p] = true;
+            if ((PacksUnlocked[p] || cloud.PacksUnlocked[p]) && (p < CurrentLevelPackChoices.TotalClassicPacks || !DailyProgCleared))
+                PacksUnlocked[p] = true;
         }
 
-        totalCoinsFromAds = Math.Max(totalCoinsFromAds, cloud.totalCoinsFromAds);
-        totalUniqueLevelWins = Math.Max(totalUniqueLevelWins, cloud.totalUniqueLevelWins);
-        totalCoinsFromFreeButton = Math.Max(totalCoinsFromFreeButton, cloud.totalCoinsFromFreeButton);
-        totalCoinsPurchased = Math.Max(totalCoinsPurchased, cloud.totalCoinsPurchased);
+        TotalCoinsFromAds = Math.Max(TotalCoinsFromAds, cloud.TotalCoinsFromAds);
+        TotalUniqueLevelWins = Math.Max(TotalUniqueLevelWins, cloud.TotalUniqueLevelWins);
+        TotalCoinsFromFreeButton = Math.Max(TotalCoinsFromFreeButton, cloud.TotalCoinsFromFreeButton);
+        TotalCoinsPurchased = Math.Max(TotalCoinsPurchased, cloud.TotalCoinsPurchased);
 
-        if (lastCoinsAwardTime == 0) lastCoinsAwardTime = cloud.lastCoinsAwardTime;
-        if (previousLoginDate == 0) previousLoginDate = cloud.previousLoginDate;
+        if (LastCoinsAwardTime == 0) LastCoinsAwardTime = cloud.LastCoinsAwardTime;
+        if (PreviousLoginDate == 0) PreviousLoginDate = cloud.PreviousLoginDate;
 
-        appRated |= cloud.appRated;
-        interstitialAdsDisabled |= cloud.interstitialAdsDisabled;
+        AppRated |= cloud.AppRated;
+        InterstitialAdsDisabled |= cloud.InterstitialAdsDisabled;
 
-        if (!dailyProgCleared)
+        if (!DailyProgCleared)
         {
-            timeTrialBestTime = (timeTrialBestTime, cloud.timeTrialBestTime) switch
+            TimeTrialBestTime = (TimeTrialBestTime, cloud.TimeTrialBestTime) switch
             {
                 (0, var theirs) => theirs,
                 (var ours, 0) => ours,
                 var (ours, theirs) => Math.Min(ours, theirs),
             };
-            timeTrialBeaten |= cloud.timeTrialBeaten;
+            TimeTrialBeaten |= cloud.TimeTrialBeaten;
         }
 
-        coins = MergedStock(coins, cloud.coins, totalCoinsSpent, cloud.totalCoinsSpent);
-        hints = MergedStock(hints, cloud.hints, totalHintsSpent, cloud.totalHintsSpent);
+        Coins = MergedStock(Coins, cloud.Coins, TotalCoinsSpent, cloud.TotalCoinsSpent);
+        Hints = MergedStock(Hints, cloud.Hints, TotalHintsSpent, cloud.TotalHintsSpent);
 
-        tutorialReady = false;
+        TutorialReady = false;
 
         SaveProgress();
-        World.Singles.Get<GPGSCloudSave>()?.AttemptSave();
-        cloudLoadedEvent?.Raise();
+        World.Singles.Get<CloudSave>()?.AttemptSave();
+        CloudLoadedEvent?.Raise();
     }
 
     // The larger stock, less what this side spent beyond the other; never below 0. The spent count stays local.

@@ -21,18 +21,18 @@ internal static class BoardColourSceneBuilder
 
         var host = world.CreateObject("Coin Colorer");
         var background = board.Background;
-        var packColors = new Gradient[Core.CurrentLevelPackChoices.totalPacks];
+        var packColors = new Gradient[Core.CurrentLevelPackChoices.TotalPacks];
         PackGradients.Classic().CopyTo(packColors, 0);
         var colorer = host.AddComponent(new CoinColorer
         {
-            packColors = packColors,
-            materials = materials,
-            levelWinParticles = play.Collector.winParticles,
-            backgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
-            levelLoader = play.LevelLoader,
+            PackColors = packColors,
+            Materials = materials,
+            LevelWinParticles = play.Collector.WinParticles,
+            BackgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
+            LevelLoader = play.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
-        scene.Listen(host, e.packSelectedEvent, colorer.PackSelectedEvent);
+        scene.Listen(host, e.PackSelectedEvent, colorer.PackSelectedEvent);
         return colorer;
     }
 

@@ -21,22 +21,22 @@ internal static class DialogSceneBuilder
     {
         var e = scene.Events;
         var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         var quit = BuildQuit(scene, core, menus, root);
         var reset = BuildReset(scene, menus, root);
         var coinStore = BuildCoinStore(scene, menus, root);
         var hintStore = BuildHintStore(scene, menus, root);
-        progress.Counts.coinTexts.Add(coinStore.Count);
-        progress.Counts.hintTexts.Add(hintStore.Count);
+        progress.Counts.CoinTexts.Add(coinStore.Count);
+        progress.Counts.HintTexts.Add(hintStore.Count);
 
         // The counts display has brought the stores' counts up to date by the time they open.
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(quit));
-        scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(coinStore.Panel));
-        scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(hintStore.Panel));
+        scene.Listen(host, e.ToGameQuitEvent, () => switcher.Open(quit));
+        scene.Listen(host, e.ToCoinStoreEvent, () => switcher.Open(coinStore.Panel));
+        scene.Listen(host, e.ToHintStoreEvent, () => switcher.Open(hintStore.Panel));
 
         return new DialogParts
         {
@@ -74,8 +74,8 @@ internal static class DialogSceneBuilder
         no.OnClick.Add(() => menus.Switcher.Close(panel));
         noLabel.Localised(changer, nameof(Languages.no));
         no.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, no);
-        return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
+        menus.EscapeKey.Buttons.Insert(0, no);
+        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
     }
 
     /// <summary>Opened from the settings, not by navigation, so its slide frees no lock.</summary>
@@ -92,7 +92,7 @@ internal static class DialogSceneBuilder
         // The player progress answers the reset event by clearing the won levels.
         yes.OnClick.Add(() =>
         {
-            scene.Events.resetProgressEvent.Raise();
+            scene.Events.ResetProgressEvent.Raise();
             menus.Switcher.Close(panel);
         });
         yesLabel.Localised(changer, nameof(Languages.yes));
@@ -101,7 +101,7 @@ internal static class DialogSceneBuilder
         no.OnClick.Add(() => menus.Switcher.Close(panel));
         noLabel.Localised(changer, nameof(Languages.no));
         no.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, no);
+        menus.EscapeKey.Buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
     }
 
@@ -149,8 +149,8 @@ internal static class DialogSceneBuilder
         var close = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
         close.OnClick.Add(() => menus.Switcher.Close(panel));
         close.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, close);
-        return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
+        menus.EscapeKey.Buttons.Insert(0, close);
+        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
     }
 
     private static Text StoreHeader(Transform card, string name, float cardHeight) =>

@@ -25,13 +25,13 @@ internal static class FreeCoinSceneBuilder
 
         var timer = button.GameObject.AddComponent(new FreeCoinTimer
         {
-            freeCoinButtonEvent = scene.Events.freeCoinButtonEvent,
-            timerText = countdown,
-            timerReadyTextRegion = readyGroup,
-            coinImage = coin,
+            FreeCoinButtonEvent = scene.Events.FreeCoinButtonEvent,
+            TimerText = countdown,
+            TimerReadyTextRegion = readyGroup,
+            CoinImage = coin,
         });
         button.OnClick.Add(timer.ClickFreeCoins);
-        scene.Listen(button.GameObject, scene.Events.progressLoadedEvent, timer.OnProgressLoadedEvent);
+        scene.Listen(button.GameObject, scene.Events.ProgressLoadedEvent, timer.OnProgressLoadedEvent);
         return timer;
     }
 }

@@ -71,7 +71,7 @@ internal static class HelpSceneBuilder
         var world = scene.World;
         var changer = menus.LanguageChanger;
         var canvas = Canvas(world, "Help Canvas", SortOrder);
-        changer.canvases.Add(canvas);
+        changer.Canvases.Add(canvas);
 
         var dialog = DimmedCard(canvas.Transform, "Help Card", Vector2.Zero, out var cardImage);
         var card = cardImage.GameObject;
@@ -90,18 +90,18 @@ internal static class HelpSceneBuilder
         height = BuildTable(content, changer, height + Theme.Spacing * 2);
         Rect(content.GameObject).SizeDelta = new Vector2(0, height + Inset);
 
-        var help = canvas.GameObject.AddComponent(new HelpCard { switcher = menus.Switcher, canvas = canvas });
+        var help = canvas.GameObject.AddComponent(new HelpCard { Switcher = menus.Switcher, Canvas = canvas });
         var close = IconButton(card.Transform, "Help Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
         close.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));
         close.OnClick.Add(help.Close);
         close.StartsFocus = true;
-        help.panel = Panel(dialog, card, 0, doneEvent: null);
-        help.scroll = scroll;
+        help.Panel = Panel(dialog, card, 0, doneEvent: null);
+        help.Scroll = scroll;
 
         // The card answers Escape itself, even while it slides in, and the play keys wait beneath it.
-        menus.EscapeKey.takenBy.Add(() => help.IsShown);
-        foreach (var keys in world.FindComponents<PlayKeys>(includeInactive: true)) keys.coveredBy.Add(dialog);
+        menus.EscapeKey.TakenBy.Add(() => help.IsShown);
+        foreach (var keys in world.FindComponents<PlayKeys>(includeInactive: true)) keys.CoveredBy.Add(dialog);
 
         AddInformationButton(menus, settings, help);
         return help;

@@ -33,39 +33,39 @@ internal static class PlayScreenSceneBuilder
         var canvas = Canvas(world, "Play Canvas", sortOrder: 1);
         canvas.Enabled = false;
         var root = canvas.Transform;
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
 
         var banner = BuildBanner(root);
         var controls = BuildControls(core.ButtonBlocker, root);
 
         var loader = play.LevelLoader;
-        loader.backButton = menus.BackButton;
-        loader.prevLevelButton = controls.Previous;
-        loader.nextLevelButton = controls.Next;
-        loader.hintButton = controls.Hint;
-        loader.previousLevelButton = (RectTransform)controls.Previous.Transform;
+        loader.BackButton = menus.BackButton;
+        loader.PrevLevelButton = controls.Previous;
+        loader.NextLevelButton = controls.Next;
+        loader.HintButton = controls.Hint;
+        loader.PreviousLevelButton = (RectTransform)controls.Previous.Transform;
 
         var host = canvas.GameObject;
-        var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
-        keys.keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
+        var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas });
+        keys.Keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(menus.LanguageChanger, nameof(Languages.keysHint));
         keysLine.GameObject.SetActive(false);
-        host.AddComponent(new KeysHint { line = keysLine, choices = core.Choices, movement = play.PlayerMovement, start = core.GameStart });
-        host.AddComponent(new PlayControlLooks { choices = core.Choices, previous = controls.Previous, hint = controls.Hint });
-        scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
-        scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);
+        host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
+        host.AddComponent(new PlayControlLooks { Choices = core.Choices, Previous = controls.Previous, Hint = controls.Hint });
+        scene.Listen(host, e.LanguageSelectedEvent, banner.OnLanguageSelectedEvent);
+        scene.Listen(host, e.LevelSelectEvent, banner.OnLevelSelectEvent);
         var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();
-        scene.Listen(host, e.levelSelectEvent, () =>
+        scene.Listen(host, e.LevelSelectEvent, () =>
         {
             // From a menu, the board comes forward: the menus' ground steps aside for it.
             if (core.GameStart.State == GameState.PLAYING) return;
             menus.MenuCanvas.Enabled = false;
             canvas.Enabled = true;
         });
-        scene.Listen(host, e.levelSelectEvent, slider.OnLevelSelectedEvent);
-        scene.Listen(host, e.toPackSelectEvent, () =>
+        scene.Listen(host, e.LevelSelectEvent, slider.OnLevelSelectedEvent);
+        scene.Listen(host, e.ToPackSelectEvent, () =>
         {
             menus.MenuCanvas.Enabled = true;
             canvas.Enabled = false;
@@ -99,9 +99,9 @@ internal static class PlayScreenSceneBuilder
         var badge = Icon(pill.Transform, "Level Badge", Sprites.Play, Left, new Vector2(85, 0), 76, Theme.Play);
         return badge.GameObject.AddComponent(new LevelNumberBackgroundText
         {
-            text = text,
-            levelChoiceIncomplete = Sprites.Play,
-            levelChoiceComplete = Sprites.Tick,
+            Text = text,
+            LevelChoiceIncomplete = Sprites.Play,
+            LevelChoiceComplete = Sprites.Tick,
         });
     }
 
@@ -136,13 +136,13 @@ internal static class PlayScreenSceneBuilder
         var rt = Rect(panel);
         var slide = panel.AddComponent(new SlideUI
         {
-            rt = rt,
-            useCurrentPosAsSlideIn = false,
-            endingPositionSlideIn = rt.AnchoredPosition,
-            endingPositionSlideOut = rt.AnchoredPosition - new Vector2(0, ControlsHeight + 40),
-            speed = 3000f,
+            Rt = rt,
+            UseCurrentPosAsSlideIn = false,
+            EndingPositionSlideIn = rt.AnchoredPosition,
+            EndingPositionSlideOut = rt.AnchoredPosition - new Vector2(0, ControlsHeight + 40),
+            Speed = 3000f,
         });
-        rt.AnchoredPosition = slide.endingPositionSlideOut;
+        rt.AnchoredPosition = slide.EndingPositionSlideOut;
         return new Controls(slide, previous, repeat, next, hint, hintCount, hintMessage);
     }
 }

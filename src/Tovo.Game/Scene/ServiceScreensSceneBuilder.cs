@@ -34,7 +34,7 @@ internal static class ServiceScreensSceneBuilder
         var changer = menus.LanguageChanger;
         var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, nameof(Languages.achievementsTitle));
 
-        var families = GPGSAchievements.Families;
+        var families = Achievements.Families;
         var progress = new Text[families.Length];
         var descriptions = new Text[families.Length][];
         var states = new Text[families.Length][];
@@ -61,13 +61,13 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new AchievementsScreen
         {
-            switcher = menus.Switcher,
-            scroll = scroll,
-            familyProgress = progress,
-            descriptions = descriptions,
-            states = states,
+            Switcher = menus.Switcher,
+            Scroll = scroll,
+            FamilyProgress = progress,
+            Descriptions = descriptions,
+            States = states,
         });
-        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);
         return screen;
     }
 
@@ -91,12 +91,12 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new LeaderboardsScreen
         {
-            switcher = menus.Switcher,
-            scroll = scroll,
-            today = today,
-            uniqueLevels = unique,
-            earlierHeader = earlierHeader,
-            addEarlierRow = index =>
+            Switcher = menus.Switcher,
+            Scroll = scroll,
+            Today = today,
+            UniqueLevels = unique,
+            EarlierHeader = earlierHeader,
+            AddEarlierRow = index =>
             {
                 var row = Row(list, $"Daily Time Trial Day {index + 1}", 110);
                 row.Transform.SiblingIndex = earlierEnd.Transform.SiblingIndex;
@@ -104,10 +104,10 @@ internal static class ServiceScreensSceneBuilder
                 var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
                 return (date, time);
             },
-            addDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
-            addUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
+            AddDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
+            AddUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
         });
-        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);
         return screen;
     }
 
@@ -161,7 +161,7 @@ internal static class ServiceScreensSceneBuilder
         var button = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
         button.OnClick.Add(close);
-        menus.EscapeKey.buttons.Insert(0, button);
+        menus.EscapeKey.Buttons.Insert(0, button);
         return Panel(dialog, card, 0, doneEvent: null);
     }
 

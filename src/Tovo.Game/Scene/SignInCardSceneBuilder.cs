@@ -50,23 +50,23 @@ internal static class SignInCardSceneBuilder
         var offline = Wide(t, "Play Offline Button", top - 1420, 120, Theme.SurfaceRaised, changer, nameof(Languages.onlineLocalProfile), Theme.SmallSize);
 
         var close = IconButton(t, "Sign In Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
-        menus.EscapeKey.buttons.Insert(0, close);
+        menus.EscapeKey.Buttons.Insert(0, close);
 
         var panel = Panel(dialog, cardImage.GameObject, 0, doneEvent: null);
         var card = dialog.AddComponent(new SignInCard
         {
-            panel = panel,
-            switcher = menus.Switcher,
-            authentication = services.Authentication,
-            server = server,
-            accountName = name,
-            password = password,
-            signIn = signIn,
-            createAccount = create,
-            playOffline = offline,
-            status = status,
+            Panel = panel,
+            Switcher = menus.Switcher,
+            Authentication = services.Authentication,
+            Server = server,
+            AccountName = name,
+            Password = password,
+            SignInButton = signIn,
+            CreateAccountButton = create,
+            PlayOfflineButton = offline,
+            Status = status,
         });
-        services.Authentication.signInCard = card;
+        services.Authentication.SignInCard = card;
 
         signIn.OnClick.Add(() => card.Submit(create: false));
         create.OnClick.Add(() => card.Submit(create: true));

@@ -36,28 +36,28 @@ internal static class SocialSceneBuilder
         float spacing = repeat.AnchoredPosition.X - back.AnchoredPosition.X;
         back.AnchoredPosition = new Vector2(-spacing, row);
         repeat.AnchoredPosition = new Vector2(0, row);
-        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
-        shareButton.OnClick.Add(e.shareButtonEvent.Raise);
+        var shareButton = IconButton(levelWon.Panel.Rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
+        shareButton.OnClick.Add(e.ShareButtonEvent.Raise);
 
         var host = world.CreateObject("Social");
-        var rateApp = host.AddComponent(new RateApp { playerProgress = progress.Progress, settings = settings });
-        var share = host.AddComponent(new SocialMediaShare { choices = core.Choices, playerMovement = play.PlayerMovement, settings = settings });
-        scene.Listen(host, e.levelWinEvent, rateApp.OnLevelWinEvent);
-        scene.Listen(host, e.levelLoadedEvent, share.OnLevelLoadedEvent);
-        scene.Listen(host, e.shareButtonEvent, share.OnShareButtonEvent);
+        var rateApp = host.AddComponent(new RateApp { PlayerProgress = progress.Progress, Settings = settings });
+        var share = host.AddComponent(new SocialMediaShare { Choices = core.Choices, PlayerMovement = play.PlayerMovement, Settings = settings });
+        scene.Listen(host, e.LevelWinEvent, rateApp.OnLevelWinEvent);
+        scene.Listen(host, e.LevelLoadedEvent, share.OnLevelLoadedEvent);
+        scene.Listen(host, e.ShareButtonEvent, share.OnShareButtonEvent);
 
         var cards = Canvas(world, "Social Cards", CardSortOrder);
-        changer.canvases.Add(cards);
+        changer.Canvases.Add(cards);
         var review = BuildReviewDialog(cards.Transform, changer, menus.EscapeKey);
         var shareCard = BuildShareCard(cards.Transform, changer, menus.EscapeKey);
-        playScreen.Keys.coveredBy.Add(review.panel);
-        playScreen.Keys.coveredBy.Add(shareCard.panel);
+        playScreen.Keys.CoveredBy.Add(review.Panel);
+        playScreen.Keys.CoveredBy.Add(shareCard.Panel);
 
         var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder);
-        changer.canvases.Add(noteCanvas);
+        changer.Canvases.Add(noteCanvas);
         var noteBack = Image(noteCanvas.Transform, "Screenshot Note Panel", Top, new Vector2(0, -330), new Vector2(980, 130), Theme.Surface.WithAlpha(0.94f), 40);
         var note = Text(noteBack.Transform, "Screenshot Note Text", Center, Vector2.Zero, new Vector2(920, 110), 36);
-        var screenshotter = noteCanvas.GameObject.AddComponent(new Screenshotter { note = note, noteFrame = noteBack.GameObject });
+        var screenshotter = noteCanvas.GameObject.AddComponent(new Screenshotter { Note = note, NoteFrame = noteBack.GameObject });
 
         return new SocialParts
         {
@@ -94,15 +94,15 @@ internal static class SocialSceneBuilder
         var never = Button(c, "Review Never Button", Bottom, new Vector2(0, 70), new Vector2(500, 100), Theme.Surface);
         FillText(never.Transform, "Label", 36, TextAnchor.MiddleCenter, 20, 20, 8, 8, Theme.TextMuted).Localised(changer, nameof(Languages.reviewNever));
         // Escape is "not now", as the back key dismisses a phone's prompt.
-        escape.buttons.Insert(0, notNow);
+        escape.Buttons.Insert(0, notNow);
 
         return panel.AddComponent(new ReviewDialog
         {
-            panel = panel,
-            rateButton = rate,
-            feedbackButton = feedback,
-            notNowButton = notNow,
-            neverButton = never,
+            Panel = panel,
+            RateButton = rate,
+            FeedbackButton = feedback,
+            NotNowButton = notNow,
+            NeverButton = never,
         });
     }
 
@@ -113,7 +113,7 @@ internal static class SocialSceneBuilder
 
         Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, nameof(Languages.shareTitle));
         var close = IconButton(c, "Share Close Button", TopRight, new Vector2(-100, -100), 120, Theme.SurfaceRaised, Sprites.Close, iconScale: 0.44f);
-        escape.buttons.Insert(0, close);
+        escape.Buttons.Insert(0, close);
 
         // The board as it was when the level was loaded, in the window's own shape.
         var frame = Image(c, "Share Picture Frame", Top, new Vector2(0, -500), new Vector2(400, 600), Theme.Backdrop, 24);
@@ -136,14 +136,14 @@ internal static class SocialSceneBuilder
 
         return panel.AddComponent(new ShareCard
         {
-            panel = panel,
-            picture = picture,
-            shareText = text,
-            statusText = status,
-            copyButton = copy,
-            saveButton = save,
-            folderButton = folder,
-            closeButton = close,
+            Panel = panel,
+            Picture = picture,
+            ShareText = text,
+            StatusText = status,
+            CopyButton = copy,
+            SaveButton = save,
+            FolderButton = folder,
+            CloseButton = close,
         });
     }
 }

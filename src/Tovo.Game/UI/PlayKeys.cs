@@ -10,18 +10,18 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class PlayKeys : Behaviour
 {
-    public Canvas playCanvas = null!;
-    public readonly List<(Key key, Button button)> keys = new();
+    public Canvas PlayCanvas = null!;
+    public readonly List<(Key key, Button button)> Keys = new();
 
     /// <summary>Cards that lie over the play screen: while one shows, the keys wait, as clicks beneath it would.</summary>
-    public readonly List<GameObject> coveredBy = new();
+    public readonly List<GameObject> CoveredBy = new();
 
     protected override void Update()
     {
-        if (!playCanvas.Enabled || coveredBy.Exists(card => card.ActiveInHierarchy)) return;
-        for (int i = 0; i < keys.Count; i++)
+        if (!PlayCanvas.Enabled || CoveredBy.Exists(card => card.ActiveInHierarchy)) return;
+        for (int i = 0; i < Keys.Count; i++)
         {
-            var (key, button) = keys[i];
+            var (key, button) = Keys[i];
             if (Input.GetKeyDown(key) && button.Press()) return;
         }
     }

@@ -13,44 +13,44 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class SlideUI : Behaviour
 {
-    public Vector2 endingPositionSlideOut;
-    public Vector2 endingPositionSlideIn;
-    public bool useCurrentPosAsSlideIn = true;
-    public RectTransform rt = null!;
-    public float speed = 10000f;
-    public float delayTime;
-    public bool doneSlidingIn;
-    public bool doneSlidingOut;
-    public bool enableSlideEvent;
-    public GameEvent? slideInDoneEvent;
+    public Vector2 EndingPositionSlideOut;
+    public Vector2 EndingPositionSlideIn;
+    public bool UseCurrentPosAsSlideIn = true;
+    public RectTransform Rt = null!;
+    public float Speed = 10000f;
+    public float DelayTime;
+    public bool DoneSlidingIn;
+    public bool DoneSlidingOut;
+    public bool EnableSlideEvent;
+    public GameEvent? SlideInDoneEvent;
 
     protected override void Awake()
     {
-        rt = (RectTransform)Transform;
-        if (useCurrentPosAsSlideIn) endingPositionSlideIn = rt.AnchoredPosition;
+        Rt = (RectTransform)Transform;
+        if (UseCurrentPosAsSlideIn) EndingPositionSlideIn = Rt.AnchoredPosition;
     }
 
     public void SlideInUI() => StartRoutine(SlideIn());
 
     public void SlideOutUI()
     {
-        if (UiVectors.Same(rt.AnchoredPosition, endingPositionSlideIn)) StartRoutine(SlideOut());
+        if (UiVectors.Same(Rt.AnchoredPosition, EndingPositionSlideIn)) StartRoutine(SlideOut());
     }
 
     public IEnumerator SlideIn()
     {
-        doneSlidingIn = false;
-        if (delayTime > 0) yield return Wait.Seconds(delayTime);
-        yield return Move(endingPositionSlideOut, endingPositionSlideIn);
-        if (enableSlideEvent && slideInDoneEvent != null) slideInDoneEvent.Raise();
-        doneSlidingIn = true;
+        DoneSlidingIn = false;
+        if (DelayTime > 0) yield return Wait.Seconds(DelayTime);
+        yield return Move(EndingPositionSlideOut, EndingPositionSlideIn);
+        if (EnableSlideEvent && SlideInDoneEvent != null) SlideInDoneEvent.Raise();
+        DoneSlidingIn = true;
     }
 
     public IEnumerator SlideOut()
     {
-        doneSlidingOut = false;
-        yield return Move(endingPositionSlideIn, endingPositionSlideOut);
-        doneSlidingOut = true;
+        DoneSlidingOut = false;
+        yield return Move(EndingPositionSlideIn, EndingPositionSlideOut);
+        DoneSlidingOut = true;
     }
 
     /// <summary>
@@ -59,14 +59,14 @@ public sealed class SlideUI : Behaviour
     /// </summary>
     private IEnumerator Move(Vector2 from, Vector2 to)
     {
-        rt.AnchoredPosition = from;
+        Rt.AnchoredPosition = from;
         var direction = UiVectors.Normalised(to - from);
-        while (!UiVectors.Same(rt.AnchoredPosition, to))
+        while (!UiVectors.Same(Rt.AnchoredPosition, to))
         {
-            rt.AnchoredPosition += direction * speed * Time.DeltaTime;
-            if (!UiVectors.Same(UiVectors.Normalised(to - rt.AnchoredPosition), direction))
+            Rt.AnchoredPosition += direction * Speed * Time.DeltaTime;
+            if (!UiVectors.Same(UiVectors.Normalised(to - Rt.AnchoredPosition), direction))
             {
-                rt.AnchoredPosition = to;
+                Rt.AnchoredPosition = to;
                 break;
             }
             yield return null;

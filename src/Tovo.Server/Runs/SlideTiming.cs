@@ -10,7 +10,7 @@ namespace Tovo.Server.Runs;
 public static class SlideTiming
 {
     /// <summary>The block's own speed in world units a second, read from the game so the two cannot drift apart.</summary>
-    public static readonly float BlockSpeed = new PlayerMovement().moveSpeed;
+    public static readonly float BlockSpeed = new PlayerMovement().MoveSpeed;
 
     public static double SecondsPerCell => BoardGeometry.CellSize / (double)BlockSpeed;
 

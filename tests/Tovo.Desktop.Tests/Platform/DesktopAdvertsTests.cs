@@ -95,20 +95,20 @@ public sealed class DesktopAdvertsTests : IDisposable
         Adverts.Show(AdvertPlacements.FreeCoins);
 
         Assert.Equal(["started FreeCoinsAdButton"], listener.Heard);
-        Assert.True(Card.panel.ActiveInHierarchy);
-        Assert.Equal("5", Card.countdownText.Value);
+        Assert.True(Card.Panel.ActiveInHierarchy);
+        Assert.Equal("5", Card.CountdownText.Value);
         Assert.Equal(0f, World.Time.TimeScale);
         Assert.False(Adverts.IsReady(AdvertPlacements.FreeCoins));
 
         RunFor(2.05f);
-        Assert.Equal("3", Card.countdownText.Value);
-        Assert.Equal("Reward in 3 s", Card.captionText.Value);
-        Assert.InRange(Card.countdownRing.FillAmount, 0.58f, 0.6f);
+        Assert.Equal("3", Card.CountdownText.Value);
+        Assert.Equal("Reward in 3 s", Card.CaptionText.Value);
+        Assert.InRange(Card.CountdownRing.FillAmount, 0.58f, 0.6f);
         Assert.Single(listener.Heard);
 
         RunFor(3f);
         Assert.Equal(["started FreeCoinsAdButton", "finished FreeCoinsAdButton Finished"], listener.Heard);
-        Assert.False(Card.panel.ActiveInHierarchy);
+        Assert.False(Card.Panel.ActiveInHierarchy);
         Assert.Equal(1f, World.Time.TimeScale);
     }
 
@@ -120,10 +120,10 @@ public sealed class DesktopAdvertsTests : IDisposable
         RunFor(1f);
         listener.Heard.Clear();
 
-        Assert.True(Card.closeButton.Press());
+        Assert.True(Card.CloseButton.Press());
 
         Assert.Equal(["finished UnlockDailyPackButton Skipped"], listener.Heard);
-        Assert.False(Card.panel.ActiveInHierarchy);
+        Assert.False(Card.Panel.ActiveInHierarchy);
         Assert.Equal(1f, World.Time.TimeScale);
         Assert.False(Adverts.IsReady(AdvertPlacements.UnlockDailyPack));
 
@@ -145,7 +145,7 @@ public sealed class DesktopAdvertsTests : IDisposable
 
         Assert.Equal(["finished FreeCoinsAdButton Skipped"], listener.Heard);
         Assert.Equal(state, headless.Scene.GameStart.State);
-        Assert.False(headless.Scene.GameStart.transitioning);
+        Assert.False(headless.Scene.GameStart.Transitioning);
     }
 
     [Fact]
@@ -156,8 +156,8 @@ public sealed class DesktopAdvertsTests : IDisposable
         for (int i = 0; i <= SponsorPromotion.InHouse.Count; i++)
         {
             Adverts.Show(AdvertPlacements.Hints);
-            headlines.Add(Card.headlineText.Value);
-            Card.closeButton.Press();
+            headlines.Add(Card.HeadlineText.Value);
+            Card.CloseButton.Press();
             RunFor(DesktopAdverts.LoadSeconds + 0.1f);
         }
 
@@ -229,8 +229,8 @@ public sealed class DesktopAdvertsTests : IDisposable
 
         Adverts.Show(AdvertPlacements.Hints);
 
-        var shown = Card.panel.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToHashSet();
-        Text[] card = [Card.sponsorText, Card.headlineText, Card.bodyText, Card.taglineText, Card.countdownText, Card.captionText, Card.skipNoteText];
+        var shown = Card.Panel.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToHashSet();
+        Text[] card = [Card.SponsorText, Card.HeadlineText, Card.BodyText, Card.TaglineText, Card.CountdownText, Card.CaptionText, Card.SkipNoteText];
         Assert.Equal(card.ToHashSet(), shown);
     }
 

@@ -78,7 +78,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
             .Concat(Languages.languages)
             .Concat(Untranslated)
             // The achievements' names are their own, the same in every language.
-            .Concat(GPGSAchievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
+            .Concat(Achievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
             .Select(text => text.Trim())
             .Where(text => text.Length > 0)
             .Distinct()

@@ -56,15 +56,15 @@ public class CloudWindowTests
         {
             var progress = Read(Path.Combine(profile, SaveSystem.FileName));
             Assert.Equal([true, true, true], Levels(progress));
-            Assert.Equal(4, progress.coins);
+            Assert.Equal(4, progress.Coins);
         }
 
         // A conflict copy made by hand, written after the saved game: the newest is used, the other kept aside.
         var own = Path.Combine(cloud, SavedGame);
         var before = File.ReadAllBytes(own);
         var copy = Read(own);
-        copy.levelProgress[3] = copy.coinsAlreadyEarned[3] = true;
-        copy.coins = 6;
+        copy.LevelProgress[3] = copy.CoinsAlreadyEarned[3] = true;
+        copy.Coins = 6;
         var conflict = Path.Combine(cloud, "tovoGameProgressV1 (conflicted copy 2026-12-24).sav");
         File.WriteAllBytes(conflict, ProgressStreamWriter.ToBytes(copy));
         File.SetLastWriteTimeUtc(conflict, File.GetLastWriteTimeUtc(own).AddMinutes(1));
@@ -75,15 +75,15 @@ public class CloudWindowTests
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(cloud, "kept-aside", SavedGame)));
         Assert.False(File.Exists(conflict));
         var merged = Read(Path.Combine(a, SaveSystem.FileName));
-        Assert.True(merged.levelProgress[3]);
-        Assert.Equal(6, merged.coins);
-        Assert.True(Read(own).levelProgress[3], "the merge is pushed back over the chosen copy");
+        Assert.True(merged.LevelProgress[3]);
+        Assert.Equal(6, merged.Coins);
+        Assert.True(Read(own).LevelProgress[3], "the merge is pushed back over the chosen copy");
     }
 
     private static PlayerProgressToSave Read(string path) =>
         ProgressStreamReader.Read(File.ReadAllBytes(path)) ?? throw new InvalidOperationException($"{path} holds no progress record");
 
-    private static bool[] Levels(PlayerProgressToSave progress) => progress.levelProgress[..3];
+    private static bool[] Levels(PlayerProgressToSave progress) => progress.LevelProgress[..3];
 
     /// <summary>A run of the game under an Xvfb of its own, with the display, its authority and the game's process id written out for xdotool.</summary>
     private sealed class PlayedGame : IDisposable
@@ -176,7 +176,7 @@ public class CloudWindowTests
         {
             try
             {
-                return ProgressStreamReader.Read(File.ReadAllBytes(save))?.levelProgress[index] == true;
+                return ProgressStreamReader.Read(File.ReadAllBytes(save))?.LevelProgress[index] == true;
             }
             catch (Exception e) when (e is IOException or ProgressStreamException)
             {

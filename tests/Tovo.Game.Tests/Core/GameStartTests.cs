@@ -7,7 +7,7 @@ public class GameStartTests : IDisposable
 {
     private readonly GameHarness game = new();
     private GameEvents E => game.Scene.Events;
-    private GameStart Start => game.Scene.GameStart;
+    private Navigation Start => game.Scene.GameStart;
 
     public void Dispose() => game.Dispose();
 
@@ -23,8 +23,8 @@ public class GameStartTests : IDisposable
         game.Step(5);
 
         Assert.Equal(GameState.MAIN_MENU, Start.State);
-        Assert.Equal(1, recorder.Count(E.gameStartEvent));
-        Assert.Same(Start, game.World.Singles.Get<GameStart>());
+        Assert.Equal(1, recorder.Count(E.GameStartEvent));
+        Assert.Same(Start, game.World.Singles.Get<Navigation>());
     }
 
     [Theory]
@@ -41,14 +41,14 @@ public class GameStartTests : IDisposable
     public void TheBackButtonActsOnTheStateOfTheMoment(GameState state, string expected, GameState after)
     {
         game.Step();
-        Start.gameState.gameState = state;
-        var recorder = RecordAllBut(E.backButtonEvent);
+        Start.CurrentState.State = state;
+        var recorder = RecordAllBut(E.BackButtonEvent);
 
         Start.BackButtonPressed();
 
         Assert.Equal(expected, recorder.ToString());
         Assert.Equal(after, Start.State);
-        Assert.True(Start.transitioning);
+        Assert.True(Start.Transitioning);
     }
 
     [Fact]
@@ -62,39 +62,39 @@ public class GameStartTests : IDisposable
         Start.ToLanguageSelectButton();
         Assert.Equal("toSettingsEvent@SETTINGS", recorder.ToString());
 
-        E.slideInDoneEvent.Raise();
-        Assert.False(Start.transitioning);
+        E.SlideInDoneEvent.Raise();
+        Assert.False(Start.Transitioning);
         Start.ToLanguageSelectButton();
         Assert.Equal(GameState.LANGUAGE, Start.State);
 
-        E.levelLoadedEvent.Raise();
+        E.LevelLoadedEvent.Raise();
         game.Scene.ButtonBlocker.NextLevelButton();
         game.Scene.ButtonBlocker.NextLevelButton();
-        Assert.Equal(1, recorder.Count(E.nextLevelButtonEvent));
+        Assert.Equal(1, recorder.Count(E.NextLevelButtonEvent));
     }
 
     [Fact]
     public void TheLastDotLocksTheButtons()
     {
         game.Step();
-        E.allCollectedEvent.Raise();
-        Assert.True(Start.transitioning);
+        E.AllCollectedEvent.Raise();
+        Assert.True(Start.Transitioning);
     }
 
     [Theory]
-    [InlineData(nameof(GameStart.ToCoinStoreButton))]
-    [InlineData(nameof(GameStart.ToHintStoreButton))]
-    [InlineData(nameof(GameStart.TutorialButtonPressed))]
+    [InlineData(nameof(Navigation.ToCoinStoreButton))]
+    [InlineData(nameof(Navigation.ToHintStoreButton))]
+    [InlineData(nameof(Navigation.TutorialButtonPressed))]
     public void StoreAndTutorialButtonsLeaveTheStateSoBackActsOnTheScreenBeneath(string operation)
     {
         game.Step();
         Start.ToPackSelectButton();
-        E.slideInDoneEvent.Raise();
+        E.SlideInDoneEvent.Raise();
 
-        typeof(GameStart).GetMethod(operation)!.Invoke(Start, null);
+        typeof(Navigation).GetMethod(operation)!.Invoke(Start, null);
 
         Assert.Equal(GameState.PACK_SELECT, Start.State);
-        E.slideInDoneEvent.Raise();
+        E.SlideInDoneEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
     }
@@ -106,11 +106,11 @@ public class GameStartTests : IDisposable
     public void ALevelChoiceEntersPlayingATenthOfASecondLaterUnlessAlreadyPlaying(GameState from, bool changes)
     {
         game.Step();
-        Start.gameState.gameState = from;
+        Start.CurrentState.State = from;
 
         game.Scene.ButtonBlocker.LevelSelectButton(3);
 
-        Assert.Equal(3, game.Scene.Choices.levelChoice);
+        Assert.Equal(3, game.Scene.Choices.LevelChoice);
         Assert.Equal(from, Start.State);
         game.RunFor(0.05f);
         Assert.Equal(from, Start.State);
@@ -122,9 +122,9 @@ public class GameStartTests : IDisposable
     public void LeavingPlayWithinTheDelayStillEndsInPlaying()
     {
         game.Step();
-        Start.gameState.gameState = GameState.PACK_SELECT;
+        Start.CurrentState.State = GameState.PACK_SELECT;
         game.Scene.ButtonBlocker.LevelSelectButton(0);
-        E.levelLoadedEvent.Raise();
+        E.LevelLoadedEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
 
@@ -141,19 +141,19 @@ public class GameStartTests : IDisposable
 
         game.Scene.ButtonBlocker.PackSelectButton(5);
 
-        Assert.Equal(5, game.Scene.Choices.packChoice);
+        Assert.Equal(5, game.Scene.Choices.PackChoice);
         Assert.Empty(recorder.Raised);
-        Assert.True(Start.transitioning);
+        Assert.True(Start.Transitioning);
     }
 
     [Fact]
     public void ASecondNavigationControllerRemovesItsOwnObject()
     {
         game.Step();
-        var second = game.World.CreateObject("Second Game Start").AddComponent<GameStart>();
+        var second = game.World.CreateObject("Second Game Start").AddComponent<Navigation>();
         game.Step();
 
-        Assert.Same(Start, game.World.Singles.Get<GameStart>());
+        Assert.Same(Start, game.World.Singles.Get<Navigation>());
         Assert.True(second.IsDestroyed);
     }
 
@@ -161,16 +161,16 @@ public class GameStartTests : IDisposable
     public void ThePlayButtonIntoTheTutorialClearsTheTutorialFlagOnlyWhenItActs()
     {
         game.Step();
-        game.Progress.tutorialReady = true;
-        Start.transitioning = true;
+        game.Progress.TutorialReady = true;
+        Start.Transitioning = true;
         Start.ToTutorialFromMainMenuButton();
-        Assert.True(game.Progress.tutorialReady);
+        Assert.True(game.Progress.TutorialReady);
 
-        Start.transitioning = false;
+        Start.Transitioning = false;
         var recorder = RecordAllBut();
         Start.ToTutorialFromMainMenuButton();
 
-        Assert.False(game.Progress.tutorialReady);
+        Assert.False(game.Progress.TutorialReady);
         Assert.Equal("toTutorialEvent@MAIN_MENU", recorder.ToString());
         Assert.Equal(GameState.PACK_SELECT, Start.State);
     }

@@ -41,17 +41,17 @@ public class CoinTrackerTests : IDisposable
     public void ARewardShowsTheAmountLargeShrinksItInHalfASecondAndEndsOnTheBalance(string cause, int amount)
     {
         game.StepUntilLoaded();
-        game.Progress.coins = 7;
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        game.Progress.Coins = 7;
+        var recorder = new EventRecorder(game, [E.RewardCoinsEvent]);
         switch (cause)
         {
-            case "free coin button": E.freeCoinButtonEvent.Raise(); break;
-            case "coin advert": E.freeCoinsAdButtonEvent.Raise(); break;
-            case "double coins advert": E.doubleCoinsButtonEvent.Raise(); break;
-            case "time trial": E.timeTrialWinFullEvent.Raise(); break;
+            case "free coin button": E.FreeCoinButtonEvent.Raise(); break;
+            case "coin advert": E.FreeCoinsAdButtonEvent.Raise(); break;
+            case "double coins advert": E.DoubleCoinsButtonEvent.Raise(); break;
+            case "time trial": E.TimeTrialWinFullEvent.Raise(); break;
         }
         string balance = (7 + amount).ToString();
-        Assert.Equal(balance, game.Progress.coins.ToString());
+        Assert.Equal(balance, game.Progress.Coins.ToString());
 
         List<(int Frame, string Text, float Size)> seen = [];
         var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
@@ -61,24 +61,24 @@ public class CoinTrackerTests : IDisposable
         Assert.Equal(AudioRequestKind.PlayOneShot, coin.Kind);
         Assert.Equal(1f, coin.Pitch);
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
-        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.Equal(CoinTracker.StartFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
         Assert.Equal(shown.Select(s => s.Size).OrderByDescending(s => s), shown.Select(s => s.Size));
-        Assert.True(shown[^1].Size >= CoinTracker.endFontSize && shown[^1].Size < CoinTracker.endFontSize + 4);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.True(shown[^1].Size >= CoinTracker.EndFontSize && shown[^1].Size < CoinTracker.EndFontSize + 4);
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
         // The size is not put back: the counter stays at the last size it was given.
         Assert.Equal(shown[^1].Size, Counter.FontSize);
-        Assert.True(game.Scene.CoinCounter.Tracker.rewardCoinsPS!.IsPlaying);
+        Assert.True(game.Scene.CoinCounter.Tracker.RewardCoinsParticles!.IsPlaying);
     }
 
     [Fact]
     public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
         game.StepUntilLoaded();
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        game.Scene.Choices.packChoice = 0;
-        game.Scene.Choices.levelChoice = 0;
-        E.levelWinEvent.Raise();
+        var recorder = new EventRecorder(game, [E.RewardCoinsEvent]);
+        game.Scene.Choices.PackChoice = 0;
+        game.Scene.Choices.LevelChoice = 0;
+        E.LevelWinEvent.Raise();
 
         var seen = WatchUntil("2");
 
@@ -86,13 +86,13 @@ public class CoinTrackerTests : IDisposable
         // Half a second until the progress records the win, then the counter's quarter second.
         Assert.InRange(shown[0].Frame / 60f, 0.74f, 0.78f);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
 
         // A second win of the same level pays nothing and shows nothing.
-        E.levelWinEvent.Raise();
+        E.LevelWinEvent.Raise();
         game.RunFor(1.5f);
         Assert.Equal("2", Counter.Value);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Theory]
@@ -101,32 +101,32 @@ public class CoinTrackerTests : IDisposable
     public void BuyingAPackCountsThePriceDownInTwoThirdsOfASecondWithoutAnEvent(int pack, int coins, string price, string balance)
     {
         game.StepUntilLoaded();
-        game.Progress.coins = coins;
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        game.Scene.Choices.packChoice = pack;
+        game.Progress.Coins = coins;
+        var recorder = new EventRecorder(game, [E.RewardCoinsEvent]);
+        game.Scene.Choices.PackChoice = pack;
 
-        E.purchasePackEvent.Raise();
+        E.PurchasePackEvent.Raise();
         List<(int Frame, string Text, float Size)> seen = [];
         var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
 
         var shown = seen.Where(s => s.Text == price).ToList();
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
-        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.Equal(CoinTracker.StartFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.65f, 0.7f);
-        Assert.Equal(0, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(0, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Fact]
     public void ATimeTrialEntryCountsFiveDown()
     {
         game.StepUntilLoaded();
-        game.Progress.coins = 12;
+        game.Progress.Coins = 12;
         game.Scene.PlayerProgress.PurchaseTimeTrial();
 
         var seen = WatchUntil("7");
 
-        Assert.Contains(seen, s => s.Text == "5" && s.Size == CoinTracker.startFontSize);
+        Assert.Contains(seen, s => s.Text == "5" && s.Size == CoinTracker.StartFontSize);
     }
 
     [Fact]
@@ -134,14 +134,14 @@ public class CoinTrackerTests : IDisposable
     {
         game.StepUntilLoaded();
         float size = Counter.FontSize;
-        game.Progress.coins = 17;
+        game.Progress.Coins = 17;
 
-        E.progressLoadedEvent.Raise();
+        E.ProgressLoadedEvent.Raise();
         Assert.Equal("17", Counter.Value);
         Assert.Equal(size, Counter.FontSize);
 
-        game.Progress.coins = 3;
-        E.resetProgressEvent.Raise();
+        game.Progress.Coins = 3;
+        E.ResetProgressEvent.Raise();
         game.RunFor(1f);
         Assert.Equal("17", Counter.Value);
     }
@@ -150,15 +150,15 @@ public class CoinTrackerTests : IDisposable
     public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
         game.StepUntilLoaded();
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        E.freeCoinButtonEvent.Raise();
+        var recorder = new EventRecorder(game, [E.RewardCoinsEvent]);
+        E.FreeCoinButtonEvent.Raise();
         game.RunFor(0.3f);
-        E.freeCoinsAdButtonEvent.Raise();
+        E.FreeCoinsAdButtonEvent.Raise();
 
         game.RunFor(1.5f);
 
         Assert.Equal("9", Counter.Value);
-        Assert.Equal(2, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(2, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Theory]
@@ -175,18 +175,18 @@ public class CoinTrackerTests : IDisposable
         switch (where)
         {
             case "pack list": game.EnterPackSelect(); break;
-            case "coin store": E.toCoinStoreEvent.Raise(); break;
+            case "coin store": E.ToCoinStoreEvent.Raise(); break;
             case "coin store closed over the main menu":
                 game.Scene.GameStart.ToCoinStoreButton();
                 game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "coin store closed over the pack list":
                 game.EnterPackSelect();
-                game.Scene.GameStart.transitioning = false;
+                game.Scene.GameStart.Transitioning = false;
                 game.Scene.GameStart.ToCoinStoreButton();
                 game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
-            case "level won": E.levelWinEvent.Raise(); break;
+            case "level won": E.LevelWinEvent.Raise(); break;
             case "playing":
                 game.EnterPackSelect().ClickPack(0).ClickLevel(0);
                 break;

@@ -39,10 +39,10 @@ public class RewardedAdvertTests : IDisposable
         {
             case "coin store coins":
                 game.OpenCoinStore();
-                return Offers.StoreCoins.myButton!;
+                return Offers.StoreCoins.MyButton!;
             case "coin store hints":
                 game.OpenCoinStore();
-                return Offers.StoreHints.myButton!;
+                return Offers.StoreHints.MyButton!;
             case "hint store hints":
                 game.OpenHintStore();
                 return Offers.HintStoreControl;
@@ -60,23 +60,23 @@ public class RewardedAdvertTests : IDisposable
     public void AnAdvertWatchedToTheEndGivesTheOffersRewardOnce(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
-        var recorder = new EventRecorder(game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.unlockDailyPackEvent));
+        var recorder = new EventRecorder(game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.UnlockDailyPackEvent));
 
         PressOffer(offer);
         Assert.Equal(placement, Adverts.Showing);
         Adverts.End(AdResult.Finished);
 
         Assert.StartsWith(rewardEvent + "@", Assert.Single(recorder.Raised));
-        Assert.Equal(coins, game.Progress.coins);
-        Assert.Equal(coins, game.Progress.totalCoinsFromAds);
-        Assert.Equal(hints, game.Progress.hints);
+        Assert.Equal(coins, game.Progress.Coins);
+        Assert.Equal(coins, game.Progress.TotalCoinsFromAds);
+        Assert.Equal(hints, game.Progress.Hints);
         if (pack < 0)
         {
             // The stores show the new stocks at once.
             Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
             Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
         }
-        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, game.Progress.packsUnlocked[p]);
+        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, game.Progress.PacksUnlocked[p]);
         Assert.Equal(0, Warnings);
     }
 
@@ -89,11 +89,11 @@ public class RewardedAdvertTests : IDisposable
         game.RunUntil(() => game.PackList.LevelButtons[0].IsInteractableInHierarchy, 5f, "the pack's levels to open");
 
         game.ClickLevel(0).WaitUntilPlayable();
-        game.PlaySolution(GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[0]), game.Press);
-        game.RunUntil(() => game.Progress.levelProgress[400], 5f, "the win to be recorded");
+        game.PlaySolution(GameHarness.LayoutOf(game.Scene.DailyPackLevels.DailyLevels[0]), game.Press);
+        game.RunUntil(() => game.Progress.LevelProgress[400], 5f, "the win to be recorded");
 
-        Assert.True(game.Progress.packsUnlocked[20]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
+        Assert.True(game.Progress.PacksUnlocked[20]);
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin, game.Progress.Coins);
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public class RewardedAdvertTests : IDisposable
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
         var card = game.Scene.Play.WonPanel;
-        game.RunUntil(() => card.doneSlidingIn && game.Progress.coins == PlayerProgress.coinsPerLevelWin, 5f, "the level-won card and its coins");
+        game.RunUntil(() => card.DoneSlidingIn && game.Progress.Coins == PlayerProgress.CoinsPerLevelWin, 5f, "the level-won card and its coins");
         Adverts.MakeReady(AdvertPlacements.DoubleCoins);
-        var recorder = new EventRecorder(game, [E.doubleCoinsButtonEvent]);
+        var recorder = new EventRecorder(game, [E.DoubleCoinsButtonEvent]);
 
-        game.WatchAdvert(Offers.LevelWonCoins.myButton!, AdResult.Finished);
+        game.WatchAdvert(Offers.LevelWonCoins.MyButton!, AdResult.Finished);
 
-        Assert.Equal(1, recorder.Count(E.doubleCoinsButtonEvent));
-        Assert.Equal(PlayerProgress.coinsPerLevelWin + PlayerProgress.coinsPerAwardAdButton, game.Progress.coins);
+        Assert.Equal(1, recorder.Count(E.DoubleCoinsButtonEvent));
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin + PlayerProgress.CoinsPerAwardAdButton, game.Progress.Coins);
     }
 
     [Theory]
@@ -124,10 +124,10 @@ public class RewardedAdvertTests : IDisposable
         Assert.Equal(new HashSet<RewardedAdvert> { Offers.StoreCoins, Offers.StoreHints, Offers.LevelWonCoins, Offers.UnlockDailyPack }, listening.ToHashSet());
         var recorder = new EventRecorder(game, E.All);
 
-        game.WatchAdvert(Offers.StoreCoins.myButton!, result);
+        game.WatchAdvert(Offers.StoreCoins.MyButton!, result);
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, game.Progress.coins);
+        Assert.Equal(0, game.Progress.Coins);
         Assert.Equal(warned ? listening.Count : 0, Warnings);
     }
 
@@ -150,8 +150,8 @@ public class RewardedAdvertTests : IDisposable
     {
         Adverts.MakeReady(AdvertPlacements.Hints);
         game.OpenCoinStore();
-        var coins = Offers.StoreCoins.myButton!;
-        Assert.True(Offers.StoreHints.myButton!.Interactable);
+        var coins = Offers.StoreCoins.MyButton!;
+        Assert.True(Offers.StoreHints.MyButton!.Interactable);
         Assert.False(coins.Interactable);
 
         Adverts.MakeReady(AdvertPlacements.DoubleCoins, AdvertPlacements.StoreHints);
@@ -179,7 +179,7 @@ public class RewardedAdvertTests : IDisposable
     {
         game.OpenCoinStore();
         Assert.NotEmpty(Adverts.Initialisations);
-        Assert.All(Adverts.Initialisations, i => Assert.Equal((GameIDs.gameId, true), i));
+        Assert.All(Adverts.Initialisations, i => Assert.Equal((GameIDs.GameId, true), i));
         Assert.Equal(game.ListeningOffers.Count, Adverts.ListenerCount);
         Assert.True(Adverts.IsListening(Offers.StoreCoins));
 
@@ -187,16 +187,16 @@ public class RewardedAdvertTests : IDisposable
         game.RunUntil(() => !game.Scene.Menus.CoinStore.GameObject.ActiveSelf, 2f, "the store to close");
         Assert.False(Adverts.IsListening(Offers.StoreCoins));
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(0, game.Progress.coins);
+        Assert.Equal(0, game.Progress.Coins);
 
         game.OpenCoinStore();
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(5, game.Progress.coins);
+        Assert.Equal(5, game.Progress.Coins);
     }
 
     [Fact]
     public void TheGameIdentifierIsTheServicesSevenDigitNumberFromTheAdvertisingSettings()
     {
-        Assert.Matches("^[0-9]{7}$", GameIDs.gameId);
+        Assert.Matches("^[0-9]{7}$", GameIDs.GameId);
     }
 }

@@ -30,7 +30,7 @@ public class TimeTrialTests : IDisposable
         game.Dispose();
     }
 
-    private string Clock => game.Scene.TimeTrial.TimeTrial.currentTimeText.Value;
+    private string Clock => game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
 
     [Theory]
     [InlineData(5, true, 0)]
@@ -39,8 +39,8 @@ public class TimeTrialTests : IDisposable
     [InlineData(0, false, 0)]
     public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
-        game.Progress.coins = coins;
-        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent, E.toCoinStoreEvent]);
+        game.Progress.Coins = coins;
+        var recorder = new EventRecorder(game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
         game.OpenTimeTrial();
         var button = game.Scene.TimeTrial.PayButton;
         var rest = ((RectTransform)button.Transform).AnchoredPosition;
@@ -48,9 +48,9 @@ public class TimeTrialTests : IDisposable
 
         game.Press(button.GameObject.Name);
 
-        Assert.Equal(left, game.Progress.coins);
-        Assert.Equal(enters ? 5 : 0, game.Progress.totalCoinsSpent);
-        Assert.Equal(enters, Trial.inTimeTrial);
+        Assert.Equal(left, game.Progress.Coins);
+        Assert.Equal(enters ? 5 : 0, game.Progress.TotalCoinsSpent);
+        Assert.Equal(enters, Trial.InTimeTrial);
         var sounds = game.TakeSounds().Select(s => s.Clip).ToList();
         Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
         Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
@@ -72,7 +72,7 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheClockWaitsForTheFirstSwipeAndRunsOnThroughADeath()
     {
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
         // The coins are shown while they matter; during the run the corner shows the run's level.
@@ -81,45 +81,45 @@ public class TimeTrialTests : IDisposable
         Assert.Equal("0s", Clock);
         Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        Assert.Equal(0f, Trial.timeTrialTimeSeconds);
+        Assert.Equal(0f, Trial.TimeTrialTimeSeconds);
 
         var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
         game.Press(moves[0]).RunFor(1f);
-        float beforeDeath = Trial.timeTrialTimeSeconds;
+        float beforeDeath = Trial.TimeTrialTimeSeconds;
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
-        var death = new EventRecorder(game, [E.playerDeathEvent]);
+        var death = new EventRecorder(game, [E.PlayerDeathEvent]);
         game.Press(AwayFromEveryDot(game.TrialLayout(0), 1)).RunFor(0.5f);
-        Assert.Equal(1, death.Count(E.playerDeathEvent));
-        Assert.True(Trial.timeTrialTimeSeconds > beforeDeath + 0.4f);
-        Assert.Equal(0, Trial.currentLevel);
+        Assert.Equal(1, death.Count(E.PlayerDeathEvent));
+        Assert.True(Trial.TimeTrialTimeSeconds > beforeDeath + 0.4f);
+        Assert.Equal(0, Trial.CurrentLevel);
 
-        var tenths = LevelTime.RoundHalfToEven(Trial.timeTrialTimeSeconds * 10f) / 10f;
+        var tenths = LevelTime.RoundHalfToEven(Trial.TimeTrialTimeSeconds * 10f) / 10f;
         Assert.Equal(LevelTime.Format(tenths), Clock);
     }
 
     [Fact]
     public void CancellingAtTheLastLevelRecordsNothingAndKeepsTheEntryPaid()
     {
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
         for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
-        Assert.Equal(7, Trial.currentLevel);
+        Assert.Equal(7, Trial.CurrentLevel);
         Assert.Equal("8/8", game.Scene.TimeTrial.LevelProgress.Value);
-        var recorder = new EventRecorder(game, [E.timeTrialWinFullEvent, E.cancelTimeTrialEvent]);
+        var recorder = new EventRecorder(game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
 
-        game.Start.transitioning = false;
+        game.Start.Transitioning = false;
         game.Start.BackButtonPressed();
 
         Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
-        Assert.False(Trial.inTimeTrial);
-        Assert.False(Trial.timeTrialStared);
-        Assert.Equal(0, game.Progress.coins);
-        Assert.Equal(0f, game.Progress.timeTrialBestTime);
-        Assert.False(game.Progress.timeTrialBeaten);
-        Assert.Equal(0, game.Progress.totalUniqueLevelWins);
+        Assert.False(Trial.InTimeTrial);
+        Assert.False(Trial.TimeTrialStared);
+        Assert.Equal(0, game.Progress.Coins);
+        Assert.Equal(0f, game.Progress.TimeTrialBestTime);
+        Assert.False(game.Progress.TimeTrialBeaten);
+        Assert.Equal(0, game.Progress.TotalUniqueLevelWins);
         Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
@@ -138,54 +138,54 @@ public class TimeTrialTests : IDisposable
 
         game.OpenTimeTrial();
 
-        Assert.Equal(card, Trial.bestTimeText.Value);
+        Assert.Equal(card, Trial.BestTimeText.Value);
     }
 
     [Fact]
     public void TheFirstFullRunPaysTenCoinsAndEightWinsAndEveryRunMayBetterTheBestTime()
     {
-        game.Progress.coins = 15;
+        game.Progress.Coins = 15;
         Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
         game.OpenTimeTrial();
-        Assert.Equal("Best: N/A", Trial.bestTimeText.Value);
+        Assert.Equal("Best: N/A", Trial.BestTimeText.Value);
 
         game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
-        float first = Trial.timeTrialTimeSeconds;
-        Assert.Equal(15 - 5 + 10, game.Progress.coins);
-        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
-        Assert.True(game.Progress.timeTrialBeaten);
-        Assert.Equal(first, game.Progress.timeTrialBestTime);
+        float first = Trial.TimeTrialTimeSeconds;
+        Assert.Equal(15 - 5 + 10, game.Progress.Coins);
+        Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
+        Assert.True(game.Progress.TimeTrialBeaten);
+        Assert.Equal(first, game.Progress.TimeTrialBestTime);
         Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
-        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
         Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.True(Trial.inTimeTrial);
-        Assert.False(Trial.timeTrialStared);
+        Assert.True(Trial.InTimeTrial);
+        Assert.False(Trial.TimeTrialStared);
 
         // Slower: nothing more is paid and the best time stays.
         game.RepeatTimeTrial();
         Assert.Equal(GameState.TIME_TRIAL, game.Start.State);
         Assert.Equal("0s", Clock);
         game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
-        float slower = Trial.timeTrialTimeSeconds;
+        float slower = Trial.TimeTrialTimeSeconds;
         Assert.True(slower > first);
-        Assert.Equal(15, game.Progress.coins);
-        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
-        Assert.Equal(first, game.Progress.timeTrialBestTime);
-        Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
+        Assert.Equal(15, game.Progress.Coins);
+        Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
+        Assert.Equal(first, game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
 
         // Faster: the new time is the best, on the card and on the menu's button.
         game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        float faster = Trial.timeTrialTimeSeconds;
+        float faster = Trial.TimeTrialTimeSeconds;
         Assert.True(faster < first);
-        Assert.Equal(faster, game.Progress.timeTrialBestTime);
+        Assert.Equal(faster, game.Progress.TimeTrialBestTime);
         Assert.Equal(LevelTime.Format(faster), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal(10, game.Progress.coins);
+        Assert.Equal(10, game.Progress.Coins);
 
         game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
-        Assert.False(Trial.inTimeTrial);
+        Assert.False(Trial.InTimeTrial);
         Assert.False(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
     }
 
@@ -195,18 +195,18 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Failed, false)]
     public void ARunEnteredByAnAdvertTakesNoCoinsAndNeedsTheAdvertWatchedToTheEnd(AdResult result, bool enters)
     {
-        game.Progress.coins = 3;
+        game.Progress.Coins = 3;
         game.OpenTimeTrial();
         game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
-        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent]);
+        var recorder = new EventRecorder(game, [E.TimeTrialPurchasedEvent]);
 
-        game.Press(game.Scene.TimeTrial.AdvertEntry.myButton!.GameObject.Name);
+        game.Press(game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
         Assert.Equal(AdvertPlacements.UnlockTimeTrial, game.Adverts.Showing);
         game.Adverts.End(result);
 
-        Assert.Equal(enters ? 1 : 0, recorder.Count(E.timeTrialPurchasedEvent));
-        Assert.Equal(enters, Trial.inTimeTrial);
-        Assert.Equal(3, game.Progress.coins);
+        Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrialPurchasedEvent));
+        Assert.Equal(enters, Trial.InTimeTrial);
+        Assert.Equal(3, game.Progress.Coins);
         if (enters) game.WaitUntilPlayable();
     }
 
@@ -215,17 +215,17 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
     public void TheRunCompleteCardOffersCoinsAndHintsForAnAdvert(string placement, int coins, int hints)
     {
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
         game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
-        int coinsBefore = game.Progress.coins, hintsBefore = game.Progress.hints;
+        int coinsBefore = game.Progress.Coins, hintsBefore = game.Progress.Hints;
         RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? game.Scene.TimeTrial.CoinsOffer : game.Scene.TimeTrial.HintsOffer;
 
-        game.Press(offer.myButton!.GameObject.Name);
+        game.Press(offer.MyButton!.GameObject.Name);
         game.Adverts.End(AdResult.Finished);
 
-        Assert.Equal(coinsBefore + coins, game.Progress.coins);
-        Assert.Equal(hintsBefore + hints, game.Progress.hints);
+        Assert.Equal(coinsBefore + coins, game.Progress.Coins);
+        Assert.Equal(hintsBefore + hints, game.Progress.Hints);
     }
 
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>

@@ -89,7 +89,7 @@ public sealed partial class GameHarness : IDisposable
     }
 
     /// <summary>Steps until the start-up load, its cloud step included, has ended (a few frames when signed in).</summary>
-    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.progLoaded, what: "the start-up load ends");
+    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.ProgLoaded, what: "the start-up load ends");
 
     public GameHarness RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 

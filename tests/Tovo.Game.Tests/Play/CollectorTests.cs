@@ -17,7 +17,7 @@ public class CollectorTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private EventRecorder RecordEnd() => new(game,
-        [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
+        [E.CoinCollectedEvent, E.AllCollectedEvent, E.LevelWinEvent, E.TimeTrialLevelWinEvent, E.TutorialWinEvent]);
 
     [Fact]
     public void EachDotRaisesItsEventAndTheCollectSoundRisesFromHalfPitchInEqualStepsToTheBurst()
@@ -28,8 +28,8 @@ public class CollectorTests : IDisposable
 
         game.PlaySolution(Eight, game.Press).RunFor(1f);
 
-        Assert.Equal(8, recorder.Count(E.coinCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
+        Assert.Equal(8, recorder.Count(E.CoinCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
         var pitches = game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
         Assert.Equal(9, pitches.Count);
         for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
@@ -42,19 +42,19 @@ public class CollectorTests : IDisposable
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
         game.PlaySolution(Eight, game.Press);
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        Assert.True(game.Scene.GameStart.transitioning);
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.True(game.Scene.GameStart.Transitioning);
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
         Assert.False(game.Movement.Enabled);
         long allCollectedFrame = game.World.Time.FrameCount;
 
-        game.RunUntil(() => recorder.Count(E.levelWinEvent) == 1, 2f, "the win");
+        game.RunUntil(() => recorder.Count(E.LevelWinEvent) == 1, 2f, "the win");
 
         float swell = (game.World.Time.FrameCount - allCollectedFrame) / 60f;
         Assert.InRange(swell, 0.33f, 0.45f);
         Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
         Assert.False(game.Block.GetComponent<Tovo.Engine.Rendering.MeshRenderer>()!.Enabled);
-        Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.TimeTrialLevelWinEvent) + recorder.Count(E.TutorialWinEvent));
         Assert.Equal(0, game.Vibration.Count);
         game.RunFor(0.3f);
         Assert.Equal(1, game.Vibration.Count);
@@ -64,12 +64,12 @@ public class CollectorTests : IDisposable
     public void InTheTimeTrialTheLastDotRaisesNoAllCollectedAndTheTrialWinFollows()
     {
         game.Step();
-        game.Trial.inTimeTrial = true;
+        game.Trial.InTimeTrial = true;
         // A run puts the menus away; swipes made on a menu would belong to it.
         game.Scene.Menus.MenuCanvas.Enabled = false;
-        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.TimeTrialLevels[3]);
         var recorder = RecordEnd();
-        var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);
+        var loaded = new EventRecorder(game, [E.TimeTrialLoadedEvent, E.LevelLoadedEvent]);
         // The time trial loads its levels by number.
         game.Loader.LoadLevel(3);
         game.WaitUntilPlayable();
@@ -78,9 +78,9 @@ public class CollectorTests : IDisposable
 
         game.PlaySolution(layout, d => game.Swipe(d)).RunFor(1f);
 
-        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.timeTrialLevelWinEvent));
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.Equal(0, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.TimeTrialLevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
     }
 
     [Fact]
@@ -89,18 +89,18 @@ public class CollectorTests : IDisposable
         // Only the collector's rule: the tutorial's own steps stay out of this level.
         var tutorial = game.Scene.Tutorial.Tutorial;
         tutorial.GameObject.SetActive(false);
-        tutorial.inTutorial = true;
+        tutorial.InTutorial = true;
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
-        Assert.Equal(8, game.Collector.totalCoins);
+        Assert.Equal(8, game.Collector.TotalCoins);
 
         foreach (var move in GameHarness.SolutionMoves(Eight).Take(4)) game.Press(move);
         game.RunFor(1f);
 
-        Assert.Equal(4, game.Collector.totalCoins);
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.tutorialWinEvent));
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.Equal(4, game.Collector.TotalCoins);
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.TutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
     }
 
     [Fact]
@@ -108,13 +108,13 @@ public class CollectorTests : IDisposable
     {
         game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         game.Press(SlideDirection.Right).Press(SlideDirection.Right);
-        Assert.Equal(2, game.Collector.coinsCollected);
+        Assert.Equal(2, game.Collector.CoinsCollected);
 
         game.Press(SlideDirection.Down);
 
-        Assert.Equal(0, game.Collector.coinsCollected);
-        Assert.Equal(0.5f, game.Collector.collectAudioSource.Pitch);
-        Assert.Equal(8, game.Collector.totalCoins);
+        Assert.Equal(0, game.Collector.CoinsCollected);
+        Assert.Equal(0.5f, game.Collector.CollectAudioSource.Pitch);
+        Assert.Equal(8, game.Collector.TotalCoins);
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class CollectorTests : IDisposable
     {
         game.Step();
         if (!on) game.Scene.Menus.Settings.SetVibration();
-        Assert.Equal(on ? 1 : 0, game.Settings.vibration);
+        Assert.Equal(on ? 1 : 0, game.Settings.Vibration);
         var layout = GameHarness.ClassicLayout(0, 0);
         game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
         game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);

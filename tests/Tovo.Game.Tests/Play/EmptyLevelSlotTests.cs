@@ -32,16 +32,16 @@ public class EmptyLevelSlotTests : IDisposable
 
     private CurrentLevelPackChoices Choices => game.Scene.Choices;
 
-    private Button[] PlayButtons => [game.Scene.Play.PreviousButton, game.Scene.Play.NextButton, game.Scene.Play.HintButton, game.Loader.backButton!];
+    private Button[] PlayButtons => [game.Scene.Play.PreviousButton, game.Scene.Play.NextButton, game.Scene.Play.HintButton, game.Loader.BackButton!];
 
     private void AssertEmptyBoardShown()
     {
-        Assert.Equal((0, Empty), (Choices.packChoice, Choices.levelChoice));
+        Assert.Equal((0, Empty), (Choices.PackChoice, Choices.LevelChoice));
         Assert.Equal(GameState.PLAYING, game.Start.State);
         Assert.Empty(game.ShownDots);
         Assert.False(game.Block.ActiveSelf);
         // The load has ended: the buttons answer, so the player can step on or go back.
-        Assert.False(game.Start.transitioning);
+        Assert.False(game.Start.Transitioning);
         Assert.All(PlayButtons, b => Assert.True(b.Interactable, b.GameObject.Name));
     }
 
@@ -49,11 +49,11 @@ public class EmptyLevelSlotTests : IDisposable
     public void ALevelChosenOnAnEmptySlotShowsAnEmptyBoardThatNothingCanWin()
     {
         game.Step();
-        var recorder = new EventRecorder(game, [game.Scene.Events.levelWinEvent, game.Scene.Events.allCollectedEvent]);
-        int coins = game.Progress.coins, hints = game.Progress.hints;
+        var recorder = new EventRecorder(game, [game.Scene.Events.LevelWinEvent, game.Scene.Events.AllCollectedEvent]);
+        int coins = game.Progress.Coins, hints = game.Progress.Hints;
 
-        game.Start.transitioning = false;
-        Choices.packChoice = 0;
+        game.Start.Transitioning = false;
+        Choices.PackChoice = 0;
         game.Scene.ButtonBlocker.LevelSelectButton(Empty);
         game.RunFor(1f);
 
@@ -63,8 +63,8 @@ public class EmptyLevelSlotTests : IDisposable
             game.TapKey(key).RunFor(1f);
         AssertEmptyBoardShown();
         Assert.Empty(recorder.Raised);
-        Assert.False(game.Progress.levelProgress[Empty]);
-        Assert.Equal((coins, hints), (game.Progress.coins, game.Progress.hints));
+        Assert.False(game.Progress.LevelProgress[Empty]);
+        Assert.Equal((coins, hints), (game.Progress.Coins, game.Progress.Hints));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class EmptyLevelSlotTests : IDisposable
 
         game.Scene.ButtonBlocker.NextLevelButton();
         game.WaitUntilPlayable();
-        Assert.Equal(Empty + 1, Choices.levelChoice);
+        Assert.Equal(Empty + 1, Choices.LevelChoice);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Start, game.BlockCell);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Dots.Count, game.ShownDots.Count);
 
@@ -88,7 +88,7 @@ public class EmptyLevelSlotTests : IDisposable
 
         game.Scene.ButtonBlocker.PreviousLevelButton();
         game.WaitUntilPlayable();
-        Assert.Equal(Empty - 1, Choices.levelChoice);
+        Assert.Equal(Empty - 1, Choices.LevelChoice);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty - 1).Start, game.BlockCell);
     }
 
@@ -100,8 +100,8 @@ public class EmptyLevelSlotTests : IDisposable
         game.PlaySolution(GameHarness.ClassicLayout(0, Empty + 1), game.Press);
         game.RunUntil(() => game.Start.State == GameState.WIN_LEVEL, 5f, "the level to be won").RunFor(1.5f);
 
-        Assert.True(game.Progress.levelProgress[Empty + 1]);
-        Assert.Equal(1, game.Progress.levelProgress.Count(won => won));
+        Assert.True(game.Progress.LevelProgress[Empty + 1]);
+        Assert.Equal(1, game.Progress.LevelProgress.Count(won => won));
     }
 
     [Fact]

@@ -28,15 +28,15 @@ public class HintsTests : IDisposable
     private GameHarness PlayWithHints(LevelLayout layout, int stock = 3)
     {
         game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        game.Progress.hints = stock;
+        game.Progress.Hints = stock;
         return game;
     }
 
     private void PressHint() => game.Scene.Play.HintButton.Press();
 
-    private int ShownArrow() => Array.FindIndex(Hints.hints!, a => a.ActiveSelf);
+    private int ShownArrow() => Array.FindIndex(Hints.HintCounters!, a => a.ActiveSelf);
 
-    private string Message => Hints.hintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+    private string Message => Hints.HintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
 
     [Theory]
     [InlineData(7, 3)]
@@ -45,15 +45,15 @@ public class HintsTests : IDisposable
     public void AHintShowsArrowsForTheFirstHalfOfTheSolutionOneAtATime(int dots, int arrows)
     {
         PlayWithHints(Column(dots));
-        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+        var recorder = new EventRecorder(game, [E.HintUseEvent]);
 
         PressHint();
 
-        Assert.Equal(arrows, Hints.hints!.Length);
+        Assert.Equal(arrows, Hints.HintCounters!.Length);
         Assert.Equal(0, ShownArrow());
-        Assert.Single(Hints.hints, a => a.ActiveSelf);
-        Assert.Equal(2, game.Progress.hints);
-        Assert.Equal(1, recorder.Count(E.hintUseEvent));
+        Assert.Single(Hints.HintCounters, a => a.ActiveSelf);
+        Assert.Equal(2, game.Progress.Hints);
+        Assert.Equal(1, recorder.Count(E.HintUseEvent));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class HintsTests : IDisposable
         {
             var to = Seven.Dots[i];
             var d = Vector3.Normalize(BoardGeometry.Position(to) - BoardGeometry.Position(from));
-            var arrow = Hints.hints![i].Transform;
+            var arrow = Hints.HintCounters![i].Transform;
             var expected = BoardGeometry.Position(from) + 1.1f * d + new Vector3(0, 0, 1);
             Assert.True(Vector3.Distance(expected, arrow.Position) < 1e-4f, $"arrow {i} at {arrow.Position}, expected {expected}");
             var pointing = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
@@ -105,8 +105,8 @@ public class HintsTests : IDisposable
         game.Press(SlideDirection.Right);
 
         Assert.Equal(0, ShownArrow());
-        Assert.Equal(2, game.Progress.hints);
-        Assert.All(Hints.hints!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
+        Assert.Equal(2, game.Progress.Hints);
+        Assert.All(Hints.HintCounters!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
         // The rewound hint leads the next attempt too.
         game.Press(SlideDirection.Up);
         Assert.Equal(1, ShownArrow());
@@ -120,7 +120,7 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        var arrows = Hints.hints!;
+        var arrows = Hints.HintCounters!;
 
         switch (how)
         {
@@ -130,9 +130,9 @@ public class HintsTests : IDisposable
         }
         game.Step();
 
-        Assert.Null(Hints.hints);
+        Assert.Null(Hints.HintCounters);
         Assert.All(arrows, a => Assert.True(a.IsDestroyed));
-        Assert.Equal(0f, Hints.hintsCG.Alpha);
+        Assert.Equal(0f, Hints.HintsCG.Alpha);
     }
 
     [Theory]
@@ -145,15 +145,15 @@ public class HintsTests : IDisposable
         game.Press(SlideDirection.Up);
         PressHint();
         game.RunFor(1f);
-        Assert.Equal(Hints.hintText2, Message);
-        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+        Assert.Equal(Hints.HintText2, Message);
+        Assert.True(Hints.HintsCG.Alpha > 0.3f);
 
         game.TapKey(key);
         var alphas = new List<float>();
         for (int i = 0; i < 240; i++)
         {
             game.Step();
-            alphas.Add(Hints.hintsCG.Alpha);
+            alphas.Add(Hints.HintsCG.Alpha);
         }
 
         Assert.All(alphas, a => Assert.Equal(0f, a));
@@ -163,16 +163,16 @@ public class HintsTests : IDisposable
     public void ALevelOfOneDotGetsNoArrowAndTheHintComesBack()
     {
         PlayWithHints(Column(1));
-        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+        var recorder = new EventRecorder(game, [E.HintUseEvent]);
 
         PressHint();
         game.RunFor(1f);
 
-        Assert.Null(Hints.hints);
-        Assert.Equal(3, game.Progress.hints);
-        Assert.Equal(1, recorder.Count(E.hintUseEvent));
-        Assert.Equal(Hints.hintText3, Message);
-        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(3, game.Progress.Hints);
+        Assert.Equal(1, recorder.Count(E.HintUseEvent));
+        Assert.Equal(Hints.HintText3, Message);
+        Assert.True(Hints.HintsCG.Alpha > 0.3f);
     }
 
     [Fact]
@@ -183,16 +183,16 @@ public class HintsTests : IDisposable
         game.RunFor(5f);
 
         PressHint();
-        Assert.Equal(Hints.hintText1, Message);
-        Assert.Equal(2, game.Progress.hints);
+        Assert.Equal(Hints.HintText1, Message);
+        Assert.Equal(2, game.Progress.Hints);
 
         game.Scene.ButtonBlocker.RepeatLevelButton();
         game.WaitUntilPlayable().Press(SlideDirection.Up);
         PressHint();
 
-        Assert.Equal(Hints.hintText2, Message);
-        Assert.Null(Hints.hints);
-        Assert.Equal(2, game.Progress.hints);
+        Assert.Equal(Hints.HintText2, Message);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(2, game.Progress.Hints);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public class HintsTests : IDisposable
         for (int i = 0; i < 250; i++)
         {
             game.Step();
-            alphas.Add(Hints.hintsCG.Alpha);
+            alphas.Add(Hints.HintsCG.Alpha);
         }
 
         Assert.InRange(alphas[59], 0.45f, 0.55f);
@@ -219,17 +219,17 @@ public class HintsTests : IDisposable
     public void WithNoHintsLeftTheHintStoreOpensAndUnderTheLockNothingHappens()
     {
         PlayWithHints(Seven, stock: 0);
-        var recorder = new EventRecorder(game, [E.toHintStoreEvent, E.hintUseEvent]);
+        var recorder = new EventRecorder(game, [E.ToHintStoreEvent, E.HintUseEvent]);
 
-        game.Scene.GameStart.transitioning = true;
+        game.Scene.GameStart.Transitioning = true;
         PressHint();
         Assert.Empty(recorder.Raised);
 
-        game.Scene.GameStart.transitioning = false;
+        game.Scene.GameStart.Transitioning = false;
         PressHint();
         Assert.Equal(["toHintStoreEvent"], recorder.Raised.Select(r => r.Split('@')[0]));
-        Assert.Null(Hints.hints);
-        Assert.Equal(0, game.Progress.hints);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(0, game.Progress.Hints);
     }
 
     [Fact]
@@ -251,8 +251,8 @@ public class HintsTests : IDisposable
         Assert.Equal(25, seen.Count(s => s.text == "-1"));
         Assert.Equal("4", counter.Value);
         Assert.Equal(54f, counter.FontSize);
-        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.spawnCoinAS);
-        Assert.True(Hints.rewardHintPS!.ParticleCount > 0);
+        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.SpawnCoinSound);
+        Assert.True(Hints.RewardHintParticles!.ParticleCount > 0);
     }
 
     [Fact]
@@ -261,7 +261,7 @@ public class HintsTests : IDisposable
         PlayWithHints(Seven, stock: 1);
         var counter = game.Scene.Play.HintCount;
 
-        E.freeHintButtonEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
         Assert.Equal("+2", counter.Value);
         game.Step(30);
 
@@ -277,9 +277,9 @@ public class HintsTests : IDisposable
         game.Step();
         game.Scene.Menus.Settings.SelectLanguage(language);
 
-        Assert.Equal(Languages.hints0[language], Hints.hintText1);
-        Assert.Equal(Languages.hints1[language], Hints.hintText2);
-        Assert.Equal(Languages.hints2[language], Hints.hintText3);
+        Assert.Equal(Languages.hints0[language], Hints.HintText1);
+        Assert.Equal(Languages.hints1[language], Hints.HintText2);
+        Assert.Equal(Languages.hints2[language], Hints.HintText3);
     }
 
     [Fact]
@@ -290,7 +290,7 @@ public class HintsTests : IDisposable
         for (int i = 0; i < 600; i++)
         {
             game.Step();
-            alphas.Add(pulse.materials[0].Color.A);
+            alphas.Add(pulse.Materials[0].Color.A);
         }
 
         Assert.InRange(alphas.Min(), 0.295f, 0.305f);

@@ -18,7 +18,7 @@ public class LevelLoaderTests : IDisposable
     [Fact]
     public void EveryCellHoldsItsOwnPooledDotAndThePoolStartsHidden()
     {
-        var coins = game.Loader.coins;
+        var coins = game.Loader.Coins;
         var all = new HashSet<GameObject>();
         for (int row = 0; row < BoardGeometry.Rows; row++)
             for (int column = 0; column < BoardGeometry.Columns; column++)
@@ -35,7 +35,7 @@ public class LevelLoaderTests : IDisposable
     [Fact]
     public void TheTableHoldsThe20ShippedPacksInNaturalOrder()
     {
-        var levels = game.Loader.levels;
+        var levels = game.Loader.Levels;
 
         for (int pack = 0; pack < 20; pack++)
             for (int level = 0; level < 20; level++)
@@ -97,7 +97,7 @@ public class LevelLoaderTests : IDisposable
             WritePack(folder, change);
 
             using var other = new GameHarness(levelsFolder: folder);
-            var levels = other.Loader.levels;
+            var levels = other.Loader.Levels;
 
             var empty = emptyLevels.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
             for (int level = 1; level <= 20; level++)
@@ -128,7 +128,7 @@ public class LevelLoaderTests : IDisposable
         var layout = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7), (1, 7));
         game.UseLayout(0, 0, layout);
         game.Step();
-        var recorder = new EventRecorder(game, [E.levelLoadedEvent]);
+        var recorder = new EventRecorder(game, [E.LevelLoadedEvent]);
         var appearances = new List<(long frame, BoardCell cell)>();
         var scales = new List<float>();
         game.World.Time.TimeScale = 0.5f;
@@ -144,18 +144,18 @@ public class LevelLoaderTests : IDisposable
             foreach (var cell in game.ShownDots)
                 if (seen.Add(cell)) appearances.Add((game.World.Time.FrameCount, cell));
             if (appearances.Count > 0 && seen.Count <= layout.Dots.Count)
-                scales.Add(game.Loader.coins[appearances[^1].cell.Row, appearances[^1].cell.Column]!.Transform.LocalScale.X);
+                scales.Add(game.Loader.Coins[appearances[^1].cell.Row, appearances[^1].cell.Column]!.Transform.LocalScale.X);
             Assert.True(game.World.Time.FrameCount - chosen < 600, "the level never finished appearing");
         }
 
         // 0.3 s of real time at half speed is still 18 frames, not 36.
         Assert.InRange(appearances[0].frame - chosen, 18, 20);
         Assert.Equal(layout.Dots.OrderBy(c => c.Index), appearances.Select(a => a.cell).OrderBy(c => c.Index));
-        float size = game.Loader.finalCoinSize;
+        float size = game.Loader.FinalCoinSize;
         Assert.True(scales.Max() <= size + 0.6f && scales.Min() >= size);
         Assert.Contains(scales, s => s > size + 0.3f);
-        Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardGeometry.CellAt(d.Transform.Position)));
-        Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
+        Assert.Equal(layout.Dots, game.Loader.LoadedLevelCoins.Select(d => BoardGeometry.CellAt(d.Transform.Position)));
+        Assert.All(game.Loader.LoadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
         Assert.Equal(new Vector3(1.4f, 1, 1.4f), game.Block.Transform.LocalScale);
         Assert.True(game.Movement.Enabled);
     }
@@ -163,7 +163,7 @@ public class LevelLoaderTests : IDisposable
     [Fact]
     public void ThePlayButtonsCannotBePressedWhileALevelAppears()
     {
-        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        var buttons = new[] { game.Loader.BackButton, game.Loader.PrevLevelButton, game.Loader.NextLevelButton, game.Loader.HintButton };
         Assert.All(buttons, Assert.NotNull);
         game.Step();
         game.Scene.ButtonBlocker.LevelSelectButton(0);
@@ -182,7 +182,7 @@ public class LevelLoaderTests : IDisposable
         game.ChooseLevel(0, 4);
         game.Press(GameHarness.SolutionMoves(layout).First());
         Assert.Equal(layout.Dots.Count - 1, game.ShownDots.Count);
-        var recorder = new EventRecorder(game, [E.levelLoadedEvent, E.levelSelectEvent]);
+        var recorder = new EventRecorder(game, [E.LevelLoadedEvent, E.LevelSelectEvent]);
 
         game.Scene.ButtonBlocker.RepeatLevelButton();
 
@@ -203,7 +203,7 @@ public class LevelLoaderTests : IDisposable
         game.Scene.ButtonBlocker.NextLevelButton();
         game.RunFor(0.4f);
         Assert.NotEmpty(game.ShownDots);
-        game.Scene.GameStart.transitioning = false;
+        game.Scene.GameStart.Transitioning = false;
 
         game.Scene.GameStart.BackButtonPressed();
         game.RunFor(3f);
@@ -218,9 +218,9 @@ public class LevelLoaderTests : IDisposable
         game.ChooseLevel(0, 0);
         game.Scene.ButtonBlocker.NextLevelButton();
         game.RunFor(0.4f);
-        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        var buttons = new[] { game.Loader.BackButton, game.Loader.PrevLevelButton, game.Loader.NextLevelButton, game.Loader.HintButton };
         Assert.All(buttons, b => Assert.False(b!.Interactable));
-        game.Scene.GameStart.transitioning = false;
+        game.Scene.GameStart.Transitioning = false;
 
         game.Scene.GameStart.BackButtonPressed();
         game.Settle();
@@ -244,10 +244,10 @@ public class LevelLoaderTests : IDisposable
         LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
         for (int level = 0; level < layouts.Length; level++) game.UseLayout(0, level, layouts[level]);
         game.ChooseLevel(0, 1);
-        var deaths = new EventRecorder(game, [E.playerDeathEvent]);
+        var deaths = new EventRecorder(game, [E.PlayerDeathEvent]);
 
         game.TapKey(Key.Right).Step();
-        Assert.True(game.Movement.moving);
+        Assert.True(game.Movement.Moving);
         game.TapKey(key);
         if (key == Key.Escape)
         {
@@ -261,11 +261,11 @@ public class LevelLoaderTests : IDisposable
         }
         game.RunFor(1f);
 
-        Assert.Equal(levelAfter, game.Scene.Choices.levelChoice);
-        Assert.False(game.Movement.moving);
+        Assert.Equal(levelAfter, game.Scene.Choices.LevelChoice);
+        Assert.False(game.Movement.Moving);
         Assert.Equal(layouts[levelAfter].Start, game.BlockCell);
         Assert.Equal(layouts[levelAfter].Dots.Count, game.ShownDots.Count);
-        Assert.Equal(0, deaths.Count(E.playerDeathEvent));
+        Assert.Equal(0, deaths.Count(E.PlayerDeathEvent));
     }
 
     [Fact]
@@ -273,16 +273,16 @@ public class LevelLoaderTests : IDisposable
     {
         game.ChooseLevel(0, 0);
         // As a pack folder missing from the shipped levels leaves it.
-        game.Loader.levels[5 * 20 + 3] = null;
-        game.Scene.Choices.packChoice = 5;
-        game.Scene.GameStart.transitioning = false;
+        game.Loader.Levels[5 * 20 + 3] = null;
+        game.Scene.Choices.PackChoice = 5;
+        game.Scene.GameStart.Transitioning = false;
 
         game.Scene.ButtonBlocker.LevelSelectButton(3);
         game.RunFor(1f);
 
         Assert.Empty(game.ShownDots);
         Assert.False(game.Block.ActiveSelf);
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.False(game.Scene.GameStart.Transitioning);
         Assert.Contains(game.Log.Warnings, w => w.Contains("pack 5, level 3"));
     }
 
@@ -291,11 +291,11 @@ public class LevelLoaderTests : IDisposable
     {
         game.Step();
 
-        Assert.Equal(game.Scene.DailyPackLevels.dailyLevels, game.Loader.levels.Skip(400));
-        game.Scene.Choices.packChoice = 21;
+        Assert.Equal(game.Scene.DailyPackLevels.DailyLevels, game.Loader.Levels.Skip(400));
+        game.Scene.Choices.PackChoice = 21;
         game.Scene.ButtonBlocker.LevelSelectButton(19);
         game.WaitUntilPlayable();
-        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[39]);
+        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.DailyLevels[39]);
         Assert.Equal(layout.Start, game.BlockCell);
         game.PlaySolution(layout, game.Press);
         Assert.Empty(game.ShownDots);
@@ -342,7 +342,7 @@ public class LevelLoaderTests : IDisposable
             game.Press(SlideDirections.All.First(d => rules.NextDot(after.Place, d, after.Remaining) < 0));
             game.PlaySolution(layout, game.Press);
             game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
-            game.Scene.GameStart.transitioning = false;
+            game.Scene.GameStart.Transitioning = false;
             game.Scene.ButtonBlocker.LevelWinNextLevelButton();
             game.WaitUntilPlayable();
         }

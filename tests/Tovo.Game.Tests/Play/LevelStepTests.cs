@@ -13,7 +13,7 @@ public class LevelStepTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private EventRecorder Record() =>
-        new(game, [E.levelSelectEvent, E.packSelectedEvent, E.backButtonEvent, E.toPackSelectEvent]);
+        new(game, [E.LevelSelectEvent, E.PackSelectedEvent, E.BackButtonEvent, E.ToPackSelectEvent]);
 
     private static string Names(EventRecorder recorder) => string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0]));
 
@@ -27,15 +27,15 @@ public class LevelStepTests : IDisposable
         game.WaitUntilPlayable();
 
         Assert.Equal("levelSelectEvent", Names(recorder));
-        Assert.Equal((2, 7, 2), (Choices.packChoice, Choices.levelChoice, Choices.previousPackChoice));
+        Assert.Equal((2, 7, 2), (Choices.PackChoice, Choices.LevelChoice, Choices.PreviousPackChoice));
         Assert.Equal(GameHarness.ClassicLayout(2, 7).Start, game.BlockCell);
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.False(game.Scene.GameStart.Transitioning);
     }
 
     [Fact]
     public void NextOnTheLastLevelGoesOnIntoTheNextPackWhenItIsUnlocked()
     {
-        game.Progress.packsUnlocked[4] = true;
+        game.Progress.PacksUnlocked[4] = true;
         game.ChooseLevel(3, 19);
         var recorder = Record();
 
@@ -43,7 +43,7 @@ public class LevelStepTests : IDisposable
         game.WaitUntilPlayable();
 
         Assert.Equal("packSelectedEvent levelSelectEvent", Names(recorder));
-        Assert.Equal((4, 0, 3), (Choices.packChoice, Choices.levelChoice, Choices.previousPackChoice));
+        Assert.Equal((4, 0, 3), (Choices.PackChoice, Choices.LevelChoice, Choices.PreviousPackChoice));
         Assert.Equal(GameHarness.ClassicLayout(4, 0).Dots.Count, game.ShownDots.Count);
     }
 
@@ -60,7 +60,7 @@ public class LevelStepTests : IDisposable
 
         // The back button's own answers raise the pack list's event, which the recorder notes first.
         Assert.Equal("toPackSelectEvent backButtonEvent packSelectedEvent", Names(recorder));
-        Assert.Equal((4, 19), (Choices.packChoice, Choices.levelChoice));
+        Assert.Equal((4, 19), (Choices.PackChoice, Choices.LevelChoice));
         Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
         Assert.Empty(game.ShownDots);
         Assert.False(game.Block.ActiveSelf);
@@ -69,10 +69,10 @@ public class LevelStepTests : IDisposable
     [Fact]
     public void NextAfterTheLastDailyLevelReturnsToTheChoiceScreenOnPack0()
     {
-        game.Progress.packsUnlocked[21] = true;
+        game.Progress.PacksUnlocked[21] = true;
         game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);
         var packSeenByBack = -1;
-        game.Scene.Listen(game.World.CreateObject("Back Watcher"), E.backButtonEvent, () => packSeenByBack = Choices.packChoice);
+        game.Scene.Listen(game.World.CreateObject("Back Watcher"), E.BackButtonEvent, () => packSeenByBack = Choices.PackChoice);
         var recorder = Record();
 
         game.Scene.ButtonBlocker.NextLevelButton();
@@ -81,7 +81,7 @@ public class LevelStepTests : IDisposable
         // The back button's own answers raise the pack list's event, which the recorder notes first.
         Assert.Equal("toPackSelectEvent backButtonEvent packSelectedEvent", Names(recorder));
         Assert.Equal(21, packSeenByBack);
-        Assert.Equal(0, Choices.packChoice);
+        Assert.Equal(0, Choices.PackChoice);
         Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
     }
 
@@ -91,8 +91,8 @@ public class LevelStepTests : IDisposable
     [InlineData(1, 0, 0, 19, false)] // pack 0 is open whatever its unlock flag says
     public void Previous_steps_back_a_level_or_into_the_last_level_of_the_pack_before(int pack, int level, int toPack, int toLevel, bool unlockBefore)
     {
-        if (unlockBefore) game.Progress.packsUnlocked[pack - 1] = true;
-        game.Progress.packsUnlocked[pack] = true;
+        if (unlockBefore) game.Progress.PacksUnlocked[pack - 1] = true;
+        game.Progress.PacksUnlocked[pack] = true;
         // Daily entries are filled from the generator; any layout stands in for them here.
         game.UseLayout(pack, level, GameHarness.ClassicLayout(0, 0)).ChooseLevel(pack, level);
         var recorder = Record();
@@ -101,8 +101,8 @@ public class LevelStepTests : IDisposable
         game.WaitUntilPlayable();
 
         Assert.Equal(toPack != pack ? "packSelectedEvent levelSelectEvent" : "levelSelectEvent", Names(recorder));
-        Assert.Equal((toPack, toLevel), (Choices.packChoice, Choices.levelChoice));
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal((toPack, toLevel), (Choices.PackChoice, Choices.LevelChoice));
+        Assert.False(game.Scene.GameStart.Transitioning);
     }
 
     [Theory]
@@ -110,19 +110,19 @@ public class LevelStepTests : IDisposable
     [InlineData(6, 0)] // pack 5 is locked
     public void Previous_with_nowhere_to_go_shakes_the_button_for_11_frames_under_the_lock(int pack, int level)
     {
-        game.Progress.packsUnlocked[pack] = true;
+        game.Progress.PacksUnlocked[pack] = true;
         game.ChooseLevel(pack, level);
         var recorder = Record();
-        var button = game.Loader.previousLevelButton;
+        var button = game.Loader.PreviousLevelButton;
         var home = button?.AnchoredPosition;
 
         game.Scene.ButtonBlocker.PreviousLevelButton();
-        Assert.True(game.Loader.shaking);
+        Assert.True(game.Loader.Shaking);
         var moved = new HashSet<System.Numerics.Vector2>();
         int frames = 0;
-        while (game.Loader.shaking)
+        while (game.Loader.Shaking)
         {
-            Assert.True(game.Scene.GameStart.transitioning);
+            Assert.True(game.Scene.GameStart.Transitioning);
             // A second press during the shake is swallowed by the lock.
             game.Scene.ButtonBlocker.PreviousLevelButton();
             if (button != null) moved.Add(button.AnchoredPosition);
@@ -132,8 +132,8 @@ public class LevelStepTests : IDisposable
 
         Assert.Equal(11, frames);
         Assert.Empty(recorder.Raised);
-        Assert.Equal((pack, level), (Choices.packChoice, Choices.levelChoice));
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal((pack, level), (Choices.PackChoice, Choices.LevelChoice));
+        Assert.False(game.Scene.GameStart.Transitioning);
         if (button != null)
         {
             Assert.Equal(home, button.AnchoredPosition);

@@ -50,7 +50,7 @@ public class PlayerMovementTests : IDisposable
     public void SwipesAndKeysGoToAStoreOpenedOverTheBoardNotToTheBlock()
     {
         PlayCross();
-        game.Start.transitioning = false;
+        game.Start.Transitioning = false;
         game.Start.ToHintStoreButton();
         game.RunFor(1f);
 
@@ -88,7 +88,7 @@ public class PlayerMovementTests : IDisposable
         else game.Swipe(SlideDirection.Right, length);
 
         Assert.Equal(moves ? new BoardCell(7, 7) : Cross.Start, game.BlockCell);
-        Assert.Equal(moves, game.Movement.firstMove);
+        Assert.Equal(moves, game.Movement.FirstMove);
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public class PlayerMovementTests : IDisposable
     {
         // Nothing to the right of the start: that way lies the border. A dot above.
         game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
-        var deaths = new EventRecorder(game, [game.Scene.Events.playerDeathEvent]);
+        var deaths = new EventRecorder(game, [game.Scene.Events.PlayerDeathEvent]);
         var press = new Vector2(540, 700);
         var dragged = press + new Vector2(0, 400);
         var released = dragged + new Vector2(0, 20);
@@ -107,8 +107,8 @@ public class PlayerMovementTests : IDisposable
         // Pressed and dragged up while the block still slides; the pointer follows a touch, as on a touch screen.
         Pointer(press, touch ? TouchPhase.Began : null, held: true);
         Pointer(dragged, touch ? TouchPhase.Moved : null, held: true);
-        Assert.True(game.Movement.moving);
-        game.RunUntil(() => deaths.Count(game.Scene.Events.playerDeathEvent) == 1, 1f, "the death");
+        Assert.True(game.Movement.Moving);
+        game.RunUntil(() => deaths.Count(game.Scene.Events.PlayerDeathEvent) == 1, 1f, "the death");
         game.Step();
         Assert.Equal(new BoardCell(5, 7), game.BlockCell);
 
@@ -142,12 +142,12 @@ public class PlayerMovementTests : IDisposable
     public void ArrowKeysAndWASDMoveLikeASwipeThatWay(Key key, int column, int row)
     {
         PlayCross();
-        Assert.False(game.Movement.firstMove);
+        Assert.False(game.Movement.FirstMove);
 
         game.TapKey(key).WaitForBlock();
 
         Assert.Equal(new BoardCell(column, row), game.BlockCell);
-        Assert.True(game.Movement.firstMove);
+        Assert.True(game.Movement.FirstMove);
         Assert.Equal(3, game.ShownDots.Count);
     }
 
@@ -160,7 +160,7 @@ public class PlayerMovementTests : IDisposable
 
         Assert.Equal(new Vector3(0, -4, 0), game.Block.Transform.Position);
         Assert.Equal([new BoardCell(5, 12)], game.ShownDots);
-        Assert.Equal(1, game.Collector.coinsCollected);
+        Assert.Equal(1, game.Collector.CoinsCollected);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class PlayerMovementTests : IDisposable
         game.Press(SlideDirection.Up).Press(SlideDirection.Right).Press(SlideDirection.Left);
 
         Assert.Equal(new BoardCell(2, 10), game.BlockCell);
-        Assert.Equal(3, game.Collector.coinsCollected);
+        Assert.Equal(3, game.Collector.CoinsCollected);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class PlayerMovementTests : IDisposable
         game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (0, 9))).ChooseLevel(0, 0);
 
         game.TapKey(Key.Right);
-        Assert.True(game.Movement.moving);
+        Assert.True(game.Movement.Moving);
         game.TapKey(Key.Up);
         game.Drag(new Vector2(500, 500), new Vector2(500, 1000));
         game.WaitForBlock();
@@ -209,13 +209,13 @@ public class PlayerMovementTests : IDisposable
     public void ASwipeWithNothingInReachDoesNothingButStartsTheTimer()
     {
         PlayCross();
-        game.Movement.moveDistance = 1f;
+        game.Movement.MoveDistance = 1f;
 
         game.Swipe(SlideDirection.Up);
 
         Assert.Equal(Cross.Start, game.BlockCell);
-        Assert.False(game.Movement.moving);
-        Assert.True(game.Movement.firstMove);
+        Assert.False(game.Movement.Moving);
+        Assert.True(game.Movement.FirstMove);
     }
 
     [Fact]
@@ -234,17 +234,17 @@ public class PlayerMovementTests : IDisposable
 
         Assert.Equal(Cross.Start, game.BlockCell);
         Assert.Equal(4, game.ShownDots.Count);
-        Assert.False(game.Movement.firstMove);
+        Assert.False(game.Movement.FirstMove);
     }
 
     [Fact]
     public void FlyingIntoTheBorderIsOneDeathAndTheLevelIsRestoredAtOnce()
     {
         game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
-        var recorder = new EventRecorder(game, [game.Scene.Events.playerDeathEvent, game.Scene.Events.levelLoadedEvent]);
+        var recorder = new EventRecorder(game, [game.Scene.Events.PlayerDeathEvent, game.Scene.Events.LevelLoadedEvent]);
         bool? visibleAtDeath = null;
         float? xAtDeath = null;
-        game.Scene.Listen(game.World.CreateObject("Death Watcher"), game.Scene.Events.playerDeathEvent, () =>
+        game.Scene.Listen(game.World.CreateObject("Death Watcher"), game.Scene.Events.PlayerDeathEvent, () =>
         {
             // Listeners answer in the order they registered: the level loader has restored the block already.
             visibleAtDeath = game.Block.GetComponent<MeshRenderer>()!.Enabled;
@@ -256,16 +256,16 @@ public class PlayerMovementTests : IDisposable
 
         game.Press(SlideDirection.Left);
 
-        Assert.Equal(1, recorder.Count(game.Scene.Events.playerDeathEvent));
+        Assert.Equal(1, recorder.Count(game.Scene.Events.PlayerDeathEvent));
         // The level loader's answer to the death raises the reload, which the recorder (listening last) notes first.
         Assert.Equal(["levelLoadedEvent", "playerDeathEvent"], recorder.Raised.TakeLast(2).Select(r => r.Split('@')[0]));
         Assert.True(visibleAtDeath);
         Assert.Equal(0f, xAtDeath);
         Assert.Equal(Cross.Start, game.BlockCell);
         Assert.Equal(2, game.ShownDots.Count);
-        Assert.Equal(0, game.Collector.coinsCollected);
-        Assert.False(game.Movement.firstMove);
-        Assert.Equal(0f, game.Movement.totalTimeSeconds);
+        Assert.Equal(0, game.Collector.CoinsCollected);
+        Assert.False(game.Movement.FirstMove);
+        Assert.Equal(0f, game.Movement.TotalTimeSeconds);
     }
 
     [Fact]
@@ -275,11 +275,11 @@ public class PlayerMovementTests : IDisposable
         var seen = new List<(bool block, bool face, float x)>();
         var early = game.World.CreateObject("Early Watcher");
         // Put first in the list, so it answers before the level loader restores the block.
-        var listener = game.Scene.Listen(early, game.Scene.Events.playerDeathEvent, () =>
+        var listener = game.Scene.Listen(early, game.Scene.Events.PlayerDeathEvent, () =>
             seen.Add((game.Block.GetComponent<MeshRenderer>()!.Enabled,
                 game.Block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Enabled,
                 game.Block.Transform.Position.X)));
-        var list = game.Scene.Events.playerDeathEvent.listeners;
+        var list = game.Scene.Events.PlayerDeathEvent.Listeners;
         list.Remove(listener);
         list.Insert(0, listener);
         // Two moves clear the way left: onto the left dot, then on into the border.
@@ -324,15 +324,15 @@ public class PlayerMovementTests : IDisposable
         PlayCross();
         game.RunFor(1f);
         game.Swipe(SlideDirection.Up, 20);
-        Assert.Equal(0f, game.Movement.totalTimeSeconds);
-        Assert.False(game.Movement.firstMove);
+        Assert.Equal(0f, game.Movement.TotalTimeSeconds);
+        Assert.False(game.Movement.FirstMove);
 
         game.Swipe(SlideDirection.Up);
         game.RunFor(2f);
 
-        float t = game.Movement.totalTimeSeconds;
+        float t = game.Movement.TotalTimeSeconds;
         Assert.InRange(t, 2f, 2.2f);
-        Assert.Equal(LevelTime.RoundToHundredths(game.Movement.totalTime), t);
+        Assert.Equal(LevelTime.RoundToHundredths(game.Movement.TotalTime), t);
         Assert.Equal(MathF.Round(t * 100), t * 100, 3);
     }
 
@@ -340,7 +340,7 @@ public class PlayerMovementTests : IDisposable
     public void TheTrailsLieAcrossEachMove()
     {
         PlayCross();
-        var side = game.Movement.trail1!;
+        var side = game.Movement.Trail1!;
 
         game.Press(SlideDirection.Up);
         var acrossVertical = side.Position - game.Block.Transform.Position;

@@ -12,7 +12,7 @@ public class PlayerProgressFileTests : ProgressGame
     public void SaveThatCannotBeReadIsLeftAsItIsTheRunIsNotSavedAndTheMainMenuSaysSo()
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         var bytes = ProgressStreamWriter.ToBytes(saved);
 
         Start(saved, files: disk => new FaultyFileSystem(disk) { ReadFault = new IOException("Resource temporarily unavailable") });
@@ -23,9 +23,9 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal(Languages.progressNotSavedText[3], Game.TextOf(Notice));
 
         WinLevel(0, 1);
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
 
-        Assert.Equal(6, Progress.coins);
+        Assert.Equal(6, Progress.Coins);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
         Assert.Equal([SaveSystem.FileName], Directory.GetFiles(Game.Files.PersistentDataPath).Select(Path.GetFileName));
         var warning = Assert.Single(Game.Log.Warnings);
@@ -37,38 +37,38 @@ public class PlayerProgressFileTests : ProgressGame
     public void SaveThatWasReadShowsNoNotice()
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
 
         Start(saved);
         Game.Step();
 
         Assert.Null(Game.World.Find(Notice));
-        Assert.Equal(saved.coins, Progress.coins);
+        Assert.Equal(saved.Coins, Progress.Coins);
     }
 
     [Fact]
     public void SaveChangedByAnotherWriterIsKeptAsideBeforeTheNextSave()
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
-        saved.coins = 10;
+        saved.PreviousLoginDate = Today;
+        saved.Coins = 10;
         Start(saved);
         Game.Step();
         // Another copy of the game on the same folder wins a level and saves.
         var other = ProgressSamples.Zero();
-        other.previousLoginDate = Today;
-        other.coins = 12;
-        other.levelProgress[5] = other.coinsAlreadyEarned[5] = true;
+        other.PreviousLoginDate = Today;
+        other.Coins = 12;
+        other.LevelProgress[5] = other.CoinsAlreadyEarned[5] = true;
         var otherBytes = ProgressStreamWriter.ToBytes(other);
         File.WriteAllBytes(SavePath, otherBytes);
 
-        E.freeCoinButtonEvent.Raise();
-        E.freeHintButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
 
         var aside = SavePath + ".changed-elsewhere-20261223-100000";
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
-        Assert.Equal((14, 2), (SavedRecord().coins, SavedRecord().hints));
+        Assert.Equal((14, 2), (SavedRecord().Coins, SavedRecord().Hints));
         // The save after that one found the file as it had left it: nothing more is kept aside.
         Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath).Length);
     }
@@ -80,7 +80,7 @@ public class PlayerProgressFileTests : ProgressGame
         var synced = Directory.CreateDirectory(Path.Combine(folder, "synced")).FullName;
         var target = Path.Combine(synced, SaveSystem.FileName);
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         File.WriteAllBytes(target, ProgressStreamWriter.ToBytes(saved));
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         File.CreateSymbolicLink(Path.Combine(data, SaveSystem.FileName), target);
@@ -90,7 +90,7 @@ public class PlayerProgressFileTests : ProgressGame
 
         Assert.Equal(target, new FileInfo(SavePath).LinkTarget);
         var record = ProgressStreamReader.Read(File.ReadAllBytes(target))!;
-        Assert.True(record.levelProgress[0]);
-        Assert.Equal(2, record.coins);
+        Assert.True(record.LevelProgress[0]);
+        Assert.Equal(2, record.Coins);
     }
 }

@@ -41,16 +41,16 @@ public abstract class ProgressGame : IDisposable
 
     protected void Choose(int pack, int level)
     {
-        Game.Scene.Choices.packChoice = pack;
-        Game.Scene.Choices.levelChoice = level;
+        Game.Scene.Choices.PackChoice = pack;
+        Game.Scene.Choices.LevelChoice = level;
     }
 
     /// <summary>A level win as play raises it, and the time its record waits for.</summary>
     protected void WinLevel(int pack, int level)
     {
         Choose(pack, level);
-        E.levelWinEvent.Raise();
-        Game.RunFor(PlayerProgress.levelWinDelay + 0.05f);
+        E.LevelWinEvent.Raise();
+        Game.RunFor(PlayerProgress.LevelWinDelay + 0.05f);
     }
 
     public void Dispose()

@@ -123,7 +123,7 @@ public partial class LanguagesTests
     public void TheCoinStoreNamesWhatUnlockingEveryPackCostsInEveryLanguage()
     {
         // The first pack is open from the start and the daily packs open for an advert: the others are bought.
-        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
+        var total = Enumerable.Range(1, CurrentLevelPackChoices.TotalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
             .ToString(CultureInfo.InvariantCulture);
         var texts = TextsOf("coinStoreInformation");
         for (var language = 0; language < Languages.LanguageCount; language++)

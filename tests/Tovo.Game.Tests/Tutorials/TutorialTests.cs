@@ -67,7 +67,7 @@ public class TutorialTests : IDisposable
     public void ANewPlayersPlayLeadsThroughTheWholeTutorialToThePackChoiceAndTheNextPlayGoesStraightThere(int language)
     {
         game.Scene.Menus.Settings.SelectLanguage(language);
-        var wins = new EventRecorder(game, [E.tutorialWinEvent, E.levelWinEvent]);
+        var wins = new EventRecorder(game, [E.TutorialWinEvent, E.LevelWinEvent]);
         WalkToTheFirstSwipe(language);
         Assert.True(game.InTutorial);
 
@@ -188,15 +188,15 @@ public class TutorialTests : IDisposable
         Assert.True(game.Menus.MenuCanvas.Enabled);
         Assert.Empty(game.ShownDots);
         Assert.False(game.Block.ActiveSelf);
-        Assert.Null(game.Scene.Hints.hints);
+        Assert.Null(game.Scene.Hints.HintCounters);
 
         // Play now goes to the pack list, and a level there counts its own dots and ends in its own win.
-        var wins = new EventRecorder(game, [E.tutorialWinEvent, E.levelWinEvent]);
+        var wins = new EventRecorder(game, [E.TutorialWinEvent, E.LevelWinEvent]);
         game.Walk("Play Button");
         Assert.Equal(["Pack Select Screen"], game.Shown);
         var eight = GameHarness.ClassicLayout(0, 7);
         game.ChooseLevel(0, 7);
-        Assert.Equal(eight.Dots.Count, game.Collector.totalCoins);
+        Assert.Equal(eight.Dots.Count, game.Collector.TotalCoins);
         game.PlaySolution(eight, game.Press).RunFor(1f);
         Assert.Equal("levelWinEvent@WIN_LEVEL", wins.ToString());
     }
@@ -205,7 +205,7 @@ public class TutorialTests : IDisposable
     public void TheMenusTutorialButtonStartsItForAnyPlayerAndItEndsOnThePackChoiceThatBackLeavesForHome()
     {
         game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 12);
+        game = GameHarness.WithSave(save => save.Coins = 12);
         game.Step().Settle();
         game.Walk("Play Button");
         Assert.Equal(["Pack Select Screen"], game.Shown);

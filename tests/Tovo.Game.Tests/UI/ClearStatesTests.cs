@@ -27,7 +27,7 @@ public class ClearStatesTests : IDisposable
     public void PreviousAndHintLookDisabledWhenAPressHasNothingToDo(int pack, int level, int hints, bool previousDim, bool hintDim)
     {
         game.ChooseLevel(pack, level);
-        game.Progress.hints = hints;
+        game.Progress.Hints = hints;
         game.Step();
         var previous = game.Scene.Play.PreviousButton;
         var hint = game.Scene.Play.HintButton;
@@ -42,31 +42,31 @@ public class ClearStatesTests : IDisposable
     {
         game.Step().Settle().Walk("Settings Button");
         var look = game.Object("Sound Button").GetComponent<SwitchLook>()!;
-        bool before = game.Settings.sound == 1;
-        var knobBefore = look.knob.AnchoredPosition;
-        var trackBefore = look.track.Color;
+        bool before = game.Settings.Sound == 1;
+        var knobBefore = look.Knob.AnchoredPosition;
+        var trackBefore = look.Track.Color;
 
         game.Keys(Key.Enter).Step();
-        Assert.NotEqual(before, game.Settings.sound == 1);
-        Assert.Equal(-knobBefore.X, look.knob.AnchoredPosition.X);
-        Assert.NotEqual(trackBefore, look.track.Color);
-        Assert.Equal(game.Settings.sound == 1 ? look.onColor : look.offColor, look.track.Color);
+        Assert.NotEqual(before, game.Settings.Sound == 1);
+        Assert.Equal(-knobBefore.X, look.Knob.AnchoredPosition.X);
+        Assert.NotEqual(trackBefore, look.Track.Color);
+        Assert.Equal(game.Settings.Sound == 1 ? look.OnColor : look.OffColor, look.Track.Color);
     }
 
     [Fact]
     public void ALockedPackShowsItsPriceOnItsRowUntilItIsBought()
     {
         game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 40);
+        game = GameHarness.WithSave(save => save.Coins = 40);
         game.Step().Settle().Walk("Play Button");
-        Assert.Null(game.PackList.PackButtons[0].Transform.Find(LevelPackExpander.priceName));
-        var price = game.PackList.PackButtons[1].Transform.Find(LevelPackExpander.priceName)!.GameObject;
+        Assert.Null(game.PackList.PackButtons[0].Transform.Find(LevelPackExpander.PriceName));
+        var price = game.PackList.PackButtons[1].Transform.Find(LevelPackExpander.PriceName)!.GameObject;
         Assert.True(price.ActiveInHierarchy);
         Assert.Equal("40", game.TextOf(price).Value);
-        Assert.Equal("60", game.TextOf(game.PackList.PackButtons[10].Transform.Find(LevelPackExpander.priceName)!.GameObject).Value);
+        Assert.Equal("60", game.TextOf(game.PackList.PackButtons[10].Transform.Find(LevelPackExpander.PriceName)!.GameObject).Value);
 
         game.ClickPack(1).PressUnlock();
-        game.RunUntil(() => game.Progress.packsUnlocked[1], 4f, "the pack to be bought");
+        game.RunUntil(() => game.Progress.PacksUnlocked[1], 4f, "the pack to be bought");
         game.RunFor(1f);
         Assert.False(price.ActiveSelf);
     }

@@ -24,8 +24,8 @@ public class CountsDisplayTests : IDisposable
     [MemberData(nameof(Changes))]
     public void EveryCountOnTheScreensFollowsEachChangeOfAStock(string change)
     {
-        game.Progress.coins = 40;
-        game.Progress.hints = 3;
+        game.Progress.Coins = 40;
+        game.Progress.Hints = 3;
         game.Step().Settle();
         switch (change)
         {
@@ -44,12 +44,12 @@ public class CountsDisplayTests : IDisposable
                 game.Adverts.MakeReady([.. AdvertPlacements.All]);
                 game.OpenCoinStore();
                 var offers = game.Scene.Adverts;
-                game.WatchAdvert(change.StartsWith("coins") ? offers.StoreCoins.myButton! : offers.StoreHints.myButton!, AdResult.Finished);
+                game.WatchAdvert(change.StartsWith("coins") ? offers.StoreCoins.MyButton! : offers.StoreHints.MyButton!, AdResult.Finished);
                 break;
         }
 
-        Assert.NotEqual((40, 3), (game.Progress.coins, game.Progress.hints));
-        var stocks = (game.Progress.coins.ToString(), game.Progress.hints.ToString());
+        Assert.NotEqual((40, 3), (game.Progress.Coins, game.Progress.Hints));
+        var stocks = (game.Progress.Coins.ToString(), game.Progress.Hints.ToString());
         Assert.All(Shown(), shown => Assert.Equal(stocks, shown));
     }
 }

@@ -52,7 +52,7 @@ public class HelpCardTests : IDisposable
         // Neither the move nor the play screen's keys reach beneath the card.
         game.Press(firstMove).Keys(Key.R, Key.N, Key.H).RunFor(0.5f);
         Assert.Equal(startCell, game.BlockCell);
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
+        Assert.Equal(0, game.Scene.Choices.LevelChoice);
         Assert.Equal("Help Close Button", game.Focused);
 
         // Escape closes the card and nothing else: the level stays in play.
@@ -79,7 +79,7 @@ public class HelpCardTests : IDisposable
     {
         game.Step().Settle();
         game.Keys(Key.F1).Settle();
-        var scroll = game.Scene.Help.scroll;
+        var scroll = game.Scene.Help.Scroll;
         Assert.True(scroll.MaxOffset(game.World.Ui) > 0, "the card's text is taller than its view on a portrait window");
         game.Keys(Key.Down);
         Assert.Equal(HelpCard.ArrowStep, scroll.Offset, 0.01f);

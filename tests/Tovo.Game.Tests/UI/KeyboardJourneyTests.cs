@@ -54,12 +54,12 @@ public class KeyboardJourneyTests : IDisposable
         game.Keys(Key.R).WaitUntilPlayable();
         Assert.Null(game.World.Find("Keys Hint"));
         Solve(0, 0);
-        Assert.True(game.Progress.levelProgress[0]);
+        Assert.True(game.Progress.LevelProgress[0]);
 
         // The won card's next level starts the focus; Enter takes it.
         game.WaitForFocus("Level Won Next Button").Keys(Key.Enter);
         Solve(0, 1);
-        Assert.True(game.Progress.levelProgress[1]);
+        Assert.True(game.Progress.LevelProgress[1]);
 
         game.WaitForFocus("Level Won Next Button");
         game.RunUntil(() => game.Scene.Play.WonBackButton.Interactable, 3f, "the card's back button to answer");
@@ -76,18 +76,18 @@ public class KeyboardJourneyTests : IDisposable
     public void APackIsBoughtFromItsRowByKeysAndItsFirstLevelTakesTheFocus()
     {
         game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 40);
+        game = GameHarness.WithSave(save => save.Coins = 40);
         game.Step().Settle().Enter().WaitForFocus("Pack Button 0");
 
         game.Keys(Key.Down);
         Assert.Equal("Pack Button 1", game.Focused);
         game.Enter().WaitForFocus("Purchase Pack Button");
         game.Keys(Key.Enter);
-        Assert.True(game.Progress.packsUnlocked[1]);
+        Assert.True(game.Progress.PacksUnlocked[1]);
         game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
         game.WaitForFocus("Level Button 1").Keys(Key.Enter);
         game.WaitUntilPlayable();
-        Assert.Equal(1, game.Scene.Choices.packChoice);
+        Assert.Equal(1, game.Scene.Choices.PackChoice);
         AssertNoPointerUsed();
     }
 
@@ -95,16 +95,16 @@ public class KeyboardJourneyTests : IDisposable
     public void TheTimeTrialIsEnteredWithCoinsByKeys()
     {
         game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 50);
+        game = GameHarness.WithSave(save => save.Coins = 50);
         game.Step().Settle();
         game.RunUntil(() => game.ButtonNamed("Time Trial Button").Interactable, 5f, "the day's levels");
         game.Keys(Key.Down);
         Assert.Equal("Time Trial Button", game.Focused);
         game.Enter().WaitForFocus("Time Trial Pay Button").Keys(Key.Enter);
         game.WaitUntilPlayable();
-        Assert.True(game.Trial.inTimeTrial);
+        Assert.True(game.Trial.InTimeTrial);
         Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        Assert.Equal(50 - PlayerProgress.numCoinsPerTimeTrial, game.Progress.coins);
+        Assert.Equal(50 - PlayerProgress.NumCoinsPerTimeTrial, game.Progress.Coins);
         AssertNoPointerUsed();
     }
 
@@ -122,7 +122,7 @@ public class KeyboardJourneyTests : IDisposable
         game.Keys(Key.Right);
         Assert.Equal("Language Button 1", game.Focused);
         game.Keys(Key.Enter).Settle();
-        Assert.Equal(1, game.Settings.language);
+        Assert.Equal(1, game.Settings.Language);
         game.Keys(Key.Escape).Settle().Keys(Key.Escape).Settle();
         Assert.Equal(GameState.MAIN_MENU, game.Start.State);
         Assert.Equal(Languages.timeTrial[1], game.TextOf("Time Trial Button"));

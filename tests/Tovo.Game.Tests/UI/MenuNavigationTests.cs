@@ -19,7 +19,7 @@ public class MenuNavigationTests : IDisposable
     {
         Assert.Equal(GameState.MAIN_MENU, game.Start.State);
         Assert.Equal(["Main Menu"], game.Shown);
-        Assert.False(game.Start.transitioning);
+        Assert.False(game.Start.Transitioning);
     }
 
     // Buttons pressed from the main menu, the state and the one screen then shown, and how many
@@ -116,26 +116,26 @@ public class MenuNavigationTests : IDisposable
     [Fact]
     public void YesToTheResetQuestionRaisesTheResetEventOnceAndClearsTheWonLevels()
     {
-        var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
-        game.Progress.levelProgress[3] = true;
-        game.Progress.coins = 17;
+        var recorder = new EventRecorder(game, [game.Scene.Events.ResetProgressEvent]);
+        game.Progress.LevelProgress[3] = true;
+        game.Progress.Coins = 17;
         game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
-        Assert.True(game.Progress.levelProgress[3]);
+        Assert.True(game.Progress.LevelProgress[3]);
         Assert.Empty(recorder.Raised);
 
         game.Walk("Reset Progress Button", "Reset Yes Button");
-        Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
-        Assert.False(game.Progress.levelProgress[3]);
-        Assert.Equal(17, game.Progress.coins);
+        Assert.Equal(1, recorder.Count(game.Scene.Events.ResetProgressEvent));
+        Assert.False(game.Progress.LevelProgress[3]);
+        Assert.Equal(17, game.Progress.Coins);
         Assert.Equal(["Settings Screen"], game.Shown);
     }
 
     [Fact]
     public void TheStorePillsShowTheCountsWheneverTheMenuComesBack()
     {
-        Assert.Equal(game.Progress.coins.ToString(), game.TextOf("Coin Store Button"));
-        game.Progress.coins = 31;
-        game.Progress.hints = 5;
+        Assert.Equal(game.Progress.Coins.ToString(), game.TextOf("Coin Store Button"));
+        game.Progress.Coins = 31;
+        game.Progress.Hints = 5;
         game.Walk("Settings Button", "Back Button");
         Assert.Equal("31", game.TextOf("Coin Store Button"));
         Assert.Equal("5", game.TextOf("Hint Store Button"));
@@ -146,8 +146,8 @@ public class MenuNavigationTests : IDisposable
     [InlineData("Hint Store Button", "Hint Count")]
     public void AStoreShowsHowManyThePlayerHas(string button, string count)
     {
-        game.Progress.coins = 23;
-        game.Progress.hints = 4;
+        game.Progress.Coins = 23;
+        game.Progress.Hints = 4;
         game.Walk(button);
         Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
     }
@@ -157,7 +157,7 @@ public class MenuNavigationTests : IDisposable
     {
         game.Press("Settings Button").Step();
         Assert.Contains("Settings Screen", game.Shown);
-        Assert.False(game.Menus.SettingsScreen.group.Interactable);
+        Assert.False(game.Menus.SettingsScreen.Group.Interactable);
         Assert.False(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
 
         game.Settle();

@@ -14,7 +14,7 @@ public class PackChoiceJourneyTests : IDisposable
     private LevelPackExpander Expander => game.PackList.Expander;
 
     private string ProgressText(int pack) =>
-        game.PackList.PackButtons[pack].Transform.Find(LevelPackExpander.progressTextName)!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        game.PackList.PackButtons[pack].Transform.Find(LevelPackExpander.ProgressTextName)!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
 
     private GameHarness SolveWithKeys(int pack, int level)
     {
@@ -35,40 +35,40 @@ public class PackChoiceJourneyTests : IDisposable
 
         game.ClickPack(0).ClickLevel(0);
         SolveWithKeys(0, 0);
-        Assert.True(game.Progress.levelProgress[0]);
+        Assert.True(game.Progress.LevelProgress[0]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
         Assert.True(game.Scene.CoinCounter.Panel.ActiveInHierarchy);
 
         game.RunUntil(() => game.Scene.Play.WonBackButton.Interactable, 3f, "the card's back button to answer");
         game.Press("Back Button").Settle();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
-        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[0].Sprite);
-        Assert.All(Expander.levelImages.Skip(1), i => Assert.Equal(Expander.levelChoiceIncomplete, i.Sprite));
+        Assert.Equal(Expander.LevelChoiceComplete, Expander.LevelImages[0].Sprite);
+        Assert.All(Expander.LevelImages.Skip(1), i => Assert.Equal(Expander.LevelChoiceIncomplete, i.Sprite));
         Assert.Equal("[1/20]", ProgressText(0));
         game.RunFor(1.5f);
-        Assert.InRange(game.PackList.ProgressColorer.progressSliders[0]!.FillAmount, 0.045f, 0.05f);
+        Assert.InRange(game.PackList.ProgressColorer.ProgressSliders[0]!.FillAmount, 0.045f, 0.05f);
     }
 
     [Fact]
     public void WithFortyCoinsTheSecondPackIsBoughtItsLevelsPopAndItsFirstLevelIsPlayed()
     {
         game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 40);
+        game = GameHarness.WithSave(save => save.Coins = 40);
         game.Step().Settle();
         game.Press("Play Button").Settle();
 
         game.ClickPack(1);
         Assert.False(game.PackList.LevelButtons[0].Interactable);
         game.PressUnlock();
-        Assert.True(game.Progress.packsUnlocked[1]);
-        Assert.Equal(0, game.Progress.coins);
+        Assert.True(game.Progress.PacksUnlocked[1]);
+        Assert.Equal(0, game.Progress.Coins);
         game.RunUntil(() => game.PackList.LevelButtons.All(b => b.Interactable), 4f, "the levels to pop");
         game.RunFor(0.5f);
 
         game.ClickLevel(0);
-        Assert.Equal(1, game.Scene.Choices.packChoice);
+        Assert.Equal(1, game.Scene.Choices.PackChoice);
         SolveWithKeys(1, 0);
-        Assert.True(game.Progress.levelProgress[20]);
+        Assert.True(game.Progress.LevelProgress[20]);
         Assert.Equal("2", game.Scene.CoinCounter.Number.Value);
     }
 }

@@ -15,9 +15,9 @@ public class PackListLeftMidAnimationTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private Image UnlockImage => Expander.purchasePackButton.GameObject.GetComponent<Image>()!;
-    private bool UnlockShown => UnlockImage.Enabled && Expander.purchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
-    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
+    private Image UnlockImage => Expander.PurchasePackButton.GameObject.GetComponent<Image>()!;
+    private bool UnlockShown => UnlockImage.Enabled && Expander.PurchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
+    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.RightIconName).GetComponent<Image>()!;
 
     /// <summary>Back to the main menu at once; returns once the list has gone, which the test checks came before <paramref name="stillRunning"/> ended.</summary>
     private void LeaveWhile(Func<bool> stillRunning, string what)
@@ -36,7 +36,7 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void LeavingDuringAnUnlockLetsTheIconTurnOverAndTheLevelsPopToTheEnd()
     {
-        game.Progress.coins = 40;
+        game.Progress.Coins = 40;
         game.EnterPackSelect().ClickPack(3);
         game.PressUnlock();
 
@@ -57,36 +57,36 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void LeavingDuringTheShakeOfARefusedUnlockPutsTheButtonBackAndTheCoinStoreStillOpens()
     {
-        game.Progress.coins = 39;
+        game.Progress.Coins = 39;
         game.EnterPackSelect().ClickPack(1);
-        var rest = Expander.purchasePackButton.AnchoredPosition;
-        var recorder = new EventRecorder(game, [E.toCoinStoreEvent]);
+        var rest = Expander.PurchasePackButton.AnchoredPosition;
+        var recorder = new EventRecorder(game, [E.ToCoinStoreEvent]);
         game.PressUnlock();
 
-        LeaveWhile(() => recorder.Count(E.toCoinStoreEvent) == 0, "the shake");
+        LeaveWhile(() => recorder.Count(E.ToCoinStoreEvent) == 0, "the shake");
         game.RunFor(1f);
 
-        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
-        Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
+        Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
+        Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
         Assert.True(game.Menus.CoinStore.IsShown);
 
         // The next refused press trembles about the button's own place and ends there.
         game.Menus.Switcher.Close(game.Menus.CoinStore);
         ComeBack();
         game.ClickPack(1).PressUnlock();
-        for (int frame = 0; frame < LevelPackExpander.shakeFrames; frame++)
+        for (int frame = 0; frame < LevelPackExpander.ShakeFrames; frame++)
         {
-            Assert.True(Vector2.Distance(rest, Expander.purchasePackButton.AnchoredPosition) <= LevelPackExpander.shakeDistance + 1e-3f);
+            Assert.True(Vector2.Distance(rest, Expander.PurchasePackButton.AnchoredPosition) <= LevelPackExpander.ShakeDistance + 1e-3f);
             game.Step();
         }
-        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
-        Assert.Equal(2, recorder.Count(E.toCoinStoreEvent));
+        Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
+        Assert.Equal(2, recorder.Count(E.ToCoinStoreEvent));
     }
 
     [Fact]
     public void LeavingDuringTheFlashLeavesTheUnlockButtonOpaque()
     {
-        game.Progress.coins = 40;
+        game.Progress.Coins = 40;
         game.EnterPackSelect().ClickPack(1);
         game.RunFor(0.5f);
 

@@ -21,34 +21,34 @@ public class PackListRefreshTests : IDisposable
         game.Dispose();
         game = GameHarness.WithSave(save =>
         {
-            for (int level = 0; level < won; level++) save.levelProgress[pack * 20 + level] = true;
-            save.packsUnlocked[pack] = true;
+            for (int level = 0; level < won; level++) save.LevelProgress[pack * 20 + level] = true;
+            save.PacksUnlocked[pack] = true;
         });
     }
 
-    private string ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!.Value;
-    private float Bar(int pack) => Colorer.progressSliders[pack]!.FillAmount;
-    private int WonMarks => Expander.levelImages.Count(i => i.Sprite == Expander.levelChoiceComplete);
+    private string ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.ProgressTextName).GetComponent<Text>()!.Value;
+    private float Bar(int pack) => Colorer.ProgressSliders[pack]!.FillAmount;
+    private int WonMarks => Expander.LevelImages.Count(i => i.Sprite == Expander.LevelChoiceComplete);
 
     /// <summary>From the list to the main menu, where the settings' reset is, and the reset confirmed.</summary>
     private void ResetFromTheMainMenu()
     {
         game.Start.BackButtonPressed();
         game.Settle();
-        E.resetProgressEvent.Raise();
+        E.ResetProgressEvent.Raise();
     }
 
     /// <summary>Plays the level from the open grid and wins it (the record as the progress makes it), then back to the list.</summary>
     private void WinFromTheGrid(int pack, int level)
     {
         game.ClickLevel(level).WaitUntilPlayable();
-        game.Progress.levelProgress[pack * 20 + level] = true;
+        game.Progress.LevelProgress[pack * 20 + level] = true;
         BackToTheList();
     }
 
     private void BackToTheList()
     {
-        game.Start.transitioning = false;
+        game.Start.Transitioning = false;
         game.Start.BackButtonPressed();
         game.RunFor(1.6f);
     }
@@ -64,7 +64,7 @@ public class PackListRefreshTests : IDisposable
         game.EnterPackSelect();
 
         Assert.Equal("[0/20]", ProgressText(3));
-        Assert.True(Expander.levelChoices.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.True(Expander.LevelChoices.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(0, WonMarks);
     }
 
@@ -88,18 +88,18 @@ public class PackListRefreshTests : IDisposable
     [Fact]
     public void AfterPlaySteppedOnThroughTwoPacksEveryPackThatGainedFillsItsBar()
     {
-        game.Progress.packsUnlocked[1] = true;
+        game.Progress.PacksUnlocked[1] = true;
         game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
-        game.Progress.levelProgress[18] = true;
+        game.Progress.LevelProgress[18] = true;
         var blocker = game.Scene.ButtonBlocker;
         // Level 19 of pack 0, won; then levels 0 and 1 of pack 1, the first won.
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
-        game.Progress.levelProgress[19] = true;
+        game.Progress.LevelProgress[19] = true;
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
-        Assert.Equal((1, 0), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
-        game.Progress.levelProgress[20] = true;
+        Assert.Equal((1, 0), (game.Scene.Choices.PackChoice, game.Scene.Choices.LevelChoice));
+        game.Progress.LevelProgress[20] = true;
         blocker.NextLevelButton();
         game.WaitUntilPlayable();
 
@@ -118,21 +118,21 @@ public class PackListRefreshTests : IDisposable
         game.EnterPackSelect();
         game.Start.BackButtonPressed();
         game.Settle();
-        for (int level = 0; level < 3; level++) game.Progress.levelProgress[9 * 20 + level] = true;
-        E.progressLoadedEvent.Raise();
+        for (int level = 0; level < 3; level++) game.Progress.LevelProgress[9 * 20 + level] = true;
+        E.ProgressLoadedEvent.Raise();
         Assert.Equal(0.15f, Bar(9), 4);
 
         var sounds = game.SoundsWhile(() => game.EnterPackSelect().RunFor(1.5f));
 
-        Assert.DoesNotContain(sounds, r => r.Clip == Colorer.fillAudioSource!.Clip);
+        Assert.DoesNotContain(sounds, r => r.Clip == Colorer.FillAudioSource!.Clip);
         Assert.Equal(0.15f, Bar(9), 4);
-        Assert.Equal(3, Colorer.previousProgress[9]);
+        Assert.Equal(3, Colorer.PreviousProgress[9]);
     }
 
     [Fact]
     public void ChoosingAnotherPackDuringTheLevelPopLeavesEveryLevelAtItsSize()
     {
-        game.Progress.coins = 40;
+        game.Progress.Coins = 40;
         game.EnterPackSelect().ClickPack(2).PressUnlock();
         game.RunUntil(() => game.PackList.LevelButtons[2].Interactable, 2f, "the third level to pop");
 

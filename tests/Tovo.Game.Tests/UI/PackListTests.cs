@@ -17,17 +17,17 @@ public class PackListTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private Transform Content => game.PackList.Content;
-    private Transform Holder => Expander.levelChoices.Transform.Parent!;
-    private Transform UnlockPanel => Expander.purchasePackButton.Parent!;
-    private Image UnlockImage => Expander.purchasePackButton.GameObject.GetComponent<Image>()!;
-    private bool UnlockShown => UnlockImage.Enabled && Expander.purchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
+    private Transform Holder => Expander.LevelChoices.Transform.Parent!;
+    private Transform UnlockPanel => Expander.PurchasePackButton.Parent!;
+    private Image UnlockImage => Expander.PurchasePackButton.GameObject.GetComponent<Image>()!;
+    private bool UnlockShown => UnlockImage.Enabled && Expander.PurchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
     private bool LevelsPressable => game.PackList.LevelButtons.All(b => b.Interactable);
     private bool LevelsLocked => game.PackList.LevelButtons.All(b => !b.Interactable);
 
-    private Text ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!;
-    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
+    private Text ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.ProgressTextName).GetComponent<Text>()!;
+    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.RightIconName).GetComponent<Image>()!;
 
-    private void Win(int pack, int level) => game.Progress.levelProgress[pack * 20 + level] = true;
+    private void Win(int pack, int level) => game.Progress.LevelProgress[pack * 20 + level] = true;
 
     [Theory]
     [InlineData(0, 2)]
@@ -37,14 +37,14 @@ public class PackListTests : IDisposable
     [InlineData(21, 24)]
     public void TheGridOpensDirectlyUnderTheChosenPack(int pack, int gridIndex)
     {
-        game.Progress.packsUnlocked[pack] = true;
+        game.Progress.PacksUnlocked[pack] = true;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.Equal(gridIndex, Holder.SiblingIndex);
         Assert.Equal(gridIndex + 1, UnlockPanel.SiblingIndex);
-        Assert.Equal(gridIndex + 2, Expander.buffer.Transform.SiblingIndex);
+        Assert.Equal(gridIndex + 2, Expander.Buffer.Transform.SiblingIndex);
         Assert.Same(game.PackList.PackButtons[pack].Transform, Content.GetChild(gridIndex - 1));
-        Assert.Equal(pack, game.Scene.Choices.packChoice);
+        Assert.Equal(pack, game.Scene.Choices.PackChoice);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class PackListTests : IDisposable
 
         game.ClickPack(5);
         Assert.Equal(7, Holder.SiblingIndex);
-        Assert.Equal(Expander.levelChoiceIncomplete, game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(Expander.LevelChoiceIncomplete, game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
     }
 
     [Theory]
@@ -69,12 +69,12 @@ public class PackListTests : IDisposable
     [InlineData(20, true, 0)]
     public void AnOpenPackHidesTheUnlockAndFreesItsLevels(int pack, bool unlocked, int coins)
     {
-        game.Progress.packsUnlocked[pack] = unlocked;
-        game.Progress.coins = coins;
+        game.Progress.PacksUnlocked[pack] = unlocked;
+        game.Progress.Coins = coins;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.False(UnlockShown);
-        Assert.False(Expander.purchasePackButton.GameObject.GetComponent<Button>()!.Enabled);
+        Assert.False(Expander.PurchasePackButton.GameObject.GetComponent<Button>()!.Enabled);
         Assert.True(LevelsPressable);
     }
 
@@ -89,13 +89,13 @@ public class PackListTests : IDisposable
     [InlineData(21, 0, "Ad", "ad", false)]
     public void ALockedPackOffersItsUnlockAndFlashesWhenAffordable(int pack, int coins, string price, string icon, bool flashes)
     {
-        game.Progress.coins = coins;
+        game.Progress.Coins = coins;
         game.EnterPackSelect().ClickPack(pack);
 
         Assert.True(UnlockShown);
         Assert.True(LevelsLocked);
-        Assert.Equal(price, Expander.unlockText.Value);
-        Assert.Equal(icon, Expander.unlockImage.Sprite?.Name);
+        Assert.Equal(price, Expander.UnlockText.Value);
+        Assert.Equal(icon, Expander.UnlockImage.Sprite?.Name);
 
         float lowest = 1f;
         for (int i = 0; i < 120; i++)
@@ -109,7 +109,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void TheFlashSwingsBetweenFullAndAThirdTransparentThreeTimes()
     {
-        game.Progress.coins = 40;
+        game.Progress.Coins = 40;
         game.EnterPackSelect().ClickPack(1);
         var alphas = new List<float>();
         for (int i = 0; i < 60 * 10; i++)
@@ -118,8 +118,8 @@ public class PackListTests : IDisposable
             alphas.Add(UnlockImage.Color.A);
         }
 
-        Assert.True(alphas.Min() >= LevelPackExpander.flashLowAlpha);
-        Assert.True(alphas.Min() < LevelPackExpander.flashLowAlpha + 0.01f);
+        Assert.True(alphas.Min() >= LevelPackExpander.FlashLowAlpha);
+        Assert.True(alphas.Min() < LevelPackExpander.FlashLowAlpha + 0.01f);
         int lows = alphas.Where((a, i) => i > 0 && i < alphas.Count - 1 && a < alphas[i - 1] && a <= alphas[i + 1]).Count();
         Assert.Equal(3, lows);
         // One swing takes 2 × 0.35 / 0.25 = 2.8 s; after three the alpha rests.
@@ -132,19 +132,19 @@ public class PackListTests : IDisposable
     [InlineData(10, 60, 0)]
     public void BuyingAPackAtItsPriceUnlocksItWithTheLevelPop(int pack, int coins, int left)
     {
-        game.Progress.coins = coins;
+        game.Progress.Coins = coins;
         game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
+        var recorder = new EventRecorder(game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
 
         var sounds = game.SoundsWhile(() => game.PressUnlock());
 
-        Assert.Equal(1, recorder.Count(E.purchasePackEvent));
-        Assert.Equal(0, recorder.Count(E.toCoinStoreEvent));
+        Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
+        Assert.Equal(0, recorder.Count(E.ToCoinStoreEvent));
         Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
-        Assert.True(Expander.purchasePackPS!.IsPlaying);
-        Assert.True(game.Progress.packsUnlocked[pack]);
-        Assert.Equal(left, game.Progress.coins);
+        Assert.True(Expander.PurchasePackParticles!.IsPlaying);
+        Assert.True(game.Progress.PacksUnlocked[pack]);
+        Assert.Equal(left, game.Progress.Coins);
 
         // The levels pop one after another, each pressable from the top of its pop.
         game.RunUntil(() => game.PackList.LevelButtons[0].Interactable, 1f, "the first level to pop");
@@ -152,7 +152,7 @@ public class PackListTests : IDisposable
         Assert.True(game.PackList.LevelButtons[0].Transform.LocalScale.X > 1.05f);
         // A second press while the levels pop buys nothing more.
         game.PressUnlock();
-        Assert.Equal(1, recorder.Count(E.purchasePackEvent));
+        Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
 
         game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
         Assert.True(LevelsPressable);
@@ -163,7 +163,7 @@ public class PackListTests : IDisposable
     [Fact]
     public void ThePopTakesAboutTwoSecondsAndTheIconTurnsOver()
     {
-        game.Progress.coins = 40;
+        game.Progress.Coins = 40;
         game.EnterPackSelect().ClickPack(2);
         game.PressUnlock();
         var icon = RightIcon(2);
@@ -191,51 +191,51 @@ public class PackListTests : IDisposable
     [InlineData(10, 0)]
     public void OneCoinShortGivesTheShakeAndThenTheCoinStore(int pack, int coins)
     {
-        game.Progress.coins = coins;
+        game.Progress.Coins = coins;
         game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
-        var rest = Expander.purchasePackButton.AnchoredPosition;
+        var recorder = new EventRecorder(game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        var rest = Expander.PurchasePackButton.AnchoredPosition;
 
         var sounds = game.SoundsWhile(() => game.PressUnlock());
         Assert.Contains(sounds, r => r.Kind == AudioRequestKind.Play && r.Clip == GameSounds.Bank.Error);
         // The press landed on the release frame, whose end already showed the first jolt.
         var seen = new HashSet<System.Numerics.Vector2>();
         int frames = 1;
-        while (recorder.Count(E.toCoinStoreEvent) == 0 && frames < 100)
+        while (recorder.Count(E.ToCoinStoreEvent) == 0 && frames < 100)
         {
-            var p = Expander.purchasePackButton.AnchoredPosition;
-            Assert.True((p - rest).Length() <= LevelPackExpander.shakeDistance + 1e-3f);
+            var p = Expander.PurchasePackButton.AnchoredPosition;
+            Assert.True((p - rest).Length() <= LevelPackExpander.ShakeDistance + 1e-3f);
             seen.Add(p);
             game.Step();
             frames++;
         }
 
-        Assert.Equal(LevelPackExpander.shakeFrames, frames);
+        Assert.Equal(LevelPackExpander.ShakeFrames, frames);
         Assert.True(seen.Count > 10);
-        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
-        Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
-        Assert.Equal(0, recorder.Count(E.purchasePackEvent));
-        Assert.False(game.Progress.packsUnlocked[pack]);
-        Assert.Equal(coins, game.Progress.coins);
+        Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
+        Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
+        Assert.Equal(0, recorder.Count(E.PurchasePackEvent));
+        Assert.False(game.Progress.PacksUnlocked[pack]);
+        Assert.Equal(coins, game.Progress.Coins);
         Assert.True(LevelsLocked);
     }
 
     [Fact]
     public void ALockedDailyPackOnlyStartsTheAdvert()
     {
-        game.Progress.coins = 500;
+        game.Progress.Coins = 500;
         int adverts = 0;
         game.EnterPackSelect().ClickPack(20);
-        var recorder = new EventRecorder(game, [E.purchasePackEvent, E.toCoinStoreEvent]);
+        var recorder = new EventRecorder(game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
 
         game.PressUnlock();
-        Expander.unlockDailyButton = () => adverts++;
+        Expander.UnlockDailyButton = () => adverts++;
         game.PressUnlock();
         game.RunFor(1f);
 
         Assert.Equal(1, adverts);
         Assert.Empty(recorder.Raised);
-        Assert.Equal(500, game.Progress.coins);
+        Assert.Equal(500, game.Progress.Coins);
         Assert.True(UnlockShown);
         Assert.Equal(Sprites.Ad, RightIcon(20).Sprite);
     }
@@ -244,9 +244,9 @@ public class PackListTests : IDisposable
     public void AFinishedAdvertUnlocksTheDailyPackWithThePop()
     {
         game.EnterPackSelect().ClickPack(21);
-        game.Progress.packsUnlocked[21] = true;
+        game.Progress.PacksUnlocked[21] = true;
 
-        E.unlockDailyPackEvent.Raise();
+        E.UnlockDailyPackEvent.Raise();
         game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
 
         Assert.True(LevelsPressable);
@@ -278,43 +278,43 @@ public class PackListTests : IDisposable
         game.Start.BackButtonPressed();
         game.Settle();
         Assert.False(game.PackList.Screen.IsShown);
-        game.Progress.packsUnlocked[4] = true;
-        game.Progress.packsUnlocked[20] = true;
+        game.Progress.PacksUnlocked[4] = true;
+        game.Progress.PacksUnlocked[20] = true;
         Win(0, 2);
         Win(4, 0);
 
-        E.progressLoadedEvent.Raise();
+        E.ProgressLoadedEvent.Raise();
 
         Assert.Equal("[1/20]", ProgressText(4).Value);
         Assert.Equal(Sprites.Play, RightIcon(4).Sprite);
         Assert.Equal(Sprites.Play, RightIcon(20).Sprite);
         Assert.Equal(Sprites.Lock, RightIcon(5).Sprite);
         Assert.Equal(Sprites.Ad, RightIcon(21).Sprite);
-        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[2].Sprite);
-        Assert.Equal(Expander.levelChoiceIncomplete, Expander.levelImages[0].Sprite);
+        Assert.Equal(Expander.LevelChoiceComplete, Expander.LevelImages[2].Sprite);
+        Assert.Equal(Expander.LevelChoiceIncomplete, Expander.LevelImages[0].Sprite);
     }
 
     [Fact]
     public void AWonLevelShowsAsWonAfterTheBackButton()
     {
-        game.Progress.packsUnlocked[3] = true;
+        game.Progress.PacksUnlocked[3] = true;
         game.EnterPackSelect().ClickPack(3).ClickLevel(5);
-        Assert.True(Expander.playingLevel);
+        Assert.True(Expander.PlayingLevel);
         game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
         Win(3, 5);
-        game.Scene.GameStart.transitioning = false;
+        game.Scene.GameStart.Transitioning = false;
 
         game.Scene.GameStart.BackButtonPressed();
 
         Assert.True(game.PackList.Screen.IsShown);
-        Assert.Equal(Expander.levelChoiceComplete, Expander.levelImages[5].Sprite);
-        Assert.Equal(Expander.levelChoiceIncomplete, Expander.levelImages[4].Sprite);
+        Assert.Equal(Expander.LevelChoiceComplete, Expander.LevelImages[5].Sprite);
+        Assert.Equal(Expander.LevelChoiceIncomplete, Expander.LevelImages[4].Sprite);
         Assert.Equal("[1/20]", ProgressText(3).Value);
-        Assert.False(Expander.playingLevel);
-        Assert.Equal(-1, Expander.previousPackChoice);
+        Assert.False(Expander.PlayingLevel);
+        Assert.Equal(-1, Expander.PreviousPackChoice);
         // The grid stays where it was; choosing the pack again refreshes it in place.
-        game.RunUntil(() => !game.Scene.GameStart.transitioning, 2f, "the list to arrive");
+        game.RunUntil(() => !game.Scene.GameStart.Transitioning, 2f, "the list to arrive");
         game.ClickPack(3);
         Assert.Equal(5, Holder.SiblingIndex);
         Assert.True(LevelsPressable);
@@ -324,13 +324,13 @@ public class PackListTests : IDisposable
     public void ALevelButtonChoosesItsLevelUnderTheLock()
     {
         game.EnterPackSelect().ClickPack(0);
-        var recorder = new EventRecorder(game, [E.levelSelectEvent]);
+        var recorder = new EventRecorder(game, [E.LevelSelectEvent]);
 
         game.ClickLevel(19);
 
-        Assert.Equal(19, game.Scene.Choices.levelChoice);
-        Assert.Equal(1, recorder.Count(E.levelSelectEvent));
-        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.Equal(19, game.Scene.Choices.LevelChoice);
+        Assert.Equal(1, recorder.Count(E.LevelSelectEvent));
+        Assert.True(game.Scene.GameStart.Transitioning);
     }
 
     [Fact]

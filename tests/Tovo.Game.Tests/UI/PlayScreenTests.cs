@@ -47,7 +47,7 @@ public class PlayScreenTests : IDisposable
         Assert.False(game.Menus.MenuCanvas.Enabled);
         Assert.True(game.Scene.Play.Canvas.Enabled);
         var controls = game.Scene.Play.Controls;
-        Assert.Equal(controls.endingPositionSlideIn, controls.rt.AnchoredPosition);
+        Assert.Equal(controls.EndingPositionSlideIn, controls.Rt.AnchoredPosition);
         Assert.Equal("Classic Pack 1\nLevel 2", game.TextOf("Level Banner Text"));
         Assert.Equal(Sprites.Play, game.Object("Level Badge").GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
     }
@@ -60,12 +60,12 @@ public class PlayScreenTests : IDisposable
     public void TheBannerNamesThePackAndTheLevel(int pack, int level, string banner)
     {
         game.Step();
-        game.Scene.Choices.packChoice = pack;
-        game.Scene.Choices.levelChoice = level;
+        game.Scene.Choices.PackChoice = pack;
+        game.Scene.Choices.LevelChoice = level;
 
-        E.levelSelectEvent.Raise();
+        E.LevelSelectEvent.Raise();
 
-        Assert.Equal(banner, game.Scene.Play.Banner.text.Value);
+        Assert.Equal(banner, game.Scene.Play.Banner.Text.Value);
     }
 
     [Fact]
@@ -74,12 +74,12 @@ public class PlayScreenTests : IDisposable
         Enter(3);
 
         game.Press("Next Level Button").WaitUntilPlayable();
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        Assert.Equal(4, game.Scene.Choices.LevelChoice);
         Assert.Equal("Classic Pack 1\nLevel 5", game.TextOf("Level Banner Text"));
 
         game.Press("Previous Level Button").WaitUntilPlayable();
         game.Press("Previous Level Button").WaitUntilPlayable();
-        Assert.Equal(2, game.Scene.Choices.levelChoice);
+        Assert.Equal(2, game.Scene.Choices.LevelChoice);
 
         game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 2)).First());
         game.Press("Repeat Level Button").WaitUntilPlayable();
@@ -96,11 +96,11 @@ public class PlayScreenTests : IDisposable
 
         game.Press("Previous Level Button");
 
-        Assert.True(game.Loader.shaking || ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition == home);
+        Assert.True(game.Loader.Shaking || ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition == home);
         Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Error);
-        game.RunUntil(() => !game.Loader.shaking, 1f);
+        game.RunUntil(() => !game.Loader.Shaking, 1f);
         Assert.Equal(home, ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition);
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
+        Assert.Equal(0, game.Scene.Choices.LevelChoice);
     }
 
     [Fact]
@@ -113,17 +113,17 @@ public class PlayScreenTests : IDisposable
         game.RunFor(0.6f);
 
         var card = game.Scene.Play.WonPanel;
-        Assert.Equal(card.endingPositionSlideIn, card.rt.AnchoredPosition);
+        Assert.Equal(card.EndingPositionSlideIn, card.Rt.AnchoredPosition);
         Assert.Equal("Level Complete!", game.TextOf("Level Complete Text"));
-        Assert.Equal(LevelTime.Format(game.Movement.totalTimeSeconds), game.TextOf("Level Time"));
+        Assert.Equal(LevelTime.Format(game.Movement.TotalTimeSeconds), game.TextOf("Level Time"));
         Assert.EndsWith("s", game.TextOf("Level Time"));
-        Assert.True(game.Movement.totalTimeSeconds > 0);
+        Assert.True(game.Movement.TotalTimeSeconds > 0);
 
         game.Press("Level Won Next Button").WaitUntilPlayable();
         game.RunFor(0.5f);
 
-        Assert.Equal(1, game.Scene.Choices.levelChoice);
-        Assert.Equal(card.endingPositionSlideOut, card.rt.AnchoredPosition);
+        Assert.Equal(1, game.Scene.Choices.LevelChoice);
+        Assert.Equal(card.EndingPositionSlideOut, card.Rt.AnchoredPosition);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
     }
 
@@ -148,7 +148,7 @@ public class PlayScreenTests : IDisposable
 
         Assert.InRange(frames, 140, 146);
         game.Press("Level Won Repeat Button").WaitUntilPlayable();
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
+        Assert.Equal(0, game.Scene.Choices.LevelChoice);
         Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
     }
 
@@ -166,7 +166,7 @@ public class PlayScreenTests : IDisposable
         game.RunUntil(() => !cardBack.Interactable, 1f, "the last dot");
 
         // The card stands and the lock is free well before its back button answers.
-        game.RunUntil(() => card.rt.AnchoredPosition == card.endingPositionSlideIn && !game.Scene.GameStart.transitioning, 2f, "the card");
+        game.RunUntil(() => card.Rt.AnchoredPosition == card.EndingPositionSlideIn && !game.Scene.GameStart.Transitioning, 2f, "the card");
         int tries = 0;
         while (!cardBack.Interactable)
         {
@@ -194,11 +194,11 @@ public class PlayScreenTests : IDisposable
         Enter(19);
         game.Press(SlideDirection.Up);
         long lastDot = game.World.Time.FrameCount;
-        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL && !game.Scene.GameStart.transitioning, 3f, "the card");
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL && !game.Scene.GameStart.Transitioning, 3f, "the card");
 
         game.Press("Level Won Next Button").Settle();
         Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.True(game.World.Time.FrameCount - lastDot < BackButtonLevelWin.maxTimeout, "the card's pause would still run");
+        Assert.True(game.World.Time.FrameCount - lastDot < BackButtonLevelWin.MaxTimeout, "the card's pause would still run");
         game.Press("Back Button").Settle();
 
         Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
@@ -213,12 +213,12 @@ public class PlayScreenTests : IDisposable
         Enter(0);
         Win(0, 0);
         float sinceWin = 0;
-        while (game.Scene.GameStart.transitioning)
+        while (game.Scene.GameStart.Transitioning)
         {
             game.Step();
             sinceWin += GameHarness.FrameSeconds;
         }
-        Assert.True(sinceWin < PlayerProgress.levelWinDelay, $"the card answers {sinceWin} s after the win");
+        Assert.True(sinceWin < PlayerProgress.LevelWinDelay, $"the card answers {sinceWin} s after the win");
 
         switch (how)
         {
@@ -228,11 +228,11 @@ public class PlayScreenTests : IDisposable
         }
         game.WaitUntilPlayable().RunFor(1f);
 
-        Assert.Equal(1, game.Scene.Choices.levelChoice);
-        Assert.True(game.Progress.levelProgress[0]);
-        Assert.False(game.Progress.levelProgress[1]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
-        Assert.True(SaveSystem.LoadProgress(game.Platform, new SaveFileState())?.levelProgress[0]);
+        Assert.Equal(1, game.Scene.Choices.LevelChoice);
+        Assert.True(game.Progress.LevelProgress[0]);
+        Assert.False(game.Progress.LevelProgress[1]);
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin, game.Progress.Coins);
+        Assert.True(SaveSystem.LoadProgress(game.Platform, new SaveFileState())?.LevelProgress[0]);
     }
 
     [Fact]
@@ -248,7 +248,7 @@ public class PlayScreenTests : IDisposable
         Assert.True(game.Menus.MenuCanvas.Enabled);
         Assert.False(game.Scene.Play.Canvas.Enabled);
         Assert.Empty(game.ShownDots);
-        Assert.True(game.Progress.levelProgress[0]);
+        Assert.True(game.Progress.LevelProgress[0]);
 
         game.Scene.ButtonBlocker.LevelSelectButton(0);
         Assert.Equal(Sprites.Tick, game.Scene.Play.Banner.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
@@ -279,25 +279,25 @@ public class PlayScreenTests : IDisposable
     [Fact]
     public void KeysPressThePlayButtonsAndEnterTakesTheNextLevelOnlyFromTheCard()
     {
-        game.Progress.hints = 2;
+        game.Progress.Hints = 2;
         Enter(4);
 
         game.TapKey(Tovo.Engine.Input.Key.Enter).Step(5);
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        Assert.Equal(4, game.Scene.Choices.LevelChoice);
 
         game.TapKey(Tovo.Engine.Input.Key.H);
-        Assert.NotNull(game.Scene.Hints.hints);
+        Assert.NotNull(game.Scene.Hints.HintCounters);
 
         game.TapKey(Tovo.Engine.Input.Key.N).WaitUntilPlayable();
-        Assert.Equal(5, game.Scene.Choices.levelChoice);
-        Assert.Null(game.Scene.Hints.hints);
+        Assert.Equal(5, game.Scene.Choices.LevelChoice);
+        Assert.Null(game.Scene.Hints.HintCounters);
 
         game.TapKey(Tovo.Engine.Input.Key.P).WaitUntilPlayable();
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        Assert.Equal(4, game.Scene.Choices.LevelChoice);
 
         Win(0, 4);
         game.RunFor(1f);
         game.TapKey(Tovo.Engine.Input.Key.Enter).WaitUntilPlayable();
-        Assert.Equal(5, game.Scene.Choices.levelChoice);
+        Assert.Equal(5, game.Scene.Choices.LevelChoice);
     }
 }

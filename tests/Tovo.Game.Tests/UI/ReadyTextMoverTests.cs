@@ -17,8 +17,8 @@ public class ReadyTextMoverTests
         var rt = (RectTransform)obj.Transform;
         rt.AnchoredPosition = at;
         var mover = new ReadyTextMover();
-        if (speed is float s) mover.moveSpeed = s;
-        if (offset is float o) mover.yOffset = o;
+        if (speed is float s) mover.MoveSpeed = s;
+        if (offset is float o) mover.YOffset = o;
         return (obj.AddComponent(mover), rt);
     }
 

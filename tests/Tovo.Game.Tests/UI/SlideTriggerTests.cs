@@ -22,17 +22,17 @@ public class SlideTriggerTests : IDisposable
     {
         game.Step();
         var panel = game.World.CreateUiObject("Bottom Panel");
-        var slide = panel.AddComponent(new SlideUI { endingPositionSlideOut = new Vector2(0, -400) });
+        var slide = panel.AddComponent(new SlideUI { EndingPositionSlideOut = new Vector2(0, -400) });
         var trigger = panel.AddComponent(new BottomPanelSlider());
-        game.Scene.Listen(panel, E.levelSelectEvent, trigger.OnLevelSelectedEvent);
-        game.Scene.GameStart.gameState.gameState = state;
+        game.Scene.Listen(panel, E.LevelSelectEvent, trigger.OnLevelSelectedEvent);
+        game.Scene.GameStart.CurrentState.State = state;
 
-        E.levelSelectEvent.Raise();
+        E.LevelSelectEvent.Raise();
 
-        Assert.Equal(slides, slide.rt.AnchoredPosition != Vector2.Zero);
+        Assert.Equal(slides, slide.Rt.AnchoredPosition != Vector2.Zero);
         game.RunFor(0.5f);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
-        Assert.Equal(slides, slide.doneSlidingIn);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
+        Assert.Equal(slides, slide.DoneSlidingIn);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public class SlideTriggerTests : IDisposable
         game.EnterPackSelect().ClickPack(0).ClickLevel(19);
         game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
-        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
-        var recorder = new EventRecorder(game, [E.slideInDoneEvent]);
+        var grid = (RectTransform)game.PackList.Expander.LevelChoices.Transform;
+        var recorder = new EventRecorder(game, [E.SlideInDoneEvent]);
 
-        game.Scene.Choices.packChoice = 1;
-        E.packSelectedEvent.Raise();
+        game.Scene.Choices.PackChoice = 1;
+        E.PackSelectedEvent.Raise();
         game.RunFor(0.5f);
 
-        Assert.Equal(0, recorder.Count(E.slideInDoneEvent));
+        Assert.Equal(0, recorder.Count(E.SlideInDoneEvent));
         Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
         Assert.Equal(3, grid.Parent!.SiblingIndex);
     }
@@ -57,13 +57,13 @@ public class SlideTriggerTests : IDisposable
     public void ChoosingAPackLocksTheButtonsUntilItsGridHasSlidIn()
     {
         game.EnterPackSelect();
-        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
+        var grid = (RectTransform)game.PackList.Expander.LevelChoices.Transform;
         var button = game.PackList.PackButtons[3];
         game.ScrollToShow(game.PackList.ScrollView, (RectTransform)button.Transform).Click(button.GetComponent<Button>()!);
 
-        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.True(game.Scene.GameStart.Transitioning);
         Assert.NotEqual(Vector2.Zero, grid.AnchoredPosition);
-        game.RunUntil(() => !game.Scene.GameStart.transitioning, 1f, "the grid to arrive");
+        game.RunUntil(() => !game.Scene.GameStart.Transitioning, 1f, "the grid to arrive");
         Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
     }
 }

@@ -18,8 +18,8 @@ public class SlideUITests
     public SlideUITests()
     {
         var host = world.CreateObject("Listener");
-        var listener = new GameEventListener { gameEvent = done };
-        listener.response.Add(() => doneCount++);
+        var listener = new GameEventListener { GameEvent = done };
+        listener.Response.Add(() => doneCount++);
         host.AddComponent(listener);
     }
 
@@ -31,13 +31,13 @@ public class SlideUITests
         ((RectTransform)panel.Transform).AnchoredPosition = useCurrent ? shown : Vector2.Zero;
         var slide = panel.AddComponent(new SlideUI
         {
-            endingPositionSlideOut = hidden,
-            endingPositionSlideIn = useCurrent ? default : shown,
-            useCurrentPosAsSlideIn = useCurrent,
-            speed = speed,
-            delayTime = delay,
-            enableSlideEvent = true,
-            slideInDoneEvent = done,
+            EndingPositionSlideOut = hidden,
+            EndingPositionSlideIn = useCurrent ? default : shown,
+            UseCurrentPosAsSlideIn = useCurrent,
+            Speed = speed,
+            DelayTime = delay,
+            EnableSlideEvent = true,
+            SlideInDoneEvent = done,
         });
         world.Step(Frame);
         return slide;
@@ -53,8 +53,8 @@ public class SlideUITests
 
         slide.SlideInUI();
 
-        Assert.Equal(new Vector2(sx, sy), slide.rt.AnchoredPosition);
-        Assert.True(slide.doneSlidingIn);
+        Assert.Equal(new Vector2(sx, sy), slide.Rt.AnchoredPosition);
+        Assert.True(slide.DoneSlidingIn);
         Assert.Equal(1, doneCount);
         for (int i = 0; i < 10; i++) world.Step(Frame);
         Assert.Equal(1, doneCount);
@@ -72,20 +72,20 @@ public class SlideUITests
 
         slide.SlideInUI();
         int frames = 0;
-        float lastX = slide.rt.AnchoredPosition.X;
-        while (!slide.doneSlidingIn && frames < 10000)
+        float lastX = slide.Rt.AnchoredPosition.X;
+        while (!slide.DoneSlidingIn && frames < 10000)
         {
             Assert.Equal(0, doneCount);
             world.Step(Frame);
             frames++;
-            var p = slide.rt.AnchoredPosition;
+            var p = slide.Rt.AnchoredPosition;
             Assert.Equal(0, p.Y);
             Assert.InRange(p.X, 0, lastX);
-            if (!slide.doneSlidingIn) Assert.Equal(speed * Frame, lastX - p.X, 0.01f);
+            if (!slide.DoneSlidingIn) Assert.Equal(speed * Frame, lastX - p.X, 0.01f);
             lastX = p.X;
         }
 
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
         Assert.Equal(1, doneCount);
         // One step when the slide starts and one each frame, until the step that reaches the target.
         Assert.Equal((int)MathF.Ceiling(distance / (speed * Frame) - 1e-4f) - 1, frames);
@@ -101,14 +101,14 @@ public class SlideUITests
 
         slide.SlideOutUI();
         for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
-        Assert.False(slide.doneSlidingOut);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
+        Assert.False(slide.DoneSlidingOut);
 
         slide.SlideOutUI();
-        Assert.False(slide.doneSlidingOut);
+        Assert.False(slide.DoneSlidingOut);
         for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(hidden, slide.rt.AnchoredPosition);
-        Assert.True(slide.doneSlidingOut);
+        Assert.Equal(hidden, slide.Rt.AnchoredPosition);
+        Assert.True(slide.DoneSlidingOut);
         Assert.Equal(1, doneCount);
     }
 
@@ -119,12 +119,12 @@ public class SlideUITests
         var slide = Panel(hidden, Vector2.Zero);
         slide.SlideInUI();
         for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
 
         slide.SlideInUI();
 
-        Assert.Equal(-2000 + 10000 * Frame, slide.rt.AnchoredPosition.X, 0.01f);
-        Assert.False(slide.doneSlidingIn);
+        Assert.Equal(-2000 + 10000 * Frame, slide.Rt.AnchoredPosition.X, 0.01f);
+        Assert.False(slide.DoneSlidingIn);
     }
 
     [Fact]
@@ -132,18 +132,18 @@ public class SlideUITests
     {
         var hidden = new Vector2(0, 3000);
         var slide = Panel(hidden, new Vector2(0, 100), delay: 0.5f);
-        var before = slide.rt.AnchoredPosition;
+        var before = slide.Rt.AnchoredPosition;
 
         slide.SlideInUI();
         for (int i = 0; i < 27; i++) world.Step(Frame);
-        Assert.Equal(before, slide.rt.AnchoredPosition);
-        Assert.False(slide.doneSlidingIn);
+        Assert.Equal(before, slide.Rt.AnchoredPosition);
+        Assert.False(slide.DoneSlidingIn);
 
         for (int i = 0; i < 6; i++) world.Step(Frame);
-        Assert.InRange(slide.rt.AnchoredPosition.Y, 100, 3000);
+        Assert.InRange(slide.Rt.AnchoredPosition.Y, 100, 3000);
 
         for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(new Vector2(0, 100), slide.rt.AnchoredPosition);
+        Assert.Equal(new Vector2(0, 100), slide.Rt.AnchoredPosition);
         Assert.Equal(1, doneCount);
     }
 
@@ -151,16 +151,16 @@ public class SlideUITests
     public void TheShownPlaceCanBeTakenFromWhereThePanelStandsAtCreation()
     {
         var slide = Panel(new Vector2(0, -500), new Vector2(12, 34), useCurrent: true);
-        Assert.Equal(new Vector2(12, 34), slide.endingPositionSlideIn);
+        Assert.Equal(new Vector2(12, 34), slide.EndingPositionSlideIn);
     }
 
     [Fact]
     public void WithoutTheEventFlagASlideInArrivesSilently()
     {
         var slide = Panel(new Vector2(50, 0), Vector2.Zero);
-        slide.enableSlideEvent = false;
+        slide.EnableSlideEvent = false;
         slide.SlideInUI();
-        Assert.True(slide.doneSlidingIn);
+        Assert.True(slide.DoneSlidingIn);
         Assert.Equal(0, doneCount);
     }
 }

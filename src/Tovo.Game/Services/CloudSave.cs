@@ -10,16 +10,16 @@ namespace Tovo.Game.Services;
 /// Each request opens the saved game itself and keeps its own mode (read or write) in the open's
 /// completion, so a save asked for while a load's open is pending cannot turn that load into a write.
 /// </summary>
-public sealed class GPGSCloudSave : Behaviour
+public sealed class CloudSave : Behaviour
 {
-    public const string saveFileName = "tovoGameProgressV1";
+    public const string SaveFileName = "tovoGameProgressV1";
 
     /// <summary>The handle of the last successful open; none before the first.</summary>
-    public SavedGame? mySavedGame;
+    public SavedGame? MySavedGame;
 
-    public TovoPlayerSettings? settings;
-    public PlayerProgress? progress;
-    public CloudSaveSlideText? slideText;
+    public TovoPlayerSettings? Settings;
+    public PlayerProgress? Progress;
+    public CloudSaveSlideText? SlideText;
 
     private IGameServices Services => World.Platform.GameServices;
     private ILog Log => World.Platform.Log;
@@ -29,16 +29,16 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Pushes the save file to the cloud when cloud sync is on.</summary>
     public void AttemptSave()
     {
-        if (settings?.cloudSync != 1) return;
+        if (Settings?.CloudSync != 1) return;
         OpenSavedGame(saving: true, pushed: null);
     }
 
     /// <summary>Reads the cloud payload and merges it; with cloud sync off the load ends at once with the local progress.</summary>
     public void AttemptLoad()
     {
-        if (settings?.cloudSync != 1)
+        if (Settings?.CloudSync != 1)
         {
-            progress?.LoadFromCloud(null);
+            Progress?.LoadFromCloud(null);
             return;
         }
         OpenSavedGame(saving: false, pushed: null);
@@ -51,7 +51,7 @@ public sealed class GPGSCloudSave : Behaviour
     /// </summary>
     public bool SaveBeforeClosing(Action<string?> pushed)
     {
-        if (settings?.cloudSync != 1 || !Services.IsLocalUserAuthenticated || progress?.progLoaded != true) return false;
+        if (Settings?.CloudSync != 1 || !Services.IsLocalUserAuthenticated || Progress?.ProgLoaded != true) return false;
         OpenSavedGame(saving: true, pushed);
         return true;
     }
@@ -59,24 +59,24 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Opens the saved game for one request; <paramref name="saving"/> is that request's mode.</summary>
     public void OpenSavedGame(bool saving, Action<string?>? pushed)
     {
-        Services.OpenSavedGame(saveFileName, (game, error) =>
+        Services.OpenSavedGame(SaveFileName, (game, error) =>
         {
             if (string.IsNullOrEmpty(error))
             {
                 Log.Info("Saved game opened successfully!");
-                mySavedGame = game;
+                MySavedGame = game;
                 if (saving)
                     WriteSavedGame(game, pushed);
                 else
                     ReadSavedGame(game);
                 return;
             }
-            progress?.LoadFromCloud(null);
+            Progress?.LoadFromCloud(null);
             Log.Warning("Open saved game failed with error: " + error);
             if (saving)
             {
                 // The save-to-cloud button waits for an answer, and an open that failed is one.
-                settings?.OnCloudSaveFailEvent();
+                Settings?.OnCloudSaveFailEvent();
                 pushed?.Invoke(error);
             }
         });
@@ -85,14 +85,14 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Deletes the saved game opened last, if any.</summary>
     public void DeleteCurrentSaveGame()
     {
-        if (mySavedGame != null) Services.DeleteSavedGame(mySavedGame);
+        if (MySavedGame != null) Services.DeleteSavedGame(MySavedGame);
     }
 
     private void ReadSavedGame(SavedGame game)
     {
         if (!Services.IsOpen(game))
         {
-            progress?.LoadFromCloud(null);
+            Progress?.LoadFromCloud(null);
             Log.Warning("You must open the saved game before reading its data.");
             return;
         }
@@ -103,7 +103,7 @@ public sealed class GPGSCloudSave : Behaviour
                 Log.Warning("Reading saved game data failed with error: " + error);
             else if (bytes is { Length: > 0 })
                 data = bytes;
-            progress?.LoadFromCloud(data);
+            Progress?.LoadFromCloud(data);
         });
     }
 
@@ -120,7 +120,7 @@ public sealed class GPGSCloudSave : Behaviour
         if (bytes == null)
         {
             Log.Warning("The save file could not be read, so there is nothing to write to the saved game.");
-            settings?.OnCloudSaveFailEvent();
+            Settings?.OnCloudSaveFailEvent();
             pushed?.Invoke("the save file could not be read");
             return;
         }
@@ -129,12 +129,12 @@ public sealed class GPGSCloudSave : Behaviour
             if (!string.IsNullOrEmpty(error))
             {
                 Log.Warning("Writing saved game data failed with error: " + error);
-                settings?.OnCloudSaveFailEvent();
+                Settings?.OnCloudSaveFailEvent();
             }
             else
             {
-                settings?.OnCloudSavedEvent();
-                slideText?.OnCloudSaveEvent();
+                Settings?.OnCloudSavedEvent();
+                SlideText?.OnCloudSaveEvent();
             }
             pushed?.Invoke(error);
         });
