@@ -12,13 +12,13 @@ namespace Tovo.ServerLoad;
 /// </summary>
 public sealed class ServerProcess : IAsyncDisposable
 {
-    private readonly Process process;
-    private readonly StreamWriter log;
+    private readonly Process _process;
+    private readonly StreamWriter _log;
 
     private ServerProcess(Process process, StreamWriter log, Uri address, string folder)
     {
-        this.process = process;
-        this.log = log;
+        this._process = process;
+        this._log = log;
         Address = address;
         Folder = folder;
     }
@@ -61,7 +61,7 @@ public sealed class ServerProcess : IAsyncDisposable
         using var http = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(2) };
         for (int attempt = 0; attempt < 150; attempt++)
         {
-            if (process.HasExited) throw new InvalidOperationException($"the server stopped with status {process.ExitCode}; see {Folder}/server.log");
+            if (_process.HasExited) throw new InvalidOperationException($"the server stopped with status {_process.ExitCode}; see {Folder}/server.log");
             try
             {
                 if ((await http.GetAsync("/health")).StatusCode == HttpStatusCode.OK) return;
@@ -82,12 +82,12 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (!process.HasExited)
+        if (!_process.HasExited)
         {
-            process.Kill(entireProcessTree: true);
-            await process.WaitForExitAsync();
+            _process.Kill(entireProcessTree: true);
+            await _process.WaitForExitAsync();
         }
-        lock (log) log.Dispose();
-        process.Dispose();
+        lock (_log) _log.Dispose();
+        _process.Dispose();
     }
 }

@@ -27,9 +27,9 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private const string Password = "load run password";
     private static readonly string SavePath = "/v1/me/saves/" + SaveEndpoints.ProgressSave;
 
-    private readonly Random random = new(index);
-    private string token = "";
-    private int coins;
+    private readonly Random _random = new(index);
+    private string _token = "";
+    private int _coins;
 
     public string Name { get; } = $"load{run}x{index:D4}";
 
@@ -50,7 +50,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     {
         while (DateTime.UtcNow < end)
         {
-            int pick = random.Next(100);
+            int pick = _random.Next(100);
             if (pick < 25) await SaveAsync();
             else if (pick < 35) await ReadSaveAsync();
             else if (pick < 50) await UnlockAsync();
@@ -69,12 +69,12 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private async Task SignInAsync()
     {
         var response = await Recorder.TimeAsync("sign in", () => http.PostAsJsonAsync("/v1/sessions", new Credentials(Name, Password), ApiJson.Options), 200);
-        token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
+        _token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
     }
 
     private async Task SaveAsync()
     {
-        var bytes = ProgressBytes.WithCoins(++coins);
+        var bytes = ProgressBytes.WithCoins(++_coins);
         var response = await Send("write save", HttpMethod.Put, SavePath, new SavedGameWrite(AcknowledgedVersion, Convert.ToBase64String(bytes)), 200, 409);
         if ((int)response.StatusCode == 409)
         {
@@ -91,7 +91,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task UnlockAsync()
     {
-        string name = AchievementNames.All[random.Next(AchievementNames.All.Count)];
+        string name = AchievementNames.All[_random.Next(AchievementNames.All.Count)];
         await Send("unlock achievement", HttpMethod.Put, "/v1/me/achievements/" + Uri.EscapeDataString(name), null, 200);
         Unlocked.Add(name);
     }
@@ -99,7 +99,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private async Task SubmitRunAsync()
     {
         // Every player plays at a pace of its own, a little different each run.
-        var run = SolvedRuns.Play(levels, withDeaths: random.Next(4) == 0, pause: 0.3 + random.Next(400) / 1000.0);
+        var run = SolvedRuns.Play(levels, withDeaths: _random.Next(4) == 0, pause: 0.3 + _random.Next(400) / 1000.0);
         long score = SolvedRuns.Score(run);
         var response = await Send("submit run", HttpMethod.Post, $"/v1/leaderboards/daily-time-trial/{date}/runs", new RunSubmission(score, run), 200);
         if ((int)response.StatusCode == 200) BestRun = Math.Min(BestRun ?? long.MaxValue, score);
@@ -108,7 +108,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task SubmitLevelsAsync()
     {
-        long levels = random.Next(5000);
+        long levels = _random.Next(5000);
         var response = await Send("submit levels", HttpMethod.Post, "/v1/leaderboards/most-unique-levels-completed/scores", new ScoreSubmission(levels), 200);
         if ((int)response.StatusCode == 200) MostLevels = Math.Max(MostLevels ?? 0, levels);
     }
@@ -147,7 +147,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         Recorder.TimeAsync(kind, () =>
         {
             var request = new HttpRequestMessage(method, path);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", _token);
             if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: ApiJson.Options);
             return http.SendAsync(request);
         }, expected);

@@ -129,10 +129,10 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
             if (compilation == null) continue;
             foreach (var type in TypesIn(compilation.Assembly.GlobalNamespace))
             {
-                if (!type.Locations.Any(l => l.IsInSource)) continue;
+                if (!type.Locations.Any(IsOurs)) continue;
                 foreach (var member in type.GetMembers())
                 {
-                    if (!member.Locations.Any(l => l.IsInSource) || member.IsImplicitlyDeclared) continue;
+                    if (!member.Locations.Any(IsOurs) || member.IsImplicitlyDeclared) continue;
                     if (DesiredName(member) is not { } newName || newName == member.Name) continue;
                     if (Clash(member, newName) is { } clash)
                     {
@@ -224,6 +224,11 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
             : symbol.ContainingNamespace is { IsGlobalNamespace: false } ns ? FullName(ns) : null;
         Table.Add((old, container == null ? newName : $"{container}.{newName}"));
     }
+
+    // Code in a file of the repository, not what a source generator writes.
+    private static bool IsOurs(Location location) =>
+        location.IsInSource && File.Exists(location.SourceTree!.FilePath)
+        && !location.SourceTree.FilePath.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
 
     private static IEnumerable<INamedTypeSymbol> TypesIn(INamespaceOrTypeSymbol container)
     {

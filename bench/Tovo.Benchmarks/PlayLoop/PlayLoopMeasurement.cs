@@ -94,8 +94,8 @@ internal static class PlayLoopMeasurement
     /// <summary>Presses the next key of the script whenever the block is at rest, a few frames apart.</summary>
     private sealed class Player(World world, GameScene scene, SlideDirection[] script)
     {
-        private int next;
-        private int restFrames;
+        private int _next;
+        private int _restFrames;
 
         public int Moves { get; private set; }
         public int Deaths { get; private set; }
@@ -109,10 +109,10 @@ internal static class PlayLoopMeasurement
         public void Script()
         {
             var movement = scene.PlayerMovement;
-            if (!movement.IsActiveAndEnabled || movement.Moving) { restFrames = 0; return; }
-            if (++restFrames < 6) return;
-            restFrames = 0;
-            world.Input.TapKey(script[next] switch
+            if (!movement.IsActiveAndEnabled || movement.Moving) { _restFrames = 0; return; }
+            if (++_restFrames < 6) return;
+            _restFrames = 0;
+            world.Input.TapKey(script[_next] switch
             {
                 SlideDirection.Up => Key.Up,
                 SlideDirection.Down => Key.Down,
@@ -120,10 +120,10 @@ internal static class PlayLoopMeasurement
                 _ => Key.Right,
             });
             Moves++;
-            next++;
-            if (next == script.Length)
+            _next++;
+            if (_next == script.Length)
             {
-                next = 0;
+                _next = 0;
                 Deaths++;
             }
         }

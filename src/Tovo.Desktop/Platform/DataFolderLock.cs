@@ -13,19 +13,19 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Exit status of a start refused because another copy of the game holds the folder.</summary>
     public const int InUseExitCode = 3;
 
-    private readonly FileStream? stream;
+    private readonly FileStream? _stream;
 
     private DataFolderLock(string path, FileStream? stream, string? problem)
     {
         Path = path;
-        this.stream = stream;
+        this._stream = stream;
         Problem = problem;
     }
 
     public string Path { get; }
 
     /// <summary>The lock is this process's: no other copy of the game can be using the folder.</summary>
-    public bool Held => stream is not null;
+    public bool Held => _stream is not null;
 
     /// <summary>Why the folder could not be locked, when the lock file itself cannot be made (a read-only folder, say).</summary>
     public string? Problem { get; }
@@ -49,7 +49,7 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => stream?.Dispose();
+    public void Dispose() => _stream?.Dispose();
 
     // The lock is taken without waiting; its refusal comes back as the system's "would block"
     // (EWOULDBLOCK: 11 on Linux, 35 on macOS) or, on Windows, as a sharing or lock violation.

@@ -10,17 +10,17 @@ namespace Tovo.Engine.UI;
 /// </summary>
 public sealed class TextEditing
 {
-    private string text = "";
+    private string _text = "";
 
     /// <summary>The most text elements the line takes.</summary>
     public int MaxLength { get; init; } = 64;
 
     public string Text
     {
-        get => text;
+        get => _text;
         set
         {
-            text = "";
+            _text = "";
             Caret = 0;
             Insert(value);
         }
@@ -29,7 +29,7 @@ public sealed class TextEditing
     /// <summary>The caret's place, in chars from the start (always on a text element's edge).</summary>
     public int Caret { get; private set; }
 
-    public int Length => new StringInfo(text).LengthInTextElements;
+    public int Length => new StringInfo(_text).LengthInTextElements;
 
     public void Insert(string typed)
     {
@@ -43,7 +43,7 @@ public sealed class TextEditing
         if (room <= 0 || clean.Length == 0) return;
         var adding = new StringInfo(clean.ToString());
         var piece = adding.LengthInTextElements <= room ? adding.String : adding.SubstringByTextElements(0, room);
-        text = text[..Caret] + piece + text[Caret..];
+        _text = _text[..Caret] + piece + _text[Caret..];
         Caret += piece.Length;
         // A mark typed after a letter joins it into one element; the caret stays on an edge.
         Caret = EdgeAtOrAfter(Caret);
@@ -53,15 +53,15 @@ public sealed class TextEditing
     {
         if (Caret == 0) return;
         int from = PreviousEdge(Caret);
-        text = text[..from] + text[Caret..];
+        _text = _text[..from] + _text[Caret..];
         Caret = from;
     }
 
     public void Delete()
     {
-        if (Caret == text.Length) return;
+        if (Caret == _text.Length) return;
         int to = NextEdge(Caret);
-        text = text[..Caret] + text[to..];
+        _text = _text[..Caret] + _text[to..];
     }
 
     public void Left() => Caret = PreviousEdge(Caret);
@@ -70,13 +70,13 @@ public sealed class TextEditing
 
     public void Home() => Caret = 0;
 
-    public void End() => Caret = text.Length;
+    public void End() => Caret = _text.Length;
 
     private IEnumerable<int> Edges()
     {
         yield return 0;
         int at = 0;
-        var elements = StringInfo.GetTextElementEnumerator(text);
+        var elements = StringInfo.GetTextElementEnumerator(_text);
         while (elements.MoveNext())
         {
             at += ((string)elements.Current).Length;
@@ -86,7 +86,7 @@ public sealed class TextEditing
 
     private int PreviousEdge(int from) => Edges().LastOrDefault(e => e < from);
 
-    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(text.Length).First();
+    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(_text.Length).First();
 
-    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(text.Length).First();
+    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(_text.Length).First();
 }

@@ -32,7 +32,7 @@ public sealed class TextField : Selectable
     /// <summary>Runs after every change of the text.</summary>
     public readonly List<Action> OnChanged = new();
 
-    private double blinkFrom;
+    private double _blinkFrom;
 
     public string Value
     {
@@ -51,7 +51,7 @@ public sealed class TextField : Selectable
     public bool ShowsPlaceholder => Editing.Text.Length == 0;
 
     /// <summary>Whether the caret is drawn this frame: with the focus, blinking, and steady just after an edit.</summary>
-    public bool CaretShown => IsFocused && ((World.Time.RealTime - blinkFrom) / BlinkSeconds) % 2 < 1;
+    public bool CaretShown => IsFocused && ((World.Time.RealTime - _blinkFrom) / BlinkSeconds) % 2 < 1;
 
     protected internal override void Start() => Show();
 
@@ -71,7 +71,7 @@ public sealed class TextField : Selectable
         if (input.GetKeyDown(Key.Home)) Editing.Home();
         if (input.GetKeyDown(Key.End)) Editing.End();
 
-        if (Editing.Text != before || Editing.Caret != caret) blinkFrom = World.Time.RealTime;
+        if (Editing.Text != before || Editing.Caret != caret) _blinkFrom = World.Time.RealTime;
         if (Editing.Text != before)
         {
             Show();
@@ -89,7 +89,7 @@ public sealed class TextField : Selectable
         if (!IsInteractableInHierarchy) return;
         World.Ui.Focus.FocusOn(this);
         Editing.End();
-        blinkFrom = World.Time.RealTime;
+        _blinkFrom = World.Time.RealTime;
     }
 
     private void Show()

@@ -27,9 +27,9 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     /// <summary>Texts that show what players typed: the sign-in card's fields and the names on a server's boards.</summary>
     private static readonly HashSet<string> PlayersOwn = ["Field Text", "Player Name"];
 
-    private readonly MeasuringFonts fonts;
+    private readonly MeasuringFonts _fonts;
 
-    public ScreenLanguageTests(MeasuringFonts fonts) => this.fonts = fonts;
+    public ScreenLanguageTests(MeasuringFonts fonts) => this._fonts = fonts;
 
     public static TheoryData<string, int> Cases
     {
@@ -56,7 +56,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         visit.Reach(game);
 
         var window = new PixelRect(0, 0, width, height);
-        var shown = DrawnTexts.Of(game.World, new UiWalk(fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
+        var shown = DrawnTexts.Of(game.World, new UiWalk(_fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
 
         Assert.NotEmpty(shown);
         // The settings show where the cloud saved game is: a path, the same in every language.

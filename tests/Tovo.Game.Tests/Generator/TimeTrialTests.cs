@@ -12,25 +12,25 @@ namespace Tovo.Game.Tests.Generator;
 
 public class TimeTrialTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private GameEvents E => game.Scene.Events;
-    private TimeTrial Trial => game.Trial;
+    private readonly GameHarness _game = new();
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private GameEvents E => _game.Scene.Events;
+    private TimeTrial Trial => _game.Trial;
 
     public TimeTrialTests()
     {
-        game.Step();
+        _game.Step();
         // Times print in the player's number format; these tests read them the English way.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
     public void Dispose()
     {
-        CultureInfo.CurrentCulture = culture;
-        game.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        _game.Dispose();
     }
 
-    private string Clock => game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
+    private string Clock => _game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
 
     [Theory]
     [InlineData(5, true, 0)]
@@ -39,32 +39,32 @@ public class TimeTrialTests : IDisposable
     [InlineData(0, false, 0)]
     public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
-        game.Progress.Coins = coins;
-        var recorder = new EventRecorder(game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
-        game.OpenTimeTrial();
-        var button = game.Scene.TimeTrial.PayButton;
+        _game.Progress.Coins = coins;
+        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
+        _game.OpenTimeTrial();
+        var button = _game.Scene.TimeTrial.PayButton;
         var rest = ((RectTransform)button.Transform).AnchoredPosition;
-        game.TakeSounds();
+        _game.TakeSounds();
 
-        game.Press(button.GameObject.Name);
+        _game.Press(button.GameObject.Name);
 
-        Assert.Equal(left, game.Progress.Coins);
-        Assert.Equal(enters ? 5 : 0, game.Progress.TotalCoinsSpent);
+        Assert.Equal(left, _game.Progress.Coins);
+        Assert.Equal(enters ? 5 : 0, _game.Progress.TotalCoinsSpent);
         Assert.Equal(enters, Trial.InTimeTrial);
-        var sounds = game.TakeSounds().Select(s => s.Clip).ToList();
+        var sounds = _game.TakeSounds().Select(s => s.Clip).ToList();
         Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
         Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
         if (enters)
         {
             Assert.Equal("timeTrialPurchasedEvent@TIME_TRIAL", recorder.ToString());
-            game.WaitUntilPlayable();
-            Assert.Equal(game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), game.ShownDots.OrderBy(d => (d.Column, d.Row)));
+            _game.WaitUntilPlayable();
+            Assert.Equal(_game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), _game.ShownDots.OrderBy(d => (d.Column, d.Row)));
             return;
         }
         Assert.NotEqual(rest, ((RectTransform)button.Transform).AnchoredPosition);
-        game.Step(TimeTrial.ShakeFrames - 3);
+        _game.Step(TimeTrial.ShakeFrames - 3);
         Assert.Empty(recorder.Raised);
-        game.Step(3);
+        _game.Step(3);
         Assert.Equal(rest, ((RectTransform)button.Transform).AnchoredPosition);
         Assert.Equal("toCoinStoreEvent@TIME_TRIAL", recorder.ToString());
     }
@@ -72,25 +72,25 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheClockWaitsForTheFirstSwipeAndRunsOnThroughADeath()
     {
-        game.Progress.Coins = 5;
-        game.OpenTimeTrial();
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
         // The coins are shown while they matter; during the run the corner shows the run's level.
-        Assert.True(game.Scene.CoinCounter.Panel.ActiveSelf);
-        game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
+        Assert.True(_game.Scene.CoinCounter.Panel.ActiveSelf);
+        _game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
         Assert.Equal("0s", Clock);
-        Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
-        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
+        Assert.False(_game.Scene.CoinCounter.Panel.ActiveSelf);
+        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
         Assert.Equal(0f, Trial.TimeTrialTimeSeconds);
 
-        var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
-        game.Press(moves[0]).RunFor(1f);
+        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
+        _game.Press(moves[0]).RunFor(1f);
         float beforeDeath = Trial.TimeTrialTimeSeconds;
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
-        var death = new EventRecorder(game, [E.PlayerDeathEvent]);
-        game.Press(AwayFromEveryDot(game.TrialLayout(0), 1)).RunFor(0.5f);
+        var death = new EventRecorder(_game, [E.PlayerDeathEvent]);
+        _game.Press(AwayFromEveryDot(_game.TrialLayout(0), 1)).RunFor(0.5f);
         Assert.Equal(1, death.Count(E.PlayerDeathEvent));
         Assert.True(Trial.TimeTrialTimeSeconds > beforeDeath + 0.4f);
         Assert.Equal(0, Trial.CurrentLevel);
@@ -102,25 +102,25 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void CancellingAtTheLastLevelRecordsNothingAndKeepsTheEntryPaid()
     {
-        game.Progress.Coins = 5;
-        game.OpenTimeTrial().EnterTimeTrialWithCoins();
-        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        for (int level = 0; level < 7; level++) _game.PlayTrialLevel(level);
         Assert.Equal(7, Trial.CurrentLevel);
-        Assert.Equal("8/8", game.Scene.TimeTrial.LevelProgress.Value);
-        var recorder = new EventRecorder(game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
+        Assert.Equal("8/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        var recorder = new EventRecorder(_game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
 
-        game.Start.Transitioning = false;
-        game.Start.BackButtonPressed();
+        _game.Start.Transitioning = false;
+        _game.Start.BackButtonPressed();
 
         Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
         Assert.False(Trial.InTimeTrial);
         Assert.False(Trial.TimeTrialStared);
-        Assert.Equal(0, game.Progress.Coins);
-        Assert.Equal(0f, game.Progress.TimeTrialBestTime);
-        Assert.False(game.Progress.TimeTrialBeaten);
-        Assert.Equal(0, game.Progress.TotalUniqueLevelWins);
-        Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
+        Assert.Equal(0, _game.Progress.Coins);
+        Assert.Equal(0f, _game.Progress.TimeTrialBestTime);
+        Assert.False(_game.Progress.TimeTrialBeaten);
+        Assert.Equal(0, _game.Progress.TotalUniqueLevelWins);
+        Assert.False(_game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
     [Theory]
@@ -132,11 +132,11 @@ public class TimeTrialTests : IDisposable
     public void BeforeAnyRunTheButtonAndTheEntryCardSayAlikeInTheChosenLanguageThatThereIsNoTimeYet(
         int language, string button, string card)
     {
-        game.Scene.Menus.Settings.SelectLanguage(language);
-        game.Step();
-        Assert.Equal(button, game.Scene.TimeTrial.ButtonBestTime.Value);
+        _game.Scene.Menus.Settings.SelectLanguage(language);
+        _game.Step();
+        Assert.Equal(button, _game.Scene.TimeTrial.ButtonBestTime.Value);
 
-        game.OpenTimeTrial();
+        _game.OpenTimeTrial();
 
         Assert.Equal(card, Trial.BestTimeText.Value);
     }
@@ -144,49 +144,49 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheFirstFullRunPaysTenCoinsAndEightWinsAndEveryRunMayBetterTheBestTime()
     {
-        game.Progress.Coins = 15;
-        Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
-        game.OpenTimeTrial();
+        _game.Progress.Coins = 15;
+        Assert.Equal("N/A", _game.Scene.TimeTrial.ButtonBestTime.Value);
+        _game.OpenTimeTrial();
         Assert.Equal("Best: N/A", Trial.BestTimeText.Value);
 
-        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
         float first = Trial.TimeTrialTimeSeconds;
-        Assert.Equal(15 - 5 + 10, game.Progress.Coins);
-        Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
-        Assert.True(game.Progress.TimeTrialBeaten);
-        Assert.Equal(first, game.Progress.TimeTrialBestTime);
-        Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
-        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
-        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(15 - 5 + 10, _game.Progress.Coins);
+        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
+        Assert.True(_game.Progress.TimeTrialBeaten);
+        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
+        Assert.True(_game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
+        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.ButtonBestTime.Value);
         Assert.True(Trial.InTimeTrial);
         Assert.False(Trial.TimeTrialStared);
 
         // Slower: nothing more is paid and the best time stays.
-        game.RepeatTimeTrial();
-        Assert.Equal(GameState.TIME_TRIAL, game.Start.State);
+        _game.RepeatTimeTrial();
+        Assert.Equal(GameState.TIME_TRIAL, _game.Start.State);
         Assert.Equal("0s", Clock);
-        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
+        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
         float slower = Trial.TimeTrialTimeSeconds;
         Assert.True(slower > first);
-        Assert.Equal(15, game.Progress.Coins);
-        Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
-        Assert.Equal(first, game.Progress.TimeTrialBestTime);
-        Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
+        Assert.Equal(15, _game.Progress.Coins);
+        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
+        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(slower), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
 
         // Faster: the new time is the best, on the card and on the menu's button.
-        game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        _game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
         float faster = Trial.TimeTrialTimeSeconds;
         Assert.True(faster < first);
-        Assert.Equal(faster, game.Progress.TimeTrialBestTime);
-        Assert.Equal(LevelTime.Format(faster), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal(10, game.Progress.Coins);
+        Assert.Equal(faster, _game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(faster), _game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(10, _game.Progress.Coins);
 
-        game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
-        Assert.Equal(GameState.PACK_SELECT, game.Start.State);
+        _game.Press(_game.Scene.TimeTrial.ContinueButton.GameObject.Name);
+        Assert.Equal(GameState.PACK_SELECT, _game.Start.State);
         Assert.False(Trial.InTimeTrial);
-        Assert.False(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
+        Assert.False(_game.Scene.TimeTrial.CompletePanel.ActiveSelf);
     }
 
     [Theory]
@@ -195,19 +195,19 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Failed, false)]
     public void ARunEnteredByAnAdvertTakesNoCoinsAndNeedsTheAdvertWatchedToTheEnd(AdResult result, bool enters)
     {
-        game.Progress.Coins = 3;
-        game.OpenTimeTrial();
-        game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
-        var recorder = new EventRecorder(game, [E.TimeTrialPurchasedEvent]);
+        _game.Progress.Coins = 3;
+        _game.OpenTimeTrial();
+        _game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
+        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent]);
 
-        game.Press(game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
-        Assert.Equal(AdvertPlacements.UnlockTimeTrial, game.Adverts.Showing);
-        game.Adverts.End(result);
+        _game.Press(_game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
+        Assert.Equal(AdvertPlacements.UnlockTimeTrial, _game.Adverts.Showing);
+        _game.Adverts.End(result);
 
         Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrialPurchasedEvent));
         Assert.Equal(enters, Trial.InTimeTrial);
-        Assert.Equal(3, game.Progress.Coins);
-        if (enters) game.WaitUntilPlayable();
+        Assert.Equal(3, _game.Progress.Coins);
+        if (enters) _game.WaitUntilPlayable();
     }
 
     [Theory]
@@ -215,17 +215,17 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
     public void TheRunCompleteCardOffersCoinsAndHintsForAnAdvert(string placement, int coins, int hints)
     {
-        game.Progress.Coins = 5;
-        game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
-        int coinsBefore = game.Progress.Coins, hintsBefore = game.Progress.Hints;
-        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? game.Scene.TimeTrial.CoinsOffer : game.Scene.TimeTrial.HintsOffer;
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        _game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
+        int coinsBefore = _game.Progress.Coins, hintsBefore = _game.Progress.Hints;
+        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? _game.Scene.TimeTrial.CoinsOffer : _game.Scene.TimeTrial.HintsOffer;
 
-        game.Press(offer.MyButton!.GameObject.Name);
-        game.Adverts.End(AdResult.Finished);
+        _game.Press(offer.MyButton!.GameObject.Name);
+        _game.Adverts.End(AdResult.Finished);
 
-        Assert.Equal(coinsBefore + coins, game.Progress.Coins);
-        Assert.Equal(hintsBefore + hints, game.Progress.Hints);
+        Assert.Equal(coinsBefore + coins, _game.Progress.Coins);
+        Assert.Equal(hintsBefore + hints, _game.Progress.Hints);
     }
 
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>

@@ -103,14 +103,14 @@ public sealed partial class GameHarness
     /// <summary>Puts a layout of the test's own into the level table (pack and level numbered from 0).</summary>
     public GameHarness UseLayout(int pack, int level, LevelLayout layout)
     {
-        testLayouts ??= World.CreateObject("Test Layouts");
-        testLayouts.SetActive(false);
+        _testLayouts ??= World.CreateObject("Test Layouts");
+        _testLayouts.SetActive(false);
         Loader.Levels[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] =
-            LevelLayoutObject.Build(World, testLayouts.Transform, $"Test Level {pack} {level}", layout);
+            LevelLayoutObject.Build(World, _testLayouts.Transform, $"Test Level {pack} {level}", layout);
         return this;
     }
 
-    private GameObject? testLayouts;
+    private GameObject? _testLayouts;
 
     /// <summary>A layout from its start and dots, given as (column, row) pairs in solution order.</summary>
     public static LevelLayout Layout((int column, int row) start, params (int column, int row)[] dots) =>

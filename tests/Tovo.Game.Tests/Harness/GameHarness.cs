@@ -19,7 +19,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>The clock's reading unless a test sets another.</summary>
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
 
-    private readonly string dataFolder;
+    private readonly string _dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
@@ -30,11 +30,11 @@ public sealed partial class GameHarness : IDisposable
         SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false)
     {
         Services.Outcome = signIn;
-        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
+        this._dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
         Services.Clock = Clock;
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
+        Files = new LocalFileSystem(Path.Combine(this._dataFolder, "data"), Path.Combine(this._dataFolder, "cache"));
         Platform = new HeadlessPlatform()
             .WithClock(Clock)
             .WithPreferences(preferenceStore ?? Preferences)
@@ -137,7 +137,7 @@ public sealed partial class GameHarness : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
         try
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Directory.Delete(_dataFolder, recursive: true);
         }
         catch (IOException)
         {

@@ -9,10 +9,10 @@ namespace Tovo.Game.Tests.Play;
 
 public class CoinColorerTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private CoinColorer Colorer => game.Scene.CoinColorer;
+    private readonly GameHarness _game = new();
+    private CoinColorer Colorer => _game.Scene.CoinColorer;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static Color Background => Color.FromHex("#1B1E2B");
 
@@ -31,23 +31,23 @@ public class CoinColorerTests : IDisposable
     [Fact]
     public void BeforeTheFirstFrameTheBoardTakesPack0sColoursOneSharedMaterialARow()
     {
-        game.Step();
+        _game.Step();
 
         var gradient = Colorer.PackColors[0];
         for (int i = 0; i < 31; i++) AssertColour(gradient.Evaluate(i / 31f), Colorer.Materials[i].Color);
         for (int row = 0; row < 15; row++)
             for (int column = 0; column < 11; column++)
-                Assert.Same(Colorer.Materials[2 * row - 14 + 15], game.Loader.Coins[row, column]!.GetComponent<MeshRenderer>()!.Material);
+                Assert.Same(Colorer.Materials[2 * row - 14 + 15], _game.Loader.Coins[row, column]!.GetComponent<MeshRenderer>()!.Material);
     }
 
     [Fact]
     public void ChoosingAPackRecoloursTheRowsAndTintsTheBurstsAndTheBackground()
     {
-        game.Step();
+        _game.Step();
         var before = Colorer.PackColors[6].Copy();
-        game.Scene.Choices.PackChoice = 6;
+        _game.Scene.Choices.PackChoice = 6;
 
-        game.Scene.Events.PackSelectedEvent.Raise();
+        _game.Scene.Events.PackSelectedEvent.Raise();
 
         Assert.Equal(6, Colorer.PreviousSelectedPack);
         for (int i = 0; i < 31; i++) AssertColour(before.Evaluate(i / 31f), Colorer.Materials[i].Color);
@@ -70,11 +70,11 @@ public class CoinColorerTests : IDisposable
     [Fact]
     public void ChoosingThePackAlreadyColouredChangesNothing()
     {
-        game.Step();
+        _game.Step();
         Colorer.Materials[3].Color = Color.Black;
 
-        game.Scene.Choices.PackChoice = 0;
-        game.Scene.Events.PackSelectedEvent.Raise();
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.Events.PackSelectedEvent.Raise();
 
         Assert.Equal(Color.Black, Colorer.Materials[3].Color);
     }
@@ -83,10 +83,10 @@ public class CoinColorerTests : IDisposable
     public void ACollectedDotBurstsInItsOwnColourWhereItWas()
     {
         var layout = GameHarness.Layout((5, 2), (5, 11), (8, 11));
-        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        var burst = game.Collector.CoinCollectParticles;
+        _game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        var burst = _game.Collector.CoinCollectParticles;
 
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
 
         Assert.Equal(Colorer.Materials[2 * 11 - 14 + 15].Color, burst.StartColor.Color);
         Assert.Equal(new System.Numerics.Vector3(0, 8, 0), burst.Transform.Position);

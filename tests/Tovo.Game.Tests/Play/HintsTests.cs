@@ -11,15 +11,15 @@ namespace Tovo.Game.Tests.Play;
 
 public class HintsTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private Hints Hints => game.Scene.Hints;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private Hints Hints => _game.Scene.Hints;
 
     // Seven dots in a walk: up, right, down, right, up, left, up.
     private static readonly LevelLayout Seven = GameHarness.Layout((1, 1),
         (1, 5), (4, 5), (4, 2), (8, 2), (8, 9), (3, 9), (3, 13));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A column of dots straight up from the start.</summary>
     private static LevelLayout Column(int dots) =>
@@ -27,12 +27,12 @@ public class HintsTests : IDisposable
 
     private GameHarness PlayWithHints(LevelLayout layout, int stock = 3)
     {
-        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        game.Progress.Hints = stock;
-        return game;
+        _game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        _game.Progress.Hints = stock;
+        return _game;
     }
 
-    private void PressHint() => game.Scene.Play.HintButton.Press();
+    private void PressHint() => _game.Scene.Play.HintButton.Press();
 
     private int ShownArrow() => Array.FindIndex(Hints.HintCounters!, a => a.ActiveSelf);
 
@@ -45,14 +45,14 @@ public class HintsTests : IDisposable
     public void AHintShowsArrowsForTheFirstHalfOfTheSolutionOneAtATime(int dots, int arrows)
     {
         PlayWithHints(Column(dots));
-        var recorder = new EventRecorder(game, [E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
 
         PressHint();
 
         Assert.Equal(arrows, Hints.HintCounters!.Length);
         Assert.Equal(0, ShownArrow());
         Assert.Single(Hints.HintCounters, a => a.ActiveSelf);
-        Assert.Equal(2, game.Progress.Hints);
+        Assert.Equal(2, _game.Progress.Hints);
         Assert.Equal(1, recorder.Count(E.HintUseEvent));
     }
 
@@ -87,7 +87,7 @@ public class HintsTests : IDisposable
         var shown = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            game.Swipe(moves[i]);
+            _game.Swipe(moves[i]);
             shown.Add(ShownArrow());
         }
 
@@ -99,16 +99,16 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        game.Press(SlideDirection.Up).Press(SlideDirection.Right);
+        _game.Press(SlideDirection.Up).Press(SlideDirection.Right);
         Assert.Equal(2, ShownArrow());
 
-        game.Press(SlideDirection.Right);
+        _game.Press(SlideDirection.Right);
 
         Assert.Equal(0, ShownArrow());
-        Assert.Equal(2, game.Progress.Hints);
+        Assert.Equal(2, _game.Progress.Hints);
         Assert.All(Hints.HintCounters!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
         // The rewound hint leads the next attempt too.
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         Assert.Equal(1, ShownArrow());
     }
 
@@ -124,11 +124,11 @@ public class HintsTests : IDisposable
 
         switch (how)
         {
-            case "next": game.Scene.ButtonBlocker.NextLevelButton(); break;
-            case "repeat": game.Scene.ButtonBlocker.RepeatLevelButton(); break;
-            default: game.Scene.GameStart.BackButtonPressed(); break;
+            case "next": _game.Scene.ButtonBlocker.NextLevelButton(); break;
+            case "repeat": _game.Scene.ButtonBlocker.RepeatLevelButton(); break;
+            default: _game.Scene.GameStart.BackButtonPressed(); break;
         }
-        game.Step();
+        _game.Step();
 
         Assert.Null(Hints.HintCounters);
         Assert.All(arrows, a => Assert.True(a.IsDestroyed));
@@ -142,17 +142,17 @@ public class HintsTests : IDisposable
     public void AMessageStillFadingDoesNotComeBackOnceALevelIsChosenOrPlayIsLeft(Key key)
     {
         PlayWithHints(Seven);
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         PressHint();
-        game.RunFor(1f);
+        _game.RunFor(1f);
         Assert.Equal(Hints.HintText2, Message);
         Assert.True(Hints.HintsCG.Alpha > 0.3f);
 
-        game.TapKey(key);
+        _game.TapKey(key);
         var alphas = new List<float>();
         for (int i = 0; i < 240; i++)
         {
-            game.Step();
+            _game.Step();
             alphas.Add(Hints.HintsCG.Alpha);
         }
 
@@ -163,13 +163,13 @@ public class HintsTests : IDisposable
     public void ALevelOfOneDotGetsNoArrowAndTheHintComesBack()
     {
         PlayWithHints(Column(1));
-        var recorder = new EventRecorder(game, [E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
 
         PressHint();
-        game.RunFor(1f);
+        _game.RunFor(1f);
 
         Assert.Null(Hints.HintCounters);
-        Assert.Equal(3, game.Progress.Hints);
+        Assert.Equal(3, _game.Progress.Hints);
         Assert.Equal(1, recorder.Count(E.HintUseEvent));
         Assert.Equal(Hints.HintText3, Message);
         Assert.True(Hints.HintsCG.Alpha > 0.3f);
@@ -180,32 +180,32 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        game.RunFor(5f);
+        _game.RunFor(5f);
 
         PressHint();
         Assert.Equal(Hints.HintText1, Message);
-        Assert.Equal(2, game.Progress.Hints);
+        Assert.Equal(2, _game.Progress.Hints);
 
-        game.Scene.ButtonBlocker.RepeatLevelButton();
-        game.WaitUntilPlayable().Press(SlideDirection.Up);
+        _game.Scene.ButtonBlocker.RepeatLevelButton();
+        _game.WaitUntilPlayable().Press(SlideDirection.Up);
         PressHint();
 
         Assert.Equal(Hints.HintText2, Message);
         Assert.Null(Hints.HintCounters);
-        Assert.Equal(2, game.Progress.Hints);
+        Assert.Equal(2, _game.Progress.Hints);
     }
 
     [Fact]
     public void TheMessageFadesInOverTwoSecondsAndOutOverTwoMore()
     {
         PlayWithHints(Seven);
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         PressHint();
 
         var alphas = new List<float>();
         for (int i = 0; i < 250; i++)
         {
-            game.Step();
+            _game.Step();
             alphas.Add(Hints.HintsCG.Alpha);
         }
 
@@ -219,39 +219,39 @@ public class HintsTests : IDisposable
     public void WithNoHintsLeftTheHintStoreOpensAndUnderTheLockNothingHappens()
     {
         PlayWithHints(Seven, stock: 0);
-        var recorder = new EventRecorder(game, [E.ToHintStoreEvent, E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.ToHintStoreEvent, E.HintUseEvent]);
 
-        game.Scene.GameStart.Transitioning = true;
+        _game.Scene.GameStart.Transitioning = true;
         PressHint();
         Assert.Empty(recorder.Raised);
 
-        game.Scene.GameStart.Transitioning = false;
+        _game.Scene.GameStart.Transitioning = false;
         PressHint();
         Assert.Equal(["toHintStoreEvent"], recorder.Raised.Select(r => r.Split('@')[0]));
         Assert.Null(Hints.HintCounters);
-        Assert.Equal(0, game.Progress.Hints);
+        Assert.Equal(0, _game.Progress.Hints);
     }
 
     [Fact]
     public void TheCounterShowsMinusOneInLargeTypeFor25FramesThenTheNewStock()
     {
         PlayWithHints(Seven, stock: 5);
-        var counter = game.Scene.Play.HintCount;
-        game.TakeSounds();
+        var counter = _game.Scene.Play.HintCount;
+        _game.TakeSounds();
 
         PressHint();
         var seen = new List<(string text, float size)>();
         for (int i = 0; i < 30; i++)
         {
             seen.Add((counter.Value, counter.FontSize));
-            game.Step();
+            _game.Step();
         }
 
         Assert.Equal(150f, seen[0].size);
         Assert.Equal(25, seen.Count(s => s.text == "-1"));
         Assert.Equal("4", counter.Value);
         Assert.Equal(54f, counter.FontSize);
-        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.SpawnCoinSound);
+        Assert.Contains(_game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.SpawnCoinSound);
         Assert.True(Hints.RewardHintParticles!.ParticleCount > 0);
     }
 
@@ -259,11 +259,11 @@ public class HintsTests : IDisposable
     public void HintsWonByAnAdvertCountUpOnTheCounter()
     {
         PlayWithHints(Seven, stock: 1);
-        var counter = game.Scene.Play.HintCount;
+        var counter = _game.Scene.Play.HintCount;
 
         E.FreeHintButtonEvent.Raise();
         Assert.Equal("+2", counter.Value);
-        game.Step(30);
+        _game.Step(30);
 
         Assert.Equal("3", counter.Value);
     }
@@ -274,8 +274,8 @@ public class HintsTests : IDisposable
     [InlineData(9)]
     public void TheThreeMessagesFollowTheLanguage(int language)
     {
-        game.Step();
-        game.Scene.Menus.Settings.SelectLanguage(language);
+        _game.Step();
+        _game.Scene.Menus.Settings.SelectLanguage(language);
 
         Assert.Equal(Languages.hints0[language], Hints.HintText1);
         Assert.Equal(Languages.hints1[language], Hints.HintText2);
@@ -285,11 +285,11 @@ public class HintsTests : IDisposable
     [Fact]
     public void TheArrowMaterialsPulseBetweenTheirBoundsAStepAFrame()
     {
-        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var pulse = _game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
         var alphas = new List<float>();
         for (int i = 0; i < 600; i++)
         {
-            game.Step();
+            _game.Step();
             alphas.Add(pulse.Materials[0].Color.A);
         }
 

@@ -7,20 +7,20 @@ namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressPlayTests : ProgressGame
 {
-    private readonly EventRecorder coinRewards;
+    private readonly EventRecorder _coinRewards;
 
     public PlayerProgressPlayTests()
     {
         Start();
         Game.Step();
-        coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
     }
 
     /// <summary>The coin display's reward animations of first wins so far: each ends with its event, within a second of the win's record.</summary>
     private int LevelWinAnimations()
     {
         Game.RunFor(1.5f);
-        return coinRewards.Count(E.RewardCoinsEvent);
+        return _coinRewards.Count(E.RewardCoinsEvent);
     }
 
     [Fact]

@@ -7,15 +7,15 @@ namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressTimeTrialTests : ProgressGame
 {
-    private readonly List<string> scores = [];
-    private readonly EventRecorder coinRewards;
+    private readonly List<string> _scores = [];
+    private readonly EventRecorder _coinRewards;
 
     public PlayerProgressTimeTrialTests()
     {
         Start();
         Game.Step();
-        coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
-        Progress.UpdateTimeTrialScore = () => scores.Add($"score {Progress.TimeTrialBestTime}");
+        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        Progress.UpdateTimeTrialScore = () => _scores.Add($"score {Progress.TimeTrialBestTime}");
     }
 
     private TimeTrialWinUI WinUI => Game.Scene.TimeTrial.WinUI;
@@ -24,7 +24,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
     private int CoinRewardAnimations()
     {
         Game.RunFor(1.5f);
-        return coinRewards.Count(E.RewardCoinsEvent);
+        return _coinRewards.Count(E.RewardCoinsEvent);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Assert.Equal(20 + uniqueWins, Progress.TotalUniqueLevelWins);
         Assert.Equal(bestAfter, Progress.TimeTrialBestTime);
         Assert.True(Progress.TimeTrialBeaten);
-        Assert.Equal(expectedScores, string.Join("|", scores));
+        Assert.Equal(expectedScores, string.Join("|", _scores));
         // The time-trial button and the run-complete screen are told at once.
         Assert.Equal(LevelTime.Format(bestAfter), Game.Trial.TimeTrialButtonBestTime!.Value);
         Assert.Equal(LevelTime.Format(run), WinUI.CurrentRunTimeText.Value);
@@ -71,7 +71,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Assert.Equal(10, Progress.Coins);
         Assert.Equal(8, Progress.TotalUniqueLevelWins);
         Assert.Equal(44.25f, Progress.TimeTrialBestTime);
-        Assert.Equal(["score 45.5", "score 44.25"], scores);
+        Assert.Equal(["score 45.5", "score 44.25"], _scores);
         Assert.Equal(1, CoinRewardAnimations());
     }
 

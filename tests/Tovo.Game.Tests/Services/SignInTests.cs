@@ -101,55 +101,55 @@ public class SignInTests
 
 public class GameServicesButtonTests
 {
-    private readonly World world = TestWorld.Create();
-    private readonly GameServicesButton button;
+    private readonly World _world = TestWorld.Create();
+    private readonly GameServicesButton _button;
 
     public GameServicesButtonTests()
     {
-        var canvas = UiBuilder.Canvas(world, "Canvas", 0);
+        var canvas = UiBuilder.Canvas(_world, "Canvas", 0);
         SlidingPanel PanelAt(string name, float x)
         {
             var panel = UiBuilder.Element(canvas.Transform, name, UiBuilder.Center, new Vector2(x, 0), new Vector2(100, 100));
             return UiBuilder.Panel(panel, panel, 0, doneEvent: null);
         }
         SlidingPanel[] panels = [];
-        world.Load(() =>
+        _world.Load(() =>
         {
             panels = [PanelAt("Achievements", -100), PanelAt("Leaderboards", 100)];
         });
-        button = world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { SlideUIs = panels });
-        world.Step(GameHarness.FrameSeconds);
+        _button = _world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { SlideUIs = panels });
+        _world.Step(GameHarness.FrameSeconds);
     }
 
-    private bool Out => button.SlideUIs.All(p => p.IsShown);
-    private bool In => button.SlideUIs.All(p => !p.IsShown);
+    private bool Out => _button.SlideUIs.All(p => p.IsShown);
+    private bool In => _button.SlideUIs.All(p => !p.IsShown);
 
     private void RunFor(float seconds)
     {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) world.Step(GameHarness.FrameSeconds);
+        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _world.Step(GameHarness.FrameSeconds);
     }
 
     [Fact]
     public void OpenedPanelsCloseByThemselvesFiveSecondsLater()
     {
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(4.9f);
         Assert.True(Out);
         RunFor(0.3f);
         Assert.True(In);
-        Assert.False(button.Opened);
+        Assert.False(_button.Opened);
     }
 
     [Fact]
     public void ASecondClickClosesThemAtOnceAndAThirdOpensThemForFiveSecondsMore()
     {
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(3f);
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(0.5f);
         Assert.True(In);
 
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(4.9f);
         Assert.True(Out);
         RunFor(0.3f);

@@ -7,17 +7,17 @@ namespace Tovo.Game.Tests.UI;
 
 public class PackProgressColorerTests : IDisposable
 {
-    private GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private PackProgressColorer Colorer => game.PackList.ProgressColorer;
+    private GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private PackProgressColorer Colorer => _game.PackList.ProgressColorer;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Starts again on a save holding these won levels and unlocked packs.</summary>
     private void RestartWith(int pack, int won)
     {
-        game.Dispose();
-        game = GameHarness.WithSave(save =>
+        _game.Dispose();
+        _game = GameHarness.WithSave(save =>
         {
             for (int level = 0; level < won; level++) save.LevelProgress[pack * 20 + level] = true;
             save.PacksUnlocked[pack] = true;
@@ -28,17 +28,17 @@ public class PackProgressColorerTests : IDisposable
 
     private void Win(int pack, int count)
     {
-        for (int level = 0; level < count; level++) game.Progress.LevelProgress[pack * 20 + level] = true;
+        for (int level = 0; level < count; level++) _game.Progress.LevelProgress[pack * 20 + level] = true;
     }
 
     [Fact]
     public void EveryPackButtonHasItsBarOnceTheListHasBeenShown()
     {
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.All(Enumerable.Range(0, 22), p =>
         {
             Assert.NotNull(Colorer.ProgressSliders[p]);
-            Assert.Same(game.PackList.PackButtons[p].Transform, Colorer.ProgressSliders[p]!.Transform.Parent);
+            Assert.Same(_game.PackList.PackButtons[p].Transform, Colorer.ProgressSliders[p]!.Transform.Parent);
         });
     }
 
@@ -49,7 +49,7 @@ public class PackProgressColorerTests : IDisposable
     [InlineData(20, 1f)]
     public void AProgressLoadShowsEachBarInTwentiethsAtOnce(int won, float fill)
     {
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Win(11, won);
         Win(21, 20 - won);
 
@@ -64,19 +64,19 @@ public class PackProgressColorerTests : IDisposable
     [Fact]
     public void AFirstWinFillsItsBarOnReturnAfterAPauseInAboutASecondWithTheSound()
     {
-        game.EnterPackSelect().ClickPack(0).ClickLevel(0);
-        game.RunFor(0.2f);
+        _game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+        _game.RunFor(0.2f);
         Win(0, 1);
-        game.Scene.GameStart.Transitioning = false;
+        _game.Scene.GameStart.Transitioning = false;
         var sound = Colorer.FillAudioSource!;
 
-        game.Scene.GameStart.BackButtonPressed();
+        _game.Scene.GameStart.BackButtonPressed();
 
         var fills = new List<float>();
         int started = -1;
         for (int frame = 1; frame <= 120; frame++)
         {
-            game.Step();
+            _game.Step();
             fills.Add(Bar(0).FillAmount);
             if (started < 0 && sound.IsPlaying) started = frame;
         }
@@ -93,18 +93,18 @@ public class PackProgressColorerTests : IDisposable
     public void ReturningWithAnUnchangedCountChangesNothingAndPlaysNoSound()
     {
         RestartWith(2, 3);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal(3, Colorer.PreviousProgress[2]);
         Assert.Equal(0.15f, Bar(2).FillAmount, 4);
         var sound = Colorer.FillAudioSource!;
-        game.ClickPack(2).ClickLevel(1);
-        game.RunFor(0.2f);
-        game.Scene.GameStart.Transitioning = false;
+        _game.ClickPack(2).ClickLevel(1);
+        _game.RunFor(0.2f);
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
+        _game.Scene.GameStart.BackButtonPressed();
         for (int i = 0; i < 90; i++)
         {
-            game.Step();
+            _game.Step();
             Assert.Equal(0.15f, Bar(2).FillAmount, 4);
             Assert.False(sound.IsPlaying);
         }
@@ -114,19 +114,19 @@ public class PackProgressColorerTests : IDisposable
     [Fact]
     public void AfterPlaySteppedIntoTheNextPackThePackPlayedBeforeFills()
     {
-        game.Progress.PacksUnlocked[4] = true;
-        game.Progress.PacksUnlocked[5] = true;
-        game.EnterPackSelect().ClickPack(4).ClickLevel(19);
-        game.RunFor(0.2f);
+        _game.Progress.PacksUnlocked[4] = true;
+        _game.Progress.PacksUnlocked[5] = true;
+        _game.EnterPackSelect().ClickPack(4).ClickLevel(19);
+        _game.RunFor(0.2f);
         Win(4, 20);
         // Play moved on from pack 4's last level into pack 5.
-        game.Scene.Choices.PreviousPackChoice = 4;
-        game.Scene.Choices.PackChoice = 5;
-        game.Scene.Choices.LevelChoice = 0;
-        game.Scene.GameStart.Transitioning = false;
+        _game.Scene.Choices.PreviousPackChoice = 4;
+        _game.Scene.Choices.PackChoice = 5;
+        _game.Scene.Choices.LevelChoice = 0;
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
-        game.RunFor(1.6f);
+        _game.Scene.GameStart.BackButtonPressed();
+        _game.RunFor(1.6f);
 
         Assert.InRange(Bar(4).FillAmount, 0.97f, 1f);
         Assert.Equal(20, Colorer.PreviousProgress[4]);
@@ -136,19 +136,19 @@ public class PackProgressColorerTests : IDisposable
     public void AProgressResetEmptiesEveryBarAtOnceAndTheTextsFollowOnTheNextVisit()
     {
         RestartWith(6, 5);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal(0.25f, Bar(6).FillAmount, 4);
-        var text = game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.ProgressTextName)!.GameObject.GetComponent<Text>()!;
+        var text = _game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.ProgressTextName)!.GameObject.GetComponent<Text>()!;
         Assert.Equal("[5/20]", text.Value);
-        game.Start.Transitioning = false;
-        game.Start.BackButtonPressed();
-        game.Settle();
+        _game.Start.Transitioning = false;
+        _game.Start.BackButtonPressed();
+        _game.Settle();
 
         E.ResetProgressEvent.Raise();
 
         Assert.All(Colorer.ProgressSliders, s => Assert.Equal(0f, s!.FillAmount));
         Assert.Equal("[5/20]", text.Value);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal("[0/20]", text.Value);
     }
 }

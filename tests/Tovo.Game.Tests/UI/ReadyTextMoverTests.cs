@@ -9,11 +9,11 @@ public class ReadyTextMoverTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly World world = TestWorld.Create();
+    private readonly World _world = TestWorld.Create();
 
     private (ReadyTextMover mover, RectTransform rt) Text(Vector2 at, float? speed = null, float? offset = null)
     {
-        var obj = world.CreateUiObject("Ready");
+        var obj = _world.CreateUiObject("Ready");
         var rt = (RectTransform)obj.Transform;
         rt.AnchoredPosition = at;
         var mover = new ReadyTextMover();
@@ -52,7 +52,7 @@ public class ReadyTextMoverTests
         var (mover, rt) = Text(new Vector2(40, 200), speed, offset);
         float s = speed ?? 6f, o = offset ?? 5f;
 
-        var (heights, frames) = Turns(world, rt, (int)(5 * 2 * o / s / Frame));
+        var (heights, frames) = Turns(_world, rt, (int)(5 * 2 * o / s / Frame));
 
         Assert.True(heights.Count >= 4, $"only {heights.Count} turns");
         float step = s * Frame;
@@ -70,7 +70,7 @@ public class ReadyTextMoverTests
     public void WithTheDefaultsALegCoversTenUnitsInAboutOneAndSevenTenthsSeconds()
     {
         var (_, rt) = Text(new Vector2(0, 0));
-        var (heights, frames) = Turns(world, rt, 600);
+        var (heights, frames) = Turns(_world, rt, 600);
         Assert.Equal(10f, MathF.Abs(heights[1] - heights[2]), 0.25f);
         Assert.Equal(1.7f, (frames[2] - frames[1]) * Frame, 0.05f);
     }
@@ -79,14 +79,14 @@ public class ReadyTextMoverTests
     public void ASwitchedOffTextStandsStillAndGoesOnFromThere()
     {
         var (_, rt) = Text(new Vector2(0, 0));
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        for (int i = 0; i < 20; i++) _world.Step(Frame);
         var stopped = rt.AnchoredPosition;
         rt.GameObject.SetActive(false);
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        for (int i = 0; i < 20; i++) _world.Step(Frame);
         Assert.Equal(stopped, rt.AnchoredPosition);
 
         rt.GameObject.SetActive(true);
-        world.Step(Frame);
+        _world.Step(Frame);
         Assert.Equal(stopped.Y + 6f * Frame, rt.AnchoredPosition.Y, 1e-3f);
     }
 }

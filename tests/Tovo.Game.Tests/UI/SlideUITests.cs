@@ -11,23 +11,23 @@ public class SlideUITests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly World world = TestWorld.Create();
-    private readonly GameEvent done = new("slideInDoneEvent");
-    private int doneCount;
+    private readonly World _world = TestWorld.Create();
+    private readonly GameEvent _done = new("slideInDoneEvent");
+    private int _doneCount;
 
     public SlideUITests()
     {
-        var host = world.CreateObject("Listener");
-        var listener = new GameEventListener { GameEvent = done };
-        listener.Response.Add(() => doneCount++);
+        var host = _world.CreateObject("Listener");
+        var listener = new GameEventListener { GameEvent = _done };
+        listener.Response.Add(() => _doneCount++);
         host.AddComponent(listener);
     }
 
     private SlideUI Panel(Vector2 hidden, Vector2 shown, float speed = 10000f, float delay = 0f, bool useCurrent = false)
     {
-        var canvas = world.CreateUiObject("Canvas");
+        var canvas = _world.CreateUiObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var panel = world.CreateUiObject("Panel", canvas.Transform);
+        var panel = _world.CreateUiObject("Panel", canvas.Transform);
         ((RectTransform)panel.Transform).AnchoredPosition = useCurrent ? shown : Vector2.Zero;
         var slide = panel.AddComponent(new SlideUI
         {
@@ -37,9 +37,9 @@ public class SlideUITests
             Speed = speed,
             DelayTime = delay,
             EnableSlideEvent = true,
-            SlideInDoneEvent = done,
+            SlideInDoneEvent = _done,
         });
-        world.Step(Frame);
+        _world.Step(Frame);
         return slide;
     }
 
@@ -55,9 +55,9 @@ public class SlideUITests
 
         Assert.Equal(new Vector2(sx, sy), slide.Rt.AnchoredPosition);
         Assert.True(slide.DoneSlidingIn);
-        Assert.Equal(1, doneCount);
-        for (int i = 0; i < 10; i++) world.Step(Frame);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(1, _doneCount);
+        for (int i = 0; i < 10; i++) _world.Step(Frame);
+        Assert.Equal(1, _doneCount);
     }
 
     [Theory]
@@ -75,8 +75,8 @@ public class SlideUITests
         float lastX = slide.Rt.AnchoredPosition.X;
         while (!slide.DoneSlidingIn && frames < 10000)
         {
-            Assert.Equal(0, doneCount);
-            world.Step(Frame);
+            Assert.Equal(0, _doneCount);
+            _world.Step(Frame);
             frames++;
             var p = slide.Rt.AnchoredPosition;
             Assert.Equal(0, p.Y);
@@ -86,7 +86,7 @@ public class SlideUITests
         }
 
         Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(1, _doneCount);
         // One step when the slide starts and one each frame, until the step that reaches the target.
         Assert.Equal((int)MathF.Ceiling(distance / (speed * Frame) - 1e-4f) - 1, frames);
     }
@@ -97,19 +97,19 @@ public class SlideUITests
         var hidden = new Vector2(0, -1920);
         var slide = Panel(hidden, Vector2.Zero);
         slide.SlideInUI();
-        world.Step(Frame);
+        _world.Step(Frame);
 
         slide.SlideOutUI();
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
         Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
         Assert.False(slide.DoneSlidingOut);
 
         slide.SlideOutUI();
         Assert.False(slide.DoneSlidingOut);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
         Assert.Equal(hidden, slide.Rt.AnchoredPosition);
         Assert.True(slide.DoneSlidingOut);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(1, _doneCount);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class SlideUITests
         var hidden = new Vector2(-2000, 0);
         var slide = Panel(hidden, Vector2.Zero);
         slide.SlideInUI();
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
         Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
 
         slide.SlideInUI();
@@ -135,16 +135,16 @@ public class SlideUITests
         var before = slide.Rt.AnchoredPosition;
 
         slide.SlideInUI();
-        for (int i = 0; i < 27; i++) world.Step(Frame);
+        for (int i = 0; i < 27; i++) _world.Step(Frame);
         Assert.Equal(before, slide.Rt.AnchoredPosition);
         Assert.False(slide.DoneSlidingIn);
 
-        for (int i = 0; i < 6; i++) world.Step(Frame);
+        for (int i = 0; i < 6; i++) _world.Step(Frame);
         Assert.InRange(slide.Rt.AnchoredPosition.Y, 100, 3000);
 
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
         Assert.Equal(new Vector2(0, 100), slide.Rt.AnchoredPosition);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(1, _doneCount);
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public class SlideUITests
         slide.EnableSlideEvent = false;
         slide.SlideInUI();
         Assert.True(slide.DoneSlidingIn);
-        Assert.Equal(0, doneCount);
+        Assert.Equal(0, _doneCount);
     }
 }

@@ -16,14 +16,14 @@ public sealed class ServerHost : IAsyncDisposable
 {
     public const string Password = "correct horse battery";
 
-    private readonly TestDatabase database;
-    private readonly Factory factory;
+    private readonly TestDatabase _database;
+    private readonly Factory _factory;
 
     private ServerHost(TestDatabase database, IReadOnlyDictionary<string, string?> settings)
     {
-        this.database = database;
-        factory = new Factory(this, database.Settings.Concat(settings));
-        Http = factory.CreateClient();
+        this._database = database;
+        _factory = new Factory(this, database.Settings.Concat(settings));
+        Http = _factory.CreateClient();
     }
 
     public TestClock Clock { get; } = new(TestClock.Noon);
@@ -33,7 +33,7 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>A client that is not signed in.</summary>
     public HttpClient Http { get; }
 
-    public IServiceProvider Services => factory.Services;
+    public IServiceProvider Services => _factory.Services;
 
     public static async Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null)
     {
@@ -51,7 +51,7 @@ public sealed class ServerHost : IAsyncDisposable
     }
 
     /// <summary>A handler that sends requests straight into the test server, for clients made elsewhere.</summary>
-    public HttpMessageHandler Handler() => factory.Server.CreateHandler();
+    public HttpMessageHandler Handler() => _factory.Server.CreateHandler();
 
     /// <summary>A new name no other test uses.</summary>
     public static string NewName() => "p" + Guid.NewGuid().ToString("N")[..12];
@@ -75,15 +75,15 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>A client that sends this Authorization header on every request.</summary>
     public HttpClient ClientWith(string? token)
     {
-        var client = factory.CreateClient();
+        var client = _factory.CreateClient();
         if (token != null) client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return client;
     }
 
     public async ValueTask DisposeAsync()
     {
-        await factory.DisposeAsync();
-        await database.DisposeAsync();
+        await _factory.DisposeAsync();
+        await _database.DisposeAsync();
     }
 
     private sealed class Factory(ServerHost host, IEnumerable<KeyValuePair<string, string?>> settings) : WebApplicationFactory<Program>

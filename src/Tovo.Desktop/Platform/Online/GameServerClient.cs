@@ -17,7 +17,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     public const string DailyBoard = "daily-time-trial";
     public const string UniqueBoard = "most-unique-levels-completed";
 
-    private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout };
+    private readonly HttpClient _http = new(handler, disposeHandler: true) { Timeout = timeout };
 
     public Task<ServerAnswer> CreateAccount(Uri server, string name, string password) =>
         Send(HttpMethod.Post, server, "accounts", null, Credentials(name, password));
@@ -88,7 +88,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         if (body != null) request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
         try
         {
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
+            using var response = await _http.SendAsync(request).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             JsonElement parsed = default;
             if (text.Length > 0)
@@ -111,7 +111,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         }
         catch (TaskCanceledException)
         {
-            return ServerAnswer.Unreached($"the server at {server} did not answer within {http.Timeout.TotalSeconds:0} s");
+            return ServerAnswer.Unreached($"the server at {server} did not answer within {_http.Timeout.TotalSeconds:0} s");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or IOException)
         {
@@ -119,5 +119,5 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         }
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => _http.Dispose();
 }

@@ -245,16 +245,16 @@ public static class UiGallery
 
         public float Offset { get; init; }
 
-        private bool done;
+        private bool _done;
 
         protected override void Update()
         {
-            if (done || Scroll is null)
+            if (_done || Scroll is null)
             {
                 return;
             }
             Scroll.ScrollTo(Offset, World.Ui);
-            done = true;
+            _done = true;
         }
     }
 }

@@ -13,27 +13,27 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Pixels a side: sharp up to about this size on screen, smooth below it through mipmaps.</summary>
     public const int TextureSize = 256;
 
-    private readonly Dictionary<string, Texture2D> textures = new();
-    private readonly HashSet<string> reported = new();
-    private readonly ILog log;
-    private (string Name, Texture2D Texture)? fileTexture;
+    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly HashSet<string> _reported = new();
+    private readonly ILog _log;
+    private (string Name, Texture2D Texture)? _fileTexture;
 
-    public SpriteTextures(ILog log) => this.log = log;
+    public SpriteTextures(ILog log) => this._log = log;
 
     /// <summary>Time spent painting and uploading pictures so far, for the start-up's report.</summary>
     public TimeSpan PaintTime { get; private set; }
 
     public bool TryGet(string name, out Texture2D texture)
     {
-        if (textures.TryGetValue(name, out texture))
+        if (_textures.TryGetValue(name, out texture))
         {
             return true;
         }
         if (!Icons.Painters.TryGetValue(name, out Action<IconCanvas>? painter))
         {
-            if (reported.Add(name))
+            if (_reported.Add(name))
             {
-                log.Warning($"no picture named '{name}'; drawn as a magenta square");
+                _log.Warning($"no picture named '{name}'; drawn as a magenta square");
             }
             return false;
         }
@@ -43,7 +43,7 @@ public sealed class SpriteTextures : IDisposable
             painter(canvas);
             texture = GpuTexture.FromCanvas(canvas);
         }
-        textures[name] = texture;
+        _textures[name] = texture;
         PaintTime += Stopwatch.GetElapsedTime(start);
         return true;
     }
@@ -54,7 +54,7 @@ public sealed class SpriteTextures : IDisposable
     /// </summary>
     public bool TryGetFile(string name, string file, out Texture2D texture)
     {
-        if (fileTexture is var (keptName, kept) && keptName == name)
+        if (_fileTexture is var (keptName, kept) && keptName == name)
         {
             texture = kept;
             return kept.Id != 0;
@@ -63,32 +63,32 @@ public sealed class SpriteTextures : IDisposable
         texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
         if (texture.Id == 0)
         {
-            log.Warning($"cannot read the picture {file}; drawn as a magenta square");
+            _log.Warning($"cannot read the picture {file}; drawn as a magenta square");
         }
         else
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
-        fileTexture = (name, texture);
+        _fileTexture = (name, texture);
         return texture.Id != 0;
     }
 
     public void Dispose()
     {
         ReleaseFileTexture();
-        foreach (Texture2D texture in textures.Values)
+        foreach (Texture2D texture in _textures.Values)
         {
             Raylib.UnloadTexture(texture);
         }
-        textures.Clear();
+        _textures.Clear();
     }
 
     private void ReleaseFileTexture()
     {
-        if (fileTexture is var (_, kept) && kept.Id != 0)
+        if (_fileTexture is var (_, kept) && kept.Id != 0)
         {
             Raylib.UnloadTexture(kept);
         }
-        fileTexture = null;
+        _fileTexture = null;
     }
 }

@@ -26,24 +26,24 @@ public sealed class FontLibrary : IDisposable
     public const int GlyphPadding = 8;
 
     /// <summary>The face that draws each of the game's fonts once made: its own, a stand-in, or the block font.</summary>
-    private readonly Dictionary<string, UiFont> fonts = new();
-    private readonly Dictionary<string, FontFile> usable;
-    private Dictionary<string, string?> choice = new();
-    private readonly HashSet<string> reported = new();
+    private readonly Dictionary<string, UiFont> _fonts = new();
+    private readonly Dictionary<string, FontFile> _usable;
+    private Dictionary<string, string?> _choice = new();
+    private readonly HashSet<string> _reported = new();
 
     /// <summary>
     /// Atlases made (or being made) ahead, by file, waiting to be uploaded; null for a file that
     /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
     /// </summary>
-    private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
-    private readonly ILog log;
-    private readonly bool onGpu;
+    private readonly Dictionary<string, Task<Atlas?>> _madeAhead = new();
+    private readonly ILog _log;
+    private readonly bool _onGpu;
 
     private FontLibrary(ILog log, bool onGpu, Dictionary<string, FontFile> usable)
     {
-        this.log = log;
-        this.onGpu = onGpu;
-        this.usable = usable;
+        this._log = log;
+        this._onGpu = onGpu;
+        this._usable = usable;
     }
 
     /// <summary>The folder of the bundled fonts beside the executable.</summary>
@@ -79,17 +79,17 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Chooses the file of each font anew from the usable files, saying where that is not the font's own.</summary>
     private void ChooseFiles(IEnumerable<string> names)
     {
-        choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
+        _choice = FontStandIns.Choose(LanguageFonts.Files, _usable.Keys.ToHashSet());
         foreach (string name in names)
         {
-            string? file = choice[name];
+            string? file = _choice[name];
             if (file is null)
             {
-                log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
+                _log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
             }
             else if (file != name)
             {
-                log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
+                _log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
             }
         }
     }
@@ -97,21 +97,21 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face of a font, made with its file's atlas the first time it is asked for.</summary>
     private UiFont Face(string name)
     {
-        if (fonts.TryGetValue(name, out UiFont? face))
+        if (_fonts.TryGetValue(name, out UiFont? face))
         {
             return face;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
-            string? file = choice[name];
+            string? file = _choice[name];
             if (file is null)
             {
                 face = UiFont.Blocks(name);
                 break;
             }
             // A file serving several fonts (as a stand-in) has one face for all of them.
-            face = fonts.Values.FirstOrDefault(made => made.Name == file);
+            face = _fonts.Values.FirstOrDefault(made => made.Name == file);
             if (face is not null)
             {
                 break;
@@ -119,24 +119,24 @@ public sealed class FontLibrary : IDisposable
             try
             {
                 long made = System.Diagnostics.Stopwatch.GetTimestamp();
-                Atlas? madeBefore = madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
+                Atlas? madeBefore = _madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
                 bool ahead = madeBefore is not null;
                 // A stand-in's atlas also holds those characters of the texts it draws that it has.
-                Atlas atlas = madeBefore ?? MakeAtlas(usable[file], WantedFrom(file), onGpu);
-                face = ToFace(atlas, file, usable[file].Metrics, onGpu);
-                log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
+                Atlas atlas = madeBefore ?? MakeAtlas(_usable[file], WantedFrom(file), _onGpu);
+                face = ToFace(atlas, file, _usable[file].Metrics, _onGpu);
+                _log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
                 break;
             }
             catch (InvalidDataException e)
             {
                 // Chosen again without the refused file: its texts and stand-in roles go to others.
-                log.Warning($"font {file} cannot be used: {e.Message}");
-                usable.Remove(file);
-                string[] affected = [.. choice.Where(c => c.Value == file).Select(c => c.Key)];
+                _log.Warning($"font {file} cannot be used: {e.Message}");
+                _usable.Remove(file);
+                string[] affected = [.. _choice.Where(c => c.Value == file).Select(c => c.Key)];
                 ChooseFiles(affected);
             }
         }
-        fonts[name] = face;
+        _fonts[name] = face;
         LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
         return face;
     }
@@ -149,9 +149,9 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void MakeAhead(string name)
     {
-        if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
+        if (_choice.GetValueOrDefault(name) is string file && !_madeAhead.ContainsKey(file) && !_fonts.ContainsKey(name))
         {
-            madeAhead[file] = Task.FromResult(TryMakeAtlas(usable[file], WantedFrom(file), onGpu));
+            _madeAhead[file] = Task.FromResult(TryMakeAtlas(_usable[file], WantedFrom(file), _onGpu));
         }
     }
 
@@ -163,20 +163,20 @@ public sealed class FontLibrary : IDisposable
     public void MakeTheRestAhead()
     {
         var work = new List<(FontFile File, int[] Wanted, TaskCompletionSource<Atlas?> Done)>();
-        foreach (string? file in choice.Values.Distinct())
+        foreach (string? file in _choice.Values.Distinct())
         {
-            if (file is not null && !madeAhead.ContainsKey(file) && !fonts.Values.Any(made => made.Name == file))
+            if (file is not null && !_madeAhead.ContainsKey(file) && !_fonts.Values.Any(made => made.Name == file))
             {
                 var done = new TaskCompletionSource<Atlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
-                madeAhead[file] = done.Task;
-                work.Add((usable[file], WantedFrom(file), done));
+                _madeAhead[file] = done.Task;
+                work.Add((_usable[file], WantedFrom(file), done));
             }
         }
         if (work.Count == 0)
         {
             return;
         }
-        bool gpu = onGpu;
+        bool gpu = _onGpu;
         Task.Run(() =>
         {
             foreach (var (file, wanted, done) in work)
@@ -201,7 +201,7 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
     private int[] WantedFrom(string file) =>
-        [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
+        [.. _choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(_usable[file].Covers)];
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
@@ -211,17 +211,17 @@ public sealed class FontLibrary : IDisposable
         {
             return Latin;
         }
-        if (fonts.TryGetValue(name, out UiFont? font))
+        if (_fonts.TryGetValue(name, out UiFont? font))
         {
             return font;
         }
-        if (choice.ContainsKey(name))
+        if (_choice.ContainsKey(name))
         {
             return Face(name);
         }
-        if (reported.Add(name))
+        if (_reported.Add(name))
         {
-            log.Warning($"no font named '{name}'; texts asking for it are drawn in {Latin.Name}");
+            _log.Warning($"no font named '{name}'; texts asking for it are drawn in {Latin.Name}");
         }
         return Latin;
     }
@@ -312,12 +312,12 @@ public sealed class FontLibrary : IDisposable
 
     public unsafe void Dispose()
     {
-        foreach (UiFont font in fonts.Values.Distinct())
+        foreach (UiFont font in _fonts.Values.Distinct())
         {
             font.Dispose();
         }
-        fonts.Clear();
-        foreach (Task<Atlas?> making in madeAhead.Values)
+        _fonts.Clear();
+        foreach (Task<Atlas?> making in _madeAhead.Values)
         {
             if (making.GetAwaiter().GetResult() is Atlas atlas)
             {
@@ -325,6 +325,6 @@ public sealed class FontLibrary : IDisposable
                 Raylib.MemFree(atlas.Recs);
             }
         }
-        madeAhead.Clear();
+        _madeAhead.Clear();
     }
 }

@@ -15,13 +15,13 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     private const string Address = "http://localhost/";
     private static readonly DateOnly Today = DateOnly.FromDateTime(TestClock.Noon.UtcDateTime);
 
-    private readonly List<TempFolder> folders = [];
-    private readonly List<OnlineGameServices> made = [];
+    private readonly List<TempFolder> _folders = [];
+    private readonly List<OnlineGameServices> _made = [];
 
     public void Dispose()
     {
-        foreach (var services in made) services.Dispose();
-        foreach (var folder in folders) folder.Dispose();
+        foreach (var services in _made) services.Dispose();
+        foreach (var folder in _folders) folder.Dispose();
     }
 
     /// <summary>A computer's services: its own data folder (or the one given), talking to the test server.</summary>
@@ -30,14 +30,14 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         if (dataFolder == null)
         {
             var folder = new TempFolder();
-            folders.Add(folder);
+            _folders.Add(folder);
             dataFolder = folder.Path;
         }
         var log = new RecordingLog();
         var clock = new ManualClock(TestClock.Noon.UtcDateTime);
         var local = new LocalGameServices(new LocalFileSystem(Path.Combine(dataFolder, "data"), Path.Combine(dataFolder, "cache")), clock, log);
         var services = new OnlineGameServices(local, clock, log, handler ?? server.Host.Handler());
-        made.Add(services);
+        _made.Add(services);
         return (services, log, dataFolder);
     }
 
