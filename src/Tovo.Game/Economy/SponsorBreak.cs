@@ -53,11 +53,11 @@ public sealed class SponsorBreak : Behaviour
         var promotion = Promotions[_shown++ % Promotions.Count];
         Promotion = promotion;
         _language = TovoPlayerSettings.LanguageOf(World);
-        SponsorText.Value = Languages.sponsorCaption[_language];
+        SponsorText.Value = Languages.Of(TextKeys.SponsorCaption)[_language];
         HeadlineText.Value = promotion.Headline[_language];
         BodyText.Value = promotion.Body[_language];
         TaglineText.Value = promotion.Tagline[_language];
-        SkipNoteText.Value = Languages.sponsorSkipNote[_language];
+        SkipNoteText.Value = Languages.Of(TextKeys.SponsorSkipNote)[_language];
         _shownSeconds = -1;
         foreach (var image in AccentImages) image.Color = promotion.Accent;
 
@@ -100,6 +100,6 @@ public sealed class SponsorBreak : Behaviour
         _shownSeconds = seconds;
         string number = seconds.ToString(CultureInfo.InvariantCulture);
         CountdownText.Value = number;
-        CaptionText.Value = string.Format(CultureInfo.InvariantCulture, Languages.sponsorCountdown[_language], number);
+        CaptionText.Value = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.SponsorCountdown)[_language], number);
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class TimeTrial : Behaviour
         TimeTrialTimeSeconds = 0;
         ShowClock();
         CurrentLevelTextImage.Sprite = LevelIncompleteSprite;
-        CurrentLevelText.Value = Languages.timeTrial[TovoPlayerSettings.LanguageOf(World)];
+        CurrentLevelText.Value = Languages.Of(TextKeys.TimeTrial)[TovoPlayerSettings.LanguageOf(World)];
         BestTimeText.Value = BestLine();
     }
 
@@ -136,13 +136,13 @@ public sealed partial class TimeTrial : Behaviour
     }
 
     /// <summary>"Best: 12.34s" in the chosen language; with no time yet today, the same word the button shows.</summary>
-    public string BestLine() => $"{Languages.best[TovoPlayerSettings.LanguageOf(World)]}: {BestTime()}";
+    public string BestLine() => $"{Languages.Of(TextKeys.Best)[TovoPlayerSettings.LanguageOf(World)]}: {BestTime()}";
 
     /// <summary>The day's best time, such as "12.34s", or the word for none yet.</summary>
     private string BestTime()
     {
         float best = World.Singles.Get<PlayerProgress>()?.TimeTrialBestTime ?? 0;
-        return best == 0 ? Languages.notAvailable[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
+        return best == 0 ? Languages.Of(TextKeys.NotAvailable)[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
     }
 
     // ---- steps ----

@@ -178,9 +178,9 @@ public sealed class Hints : Behaviour
     public void OnLanguageSelectedEvent()
     {
         int language = TovoPlayerSettings.LanguageOf(World);
-        HintText1 = Languages.hints0[language];
-        HintText2 = Languages.hints1[language];
-        HintText3 = Languages.hints2[language];
+        HintText1 = Languages.Of(TextKeys.Hints0)[language];
+        HintText2 = Languages.Of(TextKeys.Hints1)[language];
+        HintText3 = Languages.Of(TextKeys.Hints2)[language];
     }
 
     // ---- the counter and the message ----

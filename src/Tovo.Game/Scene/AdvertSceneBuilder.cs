@@ -44,9 +44,9 @@ internal static class AdvertSceneBuilder
         var wonCard = GrowDown(levelWon.Panel.Transform, WideOfferSize.Y + 10, out float wonBottom);
         var doubleCoins = AddDoubleCoinsOffer(scene, changer, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
-        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
-        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
-        storeLabel.Localised(changer, nameof(Languages.freeHintsText));
+        coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
+        hintsLabel.Localised(changer, TextKeys.FreeHintsText);
+        storeLabel.Localised(changer, TextKeys.FreeHintsText);
         // The stores' line about adverts has its offers now.
         dialogs.CoinStoreAdvertNote.GameObject.SetActive(true);
         dialogs.HintStoreAdvertNote.GameObject.SetActive(true);
@@ -83,7 +83,7 @@ internal static class AdvertSceneBuilder
         var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
         Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
         Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
-        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, nameof(Languages.freeCoinsText));
+        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, TextKeys.FreeCoinsText);
         return button.GameObject.AddComponent(new DoubleCoinsButton { DoubleCoinsButtonEvent = scene.Events.DoubleCoinsButtonEvent });
     }
 

@@ -63,16 +63,16 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Quit Dialog", new Vector2(920, 560), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, nameof(Languages.quitText));
+        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, TextKeys.QuitText);
 
         var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -160), Theme.Danger, out var yesLabel);
         yes.OnClick.Add(() => core.QuitGame.QuitFromGame());
-        yesLabel.Localised(changer, nameof(Languages.yes));
+        yesLabel.Localised(changer, TextKeys.Yes);
 
         SlidingPanel panel = null!;
         var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
-        noLabel.Localised(changer, nameof(Languages.no));
+        noLabel.Localised(changer, TextKeys.No);
         no.StartsFocus = true;
         menus.EscapeKey.Buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
@@ -85,7 +85,7 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Reset Dialog", new Vector2(920, 1000), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, nameof(Languages.resetProgressText));
+        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, TextKeys.ResetProgressText);
 
         SlidingPanel panel = null!;
         var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -360), Theme.Danger, out var yesLabel);
@@ -95,11 +95,11 @@ internal static class DialogSceneBuilder
             scene.Events.ResetProgressEvent.Raise();
             menus.Switcher.Close(panel);
         });
-        yesLabel.Localised(changer, nameof(Languages.yes));
+        yesLabel.Localised(changer, TextKeys.Yes);
 
         var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
-        noLabel.Localised(changer, nameof(Languages.no));
+        noLabel.Localised(changer, TextKeys.No);
         no.StartsFocus = true;
         menus.EscapeKey.Buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
@@ -111,16 +111,16 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, nameof(Languages.coinStoreHeader));
+        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, TextKeys.CoinStoreHeader);
         var count = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
         // Three notes one under the other, each with room for two lines: most languages need a second.
-        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, nameof(Languages.coinStoreInformation));
+        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, TextKeys.CoinStoreInformation);
         Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.coinStoreNote));
+            .Localised(changer, TextKeys.CoinStoreNote);
 
         // The note about rewarded adverts waits for the adverts.
         var advertNote = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.hintStoreNote));
+            .Localised(changer, TextKeys.HintStoreNote);
         advertNote.GameObject.SetActive(false);
 
         return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);
@@ -132,11 +132,11 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Hint Store", new Vector2(920, HintStoreHeight), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, nameof(Languages.hintStoreHeader));
+        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, TextKeys.HintStoreHeader);
         var count = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
 
         var advertNote = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.hintStoreNote));
+            .Localised(changer, TextKeys.HintStoreNote);
         advertNote.GameObject.SetActive(false);
 
         return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);

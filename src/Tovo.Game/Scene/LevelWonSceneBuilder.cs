@@ -33,14 +33,14 @@ internal static class LevelWonSceneBuilder
         var t = card.Transform;
 
         var title = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.levelCompleteText));
+            .Localised(changer, TextKeys.LevelCompleteText);
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
         var timeText = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
         var time = timeText.GameObject.AddComponent(new LevelWinTime { PlayerMovement = play.PlayerMovement });
 
         var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
-        nextLabel.Localised(changer, nameof(Languages.next));
+        nextLabel.Localised(changer, TextKeys.Next);
         nextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
         nextButton.StartsFocus = true;
         var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);

@@ -118,14 +118,14 @@ internal static class MenuSceneBuilder
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
-        timeTrialLabel.Localised(changer, nameof(Languages.timeTrial));
+        timeTrialLabel.Localised(changer, TextKeys.TimeTrial);
         // Its levels are the day's generated ones: the generator opens it when it has made them.
         timeTrial.Interactable = false;
         dailyPackLevels.TimeTrialButton = timeTrial;
 
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
-        tutorialLabel.Localised(changer, nameof(Languages.tutorialHeader));
+        tutorialLabel.Localised(changer, TextKeys.TutorialHeader);
 
         const float roundSize = 170, rowY = -600, gap = 240;
         var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
@@ -147,7 +147,7 @@ internal static class MenuSceneBuilder
         // progress knows once the scene has woken): this run is not saved, and the player must know.
         var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
-        notice.Localised(changer, nameof(Languages.progressNotSavedText));
+        notice.Localised(changer, TextKeys.ProgressNotSavedText);
         var saveFile = progress.Progress.SaveFile;
         scene.Listen(screen, scene.Events.GameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
 

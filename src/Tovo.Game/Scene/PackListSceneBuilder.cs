@@ -65,12 +65,12 @@ internal static class PackListSceneBuilder
         listObject.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingTop = 0, PaddingBottom = 120, FitHeight = true });
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
-        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, nameof(Languages.classicPacks));
+        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, TextKeys.ClassicPacks);
         var packButtons = new GameObject[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out classicNames[p]);
-        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, nameof(Languages.dailyPacks));
+        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, TextKeys.DailyPacks);
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out dailyNames[p - classic]);
         // The daily packs open once their levels exist; the generator opens them when it has made them.
         var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
@@ -89,7 +89,7 @@ internal static class PackListSceneBuilder
         var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(760, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
         var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock")
-            .Localised(changer, nameof(Languages.unlockText));
+            .Localised(changer, TextKeys.UnlockText);
         var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(60, 0), 96, Color.White);
         var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(240, 0), new Vector2(220, 120), 64, TextAnchor.MiddleLeft, DarkText);
 
@@ -217,7 +217,7 @@ internal static class PackListSceneBuilder
         // The word for a pack in the chosen language, and its number within its kind.
         string numbered = number.ToString(CultureInfo.InvariantCulture);
         name = Text(obj.Transform, "Pack Name Text", Left, new Vector2(50 + 220, 18), new Vector2(440, 110), 66, TextAnchor.MiddleLeft,
-            value: "Pack " + numbered).Localised(changer, nameof(Languages.pack), "{0} " + numbered);
+            value: "Pack " + numbered).Localised(changer, TextKeys.Pack, "{0} " + numbered);
         var progress = Text(obj.Transform, LevelPackExpander.ProgressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;

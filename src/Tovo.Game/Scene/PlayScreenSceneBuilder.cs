@@ -50,7 +50,7 @@ internal static class PlayScreenSceneBuilder
         keys.Keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(menus.LanguageChanger, nameof(Languages.keysHint));
+            .Localised(menus.LanguageChanger, TextKeys.KeysHint);
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
         host.AddComponent(new PlayControlLooks { Choices = core.Choices, Previous = controls.Previous, Hint = controls.Hint });

@@ -32,7 +32,7 @@ internal static class ServiceScreensSceneBuilder
     private static AchievementsScreen BuildAchievements(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, nameof(Languages.achievementsTitle));
+        var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, TextKeys.AchievementsTitle);
 
         var families = Achievements.Families;
         var progress = new Text[families.Length];
@@ -74,17 +74,17 @@ internal static class ServiceScreensSceneBuilder
     private static LeaderboardsScreen BuildLeaderboards(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, nameof(Languages.leaderboardsTitle));
+        var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, TextKeys.LeaderboardsTitle);
 
-        Heading(list, "Daily Time Trial Heading").Localised(changer, nameof(Languages.leaderboardDailyTimeTrial));
+        Heading(list, "Daily Time Trial Heading").Localised(changer, TextKeys.LeaderboardDailyTimeTrial);
         var today = OwnScoreRow(list, "Daily Time Trial Today");
         var earlierHeader = Row(list, "Daily Time Trial Earlier Heading", 90);
         FillText(earlierHeader.Transform, "Text", Theme.SmallSize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.leaderboardEarlierDays));
+            .Localised(changer, TextKeys.LeaderboardEarlierDays);
         // The earlier days' rows go between this heading and the next part; this marks where.
         var earlierEnd = Row(list, "Daily Time Trial Earlier End", 10);
 
-        Heading(list, "Most Unique Levels Heading").Localised(changer, nameof(Languages.leaderboardMostUniqueLevels));
+        Heading(list, "Most Unique Levels Heading").Localised(changer, TextKeys.LeaderboardMostUniqueLevels);
         var unique = OwnScoreRow(list, "Most Unique Levels");
         // A server's board of this count lists its players after the row.
         var uniqueEnd = Row(list, "Most Unique Levels End", 10);

@@ -18,7 +18,7 @@ internal static class ServicesSceneBuilder
         var notice = Element(dialogs.DialogCanvas.Transform, "Not Signed In Notice", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(960, 200));
         notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false });
         Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(900, 180), 44)
-            .Localised(menus.LanguageChanger, nameof(Languages.notLoggedInAndroid));
+            .Localised(menus.LanguageChanger, TextKeys.NotLoggedInAndroid);
         var noticePanel = Panel(notice, notice, 0, doneEvent: null);
 
         var authentication = host.AddComponent(new SignIn
@@ -65,7 +65,7 @@ internal static class ServicesSceneBuilder
         notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 48, RaycastTarget = false, Shadow = true });
         Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
         Text(notice.Transform, "Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0), new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), 44)
-            .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
+            .Localised(menus.LanguageChanger, TextKeys.SavedToCloud);
         var slideText = host.AddComponent(new CloudSaveSlideText { Panel = Panel(notice, notice, 0, doneEvent: null), HiddenPosition = new Vector2(0, height + 40) });
 
         var cloudSave = host.AddComponent(new CloudSave { Settings = settings.Settings, Progress = progress.Progress, SlideText = slideText });

@@ -76,9 +76,9 @@ internal static class SocialSceneBuilder
         var c = card.Transform;
 
         Icon(c, "Review Star", Sprites.Star, Top, new Vector2(0, -150), 150, Theme.Achievements);
-        Text(c, "Review Title", Top, new Vector2(0, -310), new Vector2(800, 120), Theme.HeaderSize).Localised(changer, nameof(Languages.reviewTitle));
+        Text(c, "Review Title", Top, new Vector2(0, -310), new Vector2(800, 120), Theme.HeaderSize).Localised(changer, TextKeys.ReviewTitle);
         var body = Text(c, "Review Body", Top, new Vector2(0, -470), new Vector2(780, 190), 42, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.reviewBody));
+            .Localised(changer, TextKeys.ReviewBody);
         body.LineSpacing = 1.1f;
 
         var size = new Vector2(700, Theme.ButtonHeight);
@@ -88,11 +88,11 @@ internal static class SocialSceneBuilder
             label.Localised(changer, key);
             return button;
         }
-        var rate = Row("Review Rate Button", -670, Theme.Achievements, Sprites.Star, nameof(Languages.reviewRate));
-        var feedback = Row("Review Feedback Button", -840, Theme.Settings, Sprites.Info, nameof(Languages.reviewFeedback));
-        var notNow = Row("Review Not Now Button", -1010, Theme.Neutral, Sprites.Clock, nameof(Languages.reviewNotNow));
+        var rate = Row("Review Rate Button", -670, Theme.Achievements, Sprites.Star, TextKeys.ReviewRate);
+        var feedback = Row("Review Feedback Button", -840, Theme.Settings, Sprites.Info, TextKeys.ReviewFeedback);
+        var notNow = Row("Review Not Now Button", -1010, Theme.Neutral, Sprites.Clock, TextKeys.ReviewNotNow);
         var never = Button(c, "Review Never Button", Bottom, new Vector2(0, 70), new Vector2(500, 100), Theme.Surface);
-        FillText(never.Transform, "Label", 36, TextAnchor.MiddleCenter, 20, 20, 8, 8, Theme.TextMuted).Localised(changer, nameof(Languages.reviewNever));
+        FillText(never.Transform, "Label", 36, TextAnchor.MiddleCenter, 20, 20, 8, 8, Theme.TextMuted).Localised(changer, TextKeys.ReviewNever);
         // Escape is "not now", as the back key dismisses a phone's prompt.
         escape.Buttons.Insert(0, notNow);
 
@@ -111,7 +111,7 @@ internal static class SocialSceneBuilder
         var panel = DimmedCard(canvas, "Share Card Panel", new Vector2(940, 1760), out var card, "Share Card");
         var c = card.Transform;
 
-        Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, nameof(Languages.shareTitle));
+        Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, TextKeys.ShareTitle);
         var close = IconButton(c, "Share Close Button", TopRight, new Vector2(-100, -100), 120, Theme.SurfaceRaised, Sprites.Close, iconScale: 0.44f);
         escape.Buttons.Insert(0, close);
 
@@ -129,9 +129,9 @@ internal static class SocialSceneBuilder
             label.Localised(changer, key);
             return button;
         }
-        var copy = Row("Share Copy Button", -1160, Theme.Play, Sprites.Tick, nameof(Languages.shareCopyText));
-        var save = Row("Share Save Button", -1310, Theme.Settings, Sprites.Share, nameof(Languages.shareSavePicture));
-        var folder = Row("Share Folder Button", -1460, Theme.Neutral, Sprites.Next, nameof(Languages.shareOpenFolder));
+        var copy = Row("Share Copy Button", -1160, Theme.Play, Sprites.Tick, TextKeys.ShareCopyText);
+        var save = Row("Share Save Button", -1310, Theme.Settings, Sprites.Share, TextKeys.ShareSavePicture);
+        var folder = Row("Share Folder Button", -1460, Theme.Neutral, Sprites.Next, TextKeys.ShareOpenFolder);
         var status = Text(c, "Share Status", Bottom, new Vector2(0, 80), new Vector2(860, 100), 30, color: Theme.TextMuted);
 
         return panel.AddComponent(new ShareCard

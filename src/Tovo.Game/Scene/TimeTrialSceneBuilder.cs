@@ -62,7 +62,7 @@ internal static class TimeTrialSceneBuilder
         var bestText = Text(et, "Time Trial Best", Center, new Vector2(0, 205), new Vector2(780, 90), Theme.BodySize);
         Image(et, "Divider", Center, new Vector2(0, 140), new Vector2(700, 4), Theme.SurfaceRaised, 2);
         Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.timeTrialEntryCost));
+            .Localised(changer, TextKeys.TimeTrialEntryCost);
 
         var pay = Button(et, "Time Trial Pay Button", Center, new Vector2(0, -40), new Vector2(460, Theme.ButtonHeight), Theme.Play);
         Text(pay.Transform, "Price", Center, new Vector2(-55, 0), new Vector2(100, 120), 72,
@@ -71,7 +71,7 @@ internal static class TimeTrialSceneBuilder
         pay.StartsFocus = true;
 
         Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.or));
+            .Localised(changer, TextKeys.Or);
 
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
@@ -81,7 +81,7 @@ internal static class TimeTrialSceneBuilder
         var complete = DimmedCard(root, "Time Trial Complete", new Vector2(920, 1160), out var card, cardPosition: new Vector2(0, -60));
         var ct = card.Transform;
         Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.timeTrialComplete));
+            .Localised(changer, TextKeys.TimeTrialComplete);
         Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 310), 110, Theme.Lighter(Theme.TimeTrial));
         var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 310), new Vector2(520, 170), 130);
         var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
@@ -90,8 +90,8 @@ internal static class TimeTrialSceneBuilder
             .GameObject.AddComponent(new CoinsRewardTimeTrial { DoubleCoinsButtonEvent = e.DoubleCoinsButtonEvent });
         var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
             .GameObject.AddComponent(new RewardHintTimeTrial { FreeHintButtonEvent = e.FreeHintButtonEvent });
-        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
-        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
+        coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
+        hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
         var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);

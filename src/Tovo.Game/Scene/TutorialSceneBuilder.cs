@@ -91,8 +91,8 @@ internal static class TutorialSceneBuilder
         var buttons = Element(root, "Tutorial Buttons", Bottom, new Vector2(0, ButtonsHeight / 2), new Vector2(1080, ButtonsHeight));
         var skip = TextButton(buttons.Transform, "Tutorial Skip Button", new Vector2(-(ButtonSize.X / 2 + Theme.Spacing), 0), Theme.Neutral, out var skipLabel);
         var next = TextButton(buttons.Transform, "Tutorial Next Button", new Vector2(ButtonSize.X / 2 + Theme.Spacing, 0), Theme.Play, out var nextLabel);
-        skipLabel.Localised(changer, nameof(Languages.skip));
-        nextLabel.Localised(changer, nameof(Languages.next));
+        skipLabel.Localised(changer, TextKeys.Skip);
+        nextLabel.Localised(changer, TextKeys.Next);
         var buttonsPanel = SlideFrom(buttons, new Vector2(0, -(ButtonsHeight + Theme.Margin)), doneEvent: null);
 
         // ---- the component ----

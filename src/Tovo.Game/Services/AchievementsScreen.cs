@@ -48,8 +48,8 @@ public sealed class AchievementsScreen : Behaviour
                 var (name, amount) = family.Members[i];
                 Descriptions[f][i].Value = Description(family.Counter, amount, l);
                 States[f][i].Value = unlocked.TryGetValue(name, out var when)
-                    ? string.Format(CultureInfo.InvariantCulture, Languages.achievementUnlockedOn[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
-                    : Languages.achievementLocked[l];
+                    ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementUnlockedOn)[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+                    : Languages.Of(TextKeys.AchievementLocked)[l];
                 States[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
             }
             FamilyProgress[f].Value = NextLine(family, unlocked, progress, l);
@@ -61,10 +61,10 @@ public sealed class AchievementsScreen : Behaviour
         var n = amount.ToString("0", CultureInfo.InvariantCulture);
         var key = counter switch
         {
-            AchievementCounter.LevelsWon => amount == 1 ? Languages.achievementWinFirstLevel : Languages.achievementWinLevels,
-            AchievementCounter.PacksWon => amount == 1 ? Languages.achievementCompleteFirstPack : Languages.achievementCompletePacks,
-            AchievementCounter.LevelTime => Languages.achievementWinWithin,
-            _ => Languages.achievementWinUniqueLevels,
+            AchievementCounter.LevelsWon => amount == 1 ? Languages.Of(TextKeys.AchievementWinFirstLevel) : Languages.Of(TextKeys.AchievementWinLevels),
+            AchievementCounter.PacksWon => amount == 1 ? Languages.Of(TextKeys.AchievementCompleteFirstPack) : Languages.Of(TextKeys.AchievementCompletePacks),
+            AchievementCounter.LevelTime => Languages.Of(TextKeys.AchievementWinWithin),
+            _ => Languages.Of(TextKeys.AchievementWinUniqueLevels),
         };
         return string.Format(CultureInfo.InvariantCulture, key[l], n);
     }
@@ -74,9 +74,9 @@ public sealed class AchievementsScreen : Behaviour
     {
         int next = 0;
         while (next < family.Members.Length && unlocked.ContainsKey(family.Members[next].Name)) next++;
-        if (next == family.Members.Length) return Languages.achievementFamilyDone[l];
+        if (next == family.Members.Length) return Languages.Of(TextKeys.AchievementFamilyDone)[l];
         var (name, amount) = family.Members[next];
-        var line = string.Format(CultureInfo.InvariantCulture, Languages.achievementNext[l], name);
+        var line = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementNext)[l], name);
         int? count = family.Counter switch
         {
             AchievementCounter.LevelsWon => progress?.TotalLevelsWon,

@@ -62,7 +62,7 @@ public sealed class LeaderboardsScreen : Behaviour
         Fill(_uniqueEntryRows, null, _ => "");
         var todayKey = World.Platform.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var daily = services.DailyTimeTrialBest;
-        Today.Value = $"{Languages.leaderboardToday[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.leaderboardNoTimeYet[l])}";
+        Today.Value = $"{Languages.Of(TextKeys.LeaderboardToday)[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.Of(TextKeys.LeaderboardNoTimeYet)[l])}";
 
         // The dates are "yyyy-MM-dd", so their order as text is their order in time.
         var earlier = daily.Where(d => string.CompareOrdinal(d.Key, todayKey) < 0).OrderByDescending(d => d.Key, StringComparer.Ordinal).ToList();
@@ -85,8 +85,8 @@ public sealed class LeaderboardsScreen : Behaviour
     {
         foreach (var row in _earlierRows) row.Date.Transform.Parent!.GameObject.SetActive(false);
         EarlierHeader.SetActive(false);
-        Today.Value = Languages.onlineConnecting[l];
-        UniqueLevels.Value = Languages.onlineConnecting[l];
+        Today.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
+        UniqueLevels.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
         int asked = _reading;
         var date = World.Singles.Get<DailyPackLevels>() is { } daily && DateNumber.DateOf(daily.DateKey) is { } levelsDate
             ? levelsDate
@@ -94,13 +94,13 @@ public sealed class LeaderboardsScreen : Behaviour
         online.ReadBoard(OnlineBoard.DailyTimeTrial, date, (board, _) =>
         {
             if (asked != _reading) return;
-            Today.Value = Summary(board, Languages.onlineNoRunsYet[l], online, l, Shown);
+            Today.Value = Summary(board, Languages.Of(TextKeys.OnlineNoRunsYet)[l], online, l, Shown);
             Fill(_dailyEntryRows, board, Shown);
         });
         online.ReadBoard(OnlineBoard.MostUniqueLevels, date, (board, _) =>
         {
             if (asked != _reading) return;
-            UniqueLevels.Value = Summary(board, Languages.onlineNoneYet[l], online, l, Count);
+            UniqueLevels.Value = Summary(board, Languages.Of(TextKeys.OnlineNoneYet)[l], online, l, Count);
             Fill(_uniqueEntryRows, board, Count);
         });
     }
@@ -108,10 +108,10 @@ public sealed class LeaderboardsScreen : Behaviour
     /// <summary>The row above a server's board: the player's own place, or why there is none.</summary>
     private static string Summary(OnlineBoardView? board, string empty, IOnlineGameServices online, int l, Func<long, string> score)
     {
-        if (board == null) return Languages.onlineBoardUnavailable[l];
-        if (board.Own is { } own) return $"{Languages.onlineYourPlace[l]}: {own.Rank} ({score(own.Score)})";
+        if (board == null) return Languages.Of(TextKeys.OnlineBoardUnavailable)[l];
+        if (board.Own is { } own) return $"{Languages.Of(TextKeys.OnlineYourPlace)[l]}: {own.Rank} ({score(own.Score)})";
         if (board.Entries.Count == 0) return empty;
-        return string.Format(CultureInfo.InvariantCulture, Languages.onlineSignedInAs[l], online.OnlineAccountName);
+        return string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.OnlineSignedInAs)[l], online.OnlineAccountName);
     }
 
     /// <summary>One row a place, best first, as many as the board has; the rest of the rows hidden.</summary>

@@ -59,7 +59,7 @@ public sealed class Screenshotter : Behaviour
         }
         I++;
         platform.Log.Info($"screenshot saved: {path}");
-        Note.Value = string.Format(CultureInfo.InvariantCulture, Languages.screenshotSaved[TovoPlayerSettings.LanguageOf(World)], FileName(I - 1));
+        Note.Value = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.ScreenshotSaved)[TovoPlayerSettings.LanguageOf(World)], FileName(I - 1));
         NoteFrame.SetActive(true);
         _noteLeft = NoteSeconds;
     }

@@ -64,7 +64,7 @@ public sealed class ShareCard : Behaviour
     private void Copy()
     {
         if (_actions is null) return;
-        Say(_actions.CopyText(ShareText.Value) ? Languages.shareTextCopied : Languages.shareFailed);
+        Say(_actions.CopyText(ShareText.Value) ? Languages.Of(TextKeys.ShareTextCopied) : Languages.Of(TextKeys.ShareFailed));
     }
 
     private void Save()
@@ -72,13 +72,13 @@ public sealed class ShareCard : Behaviour
         if (_actions is null) return;
         string? saved = _actions.SavePicture(_picturePath);
         // The name alone: a whole path does not fit the card, and "open folder" shows where it lies.
-        Say(saved is null ? Languages.shareFailed : Languages.sharePictureSaved, Path.GetFileName(saved) ?? "");
+        Say(saved is null ? Languages.Of(TextKeys.ShareFailed) : Languages.Of(TextKeys.SharePictureSaved), Path.GetFileName(saved) ?? "");
     }
 
     private void OpenFolder()
     {
         if (_actions is null) return;
-        if (!_actions.OpenFolder()) Say(Languages.shareFailed);
+        if (!_actions.OpenFolder()) Say(Languages.Of(TextKeys.ShareFailed));
     }
 
     private void Say(System.Collections.Immutable.ImmutableArray<string> entry, string argument = "") =>

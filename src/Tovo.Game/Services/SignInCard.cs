@@ -77,14 +77,14 @@ public sealed class SignInCard : Behaviour
         if (Busy || Online is not { } online) return;
         if (AccountName.Value.Trim().Length == 0 || Password.Value.Length == 0)
         {
-            Say(nameof(Languages.onlineFillIn));
+            Say(TextKeys.OnlineFillIn);
             _focusNext = AccountName.Value.Trim().Length == 0 ? AccountName : Password;
             return;
         }
         var preferences = World.Platform.Preferences;
         preferences.SetString(ServerPreference, Server.Value.Trim());
         preferences.SetString(NamePreference, AccountName.Value.Trim());
-        Say(nameof(Languages.onlineConnecting));
+        Say(TextKeys.OnlineConnecting);
         SetBusy(true);
         online.SignInOnline(Server.Value, AccountName.Value.Trim(), Password.Value, create, Answered);
     }
@@ -108,13 +108,13 @@ public sealed class SignInCard : Behaviour
         }
         Say(problem switch
         {
-            OnlineSignInProblem.WrongPassword => nameof(Languages.onlineWrongPassword),
-            OnlineSignInProblem.NameTaken => nameof(Languages.onlineNameTaken),
-            OnlineSignInProblem.BadName => nameof(Languages.onlineBadName),
-            OnlineSignInProblem.BadPassword => nameof(Languages.onlineBadPassword),
-            OnlineSignInProblem.BadAddress => nameof(Languages.onlineBadAddress),
-            OnlineSignInProblem.Unreachable => nameof(Languages.onlineUnreachable),
-            _ => nameof(Languages.onlineServerError),
+            OnlineSignInProblem.WrongPassword => TextKeys.OnlineWrongPassword,
+            OnlineSignInProblem.NameTaken => TextKeys.OnlineNameTaken,
+            OnlineSignInProblem.BadName => TextKeys.OnlineBadName,
+            OnlineSignInProblem.BadPassword => TextKeys.OnlineBadPassword,
+            OnlineSignInProblem.BadAddress => TextKeys.OnlineBadAddress,
+            OnlineSignInProblem.Unreachable => TextKeys.OnlineUnreachable,
+            _ => TextKeys.OnlineServerError,
         });
         var field = problem switch
         {

@@ -67,17 +67,17 @@ public sealed partial class TovoPlayerSettings
     {
         SavedButtonPressed = true;
         SetPressable(SaveToCloudButton, false);
-        SaveToCloudLabel(nameof(Languages.saveToCloudSavingText));
+        SaveToCloudLabel(TextKeys.SaveToCloudSavingText);
     }
 
-    public void OnCloudSavedEvent() => SaveToCloudResult(nameof(Languages.saveToCloudSuccessText));
+    public void OnCloudSavedEvent() => SaveToCloudResult(TextKeys.SaveToCloudSuccessText);
 
-    public void OnCloudSaveFailEvent() => SaveToCloudResult(nameof(Languages.saveToCloudFailedText));
+    public void OnCloudSaveFailEvent() => SaveToCloudResult(TextKeys.SaveToCloudFailedText);
 
     public IEnumerator SaveToCloudChange()
     {
         yield return Engine.Timing.Wait.Seconds(SaveToCloudResultSeconds);
-        SaveToCloudLabel(nameof(Languages.saveToCloudSettingsText));
+        SaveToCloudLabel(TextKeys.SaveToCloudSettingsText);
         SetPressable(SaveToCloudButton, true);
     }
 

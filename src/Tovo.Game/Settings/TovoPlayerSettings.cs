@@ -226,15 +226,15 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     // ---- labels and effects ----
 
-    public void SetVibrationText() => Label(VibrationButtonText, Vibration, Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText);
+    public void SetVibrationText() => Label(VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
 
-    public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText);
+    public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
 
-    public void SetGooglePlayText() => Label(SignInText, SignInSwitch, Languages.signOutGooglePlaySettingsText, Languages.signInGooglePlaySettingsText);
+    public void SetGooglePlayText() => Label(SignInText, SignInSwitch, Languages.Of(TextKeys.SignOutGooglePlaySettingsText), Languages.Of(TextKeys.SignInGooglePlaySettingsText));
 
     public void SetBackgroundText()
     {
-        Label(BackgroundText, Background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
+        Label(BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
         foreach (var animated in BackgroundParticles)
         {
             animated.SetActive(Background == 1);
@@ -252,14 +252,14 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetSoundText()
     {
-        Label(SoundText, Sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText);
+        Label(SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
         for (int i = 0; i < AudioSources.Length; i++)
             AudioSources[i].Volume = Sound == 1 ? AudioSourcesResetVolume[i] : 0f;
     }
 
     public void SetMusicText()
     {
-        Label(MusicText, Music, Languages.musicOnSettingsText, Languages.musicOffSettingsText);
+        Label(MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
         if (MusicSource != null) MusicSource.Volume = Music == 1 ? MusicSourceResetVolume : 0f;
     }
 

@@ -59,15 +59,15 @@ public sealed partial class Tutorial : Behaviour
     public void OnToTutorialEvent()
     {
         int l = Language;
-        StartText = Languages.tutorial0[l];
-        Step1Text = Languages.tutorial1[l];
-        Step2Text = Languages.tutorial2[l];
-        Step3Text = Languages.tutorial3[l];
-        Step4Text = Languages.tutorial4[l];
-        Step5Text = Languages.tutorial5[l];
-        Step6Text = Languages.tutorial6[l];
-        WinText = Languages.tutorial7[l];
-        DeathText = Languages.tutorial8[l];
+        StartText = Languages.Of(TextKeys.Tutorial0)[l];
+        Step1Text = Languages.Of(TextKeys.Tutorial1)[l];
+        Step2Text = Languages.Of(TextKeys.Tutorial2)[l];
+        Step3Text = Languages.Of(TextKeys.Tutorial3)[l];
+        Step4Text = Languages.Of(TextKeys.Tutorial4)[l];
+        Step5Text = Languages.Of(TextKeys.Tutorial5)[l];
+        Step6Text = Languages.Of(TextKeys.Tutorial6)[l];
+        WinText = Languages.Of(TextKeys.Tutorial7)[l];
+        DeathText = Languages.Of(TextKeys.Tutorial8)[l];
 
         Player = LevelLoader.Player.Transform;
         TutorialLevel = LevelLoader.Levels[0];

@@ -20,9 +20,9 @@ public sealed class LevelNumberBackgroundText : Behaviour
     public void OnLanguageSelectedEvent()
     {
         int language = TovoPlayerSettings.LanguageOf(World);
-        ClassicPackText = Languages.classicPack[language];
-        LevelText = Languages.level[language];
-        DailyPackText = Languages.dailyPack[language];
+        ClassicPackText = Languages.Of(TextKeys.ClassicPack)[language];
+        LevelText = Languages.Of(TextKeys.Level)[language];
+        DailyPackText = Languages.Of(TextKeys.DailyPack)[language];
     }
 
     public void OnLevelSelectEvent()

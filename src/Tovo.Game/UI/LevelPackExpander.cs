@@ -179,7 +179,7 @@ public sealed class LevelPackExpander : Behaviour
     private void CheckDailyPack(int pack)
     {
         UnlockImage.Sprite = AdImage;
-        UnlockText.Value = Languages.advert[TovoPlayerSettings.LanguageOf(World)];
+        UnlockText.Value = Languages.Of(TextKeys.Advert)[TovoPlayerSettings.LanguageOf(World)];
     }
 
     // ---- handlers ----

@@ -64,7 +64,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         if (game.World.Platform.GameServices is Engine.Platform.ISavedGameFolder saves) table.Insert(0, saves.CloudFolder);
         var foreign = shown.Where(text => !PlayersOwn.Contains(text.Name[(text.Name.LastIndexOf('/') + 1)..]) && HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
         Assert.True(foreign.Count == 0,
-            $"{screen} in {Languages.languages[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
+            $"{screen} in {Languages.Of(TextKeys.Languages)[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
     }
 
     /// <summary>
@@ -75,7 +75,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     private static List<string> TableTexts(int language) =>
         Languages.Entries.SelectMany(entry => FormatItem().Split(entry.Value[language]))
             .SelectMany(text => text.Split('\n'))
-            .Concat(Languages.languages)
+            .Concat(Languages.Of(TextKeys.Languages))
             .Concat(Untranslated)
             // The achievements' names are their own, the same in every language.
             .Concat(Achievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))

@@ -78,7 +78,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
             }
         }
         Assert.True(faults.Count == 0,
-            $"{screen} in {Languages.languages[language]} (language {language}) at {width}×{height}:\n  " + string.Join("\n  ", faults));
+            $"{screen} in {Languages.Of(TextKeys.Languages)[language]} (language {language}) at {width}×{height}:\n  " + string.Join("\n  ", faults));
     }
 
     private static string Describe(DrawnTexts.Drawn text) =>

@@ -277,9 +277,9 @@ public class HintsTests : IDisposable
         _game.Step();
         _game.Scene.Menus.Settings.SelectLanguage(language);
 
-        Assert.Equal(Languages.hints0[language], Hints.HintText1);
-        Assert.Equal(Languages.hints1[language], Hints.HintText2);
-        Assert.Equal(Languages.hints2[language], Hints.HintText3);
+        Assert.Equal(Languages.Of(TextKeys.Hints0)[language], Hints.HintText1);
+        Assert.Equal(Languages.Of(TextKeys.Hints1)[language], Hints.HintText2);
+        Assert.Equal(Languages.Of(TextKeys.Hints2)[language], Hints.HintText3);
     }
 
     [Fact]

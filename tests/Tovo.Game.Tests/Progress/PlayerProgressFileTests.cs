@@ -18,9 +18,9 @@ public class PlayerProgressFileTests : ProgressGame
         Start(saved, files: disk => new FaultyFileSystem(disk) { ReadFault = new IOException("Resource temporarily unavailable") });
         Game.Step();
 
-        Assert.Equal(Languages.progressNotSavedText[0], Game.TextOf(Notice));
+        Assert.Equal(Languages.Of(TextKeys.ProgressNotSavedText)[0], Game.TextOf(Notice));
         Game.Scene.Menus.Settings.SelectLanguage(3);
-        Assert.Equal(Languages.progressNotSavedText[3], Game.TextOf(Notice));
+        Assert.Equal(Languages.Of(TextKeys.ProgressNotSavedText)[3], Game.TextOf(Notice));
 
         WinLevel(0, 1);
         E.FreeCoinButtonEvent.Raise();

@@ -310,20 +310,20 @@ public class CloudSaveTests
         game.Services.WriteError = writeError;
 
         game.Press("Save To Cloud Button");
-        Assert.Equal(Languages.saveToCloudSavingText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSavingText)[0], Label());
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
         game.RunFor(0.1f);
         Assert.Equal(Languages.Entries.Single(e => e.Key == outcomeKey).Value[0], Label());
         game.RunFor(1.8f);
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
         game.RunFor(0.2f);
-        Assert.Equal(Languages.saveToCloudSettingsText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSettingsText)[0], Label());
         Assert.True(game.ButtonNamed("Save To Cloud Button").Interactable);
 
         // A push the button did not start leaves it alone.
         game.Scene.Services.CloudSave.AttemptSave();
         game.RunFor(0.5f);
-        Assert.Equal(Languages.saveToCloudSettingsText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSettingsText)[0], Label());
     }
 
     [Fact]

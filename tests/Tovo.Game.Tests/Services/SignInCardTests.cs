@@ -14,14 +14,14 @@ public class SignInCardTests
         // password, how it is sent, the server's answer, the status shown (null: the card closed, signed in)
         { "Ada", "secret12", "Create Account Button", null, null },
         { "Ada", "secret12", "Sign In Account Button", null, null },
-        { "Ada", "secret12", "Sign In Account Button", OnlineSignInProblem.WrongPassword, nameof(Languages.onlineWrongPassword) },
-        { "Ada", "secret12", "Create Account Button", OnlineSignInProblem.NameTaken, nameof(Languages.onlineNameTaken) },
-        { "Ad", "secret12", "Create Account Button", OnlineSignInProblem.BadName, nameof(Languages.onlineBadName) },
-        { "Ada", "short", "Create Account Button", OnlineSignInProblem.BadPassword, nameof(Languages.onlineBadPassword) },
-        { "Ada", "secret12", "Enter", OnlineSignInProblem.Unreachable, nameof(Languages.onlineUnreachable) },
-        { "Ada", "secret12", "Enter", OnlineSignInProblem.ServerError, nameof(Languages.onlineServerError) },
-        { "Ada", "", "Sign In Account Button", null, nameof(Languages.onlineFillIn) },
-        { "", "secret12", "Create Account Button", null, nameof(Languages.onlineFillIn) },
+        { "Ada", "secret12", "Sign In Account Button", OnlineSignInProblem.WrongPassword, TextKeys.OnlineWrongPassword },
+        { "Ada", "secret12", "Create Account Button", OnlineSignInProblem.NameTaken, TextKeys.OnlineNameTaken },
+        { "Ad", "secret12", "Create Account Button", OnlineSignInProblem.BadName, TextKeys.OnlineBadName },
+        { "Ada", "short", "Create Account Button", OnlineSignInProblem.BadPassword, TextKeys.OnlineBadPassword },
+        { "Ada", "secret12", "Enter", OnlineSignInProblem.Unreachable, TextKeys.OnlineUnreachable },
+        { "Ada", "secret12", "Enter", OnlineSignInProblem.ServerError, TextKeys.OnlineServerError },
+        { "Ada", "", "Sign In Account Button", null, TextKeys.OnlineFillIn },
+        { "", "secret12", "Create Account Button", null, TextKeys.OnlineFillIn },
     };
 
     [Theory]

@@ -267,7 +267,7 @@ public class LanguageChangerTests
         for (int n = 0; n < Languages.LanguageCount; n++)
         {
             var label = game.TextOf($"Language Button {n}");
-            Assert.Equal(Languages.languages[n], label);
+            Assert.Equal(Languages.Of(TextKeys.Languages)[n], label);
             var text = game.Object($"Language Button {n}").GetComponentInChildren<Text>()!;
             Assert.Equal(LanguageFonts.FontFileFor(n), text.Font);
         }

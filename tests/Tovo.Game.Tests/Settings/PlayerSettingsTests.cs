@@ -25,10 +25,10 @@ public class PlayerSettingsTests
     // The settings screen's toggles: their button, their stored key and their two labels.
     private static readonly Dictionary<string, (string button, ImmutableArray<string> on, ImmutableArray<string> off)> Toggles = new()
     {
-        ["sound"] = ("Sound Button", Languages.soundOnSettingsText, Languages.soundOffSettingsText),
-        ["music"] = ("Music Button", Languages.musicOnSettingsText, Languages.musicOffSettingsText),
-        ["vibration"] = ("Vibration Button", Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText),
-        ["background"] = ("Background Button", Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText),
+        ["sound"] = ("Sound Button", Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText)),
+        ["music"] = ("Music Button", Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText)),
+        ["vibration"] = ("Vibration Button", Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText)),
+        ["background"] = ("Background Button", Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText)),
     };
 
     public static TheoryData<string> ToggleKeys => [.. Toggles.Keys];

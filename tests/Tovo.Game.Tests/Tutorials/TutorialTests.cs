@@ -45,16 +45,16 @@ public class TutorialTests : IDisposable
     private void WalkToTheFirstSwipe(int language = 0)
     {
         Play();
-        _game.RunUntil(() => _game.TutorialLine == Languages.tutorial0[language], 5f, "the welcome");
-        NextTo(TutorialState.STEP1, Languages.tutorial1[language]);
-        NextTo(TutorialState.STEP2, Languages.tutorial2[language]);
-        NextTo(TutorialState.STEP3, Languages.tutorial3[language]);
+        _game.RunUntil(() => _game.TutorialLine == Languages.Of(TextKeys.Tutorial0)[language], 5f, "the welcome");
+        NextTo(TutorialState.STEP1, Languages.Of(TextKeys.Tutorial1)[language]);
+        NextTo(TutorialState.STEP2, Languages.Of(TextKeys.Tutorial2)[language]);
+        NextTo(TutorialState.STEP3, Languages.Of(TextKeys.Tutorial3)[language]);
         // Typed, but next waits for the arrows, which come in one after another.
         Assert.False(_game.TutorialScreen.NextButton.IsInteractableInHierarchy);
         Assert.Contains(0f, _game.ArrowAlphas);
         _game.RunUntil(() => _game.TutorialScreen.NextButton.IsInteractableInHierarchy, 3f, "the arrows");
         Assert.Equal([1f, 1f, 1f, 1f], _game.ArrowAlphas);
-        NextTo(TutorialState.STEP4, Languages.tutorial4[language]);
+        NextTo(TutorialState.STEP4, Languages.Of(TextKeys.Tutorial4)[language]);
         _game.RunUntil(() => _game.ArrowAlphas.SequenceEqual(OnlyRight), 3f, "all arrows but the right one to fade");
         _game.WaitUntilFree();
         Assert.Equal(BoardCell.Centre, _game.BlockCell);
@@ -74,24 +74,24 @@ public class TutorialTests : IDisposable
         _game.Swipe(SlideDirection.Right);
         Assert.Equal(TutorialState.STEP5, _game.TutorialStep);
         Assert.Equal(Dot(0), _game.BlockCell);
-        _game.RunUntil(() => _game.TutorialLine == Languages.tutorial5[language], 5f, "the fifth line");
+        _game.RunUntil(() => _game.TutorialLine == Languages.Of(TextKeys.Tutorial5)[language], 5f, "the fifth line");
         _game.WaitUntilFree().RunUntil(() => _game.ArrowAlphas.SequenceEqual([0f, 1f, 0f, 0f]), 1f, "the right arrow out, the down arrow in");
         Assert.Equal([Dot(1)], _game.ShownDotCells);
 
         _game.Press(SlideDirection.Down);
         Assert.Equal(TutorialState.STEP6, _game.TutorialStep);
-        _game.RunUntil(() => _game.TutorialLine == Languages.tutorial6[language] && _game.ShownDots.Count == 2, 5f, "the last line and dots");
+        _game.RunUntil(() => _game.TutorialLine == Languages.Of(TextKeys.Tutorial6)[language] && _game.ShownDots.Count == 2, 5f, "the last line and dots");
         _game.WaitUntilFree().RunUntil(() => _game.ArrowAlphas.All(alpha => alpha == 0), 1f, "every arrow gone");
 
         // In the last step a dot only counts towards the win.
         _game.Swipe(SlideDirection.Left).RunFor(0.5f);
         Assert.Equal(TutorialState.STEP6, _game.TutorialStep);
-        Assert.Equal(Languages.tutorial6[language], _game.TutorialLine);
+        Assert.Equal(Languages.Of(TextKeys.Tutorial6)[language], _game.TutorialLine);
         Assert.Equal([Dot(3)], _game.ShownDotCells);
 
         _game.Press(SlideDirection.Down);
         _game.RunUntil(() => _game.TutorialStep == TutorialState.WIN, 3f, "the tutorial's win");
-        _game.RunUntil(() => _game.TutorialLine == Languages.tutorial7[language], 5f, "the last line");
+        _game.RunUntil(() => _game.TutorialLine == Languages.Of(TextKeys.Tutorial7)[language], 5f, "the last line");
         Assert.Equal("tutorialWinEvent@PACK_SELECT", wins.ToString());
 
         _game.RunUntil(() => _game.TutorialScreen.NextButton.IsInteractableInHierarchy, 1f, "next to answer");
@@ -122,7 +122,7 @@ public class TutorialTests : IDisposable
         Assert.Equal(TutorialState.DEATH, _game.TutorialStep);
         Assert.Empty(_game.ShownDots);
         Assert.Equal(BoardCell.Centre, _game.BlockCell);
-        _game.RunUntil(() => _game.TutorialLine == Languages.tutorial8[0], 5f, "the line of the miss");
+        _game.RunUntil(() => _game.TutorialLine == Languages.Of(TextKeys.Tutorial8)[0], 5f, "the line of the miss");
 
         _game.PressTutorialNext();
         Assert.Equal(TutorialState.STEP4, _game.TutorialStep);

@@ -48,7 +48,7 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Level Button 2", _game.Focused);
         _game.Keys(Key.Left, Key.Enter).WaitUntilPlayable();
         // The first level tells the keys until its first move.
-        Assert.Equal(Languages.keysHint[0], _game.TextOf("Keys Hint"));
+        Assert.Equal(Languages.Of(TextKeys.KeysHint)[0], _game.TextOf("Keys Hint"));
         _game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
         Assert.Null(_game.World.Find("Keys Hint"));
         _game.Keys(Key.R).WaitUntilPlayable();
@@ -125,7 +125,7 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal(1, _game.Settings.Language);
         _game.Keys(Key.Escape).Settle().Keys(Key.Escape).Settle();
         Assert.Equal(GameState.MAIN_MENU, _game.Start.State);
-        Assert.Equal(Languages.timeTrial[1], _game.TextOf("Time Trial Button"));
+        Assert.Equal(Languages.Of(TextKeys.TimeTrial)[1], _game.TextOf("Time Trial Button"));
         AssertNoPointerUsed();
     }
 
