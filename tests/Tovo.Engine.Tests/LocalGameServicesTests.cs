@@ -4,6 +4,8 @@ namespace Tovo.Engine.Tests;
 
 public class LocalGameServicesTests
 {
+    private const string Daily = "Daily Time Trial";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tovo-profile-").FullName;
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 24, 9, 30, 0));
     private readonly RecordingLog _log = new();
@@ -13,7 +15,7 @@ public class LocalGameServicesTests
     /// <summary>A fresh provider on the same folder, as a restart makes one, signed in; answers whether it succeeded.</summary>
     private (LocalGameServices services, bool signedIn) SignedIn()
     {
-        var services = new LocalGameServices(Files, _clock, _log);
+        var services = new LocalGameServices(Files, _clock, _log, Daily);
         bool? outcome = null;
         services.LoginSucceeded += () => outcome = true;
         services.LoginFailed += () => outcome = false;
@@ -31,11 +33,11 @@ public class LocalGameServicesTests
         first.UnlockAchievement("Newcomer 1");
         _clock.Advance(TimeSpan.FromHours(1));
         first.UnlockAchievement("Newcomer 1");
-        first.ReportScore(2004, LocalGameServices.DailyTimeTrial);
-        first.ReportScore(2500, LocalGameServices.DailyTimeTrial);
-        first.ReportScore(1800, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(2004, Daily);
+        first.ReportScore(2500, Daily);
+        first.ReportScore(1800, Daily);
         _clock.Advance(TimeSpan.FromDays(1));
-        first.ReportScore(3000, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(3000, Daily);
         // A run is kept under the date whose levels it played, which may differ from the clock's after midnight.
         first.ReportTimeTrialRun(new DateOnly(2026, 12, 23), 4000, "{}");
         first.ReportTimeTrialRun(new DateOnly(2026, 12, 25), 3100, null);
@@ -96,7 +98,7 @@ public class LocalGameServicesTests
         // A cloud folder that is a file cannot take the saved game.
         var blocked = Path.Combine(_folder, "blocked");
         File.WriteAllText(blocked, "");
-        var elsewhere = new LocalGameServices(Files, _clock, _log, cloudFolder: blocked);
+        var elsewhere = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: blocked);
         elsewhere.SignIn();
         elsewhere.DeliverCompletions();
         string? openError = null;
@@ -133,7 +135,7 @@ public class LocalGameServicesTests
             File.SetLastWriteTimeUtc(Path.Combine(cloud, entry[0]), noon.AddMinutes(int.Parse(entry[1])));
         }
         foreach (var name in strangers) File.WriteAllText(Path.Combine(cloud, name), name);
-        var services = new LocalGameServices(Files, _clock, _log, cloudFolder: cloud);
+        var services = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: cloud);
         services.SignIn();
         services.DeliverCompletions();
 
@@ -162,7 +164,7 @@ public class LocalGameServicesTests
     public void AFolderChosenByThePlayerIsNeverMadeAndItsAbsenceIsAnOpenFailure()
     {
         var missing = Path.Combine(_folder, "usb-stick", "tovo");
-        var services = new LocalGameServices(Files, _clock, _log, cloudFolder: missing);
+        var services = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: missing);
         services.SignIn();
         services.DeliverCompletions();
         string? openError = null;

@@ -23,7 +23,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public const string KeptAsideFolderName = "kept-aside";
 
     /// <summary>The leaderboard whose entries are kept per date, lowest score best.</summary>
-    public const string DailyTimeTrial = "Daily Time Trial";
+    public string DailyBoard { get; }
 
     private readonly IFileSystem _files;
     private readonly IClock _clock;
@@ -34,8 +34,10 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     private Dictionary<string, long> _dailyBest = new();
     private Dictionary<string, long> _scores = new();
 
-    public LocalGameServices(IFileSystem files, IClock clock, ILog log, string? cloudFolder = null)
+    /// <param name="dailyBoard">The leaderboard whose entries are kept per date, lowest score best.</param>
+    public LocalGameServices(IFileSystem files, IClock clock, ILog log, string dailyBoard, string? cloudFolder = null)
     {
+        DailyBoard = dailyBoard;
         this._files = files;
         this._clock = clock;
         this._log = log;
@@ -90,7 +92,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 
     public void ReportScore(long score, string leaderboard)
     {
-        if (leaderboard == DailyTimeTrial)
+        if (leaderboard == DailyBoard)
         {
             ReportTimeTrialRun(DateOnly.FromDateTime(_clock.Now), score, null);
             return;

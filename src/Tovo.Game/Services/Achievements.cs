@@ -28,14 +28,14 @@ public sealed class Achievements : Behaviour
     /// <summary>The five families in checking order, each with its names and thresholds in table order.</summary>
     public static readonly ImmutableArray<AchievementFamily> Families =
     [
-        new(AchievementCounter.LevelsWon, [("Newcomer 1", Newcomer1Amount), ("Newcomer 2", Newcomer2Amount), ("Newcomer 3", Newcomer3Amount), ("Newcomer 4", Newcomer4Amount)]),
-        new(AchievementCounter.PacksWon, [("Completionist 1", Completionist1Amount), ("Completionist 2", Completionist2Amount), ("Completionist 3", Completionist3Amount),
-            ("Completionist 4", Completionist4Amount), ("Completionist 5", Completionist5Amount), ("Completionist 6", Completionist6Amount)]),
-        new(AchievementCounter.LevelsWon, [("Distinguished 1", Distinguished1Amount), ("Distinguished 2", Distinguished2Amount), ("Distinguished 3", Distinguished3Amount),
-            ("Distinguished 4", Distinguished4Amount)]),
-        new(AchievementCounter.LevelTime, [("Fast", FastAmount), ("Accelerated", AcceleratedAmount), ("Rapid", RapidAmount), ("Lightning", LightningAmount)]),
-        new(AchievementCounter.UniqueLevels, [("500 Levels", Levels500), ("750 Levels", Levels750), ("1000 Levels", Levels1000), ("1250 Levels", Levels1250),
-            ("1500 Levels", Levels1500), ("2000 Levels", Levels2000), ("3000 Levels", Levels3000), ("5000 Levels", Levels5000)]),
+        new(AchievementCounter.LevelsWon, [(ServiceNames.Newcomer1, Newcomer1Amount), (ServiceNames.Newcomer2, Newcomer2Amount), (ServiceNames.Newcomer3, Newcomer3Amount), (ServiceNames.Newcomer4, Newcomer4Amount)]),
+        new(AchievementCounter.PacksWon, [(ServiceNames.Completionist1, Completionist1Amount), (ServiceNames.Completionist2, Completionist2Amount), (ServiceNames.Completionist3, Completionist3Amount),
+            (ServiceNames.Completionist4, Completionist4Amount), (ServiceNames.Completionist5, Completionist5Amount), (ServiceNames.Completionist6, Completionist6Amount)]),
+        new(AchievementCounter.LevelsWon, [(ServiceNames.Distinguished1, Distinguished1Amount), (ServiceNames.Distinguished2, Distinguished2Amount), (ServiceNames.Distinguished3, Distinguished3Amount),
+            (ServiceNames.Distinguished4, Distinguished4Amount)]),
+        new(AchievementCounter.LevelTime, [(ServiceNames.Fast, FastAmount), (ServiceNames.Accelerated, AcceleratedAmount), (ServiceNames.Rapid, RapidAmount), (ServiceNames.Lightning, LightningAmount)]),
+        new(AchievementCounter.UniqueLevels, [(ServiceNames.Levels500, Levels500), (ServiceNames.Levels750, Levels750), (ServiceNames.Levels1000, Levels1000), (ServiceNames.Levels1250, Levels1250),
+            (ServiceNames.Levels1500, Levels1500), (ServiceNames.Levels2000, Levels2000), (ServiceNames.Levels3000, Levels3000), (ServiceNames.Levels5000, Levels5000)]),
     ];
 
     public int NumWon;

@@ -12,7 +12,7 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class CloudSave : Behaviour
 {
-    public const string SaveFileName = "tovoGameProgressV1";
+    public const string SaveFileName = ServiceNames.ProgressSave;
 
     /// <summary>The handle of the last successful open; none before the first.</summary>
     public SavedGame? MySavedGame;

@@ -8,8 +8,8 @@ namespace Tovo.Game.Services;
 /// <summary>Reports the day's best time-trial time and the count of unique levels won, and opens the leaderboards.</summary>
 public sealed class Leaderboards : Behaviour
 {
-    public const string DailyTimeTrial = "Daily Time Trial";
-    public const string MostUniqueLevels = "Most Unique Levels Completed";
+    public const string DailyTimeTrial = ServiceNames.DailyTimeTrial;
+    public const string MostUniqueLevels = ServiceNames.MostUniqueLevels;
 
     /// <summary>Shows the not-signed-in notice.</summary>
     public SignIn Authentication = null!;

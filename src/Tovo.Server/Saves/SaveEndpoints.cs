@@ -14,7 +14,7 @@ namespace Tovo.Server.Saves;
 public static class SaveEndpoints
 {
     /// <summary>The one saved game the game keeps.</summary>
-    public const string ProgressSave = "tovoGameProgressV1";
+    public const string ProgressSave = Tovo.Game.Services.ServiceNames.ProgressSave;
 
     /// <summary>A progress record is under two kilobytes; anything far larger is not one.</summary>
     public const int MaxSaveBytes = 16 * 1024;

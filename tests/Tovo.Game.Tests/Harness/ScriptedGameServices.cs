@@ -63,7 +63,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportScore(long score, string leaderboard)
     {
         Reported.Add((score, leaderboard));
-        if (leaderboard != LocalGameServices.DailyTimeTrial) _scores[leaderboard] = score;
+        if (leaderboard != Tovo.Game.Services.ServiceNames.DailyTimeTrial) _scores[leaderboard] = score;
         else if (!_dailyBest.TryGetValue(Clock.Now.ToString("yyyy-MM-dd"), out var best) || score < best) _dailyBest[Clock.Now.ToString("yyyy-MM-dd")] = score;
     }
 
@@ -73,7 +73,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
     {
         Runs.Add((date, score, replayJson));
-        ReportScore(score, LocalGameServices.DailyTimeTrial);
+        ReportScore(score, Tovo.Game.Services.ServiceNames.DailyTimeTrial);
     }
 
     public void UnlockAchievement(string achievement)

@@ -13,7 +13,7 @@ namespace Tovo.Desktop.Platform.Online;
 /// </summary>
 public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeout) : IDisposable
 {
-    public const string SaveName = "tovoGameProgressV1";
+    public const string SaveName = Tovo.Game.Services.ServiceNames.ProgressSave;
     public const string DailyBoard = "daily-time-trial";
     public const string UniqueBoard = "most-unique-levels-completed";
 

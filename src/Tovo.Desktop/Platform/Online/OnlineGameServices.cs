@@ -22,8 +22,8 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     /// <summary>Entries a board shows.</summary>
     public const int BoardTop = 20;
 
-    public const string DailyTimeTrial = LocalGameServices.DailyTimeTrial;
-    public const string MostUniqueLevels = "Most Unique Levels Completed";
+    public const string DailyTimeTrial = Tovo.Game.Services.ServiceNames.DailyTimeTrial;
+    public const string MostUniqueLevels = Tovo.Game.Services.ServiceNames.MostUniqueLevels;
 
     private readonly LocalGameServices _local;
     private readonly GameServerClient _client;

@@ -35,7 +35,7 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         }
         var log = new RecordingLog();
         var clock = new ManualClock(TestClock.Noon.UtcDateTime);
-        var local = new LocalGameServices(new LocalFileSystem(Path.Combine(dataFolder, "data"), Path.Combine(dataFolder, "cache")), clock, log);
+        var local = new LocalGameServices(new LocalFileSystem(Path.Combine(dataFolder, "data"), Path.Combine(dataFolder, "cache")), clock, log, Tovo.Game.Services.ServiceNames.DailyTimeTrial);
         var services = new OnlineGameServices(local, clock, log, handler ?? server.Host.Handler());
         _made.Add(services);
         return (services, log, dataFolder);
