@@ -12,6 +12,9 @@ public static class ServiceNames
     /// <summary>The saved game that holds the player's progress (its file adds ".dat").</summary>
     public const string ProgressSave = "tovoGameProgressV1";
 
+    /// <summary>The saved game of the coins and hints each of the player's computers earned and spent.</summary>
+    public const string CoinTotalsSave = "tovoCoinTotalsV1";
+
     /// <summary>The leaderboard of the day's time-trial run, kept per date, lowest time best.</summary>
     public const string DailyTimeTrial = "Daily Time Trial";
 
