@@ -24,7 +24,7 @@ public sealed class PlayerMovement : Behaviour
     public float TotalTime;
     public bool FirstMove;
     public float MoveDistance = 50f;
-    public Vector2 UpDir = new(0, 1), LeDir = new(-1, 0), DoDir = new(0, -1), RiDir = new(1, 0);
+    private static readonly Vector2 UpDirection = new(0, 1), LeftDirection = new(-1, 0), DownDirection = new(0, -1), RightDirection = new(1, 0);
     public Vector3 MovePosition;
     public bool HittingBorder;
     public bool Moving;
@@ -172,19 +172,19 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
     {
-        >= 45 and < 135 => UpDir,
-        >= 135 and < 225 => LeDir,
-        >= 225 and < 315 => DoDir,
-        _ => RiDir,
+        >= 45 and < 135 => UpDirection,
+        >= 135 and < 225 => LeftDirection,
+        >= 225 and < 315 => DownDirection,
+        _ => RightDirection,
     };
 
     /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(UpDir);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(LeDir);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(DoDir);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(RiDir);
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(UpDirection);
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(LeftDirection);
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(DownDirection);
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(RightDirection);
     }
 
     private void KeyMove(Vector2 direction)
@@ -213,15 +213,15 @@ public sealed class PlayerMovement : Behaviour
     }
 
     private SlideDirection SlideOf(Vector2 direction) =>
-        SameDirection(direction, UpDir) ? SlideDirection.Up
-        : SameDirection(direction, DoDir) ? SlideDirection.Down
-        : SameDirection(direction, LeDir) ? SlideDirection.Left
+        SameDirection(direction, UpDirection) ? SlideDirection.Up
+        : SameDirection(direction, DownDirection) ? SlideDirection.Down
+        : SameDirection(direction, LeftDirection) ? SlideDirection.Left
         : SlideDirection.Right;
 
     public void ChangeTrails(Vector2 direction)
     {
         if (TrailParent == null) return;
-        TrailParent.Transform.LocalRotation = SameDirection(direction, UpDir) || SameDirection(direction, DoDir) ? VerticalTrails : HorizontalTrails;
+        TrailParent.Transform.LocalRotation = SameDirection(direction, UpDirection) || SameDirection(direction, DownDirection) ? VerticalTrails : HorizontalTrails;
     }
 
     public static bool SameDirection(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < VectorTolerance;
