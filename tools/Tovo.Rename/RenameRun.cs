@@ -31,7 +31,8 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
         await KeepJsonNamesAsync();
         await RenameTypesAsync();
         await RenameMembersAsync();
-        await MendMissedReferencesAsync();
+        // A use mended can show the next one (a renamed type's member): mend until nothing is left.
+        for (int pass = 0; pass < 4 && await MendMissedReferencesAsync() > 0; pass++) { }
         return _solution;
     }
 
@@ -156,8 +157,9 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
 
     // The renamer now and then misses a use (a member reached through a generic call's result, say).
     // What the compiler then cannot find is looked up in this run's table by the receiver's type.
-    private async Task MendMissedReferencesAsync()
+    private async Task<int> MendMissedReferencesAsync()
     {
+        var total = 0;
         // Code that arrived after an earlier run (a merge) can still use the names that run changed.
         var renamed = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (old, now) in earlier.Concat(Table).Where(r => r.Old.LastIndexOf('.') > 0))
@@ -180,6 +182,7 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                 foreach (var diagnostic in group)
                 {
                     var token = root!.FindToken(diagnostic.Location.SourceSpan.Start);
+                    if (token.IsKind(SyntaxKind.DotToken)) token = token.GetNextToken(); // ?.member is reported from its dot
                     if (!token.IsKind(SyntaxKind.IdentifierToken)) continue;
                     var shortTypes = _typesRenamed.Where(t => ShortName(t.Value) == token.ValueText).Select(t => ShortName(t.Key)).Distinct().ToList();
                     if (diagnostic.Id == "CS0246" || (diagnostic.Id == "CS0103" && shortTypes.Count == 1))
@@ -187,11 +190,12 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                         if (shortTypes.Count == 1) mended[token] = Identifier(shortTypes[0]).WithTriviaFrom(token);
                         continue;
                     }
-                    var receiver = token.Parent?.Parent switch
+                    var receiver = diagnostic.Id == "CS0103" ? model!.GetEnclosingSymbol(token.SpanStart)?.ContainingType : token.Parent?.Parent switch
                     {
                         MemberAccessExpressionSyntax access => model!.GetTypeInfo(access.Expression).Type ?? model.GetSymbolInfo(access.Expression).Symbol as ITypeSymbol,
+                        MemberBindingExpressionSyntax binding when binding.FirstAncestorOrSelf<ConditionalAccessExpressionSyntax>() is { } conditional =>
+                            model!.GetTypeInfo(conditional.Expression).Type,
                         AssignmentExpressionSyntax { Parent: InitializerExpressionSyntax { Parent: BaseObjectCreationExpressionSyntax creation } } => model!.GetTypeInfo(creation).Type,
-                        _ when diagnostic.Id == "CS0103" => model!.GetEnclosingSymbol(token.SpanStart)?.ContainingType,
                         _ => null,
                     };
                     for (var type = receiver; type != null; type = type.BaseType)
@@ -206,9 +210,11 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                 }
                 if (mended.Count == 0) continue;
                 log.WriteLine($"{document.Name}: {mended.Count} uses the renamer missed, mended");
+                total += mended.Count;
                 _solution = _solution.WithDocumentSyntaxRoot(document.Id, root!.ReplaceTokens(mended.Keys, (old, _) => mended[old]));
             }
         }
+        return total;
     }
 
     private static string ShortName(string fullName) => fullName[(fullName.LastIndexOf('.') + 1)..];

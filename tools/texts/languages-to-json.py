@@ -7,7 +7,9 @@ names for the code with the table's notes as their comments.
 Run it again whenever texts arrive as C# (a merge): it reads every Languages*.cs there is, takes
 their keys over the ones already in the files (a key the C# has is the newer), keeps the rest,
 and deletes the C# files it read.
-    tools/texts/languages-to-json.py [REPOSITORY]
+    tools/texts/languages-to-json.py [--after KEY] [REPOSITORY]
+New keys go after KEY in every file (by default at the end), so that the table keeps the order of
+the C# files it came from (the cloud folder's line, the table's own file, then the others by name).
 """
 import json
 import os
@@ -16,13 +18,17 @@ import sys
 
 LANGUAGES = ["en", "es", "fr", "de", "it", "pt", "ru", "zh-Hans", "zh-Hant", "ja", "ko"]
 
-root = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "..")
+args = sys.argv[1:]
+after = None
+if args[:1] == ["--after"]:
+    after, args = args[1], args[2:]
+root = args[0] if args else os.path.join(os.path.dirname(__file__), "..", "..")
 settings = os.path.join(root, "src", "Tovo.Game", "Settings")
 texts = os.path.join(root, "assets", "texts")
 
 STRING = r'"(?:[^"\\]|\\.)*"'
 ENTRY = re.compile(
-    r'((?:[ \t]*///[^\n]*\n)*)[ \t]*public static readonly ImmutableArray<string> ([a-z]\w*) =\s*\[(.*?)\];', re.S)
+    r'((?:[ \t]*///[^\n]*\n)*)[ \t]*public static readonly ImmutableArray<string> (\w+) =[ \t]*\n\s*\[(.*?)\];', re.S)
 ESCAPES = {"n": "\n", "t": "\t", "r": "\r", "0": "\0", "\\": "\\", '"': '"', "'": "'"}
 
 
@@ -107,11 +113,11 @@ def rewrite_uses(keys):
                     continue
                 path = os.path.join(dirpath, name)
                 source = open(path, encoding="utf-8").read()
-                changed = re.sub(r"nameof\(Languages\.([a-z]\w*)\)",
+                changed = re.sub(r"nameof\(Languages\.(\w+)\)",
                                  lambda m: f"TextKeys.{pascal(m.group(1))}" if key_of(m) else m.group(0), source)
-                changed = re.sub(r"\bTovo\.Game\.Settings\.Languages\.([a-z]\w*)\b",
+                changed = re.sub(r"\bTovo\.Game\.Settings\.Languages\.(\w+)\b(?!\()",
                                  lambda m: f"Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.{pascal(m.group(1))})" if key_of(m) else m.group(0), changed)
-                changed = re.sub(r"(?<![.\w])Languages\.([a-z]\w*)\b",
+                changed = re.sub(r"(?<![.\w])Languages\.(\w+)\b(?!\()",
                                  lambda m: f"Languages.Of(TextKeys.{pascal(m.group(1))})" if key_of(m) else m.group(0), changed)
                 if changed != source:
                     with open(path, "w", encoding="utf-8", newline="\n") as f:
@@ -123,9 +129,17 @@ def rewrite_uses(keys):
 def main():
     cs, cs_notes = read_cs()
     table, notes = read_json(), read_notes()
+    new = [key for key in cs if key not in table]
     for key, values in cs.items():
         table[key] = values
         notes[key] = cs_notes[key]
+    if after is not None and new:
+        if after not in table:
+            raise SystemExit(f"--after {after}: no such key")
+        order = [key for key in table if key not in new]
+        at = order.index(after) + 1
+        order[at:at] = new
+        table = {key: table[key] for key in order}
     if not table:
         raise SystemExit("no texts found")
     os.makedirs(texts, exist_ok=True)

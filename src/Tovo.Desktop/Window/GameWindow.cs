@@ -153,6 +153,7 @@ public sealed class GameWindow
             var scene = GameScene.Build(world, new GameSceneOptions
             {
                 StartLevel = _options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+                StartLayout = _options.StartLayout,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);

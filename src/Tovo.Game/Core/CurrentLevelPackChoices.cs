@@ -1,4 +1,5 @@
 using Tovo.Engine.Scene;
+using Tovo.Game.Levels;
 
 namespace Tovo.Game.Core;
 
@@ -19,6 +20,12 @@ public sealed class CurrentLevelPackChoices : Behaviour
     public int PackChoice;
     public int PreviousPackChoice;
 
+    /// <summary>
+    /// A level from outside the packs (one read from a level code), played instead of the chosen
+    /// level until play is left: its win is no pack's, and no level comes before or after it.
+    /// </summary>
+    public LevelLayout? GuestLevel { get; set; }
+
     /// <summary>The coin price of a classic pack: the second ten cost more.</summary>
     public static int PackPrice(int pack) => pack > 9 ? CoinsToPurchasePack20 : CoinsToPurchasePack10;
 
@@ -27,7 +34,7 @@ public sealed class CurrentLevelPackChoices : Behaviour
 
     /// <summary>Whether Previous has a level to go to: an earlier one in this pack, or the last of an open pack before it.</summary>
     public bool HasPreviousLevel(ReadOnlySpan<bool> packsUnlocked) =>
-        LevelChoice > 0 || PackChoice >= 1 && IsPackOpen(PackChoice - 1, packsUnlocked);
+        GuestLevel is null && (LevelChoice > 0 || PackChoice >= 1 && IsPackOpen(PackChoice - 1, packsUnlocked));
 
     /// <summary>The global index of the chosen level, 0 to 439.</summary>
     public int GlobalLevelIndex => PackChoice * TotalLevelsInPack + LevelChoice;

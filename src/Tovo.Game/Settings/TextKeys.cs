@@ -125,6 +125,8 @@ public static class TextKeys
     public const string LeaderboardEarlierDays = "leaderboardEarlierDays";
     public const string LeaderboardNoTimeYet = "leaderboardNoTimeYet";
     public const string LeaderboardMostUniqueLevels = "leaderboardMostUniqueLevels";
+    /// <summary>The play screen's banner over a level from a code, which belongs to no pack.</summary>
+    public const string SharedLevel = "SharedLevel";
     public const string HelpTitle = "helpTitle";
     public const string HelpRuleSlide = "helpRuleSlide";
     public const string HelpRuleBorder = "helpRuleBorder";

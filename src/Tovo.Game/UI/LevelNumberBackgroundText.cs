@@ -16,6 +16,7 @@ public sealed class LevelNumberBackgroundText : Behaviour
     public string ClassicPackText = "Classic Pack";
     public string LevelText = "Level";
     public string DailyPackText = "Daily Pack";
+    private string _sharedLevelText = Languages.Of(TextKeys.SharedLevel)[0];
 
     public void OnLanguageSelectedEvent()
     {
@@ -23,17 +24,24 @@ public sealed class LevelNumberBackgroundText : Behaviour
         ClassicPackText = Languages.Of(TextKeys.ClassicPack)[language];
         LevelText = Languages.Of(TextKeys.Level)[language];
         DailyPackText = Languages.Of(TextKeys.DailyPack)[language];
+        _sharedLevelText = Languages.Of(TextKeys.SharedLevel)[language];
     }
 
     public void OnLevelSelectEvent()
     {
         var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
+        var image = GameObject.GetComponent<Image>();
+        if (choices.GuestLevel is not null)
+        {
+            Text.Value = _sharedLevelText;
+            if (image != null) image.Sprite = LevelChoiceIncomplete;
+            return;
+        }
         int pack = choices.PackChoice, level = choices.LevelChoice;
         bool daily = pack + 1 > CurrentLevelPackChoices.TotalClassicPacks;
         string label = daily ? DailyPackText : ClassicPackText;
         int number = daily ? pack + 1 - CurrentLevelPackChoices.TotalClassicPacks : pack + 1;
         Text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + LevelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
-        var image = GameObject.GetComponent<Image>();
         if (image != null)
             image.Sprite = World.Singles.Get<PlayerProgress>()!.LevelProgress[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] ? LevelChoiceComplete : LevelChoiceIncomplete;
     }
