@@ -27,7 +27,7 @@ public sealed class UiPainter : IDisposable
     public UiPainter(Tovo.Engine.Platform.ILog log, InterfacePixels? ahead = null)
     {
         _shapes = new ShapeTextures(ahead);
-        _sprites = new SpriteTextures(log);
+        _sprites = new SpriteTextures(log, ahead?.Pictures);
     }
 
     public ClipStack Clips => _clips;

@@ -36,6 +36,9 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     public TextLayoutCache Layouts => _walk.Layouts;
 
+    /// <summary>The walk the pass draws from, for a reading of the same frame that draws nothing.</summary>
+    public UiWalk InterfaceWalk => _walk;
+
     /// <summary>Time spent painting pictures as they first appeared.</summary>
     public TimeSpan PicturePaintTime => _painter.PicturePaintTime;
 

@@ -94,8 +94,35 @@ public sealed class InputSnapshot
         _pendingTouches.AddRange(current);
     }
 
+    /// <summary>
+    /// Whether the player did anything this frame: a key or button held, pressed or let go, the
+    /// pointer moved, the wheel turned, a touch, typed or pasted text.
+    /// </summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Whether a key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
+    /// <summary>Whether any key or button is held or changed this frame; notes whether a key went down.</summary>
+    private bool NoteActivity()
+    {
+        bool any = false;
+        for (int i = 0; i < Buttons; i++)
+        {
+            any |= _held[i] || _down[i] || _up[i];
+        }
+        AnyKeyDown = false;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            AnyKeyDown |= _keysDown[k];
+            any |= _keys[k] || _keysDown[k] || _keysUp[k];
+        }
+        return any;
+    }
+
     internal void Latch()
     {
+        Vector2 lastMouse = MousePosition;
         TypedText = _pendingTyped.ToString();
         _pendingTyped.Clear();
         PastedText = _pendingPasted;
@@ -121,6 +148,8 @@ public sealed class InputSnapshot
         }
         _touches.Clear();
         _touches.AddRange(_pendingTouches);
+        Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || _touches.Count > 0
+            || TypedText.Length > 0 || PastedText.Length > 0;
         // Ended touches are reported once.
         _pendingTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
     }

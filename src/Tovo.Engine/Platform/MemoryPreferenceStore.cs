@@ -42,6 +42,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Save() => SaveCount++;
 
+    /// <summary>Whether the key holds this very value, of this kind, already.</summary>
+    internal bool Holds(string key, int value) => _ints.TryGetValue(key, out var v) && v == value;
+    internal bool Holds(string key, float value) => _floats.TryGetValue(key, out var v) && v.Equals(value);
+    internal bool Holds(string key, string value) => _strings.TryGetValue(key, out var v) && v == value;
+
     internal IEnumerable<KeyValuePair<string, int>> Ints => _ints;
     internal IEnumerable<KeyValuePair<string, float>> Floats => _floats;
     internal IEnumerable<KeyValuePair<string, string>> Strings => _strings;

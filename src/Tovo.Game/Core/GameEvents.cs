@@ -27,6 +27,7 @@ public sealed class GameEvents
     public readonly GameEvent PlayerDeathEvent = new("playerDeathEvent");
     public readonly GameEvent PreviousLevelButtonEvent = new("previousLevelButtonEvent");
     public readonly GameEvent ProgressLoadedEvent = new("progressLoadedEvent");
+    public readonly GameEvent ProgressNotSavedEvent = new("progressNotSavedEvent");
     public readonly GameEvent PurchasePackEvent = new("purchasePackEvent");
     public readonly GameEvent ReloadLevelEvent = new("reloadLevelEvent");
     public readonly GameEvent ResetProgressEvent = new("resetProgressEvent");

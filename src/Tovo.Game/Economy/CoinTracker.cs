@@ -86,7 +86,7 @@ public sealed class CoinTracker : Behaviour
             CoinRewardAudioSource.Pitch = 1f;
             CoinRewardAudioSource.PlayOneShot(CoinRewardAudioSource.Clip);
         }
-        RewardCoinsParticles?.Play();
+        Motion.Burst(RewardCoinsParticles);
         ShowBalance();
         RewardCoinsEvent?.Raise();
     }
@@ -99,7 +99,7 @@ public sealed class CoinTracker : Behaviour
         yield return ShrinkAmount(amount.ToString(CultureInfo.InvariantCulture), speed);
 
         PlaceBurst();
-        RewardCoinsParticles?.Play();
+        Motion.Burst(RewardCoinsParticles);
         ShowBalance();
     }
 

@@ -9,6 +9,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -77,7 +78,7 @@ public sealed class Collector : Behaviour
         CoinCollectParticles.Transform.Position = dot.Transform.Position;
         var material = dot.GetComponent<MeshRenderer>()?.Material;
         if (material != null) CoinCollectParticles.StartColor = material.Color;
-        CoinCollectParticles.Play();
+        Motion.Burst(CoinCollectParticles);
         CoinCollectedEvent.Raise();
         dot.SetActive(false);
         CoinsCollected++;
@@ -108,7 +109,7 @@ public sealed class Collector : Behaviour
         }
         PlayCollectSound();
         WinParticles.Transform.Position = block.Transform.Position;
-        WinParticles.Play();
+        Motion.Burst(WinParticles);
         block.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;

@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.UI;
@@ -178,13 +179,13 @@ public sealed class PlayerMovement : Behaviour
         _ => RightDirection,
     };
 
-    /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
+    /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(UpDirection);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(LeftDirection);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(DownDirection);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(RightDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(UpDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(LeftDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(DownDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(RightDirection);
     }
 
     private void KeyMove(Vector2 direction)

@@ -32,6 +32,13 @@ internal static class BoardColourSceneBuilder
             LevelLoader = play.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
+        host.AddComponent(new ContrastLook
+        {
+            BoardCamera = board.Camera,
+            Outlined = [board.BorderMaterial, board.DotMaterial, .. materials],
+            // A ring is drawn over what lies beneath it, so every part of the block needs its own to cover it.
+            Block = [.. board.Player.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).OfType<Material>().Distinct()],
+        });
         scene.Listen(host, e.PackSelectedEvent, colorer.PackSelectedEvent);
         return colorer;
     }
@@ -46,6 +53,7 @@ internal static class BoardColourSceneBuilder
             Loop = true,
             Prewarm = true,
             PlayOnAwake = true,
+            Ambient = true,
             Duration = 10f,
             Shape = ParticleShape.Box,
             ShapeBoxSize = new Vector3(34f + depth, 46f + depth, 2f),

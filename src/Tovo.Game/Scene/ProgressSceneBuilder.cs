@@ -14,6 +14,7 @@ internal static class ProgressSceneBuilder
         {
             ProgressLoadedEvent = e.ProgressLoadedEvent,
             CloudLoadedEvent = e.CloudLoadedEvent,
+            ProgressNotSavedEvent = e.ProgressNotSavedEvent,
         });
 
         scene.Listen(host, e.LevelWinEvent, progress.OnLevelWinEvent);

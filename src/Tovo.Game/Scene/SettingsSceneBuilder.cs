@@ -44,6 +44,8 @@ internal static class SettingsSceneBuilder
             DeselectedColor = Theme.LanguageDeselected,
             BackgroundParticles = [menus.Background, board.Background],
             MusicSource = scene.Sounds.MusicSource,
+            Sounds = scene.Sounds,
+            ReducedMotionByDefault = scene.Options.ReducedMotionByDefault,
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);

@@ -92,6 +92,7 @@ public sealed class SignIn : Behaviour
     public void Logout()
     {
         Services.SignOut();
+        CloudSave?.ForgetRead();
         Settings?.OnLogoutEvent();
         LogoutEvent?.Raise();
     }

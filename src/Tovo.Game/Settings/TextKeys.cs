@@ -79,6 +79,7 @@ public static class TextKeys
     public const string CoinStoreInformation = "coinStoreInformation";
     public const string LoadingText = "loadingText";
     public const string ProgressNotSavedText = "progressNotSavedText";
+    public const string ProgressCannotBeSavedText = "progressCannotBeSavedText";
     public const string NotAvailable = "notAvailable";
     public const string Advert = "advert";
     public const string SponsorCaption = "sponsorCaption";

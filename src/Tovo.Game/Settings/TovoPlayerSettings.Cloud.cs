@@ -47,6 +47,8 @@ public sealed partial class TovoPlayerSettings
 
         if (CloudSync == 0)
         {
+            // The cloud may change while sync is off: the first push after it goes on again reads it first.
+            CloudSave?.ForgetRead();
             // A pending restore of the save-to-cloud button and a running shake end here.
             StopRoutinesAndSettle();
             SetPressable(SaveToCloudButton, false);
@@ -57,6 +59,7 @@ public sealed partial class TovoPlayerSettings
             SetPressable(SaveToCloudButton, true);
         }
 
+        // Switched on by the player: the cloud's progress is read and merged, then the merge pushed.
         if (CloudSync == 1 && force == -1) CloudSave?.AttemptSave();
         SetCloudSyncText();
         Preferences.SetInt(CloudSyncKey, CloudSync);

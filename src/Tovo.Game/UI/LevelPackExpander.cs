@@ -379,7 +379,7 @@ public sealed class LevelPackExpander : Behaviour
         if (PurchasePackParticles != null && MainCamera != null)
         {
             PurchasePackParticles.Transform.Position = CanvasToWorld.Point(World, MainCamera, World.Ui.RectOf(PurchasePackButton).Center, 0f);
-            PurchasePackParticles.Play();
+            Motion.Burst(PurchasePackParticles);
         }
         UnlockSound?.Play();
         // Bought: the row's price has nothing more to say.

@@ -4,7 +4,7 @@ using Tovo.Engine.Timing;
 
 namespace Tovo.Game.UI;
 
-/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active.</summary>
+/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active and motion is not reduced, on the decorations' slow clock.</summary>
 public sealed class ReadyTextMover : Behaviour
 {
     public float MoveSpeed = 6f;
@@ -25,11 +25,22 @@ public sealed class ReadyTextMover : Behaviour
         Direction = UiVectors.Normalised(DestinationUp - p);
     }
 
-    protected override void Update() => MoveText();
+    protected override void Update()
+    {
+        // Less motion: the element rests where it was placed.
+        if (Settings.TovoPlayerSettings.ReducesMotion(World))
+        {
+            Rt.AnchoredPosition = (DestinationUp + DestinationDown) / 2;
+            return;
+        }
+        MoveText();
+    }
 
     private void MoveText()
     {
-        Rt.AnchoredPosition += Direction * Time.DeltaTime * MoveSpeed;
+        float seconds = World.Ambient.DeltaTime;
+        if (seconds <= 0f) return;
+        Rt.AnchoredPosition += Direction * seconds * MoveSpeed;
         var y = Rt.AnchoredPosition.Y;
         if (UiVectors.Same(Destination, DestinationUp) && y >= Destination.Y) TurnTowards(DestinationDown);
         else if (UiVectors.Same(Destination, DestinationDown) && y <= Destination.Y) TurnTowards(DestinationUp);

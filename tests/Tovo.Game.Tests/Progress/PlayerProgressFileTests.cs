@@ -1,5 +1,6 @@
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -47,6 +48,64 @@ public class PlayerProgressFileTests : ProgressGame
     }
 
     [Fact]
+    public void AStartWithNothingToChangeReadsTheSaveOnceAndWritesNothing()
+    {
+        var saved = ProgressSamples.Distinct();
+        saved.PreviousLoginDate = Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d));
+        Game.Settings.SetCloudSync(0);
+        Game.StepUntilLoaded().RunFor(2f);
+
+        Assert.Equal(1, disk!.ReadPaths.Count(p => p == SavePath));
+        Assert.DoesNotContain(SavePath, disk.WrittenPaths);
+
+        // A change is saved at once.
+        E.FreeCoinButtonEvent.Raise();
+        Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
+    }
+
+    public static TheoryData<string, bool> DiskFaults => new()
+    {
+        // the fault, and whether it is there from the start (the start's own save, of a new day, fails)
+        { "No space left on device", false },
+        { "Read-only file system", false },
+        { "Read-only file system", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiskFaults))]
+    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault, bool fromTheStart)
+    {
+        var saved = ProgressSamples.Zero();
+        saved.PreviousLoginDate = fromTheStart ? Today - 10000 : Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d) { WriteFault = fromTheStart ? new IOException(fault) : null });
+        var told = new EventRecorder(Game, [E.ProgressNotSavedEvent]);
+        var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().Panel!;
+        Game.Step();
+        Assert.Equal(fromTheStart, notice.IsShown);
+
+        disk!.WriteFault = new IOException(fault);
+        E.FreeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
+        Game.Step();
+
+        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
+        Assert.True(notice.IsShown);
+        Game.Scene.Menus.Settings.SelectLanguage(5);
+        Assert.Equal(Languages.Of(TextKeys.ProgressCannotBeSavedText)[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
+        Game.RunFor(ProgressNotSavedNotice.ShownSeconds + 1f);
+        Assert.False(notice.IsShown);
+
+        // Once the disk takes writes again, the next save holds everything played meanwhile.
+        disk.WriteFault = null;
+        E.FreeCoinButtonEvent.Raise();
+        Assert.Equal(3 * PlayerProgress.CoinsPerAwardButton, SavedRecord().Coins);
+        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
+    }
+
+    [Fact]
     public void SaveChangedByAnotherWriterIsKeptAsideBeforeTheNextSave()
     {
         var saved = ProgressSamples.Zero();
@@ -69,8 +128,10 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
         Assert.Equal((14, 2), (SavedRecord().Coins, SavedRecord().Hints));
+        // What the other copy won is merged into this game's progress, and saved with it.
+        Assert.True(Progress.LevelProgress[5] && SavedRecord().LevelProgress[5] && SavedRecord().CoinsAlreadyEarned[5]);
         // The save after that one found the file as it had left it: nothing more is kept aside.
-        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath).Length);
+        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath, SaveSystem.FileName + "*").Length);
     }
 
     [Fact]

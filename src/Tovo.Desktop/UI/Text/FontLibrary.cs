@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
@@ -36,6 +37,9 @@ public sealed class FontLibrary : IDisposable
     /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
     /// </summary>
     private readonly Dictionary<string, Task<Atlas?>> _madeAhead = new();
+
+    /// <summary>By file, small faces holding only the characters of the languages' own names, for the language list.</summary>
+    private readonly Dictionary<string, UiFont> _nameFaces = new();
     private readonly ILog _log;
     private readonly bool _onGpu;
 
@@ -142,16 +146,20 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Makes a font's atlas now, on the calling thread, but leaves its upload to the graphics card
-    /// (which needs the window's thread) to its first use: the start makes the Latin font's on a
-    /// worker while the window opens. A file that cannot be made into an atlas is left to that use,
-    /// which says why.
+    /// Starts making a font's atlas on a worker of its own, leaving its upload to the graphics card
+    /// (which needs the window's thread) to its first use, which waits for it if it must: the start
+    /// makes the Latin font's and the chosen language's beside the scene while the window opens. A
+    /// file that cannot be made into an atlas is left to that use, which says why. Called from one
+    /// thread at a time, as the rest of the library is.
     /// </summary>
     public void MakeAhead(string name)
     {
         if (_choice.GetValueOrDefault(name) is string file && !_madeAhead.ContainsKey(file) && !_fonts.ContainsKey(name))
         {
-            _madeAhead[file] = Task.FromResult(TryMakeAtlas(_usable[file], WantedFrom(file), _onGpu));
+            FontFile font = _usable[file];
+            int[] wanted = WantedFrom(file);
+            bool gpu = _onGpu;
+            _madeAhead[file] = Task.Run(() => TryMakeAtlas(font, wanted, gpu));
         }
     }
 
@@ -202,6 +210,64 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
     private int[] WantedFrom(string file) =>
         [.. _choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(_usable[file].Covers)];
+
+    /// <summary>
+    /// The font for a text: as <see cref="For(string, string)"/>, except that a language's own name
+    /// in a font whose atlas is not made yet (the language list, before that language was chosen)
+    /// is drawn from a small atlas of the names' characters alone, so that the list does not make
+    /// every script's whole atlas. Those are then made on a worker, in case the player picks one.
+    /// </summary>
+    public UiFont For(string textFont, string canvasFont, string text)
+    {
+        if (textFont.Length == 0 || textFont == canvasFont || _fonts.ContainsKey(textFont) || !_choice.ContainsKey(textFont)
+            || !IsLanguageName(text))
+        {
+            return For(textFont, canvasFont);
+        }
+        return _nameFaces.TryGetValue(textFont, out UiFont? face) ? face : NameFace(textFont, canvasFont);
+    }
+
+    // Apart from the lookup above: the closure of its search would be made at every call otherwise.
+    private UiFont NameFace(string textFont, string canvasFont)
+    {
+        string? file = _choice[textFont];
+        if (file is null || _fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
+        {
+            return For(textFont, canvasFont);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int[] wanted = [.. Languages.Of(TextKeys.Languages).SelectMany(name => name.EnumerateRunes()).Select(rune => rune.Value).Distinct().Order().Where(_usable[file].Covers)];
+        Atlas atlas;
+        try
+        {
+            atlas = MakeAtlas(_usable[file], wanted, _onGpu);
+        }
+        catch (InvalidDataException)
+        {
+            // The whole face says why, and stands in if it must.
+            return For(textFont, canvasFont);
+        }
+        UiFont face = ToFace(atlas, file, _usable[file].Metrics, _onGpu);
+        _nameFaces[textFont] = face;
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        _log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        MakeTheRestAhead();
+        return face;
+    }
+
+    // Asked for every text of a font of its own, every frame: a plain loop, nothing made on the way.
+    private static bool IsLanguageName(string text)
+    {
+        ImmutableArray<string> names = Languages.Of(TextKeys.Languages);
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (names[i] == text)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
@@ -312,6 +378,11 @@ public sealed class FontLibrary : IDisposable
 
     public unsafe void Dispose()
     {
+        foreach (UiFont font in _nameFaces.Values.Distinct())
+        {
+            font.Dispose();
+        }
+        _nameFaces.Clear();
         foreach (UiFont font in _fonts.Values.Distinct())
         {
             font.Dispose();
