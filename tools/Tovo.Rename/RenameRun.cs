@@ -171,7 +171,7 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
             var project = _solution.GetProject(projectId)!;
             var compilation = await project.GetCompilationAsync();
             if (compilation == null) continue;
-            var missing = compilation.GetDiagnostics().Where(d => d.Id is "CS1061" or "CS0117" or "CS0103" or "CS0246" && d.Location.IsInSource).ToList();
+            var missing = compilation.GetDiagnostics().Where(d => d.Id is "CS1061" or "CS0117" or "CS0103" or "CS0246" or "CS0234" && d.Location.IsInSource).ToList();
             foreach (var group in missing.GroupBy(d => d.Location.SourceTree!))
             {
                 var document = _solution.GetDocument(group.Key);
@@ -185,7 +185,7 @@ public sealed class RenameRun(Solution solution, RenameRules rules, TextWriter l
                     if (token.IsKind(SyntaxKind.DotToken)) token = token.GetNextToken(); // ?.member is reported from its dot
                     if (!token.IsKind(SyntaxKind.IdentifierToken)) continue;
                     var shortTypes = _typesRenamed.Where(t => ShortName(t.Value) == token.ValueText).Select(t => ShortName(t.Key)).Distinct().ToList();
-                    if (diagnostic.Id == "CS0246" || (diagnostic.Id == "CS0103" && shortTypes.Count == 1))
+                    if (diagnostic.Id is "CS0246" or "CS0234" || (diagnostic.Id == "CS0103" && shortTypes.Count == 1))
                     {
                         if (shortTypes.Count == 1) mended[token] = Identifier(shortTypes[0]).WithTriviaFrom(token);
                         continue;

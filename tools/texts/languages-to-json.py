@@ -115,8 +115,9 @@ def rewrite_uses(keys):
                 source = open(path, encoding="utf-8").read()
                 changed = re.sub(r"nameof\(Languages\.(\w+)\)",
                                  lambda m: f"TextKeys.{pascal(m.group(1))}" if key_of(m) else m.group(0), source)
-                changed = re.sub(r"\bTovo\.Game\.Settings\.Languages\.(\w+)\b(?!\()",
-                                 lambda m: f"Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.{pascal(m.group(1))})" if key_of(m) else m.group(0), changed)
+                # A qualified use keeps its qualification: Settings.Languages.x -> Settings.Languages.Of(Settings.TextKeys.X).
+                changed = re.sub(r"(?<![.\w])((?:\w+\.)+)Languages\.(\w+)\b(?!\()",
+                                 lambda m: f"{m.group(1)}Languages.Of({m.group(1)}TextKeys.{pascal(m.group(2))})" if m.group(2) in keys else m.group(0), changed)
                 changed = re.sub(r"(?<![.\w])Languages\.(\w+)\b(?!\()",
                                  lambda m: f"Languages.Of(TextKeys.{pascal(m.group(1))})" if key_of(m) else m.group(0), changed)
                 if changed != source:

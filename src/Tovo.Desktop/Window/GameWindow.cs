@@ -12,6 +12,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
+using Tovo.Game.Replays;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 
@@ -173,6 +174,11 @@ public sealed class GameWindow
             if (_options.Screen is string screenName)
             {
                 MenuRoutes.Follow(scene, screenName);
+            }
+            if (_options.Replay is { } replay)
+            {
+                _log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {_options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
+                ReplayDriver.PlayIn(scene, replay, shown => _log.Info($"the replay ended on its result card: {shown}"));
             }
         }
         // The chosen language's font too, when it is not the Latin one: its first screen shows it.

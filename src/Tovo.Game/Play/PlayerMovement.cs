@@ -25,7 +25,7 @@ public sealed class PlayerMovement : Behaviour
     public float TotalTime;
     public bool FirstMove;
     public float MoveDistance = 50f;
-    private static readonly Vector2 UpDirection = new(0, 1), LeftDirection = new(-1, 0), DownDirection = new(0, -1), RightDirection = new(1, 0);
+    public static readonly Vector2 UpDirection = new(0, 1), LeftDirection = new(-1, 0), DownDirection = new(0, -1), RightDirection = new(1, 0);
     public Vector3 MovePosition;
     public bool HittingBorder;
     public bool Moving;
