@@ -68,6 +68,9 @@ public static class CommandLine
             (o, _) => { o.ShowHelp = true; return null; }),
     ];
 
+    /// <summary>What --print-daily reads: the date; a profile folder is taken and left alone, so scripts may pass it to every run.</summary>
+    private static readonly HashSet<string> WithPrintDaily = ["--print-daily", "--date", "--data-dir", "--help"];
+
     private static readonly Dictionary<string, string> Aliases = new() { ["-h"] = "--help" };
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -145,6 +148,10 @@ public static class CommandLine
         if (result.Replay is { } played)
         {
             result.Date = played.Date;
+        }
+        if (result.PrintDaily && Array.Find(Options, o => seen.Contains(o.Name) && !WithPrintDaily.Contains(o.Name)) is { } unused)
+        {
+            return Fail(result, $"option '--print-daily' prints the levels of a date and nothing else; '{unused.Name}' would do nothing with it");
         }
         if (result.UiGallery && (result.Screen is not null || result.Language is not null))
         {

@@ -32,6 +32,7 @@ public static class DesktopPlatform
             GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log, Tovo.Game.Services.ServiceNames.DailyTimeTrial, CloudFolder(preferences, log, cloudDir)), clock, log),
             StoreReview = storeReview,
             ShareSheet = shareSheet,
+            Clipboard = new RaylibClipboard(),
         };
     }
 

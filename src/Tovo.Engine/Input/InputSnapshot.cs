@@ -18,6 +18,8 @@ public sealed class InputSnapshot
     private readonly bool[] _pendingReleased = new bool[Buttons];
     private readonly bool[] _pendingKeys = new bool[KeyCount];
     private readonly bool[] _pendingKeyPressed = new bool[KeyCount];
+    private readonly bool[] _pendingPressReported = new bool[KeyCount];
+    private readonly List<Key> _pendingPresses = new();
     private readonly List<Touch> _pendingTouches = new();
     private Vector2 _pendingMouse;
     private float _pendingWheel;
@@ -29,6 +31,7 @@ public sealed class InputSnapshot
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _keysDown = new bool[KeyCount];
     private readonly bool[] _keysUp = new bool[KeyCount];
+    private readonly List<Key> _presses = new();
     private readonly List<Touch> _touches = new();
 
     public int ScreenWidth { get; set; } = 1080;
@@ -45,6 +48,12 @@ public sealed class InputSnapshot
     public bool GetKey(Key key) => _keys[(int)key];
     public bool GetKeyDown(Key key) => _keysDown[(int)key];
     public bool GetKeyUp(Key key) => _keysUp[(int)key];
+
+    /// <summary>
+    /// Every key press of the frame in the order made, a repeat of a held key included: a key
+    /// pressed three times between two frames is here three times, where <see cref="GetKeyDown"/> says only that it was.
+    /// </summary>
+    public IReadOnlyList<Key> KeyPresses => _presses;
 
     // ---- source side ----
 
@@ -74,17 +83,30 @@ public sealed class InputSnapshot
 
     public void SetKey(Key key, bool isHeld)
     {
-        if (isHeld && !_pendingKeys[(int)key]) _pendingKeyPressed[(int)key] = true;
+        if (isHeld && !_pendingKeys[(int)key])
+        {
+            _pendingKeyPressed[(int)key] = true;
+            // A source that reports each press on its own has told of this one already.
+            if (!_pendingPressReported[(int)key]) _pendingPresses.Add(key);
+        }
         _pendingKeys[(int)key] = isHeld;
     }
 
     /// <summary>A held key's repeat: it counts as pressed again this frame and stays held.</summary>
-    public void RepeatKey(Key key) => _pendingKeyPressed[(int)key] = true;
+    public void RepeatKey(Key key) => PressKey(key);
+
+    /// <summary>One press of a key, which may still be held; each call is one more press of the frame.</summary>
+    public void PressKey(Key key)
+    {
+        _pendingKeyPressed[(int)key] = true;
+        _pendingPressReported[(int)key] = true;
+        _pendingPresses.Add(key);
+    }
 
     /// <summary>Reports a press and release that both happened since the last frame.</summary>
     public void TapKey(Key key)
     {
-        _pendingKeyPressed[(int)key] = true;
+        PressKey(key);
         _pendingKeys[(int)key] = false;
     }
 
@@ -145,7 +167,11 @@ public sealed class InputSnapshot
             _keys[k] = _pendingKeys[k];
             _keysUp[k] = was && !_pendingKeys[k] || (_pendingKeyPressed[k] && !_pendingKeys[k]);
             _pendingKeyPressed[k] = false;
+            _pendingPressReported[k] = false;
         }
+        _presses.Clear();
+        _presses.AddRange(_pendingPresses);
+        _pendingPresses.Clear();
         _touches.Clear();
         _touches.AddRange(_pendingTouches);
         Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || _touches.Count > 0

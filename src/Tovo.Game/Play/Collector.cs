@@ -97,10 +97,17 @@ public sealed class Collector : Behaviour
         CollectAudioSource.Pitch += PitchIncrement;
     }
 
+    /// <summary>The last dot is taken and the block swells and bursts: the level is ending.</summary>
+    public bool Ending { get; private set; }
+
+    // A burst cut short (play left, the block hidden) ends with its routine.
+    protected override void OnDisable() => Ending = false;
+
     private IEnumerator EndLevel()
     {
         var block = LevelLoader.Player;
         LevelLoader.Movement.Enabled = false;
+        Ending = true;
         float original = block.Transform.LocalScale.X;
         for (float s = original; s <= original * SwellFactor; s += Time.DeltaTime * DestroySpeed)
         {
@@ -114,6 +121,7 @@ public sealed class Collector : Behaviour
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
 
+        Ending = false;
         if (Tutorial.IsPlayedIn(World)) TutorialWinEvent.Raise();
         else if (TimeTrial.IsPlayedIn(World)) TimeTrialLevelWinEvent.Raise();
         else LevelWinEvent.Raise();

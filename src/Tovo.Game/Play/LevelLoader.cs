@@ -41,6 +41,12 @@ public sealed class LevelLoader : Behaviour
     public float LoadLevelSpeed = 12f;
     public Button? BackButton, PrevLevelButton, NextLevelButton, HintButton;
 
+    /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
+    public GameObject? MissingNotice;
+
+    /// <summary>Keeps a move made while the dots appear, for the moment the block is free.</summary>
+    public HeldMove? HeldMove;
+
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? Resources;
 
@@ -65,6 +71,9 @@ public sealed class LevelLoader : Behaviour
 
     public PlayerMovement Movement => Player.GetComponent<PlayerMovement>()!;
 
+    /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
+    public bool Appearing => _wave is { Finished: false };
+
     private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
 
     private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
@@ -76,7 +85,10 @@ public sealed class LevelLoader : Behaviour
         FillClassicLevels();
     }
 
-    protected override void Start()
+    protected override void Start() => TakeDailyLevels();
+
+    /// <summary>Puts the generator's daily levels into the table's daily packs (again when a new day has made new ones).</summary>
+    public void TakeDailyLevels()
     {
         if (DailyPackLevels == null) return;
         var daily = DailyPackLevels.DailyLevels;
@@ -136,11 +148,14 @@ public sealed class LevelLoader : Behaviour
         if (LoadedLevel != null)
             foreach (var dot in LoadedLevelCoins) dot.SetActive(false);
 
+        // In a run, a move made during the last level's burst is kept for this one.
+        if (!TimeTrial.IsPlayedIn(World)) HeldMove?.Forget();
         var choices = Choices;
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : choices.GuestLevel is { } guest ? GuestObject(guest)
             : Levels[choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack];
+        MissingNotice?.SetActive(level == null);
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
@@ -234,6 +249,7 @@ public sealed class LevelLoader : Behaviour
         else LevelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
+        HeldMove?.Release();
     }
 
     private void PlaySpawnSound()
@@ -362,6 +378,8 @@ public sealed class LevelLoader : Behaviour
             StopRoutine(_wave);
             ToggleButtons(true);
         }
+        HeldMove?.Forget();
+        MissingNotice?.SetActive(false);
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         Player.SetActive(false);

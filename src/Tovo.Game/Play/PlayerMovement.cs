@@ -154,21 +154,36 @@ public sealed class PlayerMovement : Behaviour
 
         if (!Swiped) return;
         Swiped = false;
-        float angle = MathF.Atan2(SwipeDirection.Y, SwipeDirection.X) * RadiansToDegrees;
-        if (angle < 0) angle += 360;
-        if (SwipeDirection.Length() < SwipeThreshold || Moving) return;
+        if (SwipeMove(SwipeDirection) is not { } direction || Moving) return;
         FirstMove = true;
-        MovePlayer(DirectionOf(angle));
+        MovePlayer(direction);
+    }
+
+    /// <summary>The move a drag makes: its direction, or none when it is shorter than a swipe.</summary>
+    public Vector2? SwipeMove(Vector2 drag)
+    {
+        if (drag.Length() < SwipeThreshold) return null;
+        float angle = MathF.Atan2(drag.Y, drag.X) * RadiansToDegrees;
+        if (angle < 0) angle += 360;
+        return DirectionOf(angle);
+    }
+
+    /// <summary>A move the player made while the block was held, made now that it is free.</summary>
+    public void MoveHeld(Vector2 direction)
+    {
+        if (Moving) return;
+        FirstMove = true;
+        MovePlayer(direction);
     }
 
     /// <summary>
     /// A press that lands on a button, a card or a dialog belongs to the interface: dragging off it
     /// is not a swipe of the block (a store opened over the board would otherwise pass moves through).
     /// </summary>
-    private bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
+    public bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
 
     /// <summary>A dialog or card over the middle of the board takes the keys from the block.</summary>
-    private bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
+    public bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
 
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
@@ -187,6 +202,14 @@ public sealed class PlayerMovement : Behaviour
         if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(DownDirection);
         if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(RightDirection);
     }
+
+    /// <summary>The move of a move's key (as bound) pressed this frame (the last of up, left, down, right when several are), or none.</summary>
+    public Vector2? PressedMove() =>
+        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? RightDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? DownDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? LeftDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? UpDirection
+        : null;
 
     private void KeyMove(Vector2 direction)
     {

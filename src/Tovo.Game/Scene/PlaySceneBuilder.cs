@@ -84,6 +84,8 @@ internal static class PlaySceneBuilder
         var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
         scene.Listen(loaderObject, e.PlayerDeathEvent, shake.OnPlayerDeathEvent);
 
+        loader.HeldMove = loaderObject.AddComponent(new HeldMove { Loader = loader, Collector = collector });
+
         var blockListeners = world.CreateObject("Player Listeners");
         scene.Listen(blockListeners, e.LevelLoadedEvent, collector.OnLevelLoadedEvent);
         scene.Listen(blockListeners, e.LevelLoadedEvent, movement.OnLevelLoadedEvent);

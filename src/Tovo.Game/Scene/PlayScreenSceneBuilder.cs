@@ -56,6 +56,11 @@ internal static class PlayScreenSceneBuilder
             .Localised(menus.LanguageChanger, TextKeys.KeysHint);
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
+        // Over the middle of the board, in place of the dots of a level whose file is not there.
+        var missing = Text(root, "Missing Level Notice", Center, new Vector2(0, 60), new Vector2(900, 260), Theme.BodySize)
+            .Localised(menus.LanguageChanger, TextKeys.LevelFileMissing);
+        missing.GameObject.SetActive(false);
+        loader.MissingNotice = missing.GameObject;
         host.AddComponent(new PlayControlLooks { Choices = core.Choices, Previous = controls.Previous, Hint = controls.Hint });
         scene.Listen(host, e.LanguageSelectedEvent, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.LevelSelectEvent, banner.OnLevelSelectEvent);

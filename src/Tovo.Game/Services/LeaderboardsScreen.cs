@@ -60,7 +60,8 @@ public sealed class LeaderboardsScreen : Behaviour
         }
         Fill(_dailyEntryRows, null, _ => "");
         Fill(_uniqueEntryRows, null, _ => "");
-        var todayKey = World.Platform.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        // Today is the day of the levels the game serves, which a new day replaces only at a safe moment.
+        var todayKey = LevelsDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var daily = services.DailyTimeTrialBest;
         Today.Value = $"{Languages.Of(TextKeys.LeaderboardToday)[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.Of(TextKeys.LeaderboardNoTimeYet)[l])}";
 
@@ -81,6 +82,8 @@ public sealed class LeaderboardsScreen : Behaviour
         UniqueLevels.Value = unique.ToString(CultureInfo.InvariantCulture);
     }
 
+    private DateOnly LevelsDate => World.Singles.Get<DailyPackLevels>()?.LevelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+
     private void RefreshOnline(IOnlineGameServices online, int l)
     {
         foreach (var row in _earlierRows) row.Date.Transform.Parent!.GameObject.SetActive(false);
@@ -88,9 +91,7 @@ public sealed class LeaderboardsScreen : Behaviour
         Today.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
         UniqueLevels.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
         int asked = _reading;
-        var date = World.Singles.Get<DailyPackLevels>() is { } daily && DateNumber.DateOf(daily.DateKey) is { } levelsDate
-            ? levelsDate
-            : DateOnly.FromDateTime(World.Platform.Clock.Now);
+        var date = LevelsDate;
         online.ReadBoard(OnlineBoard.DailyTimeTrial, date, (board, _) =>
         {
             if (asked != _reading) return;

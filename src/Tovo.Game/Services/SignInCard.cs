@@ -26,6 +26,9 @@ public sealed class SignInCard : Behaviour
     public TextField Server = null!, AccountName = null!, Password = null!;
     public Button SignInButton = null!, CreateAccountButton = null!, PlayOfflineButton = null!;
 
+    /// <summary>The label of the button that shows or hides the password ("Show" while it is hidden).</summary>
+    public LocalisedText? RevealLabel;
+
     /// <summary>The line that says what is happening or what went wrong; hidden while there is nothing to say.</summary>
     public LocalisedText Status = null!;
 
@@ -48,6 +51,9 @@ public sealed class SignInCard : Behaviour
         Server.Value = preferences.GetString(ServerPreference, DefaultServer);
         AccountName.Value = preferences.GetString(NamePreference);
         Password.Value = "";
+        // Each opening starts with the password hidden, whatever the last one left.
+        Password.Masked = true;
+        RevealLabel?.Show(TovoPlayerSettings.LanguageOf(World));
         Say(null);
         SetBusy(false);
         IsOpen = true;

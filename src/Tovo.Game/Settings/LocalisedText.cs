@@ -24,6 +24,9 @@ public sealed class LocalisedText : Component
     public string? OffKey;
     public Func<bool>? ReadIsOn;
 
+    /// <summary>For a text that says more than the table's entries (a name): made whole in the language asked.</summary>
+    public Func<int, string>? Compose;
+
     /// <summary>A composite format: {0} is the key's entry, {1} onwards the entries of <see cref="Arguments"/>.</summary>
     public string? Format;
     public string[] Arguments = [];
@@ -34,6 +37,7 @@ public sealed class LocalisedText : Component
     /// <summary>What the text says in language <paramref name="language"/>, the switch as it stands.</summary>
     public string In(int language)
     {
+        if (Compose != null) return Compose(language);
         var shown = OffKey != null && ReadIsOn != null && !ReadIsOn() ? OffKey : Key;
         var entry = Table[shown][language];
         if (Format == null) return entry;

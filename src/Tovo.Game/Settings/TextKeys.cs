@@ -173,4 +173,12 @@ public static class TextKeys
     public const string OnlineNoRunsYet = "onlineNoRunsYet";
     public const string OnlineNoneYet = "onlineNoneYet";
     public const string OnlineBoardUnavailable = "onlineBoardUnavailable";
+    /// <summary>{0} hours and {1} minutes until the next day's levels.</summary>
+    public const string NewPuzzlesIn = "newPuzzlesIn";
+    public const string PasswordShow = "passwordShow";
+    public const string PasswordHide = "passwordHide";
+    /// <summary>The settings' sign-in row while signed in to a server: {0} is the account's name.</summary>
+    public const string SignedInAsSettingsText = "signedInAsSettingsText";
+    /// <summary>On the board of a level whose file is not among the game's files.</summary>
+    public const string LevelFileMissing = "levelFileMissing";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Immutable;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
@@ -238,7 +239,22 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
 
-    public void SetGooglePlayText() => Label(SignInText, SignInSwitch, Languages.Of(TextKeys.SignOutGooglePlaySettingsText), Languages.Of(TextKeys.SignInGooglePlaySettingsText));
+    public void SetGooglePlayText()
+    {
+        if (SignInText != null) SignInText.Value = SignInLabel(Language);
+    }
+
+    /// <summary>
+    /// The sign-in row: "Sign in" while signed out; signed in, who is (the server's account, or the
+    /// local profile) and that a press signs out.
+    /// </summary>
+    public string SignInLabel(int l)
+    {
+        if (SignInSwitch != 1) return Languages.Of(TextKeys.SignInGooglePlaySettingsText)[l];
+        return World.Platform.GameServices is IOnlineGameServices { IsSignedInOnline: true, OnlineAccountName: { Length: > 0 } name }
+            ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.SignedInAsSettingsText)[l], name)
+            : Languages.Of(TextKeys.SignOutGooglePlaySettingsText)[l];
+    }
 
     public void SetBackgroundText()
     {

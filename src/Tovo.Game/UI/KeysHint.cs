@@ -16,11 +16,15 @@ public sealed class KeysHint : Behaviour
     /// <summary>Once the block has moved on the first level, the player has found the keys.</summary>
     private bool _learnt;
 
+    // Only a move made on the first level teaches it: the tutorial's moves come before that level
+    // loads, and the movement's first-move flag still stands from them while its wave plays.
+    protected override void Start() => Movement.SlideStarted += _ => { if (OnFirstLevel) _learnt = true; };
+
+    private bool OnFirstLevel => Navigation.State == GameState.PLAYING && Choices.PackChoice == 0 && Choices.LevelChoice == 0;
+
     protected override void Update()
     {
-        bool firstLevel = Navigation.State == GameState.PLAYING && Choices.PackChoice == 0 && Choices.LevelChoice == 0;
-        if (firstLevel && Movement.FirstMove) _learnt = true;
-        bool show = firstLevel && !_learnt;
+        bool show = OnFirstLevel && !_learnt;
         if (Line.GameObject.ActiveSelf != show) Line.GameObject.SetActive(show);
     }
 }

@@ -115,18 +115,32 @@ public sealed class LevelPackExpander : Behaviour
         }
     }
 
-    /// <summary>Unlocked packs show the open icon; locked ones keep the lock or advert icon of the scene.</summary>
+    /// <summary>
+    /// Unlocked packs show the open icon; locked ones the lock or advert icon of the scene, again when
+    /// a new day has locked the daily packs that were open the day before.
+    /// </summary>
     public void CheckPackUnlocks()
     {
         for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
         {
             if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
             ButtonOf(p)?.Transform.Find(PriceName)?.GameObject.SetActive(!Progress.PacksUnlocked[p]);
-            if (!Progress.PacksUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(RightIconName)?.GameObject.GetComponent<Image>();
-            if (icon != null) icon.Sprite = RightIconImage;
+            if (icon == null) continue;
+            if (Progress.PacksUnlocked[p])
+            {
+                if (icon.Sprite != RightIconImage) _lockedIcons.TryAdd(p, icon.Sprite);
+                icon.Sprite = RightIconImage;
+            }
+            else if (_lockedIcons.TryGetValue(p, out var locked))
+            {
+                icon.Sprite = locked;
+            }
         }
     }
+
+    /// <summary>The icon each pack's row showed while locked, before an unlock put the open icon there.</summary>
+    private readonly Dictionary<int, Sprite?> _lockedIcons = new();
 
     /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
     private int FirstOpenPack()

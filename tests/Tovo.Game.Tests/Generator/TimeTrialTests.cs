@@ -228,6 +228,29 @@ public class TimeTrialTests : IDisposable
         Assert.Equal(hintsBefore + hints, _game.Progress.Hints);
     }
 
+    // The clock runs while the next level appears: a move made then must not be lost. The wait
+    // after the last dot reaches from the burst (0.1 s) into the wave's dots (1.0 s).
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    public void AKeyPressedBetweenTwoRunLevelsMovesTheBlockWhenTheNextLevelHasAppeared(float afterLastDot)
+    {
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
+        foreach (var move in moves) _game.Press(move);
+        _game.RunFor(afterLastDot);
+        Assert.False(_game.Playable);
+
+        var next = _game.TrialLayout(1);
+        var first = GameHarness.SolutionMoves(next).First();
+        _game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
+
+        _game.RunUntil(() => Trial.CurrentLevel == 1 && _game.Movement.Moving, 5f, "the kept move on the second level").WaitForBlock();
+        Assert.Equal(next.Dots[0], _game.BlockCell);
+    }
+
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>
     private static SlideDirection AwayFromEveryDot(LevelLayout layout, int k)
     {

@@ -29,8 +29,9 @@ public sealed partial class GameHarness : IDisposable
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
         SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false,
-        Tovo.Game.Levels.LevelLayout? startLayout = null, Func<GameSceneOptions, GameSceneOptions>? options = null)
+        Tovo.Game.Levels.LevelLayout? startLayout = null, Func<GameSceneOptions, GameSceneOptions>? options = null, bool vibrator = true)
     {
+        Vibration = new CountingVibration(vibrator);
         Services.Outcome = signIn;
         this._dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
@@ -64,7 +65,7 @@ public sealed partial class GameHarness : IDisposable
     public LocalFileSystem Files { get; }
     public RecordingLog Log { get; } = new();
     public FakeScreen Screen { get; } = new(1080, 1920);
-    public CountingVibration Vibration { get; } = new();
+    public CountingVibration Vibration { get; }
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
     public FakeAdverts Adverts { get; } = new();

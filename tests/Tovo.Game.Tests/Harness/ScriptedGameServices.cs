@@ -64,7 +64,14 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     {
         Reported.Add((score, leaderboard));
         if (leaderboard != Tovo.Game.Services.ServiceNames.DailyTimeTrial) _scores[leaderboard] = score;
-        else if (!_dailyBest.TryGetValue(Clock.Now.ToString("yyyy-MM-dd"), out var best) || score < best) _dailyBest[Clock.Now.ToString("yyyy-MM-dd")] = score;
+        else KeepDailyBest(DateOnly.FromDateTime(Clock.Now), score);
+    }
+
+    // As the local profile does: the run's own date, which a run across midnight keeps.
+    private void KeepDailyBest(DateOnly date, long score)
+    {
+        var key = date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (!_dailyBest.TryGetValue(key, out var best) || score < best) _dailyBest[key] = score;
     }
 
     /// <summary>The time-trial runs reported, each with its date and its replay's JSON.</summary>
@@ -73,7 +80,8 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
     {
         Runs.Add((date, score, replayJson));
-        ReportScore(score, Tovo.Game.Services.ServiceNames.DailyTimeTrial);
+        Reported.Add((score, Tovo.Game.Services.ServiceNames.DailyTimeTrial));
+        KeepDailyBest(date, score);
     }
 
     public void UnlockAchievement(string achievement)

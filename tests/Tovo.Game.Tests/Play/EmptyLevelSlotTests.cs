@@ -43,6 +43,8 @@ public class EmptyLevelSlotTests : IDisposable
         // The load has ended: the buttons answer, so the player can step on or go back.
         Assert.False(_game.Start.Transitioning);
         Assert.All(PlayButtons, b => Assert.True(b.Interactable, b.GameObject.Name));
+        // The board says why it is empty.
+        Assert.Equal(Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.LevelFileMissing)[0], _game.TextOf("Missing Level Notice"));
     }
 
     [Fact]
@@ -78,6 +80,7 @@ public class EmptyLevelSlotTests : IDisposable
 
         _game.Scene.ButtonBlocker.NextLevelButton();
         _game.WaitUntilPlayable();
+        Assert.Null(_game.World.Find("Missing Level Notice"));
         Assert.Equal(Empty + 1, Choices.LevelChoice);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Start, _game.BlockCell);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Dots.Count, _game.ShownDots.Count);

@@ -219,7 +219,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void ASwipeWhileTheLevelAppearsIsNotRead()
+    public void ASwipeAndThenAKeyWhileTheLevelAppearsMakeOnlyTheKeysMoveOnceItHasAppeared()
     {
         _game.UseLayout(0, 0, Cross);
         _game.Step();
@@ -229,12 +229,12 @@ public class PlayerMovementTests : IDisposable
 
         _game.Swipe(SlideDirection.Up);
         _game.TapKey(Key.Right);
-        _game.WaitUntilPlayable();
-        _game.Step(10);
-
         Assert.Equal(Cross.Start, _game.BlockCell);
-        Assert.Equal(4, _game.ShownDots.Count);
-        Assert.False(_game.Movement.FirstMove);
+        _game.RunUntil(() => _game.Movement.Moving, 3f, "the kept move").WaitForBlock();
+
+        Assert.Equal(new BoardCell(7, 7), _game.BlockCell);
+        Assert.Equal(3, _game.ShownDots.Count);
+        Assert.True(_game.Movement.FirstMove);
     }
 
     [Fact]
@@ -356,5 +356,76 @@ public class PlayerMovementTests : IDisposable
     private sealed class FixedStepProbe(Action probe) : Behaviour
     {
         protected override void FixedUpdate() => probe();
+    }
+
+    /// <summary>A move given without waiting for the block: a key, a mouse drag or a touch swipe from the middle.</summary>
+    private void SendMove(string kind, SlideDirection direction)
+    {
+        var middle = new Vector2(_game.Screen.Width / 2f, _game.Screen.Height / 2f);
+        var end = middle + GameHarness.Offset(direction) * GameHarness.SwipeLength;
+        switch (kind)
+        {
+            case "key":
+                _game.TapKey(direction switch { SlideDirection.Up => Key.W, SlideDirection.Down => Key.Down, SlideDirection.Left => Key.Left, _ => Key.D });
+                break;
+            case "mouse":
+                _game.Drag(middle, end);
+                break;
+            default:
+                _game.Input.SetTouches([new Touch(0, middle, TouchPhase.Began)]);
+                _game.Step();
+                _game.Input.SetTouches([new Touch(0, end, TouchPhase.Ended)]);
+                _game.Step();
+                _game.Input.SetTouches([]);
+                break;
+        }
+    }
+
+    // The dots appear one after another; whatever the player does meanwhile, the last move counts.
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("touch")]
+    public void TheLastMoveMadeWhileTheDotsAppearIsMadeTheMomentTheBlockIsFree(string kind)
+    {
+        _game.UseLayout(0, 0, Cross).Step();
+        _game.Start.Transitioning = false;
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.RunUntil(() => _game.ShownDots.Count == 2, 3f, "the wave to be under way");
+
+        SendMove(kind, SlideDirection.Up);
+        SendMove(kind, SlideDirection.Left);
+        Assert.False(_game.Playable);
+        Assert.Equal(Cross.Start, _game.BlockCell);
+
+        _game.RunUntil(() => _game.Movement.Moving, 3f, "the kept move to start").WaitForBlock();
+        Assert.Equal(new BoardCell(3, 7), _game.BlockCell);
+        Assert.True(_game.Movement.FirstMove);
+    }
+
+    [Fact]
+    public void AKeyPressedOnTheWonCardOrBeforeBackIsNotKeptForTheNextLevel()
+    {
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9))).UseLayout(0, 1, Cross).ChooseLevel(0, 0);
+        _game.Press(SlideDirection.Up);
+        _game.RunUntil(() => _game.Start.State == Tovo.Game.Core.GameState.WIN_LEVEL, 3f, "the win");
+        _game.RunFor(0.5f).TapKey(Key.Left);
+        _game.Scene.Events.NextLevelButtonEvent.Raise();
+        _game.RunUntil(() => _game.Playable, 5f, "the next level").RunFor(0.3f);
+        Assert.Equal(Cross.Start, _game.BlockCell);
+
+        // Left during a wave, then back to the choice screen: the next level starts still.
+        _game.Start.Transitioning = false;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.RunUntil(() => _game.ShownDots.Count == 1, 3f, "the wave to be under way");
+        SendMove("key", SlideDirection.Left);
+        _game.Scene.Events.BackButtonEvent.Raise();
+        _game.Step();
+        _game.Start.Transitioning = false;
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.ButtonBlocker.LevelSelectButton(1);
+        _game.WaitUntilPlayable().RunFor(0.3f);
+        Assert.Equal(Cross.Start, _game.BlockCell);
     }
 }

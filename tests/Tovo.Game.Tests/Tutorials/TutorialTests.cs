@@ -107,6 +107,10 @@ public class TutorialTests : IDisposable
         _game.Walk("Back Button", "Play Button");
         Assert.Equal(["Pack Select Screen"], _game.Shown);
         Assert.False(_game.InTutorial);
+
+        // The first level still tells the keys: the tutorial's moves were not made on it.
+        _game.ClickPack(0).ClickLevel(0).WaitUntilPlayable();
+        Assert.Equal(Languages.Of(TextKeys.KeysHint)[language], _game.TextOf("Keys Hint"));
     }
 
     [Fact]
