@@ -31,7 +31,7 @@ public class HeldMoveWindowTests
         int dateNumber = DateNumber.Of(date.ToDateTime(TimeOnly.MinValue));
         var record = new PlayerProgressToSave(new bool[440], new bool[440], 0, new bool[22], 0, 0, dateNumber, 0, 0, 0, 0, false, false, 0f, false, 0, 0)
         {
-            coins = PlayerProgress.numCoinsPerTimeTrial,
+            Coins = PlayerProgress.NumCoinsPerTimeTrial,
         };
         File.WriteAllBytes(Path.Combine(profile, SaveSystem.FileName), ProgressStreamWriter.ToBytes(record));
         var levels = DailyLevelGenerator.Generate(dateNumber).TimeTrialLevels;
@@ -65,11 +65,11 @@ public class HeldMoveWindowTests
                     {
                         game.Keys(TimeSpan.Zero, move);
                         if (game.TryWaitUntil(() => Slides(game.Log) > slides, Unanswered)) break;
-                        Assert.True(pressed < 5, $"level {i + 1}: {move} pressed {pressed} times with the block at rest, and it never slid\n{game.Log}");
+                        Assert.True(pressed < 5, $"level {i + 1}: {move} pressed {pressed} times, {Unanswered.TotalSeconds:0} s apart, and no slide answered\n{game.Log}");
                     }
                 }
             }
-            game.WaitUntilSaved(profile, saved => saved.timeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");
+            game.WaitUntilSaved(profile, saved => saved.TimeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");
             game.Terminate();
         }
     }
