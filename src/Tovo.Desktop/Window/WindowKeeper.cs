@@ -94,6 +94,9 @@ public sealed class WindowKeeper
     /// <summary>At the close: the last change is written even if it had no time to settle.</summary>
     public void Close(WindowMode mode)
     {
+        // A resize just before the close (the end of a drag, then the session's end) may still wait
+        // among the window's events, and the size read below is the one those events bring.
+        Raylib.PollInputEvents();
         if (Raylib.IsWindowMinimized()) return;
         var current = Current(mode);
         if (current != _saved) Save(current);
