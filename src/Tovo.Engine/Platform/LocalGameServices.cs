@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tovo.Engine.Platform;
 
@@ -85,7 +86,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public void UnlockAchievement(string achievement)
     {
         if (!IsInitialized || !unlocked.TryAdd(achievement, clock.Now)) return;
-        Store(AchievementsFileName, new AchievementsFile { Unlocked = unlocked });
+        Store(AchievementsFileName, new AchievementsFile { Unlocked = unlocked }, ProfileJsonContext.Default.AchievementsFile);
     }
 
     public void ReportScore(long score, string leaderboard)
@@ -113,7 +114,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         StoreLeaderboards();
     }
 
-    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores });
+    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores }, ProfileJsonContext.Default.LeaderboardsFile);
 
     // ---- saved games ----
 
@@ -280,8 +281,8 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 
     private bool OpenProfile()
     {
-        var achievements = Load<AchievementsFile>(AchievementsFileName, out var achievementsOk);
-        var boards = Load<LeaderboardsFile>(LeaderboardsFileName, out var boardsOk);
+        var achievements = Load(AchievementsFileName, ProfileJsonContext.Default.AchievementsFile, out var achievementsOk);
+        var boards = Load(LeaderboardsFileName, ProfileJsonContext.Default.LeaderboardsFile, out var boardsOk);
         if (!achievementsOk || !boardsOk) return false;
         unlocked = new Dictionary<string, DateTime>(achievements?.Unlocked ?? []);
         dailyBest = new Dictionary<string, long>(boards?.DailyTimeTrial ?? []);
@@ -289,7 +290,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         return true;
     }
 
-    private T? Load<T>(string fileName, out bool ok) where T : class
+    private T? Load<T>(string fileName, JsonTypeInfo<T> json, out bool ok) where T : class
     {
         var path = Path.Combine(ProfileFolder, fileName);
         ok = true;
@@ -307,7 +308,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes) ?? throw new JsonException("the file holds null");
+            return JsonSerializer.Deserialize(bytes, json) ?? throw new JsonException("the file holds null");
         }
         catch (JsonException e)
         {
@@ -326,12 +327,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
     }
 
-    private void Store<T>(string fileName, T content)
+    private void Store<T>(string fileName, T content, JsonTypeInfo<T> json)
     {
         var path = Path.Combine(ProfileFolder, fileName);
         try
         {
-            files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, new JsonSerializerOptions { WriteIndented = true }));
+            files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -340,12 +341,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
     }
 
-    private sealed class AchievementsFile
+    internal sealed class AchievementsFile
     {
         public Dictionary<string, DateTime>? Unlocked { get; set; }
     }
 
-    private sealed class LeaderboardsFile
+    internal sealed class LeaderboardsFile
     {
         public Dictionary<string, long>? DailyTimeTrial { get; set; }
         public Dictionary<string, long>? Scores { get; set; }
