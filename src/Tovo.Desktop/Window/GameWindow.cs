@@ -139,6 +139,7 @@ public sealed class GameWindow
         var storeReview = new DesktopStoreReview(log);
         var opener = new SystemUriOpener(log, HostOsDetection.Current);
         var shareSheet = new DesktopShareSheet(log, opener, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
+        log.Info($"saved pictures go to {shareSheet.PicturesFolder}");
         var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, opener, options.Date, options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.

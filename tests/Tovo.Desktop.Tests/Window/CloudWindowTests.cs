@@ -49,7 +49,7 @@ public class CloudWindowTests
         {
             var outcome = DesktopExecutable.Run(["--data-dir", profile, "--frames", "180"], WindowRun.Timeout, DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!));
             Assert.True(outcome.ExitCode == 0, outcome.Stderr);
-            Assert.Contains($"cloud folder {cloud}, kept from an earlier --cloud-dir", outcome.Stderr);
+            Assert.Contains($"cloud folder {DesktopExecutable.AsGameSees(cloud)}, kept from an earlier --cloud-dir", outcome.Stderr);
         }
         // Two wins of 2 coins on A, one on B; the merge takes the larger stock, as nobody spent any.
         foreach (var profile in new[] { a, b })

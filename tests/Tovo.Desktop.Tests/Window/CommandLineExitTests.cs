@@ -62,6 +62,6 @@ public class CommandLineExitTests
         DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--data-dir", file, "--frames", "1"], timeout);
 
         Assert.Equal(2, outcome.ExitCode);
-        Assert.Contains($"tovo: cannot use the data folder {file}", outcome.Stderr);
+        Assert.Contains($"tovo: cannot use the data folder {DesktopExecutable.AsGameSees(file)}", outcome.Stderr);
     }
 }

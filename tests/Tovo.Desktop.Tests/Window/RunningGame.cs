@@ -20,7 +20,7 @@ public sealed class RunningGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. gameArgs];
+        List<string> command = [.. wrapper, .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. DesktopExecutable.ArgumentsFor(DesktopExecutable.Game, gameArgs)];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

@@ -28,8 +28,8 @@ public class WindowTests : IClassFixture<WindowRun>
         run.Require();
 
         string log = File.ReadAllText(Path.Combine(run.DataDir, "tovo.log"));
-        Assert.Contains($"data folder {run.DataDir}", log);
-        Assert.Contains($"screenshot written to {run.ScreenshotPath}", log);
+        Assert.Contains($"data folder {DesktopExecutable.AsGameSees(run.DataDir)}", log);
+        Assert.Contains($"screenshot written to {DesktopExecutable.AsGameSees(run.ScreenshotPath)}", log);
         Assert.True(Directory.Exists(Path.Combine(run.DataDir, "cache")));
     }
 
