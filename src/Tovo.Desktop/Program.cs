@@ -3,6 +3,7 @@ using Tovo.Desktop.Platform;
 using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
+using Tovo.Game.Core;
 
 namespace Tovo.Desktop;
 
@@ -21,6 +22,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(CommandLine.Usage());
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Tovo {GameVersion.Text}");
             return 0;
         }
         if (options.IconPath is string iconPath)

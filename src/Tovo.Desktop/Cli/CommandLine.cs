@@ -57,6 +57,8 @@ public static class CommandLine
                 : "must be a file name ending in .png"),
         new("--cloud-dir", "DIR", "keep the cloud saved game in DIR (a folder a sync tool shares between computers); kept for the next runs",
             (o, v) => SetPath(v, p => o.CloudDir = p)),
+        new("--version", null, "print the game's version and exit",
+            (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

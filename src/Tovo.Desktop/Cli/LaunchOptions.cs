@@ -38,4 +38,6 @@ public sealed class LaunchOptions
     public string? CloudDir { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

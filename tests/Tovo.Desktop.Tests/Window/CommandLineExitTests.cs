@@ -19,6 +19,17 @@ public class CommandLineExitTests
     }
 
     [Fact]
+    public void VersionPrintsTheVersionOfTheInformationPage()
+    {
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--version"], timeout);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Tovo.Game.Core.GameVersion.Text);
+        Assert.Equal($"Tovo {Tovo.Game.Core.GameVersion.Text}", outcome.Stdout.TrimEnd('\r', '\n'));
+        Assert.Equal("", outcome.Stderr);
+    }
+
+    [Fact]
     public void TheIconIsWrittenAsAPngWithoutAWindow()
     {
         using var folder = new TempFolder();
