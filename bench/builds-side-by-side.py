@@ -7,8 +7,6 @@ game's own log, the wall and CPU time and the peak memory of the process. Prints
 their spread, and each build's ratio to the first.
 
     bench/builds-side-by-side.py [--rounds N] NAME=EXECUTABLE NAME=EXECUTABLE...
-
-An executable ending in .exe runs under Wine (wine64 from Debian's packages), with its own prefix.
 """
 import argparse
 import importlib.util
