@@ -6,52 +6,55 @@ using System.Reflection;
 namespace Tovo.ServerLoad;
 
 /// <summary>
-/// The server as a process of its own on a free loopback port, with its data in a temporary folder
-/// (or on a PostgreSQL given by connection string) and rate limits lifted: every simulated player
-/// comes from the same address. Its log goes to a file in that folder.
+/// A program of this repository (the server, or the proxy in front of several) as a process of its
+/// own on a free loopback port, started in its own folder so that it reads its own settings
+/// (appsettings.json), its log going to a file in the run's folder.
 /// </summary>
 public sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process process;
     private readonly StreamWriter log;
 
-    private ServerProcess(Process process, StreamWriter log, Uri address, string folder)
+    private ServerProcess(Process process, StreamWriter log, Uri address, string logPath)
     {
         this.process = process;
         this.log = log;
         Address = address;
-        Folder = folder;
+        LogPath = logPath;
     }
 
     public Uri Address { get; }
 
-    public string Folder { get; }
+    public string LogPath { get; }
 
-    public static async Task<ServerProcess> StartAsync(string? postgres)
+    /// <summary>The built program named by the assembly metadata key ("ServerAssembly", "ProxyAssembly").</summary>
+    public static string Program(string key) => Path.GetFullPath(typeof(ServerProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == key).Value!);
+
+    public static async Task<ServerProcess> StartAsync(string program, IEnumerable<string> arguments, string logPath)
     {
-        string assembly = typeof(ServerProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "ServerAssembly").Value!;
-        string folder = Directory.CreateTempSubdirectory("tovo-load-").FullName;
         var address = new Uri($"http://127.0.0.1:{FreePort()}");
-
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[]
+        var start = new ProcessStartInfo("dotnet")
         {
-            Path.GetFullPath(assembly), "--urls", address.ToString(), "--Storage:DataFolder=" + folder,
-            "--RateLimits:SignIn:Permits=100000000", "--RateLimits:AccountCreation:Permits=100000000", "--RateLimits:Submissions:Permits=100000000",
-        })
-            start.ArgumentList.Add(argument);
-        if (postgres != null) start.ArgumentList.Add("--ConnectionStrings:Postgres=" + postgres);
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(program)!,
+        };
+        start.ArgumentList.Add(program);
+        start.ArgumentList.Add("--urls");
+        start.ArgumentList.Add(address.ToString());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ASPNETCORE_ENVIRONMENT"] = "Production";
 
-        var process = Process.Start(start)!;
-        var log = new StreamWriter(Path.Combine(folder, "server.log")) { AutoFlush = false };
+        var process = System.Diagnostics.Process.Start(start)!;
+        var log = new StreamWriter(logPath) { AutoFlush = false };
         process.OutputDataReceived += (_, line) => { lock (log) log.WriteLine(line.Data); };
         process.ErrorDataReceived += (_, line) => { lock (log) log.WriteLine(line.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        var server = new ServerProcess(process, log, address, folder);
+        var server = new ServerProcess(process, log, address, logPath);
         await server.WaitUntilHealthyAsync();
         return server;
     }
@@ -61,7 +64,7 @@ public sealed class ServerProcess : IAsyncDisposable
         using var http = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(2) };
         for (int attempt = 0; attempt < 150; attempt++)
         {
-            if (process.HasExited) throw new InvalidOperationException($"the server stopped with status {process.ExitCode}; see {Folder}/server.log");
+            if (process.HasExited) throw new InvalidOperationException($"{Address} stopped with status {process.ExitCode}; see {LogPath}");
             try
             {
                 if ((await http.GetAsync("/health")).StatusCode == HttpStatusCode.OK) return;
@@ -70,7 +73,7 @@ public sealed class ServerProcess : IAsyncDisposable
             catch (TaskCanceledException) { }
             await Task.Delay(200);
         }
-        throw new TimeoutException("the server did not become healthy within 30 s");
+        throw new TimeoutException($"{Address} did not become healthy within 30 s; see {LogPath}");
     }
 
     private static int FreePort()

@@ -40,6 +40,11 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     public long? MostLevels { get; private set; }
     public int RefusedRuns { get; private set; }
 
+    /// <summary>The most sign-ins this player makes, below the server's limit per account.</summary>
+    public int MaxSignIns { get; init; } = int.MaxValue;
+
+    private int signIns;
+
     public async Task CreateAsync()
     {
         await Recorder.TimeAsync("create account", () => http.PostAsJsonAsync("/v1/accounts", new Credentials(Name, Password), ApiJson.Options), 201);
@@ -58,16 +63,18 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
             else if (pick < 75) await Send("read daily board", HttpMethod.Get, $"/v1/leaderboards/daily-time-trial/{date}", null, 200);
             else if (pick < 85) await SubmitLevelsAsync();
             else if (pick < 95) await Send("read levels board", HttpMethod.Get, "/v1/leaderboards/most-unique-levels-completed", null, 200);
-            else
+            else if (signIns < MaxSignIns)
             {
                 await Send("sign out", HttpMethod.Delete, "/v1/sessions/current", null, 204);
                 await SignInAsync();
             }
+            else await Send("read levels board", HttpMethod.Get, "/v1/leaderboards/most-unique-levels-completed", null, 200);
         }
     }
 
     private async Task SignInAsync()
     {
+        signIns++;
         var response = await Recorder.TimeAsync("sign in", () => http.PostAsJsonAsync("/v1/sessions", new Credentials(Name, Password), ApiJson.Options), 200);
         token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
     }
@@ -133,6 +140,20 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         problems.AddRange(await CheckOwnAsync($"/v1/leaderboards/daily-time-trial/{date}", BestRun, "run"));
         problems.AddRange(await CheckOwnAsync("/v1/leaderboards/most-unique-levels-completed", MostLevels, "level count"));
         return problems;
+    }
+
+    /// <summary>The acknowledged save as one server reads it (with several, each is asked).</summary>
+    public async Task<List<string>> CheckSaveOnAsync(HttpClient server)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, SavePath);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        var response = await Recorder.TimeAsync("check save", () => server.SendAsync(request), AcknowledgedSave == null ? 404 : 200);
+        if (AcknowledgedSave == null) return [];
+        var stored = await Body(response);
+        return stored.GetProperty("version").GetInt64() == AcknowledgedVersion
+            && Convert.FromBase64String(stored.GetProperty("data").GetString()!).SequenceEqual(AcknowledgedSave)
+            ? []
+            : [$"{Name}: the save read back from {server.BaseAddress} is not version {AcknowledgedVersion} as acknowledged"];
     }
 
     private async Task<IEnumerable<string>> CheckOwnAsync(string board, long? best, string what)

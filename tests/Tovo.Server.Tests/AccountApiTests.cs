@@ -65,6 +65,84 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
         await response.ProblemAsync(HttpStatusCode.Conflict);
     }
 
+    // Each pair: a name that is taken and one tried after it; a Created answer for the second means
+    // the rule let a look-alike through. {0} stands for digits that keep each test's names its own.
+    [Theory]
+    [InlineData("admin{0}", "\u0430dmin{0}", HttpStatusCode.BadRequest)] // a Cyrillic а among Latin letters
+    [InlineData("admin{0}", "adm\u0131n{0}", HttpStatusCode.Conflict)] // a dotless ı
+    [InlineData("admin{0}", "admin\u034F{0}", HttpStatusCode.BadRequest)] // combining grapheme joiner
+    [InlineData("admin{0}", "admin\uFE0F{0}", HttpStatusCode.BadRequest)] // variation selector
+    [InlineData("admin{0}", "admin\u180B{0}", HttpStatusCode.BadRequest)] // Mongolian variation selector
+    [InlineData("admin{0}", "ad\u200Bmin{0}", HttpStatusCode.BadRequest)] // zero-width space
+    [InlineData("admin{0}", "adrnin{0}", HttpStatusCode.Conflict)] // r and n pass for m
+    [InlineData("paypal{0}", "PAYPA1{0}", HttpStatusCode.Conflict)] // the digit 1 for l, in capitals
+    [InlineData("bob{0}", "B0B{0}", HttpStatusCode.Conflict)] // the digit 0 for o
+    [InlineData("admin{0}", "\uFF41\uFF44\uFF4D\uFF49\uFF4E{0}", HttpStatusCode.Conflict)] // fullwidth letters
+    [InlineData("admin{0}", "\u03A1au\u03BB\u03BF\u03C2{0}", HttpStatusCode.BadRequest)] // Greek with Latin
+    [InlineData("admin{0}", "\u3164\u3164\u3164", HttpStatusCode.BadRequest)] // Hangul fillers only
+    [InlineData("admin{0}", "\u115F\u1160\u115F{0}", HttpStatusCode.BadRequest)]
+    [InlineData("admin{0}", "\uFFA0\uFFA0\uFFA0{0}", HttpStatusCode.BadRequest)]
+    [InlineData("admin{0}", "a\u0300\u0301\u0302\u0303\u0304\u0305\u0306\u0307\u0308\u0309\u030A\u030B\u030C\u030D\u030E\u030F\u0310\u0311\u0312", HttpStatusCode.BadRequest)] // 19 marks
+    [InlineData("admin{0}", "xa\u0323\u0302\u0301b{0}", HttpStatusCode.BadRequest)] // three marks on one letter
+    [InlineData("admin{0}", "Vi\u1EC7t{0}", HttpStatusCode.Created)] // two marks: ệ
+    [InlineData("admin{0}", "\u041F\u0451\u0442\u0440{0}", HttpStatusCode.Created)] // Cyrillic alone
+    [InlineData("admin{0}", "\u6771\u4EACtokyo{0}", HttpStatusCode.Created)] // Han with Latin
+    public async Task ALookAlikeOrInvisibleNameIsRefusedOrIsTheTakenName(string taken, string attempt, HttpStatusCode expected)
+    {
+        string digits = Digits(6);
+        (await Host.Http.PostApiAsync("/v1/accounts", new Credentials(string.Format(taken, digits), ServerHost.Password))).EnsureSuccessStatusCode();
+
+        var response = await Host.Http.PostApiAsync("/v1/accounts", new Credentials(string.Format(attempt, digits), ServerHost.Password));
+
+        if (expected == HttpStatusCode.Created) await response.JsonAsync(HttpStatusCode.Created);
+        else await response.ProblemAsync(expected);
+    }
+
+    [Theory]
+    [InlineData("correct horse\0")]
+    [InlineData("correct\0horse")]
+    [InlineData("correct\thorse")]
+    [InlineData("correct\nhorse")]
+    [InlineData("correct\u007Fhorse")]
+    [InlineData("correct\u0085horse")]
+    public async Task APasswordWithAControlCharacterIsRefusedSayingSo(string password)
+    {
+        var response = await Host.Http.PostApiAsync("/v1/accounts", new Credentials(ServerHost.NewName(), password));
+
+        var problem = await response.ProblemAsync(HttpStatusCode.BadRequest);
+        Assert.Contains("control characters", problem.GetProperty("errors").GetProperty("password")[0].GetString());
+    }
+
+    [Theory]
+    [InlineData("\0")]
+    [InlineData("\0\0")]
+    public async Task APasswordWithNulsAddedDoesNotSignIn(string added)
+    {
+        var player = await Host.NewPlayerAsync();
+
+        var response = await Host.Http.PostApiAsync("/v1/sessions", new Credentials(player.Name, ServerHost.Password + added));
+
+        await response.ProblemAsync(HttpStatusCode.Unauthorized);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ABodyOverTheEndpointsLimitIs413WhetherItsLengthIsDeclaredOrItComesInChunks(bool chunked)
+    {
+        // Read whole, this body would be a password that is too long: a 400.
+        var request = new HttpRequestMessage(HttpMethod.Post, "/v1/accounts")
+        {
+            Content = JsonContent.Create(new Credentials(ServerHost.NewName(), new string('x', 8 * 1024))),
+        };
+        if (chunked) request.Headers.TransferEncodingChunked = true;
+        else await request.Content.LoadIntoBufferAsync();
+
+        var response = await Host.Http.SendAsync(request);
+
+        await response.ProblemAsync(HttpStatusCode.RequestEntityTooLarge);
+    }
+
     [Theory]
     [InlineData("short", "1234567", HttpStatusCode.BadRequest)]
     [InlineData("missing", null, HttpStatusCode.BadRequest)]
@@ -168,9 +246,12 @@ public class AccountApiTests(SqliteServer server) : IClassFixture<SqliteServer>
         }
     }
 
+    private static string Digits(int count) =>
+        string.Concat(Guid.NewGuid().ToByteArray().Take(count).Select(b => (char)('0' + b % 10)));
+
     private static string Unique(string name)
     {
-        string suffix = Guid.NewGuid().ToString("N")[..(AccountNames.MaxLength - name.Length < 8 ? AccountNames.MaxLength - name.Length : 8)];
-        return name + suffix;
+        // Digits, which belong to no script: a Latin suffix would mix scripts in a Cyrillic name.
+        return name + Digits(Math.Min(AccountNames.MaxLength - name.Length, 10));
     }
 }

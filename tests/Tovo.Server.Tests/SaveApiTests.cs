@@ -74,6 +74,8 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("a record with one byte changed in its header", HttpStatusCode.UnprocessableEntity)]
     [InlineData("more bytes than a saved game holds", HttpStatusCode.RequestEntityTooLarge)]
     [InlineData("a body larger than the endpoint takes", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("a record with one byte after it", HttpStatusCode.UnprocessableEntity)]
+    [InlineData("a record with another record after it", HttpStatusCode.UnprocessableEntity)]
     public async Task AWriteThatIsNotAProgressRecordOfASensibleSizeIsRefused(string what, HttpStatusCode expected)
     {
         var player = await Host.NewPlayerAsync();
@@ -89,6 +91,8 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
             "a cut-off record" => new SavedGameWrite(0, Convert.ToBase64String(record[..(record.Length / 2)])),
             "a record with one byte changed in its header" => new SavedGameWrite(0, Convert.ToBase64String(header)),
             "more bytes than a saved game holds" => new SavedGameWrite(0, Convert.ToBase64String([.. record, .. new byte[SaveEndpoints.MaxSaveBytes]])),
+            "a record with one byte after it" => new SavedGameWrite(0, Convert.ToBase64String([.. record, 0])),
+            "a record with another record after it" => new SavedGameWrite(0, Convert.ToBase64String([.. record, .. record])),
             _ => new SavedGameWrite(0, Convert.ToBase64String(new byte[48 * 1024])),
         };
 
@@ -103,7 +107,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("GET")]
     [InlineData("PUT")]
     [InlineData("DELETE")]
-    public async Task TheGameKeepsOneSavedGameAndNoOtherNameIsOne(string method)
+    public async Task TheGameKeepsTwoSavedGamesAndNoOtherNameIsOne(string method)
     {
         var player = await Host.NewPlayerAsync();
         var request = new HttpRequestMessage(new HttpMethod(method), "/v1/me/saves/otherGame");
@@ -111,4 +115,77 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
 
         await (await player.Http.SendAsync(request)).ProblemAsync(HttpStatusCode.NotFound);
     }
+
+    private const string CoinsPath = "/v1/me/saves/" + SaveEndpoints.CoinTotalsSave;
+    private const string Computer = "0123456789abcdef0123456789abcdef";
+    private const string Counters = "\"coinsEarned\":10,\"coinsSpent\":3,\"hintsEarned\":2,\"hintsSpent\":0";
+
+    public static TheoryData<string, string, HttpStatusCode> CoinTotals => new()
+    {
+        { "one computer", $"{{\"computers\":{{\"{Computer}\":{{{Counters}}}}}}}", HttpStatusCode.OK },
+        { "no computer", "{\"computers\":{}}", HttpStatusCode.OK },
+        { "white space", $" {{ \"computers\" : {{ \"{Computer}\" : {{ {Counters.Replace(",", " , ")} }} }} }}\n", HttpStatusCode.OK },
+        { "the largest counter", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "9007199254740991")}}}}}}}", HttpStatusCode.OK },
+        { "a counter past 2^53 - 1", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "9007199254740992")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a negative counter", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "-1")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a fraction", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "1.5")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a whole number with a point", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "10.0")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "an exponent", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "1e1")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a counter as text", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace("10", "\"10\"")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a missing counter", $"{{\"computers\":{{\"{Computer}\":{{{Counters.Replace(",\"hintsSpent\":0", "")}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a repeated counter", $"{{\"computers\":{{\"{Computer}\":{{{Counters},\"coinsSpent\":3}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "an extra counter", $"{{\"computers\":{{\"{Computer}\":{{{Counters},\"gems\":1}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "an id in capitals", $"{{\"computers\":{{\"{Computer.ToUpperInvariant()}\":{{{Counters}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "an id with dashes", $"{{\"computers\":{{\"{Guid.Empty}\":{{{Counters}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "a repeated id", $"{{\"computers\":{{\"{Computer}\":{{{Counters}}},\"{Computer}\":{{{Counters}}}}}}}", HttpStatusCode.UnprocessableEntity },
+        { "an extra member", $"{{\"computers\":{{}},\"total\":1}}", HttpStatusCode.UnprocessableEntity },
+        { "a second object after it", "{\"computers\":{}}{\"computers\":{}}", HttpStatusCode.UnprocessableEntity },
+        { "an array", "[]", HttpStatusCode.UnprocessableEntity },
+        { "a comment", "{\"computers\":{}/* */}", HttpStatusCode.UnprocessableEntity },
+        { "nothing", "", HttpStatusCode.UnprocessableEntity },
+        { "a progress record", "progress record", HttpStatusCode.UnprocessableEntity },
+        { "100 computers", Many(100), HttpStatusCode.OK },
+        { "101 computers", Many(101), HttpStatusCode.UnprocessableEntity },
+        { "over 16 KiB", "{\"computers\":{}}" + new string(' ', 16 * 1024), HttpStatusCode.UnprocessableEntity },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinTotals))]
+    public async Task CoinTotalsAreKeptOnlyInTheirExactForm(string what, string json, HttpStatusCode expected)
+    {
+        var player = await Host.NewPlayerAsync();
+        var bytes = what == "a progress record" ? ProgressBytes.WithCoins(1) : System.Text.Encoding.UTF8.GetBytes(json);
+
+        var response = await player.Http.PutApiAsync(CoinsPath, new SavedGameWrite(0, Convert.ToBase64String(bytes)));
+
+        if (expected == HttpStatusCode.OK)
+        {
+            Assert.Equal(1, (await response.JsonAsync()).GetProperty("version").GetInt64());
+            var stored = await (await player.Http.GetAsync(CoinsPath)).JsonAsync();
+            Assert.Equal(bytes, Convert.FromBase64String(stored.GetProperty("data").GetString()!));
+            // The progress record is a saved game of its own, still empty.
+            await (await player.Http.GetAsync(Path)).ProblemAsync(HttpStatusCode.NotFound);
+        }
+        else
+        {
+            await response.ProblemAsync(expected);
+            await (await player.Http.GetAsync(CoinsPath)).ProblemAsync(HttpStatusCode.NotFound);
+        }
+    }
+
+    [Fact]
+    public async Task CoinTotalsHaveVersionsOfTheirOwn()
+    {
+        var player = await Host.NewPlayerAsync();
+        string empty = Convert.ToBase64String("{\"computers\":{}}"u8.ToArray());
+        (await player.Http.PutApiAsync(Path, new SavedGameWrite(0, Convert.ToBase64String(ProgressBytes.WithCoins(1))))).EnsureSuccessStatusCode();
+
+        Assert.Equal(1, (await (await player.Http.PutApiAsync(CoinsPath, new SavedGameWrite(0, empty))).JsonAsync()).GetProperty("version").GetInt64());
+        var stale = await (await player.Http.PutApiAsync(CoinsPath, new SavedGameWrite(0, empty))).ProblemAsync(HttpStatusCode.Conflict);
+        Assert.Equal(1, stale.GetProperty(SaveEndpoints.CurrentVersion).GetInt64());
+        Assert.Equal(2, (await (await player.Http.PutApiAsync(CoinsPath, new SavedGameWrite(1, empty))).JsonAsync()).GetProperty("version").GetInt64());
+    }
+
+    private static string Many(int computers) =>
+        "{\"computers\":{" + string.Join(",", Enumerable.Range(0, computers).Select(i => $"\"{i:x32}\":{{{Counters}}}")) + "}}";
 }

@@ -19,8 +19,13 @@ public static class ProgressStreamReader
     /// class is not a progress record. Arrays of other than the standard lengths are taken over
     /// into arrays of the standard lengths, and <paramref name="warning"/> hears about it.
     /// </summary>
-    public static PlayerProgressToSave? Read(ReadOnlySpan<byte> stream, Action<string>? warning = null)
+    public static PlayerProgressToSave? Read(ReadOnlySpan<byte> stream, Action<string>? warning = null) =>
+        Read(stream, out _, warning);
+
+    /// <summary>As above, and <paramref name="length"/> tells how many bytes the record took, up to its end record (0 when null).</summary>
+    public static PlayerProgressToSave? Read(ReadOnlySpan<byte> stream, out int length, Action<string>? warning = null)
     {
+        length = 0;
         var input = new ByteReader(stream);
         var rootId = ReadHeader(ref input);
         var libraryIds = new HashSet<int>();
@@ -40,7 +45,9 @@ public static class ProgressStreamReader
         var arrays = new Dictionary<int, bool[]>();
         ReadMemberValues(ref input, layout, values, arrays);
         ReadArraysToEnd(ref input, values, arrays);
-        return values.ToRecord(arrays, warning);
+        var record = values.ToRecord(arrays, warning);
+        length = input.Position;
+        return record;
     }
 
     private static int ReadHeader(ref ByteReader input)

@@ -49,15 +49,22 @@ public static class AccountEndpoints
     }
 
     private static async Task<Results<Ok<SignedIn>, ValidationProblem, ProblemHttpResult>> SignIn(
-        Credentials credentials, AccountStore accounts, SessionStore sessions, Passwords passwords, TimeProvider clock,
-        ILoggerFactory logs, CancellationToken cancel)
+        Credentials credentials, HttpContext context, AccountStore accounts, SessionStore sessions, Passwords passwords,
+        RateCounts limits, TimeProvider clock, ILoggerFactory logs, CancellationToken cancel)
     {
         if (string.IsNullOrEmpty(credentials.Name) || string.IsNullOrEmpty(credentials.Password) || credentials.Password.Length > Passwords.MaxLength)
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["credentials"] = ["A name and a password are needed."] });
 
-        var name = AccountNames.Check(credentials.Name, out _);
-        var account = name == null ? null : await accounts.FindAsync(AccountNames.Key(name), cancel);
-        if (!passwords.Verify(account, credentials.Password))
+        // Names are found as they were allowed when the account was made, so a rule made later locks no one out.
+        var name = AccountNames.Normalize(credentials.Name, out _);
+        var key = name == null ? null : AccountNames.Key(name);
+        // Counted per account as well as per address: a guesser with many addresses is slowed on each account.
+        if (key != null && await limits.TakeAsync(RateLimits.SignInPerAccount, "name " + key, cancel) is { } retryAfter)
+            return RateLimits.TooMany(context, retryAfter);
+        var account = key == null ? null : await accounts.FindForSignInAsync(name!, key, cancel);
+        // A control character would make the hash take "secret" and "secret\0" for one password.
+        bool plain = !credentials.Password.Any(char.IsControl);
+        if (!passwords.Verify(plain ? account : null, credentials.Password))
         {
             Log(logs).LogInformation("Sign-in refused");
             return Problems.Of(StatusCodes.Status401Unauthorized, "Wrong name or password", "No account has this name and password.");

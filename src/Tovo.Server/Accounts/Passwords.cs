@@ -16,10 +16,15 @@ public sealed class Passwords
 
     public Passwords() => stranger = hasher.HashPassword(null!, "not anyone's password");
 
-    public static string? Problem(string? password) =>
-        password == null || password.Length is < MinLength or > MaxLength
-            ? $"A password has {MinLength} to {MaxLength} characters."
-            : null;
+    public static string? Problem(string? password)
+    {
+        if (password == null || password.Length is < MinLength or > MaxLength)
+            return $"A password has {MinLength} to {MaxLength} characters.";
+        // The hash pads the password with zero bytes, so "secret" and "secret\0" would be one password.
+        if (password.Any(char.IsControl))
+            return "A password may not hold control characters (such as NUL, tab or a line break).";
+        return null;
+    }
 
     public string Hash(string password) => hasher.HashPassword(null!, password);
 

@@ -19,9 +19,24 @@ public static class SessionTokens
     /// <summary>The stored form of a token, or null for text that cannot be one of ours.</summary>
     public static byte[]? Hash(string token)
     {
-        Span<byte> raw = stackalloc byte[TokenBytes];
+        // Checked by hand before decoding: the decoder throws on some text instead of saying no,
+        // and it takes padding and spare low bits that would let four spellings stand for one token.
         if (token.Length != Base64Url.GetEncodedLength(TokenBytes)) return null;
-        if (!Base64Url.TryDecodeFromChars(token, raw, out int written) || written != TokenBytes) return null;
+        foreach (char c in token)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '_')) return null;
+        }
+        Span<byte> raw = stackalloc byte[TokenBytes];
+        try
+        {
+            if (!Base64Url.TryDecodeFromChars(token, raw, out int written) || written != TokenBytes) return null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+        Span<char> again = stackalloc char[token.Length];
+        if (!Base64Url.TryEncodeToChars(raw, again, out _) || !again.SequenceEqual(token)) return null;
         return SHA256.HashData(raw);
     }
 }

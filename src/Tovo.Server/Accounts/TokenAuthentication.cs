@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Claims;
 using System.Text.Encodings.Web;
 using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Authorization;
 using Microsoft.Extensions.Options;
 using Tovo.Server.Storage;
 
@@ -29,6 +30,8 @@ public sealed class TokenAuthentication(
 
     protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
     {
+        // The health check answers load balancers, whatever they send.
+        if (Context.GetEndpoint()?.Metadata.GetMetadata<IAllowAnonymous>() != null) return AuthenticateResult.NoResult();
         var token = TokenOf(Request);
         if (token == null) return AuthenticateResult.NoResult();
         var hash = SessionTokens.Hash(token);

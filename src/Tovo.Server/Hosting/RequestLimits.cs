@@ -6,8 +6,9 @@ namespace Tovo.Server.Hosting;
 
 /// <summary>
 /// How large a request body may be. Each endpoint states its limit (small unless it says more);
-/// a body that declares more is refused with 413 before it is read, and one that streams more
-/// is cut off by the server at the same limit.
+/// a body that declares more is refused with 413 before it is read, and one sent in chunks
+/// without a declared length is read here first, up to the limit, and refused with 413 past it
+/// (the endpoint's body reader would call the cut-off a malformed body, 400).
 /// </summary>
 public static class RequestLimits
 {
@@ -28,7 +29,15 @@ public static class RequestLimits
         var feature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (feature is { IsReadOnly: false }) feature.MaxRequestBodySize = limit;
 
-        if (context.Request.ContentLength > limit)
+        bool tooLarge = context.Request.ContentLength > limit;
+        if (!tooLarge && context.Request.ContentLength == null
+            && (context.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? context.Request.Headers.TransferEncoding.Count > 0))
+        {
+            var body = await ReadUpToAsync(context.Request.Body, limit, context.RequestAborted);
+            if (body == null) tooLarge = true;
+            else context.Request.Body = body;
+        }
+        if (tooLarge)
         {
             context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             await context.RequestServices.GetRequiredService<IProblemDetailsService>().WriteAsync(new ProblemDetailsContext
@@ -45,4 +54,26 @@ public static class RequestLimits
         }
         await next(context);
     });
+
+    /// <summary>The whole body in memory, or null when it holds more than <paramref name="limit"/> bytes.</summary>
+    private static async Task<MemoryStream?> ReadUpToAsync(Stream body, long limit, CancellationToken cancel)
+    {
+        var held = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        try
+        {
+            int read;
+            while ((read = await body.ReadAsync(buffer, cancel)) > 0)
+            {
+                if (held.Length + read > limit) return null;
+                held.Write(buffer, 0, read);
+            }
+        }
+        catch (BadHttpRequestException tooLarge) when (tooLarge.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return null;
+        }
+        held.Position = 0;
+        return held;
+    }
 }

@@ -16,7 +16,8 @@ public static class ServerApp
 {
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings next to the server's own files, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var services = builder.Services;
 
         services.AddProblemDetails(problems => problems.CustomizeProblemDetails = context =>
@@ -36,6 +37,8 @@ public static class ServerApp
             .AddScheme<AuthenticationSchemeOptions, TokenAuthentication>(TokenAuthentication.SchemeName, null);
         services.AddAuthorization();
         services.AddTovoRateLimits();
+        services.AddOptions<HealthSettings>().BindConfiguration(HealthSettings.Section);
+        services.AddSingleton<HealthAnswer>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
 
         // One line per request, with no headers, query or body: tokens, passwords and saves never reach the log.
@@ -71,10 +74,10 @@ public static class ServerApp
         app.UseRequestLimits();
         app.UseAuthentication();
         app.UseAuthorization();
-        app.UseRateLimiter();
+        app.UseTovoRateLimits();
 
         app.MapOpenApi();
-        app.MapHealthChecks("/health");
+        app.MapHealthChecks("/health").AllowAnonymous();
         var api = app.MapGroup("/v1");
         api.MapAccounts();
         api.MapSaves();

@@ -7,14 +7,20 @@ using Tovo.Server.Storage;
 namespace Tovo.Server.Saves;
 
 /// <summary>
-/// The account's saved games, of which there is one kind: the game's progress record. Reads give
+/// The account's saved games, of two kinds: the game's progress record and its coin totals per
+/// computer, each checked by a reader of its own before it is stored. Reads give
 /// the version; a write names the version it replaces and a stale one is refused with the current
 /// version, so the client merges what is stored with its own and tries again.
 /// </summary>
 public static class SaveEndpoints
 {
-    /// <summary>The one saved game the game keeps.</summary>
+    /// <summary>The game's progress record.</summary>
     public const string ProgressSave = "tovoGameProgressV1";
+
+    /// <summary>The coins and hints each of the player's computers earned and spent (see <see cref="CoinTotalsReader"/>).</summary>
+    public const string CoinTotalsSave = "tovoCoinTotalsV1";
+
+    public static readonly IReadOnlyList<string> Names = [ProgressSave, CoinTotalsSave];
 
     /// <summary>A progress record is under two kilobytes; anything far larger is not one.</summary>
     public const int MaxSaveBytes = 16 * 1024;
@@ -33,7 +39,7 @@ public static class SaveEndpoints
 
     private static async Task<Results<Ok<SavedGameRead>, ProblemHttpResult>> Read(string name, HttpContext context, SaveStore store, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         var save = await store.ReadAsync(context.User.AccountId(), name, cancel);
         if (save?.Data == null)
             return Problems.Of(StatusCodes.Status404NotFound, "No saved game", "Nothing is stored under this name.",
@@ -44,7 +50,7 @@ public static class SaveEndpoints
     private static async Task<Results<Ok<SavedGameWritten>, ValidationProblem, ProblemHttpResult>> Write(
         string name, SavedGameWrite write, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         if (write.Replaces < 0)
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["replaces"] = ["A version is 0 or more."] });
         byte[] data;
@@ -56,10 +62,19 @@ public static class SaveEndpoints
         {
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["data"] = ["The data must be base64."] });
         }
-        if (data.Length > MaxSaveBytes)
-            return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
-        if (!IsProgressRecord(data))
-            return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record", "The data is not a progress record the game can read.");
+        if (name == CoinTotalsSave)
+        {
+            if (CoinTotalsReader.Problem(data) is { } problem)
+                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not coin totals", problem);
+        }
+        else
+        {
+            if (data.Length > MaxSaveBytes)
+                return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
+            if (!IsProgressRecord(data))
+                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record",
+                    "The data is not a progress record the game can read, ending where the record ends.");
+        }
 
         var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
         if (!outcome.Written)
@@ -71,17 +86,17 @@ public static class SaveEndpoints
 
     private static async Task<Results<NoContent, ProblemHttpResult>> Delete(string name, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
     {
-        if (name != ProgressSave) return UnknownSave(name);
+        if (!Names.Contains(name)) return UnknownSave(name);
         await store.DeleteAsync(context.User.AccountId(), name, clock.GetUtcNow().UtcDateTime, cancel);
         return TypedResults.NoContent();
     }
 
-    /// <summary>Read with the game's own reader, which trusts nothing it is given.</summary>
+    /// <summary>Read with the game's own reader, which trusts nothing it is given; nothing may follow the record.</summary>
     private static bool IsProgressRecord(byte[] data)
     {
         try
         {
-            return ProgressStreamReader.Read(data) != null;
+            return ProgressStreamReader.Read(data, out int length) != null && length == data.Length;
         }
         catch (ProgressStreamException)
         {
@@ -90,5 +105,5 @@ public static class SaveEndpoints
     }
 
     private static ProblemHttpResult UnknownSave(string name) =>
-        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps one saved game, \"{ProgressSave}\".");
+        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps two saved games, \"{ProgressSave}\" and \"{CoinTotalsSave}\".");
 }

@@ -11,6 +11,9 @@ public sealed class Account
     /// <summary>The name folded for comparison, so two names that read the same cannot both exist.</summary>
     public required string NameKey { get; set; }
 
+    /// <summary>Which way of comparing names made the key (see AccountNames.KeyForm); older keys are made again at start.</summary>
+    public int NameKeyForm { get; set; }
+
     public required string PasswordHash { get; set; }
 
     public DateTime CreatedAt { get; set; }

@@ -1,4 +1,6 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Diagnostics;
+using Tovo.Server.Accounts;
 using Microsoft.Extensions.Options;
 
 namespace Tovo.Server.Storage;
@@ -13,10 +15,10 @@ public static class StorageSetup
         // Both are registered and configured when first asked for, so settings given to a test
         // host after the services were listed still choose the database.
         services.AddSingleton<SqliteWriteGate>();
-        services.AddDbContext<SqliteTovoDb>((provider, options) =>
-            options.UseSqlite(provider.GetRequiredService<IOptions<StorageOptions>>().Value.SqliteConnectionString));
-        services.AddDbContext<PostgresTovoDb>((provider, options) =>
-            options.UseNpgsql(PostgresConnectionString(provider.GetRequiredService<IConfiguration>())));
+        services.AddDbContext<SqliteTovoDb>((provider, options) => Quiet(
+            options.UseSqlite(provider.GetRequiredService<IOptions<StorageOptions>>().Value.SqliteConnectionString)));
+        services.AddDbContext<PostgresTovoDb>((provider, options) => Quiet(
+            options.UseNpgsql(PostgresConnectionString(provider.GetRequiredService<IConfiguration>()))));
         services.AddScoped<TovoDb>(provider => UsesPostgres(provider.GetRequiredService<IConfiguration>())
             ? provider.GetRequiredService<PostgresTovoDb>()
             : provider.GetRequiredService<SqliteTovoDb>());
@@ -28,6 +30,16 @@ public static class StorageSetup
         services.AddScoped<ScoreStore>();
         return services;
     }
+
+    // A failed command or save is logged by EF Core as an error before the store sees it. The stores
+    // handle the expected ones (a name or a first save taken by a racing request, an unlock made
+    // twice) and answer 409 or the stored value; one they do not handle goes on to the exception
+    // handler, which logs it as an error with its stack. So EF Core's own lines are debug detail.
+    private static void Quiet(DbContextOptionsBuilder options) =>
+        options.ConfigureWarnings(warnings => warnings.Log(
+            (RelationalEventId.CommandError, LogLevel.Debug),
+            (CoreEventId.SaveChangesFailed, LogLevel.Debug),
+            (CoreEventId.OptimisticConcurrencyException, LogLevel.Debug)));
 
     public static bool UsesPostgres(IConfiguration configuration) => !string.IsNullOrWhiteSpace(PostgresConnectionString(configuration));
 
@@ -45,5 +57,10 @@ public static class StorageSetup
         db.Database.Migrate();
         // Readers keep reading while one writer writes.
         if (db is SqliteTovoDb) db.Database.ExecuteSqlRaw("PRAGMA journal_mode=WAL;");
+        int rekeyed = scope.ServiceProvider.GetRequiredService<AccountStore>()
+            .RekeyAsync(AccountNames.KeyForm, AccountNames.Key, CancellationToken.None).GetAwaiter().GetResult();
+        if (rekeyed > 0)
+            services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(StorageSetup))
+                .LogInformation("The keys of {Count} account names were made again for Unicode {Version}", rekeyed, SpoofChecker.Shared.UnicodeVersion);
     }
 }

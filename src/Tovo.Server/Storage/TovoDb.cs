@@ -10,6 +10,11 @@ namespace Tovo.Server.Storage;
 public abstract class TovoDb(DbContextOptions options) : DbContext(options)
 {
     public const int NameLength = 64;
+
+    /// <summary>Room for the longest compared form a name may have (see AccountNames.Key): U+FDFA writes out as 18 characters.</summary>
+    public const int NameKeyLength = 20 * 18;
+
+    public const int RateKeyLength = 200;
     public const int BoardLength = 40;
     public const int PeriodLength = 10;
 
@@ -18,6 +23,8 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
     public DbSet<SavedGame> SavedGames => Set<SavedGame>();
     public DbSet<UnlockedAchievement> Achievements => Set<UnlockedAchievement>();
     public DbSet<BoardScore> Scores => Set<BoardScore>();
+    public DbSet<HealthProbe> HealthProbes => Set<HealthProbe>();
+    public DbSet<RateCounter> RateCounters => Set<RateCounter>();
 
     /// <summary>Held around every write of a store; only SQLite, which takes one writer at a time, makes it wait.</summary>
     public virtual Task<IDisposable> WritingAsync(CancellationToken cancel) => Task.FromResult<IDisposable>(NoWait.Instance);
@@ -28,8 +35,10 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
         {
             account.HasKey(a => a.Id);
             account.Property(a => a.Name).HasMaxLength(NameLength);
-            account.Property(a => a.NameKey).HasMaxLength(NameLength);
+            account.Property(a => a.NameKey).HasMaxLength(NameKeyLength);
             account.HasIndex(a => a.NameKey).IsUnique();
+            // Signing in finds a name as it was typed too: see AccountStore.FindForSignInAsync.
+            account.HasIndex(a => a.Name);
             account.Property(a => a.PasswordHash).HasMaxLength(200);
         });
 
@@ -63,6 +72,20 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
             score.HasOne(s => s.Account).WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
             // Ranks are counts of better scores on one board and period.
             score.HasIndex(s => new { s.Board, s.Period, s.Score });
+        });
+
+        model.Entity<HealthProbe>(probe =>
+        {
+            probe.HasKey(p => p.Id);
+            probe.Property(p => p.Id).ValueGeneratedNever();
+            probe.HasData(new HealthProbe { Id = HealthProbe.OnlyId, CheckedAt = DateTime.UnixEpoch });
+        });
+
+        model.Entity<RateCounter>(counter =>
+        {
+            counter.HasKey(c => c.Key);
+            counter.Property(c => c.Key).HasMaxLength(RateKeyLength);
+            counter.HasIndex(c => c.WindowEnds);
         });
     }
 

@@ -17,11 +17,13 @@ public sealed class ServerHost : IAsyncDisposable
     public const string Password = "correct horse battery";
 
     private readonly TestDatabase database;
+    private readonly bool ownsDatabase;
     private readonly Factory factory;
 
-    private ServerHost(TestDatabase database, IReadOnlyDictionary<string, string?> settings)
+    private ServerHost(TestDatabase database, IReadOnlyDictionary<string, string?> settings, bool ownsDatabase = true)
     {
         this.database = database;
+        this.ownsDatabase = ownsDatabase;
         factory = new Factory(this, database.Settings.Concat(settings));
         Http = factory.CreateClient();
     }
@@ -35,16 +37,22 @@ public sealed class ServerHost : IAsyncDisposable
 
     public IServiceProvider Services => factory.Services;
 
-    public static async Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null)
+    public static Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null) =>
+        StartAsync(kind, settings, null);
+
+    /// <summary>Another server on this one's database, as a second process behind a load balancer would be; this one keeps the database.</summary>
+    public Task<ServerHost> StartAnotherAsync(IReadOnlyDictionary<string, string?>? settings = null) => StartAsync(default, settings, database);
+
+    private static async Task<ServerHost> StartAsync(StorageKind kind, IReadOnlyDictionary<string, string?>? settings, TestDatabase? shared)
     {
         var limits = new Dictionary<string, string?>();
-        foreach (var policy in new[] { "SignIn", "AccountCreation", "Submissions" })
+        foreach (var policy in new[] { "SignIn", "SignInPerAccount", "AccountCreation", "Submissions" })
         {
             limits[$"RateLimits:{policy}:Permits"] = "100000";
             limits[$"RateLimits:{policy}:WindowSeconds"] = "3600";
         }
         foreach (var (key, value) in settings ?? new Dictionary<string, string?>()) limits[key] = value;
-        var host = new ServerHost(await TestDatabase.CreateAsync(kind), limits);
+        var host = shared == null ? new ServerHost(await TestDatabase.CreateAsync(kind), limits) : new ServerHost(shared, limits, ownsDatabase: false);
         // The first request starts the server, which brings the schema up to date.
         (await host.Http.GetAsync("/health")).EnsureSuccessStatusCode();
         return host;
@@ -83,7 +91,7 @@ public sealed class ServerHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await factory.DisposeAsync();
-        await database.DisposeAsync();
+        if (ownsDatabase) await database.DisposeAsync();
     }
 
     private sealed class Factory(ServerHost host, IEnumerable<KeyValuePair<string, string?>> settings) : WebApplicationFactory<Program>

@@ -141,6 +141,98 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
         Assert.Null(await InScope(host, (SessionStore s) => s.FindAccountAsync(revoked, Now, default)));
     }
 
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task TheNamesWithTheLongestComparedFormAreMadeAndSignIn(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        // U+FDFA unfolds to 18 characters, the most of any character a name may hold.
+        foreach (string name in new[] { new string('\uFDFA', AccountNames.MaxLength), "\uFDFA\uFDFA\uFDFA\uFDFA" })
+        {
+            var created = await host.Http.PostApiAsync("/v1/accounts", new Credentials(name, ServerHost.Password));
+            Assert.Equal(name, (await created.JsonAsync(System.Net.HttpStatusCode.Created)).GetProperty("name").GetString());
+            await host.SignInAsync(name);
+        }
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task HandledRacesThroughTheApiLogNoErrors(StorageKind kind)
+    {
+        await using var host = await ServerHost.StartAsync(kind);
+        var player = await host.NewPlayerAsync();
+        string name = ServerHost.NewName();
+        string save = "/v1/me/saves/tovoGameProgressV1";
+        var record = Convert.ToBase64String(ProgressBytes.WithCoins(1));
+
+        var creations = await RaceRequests(() => host.Http.PostApiAsync("/v1/accounts", new Credentials(name, ServerHost.Password)));
+        var unlocks = await RaceRequests(() => player.Http.PutAsync("/v1/me/achievements/Rapid", null));
+        var firstSaves = await RaceRequests(() => player.Http.PutApiAsync(save, new Tovo.Server.Saves.SavedGameWrite(0, record)));
+
+        Assert.Single(creations, r => r == System.Net.HttpStatusCode.Created);
+        Assert.All(creations, r => Assert.Contains(r, new[] { System.Net.HttpStatusCode.Created, System.Net.HttpStatusCode.Conflict }));
+        Assert.All(unlocks, r => Assert.Equal(System.Net.HttpStatusCode.OK, r));
+        Assert.Single(firstSaves, r => r == System.Net.HttpStatusCode.OK);
+        Assert.All(firstSaves, r => Assert.Contains(r, new[] { System.Net.HttpStatusCode.OK, System.Net.HttpStatusCode.Conflict }));
+        Assert.DoesNotContain(host.Logs.Lines, IsErrorLine);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task AFirstStartOnAnEmptyDatabaseLogsNoError(StorageKind kind)
+    {
+        await using var host = await ServerHost.StartAsync(kind);
+
+        Assert.Contains(host.Logs.Lines, line => line.Contains("Applying migration", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Logs.Lines, IsErrorLine);
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task AccountsKeyedTheOldWayAreKeyedAgainAndTwoThatNowLookAlikeBothStillSignIn(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        string digits = Guid.NewGuid().ToString("N").Where(char.IsAsciiDigit).Take(6).Aggregate("", (a, c) => a + c).PadRight(6, '7');
+        string latin = "admin" + digits, cyrillic = "\u0430dmin" + digits;
+        using (var scope = host.Services.CreateScope())
+        {
+            var db = scope.ServiceProvider.GetRequiredService<TovoDb>();
+            var hash = scope.ServiceProvider.GetRequiredService<Passwords>().Hash(ServerHost.Password);
+            // The keys as the server made them before look-alikes were compared: compatibility form in capitals.
+            foreach (string name in new[] { latin, cyrillic })
+                db.Accounts.Add(new Account { Name = name, NameKey = name.Normalize(System.Text.NormalizationForm.FormKC).ToUpperInvariant(), PasswordHash = hash, CreatedAt = Now });
+            await db.SaveChangesAsync();
+        }
+
+        int rekeyed = await InScope(host, (AccountStore s) => s.RekeyAsync(AccountNames.KeyForm, AccountNames.Key, default));
+
+        Assert.True(rekeyed >= 2);
+        var first = await host.SignInAsync(latin);
+        var second = await host.SignInAsync(cyrillic);
+        Assert.Equal(latin, (await (await first.Http.GetAsync("/v1/me")).JsonAsync()).GetProperty("name").GetString());
+        Assert.Equal(cyrillic, (await (await second.Http.GetAsync("/v1/me")).JsonAsync()).GetProperty("name").GetString());
+        // A new account cannot take either look.
+        await (await host.Http.PostApiAsync("/v1/accounts", new Credentials("ADMIN" + digits, ServerHost.Password))).ProblemAsync(System.Net.HttpStatusCode.Conflict);
+    }
+
+    private static bool IsErrorLine(string line) => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Critical", StringComparison.Ordinal);
+
+    private static async Task<System.Net.HttpStatusCode[]> RaceRequests(Func<Task<HttpResponseMessage>> send)
+    {
+        using var start = new SemaphoreSlim(0);
+        var racers = Enumerable.Range(0, Racers).Select(_ => Task.Run(async () =>
+        {
+            await start.WaitAsync();
+            return (await send()).StatusCode;
+        })).ToArray();
+        start.Release(Racers);
+        return await Task.WhenAll(racers);
+    }
+
     private static async Task<long> NewAccountAsync(ServerHost host)
     {
         string name = ServerHost.NewName();

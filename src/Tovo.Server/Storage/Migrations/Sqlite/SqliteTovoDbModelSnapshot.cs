@@ -33,8 +33,11 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
 
                     b.Property<string>("NameKey")
                         .IsRequired()
-                        .HasMaxLength(64)
+                        .HasMaxLength(360)
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("NameKeyForm")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("PasswordHash")
                         .IsRequired()
@@ -42,6 +45,8 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("Name");
 
                     b.HasIndex("NameKey")
                         .IsUnique();
@@ -75,6 +80,45 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                     b.HasIndex("Board", "Period", "Score");
 
                     b.ToTable("Scores");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.HealthProbe", b =>
+                {
+                    b.Property<int>("Id")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CheckedAt")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.ToTable("HealthProbes");
+
+                    b.HasData(
+                        new
+                        {
+                            Id = 1,
+                            CheckedAt = new DateTime(1970, 1, 1, 0, 0, 0, 0, DateTimeKind.Utc)
+                        });
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.RateCounter", b =>
+                {
+                    b.Property<string>("Key")
+                        .HasMaxLength(200)
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Count")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("WindowEnds")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Key");
+
+                    b.HasIndex("WindowEnds");
+
+                    b.ToTable("RateCounters");
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.SavedGame", b =>
