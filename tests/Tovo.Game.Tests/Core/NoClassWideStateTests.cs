@@ -28,6 +28,9 @@ public class NoClassWideStateTests
         var shared = inAssembly.Assembly.GetTypes()
             // Lambda closures and their delegate caches are the compiler's, and hold nothing of ours.
             .Where(t => !IsCompilerGenerated(t))
+            // A JSON context made at build time keeps the serializer's metadata of its types, made
+            // on first use and the same for every world: nothing of a world can be kept in it.
+            .Where(t => !t.IsSubclassOf(typeof(System.Text.Json.Serialization.JsonSerializerContext)))
             .SelectMany(t => t.GetFields(Statics).Where(f => !f.IsLiteral).Select(f => (Type: t, Field: f)))
             .Select(x => (Name: $"{x.Type.FullName}.{x.Field.Name}", Why: WhyShared(x.Field)))
             .Where(x => x.Why != null)
