@@ -78,7 +78,7 @@ async Task<int> RunAsync()
         : $"{processes} servers on one PostgreSQL behind a reverse proxy on {front.Address}");
 
     using var http = Client(front.Address);
-    // The server takes runs for its own date (UTC) and the day either side.
+    // The server takes runs for the dates that are the date somewhere on Earth; its UTC date always is.
     var today = DateOnly.FromDateTime(DateTime.UtcNow);
     string date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
     var levels = new TimeTrialLevels().For(today);

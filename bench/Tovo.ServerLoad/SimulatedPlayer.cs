@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Server.Accounts;
 using Tovo.Server.Achievements;
@@ -81,7 +82,9 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task SaveAsync()
     {
-        var bytes = ProgressBytes.WithCoins(++coins);
+        // The game wins a level now and then; the board of levels won follows the stored game.
+        int won = Math.Min(++coins / 3, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
+        var bytes = ProgressBytes.Of(coins, won, won);
         var response = await Send("write save", HttpMethod.Put, SavePath, new SavedGameWrite(AcknowledgedVersion, Convert.ToBase64String(bytes)), 200, 409);
         if ((int)response.StatusCode == 409)
         {
@@ -91,6 +94,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         }
         AcknowledgedVersion = (await Body(response)).GetProperty("version").GetInt64();
         AcknowledgedSave = bytes;
+        if (won > 0) MostLevels = Math.Max(MostLevels ?? 0, won);
     }
 
     private async Task ReadSaveAsync() =>
@@ -106,7 +110,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private async Task SubmitRunAsync()
     {
         // Every player plays at a pace of its own, a little different each run.
-        var run = SolvedRuns.Play(levels, withDeaths: random.Next(4) == 0, pause: 0.3 + random.Next(400) / 1000.0);
+        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.3 + random.Next(400) / 1000.0 }, withDeaths: random.Next(4) == 0);
         long score = SolvedRuns.Score(run);
         var response = await Send("submit run", HttpMethod.Post, $"/v1/leaderboards/daily-time-trial/{date}/runs", new RunSubmission(score, run), 200);
         if ((int)response.StatusCode == 200) BestRun = Math.Min(BestRun ?? long.MaxValue, score);
@@ -115,9 +119,10 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task SubmitLevelsAsync()
     {
-        long levels = random.Next(5000);
-        var response = await Send("submit levels", HttpMethod.Post, "/v1/leaderboards/most-unique-levels-completed/scores", new ScoreSubmission(levels), 200);
-        if ((int)response.StatusCode == 200) MostLevels = Math.Max(MostLevels ?? 0, levels);
+        // The game reports the count its stored game holds; the server takes nothing above it.
+        long levels = MostLevels ?? 0;
+        await Send("submit levels", HttpMethod.Post, "/v1/leaderboards/most-unique-levels-completed/scores", new ScoreSubmission(levels), 200);
+        if (levels == 0) MostLevels = 0;
     }
 
     /// <summary>After the run: everything the server acknowledged is still there. Returns what is not.</summary>

@@ -5,6 +5,7 @@ using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
 using Tovo.Game.Core;
+using Tovo.Game.Scene;
 
 namespace Tovo.Desktop;
 
@@ -43,6 +44,10 @@ public static class Program
                 DesktopLog.WriteOrDrop(Console.Error, $"tovo: cannot write the icon {iconPath}: {e.Message}");
                 return 1;
             }
+        }
+        if (options.PrintLevelCode is var (pack, level))
+        {
+            return LevelCodePrint.Run(new GameSceneOptions().LevelsFolder, pack, level, Console.Out, Console.Error);
         }
         if (options.PrintDaily)
         {

@@ -21,6 +21,7 @@ public class ConventionTests(SqliteServer server) : IClassFixture<SqliteServer>
             ("/v1/me/achievements", "get", true), ("/v1/me/achievements/{name}", "put", true),
             ("/v1/leaderboards", "get", false),
             ("/v1/leaderboards/daily-time-trial/{date}", "get", false), ("/v1/leaderboards/daily-time-trial/{date}/runs", "post", true),
+            ("/v1/leaderboards/daily-time-trial/{date}/runs/{rank}", "get", false),
             ("/v1/leaderboards/most-unique-levels-completed", "get", false), ("/v1/leaderboards/most-unique-levels-completed/scores", "post", true),
         };
         foreach (var (path, method, signedIn) in expected)

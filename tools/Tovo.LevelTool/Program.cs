@@ -5,7 +5,7 @@ using Tovo.LevelTool.Commands;
 const string usage = """
     Tovo level tool
       check    [--levels DIR]                 every level parses and its stored order wins; a line per pack
-      solve    FILE [--cap N]                 solve one level file
+      solve    FILE [--cap N] [--levels DIR]  solve one level file; its difficulty in the words of the packs of DIR
       generate [--seed N] [--levels DIR]      make the 400 classic levels and write the pack folders
       report   [--levels DIR] [--docs DIR]    write levels.md and levels.png with difficulty and dots by level
     DIR defaults to assets/levels and docs/ of the repository.

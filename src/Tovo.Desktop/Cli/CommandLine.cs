@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tovo.Game.Levels;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 
@@ -34,6 +35,10 @@ public static class CommandLine
                 : "must be a file name ending in .png"),
         new("--level", "PACK:LEVEL", $"start straight in classic level LEVEL of pack PACK (both from 1, up to {ClassicPacks} and {LevelsPerPack})",
             (o, v) => SetLevel(v, l => o.StartLevel = l)),
+        new("--level-code", "CODE", "start straight in the level a level code holds (as --print-level-code prints one; case, spaces and hyphens do not matter)",
+            (o, v) => SetLevelCode(v, l => o.StartLayout = l)),
+        new("--print-level-code", "PACK:LEVEL", "print the level code of classic level LEVEL of pack PACK and exit, without a window",
+            (o, v) => SetLevel(v, l => o.PrintLevelCode = l)),
         new("--ui-gallery", null, "show the interface gallery (every picture, text and widget) instead of the game",
             (o, _) => { o.UiGallery = true; return null; }),
         new("--full-screen", null, "start in borderless full screen (F11 switches at any time)",
@@ -121,6 +126,14 @@ public static class CommandLine
             string windowOption = result.Frames is not null ? "--frames" : result.ScreenshotPath is not null ? "--screenshot" : "--screen";
             return Fail(result, $"option '--print-daily' opens no window and cannot be given with '{windowOption}'");
         }
+        if (result.PrintLevelCode is not null && FirstGiven(seen, "--frames", "--screenshot", "--screen", "--level", "--level-code", "--print-daily", "--ui-gallery") is { } other)
+        {
+            return Fail(result, $"option '--print-level-code' opens no window and cannot be given with '{other}'");
+        }
+        if (result.StartLayout is not null && FirstGiven(seen, "--level", "--screen", "--ui-gallery", "--print-daily") is { } rival)
+        {
+            return Fail(result, $"option '--level-code' starts in its own level and cannot be given with '{rival}'");
+        }
         if (result.UiGallery && (result.Screen is not null || result.Language is not null))
         {
             string gameOption = result.Screen is not null ? "--screen" : "--lang";
@@ -181,6 +194,21 @@ public static class CommandLine
         }
         set((pack, level));
         return null;
+    }
+
+    private static string? FirstGiven(HashSet<string> seen, params string[] names) => Array.Find(names, seen.Contains);
+
+    private static string? SetLevelCode(string value, Action<LevelLayout> set)
+    {
+        try
+        {
+            set(LevelCode.Decode(value));
+            return null;
+        }
+        catch (LevelCodeException e)
+        {
+            return e.Message;
+        }
     }
 
     private static string? SetDate(string value, Action<DateOnly> set)

@@ -1,3 +1,5 @@
+using Tovo.Game.Levels;
+
 namespace Tovo.Desktop.Cli;
 
 /// <summary>What the player asked for on the command line; every field is optional.</summary>
@@ -14,6 +16,12 @@ public sealed class LaunchOptions
 
     /// <summary>A classic level to start in, pack and level numbered from 1.</summary>
     public (int Pack, int Level)? StartLevel { get; set; }
+
+    /// <summary>The level a level code holds, to start in; the code has been read and checked.</summary>
+    public LevelLayout? StartLayout { get; set; }
+
+    /// <summary>A classic level whose code to print before exiting without a window, pack and level numbered from 1.</summary>
+    public (int Pack, int Level)? PrintLevelCode { get; set; }
     /// <summary>Show the interface gallery rather than the game.</summary>
     public bool UiGallery { get; set; }
 

@@ -154,6 +154,7 @@ public sealed class GameWindow
             var scene = GameScene.Build(world, new GameSceneOptions
             {
                 StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+                StartLayout = options.StartLayout,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);

@@ -1,4 +1,5 @@
 using Tovo.Engine.Scene;
+using Tovo.Game.Levels;
 
 namespace Tovo.Game.Core;
 
@@ -19,6 +20,12 @@ public sealed class CurrentLevelPackChoices : Behaviour
     public int packChoice;
     public int previousPackChoice;
 
+    /// <summary>
+    /// A level from outside the packs (one read from a level code), played instead of the chosen
+    /// level until play is left: its win is no pack's, and no level comes before or after it.
+    /// </summary>
+    public LevelLayout? GuestLevel { get; set; }
+
     /// <summary>The coin price of a classic pack: the second ten cost more.</summary>
     public static int PackPrice(int pack) => pack > 9 ? coinsToPurchasePack20 : coinsToPurchasePack10;
 
@@ -27,7 +34,7 @@ public sealed class CurrentLevelPackChoices : Behaviour
 
     /// <summary>Whether Previous has a level to go to: an earlier one in this pack, or the last of an open pack before it.</summary>
     public bool HasPreviousLevel(ReadOnlySpan<bool> packsUnlocked) =>
-        levelChoice > 0 || packChoice >= 1 && IsPackOpen(packChoice - 1, packsUnlocked);
+        GuestLevel is null && (levelChoice > 0 || packChoice >= 1 && IsPackOpen(packChoice - 1, packsUnlocked));
 
     /// <summary>The global index of the chosen level, 0 to 439.</summary>
     public int GlobalLevelIndex => packChoice * totalLevelsInPack + levelChoice;

@@ -19,22 +19,41 @@ public static class LevelSolver
     public sealed class Tables
     {
         internal Dictionary<uint, Outcome> Memo { get; } = new();
+
+        /// <summary>The cancellation of the analysis under way.</summary>
+        internal CancellationToken Cancellation { get; set; }
     }
 
-    /// <summary>Analyses a layout; throws <see cref="SolverLimitException"/> past the state limit.</summary>
+    /// <summary>
+    /// Analyses a layout; throws <see cref="SolverLimitException"/> past the state limit, and
+    /// <see cref="OperationCanceledException"/> soon after the cancellation is asked for.
+    /// </summary>
     public static LevelAnalysis Analyse(
-        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit) =>
-        Analyse(layout, new Tables(), solutionCap, stateLimit);
+        LevelLayout layout, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit,
+        CancellationToken cancellation = default) =>
+        Analyse(layout, new Tables(), solutionCap, stateLimit, cancellation);
 
-    /// <summary>As <see cref="Analyse(LevelLayout, long, int)"/>, in tables kept from earlier analyses.</summary>
+    /// <summary>As <see cref="Analyse(LevelLayout, long, int, CancellationToken)"/>, in tables kept from earlier analyses.</summary>
     public static LevelAnalysis Analyse(
-        LevelLayout layout, Tables tables, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit)
+        LevelLayout layout, Tables tables, long solutionCap = DefaultSolutionCap, int stateLimit = DefaultStateLimit,
+        CancellationToken cancellation = default)
     {
+        cancellation.ThrowIfCancellationRequested();
         ArgumentOutOfRangeException.ThrowIfLessThan(solutionCap, 1);
         var rules = new BoardRules(layout);
         var memo = tables.Memo;
         memo.Clear();
-        var root = Evaluate(rules, rules.Initial, memo, solutionCap, stateLimit);
+        // Kept in the tables rather than passed down the search, which ran slower for it.
+        tables.Cancellation = cancellation;
+        Outcome root;
+        try
+        {
+            root = Evaluate(rules, rules.Initial, tables, solutionCap, stateLimit);
+        }
+        finally
+        {
+            tables.Cancellation = default;
+        }
 
         var solution = new List<int>();
         if (root.Solutions > 0)
@@ -101,8 +120,12 @@ public static class LevelSolver
         return null;
     }
 
-    private static Outcome Evaluate(BoardRules rules, BoardState state, Dictionary<uint, Outcome> memo, long cap, int limit)
+    // Positions the search adds between two looks at its cancellation: a look costs far less than them.
+    private const int CancellationStride = 4096;
+
+    private static Outcome Evaluate(BoardRules rules, BoardState state, Tables tables, long cap, int limit)
     {
+        var memo = tables.Memo;
         if (state.IsWon)
             return new Outcome(1, 1);
         var key = Key(state);
@@ -116,7 +139,7 @@ public static class LevelSolver
         {
             if (!rules.TrySlide(state, direction, out var next))
                 continue;
-            var outcome = Evaluate(rules, next, memo, cap, limit);
+            var outcome = Evaluate(rules, next, tables, cap, limit);
             moves++;
             chance += outcome.WinChance;
             solutions = Math.Min(cap, solutions + outcome.Solutions);
@@ -124,6 +147,8 @@ public static class LevelSolver
 
         if (memo.Count >= limit)
             throw new SolverLimitException(limit);
+        if (memo.Count % CancellationStride == 0)
+            tables.Cancellation.ThrowIfCancellationRequested();
         var result = new Outcome(moves == 0 ? 0 : chance / moves, solutions);
         memo[key] = result;
         return result;

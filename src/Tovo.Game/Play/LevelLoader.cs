@@ -60,6 +60,7 @@ public sealed class LevelLoader : Behaviour
     public const float ShakeAmount = 10f;
 
     private Routine? wave;
+    private (LevelLayout Layout, GameObject Object)? _guest;
     private static readonly Wait waveDelay = Wait.RealSeconds(WaveDelay);
 
     public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
@@ -138,6 +139,7 @@ public sealed class LevelLoader : Behaviour
         var choices = Choices;
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
+            : choices.GuestLevel is { } guest ? GuestObject(guest)
             : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
         if (level == null)
         {
@@ -169,6 +171,18 @@ public sealed class LevelLoader : Behaviour
         // A wave still running belongs to the level before; the new one starts from scratch.
         StopRoutine(wave);
         wave = StartRoutine(LoadLevelWave());
+    }
+
+    /// <summary>The level object of a guest layout, made once for it.</summary>
+    private GameObject GuestObject(LevelLayout layout)
+    {
+        if (_guest is not { } made || made.Layout != layout)
+        {
+            var holder = World.CreateObject("Guest Level");
+            holder.SetActive(false);
+            _guest = made = (layout, LevelLayoutObject.Build(World, holder.Transform, "Guest", layout));
+        }
+        return made.Object;
     }
 
     private GameObject? TimeTrialLevel(int index)
@@ -268,6 +282,13 @@ public sealed class LevelLoader : Behaviour
     public void OnNextLevelButtonEvent()
     {
         var choices = Choices;
+        if (choices.GuestLevel is not null)
+        {
+            // No level follows a guest: back to the pack list.
+            backButtonEvent.Raise();
+            packSelectedEvent.Raise();
+            return;
+        }
         choices.previousPackChoice = choices.packChoice;
         if (choices.levelChoice < CurrentLevelPackChoices.totalLevelsInPack - 1)
         {
@@ -302,7 +323,7 @@ public sealed class LevelLoader : Behaviour
     public void OnLoadPreviousLevelEvent()
     {
         var choices = Choices;
-        if (choices.levelChoice > 0)
+        if (choices.GuestLevel is null && choices.levelChoice > 0)
         {
             choices.levelChoice--;
             levelSelectEvent.Raise();
@@ -344,6 +365,8 @@ public sealed class LevelLoader : Behaviour
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);
+        // Leaving play ends a guest level: the pack list's levels are the table's again.
+        Choices.GuestLevel = null;
     }
 
     public void OnLevelWinEvent() => Movement.Enabled = false;

@@ -93,7 +93,12 @@ public sealed partial class PlayerProgress : Behaviour
 
     // ---- handlers ----
 
-    public void OnLevelWinEvent() => StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
+    public void OnLevelWinEvent()
+    {
+        // A guest level (from a level code) is no pack's: its win is not the progress's.
+        if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
+        StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
+    }
 
     public void OnTimeTrialFullWinEvent()
     {

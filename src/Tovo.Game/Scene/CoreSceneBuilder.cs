@@ -12,6 +12,7 @@ internal static class CoreSceneBuilder
 
         var choicesObject = world.CreateObject("Current Level Pack Choices");
         var choices = choicesObject.AddComponent<CurrentLevelPackChoices>();
+        choices.GuestLevel = scene.Options.StartLayout;
 
         var flow = world.CreateObject("Game Start");
         var start = flow.AddComponent(new GameStart
@@ -55,7 +56,8 @@ internal static class CoreSceneBuilder
         });
         var quit = flow.AddComponent<QuitGame>();
 
-        if (scene.Options.StartLevel is var (pack, level))
+        // A guest level is played from the first pack's place, in its colours; the loader holds it.
+        if ((scene.Options.StartLayout is not null ? (0, 0) : scene.Options.StartLevel) is var (pack, level))
         {
             // Created after the navigation controller, so it starts after the launch step.
             world.CreateObject("Direct Level Start").AddComponent(new DirectLevelStart

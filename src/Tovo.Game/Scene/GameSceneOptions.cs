@@ -9,6 +9,9 @@ public sealed record GameSceneOptions
     /// <summary>A level to start in instead of the main menu: pack and level numbered from 0.</summary>
     public (int pack, int level)? StartLevel { get; init; }
 
+    /// <summary>A level from outside the packs (read from a level code) to start in instead; it wins over <see cref="StartLevel"/>.</summary>
+    public Levels.LevelLayout? StartLayout { get; init; }
+
     /// <summary>The addresses of the rating request and the share text.</summary>
     public Services.SocialSettings Social { get; init; } = new();
 }

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Core;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 
@@ -60,6 +61,8 @@ public sealed class GPGSAchievements : Behaviour
     public void OnLevelWinEvent()
     {
         if (!Services.IsInitialized) return;
+        // A level from a code is anyone's to make, so a time on it earns nothing.
+        if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
         StopAllRoutines();
         StartRoutine(CheckAchievements(playerMovement?.totalTimeSeconds ?? float.MaxValue));
     }

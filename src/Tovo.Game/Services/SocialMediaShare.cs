@@ -3,6 +3,7 @@ using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
+using Tovo.Game.Levels;
 using Tovo.Game.Play;
 
 namespace Tovo.Game.Services;
@@ -47,6 +48,14 @@ public sealed class SocialMediaShare : Behaviour
             + "\n" + webAddress;
     }
 
+    /// <summary>The text shared for a level from a code, solved in <paramref name="seconds"/>: the code lets others play it.</summary>
+    public static string GuestShareText(string code, float seconds, string webAddress) =>
+        "I solved the level with the code " + code
+        + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds! "
+        + "\nCan you beat the level faster? "
+        + "\nDownload Tovo on Android and iOS! "
+        + "\n" + webAddress;
+
     private IEnumerator TakeScreenshot()
     {
         // Once the frame is drawn, so that the picture holds the new level.
@@ -69,7 +78,9 @@ public sealed class SocialMediaShare : Behaviour
     {
         sharing = true;
         yield return Wait.EndOfFrame;
-        string text = ShareText(choices.packChoice, choices.levelChoice, playerMovement.totalTimeSeconds, settings.WebAddress);
+        string text = choices.GuestLevel is { } guest
+            ? GuestShareText(LevelCode.Encode(guest), playerMovement.totalTimeSeconds, settings.WebAddress)
+            : ShareText(choices.packChoice, choices.levelChoice, playerMovement.totalTimeSeconds, settings.WebAddress);
         World.Platform.Log.Info(text);
         World.Platform.ShareSheet.Share(filePath, Subject, text);
         sharing = false;

@@ -28,7 +28,8 @@ public sealed class CoinColorer : Behaviour
     /// <summary>Opacity of the background's tint.</summary>
     public const float BackgroundAlpha = 0.075f;
 
-    protected override void Start() => ChangeColors(0);
+    // The chosen pack rather than the first: a start straight in a level may have chosen it already.
+    protected override void Start() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()?.packChoice ?? 0);
 
     public void PackSelectedEvent() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()!.packChoice);
 

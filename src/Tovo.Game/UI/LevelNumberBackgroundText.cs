@@ -16,6 +16,7 @@ public sealed class LevelNumberBackgroundText : Behaviour
     public string classicPackText = "Classic Pack";
     public string levelText = "Level";
     public string dailyPackText = "Daily Pack";
+    private string _sharedLevelText = Languages.SharedLevel[0];
 
     public void OnLanguageSelectedEvent()
     {
@@ -23,17 +24,24 @@ public sealed class LevelNumberBackgroundText : Behaviour
         classicPackText = Languages.classicPack[language];
         levelText = Languages.level[language];
         dailyPackText = Languages.dailyPack[language];
+        _sharedLevelText = Languages.SharedLevel[language];
     }
 
     public void OnLevelSelectEvent()
     {
         var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
+        var image = GameObject.GetComponent<Image>();
+        if (choices.GuestLevel is not null)
+        {
+            text.Value = _sharedLevelText;
+            if (image != null) image.Sprite = levelChoiceIncomplete;
+            return;
+        }
         int pack = choices.packChoice, level = choices.levelChoice;
         bool daily = pack + 1 > CurrentLevelPackChoices.totalClassicPacks;
         string label = daily ? dailyPackText : classicPackText;
         int number = daily ? pack + 1 - CurrentLevelPackChoices.totalClassicPacks : pack + 1;
         text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + levelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
-        var image = GameObject.GetComponent<Image>();
         if (image != null)
             image.Sprite = World.Singles.Get<PlayerProgress>()!.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
     }

@@ -31,6 +31,8 @@ public static class ServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<Passwords>();
         services.AddSingleton<TimeTrialLevels>();
+        services.AddOptions<RunReviewOptions>().BindConfiguration(RunReviewOptions.Section);
+        services.AddScoped<RunReviews>();
         services.AddTovoStorage();
 
         services.AddAuthentication(TokenAuthentication.SchemeName)
@@ -61,6 +63,8 @@ public static class ServerApp
 
         var app = builder.Build();
         app.Services.PrepareStorage();
+        if (app.Configuration[RunReviewOptions.Section + ":" + nameof(RunReviewOptions.Key)] is { Length: > 0 and < RunReviewOptions.MinKeyLength })
+            app.Logger.LogWarning("The review key is shorter than {Length} characters, so the review endpoint stays off; held runs are decided with the review command", RunReviewOptions.MinKeyLength);
 
         app.UseForwardedHeaders();
         // A body the endpoint cannot read is the client's fault, whichever environment says to throw on it.
@@ -83,6 +87,7 @@ public static class ServerApp
         api.MapSaves();
         api.MapAchievements();
         api.MapLeaderboards();
+        api.MapReview();
         return app;
     }
 }

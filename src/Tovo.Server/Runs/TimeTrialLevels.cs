@@ -11,7 +11,7 @@ namespace Tovo.Server.Runs;
 /// </summary>
 public sealed class TimeTrialLevels
 {
-    // Runs are taken for three dates at a time; a few more are kept for the boards of yesterday.
+    // Runs are taken for two dates at a time at most; a few more are kept for the boards of the days before.
     private const int DatesKept = 8;
 
     private readonly ConcurrentDictionary<DateOnly, Lazy<IReadOnlyList<LevelLayout>>> made = new();

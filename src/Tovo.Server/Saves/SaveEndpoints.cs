@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Http.HttpResults;
 using Tovo.Game.Progress;
 using Tovo.Server.Accounts;
 using Tovo.Server.Hosting;
+using Tovo.Server.Leaderboards;
 using Tovo.Server.Storage;
 
 namespace Tovo.Server.Saves;
@@ -48,7 +49,8 @@ public static class SaveEndpoints
     }
 
     private static async Task<Results<Ok<SavedGameWritten>, ValidationProblem, ProblemHttpResult>> Write(
-        string name, SavedGameWrite write, HttpContext context, SaveStore store, TimeProvider clock, CancellationToken cancel)
+        string name, SavedGameWrite write, HttpContext context, SaveStore store, ScoreStore scores, AccountStore accounts,
+        TimeProvider clock, CancellationToken cancel)
     {
         if (!Names.Contains(name)) return UnknownSave(name);
         if (write.Replaces < 0)
@@ -62,6 +64,7 @@ public static class SaveEndpoints
         {
             return TypedResults.ValidationProblem(new Dictionary<string, string[]> { ["data"] = ["The data must be base64."] });
         }
+        PlayerProgressToSave? record = null;
         if (name == CoinTotalsSave)
         {
             if (CoinTotalsReader.Problem(data) is { } problem)
@@ -71,16 +74,27 @@ public static class SaveEndpoints
         {
             if (data.Length > MaxSaveBytes)
                 return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The saved game is too large", $"A saved game holds at most {MaxSaveBytes} bytes.");
-            if (!IsProgressRecord(data))
+            record = ProgressRecord(data);
+            if (record == null)
                 return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a progress record",
                     "The data is not a progress record the game can read, ending where the record ends.");
         }
 
-        var outcome = await store.WriteAsync(context.User.AccountId(), name, write.Replaces, data, clock.GetUtcNow().UtcDateTime, cancel);
+        long account = context.User.AccountId();
+        var now = clock.GetUtcNow().UtcDateTime;
+        var outcome = await store.WriteAsync(account, name, write.Replaces, data, now, cancel);
         if (!outcome.Written)
             return Problems.Of(StatusCodes.Status409Conflict, "The stored saved game has another version",
                 "Read the stored game, merge it with yours and write again over its version.",
                 new Dictionary<string, object?> { [CurrentVersion] = outcome.Version });
+
+        // The board of levels won shows what the stored game holds, never a number sent on its own.
+        long won = record == null ? 0 : WonLevelCount.Of(record, await accounts.CreatedAtAsync(account, cancel) ?? now, now);
+        if (won > 0)
+        {
+            var board = Leaderboard.MostUniqueLevels;
+            await scores.SubmitAsync(board.Id, Leaderboard.AllTime, account, won, board.LowerIsBetter, now, cancel);
+        }
         return TypedResults.Ok(new SavedGameWritten(outcome.Version));
     }
 
@@ -91,16 +105,17 @@ public static class SaveEndpoints
         return TypedResults.NoContent();
     }
 
-    /// <summary>Read with the game's own reader, which trusts nothing it is given; nothing may follow the record.</summary>
-    private static bool IsProgressRecord(byte[] data)
+    /// <summary>Read with the game's own reader, which trusts nothing it is given; null when it is not one, or more follows it.</summary>
+    private static PlayerProgressToSave? ProgressRecord(byte[] data)
     {
         try
         {
-            return ProgressStreamReader.Read(data, out int length) != null && length == data.Length;
+            var record = ProgressStreamReader.Read(data, out int length);
+            return length == data.Length ? record : null;
         }
         catch (ProgressStreamException)
         {
-            return false;
+            return null;
         }
     }
 

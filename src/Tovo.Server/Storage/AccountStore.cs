@@ -68,4 +68,8 @@ public sealed class AccountStore(TovoDb db)
         db.ChangeTracker.Clear();
         return await db.Accounts.AnyAsync(a => a.NameKey == nameKey, cancel);
     }
+
+    /// <summary>When the account was made; null for an account that no longer exists.</summary>
+    public Task<DateTime?> CreatedAtAsync(long accountId, CancellationToken cancel) =>
+        db.Accounts.Where(a => a.Id == accountId).Select(a => (DateTime?)a.CreatedAt).SingleOrDefaultAsync(cancel);
 }

@@ -65,6 +65,28 @@ public sealed class ScoreStore(TovoDb db)
         return new RankedScore(better + 1, own.Name, own.Score, own.AchievedAt);
     }
 
+    /// <summary>How many accounts have a score on the board in the period, and how many of them beat <paramref name="score"/>.</summary>
+    public async Task<(int Count, int Better)> StandingAsync(string board, string period, long score, bool lowerIsBetter, CancellationToken cancel)
+    {
+        var scores = db.Scores.Where(s => s.Board == board && s.Period == period);
+        int count = await scores.CountAsync(cancel);
+        int better = lowerIsBetter
+            ? await scores.CountAsync(s => s.Score < score, cancel)
+            : await scores.CountAsync(s => s.Score > score, cancel);
+        return (count, better);
+    }
+
+    /// <summary>The entry at a place of the board as it is listed (1 is the first), with its account.</summary>
+    public async Task<PlacedScore?> AtPlaceAsync(string board, string period, int place, bool lowerIsBetter, CancellationToken cancel)
+    {
+        var scores = db.Scores.AsNoTracking().Where(s => s.Board == board && s.Period == period);
+        var ordered = lowerIsBetter ? scores.OrderBy(s => s.Score) : scores.OrderByDescending(s => s.Score);
+        return await ordered.ThenBy(s => s.AchievedAt).ThenBy(s => s.AccountId)
+            .Skip(place - 1)
+            .Select(s => new PlacedScore(s.AccountId, s.Account!.Name, s.Score))
+            .FirstOrDefaultAsync(cancel);
+    }
+
     private Task<bool> ExistsAsync(string board, string period, long accountId, CancellationToken cancel) =>
         db.Scores.AnyAsync(s => s.Board == board && s.Period == period && s.AccountId == accountId, cancel);
 
@@ -77,6 +99,9 @@ public sealed class ScoreStore(TovoDb db)
             .SetProperty(s => s.AchievedAt, now), cancel) > 0;
     }
 }
+
+/// <summary>A board's entry with the account that holds it.</summary>
+public sealed record PlacedScore(long AccountId, string Name, long Score);
 
 /// <summary>A score with its place on the board.</summary>
 public sealed record RankedScore(long Rank, string Name, long Score, DateTime AchievedAt);

@@ -28,6 +28,7 @@ public static class StorageSetup
         services.AddScoped<SaveStore>();
         services.AddScoped<AchievementStore>();
         services.AddScoped<ScoreStore>();
+        services.AddScoped<RunStore>();
         return services;
     }
 

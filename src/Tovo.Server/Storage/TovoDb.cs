@@ -23,6 +23,7 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
     public DbSet<SavedGame> SavedGames => Set<SavedGame>();
     public DbSet<UnlockedAchievement> Achievements => Set<UnlockedAchievement>();
     public DbSet<BoardScore> Scores => Set<BoardScore>();
+    public DbSet<TimeTrialRun> Runs => Set<TimeTrialRun>();
     public DbSet<HealthProbe> HealthProbes => Set<HealthProbe>();
     public DbSet<RateCounter> RateCounters => Set<RateCounter>();
 
@@ -72,6 +73,16 @@ public abstract class TovoDb(DbContextOptions options) : DbContext(options)
             score.HasOne(s => s.Account).WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
             // Ranks are counts of better scores on one board and period.
             score.HasIndex(s => new { s.Board, s.Period, s.Score });
+        });
+
+        model.Entity<TimeTrialRun>(run =>
+        {
+            run.HasKey(r => r.Id);
+            run.Property(r => r.Date).HasMaxLength(PeriodLength);
+            run.HasOne(r => r.Account).WithMany().HasForeignKey(r => r.AccountId).OnDelete(DeleteBehavior.Cascade);
+            // A board's replay is found by date, account and score; the review queue by status.
+            run.HasIndex(r => new { r.Date, r.AccountId, r.Score });
+            run.HasIndex(r => new { r.Status, r.Date });
         });
 
         model.Entity<HealthProbe>(probe =>

@@ -1,4 +1,5 @@
 using Tovo.Desktop.Cli;
+using Tovo.Game.Levels;
 
 namespace Tovo.Desktop.Tests.Cli;
 
@@ -38,6 +39,24 @@ public class CommandLineTests
 
         Assert.True(result.Ok, result.Error);
         Assert.Equal((pack, level), result.Options.StartLevel);
+    }
+
+    [Theory]
+    [InlineData("1EE43S461S0REN")]
+    [InlineData("1ee43-s461s-0ren")]
+    [InlineData(" 1EE4 3S46 ISOREN ")]
+    public void ALevelCodeIsReadIntoItsLevelAndAPrintOfACodeTakesAClassicLevel(string code)
+    {
+        var layout = LevelFile.Load(ClassicLevels.LevelPath(Path.Combine(Window.DesktopExecutable.RepoRoot, "assets", "levels"), 3, 7));
+
+        CommandLineResult played = CommandLine.Parse(["--level-code", code, "--frames", "5"]);
+        CommandLineResult printed = CommandLine.Parse(["--print-level-code=3:7"]);
+
+        Assert.True(played.Ok, played.Error);
+        Assert.Equal(layout.Start, played.Options.StartLayout!.Start);
+        Assert.Equal(layout.Dots, played.Options.StartLayout.Dots);
+        Assert.True(printed.Ok, printed.Error);
+        Assert.Equal((3, 7), printed.Options.PrintLevelCode);
     }
 
     [Fact]
@@ -151,6 +170,14 @@ public class CommandLineTests
     [InlineData(new[] { "--screen", "Settings" }, "bad value 'Settings' for --screen")]
     [InlineData(new[] { "--print-daily", "--screen", "main" }, "'--print-daily' opens no window and cannot be given with '--screen'")]
     [InlineData(new[] { "--ui-gallery", "--screen", "main" }, "'--ui-gallery' shows no game and cannot be given with '--screen'")]
+    [InlineData(new[] { "--level-code", "1EE43S461S0REM" }, "bad value '1EE43S461S0REM' for --level-code: not a level this game can play: its check characters do not match")]
+    [InlineData(new[] { "--level-code", "1EE4" }, "bad value '1EE4' for --level-code: not a level this game can play: it has 4 characters")]
+    [InlineData(new[] { "--level-code" }, "'--level-code' needs a value CODE")]
+    [InlineData(new[] { "--level-code", "1EE43S461S0REN", "--level", "1:1" }, "'--level-code' starts in its own level and cannot be given with '--level'")]
+    [InlineData(new[] { "--print-level-code", "3" }, "bad value '3' for --print-level-code: must be two numbers joined by ':'")]
+    [InlineData(new[] { "--print-level-code", "21:1" }, "bad value '21:1' for --print-level-code: there is no pack 21")]
+    [InlineData(new[] { "--print-level-code", "3:7", "--frames", "9" }, "'--print-level-code' opens no window and cannot be given with '--frames'")]
+    [InlineData(new[] { "--level-code", "1EE43S461S0REN", "--print-level-code", "3:7" }, "'--print-level-code' opens no window and cannot be given with '--level-code'")]
     [InlineData(new[] { "--lang", "3", "--ui-gallery" }, "'--ui-gallery' shows no game and cannot be given with '--lang'")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
@@ -175,5 +202,7 @@ public class CommandLineTests
         Assert.Contains("--lang N", usage);
         Assert.Contains("10 Korean", usage);
         Assert.Contains("--screen NAME", usage);
+        Assert.Contains("--level-code CODE", usage);
+        Assert.Contains("--print-level-code PACK:LEVEL", usage);
     }
 }

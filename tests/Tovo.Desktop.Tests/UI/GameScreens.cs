@@ -69,6 +69,8 @@ public static class GameScreens
         ["pack-select, daily pack unlock"] = new(game => OpenPack(game, 20)),
 
         ["play"] = new(game => game.ChooseLevel(0, 0).RunFor(1f)),
+        ["play, shared level"] = new(game => game.WaitUntilPlayable().RunFor(1f),
+            () => new GameHarness(startLayout: GameHarness.ClassicLayout(2, 6))),
         ["play, help"] = new(game => game.ChooseLevel(0, 0).RunFor(1f).Keys(Engine.Input.Key.F1).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {

@@ -23,5 +23,7 @@ public class DirectLevelStartTests
         Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
         Assert.False(game.Scene.GameStart.transitioning);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+        // The board takes the colours of the pack started in, as it does when the pack is opened.
+        Assert.Equal(3, game.Scene.CoinColorer.previousSelectedPack);
     }
 }

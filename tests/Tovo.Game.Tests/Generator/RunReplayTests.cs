@@ -32,11 +32,15 @@ public class RunReplayTests
         return (date, score, RunReplayJson.Read(json!)!);
     }
 
+    // A person's pause after the block stops; a pause quicker than any person measured, which the
+    // server holds for a reviewer; and a machine's, a key on the first frame the block is free.
     [Theory]
-    [InlineData(0f, -1)]
-    [InlineData(0f, 0)]
-    [InlineData(0.3f, 5)]
-    public void ARecordedRunIsTakenByTheServer(float pause, int deathInLevel)
+    [InlineData(0.25f, -1, "accepted")]
+    [InlineData(0.3f, 0, "accepted")]
+    [InlineData(0.45f, 5, "accepted")]
+    [InlineData(0.05f, 3, "held")]
+    [InlineData(0f, -1, RunRefusal.Superhuman)]
+    public void ARecordedRunIsTakenByTheServerWhenPlayedAtAPersonsPace(float pause, int deathInLevel, string outcome)
     {
         var (date, score, replay) = PlayRun(pause, deathInLevel);
 
@@ -44,7 +48,9 @@ public class RunReplayTests
         Assert.Equal(8, replay.Levels!.Count);
         if (deathInLevel >= 0)
             Assert.Equal(new BoardRules(new TimeTrialLevels().For(date)[deathInLevel]).DotCount + 1, replay.Levels[deathInLevel].Moves!.Count);
-        Assert.Null(RunVerifier.Check(new TimeTrialLevels().For(date), replay, score));
+        var verdict = RunVerifier.Check(new TimeTrialLevels().For(date), replay, score);
+        bool held = verdict.MeanReaction < new RunReviewOptions().HoldBelowMeanReaction;
+        Assert.Equal(outcome, verdict.Refusal?.Code ?? (held ? "held" : "accepted"));
     }
 
     // A move sent elsewhere breaks the run wherever the block then goes, so any refusal will do.
@@ -52,7 +58,7 @@ public class RunReplayTests
     {
         { "a move turned", null },
         { "the last move of a level left out", RunRefusal.NotWon },
-        { "every time halved", RunRefusal.TooFast },
+        { "every time halved", RunRefusal.WonTooSoon },
         { "a second off the score", RunRefusal.ScoreDisagrees },
         { "the levels of the next day", null },
     };
@@ -61,7 +67,7 @@ public class RunReplayTests
     [MemberData(nameof(Forgeries))]
     public void ARunForgedFromARecordedOneIsRefused(string forgery, string? refusal)
     {
-        var (date, score, replay) = PlayRun(0f, -1);
+        var (date, score, replay) = PlayRun(0.3f, -1);
         var levels = replay.Levels!.Select(l => l with { Moves = l.Moves!.ToList() }).ToList();
         var moves = (List<ReplayMove>)levels[2].Moves!;
         switch (forgery)
@@ -84,7 +90,7 @@ public class RunReplayTests
                 break;
         }
 
-        var found = RunVerifier.Check(new TimeTrialLevels().For(date), new RunReplay(levels), score);
+        var found = RunVerifier.Check(new TimeTrialLevels().For(date), new RunReplay(levels), score).Refusal;
 
         Assert.NotNull(found);
         if (refusal != null) Assert.Equal(refusal, found.Code);

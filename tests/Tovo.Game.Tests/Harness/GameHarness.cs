@@ -27,7 +27,8 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="online">Whether the services can sign in to a server too, so the settings' sign-in opens the card.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
-        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false)
+        SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false,
+        Tovo.Game.Levels.LevelLayout? startLayout = null)
     {
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
@@ -52,7 +53,7 @@ public sealed partial class GameHarness : IDisposable
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;
-        var options = new GameSceneOptions { StartLevel = startLevel };
+        var options = new GameSceneOptions { StartLevel = startLevel, StartLayout = startLayout };
         if (levelsFolder != null) options = options with { LevelsFolder = levelsFolder };
         Scene = GameScene.Build(World, options);
     }

@@ -33,6 +33,7 @@ public partial class LanguagesTests
         "achievementUnlockedOn", "achievementNext", "achievementFamilyDone", "achievementWinFirstLevel", "achievementWinLevels",
         "achievementCompleteFirstPack", "achievementCompletePacks", "achievementWinWithin", "achievementWinUniqueLevels",
         "leaderboardDailyTimeTrial", "leaderboardToday", "leaderboardEarlierDays", "leaderboardNoTimeYet", "leaderboardMostUniqueLevels",
+        "SharedLevel",
         "helpTitle", "helpRuleSlide", "helpRuleBorder", "helpRuleWin", "helpRuleHints", "helpRuleCoins",
         "helpRuleDaily", "helpAction", "helpMouse", "helpKeys", "helpGamepad", "helpMoveBlock", "helpChoose",
         "helpBack", "helpHintRestart", "helpPreviousNext", "helpFullScreen", "helpQuit", "helpDrag",

@@ -37,6 +37,9 @@ public sealed class ServerHost : IAsyncDisposable
 
     public IServiceProvider Services => factory.Services;
 
+    /// <summary>The settings that point at this server's database, for another program on it.</summary>
+    public IReadOnlyDictionary<string, string?> DatabaseSettings => database.Settings;
+
     public static Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null) =>
         StartAsync(kind, settings, null);
 

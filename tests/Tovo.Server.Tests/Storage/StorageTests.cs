@@ -99,6 +99,24 @@ public class StorageTests(BothDatabases databases) : IClassFixture<BothDatabases
     [Theory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
+    public async Task OfReviewersRacingOverOneHeldRunExactlyOneDecidesIt(StorageKind kind)
+    {
+        var host = await databases.HostAsync(kind);
+        long account = await NewAccountAsync(host);
+        string date = Guid.NewGuid().ToString("N")[..10];
+        var held = await InScope(host, (RunStore s) => s.AddAsync(date, account, 2345, "{}", RunStatus.Held, Now, default));
+
+        var decided = await Race(host, (RunStore s, int i) => s.ReviewAsync(held.Id, accept: i % 2 == 0, Now, default));
+
+        var winner = Assert.Single(decided, r => r != null)!;
+        var accepted = await InScope(host, (RunStore s) => s.AcceptedAsync(date, account, 2345, default));
+        Assert.Equal(winner.Status == RunStatus.Accepted, accepted != null);
+        Assert.Null(await InScope(host, (RunStore s) => s.BestHeldAsync(date, account, default)));
+    }
+
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
     public async Task RanksCountTheBetterScoresSoEqualScoresShareOneAndTheEarlierIsListedFirst(StorageKind kind)
     {
         var host = await databases.HostAsync(kind);

@@ -1,4 +1,5 @@
 using Tovo.Game.Levels;
+using Tovo.LevelTool.Reporting;
 
 namespace Tovo.LevelTool.Commands;
 
@@ -52,10 +53,19 @@ public static class SolveCommand
         Console.WriteLine($"Solution: {Describe(layout, analysis.Solution)}");
         Console.WriteLine($"Solutions: {(analysis.SolutionCountCapped ? "at least " : "")}{analysis.SolutionCount}");
         Console.WriteLine($"Win chance of a blind player: {analysis.WinChance:G4} (1 in {1 / analysis.WinChance:0.#})");
-        Console.WriteLine($"Difficulty: {analysis.Difficulty:0.00} bits");
+        Console.WriteLine($"Difficulty: {analysis.Difficulty:0.00} bits, {ClassicScale(arguments).Rate(analysis.Difficulty).Words}");
         Console.WriteLine($"Traps on the stored order: {analysis.TrapCount}");
         Console.WriteLine($"Reachable positions: {analysis.ReachableStates}");
+        if (LevelSolver.StoredOrderFault(layout) is null)
+            Console.WriteLine($"Level code: {LevelCode.Encode(layout)}");
         return 0;
+    }
+
+    /// <summary>The packs' scale of difficulty, from the classic levels (the report's packs).</summary>
+    private static DifficultyScale ClassicScale(Arguments arguments)
+    {
+        var entries = LevelLibrary.Load(arguments.Option("levels", RepositoryPaths.Levels));
+        return DifficultyScale.FromLevels(LevelFacts.Gather(entries).Select(f => (f.Pack, f.Analysis.Difficulty)));
     }
 
     /// <summary>The order as letters with the slide that reaches each, e.g. "a→ b↓ c←".</summary>

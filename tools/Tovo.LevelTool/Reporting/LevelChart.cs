@@ -1,4 +1,5 @@
 using ScottPlot;
+using Tovo.Game.Levels;
 using ScottPlot.MultiplotLayouts;
 using ScottPlot.TickGenerators;
 

@@ -25,6 +25,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     public const string DailyTimeTrial = LocalGameServices.DailyTimeTrial;
     public const string MostUniqueLevels = "Most Unique Levels Completed";
 
+    /// <summary>The server's status of a run it keeps but does not show until a reviewer accepts it.</summary>
+    public const string RunUnderReview = "under-review";
+
+    /// <summary>The server's refusal of a count of levels above what the stored game holds.</summary>
+    public const string UniqueAboveSavedGame = "above-the-saved-game";
+
     private readonly LocalGameServices local;
     private readonly GameServerClient client;
     private readonly ILog log;
@@ -204,7 +210,11 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             uniqueLevelsSent = score;
             Request(Sent(client.SubmitUniqueLevels(server, session!.Token, score)), answer =>
             {
-                if (!answer.Ok) Failed($"the count of levels ({score})", answer);
+                // The server counts the levels in the stored game; the next save brings the board up to it.
+                if (answer.String("refusal") == UniqueAboveSavedGame)
+                    log.Info($"Online: the board shows the {answer.Long("counted")} levels the stored game holds; {score} follows with the next save.");
+                else if (!answer.Ok)
+                    Failed($"the count of levels ({score})", answer);
             });
         }
         else if (leaderboard == DailyTimeTrial)
@@ -222,7 +232,9 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         }
         Request(Sent(SafeSubmitRun(server, session!.Token, date, score, replayJson)), answer =>
         {
-            if (answer.Ok)
+            if (answer.Ok && answer.String("status") == RunUnderReview)
+                log.Info($"Online: the run of {Day(date)} ({score}) is under review; it reaches the board once a reviewer accepts it.");
+            else if (answer.Ok)
                 log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");
             else
                 Failed($"the run of {Day(date)} ({score})", answer);

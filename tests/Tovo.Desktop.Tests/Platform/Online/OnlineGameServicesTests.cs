@@ -284,8 +284,8 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     public void RunsReportedWithTheirReplaysAreOnTheDaysBoardInTimeOrderWithEachPlayersOwnPlace()
     {
         var levels = new TimeTrialLevels().For(Today);
-        var slow = SolvedRuns.Play(levels, pause: 0.9);
-        var quick = SolvedRuns.Play(levels, pause: 0.4);
+        var slow = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.9 });
+        var quick = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.4 });
         var (a, _, _) = Computer();
         var (b, _, _) = Computer();
         string nameA = ServerHost.NewName(), nameB = ServerHost.NewName();

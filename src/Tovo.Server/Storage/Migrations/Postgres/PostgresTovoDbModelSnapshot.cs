@@ -173,6 +173,49 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                     b.ToTable("Sessions");
                 });
 
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("bigint");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<long>("Id"));
+
+                    b.Property<long>("AccountId")
+                        .HasColumnType("bigint");
+
+                    b.Property<string>("Date")
+                        .IsRequired()
+                        .HasMaxLength(10)
+                        .HasColumnType("character varying(10)");
+
+                    b.Property<string>("Replay")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<DateTime?>("ReviewedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<long>("Score")
+                        .HasColumnType("bigint");
+
+                    b.Property<int>("Status")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime>("SubmittedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("Status", "Date");
+
+                    b.HasIndex("Date", "AccountId", "Score");
+
+                    b.ToTable("Runs");
+                });
+
             modelBuilder.Entity("Tovo.Server.Storage.UnlockedAchievement", b =>
                 {
                     b.Property<long>("AccountId")
@@ -211,6 +254,17 @@ namespace Tovo.Server.Storage.Migrations.Postgres
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.Session", b =>
+                {
+                    b.HasOne("Tovo.Server.Storage.Account", "Account")
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("Account");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
                 {
                     b.HasOne("Tovo.Server.Storage.Account", "Account")
                         .WithMany()

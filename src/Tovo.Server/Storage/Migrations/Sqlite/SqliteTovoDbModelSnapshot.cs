@@ -166,6 +166,47 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                     b.ToTable("Sessions");
                 });
 
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("AccountId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Date")
+                        .IsRequired()
+                        .HasMaxLength(10)
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Replay")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime?>("ReviewedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("Score")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Status")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("SubmittedAt")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("Status", "Date");
+
+                    b.HasIndex("Date", "AccountId", "Score");
+
+                    b.ToTable("Runs");
+                });
+
             modelBuilder.Entity("Tovo.Server.Storage.UnlockedAchievement", b =>
                 {
                     b.Property<long>("AccountId")
@@ -204,6 +245,17 @@ namespace Tovo.Server.Storage.Migrations.Sqlite
                 });
 
             modelBuilder.Entity("Tovo.Server.Storage.Session", b =>
+                {
+                    b.HasOne("Tovo.Server.Storage.Account", "Account")
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("Account");
+                });
+
+            modelBuilder.Entity("Tovo.Server.Storage.TimeTrialRun", b =>
                 {
                     b.HasOne("Tovo.Server.Storage.Account", "Account")
                         .WithMany()

@@ -1,7 +1,9 @@
-namespace Tovo.LevelTool;
+namespace Tovo.Game.Levels;
 
+/// <summary>Summaries of the numbers the solver gives over many levels.</summary>
 public static class Statistics
 {
+    /// <summary>The middle value, or the mean of the two middle ones; NaN for no values.</summary>
     public static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
