@@ -19,7 +19,7 @@ public class RunTimeCodeTests
         [typeof(JsonPreferenceStore).Assembly, typeof(RunReplayJson).Assembly, typeof(OnlineSession).Assembly];
 
     [Fact]
-    public void No_call_in_the_game_needs_reflection_based_json()
+    public void NoCallInTheGameNeedsReflectionBasedJson()
     {
         var calls = GameAssemblies.SelectMany(CallsOf).Where(c => NeedsRunTimeCode(c.Callee)).Select(c => $"{c.Caller}: {c.Callee.DeclaringType?.Name}.{c.Callee}").ToList();
         Assert.True(calls.Count == 0, "reflection-based JSON calls:\n" + string.Join("\n", calls));
@@ -27,7 +27,7 @@ public class RunTimeCodeTests
 
     /// <summary>The scan itself finds such a call, one made here on purpose, and passes over the generated form.</summary>
     [Fact]
-    public void The_scan_sees_a_reflection_based_call_and_not_a_generated_one()
+    public void TheScanSeesAReflectionBasedCallAndNotAGeneratedOne()
     {
         var here = CallsOf(typeof(RunTimeCodeTests).Assembly).ToList();
         Assert.Contains(here, c => c.Caller.EndsWith(nameof(ReflectionBased), StringComparison.Ordinal) && NeedsRunTimeCode(c.Callee));
@@ -38,7 +38,7 @@ public class RunTimeCodeTests
     [Theory]
     [InlineData("System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported")]
     [InlineData("System.Text.Json.JsonSerializer.IsReflectionEnabledByDefault")]
-    public void The_game_tells_the_runtime_it_makes_no_code(string option)
+    public void TheGameTellsTheRuntimeItMakesNoCode(string option)
     {
         var config = Path.ChangeExtension(Window.DesktopExecutable.GameDll, ".runtimeconfig.json");
         using var document = JsonDocument.Parse(File.ReadAllBytes(config));
