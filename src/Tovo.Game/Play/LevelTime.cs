@@ -21,5 +21,8 @@ public static class LevelTime
     }
 
     /// <summary>The general form of the current culture (up to 7 significant digits) followed by "s".</summary>
-    public static string Format(float seconds) => seconds.ToString("G7", CultureInfo.CurrentCulture) + "s";
+    public static string Format(float seconds) => Number(seconds, CultureInfo.CurrentCulture) + "s";
+
+    /// <summary>The number of <see cref="Format"/> alone, in the given culture, for texts that place the unit themselves.</summary>
+    public static string Number(float seconds, IFormatProvider culture) => seconds.ToString("G7", culture);
 }

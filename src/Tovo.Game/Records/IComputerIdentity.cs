@@ -1,0 +1,7 @@
+namespace Tovo.Game.Records;
+
+/// <summary>Which computer this run counts as: one id per data folder, kept from run to run.</summary>
+public interface IComputerIdentity
+{
+    string ComputerId { get; }
+}
