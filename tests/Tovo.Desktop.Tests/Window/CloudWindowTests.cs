@@ -101,7 +101,20 @@ public class CloudWindowTests
             display["DISPLAY"] = lines[0];
             display["XAUTHORITY"] = lines[1];
             pid = int.Parse(lines[2]);
-            window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+            window = SearchWindow();
+        }
+
+        // Wine makes and drops windows of its own while a program starts: a search that meets
+        // one just as it goes fails with BadWindow, and is made again.
+        private string SearchWindow()
+        {
+            for (int attempt = 1; ; attempt++)
+            {
+                var (status, output, errors) = RunXdotool("search", "--sync", "--name", "^Tovo$");
+                if (status == 0) return output.Split('\n')[0];
+                Assert.True(attempt < 5 && errors.Contains("BadWindow"), $"xdotool search: {errors}\n{game.Stderr}");
+                Thread.Sleep(200);
+            }
         }
 
         public static PlayedGame Start(TempFolder folder, string[] args)
@@ -186,6 +199,13 @@ public class CloudWindowTests
 
         private string Xdotool(params string[] args)
         {
+            var (status, output, errors) = RunXdotool(args);
+            Assert.True(status == 0, $"xdotool {string.Join(' ', args)}: {errors}\n{game.Stderr}");
+            return output;
+        }
+
+        private (int Status, string Output, string Errors) RunXdotool(params string[] args)
+        {
             var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var arg in args) start.ArgumentList.Add(arg);
             foreach (var (key, value) in display) start.Environment[key] = value;
@@ -193,8 +213,7 @@ public class CloudWindowTests
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{game.Stderr}");
-            return output.Result.Trim();
+            return (process.ExitCode, output.Result.Trim(), errors.Result);
         }
     }
 }

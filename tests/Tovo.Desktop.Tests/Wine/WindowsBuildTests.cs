@@ -91,7 +91,7 @@ public class WindowsBuildTests
         using var game = machine.Start(["--data-dir", folder.File("data"), "--cloud-dir", cloud, "--screen", "settings"], displayFile);
         game.WaitUntil(() => game.Stderr.Contains("start-up: first frame shown"), WindowRun.Timeout, "the settings are up");
         var display = File.ReadAllLines(displayFile);
-        string window = Xdotool(display, "search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+        string window = SearchWindow(display, "^Tovo$");
         Thread.Sleep(3000);
         // The open-folder button, right of save-to-cloud under the cloud toggle (the window is 540 × 960);
         // held over a few frames, as a hand presses it.
@@ -104,10 +104,30 @@ public class WindowsBuildTests
         game.WaitUntil(() => game.Stderr.Contains("with explorer.exe"), TimeSpan.FromSeconds(30), "the opener is started");
         Assert.Contains($"opened {new Uri(DesktopExecutable.AsGameSees(cloud)).AbsoluteUri} with explorer.exe", game.Stderr);
         // Explorer names its window after the folder it shows.
-        Assert.NotEqual("", Xdotool(display, "search", "--sync", "--name", "^Saved by Tovo$"));
+        Assert.NotEqual("", SearchWindow(display, "^Saved by Tovo$"));
     }
 
     private static string Xdotool(string[] display, params string[] args)
+    {
+        var (status, output, errors) = RunXdotool(display, args);
+        Assert.True(status == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    // Wine makes and drops windows of its own while a program starts: a search that meets one
+    // just as it goes fails with BadWindow, and is made again.
+    private static string SearchWindow(string[] display, string name)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (status, output, errors) = RunXdotool(display, "search", "--sync", "--name", name);
+            if (status == 0) return output.Split('\n')[0];
+            Assert.True(attempt < 5 && errors.Contains("BadWindow"), $"xdotool search --name {name}: {errors}");
+            Thread.Sleep(200);
+        }
+    }
+
+    private static (int Status, string Output, string Errors) RunXdotool(string[] display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -115,9 +135,9 @@ public class WindowsBuildTests
         start.Environment["XAUTHORITY"] = display[1];
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
-        return output.Result.Trim();
+        return (process.ExitCode, output.Result.Trim(), errors.Result);
     }
 
     /// <summary>One Wine prefix, a Windows machine of its own, each run of the game under an Xvfb of its own.</summary>
