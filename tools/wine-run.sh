@@ -39,8 +39,9 @@ if [[ -n ${TOVO_WINE_UNC:-} && ! -e $prefix/dosdevices/unc/${TOVO_WINE_UNC%%=*} 
     ln -s "${TOVO_WINE_UNC#*=}" "$prefix/dosdevices/unc/${TOVO_WINE_UNC%%=*}"
 fi
 # No sound driver: the machines that run this have no sound card, and Wine's ALSA driver would
-# print ALSA's complaints where the game's own log goes.
-export WINEPREFIX=$prefix WINEDEBUG=${WINEDEBUG:--all} WINEDLLOVERRIDES="mscoree,mshtml=;winealsa.drv=d"
+# print ALSA's complaints where the game's own log goes. No debugger either: Wine starts winedbg
+# for a program that crashes, which then waits, holding the run's output open for ever.
+export WINEPREFIX=$prefix WINEDEBUG=${WINEDEBUG:--all} WINEDLLOVERRIDES="mscoree,mshtml=;winealsa.drv=d;winedbg.exe=d"
 program=$(basename "$1")
 
 finish() {

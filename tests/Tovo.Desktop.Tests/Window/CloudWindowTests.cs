@@ -122,7 +122,17 @@ public class CloudWindowTests
             var displayFile = folder.File($"display-{Guid.NewGuid():N}");
             string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
                 "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
-            return new PlayedGame(new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper), displayFile);
+            var game = new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper);
+            try
+            {
+                return new PlayedGame(game, displayFile);
+            }
+            catch
+            {
+                // Its window never found: the game would run on with nobody to close it.
+                game.Dispose();
+                throw;
+            }
         }
 
         public string Log => game.Stderr;
