@@ -63,7 +63,16 @@ public static class Program
             }
         }
 
-        DesktopFolders folders = DesktopFolders.ForThisMachine(options.DataDir);
+        DesktopFolders folders;
+        try
+        {
+            folders = DesktopFolders.ForThisMachine(options.DataDir);
+        }
+        catch (NoHomeFolderException e)
+        {
+            DesktopLog.WriteOrDrop(Console.Error, $"tovo: {e.Message}");
+            return CommandLine.BadUsageExitCode;
+        }
         string? cacheProblem;
         try
         {
@@ -95,6 +104,8 @@ public static class Program
         }
         if (folderLock.Held)
         {
+            if (folderLock.Problem is not null)
+                log.Info($"data folder locked ({folderLock.Problem})");
             // No other copy writes here now, so a temporary file left here is a write that never finished.
             AtomicFile.RemoveLeftovers(folders.DataFolder, log);
             AtomicFile.RemoveLeftovers(folders.CacheFolder, log);

@@ -22,9 +22,19 @@ public sealed class RaylibScreen : IScreen
     /// <summary>Set by the window from when this frame's picture is fully drawn until it is shown.</summary>
     public bool FrameDrawn { get; set; }
 
+    /// <summary>
+    /// Draws the frame now when it was not going to be (its picture had not changed), so that a
+    /// capture can read it; set by the window while its loop runs.
+    /// </summary>
+    public Action? DrawOnDemand { get; set; }
+
     /// <summary>The frame just drawn, as a 24-bit RGB PNG; empty (with a log line) at any other time.</summary>
     public unsafe byte[] CapturePng()
     {
+        if (!FrameDrawn && DrawOnDemand is { } drawNow)
+        {
+            drawNow();
+        }
         if (!FrameDrawn)
         {
             log.Warning("screen capture asked for while no frame was drawn and waiting to be shown; capture at the end of a frame");

@@ -41,6 +41,15 @@ public static class GpuTexture
         }
     }
 
+    /// <summary>A painted canvas's whole mipmap chain, RGBA, made on the processor by any thread, for <see cref="FromMipChain"/> later.</summary>
+    public static byte[] ChainOf(IconCanvas canvas)
+    {
+        var chain = new byte[ChainLength(canvas.Size, canvas.Size, 4)];
+        canvas.CopyRgba8To(chain);
+        FillMips(chain, canvas.Size, canvas.Size, 4);
+        return chain;
+    }
+
     /// <summary>Uploads a painted canvas.</summary>
     public static Texture2D FromCanvas(IconCanvas canvas)
     {

@@ -27,7 +27,7 @@ public sealed class UiPainter : IDisposable
     public UiPainter(Tovo.Engine.Platform.ILog log, InterfacePixels? ahead = null)
     {
         shapes = new ShapeTextures(ahead);
-        sprites = new SpriteTextures(log);
+        sprites = new SpriteTextures(log, ahead?.Pictures);
     }
 
     public ClipStack Clips => clips;

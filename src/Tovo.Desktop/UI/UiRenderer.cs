@@ -36,6 +36,9 @@ public sealed class UiRenderer : IUiTarget, IDisposable
 
     public TextLayoutCache Layouts => walk.Layouts;
 
+    /// <summary>The walk the pass draws from, for a reading of the same frame that draws nothing.</summary>
+    public UiWalk InterfaceWalk => walk;
+
     /// <summary>Time spent painting pictures as they first appeared.</summary>
     public TimeSpan PicturePaintTime => painter.PicturePaintTime;
 

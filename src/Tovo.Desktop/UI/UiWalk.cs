@@ -180,7 +180,7 @@ public sealed class UiWalk
                 target.Image(image, rect, scale, color);
                 break;
             case Engine.UI.Text text when text.Value.Length > 0:
-                UiFont font = fonts.For(text.Font, canvas.DefaultFont);
+                UiFont font = fonts.For(text.Font, canvas.DefaultFont, text.Value);
                 // Laid out in the element's own units, so a scaled element shrinks its text rather than rewrapping it.
                 // The floor is the canvas's alone: a card growing in would otherwise lay its texts out anew every frame.
                 (float size, float minSize) = text.SizesAbove(UiSystem.MinimumTextUnitsAt(pixels.PixelsPerUnit));

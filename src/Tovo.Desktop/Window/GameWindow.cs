@@ -10,6 +10,7 @@ using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
@@ -34,14 +35,11 @@ public sealed class GameWindow
     public const string Title = "Tovo";
     public const int FramesPerSecond = 60;
 
-    /// <summary>
-    /// The frame after which the fonts of the other languages are made on a worker: once the first
-    /// frame is on screen, so that they neither slow the start nor weigh on its memory.
-    /// </summary>
-    public const int FontsAheadFrame = 2;
-
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
+
+    /// <summary>Exit status of a start that found no display or no driver to open the window with.</summary>
+    public const int NoWindowExitCode = 4;
 
     private readonly LaunchOptions options;
     private readonly DesktopFolders folders;
@@ -58,6 +56,11 @@ public sealed class GameWindow
     public int Run()
     {
         var startup = new StartupSteps();
+        if (DisplayCheck.OnThisMachine() is string noDisplay)
+        {
+            log.Error($"cannot open the game window: {noDisplay}");
+            return NoWindowExitCode;
+        }
         RaylibLogBridge.Attach(log);
         var screen = new RaylibScreen(log);
         var application = new DesktopApplication();
@@ -66,6 +69,7 @@ public sealed class GameWindow
         {
             signal.Cancel = true;
             application.Quit();
+            TerminationWatch.Start(log, TerminationWatch.Grace);
         });
         var adverts = new DesktopAdverts(log, AdvertPlacements.All);
         // Nothing of the game needs the window before its first frame, and opening the window is a
@@ -75,7 +79,7 @@ public sealed class GameWindow
         bool multisampled = !Multisampling.IsSoftware(remembered);
         if (!OpenWindow(multisampled))
         {
-            return 1;
+            return NoWindowExitCode;
         }
         string? renderer = RaylibLogBridge.Renderer;
         if (renderer is not null && renderer != remembered)
@@ -89,7 +93,8 @@ public sealed class GameWindow
         {
             AppIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-            Raylib.SetTargetFPS(FramesPerSecond);
+            // The loop keeps its own pace: Raylib's waits only when a frame is shown, and not every frame is.
+            Raylib.SetTargetFPS(0);
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             startup.End("window");
@@ -125,8 +130,9 @@ public sealed class GameWindow
     private sealed record Ahead(World World, FontLibrary Fonts, InterfacePixels Shapes, TimeSpan MadeIn);
 
     /// <summary>
-    /// What the start makes off the window's thread: the fonts checked (the Latin one's atlas made),
-    /// the world with its scene, and the panels' shapes painted.
+    /// What the start makes off the window's thread: the fonts checked (the atlases of the Latin one
+    /// and of the chosen language's made beside, on workers of their own), the world with its scene,
+    /// and the panels' shapes and the first screen's pictures painted.
     /// </summary>
     private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
     {
@@ -169,7 +175,12 @@ public sealed class GameWindow
                 MenuRoutes.Follow(scene, screenName);
             }
         }
-        return new Ahead(world, fonts, InterfacePixels.Paint(), System.Diagnostics.Stopwatch.GetElapsedTime(start));
+        // The chosen language's font too, when it is not the Latin one: its first screen shows it.
+        foreach (Canvas canvas in world.Ui.Canvases)
+        {
+            fonts.MakeAhead(canvas.DefaultFont);
+        }
+        return new Ahead(world, fonts, InterfacePixels.Paint(world), System.Diagnostics.Stopwatch.GetElapsedTime(start));
     }
 
     private bool OpenWindow(bool multisampled)
@@ -193,15 +204,21 @@ public sealed class GameWindow
     {
         var input = new InputReader();
         var costs = new FrameCosts();
+        var pacer = new FramePacer();
+        var rule = new PresentRule();
+        var fingerprint = new PictureFingerprint(interfacePass.InterfaceWalk);
+        var counts = new PresentCounts(log);
         bool lastFrame = false;
+        bool drawing = false;
+        WindowState state = default;
+        float frameSeconds = 0;
         byte[]? lastPicture = null;
         bool warnedNoCamera = false;
-        // Made once, outside the loop: a callback made in it would be a new object every frame.
-        Action draw = () =>
+        // The whole picture, into the back buffer; shown when the frame ends.
+        void Paint(int width, int height, bool hidden)
         {
-            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
-            bool hidden = interfacePass.HidesWindow(world, width, height);
+            Raylib.BeginDrawing();
+            drawing = true;
             bool drewBoard = board.Draw(world, width, height, hidden);
             if (!drewBoard && !warnedNoCamera)
             {
@@ -220,33 +237,64 @@ public sealed class GameWindow
             // Until it is shown, the picture can be read: by the game at the end of the frame, and
             // here for a screenshot of a run's last frame.
             screen.FrameDrawn = true;
+        }
+        // Made once, outside the loop: a callback made in it would be a new object every frame.
+        Action draw = () =>
+        {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            // The menus' backdrop hides the board: drawing it under them would be work thrown away.
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            ulong picture = fingerprint.Of(world, width, height, hidden);
+            // The gallery draws every frame: its runs measure the interface pass.
+            if (!rule.Decide(picture, state, frameSeconds, lastFrame || options.UiGallery))
+            {
+                return;
+            }
+            Paint(width, height, hidden);
             if (lastFrame && options.ScreenshotPath is not null)
             {
                 lastPicture = screen.CapturePng();
             }
         };
+        // A capture asked for in a frame that was not drawn draws it then: the picture it reads is the one on screen.
+        Action drawForCapture = () =>
+        {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            bool hidden = interfacePass.HidesWindow(world, width, height);
+            rule.Shown(fingerprint.Of(world, width, height, hidden));
+            Paint(width, height, hidden);
+        };
+        screen.DrawOnDemand = drawForCapture;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             frame++;
             costs.BeginFrame();
             mode.Update();
+            state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
-            float seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            frameSeconds = pacer.Lap();
+            float seconds = options.Frames is null ? frameSeconds : FixedFrameSeconds;
             lastFrame = options.Frames is int count && frame >= count;
 
-            Raylib.BeginDrawing();
+            drawing = false;
             world.Step(seconds, draw);
             // Before the wait for the screen, so a sound starts with the frame that asked for it.
             sound.Update(world);
-            Raylib.EndDrawing();
+            if (drawing)
+            {
+                // Shows the picture and reads the input that came meanwhile (Raylib's own pacing is off).
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
             screen.FrameDrawn = false;
             costs.EndFrame();
-            if (frame == FontsAheadFrame)
-            {
-                fonts.MakeTheRestAhead();
-            }
+            // The counts are the measurement's own, as the costs are: outside the frame they count.
+            counts.Count(world, drawing);
             if (frame == 1)
             {
                 startup.End("first frame");
@@ -257,11 +305,14 @@ public sealed class GameWindow
             {
                 break;
             }
+            pacer.WaitFrame(PresentRule.FrameSeconds(state));
         }
+        screen.DrawOnDemand = null;
         log.Info($"window closed after {frame} frames");
         ClosingPush.Run(world, log, ClosingPush.Limit);
         log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
         log.Info(costs.Summary());
+        log.Info(counts.Summary());
         if (options.ScreenshotPath is not string path)
         {
             return 0;
@@ -269,9 +320,8 @@ public sealed class GameWindow
         if (lastPicture is null && frame > 0)
         {
             // Closed before a set last frame: the world as last shown is drawn once more to be read.
-            lastFrame = true;
-            Raylib.BeginDrawing();
-            draw();
+            Paint(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), interfacePass.HidesWindow(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            lastPicture = screen.CapturePng();
             Raylib.EndDrawing();
             screen.FrameDrawn = false;
         }

@@ -94,8 +94,35 @@ public sealed class InputSnapshot
         pendingTouches.AddRange(current);
     }
 
+    /// <summary>
+    /// Whether the player did anything this frame: a key or button held, pressed or let go, the
+    /// pointer moved, the wheel turned, a touch, typed or pasted text.
+    /// </summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Whether a key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
+    /// <summary>Whether any key or button is held or changed this frame; notes whether a key went down.</summary>
+    private bool NoteActivity()
+    {
+        bool any = false;
+        for (int i = 0; i < Buttons; i++)
+        {
+            any |= held[i] || down[i] || up[i];
+        }
+        AnyKeyDown = false;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            AnyKeyDown |= keysDown[k];
+            any |= keys[k] || keysDown[k] || keysUp[k];
+        }
+        return any;
+    }
+
     internal void Latch()
     {
+        Vector2 lastMouse = MousePosition;
         TypedText = pendingTyped.ToString();
         pendingTyped.Clear();
         PastedText = pendingPasted;
@@ -121,6 +148,8 @@ public sealed class InputSnapshot
         }
         touches.Clear();
         touches.AddRange(pendingTouches);
+        Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || touches.Count > 0
+            || TypedText.Length > 0 || PastedText.Length > 0;
         // Ended touches are reported once.
         pendingTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
     }

@@ -195,7 +195,27 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnDisable() => World.particleSystems.Remove(this);
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    /// <summary>
+    /// A decoration that plays for ever: it moves on the world's <see cref="Timing.AmbientClock"/>,
+    /// a few steps a second, and holds still while the player is away.
+    /// </summary>
+    public bool Ambient { get; set; }
+
+    protected internal override void Update()
+    {
+        if (!Ambient)
+        {
+            Advance(Time.DeltaTime);
+            return;
+        }
+        float seconds = World.Ambient.DeltaTime;
+        while (seconds > 0f)
+        {
+            float step = Math.Min(seconds, SimulationStep);
+            Advance(step);
+            seconds -= step;
+        }
+    }
 
     private void Advance(float dt)
     {

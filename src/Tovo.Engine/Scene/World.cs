@@ -48,6 +48,9 @@ public sealed class World
     /// <summary>The world's generator for effects and shuffles; anything that must come out the same for every player seeds its own.</summary>
     public GameRandom Random { get; }
     public Time Time { get; } = new();
+
+    /// <summary>The slow clock of the decorations that never stop moving.</summary>
+    public AmbientClock Ambient { get; } = new();
     public InputSnapshot Input { get; } = new();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
@@ -222,6 +225,7 @@ public sealed class World
     {
         Time.BeginFrame(frameSeconds);
         Input.Latch();
+        Ambient.Advance(Time.DeltaTime, Time.UnscaledDeltaTime, Input.Active);
         RunStarts();
 
         Physics.accumulator += Time.DeltaTime;

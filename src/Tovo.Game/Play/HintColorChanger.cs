@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 
 namespace Tovo.Game.Play;
 
-/// <summary>Makes the hint arrows' two materials pulse: each one's opacity swings between 0.3 and 0.95, a step a frame.</summary>
+/// <summary>Makes the hint arrows' two materials pulse: each one's opacity swings between 0.3 and 0.95, a step a sixtieth of a second, on the decorations' slow clock.</summary>
 public sealed class HintColorChanger : Behaviour
 {
     public Material[] materials = [];
@@ -15,13 +15,16 @@ public sealed class HintColorChanger : Behaviour
 
     protected override void Update()
     {
+        // On the decorations' slow clock: a tick moves it as far as the frames it stands for.
+        float frames = World.Ambient.DeltaTime * 60f;
+        if (frames <= 0f) return;
         for (int i = 0; i < materials.Length; i++)
         {
             var color = materials[i].Color;
             if (color.A <= LowAlpha) increment[i] = true;
             else if (color.A >= HighAlpha) increment[i] = false;
             // The rate is per frame, whatever its name says.
-            materials[i].Color = color.WithAlpha(increment[i] ? color.A + fadePerSecond : color.A - fadePerSecond);
+            materials[i].Color = color.WithAlpha(increment[i] ? color.A + fadePerSecond * frames : color.A - fadePerSecond * frames);
         }
     }
 }

@@ -46,6 +46,7 @@ internal static class BoardColourSceneBuilder
             Loop = true,
             Prewarm = true,
             PlayOnAwake = true,
+            Ambient = true,
             Duration = 10f,
             Shape = ParticleShape.Box,
             ShapeBoxSize = new Vector3(34f + depth, 46f + depth, 2f),

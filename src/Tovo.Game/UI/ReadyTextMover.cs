@@ -4,7 +4,7 @@ using Tovo.Engine.Timing;
 
 namespace Tovo.Game.UI;
 
-/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active.</summary>
+/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active, on the decorations' slow clock.</summary>
 public sealed class ReadyTextMover : Behaviour
 {
     public float moveSpeed = 6f;
@@ -29,7 +29,9 @@ public sealed class ReadyTextMover : Behaviour
 
     private void MoveText()
     {
-        rt.AnchoredPosition += direction * Time.DeltaTime * moveSpeed;
+        float seconds = World.Ambient.DeltaTime;
+        if (seconds <= 0f) return;
+        rt.AnchoredPosition += direction * seconds * moveSpeed;
         var y = rt.AnchoredPosition.Y;
         if (UiVectors.Same(destination, destinationUp) && y >= destination.Y) TurnTowards(destinationDown);
         else if (UiVectors.Same(destination, destinationDown) && y <= destination.Y) TurnTowards(destinationUp);

@@ -283,18 +283,25 @@ public class HintsTests : IDisposable
     }
 
     [Fact]
-    public void TheArrowMaterialsPulseBetweenTheirBoundsAStepAFrame()
+    public void TheArrowMaterialsPulseBetweenTheirBoundsAStepASixtiethOfASecondOnTheSlowClock()
     {
         var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
         var alphas = new List<float>();
-        for (int i = 0; i < 600; i++)
+        const int Frames = 600;
+        for (int i = 0; i < Frames; i++)
         {
+            // The pointer nudged: the player is about, so the decorations' clock ticks on.
+            game.Input.SetMousePosition(new System.Numerics.Vector2(i % 2, 0));
             game.Step();
             alphas.Add(pulse.materials[0].Color.A);
         }
 
-        Assert.InRange(alphas.Min(), 0.295f, 0.305f);
-        Assert.InRange(alphas.Max(), 0.945f, 0.955f);
-        Assert.All(alphas.Zip(alphas.Skip(1)), p => Assert.Equal(0.0025f, MathF.Abs(p.Second - p.First), 4));
+        const float Step = 0.0025f;
+        float tickStep = Step * 60f / Engine.Timing.AmbientClock.TicksPerSecond;
+        Assert.InRange(alphas.Min(), 0.3f - tickStep, 0.305f);
+        Assert.InRange(alphas.Max(), 0.945f, 0.95f + tickStep);
+        var changes = alphas.Zip(alphas.Skip(1), (a, b) => MathF.Abs(b - a)).Where(d => d > 0).ToList();
+        Assert.InRange(changes.Count, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond - 2, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond);
+        Assert.Equal(Step * (Frames - 1), changes.Sum(), tickStep);
     }
 }

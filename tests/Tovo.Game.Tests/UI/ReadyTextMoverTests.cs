@@ -1,13 +1,25 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
+using Tovo.Engine.Timing;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Tests.UI;
 
+/// <summary>The bobbing title and drifting shapes, which move on the decorations' slow clock while the player is about.</summary>
 public class ReadyTextMoverTests
 {
     private const float Frame = 1f / 60f;
+
+    /// <summary>The time one of the slow clock's ticks moves the text by.</summary>
+    private const float Tick = 1f / AmbientClock.TicksPerSecond;
+
+    /// <summary>A frame with the pointer nudged, so that the player counts as about and the clock ticks on.</summary>
+    private static void StepAbout(World world, int frame)
+    {
+        world.Input.SetMousePosition(new Vector2(frame % 2, 0));
+        world.Step(Frame);
+    }
 
     private readonly World world = TestWorld.Create();
 
@@ -30,7 +42,7 @@ public class ReadyTextMoverTests
         float previous = rt.AnchoredPosition.Y, previousStep = 0;
         for (int i = 0; i < frames; i++)
         {
-            world.Step(Frame);
+            StepAbout(world, i);
             float y = rt.AnchoredPosition.Y, step = y - previous;
             if (previousStep != 0 && step != 0 && MathF.Sign(step) != MathF.Sign(previousStep))
             {
@@ -55,15 +67,15 @@ public class ReadyTextMoverTests
         var (heights, frames) = Turns(world, rt, (int)(5 * 2 * o / s / Frame));
 
         Assert.True(heights.Count >= 4, $"only {heights.Count} turns");
-        float step = s * Frame;
+        float step = s * Tick;
         foreach (var h in heights) Assert.InRange(MathF.Abs(h - 200), o - 1e-3f, o + step + 1e-3f);
         Assert.Equal(40f, rt.AnchoredPosition.X);
 
         // The first leg goes up by one offset; every later leg covers twice the offset (and what a
-        // frame's step overshoots at each end).
+        // tick's step overshoots at each end). A turn shows at the tick after the top.
         Assert.True(heights[0] > 200);
-        Assert.Equal(o / s, (frames[0] + 1) * Frame, Frame * 2.5f);
-        for (int i = 1; i < frames.Count; i++) Assert.Equal(2 * o / s, (frames[i] - frames[i - 1]) * Frame, Frame * 2.5f);
+        Assert.Equal(o / s, (frames[0] + 1) * Frame - Tick, Tick * 1.5f);
+        for (int i = 1; i < frames.Count; i++) Assert.Equal(2 * o / s, (frames[i] - frames[i - 1]) * Frame, Tick * 1.5f);
     }
 
     [Fact]
@@ -71,22 +83,37 @@ public class ReadyTextMoverTests
     {
         var (_, rt) = Text(new Vector2(0, 0));
         var (heights, frames) = Turns(world, rt, 600);
-        Assert.Equal(10f, MathF.Abs(heights[1] - heights[2]), 0.25f);
-        Assert.Equal(1.7f, (frames[2] - frames[1]) * Frame, 0.05f);
+        Assert.Equal(10f, MathF.Abs(heights[1] - heights[2]), 6f * Tick);
+        Assert.Equal(1.7f, (frames[2] - frames[1]) * Frame, Tick);
     }
 
     [Fact]
     public void ASwitchedOffTextStandsStillAndGoesOnFromThere()
     {
         var (_, rt) = Text(new Vector2(0, 0));
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        for (int i = 0; i < 20; i++) StepAbout(world, i);
         var stopped = rt.AnchoredPosition;
         rt.GameObject.SetActive(false);
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        for (int i = 0; i < 20; i++) StepAbout(world, i);
         Assert.Equal(stopped, rt.AnchoredPosition);
 
         rt.GameObject.SetActive(true);
-        world.Step(Frame);
-        Assert.Equal(stopped.Y + 6f * Frame, rt.AnchoredPosition.Y, 1e-3f);
+        int frame = 0;
+        while (rt.AnchoredPosition == stopped && frame < 60) StepAbout(world, frame++);
+        Assert.InRange(rt.AnchoredPosition.Y - stopped.Y, 6f * Frame, 6f * Tick + 1e-3f);
+    }
+
+    [Fact]
+    public void LeftAloneTheTextSettlesWhereItIs()
+    {
+        var (_, rt) = Text(new Vector2(0, 0));
+        int frames = (int)(AmbientClock.SettleAfterSeconds / Frame);
+        for (int i = 0; i < frames; i++) world.Step(Frame);
+        var settled = rt.AnchoredPosition;
+        Assert.NotEqual(Vector2.Zero, settled);
+
+        for (int i = 0; i < 120; i++) world.Step(Frame);
+
+        Assert.Equal(settled, rt.AnchoredPosition);
     }
 }

@@ -97,6 +97,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         var kept = OnlineSession.Load(sessionPath, log);
         var server = kept == null ? null : GameServerClient.Address(kept.Server);
+        if (kept != null && server == null)
+        {
+            log.Warning($"Online: the kept session names the server address \"{kept.Server}\", which the game does not use (no address, or http:// to another machine); "
+                + "it is forgotten, and signing in online needs the address and the password again. The local profile is used.");
+            OnlineSession.Forget(sessionPath, log);
+        }
         if (kept == null || server == null)
         {
             SignInLocally();
@@ -109,13 +115,15 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
                 Activate(kept with { Name = answer.String("name") ?? kept.Name });
                 return;
             }
-            if (answer.Status == HttpStatusCode.Unauthorized)
+            if (answer.Status is { } status)
             {
-                log.Warning($"Online: the server at {kept.Server} no longer knows this device's session; signing in needs the password again. The local profile is used.");
+                // The server answered, and not with the account: whatever it says (a revoked token,
+                // a damaged one it fails on), this session will not stand, so the password is asked again.
+                log.Warning($"Online: the server at {kept.Server} refused this device's session ({answer.Describe()}); it is forgotten, and signing in online needs the password again. The local profile is used.");
                 OnlineSession.Forget(sessionPath, log);
             }
             else
-                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the local profile is used this time.");
+                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the session is kept for the next start, and the local profile is used this time.");
             SignInLocally();
         });
     }
@@ -306,14 +314,14 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         var game = new SavedGame(name);
-        if (name != GameServerClient.SaveName)
+        if (!GameServerClient.SaveNames.Contains(name))
         {
-            ready.Enqueue(() => done(game, $"the server keeps only the saved game {GameServerClient.SaveName}"));
+            ready.Enqueue(() => done(game, $"the server keeps only the saved games {string.Join(" and ", GameServerClient.SaveNames)}"));
             return;
         }
         // Opening asks the server for the game, so a server out of reach fails here, not at the write.
         // Its version is not taken: a write replaces only what was read, and merged, before it.
-        Request(client.ReadSave(server, session!.Token), answer =>
+        Request(client.ReadSave(server, session!.Token, name), answer =>
         {
             var error = answer.Ok || answer.Status == HttpStatusCode.NotFound ? null : Unusable(answer);
             game.Open = error == null;
@@ -335,7 +343,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             ready.Enqueue(() => done(game, null, "the saved game is not open"));
             return;
         }
-        Request(client.ReadSave(server, session!.Token), answer =>
+        Request(client.ReadSave(server, session!.Token, game.Name), answer =>
         {
             var error = KeepVersion(game.Name, answer);
             if (error != null)
@@ -379,7 +387,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         long replaces = saveVersions.GetValueOrDefault(game.Name);
-        Request(client.WriteSave(server, session!.Token, replaces, bytes), answer =>
+        Request(client.WriteSave(server, session!.Token, replaces, bytes, game.Name), answer =>
         {
             if (answer.Ok && answer.Long("version") is { } version)
             {
@@ -402,7 +410,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         saveVersions.Remove(game.Name);
-        Request(client.DeleteSave(server, session!.Token), answer =>
+        Request(client.DeleteSave(server, session!.Token, game.Name), answer =>
         {
             if (!answer.Ok) Failed($"deleting the saved game {game.Name}", answer);
         });

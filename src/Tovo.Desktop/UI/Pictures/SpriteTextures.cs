@@ -17,8 +17,34 @@ public sealed class SpriteTextures : IDisposable
     private readonly HashSet<string> reported = new();
     private readonly ILog log;
     private (string Name, Texture2D Texture)? fileTexture;
+    private readonly Dictionary<string, byte[]> ahead;
 
-    public SpriteTextures(ILog log) => this.log = log;
+    /// <param name="ahead">Pictures painted ahead (see <see cref="PaintAhead"/>), uploaded when first drawn.</param>
+    public SpriteTextures(ILog log, Dictionary<string, byte[]>? ahead = null)
+    {
+        this.log = log;
+        this.ahead = ahead ?? new Dictionary<string, byte[]>();
+    }
+
+    /// <summary>
+    /// Paints the named pictures on the processor, mipmaps and all, on any thread: the start paints
+    /// those of its first screen on a worker while the window opens. Unknown names are left to
+    /// their first use, which says so.
+    /// </summary>
+    public static Dictionary<string, byte[]> PaintAhead(IEnumerable<string> names)
+    {
+        var painted = new Dictionary<string, byte[]>();
+        foreach (string name in names)
+        {
+            if (!painted.ContainsKey(name) && Icons.Painters.TryGetValue(name, out Action<IconCanvas>? painter))
+            {
+                using var canvas = new IconCanvas(TextureSize);
+                painter(canvas);
+                painted[name] = GpuTexture.ChainOf(canvas);
+            }
+        }
+        return painted;
+    }
 
     /// <summary>Time spent painting and uploading pictures so far, for the start-up's report.</summary>
     public TimeSpan PaintTime { get; private set; }
@@ -38,6 +64,13 @@ public sealed class SpriteTextures : IDisposable
             return false;
         }
         long start = Stopwatch.GetTimestamp();
+        if (ahead.Remove(name, out byte[]? chain))
+        {
+            texture = GpuTexture.FromMipChain(chain, TextureSize, TextureSize, PixelFormat.UncompressedR8G8B8A8);
+            textures[name] = texture;
+            PaintTime += Stopwatch.GetElapsedTime(start);
+            return true;
+        }
         using (var canvas = new IconCanvas(TextureSize))
         {
             painter(canvas);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 using Tovo.Game.Settings;
@@ -36,6 +37,9 @@ public sealed class FontLibrary : IDisposable
     /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
     /// </summary>
     private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
+
+    /// <summary>By file, small faces holding only the characters of the languages' own names, for the language list.</summary>
+    private readonly Dictionary<string, UiFont> nameFaces = new();
     private readonly ILog log;
     private readonly bool onGpu;
 
@@ -142,16 +146,20 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Makes a font's atlas now, on the calling thread, but leaves its upload to the graphics card
-    /// (which needs the window's thread) to its first use: the start makes the Latin font's on a
-    /// worker while the window opens. A file that cannot be made into an atlas is left to that use,
-    /// which says why.
+    /// Starts making a font's atlas on a worker of its own, leaving its upload to the graphics card
+    /// (which needs the window's thread) to its first use, which waits for it if it must: the start
+    /// makes the Latin font's and the chosen language's beside the scene while the window opens. A
+    /// file that cannot be made into an atlas is left to that use, which says why. Called from one
+    /// thread at a time, as the rest of the library is.
     /// </summary>
     public void MakeAhead(string name)
     {
         if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
         {
-            madeAhead[file] = Task.FromResult(TryMakeAtlas(usable[file], WantedFrom(file), onGpu));
+            FontFile font = usable[file];
+            int[] wanted = WantedFrom(file);
+            bool gpu = onGpu;
+            madeAhead[file] = Task.Run(() => TryMakeAtlas(font, wanted, gpu));
         }
     }
 
@@ -202,6 +210,64 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
     private int[] WantedFrom(string file) =>
         [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
+
+    /// <summary>
+    /// The font for a text: as <see cref="For(string, string)"/>, except that a language's own name
+    /// in a font whose atlas is not made yet (the language list, before that language was chosen)
+    /// is drawn from a small atlas of the names' characters alone, so that the list does not make
+    /// every script's whole atlas. Those are then made on a worker, in case the player picks one.
+    /// </summary>
+    public UiFont For(string textFont, string canvasFont, string text)
+    {
+        if (textFont.Length == 0 || textFont == canvasFont || fonts.ContainsKey(textFont) || !choice.ContainsKey(textFont)
+            || !IsLanguageName(text))
+        {
+            return For(textFont, canvasFont);
+        }
+        return nameFaces.TryGetValue(textFont, out UiFont? face) ? face : NameFace(textFont, canvasFont);
+    }
+
+    // Apart from the lookup above: the closure of its search would be made at every call otherwise.
+    private UiFont NameFace(string textFont, string canvasFont)
+    {
+        string? file = choice[textFont];
+        if (file is null || fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
+        {
+            return For(textFont, canvasFont);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int[] wanted = [.. Languages.languages.SelectMany(name => name.EnumerateRunes()).Select(rune => rune.Value).Distinct().Order().Where(usable[file].Covers)];
+        Atlas atlas;
+        try
+        {
+            atlas = MakeAtlas(usable[file], wanted, onGpu);
+        }
+        catch (InvalidDataException)
+        {
+            // The whole face says why, and stands in if it must.
+            return For(textFont, canvasFont);
+        }
+        UiFont face = ToFace(atlas, file, usable[file].Metrics, onGpu);
+        nameFaces[textFont] = face;
+        LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        MakeTheRestAhead();
+        return face;
+    }
+
+    // Asked for every text of a font of its own, every frame: a plain loop, nothing made on the way.
+    private static bool IsLanguageName(string text)
+    {
+        ImmutableArray<string> names = Languages.languages;
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (names[i] == text)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The font named by a text or its canvas; the Latin font for none or for an unknown name.</summary>
     public UiFont For(string textFont, string canvasFont)
@@ -312,6 +378,11 @@ public sealed class FontLibrary : IDisposable
 
     public unsafe void Dispose()
     {
+        foreach (UiFont font in nameFaces.Values.Distinct())
+        {
+            font.Dispose();
+        }
+        nameFaces.Clear();
         foreach (UiFont font in fonts.Values.Distinct())
         {
             font.Dispose();
