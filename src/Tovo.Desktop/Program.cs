@@ -63,6 +63,11 @@ public static class Program
             }
         }
 
+        return options.Replay is null ? Play(options) : ReplayProfile.PlayIn(options, Play);
+    }
+
+    private static int Play(LaunchOptions options)
+    {
         DesktopFolders folders;
         try
         {

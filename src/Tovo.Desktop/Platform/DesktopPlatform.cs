@@ -32,6 +32,7 @@ public static class DesktopPlatform
             GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log, CloudFolder(preferences, log, cloudDir)), clock, log),
             StoreReview = storeReview,
             ShareSheet = shareSheet,
+            Clipboard = new RaylibClipboard(),
         };
     }
 

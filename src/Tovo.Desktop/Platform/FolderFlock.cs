@@ -10,6 +10,9 @@ namespace Tovo.Desktop.Platform;
 internal sealed partial class FolderFlock : IDisposable
 {
     private const int ReadOnlyDirectory = 0; // O_RDONLY; O_DIRECTORY differs between systems and is not needed to flock
+    // O_CLOEXEC: without it every program the game starts (the system opener, gsettings) would inherit the
+    // descriptor and with it the lock, and keep the folder locked after the game has ended.
+    private const int CloseOnExecLinux = 0x80000, CloseOnExecMac = 0x1000000;
     private const int Exclusive = 2, NoWait = 4; // LOCK_EX, LOCK_NB
     private const int WouldBlockLinux = 11, WouldBlockMac = 35;
 
@@ -27,7 +30,7 @@ internal sealed partial class FolderFlock : IDisposable
             problem = "folders are not locked on Windows";
             return null;
         }
-        int fd = Open(folder, ReadOnlyDirectory);
+        int fd = Open(folder, ReadOnlyDirectory | (OperatingSystem.IsMacOS() ? CloseOnExecMac : CloseOnExecLinux));
         if (fd < 0)
         {
             problem = $"the folder cannot be opened (error {Marshal.GetLastPInvokeError()})";

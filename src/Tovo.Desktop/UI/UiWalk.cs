@@ -208,6 +208,15 @@ public sealed class UiWalk
             target.PopClip();
             return;
         }
+        var (selectionStart, selectionEnd) = field.ShownSelection;
+        if (selectionEnd > selectionStart && !field.ShowsPlaceholder && selectionEnd <= text.Value.Length)
+        {
+            // The selection is a band behind its characters, in the text's own colour made faint.
+            float from = Line(text.Value[..selectionStart]).Width * scale.X, to = Line(text.Value[..selectionEnd]).Width * scale.X;
+            float height = font.LineHeightPerEm * text.FontSize * scale.Y;
+            float top = rect.Y + (rect.Height - height) / 2;
+            target.Caret(new PixelRect(MathF.Round(rect.X - shift + from), MathF.Round(top), MathF.Round(to - from), height), color.WithAlpha(color.A * SelectionAlpha));
+        }
         var placed = new PlacedText(text, font, block, new PixelRect(rect.X - shift, rect.Y, rect.Width + shift, rect.Height), scale);
         if (text.Value.Length > 0)
         {
@@ -226,6 +235,9 @@ public sealed class UiWalk
 
     /// <summary>The caret's width in canvas units.</summary>
     public const float CaretWidth = 5f;
+
+    /// <summary>How strongly the selection's band shows behind the text.</summary>
+    public const float SelectionAlpha = 0.3f;
 
     /// <summary>How strongly a placeholder shows against the typed text's colour.</summary>
     public const float PlaceholderAlpha = 0.45f;

@@ -40,12 +40,14 @@ public sealed class InputReader
         ReadFingers(mouse, frame);
         input.SetTouches(touches.Update(fingers));
 
-        // Keys pressed and let go again between two frames are only in Raylib's queue.
+        // Raylib's queue has every press since the last frame, in order, however many of one key
+        // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.Keys.TryGetValue(code, out Key key) && !Raylib.IsKeyDown(code))
+            if (KeyMap.Keys.TryGetValue(code, out Key key))
             {
-                input.TapKey(key);
+                if (Raylib.IsKeyDown(code)) input.PressKey(key);
+                else input.TapKey(key);
             }
         }
         Array.Clear(held);

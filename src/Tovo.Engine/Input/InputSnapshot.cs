@@ -18,6 +18,8 @@ public sealed class InputSnapshot
     private readonly bool[] pendingReleased = new bool[Buttons];
     private readonly bool[] pendingKeys = new bool[KeyCount];
     private readonly bool[] pendingKeyPressed = new bool[KeyCount];
+    private readonly bool[] pendingPressReported = new bool[KeyCount];
+    private readonly List<Key> pendingPresses = new();
     private readonly List<Touch> pendingTouches = new();
     private Vector2 pendingMouse;
     private float pendingWheel;
@@ -29,6 +31,7 @@ public sealed class InputSnapshot
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysUp = new bool[KeyCount];
+    private readonly List<Key> presses = new();
     private readonly List<Touch> touches = new();
 
     public int ScreenWidth { get; set; } = 1080;
@@ -45,6 +48,12 @@ public sealed class InputSnapshot
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];
+
+    /// <summary>
+    /// Every key press of the frame in the order made, a repeat of a held key included: a key
+    /// pressed three times between two frames is here three times, where <see cref="GetKeyDown"/> says only that it was.
+    /// </summary>
+    public IReadOnlyList<Key> KeyPresses => presses;
 
     // ---- source side ----
 
@@ -74,17 +83,30 @@ public sealed class InputSnapshot
 
     public void SetKey(Key key, bool isHeld)
     {
-        if (isHeld && !pendingKeys[(int)key]) pendingKeyPressed[(int)key] = true;
+        if (isHeld && !pendingKeys[(int)key])
+        {
+            pendingKeyPressed[(int)key] = true;
+            // A source that reports each press on its own has told of this one already.
+            if (!pendingPressReported[(int)key]) pendingPresses.Add(key);
+        }
         pendingKeys[(int)key] = isHeld;
     }
 
     /// <summary>A held key's repeat: it counts as pressed again this frame and stays held.</summary>
-    public void RepeatKey(Key key) => pendingKeyPressed[(int)key] = true;
+    public void RepeatKey(Key key) => PressKey(key);
+
+    /// <summary>One press of a key, which may still be held; each call is one more press of the frame.</summary>
+    public void PressKey(Key key)
+    {
+        pendingKeyPressed[(int)key] = true;
+        pendingPressReported[(int)key] = true;
+        pendingPresses.Add(key);
+    }
 
     /// <summary>Reports a press and release that both happened since the last frame.</summary>
     public void TapKey(Key key)
     {
-        pendingKeyPressed[(int)key] = true;
+        PressKey(key);
         pendingKeys[(int)key] = false;
     }
 
@@ -145,7 +167,11 @@ public sealed class InputSnapshot
             keys[k] = pendingKeys[k];
             keysUp[k] = was && !pendingKeys[k] || (pendingKeyPressed[k] && !pendingKeys[k]);
             pendingKeyPressed[k] = false;
+            pendingPressReported[k] = false;
         }
+        presses.Clear();
+        presses.AddRange(pendingPresses);
+        pendingPresses.Clear();
         touches.Clear();
         touches.AddRange(pendingTouches);
         Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || touches.Count > 0

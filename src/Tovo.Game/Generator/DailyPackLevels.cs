@@ -32,10 +32,7 @@ public sealed class DailyPackLevels : Behaviour
     /// <summary>Makes every level at once, then opens the daily packs and the time trial a frame later.</summary>
     public IEnumerator DailyLevelGenerator()
     {
-        dateKey = DateNumber.Of(World.Platform.Clock.Now);
-        var day = Generator.DailyLevelGenerator.Generate(dateKey);
-        dailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
-        timeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
+        MakeLevels(DateNumber.Of(World.Platform.Clock.Now));
 
         yield return null;
 
@@ -43,6 +40,23 @@ public sealed class DailyPackLevels : Behaviour
             if (button != null) button.Interactable = true;
         if (timeTrialButton != null) timeTrialButton.Interactable = true;
     }
+
+    /// <summary>The levels of the date (a date number), in place of any made for another day.</summary>
+    public void MakeLevels(int date)
+    {
+        foreach (var level in dailyLevels.Concat(timeTrialLevels)) World.Destroy(level);
+        dateKey = date;
+        levelsDate = DateNumber.DateOf(date);
+        var day = Generator.DailyLevelGenerator.Generate(dateKey);
+        dailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
+        timeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
+    }
+
+    /// <summary>The date the levels are made for; today's until the levels are first made.</summary>
+    public DateOnly LevelsDate => levelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+
+    // Kept beside the number, as reading the number back would make a string every time it is asked (every frame).
+    private DateOnly? levelsDate;
 
     /// <summary>An inactive copy of the template under the generator, its "Player" on the start cell, its dots in order.</summary>
     private GameObject NewLevel(string name, LevelLayout layout)

@@ -9,6 +9,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -77,7 +78,7 @@ public sealed class Collector : Behaviour
         coinCollectPS.Transform.Position = dot.Transform.Position;
         var material = dot.GetComponent<MeshRenderer>()?.Material;
         if (material != null) coinCollectPS.StartColor = material.Color;
-        coinCollectPS.Play();
+        Motion.Burst(coinCollectPS);
         coinCollectedEvent.Raise();
         dot.SetActive(false);
         coinsCollected++;
@@ -96,10 +97,17 @@ public sealed class Collector : Behaviour
         collectAudioSource.Pitch += pitchIncrement;
     }
 
+    /// <summary>The last dot is taken and the block swells and bursts: the level is ending.</summary>
+    public bool Ending { get; private set; }
+
+    // A burst cut short (play left, the block hidden) ends with its routine.
+    protected override void OnDisable() => Ending = false;
+
     private IEnumerator EndLevel()
     {
         var block = levelLoader.player;
         levelLoader.Movement.Enabled = false;
+        Ending = true;
         float original = block.Transform.LocalScale.X;
         for (float s = original; s <= original * SwellFactor; s += Time.DeltaTime * destroySpeed)
         {
@@ -108,11 +116,12 @@ public sealed class Collector : Behaviour
         }
         PlayCollectSound();
         winParticles.Transform.Position = block.Transform.Position;
-        winParticles.Play();
+        Motion.Burst(winParticles);
         block.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
 
+        Ending = false;
         if (Tutorial.IsPlayedIn(World)) tutorialWinEvent.Raise();
         else if (TimeTrial.IsPlayedIn(World)) timeTrialLevelWinEvent.Raise();
         else levelWinEvent.Raise();

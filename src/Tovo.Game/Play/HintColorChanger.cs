@@ -3,15 +3,19 @@ using Tovo.Engine.Scene;
 
 namespace Tovo.Game.Play;
 
-/// <summary>Makes the hint arrows' two materials pulse: each one's opacity swings between 0.3 and 0.95, a step a sixtieth of a second, on the decorations' slow clock.</summary>
+/// <summary>
+/// Makes the hint arrows' two materials pulse: each one's opacity swings between 0.6 and 1, a step a
+/// sixtieth of a second, on the decorations' slow clock. At its faintest an arrow still stands out
+/// from the board by 3:1 or more.
+/// </summary>
 public sealed class HintColorChanger : Behaviour
 {
     public Material[] materials = [];
     public float fadePerSecond = 0.0025f;
     public bool[] increment = new bool[2];
 
-    public const double LowAlpha = 0.3;
-    public const double HighAlpha = 0.95;
+    public const double LowAlpha = 0.6;
+    public const double HighAlpha = 1.0;
 
     protected override void Update()
     {

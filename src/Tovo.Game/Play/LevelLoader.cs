@@ -41,6 +41,12 @@ public sealed class LevelLoader : Behaviour
     public float loadLevelSpeed = 12f;
     public Button? backButton, prevLevelButton, nextLevelButton, hintButton;
 
+    /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
+    public GameObject? missingNotice;
+
+    /// <summary>Keeps a move made while the dots appear, for the moment the block is free.</summary>
+    public HeldMove? heldMove;
+
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? resources;
 
@@ -65,6 +71,9 @@ public sealed class LevelLoader : Behaviour
 
     public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
 
+    /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
+    public bool Appearing => wave is { Finished: false };
+
     private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
 
     private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
@@ -76,7 +85,10 @@ public sealed class LevelLoader : Behaviour
         FillClassicLevels();
     }
 
-    protected override void Start()
+    protected override void Start() => TakeDailyLevels();
+
+    /// <summary>Puts the generator's daily levels into the table's daily packs (again when a new day has made new ones).</summary>
+    public void TakeDailyLevels()
     {
         if (dailyPackLevels == null) return;
         var daily = dailyPackLevels.dailyLevels;
@@ -136,11 +148,14 @@ public sealed class LevelLoader : Behaviour
         if (loadedLevel != null)
             foreach (var dot in loadedLevelCoins) dot.SetActive(false);
 
+        // In a run, a move made during the last level's burst is kept for this one.
+        if (!TimeTrial.IsPlayedIn(World)) heldMove?.Forget();
         var choices = Choices;
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : choices.GuestLevel is { } guest ? GuestObject(guest)
             : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
+        missingNotice?.SetActive(level == null);
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
@@ -234,6 +249,7 @@ public sealed class LevelLoader : Behaviour
         else levelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
+        heldMove?.Release();
     }
 
     private void PlaySpawnSound()
@@ -362,6 +378,8 @@ public sealed class LevelLoader : Behaviour
             StopRoutine(wave);
             ToggleButtons(true);
         }
+        heldMove?.Forget();
+        missingNotice?.SetActive(false);
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
         player.SetActive(false);

@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.UI;
@@ -153,21 +154,36 @@ public sealed class PlayerMovement : Behaviour
 
         if (!swiped) return;
         swiped = false;
-        float angle = MathF.Atan2(swipeDirection.Y, swipeDirection.X) * RadiansToDegrees;
-        if (angle < 0) angle += 360;
-        if (swipeDirection.Length() < swipeThreshold || moving) return;
+        if (SwipeMove(swipeDirection) is not { } direction || moving) return;
         firstMove = true;
-        MovePlayer(DirectionOf(angle));
+        MovePlayer(direction);
+    }
+
+    /// <summary>The move a drag makes: its direction, or none when it is shorter than a swipe.</summary>
+    public Vector2? SwipeMove(Vector2 drag)
+    {
+        if (drag.Length() < swipeThreshold) return null;
+        float angle = MathF.Atan2(drag.Y, drag.X) * RadiansToDegrees;
+        if (angle < 0) angle += 360;
+        return DirectionOf(angle);
+    }
+
+    /// <summary>A move the player made while the block was held, made now that it is free.</summary>
+    public void MoveHeld(Vector2 direction)
+    {
+        if (moving) return;
+        firstMove = true;
+        MovePlayer(direction);
     }
 
     /// <summary>
     /// A press that lands on a button, a card or a dialog belongs to the interface: dragging off it
     /// is not a swipe of the block (a store opened over the board would otherwise pass moves through).
     /// </summary>
-    private bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
+    public bool IsInterfaceAt(Vector2 screenPoint) => World.Ui.HitTest(World.Ui.ToCanvas(screenPoint)) != null;
 
     /// <summary>A dialog or card over the middle of the board takes the keys from the block.</summary>
-    private bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
+    public bool BoardIsCovered() => World.Ui.HitTest(World.Ui.Area.Center) != null;
 
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
@@ -178,14 +194,22 @@ public sealed class PlayerMovement : Behaviour
         _ => riDir,
     };
 
-    /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
+    /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(upDir);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(leDir);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(doDir);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(riDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(upDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(leDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(doDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(riDir);
     }
+
+    /// <summary>The move of a move's key (as bound) pressed this frame (the last of up, left, down, right when several are), or none.</summary>
+    public Vector2? PressedMove() =>
+        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? riDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? doDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? leDir
+        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? upDir
+        : null;
 
     private void KeyMove(Vector2 direction)
     {

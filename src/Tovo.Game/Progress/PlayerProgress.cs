@@ -205,6 +205,17 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
+    /// <summary>
+    /// A new day began while the game runs (a date number): the daily reset of a start, then a save.
+    /// The caller picks a moment when no level or run of the day before is under way.
+    /// </summary>
+    public void BeginDay(int date)
+    {
+        currentLoginDate = date;
+        ClearDailyLevelProgress();
+        SaveProgress();
+    }
+
     /// <summary>Clears the won flags only: first-win coins stay paid, so a level won again pays nothing.</summary>
     public void ResetProgress()
     {

@@ -50,6 +50,7 @@ public sealed class GameScene
     public required FreeCoinTimer FreeCoins { get; init; }
     public required ServicesParts Services { get; init; }
     public required HelpCard Help { get; init; }
+    public required DayChange DayChange { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -91,6 +92,7 @@ public sealed class GameScene
         var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
+        var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
 
         return new GameScene(scene)
         {
@@ -119,6 +121,7 @@ public sealed class GameScene
             FreeCoins = freeCoins,
             Services = services,
             Help = help,
+            DayChange = dayChange,
         };
     }
 

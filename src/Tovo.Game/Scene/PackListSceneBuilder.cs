@@ -190,13 +190,23 @@ internal static class PackListSceneBuilder
         return text;
     }
 
-    /// <summary>The colour of a pack's button: the classic packs walk round the colour wheel, the daily ones share a violet.</summary>
+    /// <summary>
+    /// The colour of a pack's button: the classic packs walk round the colour wheel, the daily ones
+    /// share a violet; each dark enough for its white text (yellow and green are light at the same value).
+    /// </summary>
     public static Color PackColor(int pack)
     {
         int classic = CurrentLevelPackChoices.totalClassicPacks;
-        return pack < classic
-            ? FromHsv(0.5f + 0.9f * pack / classic, 0.6f, 0.68f)
-            : FromHsv(0.76f + 0.06f * (pack - classic), 0.5f, 0.6f);
+        var (hue, saturation, value) = pack < classic
+            ? (0.5f + 0.9f * pack / classic, 0.6f, 0.68f)
+            : (0.76f + 0.06f * (pack - classic), 0.5f, 0.6f);
+        var color = FromHsv(hue, saturation, value);
+        while (Color.ContrastRatio(color, Theme.TextPrimary) < Theme.MinimumContrast)
+        {
+            value -= 0.01f;
+            color = FromHsv(hue, saturation, value);
+        }
+        return color;
     }
 
     /// <summary>

@@ -84,6 +84,8 @@ internal static class PlaySceneBuilder
         var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
         scene.Listen(loaderObject, e.playerDeathEvent, shake.OnPlayerDeathEvent);
 
+        loader.heldMove = loaderObject.AddComponent(new HeldMove { loader = loader, collector = collector });
+
         var blockListeners = world.CreateObject("Player Listeners");
         scene.Listen(blockListeners, e.levelLoadedEvent, collector.OnLevelLoadedEvent);
         scene.Listen(blockListeners, e.levelLoadedEvent, movement.OnLevelLoadedEvent);

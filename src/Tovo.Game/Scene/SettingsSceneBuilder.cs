@@ -44,6 +44,8 @@ internal static class SettingsSceneBuilder
             deselectedColor = Theme.LanguageDeselected,
             backgroundParticles = [menus.Background, board.Background],
             musicSource = scene.Sounds.MusicSource,
+            sounds = scene.Sounds,
+            reducedMotionByDefault = scene.Options.ReducedMotionByDefault,
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);
@@ -91,11 +93,14 @@ internal static class SettingsSceneBuilder
 
         Icon(t, "Header Icon", Sprites.Settings, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), 110, Theme.TextMuted);
 
-        const int rows = 11;
+        // A computer has no motor to buzz: there the vibration switch is left out (its stored choice
+        // stays), and the rows below it close up.
+        bool vibrates = scene.World.Platform.Vibration.IsAvailable;
+        int rows = vibrates ? 11 : 10;
         const float rowHeight = SettingsRowHeight;
         float step = rowHeight + Theme.Spacing;
         float top = -40 + (rows * rowHeight + (rows - 1) * Theme.Spacing) / 2;
-        Vector2 Row(int i) => new(0, top - rowHeight / 2 - i * step);
+        Vector2 Row(int i) => new(0, top - rowHeight / 2 - (vibrates || i < 3 ? i : i - 1) * step);
         var rowSize = new Vector2(Theme.RowWidth, rowHeight);
 
         // A switch's label says whether it is on, in the chosen language.
@@ -115,11 +120,14 @@ internal static class SettingsSceneBuilder
         var volume = VolumeSlider(t, Row(2), rowSize);
         volume.mixer = scene.Sounds.Mixer;
 
-        var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
-        vibration.OnClick.Add(() => settings.SetVibration());
-        settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
-            nameof(Languages.vibrationOffSettingsText), () => settings.vibration == 1);
-        SwitchMark(vibration, () => settings.vibration == 1);
+        if (vibrates)
+        {
+            var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
+            vibration.OnClick.Add(() => settings.SetVibration());
+            settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
+                nameof(Languages.vibrationOffSettingsText), () => settings.vibration == 1);
+            SwitchMark(vibration, () => settings.vibration == 1);
+        }
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
@@ -142,8 +150,11 @@ internal static class SettingsSceneBuilder
         // Its label says what a press does: sign out while signed in, else sign in.
         var signIn = Toggle(t, "Sign In Button", Row(8), Theme.Achievements, Sprites.Trophy, out var signInLabel);
         signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
-        settings.googlePlayText = signInLabel.LocalisedSwitch(changer, nameof(Languages.signOutGooglePlaySettingsText),
-            nameof(Languages.signInGooglePlaySettingsText), () => settings.googlePlay == 1);
+        settings.googlePlayText = signInLabel;
+        changer.texts.Add(signInLabel.GameObject.AddComponent(new LocalisedText
+        {
+            text = signInLabel, key = nameof(Languages.signInGooglePlaySettingsText), compose = settings.SignInLabel,
+        }));
         settings.googlePlayButton = Rect(signIn.GameObject);
 
         BuildCloudRows(scene, changer, settings, t, Row(9), Row(10));

@@ -20,6 +20,7 @@ internal static class SignInCardSceneBuilder
     private const float RowWidth = 820f;
     private const float FieldHeight = 110f;
     private const float FieldTextSize = 50f;
+    private const float RevealWidth = 220f;
 
     /// <summary>What went wrong reads in a warm colour against the card.</summary>
     private static readonly Color StatusColour = Color.FromHex("#FFB199");
@@ -38,8 +39,19 @@ internal static class SignInCardSceneBuilder
         var server = Field(t, "Server Field", top - 320, changer, nameof(Languages.onlineServer));
         server.Placeholder = "https://example.org";
         var name = Field(t, "Name Field", top - 540, changer, nameof(Languages.onlineName));
-        var password = Field(t, "Password Field", top - 760, changer, nameof(Languages.onlinePassword));
+        // The password box leaves room at its right for the button that shows or hides what is typed.
+        var password = Field(t, "Password Field", top - 760, changer, nameof(Languages.onlinePassword), RowWidth - RevealWidth - Theme.Spacing);
         password.Masked = true;
+        var reveal = Button(t, "Password Reveal Button", Center, new Vector2((RowWidth - RevealWidth) / 2, top - 760), new Vector2(RevealWidth, FieldHeight),
+            Theme.Neutral, cornerRadius: Theme.CornerRadius);
+        var revealLabel = FillText(reveal.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 12, 12, 8, 8)
+            .LocalisedSwitch(changer, nameof(Languages.passwordHide), nameof(Languages.passwordShow), () => !password.Masked);
+        var revealText = revealLabel.GameObject.GetComponent<LocalisedText>()!;
+        reveal.OnClick.Add(() =>
+        {
+            password.Masked = !password.Masked;
+            revealText.Show(TovoPlayerSettings.LanguageOf(scene.World));
+        });
 
         var statusText = Text(t, "Sign In Status", Center, new Vector2(0, top - 905), new Vector2(RowWidth, 130), Theme.SmallSize, color: StatusColour)
             .Localised(changer, nameof(Languages.onlineConnecting));
@@ -65,6 +77,7 @@ internal static class SignInCardSceneBuilder
             createAccount = create,
             playOffline = offline,
             status = status,
+            revealLabel = revealText,
         });
         services.Authentication.signInCard = card;
 
@@ -79,16 +92,16 @@ internal static class SignInCardSceneBuilder
         }
         // The other menus' buttons were given their click before this card was made.
         var click = settings.Click;
-        foreach (var button in new[] { signIn, create, offline, close }) button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+        foreach (var button in new[] { signIn, create, offline, close, reveal }) button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
         return card;
     }
 
     /// <summary>A label over a text box, the box a raised strip the field tints.</summary>
-    private static TextField Field(Transform card, string name, float y, LanguageChanger changer, string labelKey)
+    private static TextField Field(Transform card, string name, float y, LanguageChanger changer, string labelKey, float width = RowWidth)
     {
         Text(card, name + " Label", Center, new Vector2(0, y + 100), new Vector2(RowWidth, 64), Theme.SmallSize, TextAnchor.MiddleLeft, Theme.TextMuted)
             .Localised(changer, labelKey);
-        var box = Element(card, name, Center, new Vector2(0, y), new Vector2(RowWidth, FieldHeight));
+        var box = Element(card, name, Center, new Vector2((width - RowWidth) / 2, y), new Vector2(width, FieldHeight));
         var image = box.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CornerRadius });
         var label = FillText(box.Transform, "Field Text", FieldTextSize, TextAnchor.MiddleLeft, left: 32, right: 32, bottom: 8, top: 8);
         label.BestFit = false;

@@ -54,7 +54,8 @@ internal static class TimeTrialSceneBuilder
         var progressText = Text(progress.Transform, "Time Trial Progress Text", Center, Vector2.Zero, new Vector2(140, 100), Theme.ButtonTextSize);
 
         // ---- the entry card on the time-trial screen ----
-        var entry = Image(menus.TimeTrialScreen.Transform, "Time Trial Entry", Center, new Vector2(0, -120), new Vector2(880, 880), Theme.Surface,
+        // Its foot holds the countdown to the next day's levels, which the day change writes.
+        var entry = Image(menus.TimeTrialScreen.Transform, "Time Trial Entry", Center, new Vector2(0, -160), new Vector2(880, 960), Theme.Surface,
             Theme.CardCornerRadius);
         entry.Shadow = true;
         var et = entry.Transform;
@@ -105,7 +106,7 @@ internal static class TimeTrialSceneBuilder
         var menuButton = menus.TimeTrialButton.Transform;
         const float bestWidth = 170;
         var buttonBest = Text(menuButton, "Time Trial Best Time", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + bestWidth / 2), 0),
-            new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Color.White.WithAlpha(0.85f));
+            new Vector2(bestWidth, 80), Theme.SmallSize, TextAnchor.MiddleRight, Theme.TextPrimary);
         float labelRight = Theme.Margin + bestWidth + Theme.Spacing;
         Rect(menus.TimeTrialLabel.GameObject).Stretch(left: labelRight, right: labelRight, bottom: 12, top: 12);
 

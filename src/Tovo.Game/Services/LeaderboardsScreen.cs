@@ -60,7 +60,8 @@ public sealed class LeaderboardsScreen : Behaviour
         }
         Fill(dailyEntryRows, null, _ => "");
         Fill(uniqueEntryRows, null, _ => "");
-        var todayKey = World.Platform.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        // Today is the day of the levels the game serves, which a new day replaces only at a safe moment.
+        var todayKey = LevelsDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var daily = services.DailyTimeTrialBest;
         today.Value = $"{Languages.leaderboardToday[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.leaderboardNoTimeYet[l])}";
 
@@ -81,6 +82,8 @@ public sealed class LeaderboardsScreen : Behaviour
         uniqueLevels.Value = unique.ToString(CultureInfo.InvariantCulture);
     }
 
+    private DateOnly LevelsDate => World.Singles.Get<DailyPackLevels>()?.LevelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+
     private void RefreshOnline(IOnlineGameServices online, int l)
     {
         foreach (var row in earlierRows) row.Date.Transform.Parent!.GameObject.SetActive(false);
@@ -88,9 +91,7 @@ public sealed class LeaderboardsScreen : Behaviour
         today.Value = Languages.onlineConnecting[l];
         uniqueLevels.Value = Languages.onlineConnecting[l];
         int asked = reading;
-        var date = World.Singles.Get<DailyPackLevels>() is { } daily && DateNumber.DateOf(daily.dateKey) is { } levelsDate
-            ? levelsDate
-            : DateOnly.FromDateTime(World.Platform.Clock.Now);
+        var date = LevelsDate;
         online.ReadBoard(OnlineBoard.DailyTimeTrial, date, (board, _) =>
         {
             if (asked != reading) return;

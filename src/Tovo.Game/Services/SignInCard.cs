@@ -26,6 +26,9 @@ public sealed class SignInCard : Behaviour
     public TextField server = null!, accountName = null!, password = null!;
     public Button signIn = null!, createAccount = null!, playOffline = null!;
 
+    /// <summary>The label of the button that shows or hides the password ("Show" while it is hidden).</summary>
+    public LocalisedText? revealLabel;
+
     /// <summary>The line that says what is happening or what went wrong; hidden while there is nothing to say.</summary>
     public LocalisedText status = null!;
 
@@ -48,6 +51,9 @@ public sealed class SignInCard : Behaviour
         server.Value = preferences.GetString(ServerPreference, DefaultServer);
         accountName.Value = preferences.GetString(NamePreference);
         password.Value = "";
+        // Each opening starts with the password hidden, whatever the last one left.
+        password.Masked = true;
+        revealLabel?.Show(TovoPlayerSettings.LanguageOf(World));
         Say(null);
         SetBusy(false);
         IsOpen = true;

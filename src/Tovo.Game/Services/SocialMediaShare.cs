@@ -44,8 +44,7 @@ public sealed class SocialMediaShare : Behaviour
         return packName + ", Level " + (level + 1).ToString(CultureInfo.InvariantCulture)
             + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds! "
             + "\nCan you beat the level faster? "
-            + "\nDownload Tovo on Android and iOS! "
-            + "\n" + webAddress;
+            + "\nPlay Tovo on your computer: " + webAddress;
     }
 
     /// <summary>The text shared for a level from a code, solved in <paramref name="seconds"/>: the code lets others play it.</summary>

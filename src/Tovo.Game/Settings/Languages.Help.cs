@@ -22,17 +22,17 @@ public static partial class Languages
 
     public static readonly ImmutableArray<string> helpRuleSlide =
     [
-        "Swipe or press an arrow: the block slides to the nearest dot that way and collects it.",
-        "Desliza o pulsa una flecha: el bloque se desliza hasta el punto más cercano en esa dirección y lo recoge.",
-        "Glissez ou appuyez sur une flèche : le bloc glisse jusqu'au point le plus proche et le récupère.",
-        "Wische oder drücke eine Pfeiltaste: Der Block gleitet zum nächsten Punkt in diese Richtung und sammelt ihn ein.",
-        "Scorri o premi una freccia: il blocco scivola fino al punto più vicino in quella direzione e lo raccoglie.",
-        "Deslize ou pressione uma seta: o bloco desliza até o ponto mais próximo nessa direção e o coleta.",
-        "Проведи или нажми стрелку: блок скользит к ближайшей точке в ту сторону и собирает её.",
-        "滑动或按方向键：方块会滑向该方向最近的圆点并收集它。",
-        "滑動或按方向鍵：方塊會滑向該方向最近的圓點並收集它。",
-        "スワイプか矢印キーで、ブロックはその方向の一番近いドットまで滑り、ドットを集めます。",
-        "스와이프하거나 방향키를 누르면 블록이 그 방향의 가장 가까운 점까지 미끄러져 점을 모읍니다.",
+        "Drag or press an arrow: the block slides to the nearest dot that way and collects it.",
+        "Arrastra o pulsa una flecha: el bloque se desliza hasta el punto más cercano en esa dirección y lo recoge.",
+        "Faites glisser ou appuyez sur une flèche : le bloc glisse jusqu'au point le plus proche et le récupère.",
+        "Ziehe oder drücke eine Pfeiltaste: Der Block gleitet zum nächsten Punkt in diese Richtung und sammelt ihn ein.",
+        "Trascina o premi una freccia: il blocco scivola fino al punto più vicino in quella direzione e lo raccoglie.",
+        "Arraste ou pressione uma seta: o bloco desliza até o ponto mais próximo nessa direção e o coleta.",
+        "Потяни мышью или нажми стрелку: блок скользит к ближайшей точке в ту сторону и собирает её.",
+        "拖动或按方向键：方块会滑向该方向最近的圆点并收集它。",
+        "拖曳或按方向鍵：方塊會滑向該方向最近的圓點並收集它。",
+        "ドラッグか矢印キーで、ブロックはその方向の一番近いドットまで滑り、ドットを集めます。",
+        "드래그하거나 방향키를 누르면 블록이 그 방향의 가장 가까운 점까지 미끄러져 점을 모읍니다.",
     ];
 
     public static readonly ImmutableArray<string> helpRuleBorder =

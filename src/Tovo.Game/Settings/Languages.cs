@@ -351,50 +351,50 @@ public static partial class Languages
         "각 레벨을 클리어하려면 점을 모아야 합니다.",
     ];
 
-    // The swipe arrows are shown after this line.
+    // The direction arrows are shown after this line.
     public static readonly ImmutableArray<string> tutorial3 =
     [
-        "You can only swipe in the following directions:",
-        "Solo puedes deslizar en estas direcciones:",
-        "Vous ne pouvez glisser que dans ces directions:",
-        "Du kannst nur in diese Richtungen wischen:",
-        "Puoi scorrere solo in queste direzioni:",
-        "Você só pode deslizar nestas direções:",
-        "Проводить пальцем можно только в этих направлениях:",
-        "你只能朝以下方向滑动：",
-        "你只能朝以下方向滑動：",
-        "スワイプできるのは次の方向だけです：",
-        "다음 방향으로만 스와이프할 수 있습니다:",
+        "You can only move in these directions:",
+        "Solo puedes moverte en estas direcciones:",
+        "Vous ne pouvez bouger que dans ces directions:",
+        "Du kannst dich nur in diese Richtungen bewegen:",
+        "Puoi muoverti solo in queste direzioni:",
+        "Você só pode se mover nestas direções:",
+        "Двигаться можно только в этих направлениях:",
+        "你只能朝以下方向移动：",
+        "你只能朝以下方向移動：",
+        "動かせるのは次の方向だけです：",
+        "다음 방향으로만 움직일 수 있습니다:",
     ];
 
     public static readonly ImmutableArray<string> tutorial4 =
     [
-        "Try swiping to collect the dot.",
-        "Desliza para recoger el punto.",
-        "Glissez pour récupérer le point.",
-        "Wische, um den Punkt einzusammeln.",
-        "Prova a scorrere per raccogliere il punto.",
-        "Tente deslizar para coletar o ponto.",
-        "Проведи пальцем, чтобы собрать точку.",
-        "试着滑动来收集这个圆点。",
-        "試著滑動來收集這個圓點。",
-        "スワイプしてドットを集めてみましょう。",
-        "스와이프해서 점을 모아 보세요.",
+        "Press an arrow key or drag to collect the dot.",
+        "Pulsa una flecha o arrastra para recoger el punto.",
+        "Appuyez sur une flèche ou faites glisser pour récupérer le point.",
+        "Drücke eine Pfeiltaste oder ziehe, um den Punkt einzusammeln.",
+        "Premi una freccia o trascina per raccogliere il punto.",
+        "Pressione uma seta ou arraste para coletar o ponto.",
+        "Нажми стрелку или потяни мышью, чтобы собрать точку.",
+        "按方向键或拖动来收集这个圆点。",
+        "按方向鍵或拖曳來收集這個圓點。",
+        "矢印キーかドラッグでドットを集めてみましょう。",
+        "방향키를 누르거나 드래그해서 점을 모아 보세요.",
     ];
 
     public static readonly ImmutableArray<string> tutorial5 =
     [
-        "Nice! Now swipe to collect the next dot.",
-        "¡Bien! Ahora desliza para recoger el siguiente punto.",
-        "Bien joué! Maintenant, glissez pour récupérer le point suivant.",
-        "Gut! Jetzt wische, um den nächsten Punkt einzusammeln.",
-        "Bene! Ora scorri per raccogliere il punto successivo.",
-        "Boa! Agora deslize para coletar o próximo ponto.",
-        "Отлично! Теперь проведи пальцем, чтобы собрать следующую точку.",
-        "很好！现在滑动收集下一个圆点。",
-        "很好！現在滑動收集下一個圓點。",
-        "いいですね！今度はスワイプして次のドットを集めましょう。",
-        "좋아요! 이제 스와이프해서 다음 점을 모으세요.",
+        "Nice! Now move on to collect the next dot.",
+        "¡Bien! Ahora muévete para recoger el siguiente punto.",
+        "Bien joué! Maintenant, déplacez-vous pour récupérer le point suivant.",
+        "Gut! Jetzt bewege dich, um den nächsten Punkt einzusammeln.",
+        "Bene! Ora muoviti per raccogliere il punto successivo.",
+        "Boa! Agora mova-se para coletar o próximo ponto.",
+        "Отлично! Теперь двигайся, чтобы собрать следующую точку.",
+        "很好！现在移动去收集下一个圆点。",
+        "很好！現在移動去收集下一個圓點。",
+        "いいですね！今度は動かして次のドットを集めましょう。",
+        "좋아요! 이제 움직여서 다음 점을 모으세요.",
     ];
 
     public static readonly ImmutableArray<string> tutorial6 =
@@ -702,32 +702,32 @@ public static partial class Languages
 
     public static readonly ImmutableArray<string> signInGooglePlaySettingsText =
     [
-        "Sign into google play",
-        "Iniciar sesión en Google Play",
-        "Se connecter à Google Play",
-        "Bei Google Play anmelden",
-        "Accedi a Google Play",
-        "Entrar no Google Play",
-        "Войти в Google Play",
-        "登录 Google Play",
-        "登入 Google Play",
-        "Google Playにサインイン",
-        "Google Play 로그인",
+        "Sign in",
+        "Iniciar sesión",
+        "Se connecter",
+        "Anmelden",
+        "Accedi",
+        "Entrar",
+        "Войти",
+        "登录",
+        "登入",
+        "サインイン",
+        "로그인",
     ];
 
     public static readonly ImmutableArray<string> signOutGooglePlaySettingsText =
     [
-        "Sign out of Google play",
-        "Cerrar sesión de Google Play",
-        "Se déconnecter de Google Play",
-        "Von Google Play abmelden",
-        "Esci da Google Play",
-        "Sair do Google Play",
-        "Выйти из Google Play",
-        "退出 Google Play",
-        "登出 Google Play",
-        "Google Playからサインアウト",
-        "Google Play 로그아웃",
+        "Local profile · Sign out",
+        "Perfil local · Cerrar sesión",
+        "Profil local · Se déconnecter",
+        "Lokales Profil · Abmelden",
+        "Profilo locale · Esci",
+        "Perfil local · Sair",
+        "Локальный профиль · Выйти",
+        "本地档案 · 退出登录",
+        "本機設定檔 · 登出",
+        "ローカルプロフィール · サインアウト",
+        "로컬 프로필 · 로그아웃",
     ];
 
     public static readonly ImmutableArray<string> resetProgressSettingsText =

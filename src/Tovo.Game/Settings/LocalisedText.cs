@@ -24,6 +24,9 @@ public sealed class LocalisedText : Component
     public string? offKey;
     public Func<bool>? isOn;
 
+    /// <summary>For a text that says more than the table's entries (a name): made whole in the language asked.</summary>
+    public Func<int, string>? compose;
+
     /// <summary>A composite format: {0} is the key's entry, {1} onwards the entries of <see cref="arguments"/>.</summary>
     public string? format;
     public string[] arguments = [];
@@ -34,6 +37,7 @@ public sealed class LocalisedText : Component
     /// <summary>What the text says in language <paramref name="language"/>, the switch as it stands.</summary>
     public string In(int language)
     {
+        if (compose != null) return compose(language);
         var shown = offKey != null && isOn != null && !isOn() ? offKey : key;
         var entry = Table[shown][language];
         if (format == null) return entry;

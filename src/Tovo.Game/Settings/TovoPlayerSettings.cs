@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Immutable;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
@@ -95,6 +96,10 @@ public sealed partial class TovoPlayerSettings : Behaviour
         language = ReadLanguage();
         music = ReadSwitch(musicPP);
         soundLevel = ReadSoundLevel();
+        ReadVolumes();
+        ReducedMotion = ReadReducedMotion();
+        HighContrast = ReadHighContrast();
+        ReadDisplay();
 
         SetVibrationText();
         SetCloudSyncText();
@@ -108,7 +113,11 @@ public sealed partial class TovoPlayerSettings : Behaviour
         languageSelectedEvent.Raise();
     }
 
-    protected override void Start() => SetSoundVolume();
+    protected override void Start()
+    {
+        SetSoundVolume();
+        ApplyContrast();
+    }
 
     // ---- the controls ----
 
@@ -230,15 +239,30 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetCloudSyncText() => Label(cloudSyncButtonText, cloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText);
 
-    public void SetGooglePlayText() => Label(googlePlayText, googlePlay, Languages.signOutGooglePlaySettingsText, Languages.signInGooglePlaySettingsText);
+    public void SetGooglePlayText()
+    {
+        if (googlePlayText != null) googlePlayText.Value = SignInLabel(language);
+    }
+
+    /// <summary>
+    /// The sign-in row: "Sign in" while signed out; signed in, who is (the server's account, or the
+    /// local profile) and that a press signs out.
+    /// </summary>
+    public string SignInLabel(int l)
+    {
+        if (googlePlay != 1) return Languages.signInGooglePlaySettingsText[l];
+        return World.Platform.GameServices is IOnlineGameServices { IsSignedInOnline: true, OnlineAccountName: { Length: > 0 } name }
+            ? string.Format(CultureInfo.InvariantCulture, Languages.signedInAsSettingsText[l], name)
+            : Languages.signOutGooglePlaySettingsText[l];
+    }
 
     public void SetBackgroundText()
     {
         Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
         foreach (var animated in backgroundParticles)
         {
-            animated.SetActive(background == 1);
-            if (background != 1) continue;
+            animated.SetActive(ShowsDecorations);
+            if (!ShowsDecorations) continue;
             // Back on: each system starts over, already as far along as it had played, so it shows full at once.
             foreach (var particles in animated.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             {
@@ -285,7 +309,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         if (n >= languageButtons.Length || languageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        languageButtons[n].ShadeFrom(color);
+        ShadeInLook(languageButtons[n], color);
         // The keyboard focus starts on the chosen language.
         languageButtons[n].StartsFocus = n == language;
     }

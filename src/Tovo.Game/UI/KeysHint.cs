@@ -16,11 +16,15 @@ public sealed class KeysHint : Behaviour
     /// <summary>Once the block has moved on the first level, the player has found the keys.</summary>
     private bool learnt;
 
+    // Only a move made on the first level teaches it: the tutorial's moves come before that level
+    // loads, and the movement's first-move flag still stands from them while its wave plays.
+    protected override void Start() => movement.slideStarted += _ => { if (OnFirstLevel) learnt = true; };
+
+    private bool OnFirstLevel => start.State == GameState.PLAYING && choices.packChoice == 0 && choices.levelChoice == 0;
+
     protected override void Update()
     {
-        bool firstLevel = start.State == GameState.PLAYING && choices.packChoice == 0 && choices.levelChoice == 0;
-        if (firstLevel && movement.firstMove) learnt = true;
-        bool show = firstLevel && !learnt;
+        bool show = OnFirstLevel && !learnt;
         if (line.GameObject.ActiveSelf != show) line.GameObject.SetActive(show);
     }
 }

@@ -115,18 +115,32 @@ public sealed class LevelPackExpander : Behaviour
         }
     }
 
-    /// <summary>Unlocked packs show the open icon; locked ones keep the lock or advert icon of the scene.</summary>
+    /// <summary>
+    /// Unlocked packs show the open icon; locked ones the lock or advert icon of the scene, again when
+    /// a new day has locked the daily packs that were open the day before.
+    /// </summary>
     public void CheckPackUnlocks()
     {
         for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
         {
             if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
             ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!Progress.packsUnlocked[p]);
-            if (!Progress.packsUnlocked[p]) continue;
             var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
-            if (icon != null) icon.Sprite = rightIconImage;
+            if (icon == null) continue;
+            if (Progress.packsUnlocked[p])
+            {
+                if (icon.Sprite != rightIconImage) lockedIcons.TryAdd(p, icon.Sprite);
+                icon.Sprite = rightIconImage;
+            }
+            else if (lockedIcons.TryGetValue(p, out var locked))
+            {
+                icon.Sprite = locked;
+            }
         }
     }
+
+    /// <summary>The icon each pack's row showed while locked, before an unlock put the open icon there.</summary>
+    private readonly Dictionary<int, Sprite?> lockedIcons = new();
 
     /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
     private int FirstOpenPack()
@@ -379,7 +393,7 @@ public sealed class LevelPackExpander : Behaviour
         if (purchasePackPS != null && mainCamera != null)
         {
             purchasePackPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(purchasePackButton).Center, 0f);
-            purchasePackPS.Play();
+            Motion.Burst(purchasePackPS);
         }
         unlockAS?.Play();
         // Bought: the row's price has nothing more to say.

@@ -169,6 +169,12 @@ public class CommandLineTests
     [InlineData(new[] { "--screen", "shop" }, "bad value 'shop' for --screen: must be one of main, settings, language")]
     [InlineData(new[] { "--screen", "Settings" }, "bad value 'Settings' for --screen")]
     [InlineData(new[] { "--print-daily", "--screen", "main" }, "'--print-daily' opens no window and cannot be given with '--screen'")]
+    [InlineData(new[] { "--print-daily", "--level", "1:2" }, "'--print-daily' prints the levels of a date and nothing else; '--level' would do nothing with it")]
+    [InlineData(new[] { "--lang", "3", "--print-daily" }, "'--lang' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--full-screen" }, "'--full-screen' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--cloud-dir", "/tmp/c" }, "'--cloud-dir' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--write-icon", "i.png" }, "'--write-icon' would do nothing with it")]
+    [InlineData(new[] { "--print-daily", "--ui-gallery" }, "'--ui-gallery' would do nothing with it")]
     [InlineData(new[] { "--ui-gallery", "--screen", "main" }, "'--ui-gallery' shows no game and cannot be given with '--screen'")]
     [InlineData(new[] { "--level-code", "1EE43S461S0REM" }, "bad value '1EE43S461S0REM' for --level-code: not a level this game can play: its check characters do not match")]
     [InlineData(new[] { "--level-code", "1EE4" }, "bad value '1EE4' for --level-code: not a level this game can play: it has 4 characters")]
@@ -186,6 +192,29 @@ public class CommandLineTests
         Assert.False(result.Ok);
         Assert.Contains(reason, result.Error);
     }
+
+    // A replay file of 2027-01-05, then what is given with it and what the command line makes of it.
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--date", "2027-01-05", "--frames", "9" }, null)]
+    [InlineData(new[] { "--date", "2027-01-06" }, "option '--replay' plays its run on its own date, 2027-01-05, not on the one '--date' gives")]
+    [InlineData(new[] { "--data-dir", "x" }, "option '--replay' plays in a profile of its own and cannot be given with '--data-dir'")]
+    [InlineData(new[] { "--level", "1:1" }, "option '--replay' plays in a profile of its own and cannot be given with '--level'")]
+    public void A_replay_plays_on_its_own_date_in_a_profile_of_its_own(string[] with, string? refusal)
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("run.tovoreplay");
+        File.WriteAllText(file, Tovo.Game.Replays.ReplayFile.Write(Tovo.Game.Tests.Replays.SolvedRuns.Run(new DateOnly(2027, 1, 5))));
+
+        CommandLineResult result = CommandLine.Parse(["--replay", file, .. with]);
+
+        Assert.Equal(refusal, result.Error);
+        if (refusal == null) Assert.Equal((new DateOnly(2027, 1, 5), file), (result.Options.Date, result.Options.ReplayPath));
+    }
+
+    [Fact]
+    public void A_replay_that_is_not_there_is_refused() =>
+        Assert.Contains("for --replay: there is no such file", CommandLine.Parse(["--replay", Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".tovoreplay")]).Error);
 
     [Fact]
     public void UsageNamesEveryOptionWithItsValue()

@@ -61,4 +61,29 @@ public class DataFolderLockTests
 
         Assert.Null(DataFolderLock.TryTake(folder.Path));
     }
+
+    [Fact]
+    public void AProgramStartedWhileTheLockIsHeldDoesNotKeepIt()
+    {
+        if (OperatingSystem.IsWindows()) return; // Windows' file sharing has no inherited flock
+        using var folder = new TempFolder();
+        using var child = new System.Diagnostics.Process();
+        using (DataFolderLock? first = DataFolderLock.TryTake(folder.Path))
+        {
+            Assert.True(first is { Held: true });
+            // As the game starts the system opener while it runs: the child outlives the lock's holder.
+            child.StartInfo = new System.Diagnostics.ProcessStartInfo("sleep", "30") { UseShellExecute = false };
+            child.Start();
+        }
+        try
+        {
+            using DataFolderLock? again = DataFolderLock.TryTake(folder.Path);
+            Assert.True(again is { Held: true });
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+    }
 }

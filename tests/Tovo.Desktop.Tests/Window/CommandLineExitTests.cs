@@ -54,6 +54,7 @@ public class CommandLineExitTests
     [InlineData(new[] { "--screenshot" }, "tovo: option '--screenshot' needs a value PATH")]
     [InlineData(new[] { "--lang", "12" }, "tovo: bad value '12' for --lang: must be a language number from 0 to 10")]
     [InlineData(new[] { "--screen", "nowhere" }, "tovo: bad value 'nowhere' for --screen")]
+    [InlineData(new[] { "--print-daily", "--level", "3:4" }, "tovo: option '--print-daily' prints the levels of a date and nothing else; '--level' would do nothing with it")]
     public void ABadCommandLineIsRefusedWithStatus2(string[] args, string message)
     {
         DesktopExecutable.Outcome outcome = DesktopExecutable.Run(args, timeout);

@@ -12,7 +12,12 @@ public sealed class RunningGame : IDisposable
     private readonly Process process;
     private readonly StringBuilder stderr = new();
 
-    public RunningGame(IEnumerable<string> gameArgs, params string[] wrapper)
+    public RunningGame(IEnumerable<string> gameArgs, params string[] wrapper) : this(gameArgs, wrapper, clock: null)
+    {
+    }
+
+    /// <param name="clock">What starts the game's clock at a moment of the test's own, in place of <see cref="DesktopExecutable.TestClock"/>.</param>
+    public RunningGame(IEnumerable<string> gameArgs, string[] wrapper, string[]? clock)
     {
         var start = new ProcessStartInfo
         {
@@ -20,7 +25,8 @@ public sealed class RunningGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. DesktopExecutable.ArgumentsFor(DesktopExecutable.Game, gameArgs)];
+        List<string> command = [.. wrapper, .. clock ?? DesktopExecutable.ClockFor(DesktopExecutable.TestClock),
+            .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. DesktopExecutable.ArgumentsFor(DesktopExecutable.Game, gameArgs)];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

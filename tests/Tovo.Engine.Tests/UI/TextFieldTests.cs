@@ -116,4 +116,69 @@ public class TextFieldTests
         Tap(Key.Backspace);
         Assert.Equal("Password", password.Label.Value);
     }
+
+    [Fact]
+    public void EveryPressOfAFrameCountsSoAQuickRunOfBackspacesEmptiesTheField()
+    {
+        Frame(i => i.Type(new string('x', 45)));
+        Frame(i =>
+        {
+            for (int n = 0; n < 30; n++) i.TapKey(Key.Backspace);
+        });
+        Assert.Equal(15, name.Value.Length);
+        // Pressed and still held, then pressed again in the same frame: two presses.
+        Frame(i => { i.PressKey(Key.Backspace); i.SetKey(Key.Backspace, true); i.PressKey(Key.Backspace); });
+        Assert.Equal(13, name.Value.Length);
+        Frame(i => i.SetKey(Key.Backspace, false));
+        Frame(i => { for (int n = 0; n < 13; n++) i.TapKey(Key.Backspace); });
+        Assert.Equal("", name.Value);
+    }
+
+    /// <summary>A key pressed with Control (or Shift) held, as a player presses the combination.</summary>
+    private void With(Key modifier, Key key)
+    {
+        Frame(i => i.SetKey(modifier, true));
+        Frame(i => i.TapKey(key));
+        Frame(i => i.SetKey(modifier, false));
+    }
+
+    [Fact]
+    public void ControlASelectsAllAndCopyCutAndPasteWorkOnTheSelectionThroughTheClipboard()
+    {
+        Frame(i => i.Type("Ana Lima"));
+        With(Key.Control, Key.A);
+        Assert.Equal((0, 8), (name.Editing.SelectionStart, name.Editing.SelectionEnd));
+        With(Key.Control, Key.C);
+        Assert.Equal("Ana Lima", world.Platform.Clipboard.GetText());
+        Assert.Equal("Ana Lima", name.Value);
+
+        // Shift with the arrows selects "Lima"; Control+X takes it out to the clipboard.
+        Tap(Key.End);
+        Frame(i => i.SetKey(Key.Shift, true));
+        for (int n = 0; n < 4; n++) Tap(Key.Left);
+        Frame(i => i.SetKey(Key.Shift, false));
+        With(Key.Control, Key.X);
+        Assert.Equal("Ana ", name.Value);
+        Assert.Equal("Lima", world.Platform.Clipboard.GetText());
+
+        // Pasting replaces a selection; typing too.
+        With(Key.Control, Key.A);
+        Frame(i => i.Paste(world.Platform.Clipboard.GetText()));
+        Assert.Equal("Lima", name.Value);
+        With(Key.Control, Key.A);
+        Frame(i => i.Type("Bo"));
+        Assert.Equal("Bo", name.Value);
+
+        // A hidden password never goes to the clipboard; shown, it may.
+        Tap(Key.Tab);
+        Frame(i => i.Type("s3cret"));
+        With(Key.Control, Key.A);
+        With(Key.Control, Key.X);
+        Assert.Equal("s3cret", password.Value);
+        Assert.Equal("Lima", world.Platform.Clipboard.GetText());
+        password.Masked = false;
+        Assert.Equal("s3cret", password.Label!.Value);
+        With(Key.Control, Key.C);
+        Assert.Equal("s3cret", world.Platform.Clipboard.GetText());
+    }
 }

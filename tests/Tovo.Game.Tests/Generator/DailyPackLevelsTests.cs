@@ -58,9 +58,10 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void ADateChangeWhileTheGameRunsKeepsTheLevelsOfTheLaunch()
+    public void ADateChangeWhileALevelIsPlayedKeepsTheLevelsOfTheLaunch()
     {
         using var game = new GameHarness(new DateTime(2026, 12, 23, 23, 59, 50));
+        game.ChooseLevel(0, 0);
         var before = GeneratedDays.TextOf(game.Scene.DailyPackLevels);
 
         game.Clock.Advance(TimeSpan.FromMinutes(5));

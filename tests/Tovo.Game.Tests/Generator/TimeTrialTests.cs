@@ -228,6 +228,29 @@ public class TimeTrialTests : IDisposable
         Assert.Equal(hintsBefore + hints, game.Progress.hints);
     }
 
+    // The clock runs while the next level appears: a move made then must not be lost. The wait
+    // after the last dot reaches from the burst (0.1 s) into the wave's dots (1.0 s).
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    public void AKeyPressedBetweenTwoRunLevelsMovesTheBlockWhenTheNextLevelHasAppeared(float afterLastDot)
+    {
+        game.Progress.coins = 5;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
+        foreach (var move in moves) game.Press(move);
+        game.RunFor(afterLastDot);
+        Assert.False(game.Playable);
+
+        var next = game.TrialLayout(1);
+        var first = GameHarness.SolutionMoves(next).First();
+        game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
+
+        game.RunUntil(() => Trial.currentLevel == 1 && game.Movement.moving, 5f, "the kept move on the second level").WaitForBlock();
+        Assert.Equal(next.Dots[0], game.BlockCell);
+    }
+
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>
     private static SlideDirection AwayFromEveryDot(LevelLayout layout, int k)
     {

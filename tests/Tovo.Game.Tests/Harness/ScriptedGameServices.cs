@@ -64,7 +64,14 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     {
         Reported.Add((score, leaderboard));
         if (leaderboard != LocalGameServices.DailyTimeTrial) scores[leaderboard] = score;
-        else if (!dailyBest.TryGetValue(Clock.Now.ToString("yyyy-MM-dd"), out var best) || score < best) dailyBest[Clock.Now.ToString("yyyy-MM-dd")] = score;
+        else KeepDailyBest(DateOnly.FromDateTime(Clock.Now), score);
+    }
+
+    // As the local profile does: the run's own date, which a run across midnight keeps.
+    private void KeepDailyBest(DateOnly date, long score)
+    {
+        var key = date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (!dailyBest.TryGetValue(key, out var best) || score < best) dailyBest[key] = score;
     }
 
     /// <summary>The time-trial runs reported, each with its date and its replay's JSON.</summary>
@@ -73,7 +80,8 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
     {
         Runs.Add((date, score, replayJson));
-        ReportScore(score, LocalGameServices.DailyTimeTrial);
+        Reported.Add((score, LocalGameServices.DailyTimeTrial));
+        KeepDailyBest(date, score);
     }
 
     public void UnlockAchievement(string achievement)

@@ -43,6 +43,8 @@ public class EmptyLevelSlotTests : IDisposable
         // The load has ended: the buttons answer, so the player can step on or go back.
         Assert.False(game.Start.transitioning);
         Assert.All(PlayButtons, b => Assert.True(b.Interactable, b.GameObject.Name));
+        // The board says why it is empty.
+        Assert.Equal(Tovo.Game.Settings.Languages.levelFileMissing[0], game.TextOf("Missing Level Notice"));
     }
 
     [Fact]
@@ -78,6 +80,7 @@ public class EmptyLevelSlotTests : IDisposable
 
         game.Scene.ButtonBlocker.NextLevelButton();
         game.WaitUntilPlayable();
+        Assert.Null(game.World.Find("Missing Level Notice"));
         Assert.Equal(Empty + 1, Choices.levelChoice);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Start, game.BlockCell);
         Assert.Equal(GameHarness.ClassicLayout(0, Empty + 1).Dots.Count, game.ShownDots.Count);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Engine.Maths;
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -298,10 +299,31 @@ public class HintsTests : IDisposable
 
         const float Step = 0.0025f;
         float tickStep = Step * 60f / Engine.Timing.AmbientClock.TicksPerSecond;
-        Assert.InRange(alphas.Min(), 0.3f - tickStep, 0.305f);
-        Assert.InRange(alphas.Max(), 0.945f, 0.95f + tickStep);
+        Assert.InRange(alphas.Min(), 0.6f - tickStep, 0.605f);
+        Assert.InRange(alphas.Max(), 0.995f, 1f + tickStep);
         var changes = alphas.Zip(alphas.Skip(1), (a, b) => MathF.Abs(b - a)).Where(d => d > 0).ToList();
         Assert.InRange(changes.Count, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond - 2, Frames / 60 * (int)Engine.Timing.AmbientClock.TicksPerSecond);
         Assert.Equal(Step * (Frames - 1), changes.Sum(), tickStep);
+    }
+
+    // A graphic beside the text needs 3:1 against what is behind it; the arrows pulse, so at their faintest.
+    [Fact]
+    public void AtTheFaintestOfItsPulseAnArrowStandsOutFromTheBoardByThreeToOne()
+    {
+        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var faintest = pulse.materials.Select(m => m.Color).ToArray();
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step();
+            for (int k = 0; k < faintest.Length; k++)
+                if (pulse.materials[k].Color.A < faintest[k].A) faintest[k] = pulse.materials[k].Color;
+        }
+        var board = game.Scene.Board.Camera.Background;
+        foreach (var colour in faintest)
+        {
+            var shown = new Color(colour.R * colour.A + board.R * (1 - colour.A), colour.G * colour.A + board.G * (1 - colour.A),
+                colour.B * colour.A + board.B * (1 - colour.A));
+            Assert.True(Tovo.Game.Tests.UI.TextContrastTests.Contrast(shown, board) >= 3.0, $"{colour} at its faintest: {Tovo.Game.Tests.UI.TextContrastTests.Contrast(shown, board):F2}:1");
+        }
     }
 }

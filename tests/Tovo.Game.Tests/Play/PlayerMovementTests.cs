@@ -219,7 +219,7 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void ASwipeWhileTheLevelAppearsIsNotRead()
+    public void ASwipeAndThenAKeyWhileTheLevelAppearsMakeOnlyTheKeysMoveOnceItHasAppeared()
     {
         game.UseLayout(0, 0, Cross);
         game.Step();
@@ -229,12 +229,12 @@ public class PlayerMovementTests : IDisposable
 
         game.Swipe(SlideDirection.Up);
         game.TapKey(Key.Right);
-        game.WaitUntilPlayable();
-        game.Step(10);
-
         Assert.Equal(Cross.Start, game.BlockCell);
-        Assert.Equal(4, game.ShownDots.Count);
-        Assert.False(game.Movement.firstMove);
+        game.RunUntil(() => game.Movement.moving, 3f, "the kept move").WaitForBlock();
+
+        Assert.Equal(new BoardCell(7, 7), game.BlockCell);
+        Assert.Equal(3, game.ShownDots.Count);
+        Assert.True(game.Movement.firstMove);
     }
 
     [Fact]
@@ -356,5 +356,76 @@ public class PlayerMovementTests : IDisposable
     private sealed class FixedStepProbe(Action probe) : Behaviour
     {
         protected override void FixedUpdate() => probe();
+    }
+
+    /// <summary>A move given without waiting for the block: a key, a mouse drag or a touch swipe from the middle.</summary>
+    private void SendMove(string kind, SlideDirection direction)
+    {
+        var middle = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        var end = middle + GameHarness.Offset(direction) * GameHarness.SwipeLength;
+        switch (kind)
+        {
+            case "key":
+                game.TapKey(direction switch { SlideDirection.Up => Key.W, SlideDirection.Down => Key.Down, SlideDirection.Left => Key.Left, _ => Key.D });
+                break;
+            case "mouse":
+                game.Drag(middle, end);
+                break;
+            default:
+                game.Input.SetTouches([new Touch(0, middle, TouchPhase.Began)]);
+                game.Step();
+                game.Input.SetTouches([new Touch(0, end, TouchPhase.Ended)]);
+                game.Step();
+                game.Input.SetTouches([]);
+                break;
+        }
+    }
+
+    // The dots appear one after another; whatever the player does meanwhile, the last move counts.
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("touch")]
+    public void TheLastMoveMadeWhileTheDotsAppearIsMadeTheMomentTheBlockIsFree(string kind)
+    {
+        game.UseLayout(0, 0, Cross).Step();
+        game.Start.transitioning = false;
+        game.Scene.Choices.packChoice = 0;
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        game.RunUntil(() => game.ShownDots.Count == 2, 3f, "the wave to be under way");
+
+        SendMove(kind, SlideDirection.Up);
+        SendMove(kind, SlideDirection.Left);
+        Assert.False(game.Playable);
+        Assert.Equal(Cross.Start, game.BlockCell);
+
+        game.RunUntil(() => game.Movement.moving, 3f, "the kept move to start").WaitForBlock();
+        Assert.Equal(new BoardCell(3, 7), game.BlockCell);
+        Assert.True(game.Movement.firstMove);
+    }
+
+    [Fact]
+    public void AKeyPressedOnTheWonCardOrBeforeBackIsNotKeptForTheNextLevel()
+    {
+        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9))).UseLayout(0, 1, Cross).ChooseLevel(0, 0);
+        game.Press(SlideDirection.Up);
+        game.RunUntil(() => game.Start.State == Tovo.Game.Core.GameState.WIN_LEVEL, 3f, "the win");
+        game.RunFor(0.5f).TapKey(Key.Left);
+        game.Scene.Events.nextLevelButtonEvent.Raise();
+        game.RunUntil(() => game.Playable, 5f, "the next level").RunFor(0.3f);
+        Assert.Equal(Cross.Start, game.BlockCell);
+
+        // Left during a wave, then back to the choice screen: the next level starts still.
+        game.Start.transitioning = false;
+        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        game.RunUntil(() => game.ShownDots.Count == 1, 3f, "the wave to be under way");
+        SendMove("key", SlideDirection.Left);
+        game.Scene.Events.backButtonEvent.Raise();
+        game.Step();
+        game.Start.transitioning = false;
+        game.Scene.Choices.packChoice = 0;
+        game.Scene.ButtonBlocker.LevelSelectButton(1);
+        game.WaitUntilPlayable().RunFor(0.3f);
+        Assert.Equal(Cross.Start, game.BlockCell);
     }
 }

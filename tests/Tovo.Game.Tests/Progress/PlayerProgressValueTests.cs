@@ -15,6 +15,9 @@ public class PlayerProgressValueTests : ProgressGame
     [InlineData("timeTrialBestTime", float.NegativeInfinity)]
     [InlineData("timeTrialBestTime", float.PositiveInfinity)]
     [InlineData("timeTrialBestTime", -3.5f)]
+    // Longer than a run's clock can count.
+    [InlineData("timeTrialBestTime", 1e30f)]
+    [InlineData("timeTrialBestTime", 8_388_609f)]
     [InlineData("totalUniqueLevelWins", -1)]
     [InlineData("totalCoinsFromAds", -5)]
     [InlineData("totalCoinsFromFreeButton", -4)]

@@ -180,6 +180,7 @@ public class SaveSystemTests
     [Theory]
     [InlineData("coins", -1)]
     [InlineData("timeTrialBestTime", float.NaN)]
+    [InlineData("timeTrialBestTime", 1e30f)]
     public void ValuesOutOfRangeInACloudPayloadAreClearedToo(string member, object value)
     {
         var record = ProgressSamples.Distinct();
@@ -190,6 +191,22 @@ public class SaveSystemTests
 
         Assert.Equal(value is float ? (object)0f : 0, typeof(PlayerProgressToSave).GetField(member)!.GetValue(read));
         Assert.Contains(log.Warnings, w => w.Contains(member) && w.Contains("the cloud save"));
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(86_400f)]
+    [InlineData(8_388_608f)]
+    public void ABestTimeARunCanTakeIsKept(float best)
+    {
+        var record = ProgressSamples.Distinct();
+        record.timeTrialBestTime = best;
+        var log = new Tovo.Engine.Platform.RecordingLog();
+
+        var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the save file");
+
+        Assert.Equal(best, read!.timeTrialBestTime);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("timeTrialBestTime"));
     }
 
     [Fact]

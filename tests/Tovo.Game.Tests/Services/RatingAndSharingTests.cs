@@ -131,7 +131,7 @@ public class RatingAndSharingTests
         string text = SocialMediaShare.ShareText(pack, level, seconds, "https://tovo.example.org/");
 
         Assert.Equal(
-            [firstLine, "Can you beat the level faster? ", "Download Tovo on Android and iOS! ", "https://tovo.example.org/"],
+            [firstLine, "Can you beat the level faster? ", "Play Tovo on your computer: https://tovo.example.org/"],
             text.Split('\n'));
     }
 

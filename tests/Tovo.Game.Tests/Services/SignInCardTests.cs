@@ -104,4 +104,47 @@ public class SignInCardTests
         game.Keys(Key.F12).Step(3);
         Assert.Equal(1, game.Screen.Captures);
     }
+
+    // The row says who is signed in, in the chosen language, and that a press signs out.
+    [Theory]
+    [InlineData(0, true, "Signed in as Ada · Sign out")]
+    [InlineData(3, true, "Angemeldet als Ada · Abmelden")]
+    [InlineData(9, true, "Ada としてサインイン中 · サインアウト")]
+    [InlineData(0, false, "Local profile · Sign out")]
+    [InlineData(3, false, "Lokales Profil · Abmelden")]
+    public void TheSettingsSignInRowSaysWhoIsSignedIn(int language, bool server, string row)
+    {
+        using var game = new GameHarness(online: true);
+        game.Settings.SelectLanguage(language);
+        game.OpenSignInCard();
+        Assert.Equal(Languages.signInGooglePlaySettingsText[language], game.Settings.googlePlayText!.Value);
+        if (server) game.Type("Ada").Keys(Key.Tab).Type("secret12").Keys(Key.Enter).Step(2).Settle();
+        else game.Press("Play Offline Button").Step(2).Settle();
+
+        Assert.Equal(row, game.Settings.googlePlayText!.Value);
+        // Another language says it in its words at once.
+        game.Settings.SelectLanguage(0);
+        game.Step();
+        Assert.Equal(server ? "Signed in as Ada · Sign out" : "Local profile · Sign out", game.Settings.googlePlayText!.Value);
+    }
+
+    [Fact]
+    public void ThePasswordsButtonShowsAndHidesWhatIsTypedAndEveryOpeningHidesItAgain()
+    {
+        using var game = new GameHarness(online: true);
+        game.Settings.SelectLanguage(3);
+        game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("s3cret");
+        Assert.Equal("••••••", game.Card.password.Label!.Value);
+        Assert.Equal("Zeigen", game.Card.revealLabel!.text.Value);
+
+        game.Press("Password Reveal Button");
+        Assert.Equal("s3cret", game.Card.password.Label.Value);
+        Assert.Equal("Verbergen", game.Card.revealLabel!.text.Value);
+
+        game.Keys(Key.Escape).RunFor(0.5f);
+        game.Press("Sign In Button");
+        game.RunUntil(() => game.Card.panel.IsShown && game.Card.panel.group.Interactable, 3f, "the card to come back");
+        Assert.True(game.Card.password.Masked);
+        Assert.Equal("Zeigen", game.Card.revealLabel!.text.Value);
+    }
 }

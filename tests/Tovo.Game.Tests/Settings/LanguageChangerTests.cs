@@ -88,6 +88,8 @@ public class LanguageChangerTests
             ["Card/Server Field Label"] = Key("onlineServer", l),
             ["Card/Name Field Label"] = Key("onlineName", l),
             ["Card/Password Field Label"] = Key("onlinePassword", l),
+            ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
+            ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
             ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.signInCard!.status.key, l),
             ["Sign In Account Button/Label"] = Key("onlineSignIn", l),
@@ -148,7 +150,9 @@ public class LanguageChangerTests
         "Achievement Name", "Achievement Family Progress", "Achievement Description", "Achievement State", "Daily Time Trial Today Text",
         "Most Unique Levels Text",
         // What the player types into the sign-in card.
-        "Field Text"];
+        "Field Text",
+        // Written in the language of the moment by the day change, as the minutes pass.
+        "New Puzzles Countdown", "Time Trial Countdown"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()

@@ -158,6 +158,25 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void WithNoMotorToFeelTheVibrationSwitchIsLeftOutItsStoredChoiceKeptAndTheRowsCloseUp()
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt("vibration", 0);
+        using var phone = OnSettings(new GameHarness(preferences: preferences));
+        using var computer = OnSettings(new GameHarness(preferences: preferences, vibrator: false));
+
+        Assert.NotNull(phone.World.Find("Vibration Button"));
+        Assert.Null(computer.World.Find("Vibration Button"));
+        Assert.Equal(0, computer.Settings.vibration);
+        Assert.Equal(0, preferences.GetInt("vibration", -1));
+        // The row under the volume's takes the vibration's place: music, volume, background, language, evenly spaced.
+        float Y(GameHarness game, string name) => ((Tovo.Engine.Scene.RectTransform)game.Object(name).Transform).AnchoredPosition.Y;
+        float step = Y(phone, "Background Button") - Y(phone, "Language Button");
+        Assert.Equal(2 * step, Y(computer, "Music Button") - Y(computer, "Background Button"), 0.01f);
+        Assert.Equal(step, Y(computer, "Background Button") - Y(computer, "Language Button"), 0.01f);
+    }
+
+    [Fact]
     public void TheBackgroundSwitchHidesAndShowsTheDriftingShapes()
     {
         using var game = OnSettings(new GameHarness());

@@ -107,6 +107,10 @@ public class TutorialTests : IDisposable
         game.Walk("Back Button", "Play Button");
         Assert.Equal(["Pack Select Screen"], game.Shown);
         Assert.False(game.InTutorial);
+
+        // The first level still tells the keys: the tutorial's moves were not made on it.
+        game.ClickPack(0).ClickLevel(0).WaitUntilPlayable();
+        Assert.Equal(Languages.keysHint[language], game.TextOf("Keys Hint"));
     }
 
     [Fact]

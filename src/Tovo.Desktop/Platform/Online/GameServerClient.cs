@@ -24,11 +24,12 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     public const string UniqueBoard = "most-unique-levels-completed";
 
     /// <summary>
-    /// The most an answer of the API can hold: a saved game is at most 16 KiB, which base64 and its
-    /// JSON make about 22 KiB; a board or the achievements far less. A larger body is refused
-    /// unread, so that a broken or hostile server cannot fill the game's memory.
+    /// The most an answer of the API can hold: the largest is a run's replay, which the server takes
+    /// up to 256 KiB of; a saved game is at most 16 KiB (about 22 KiB in base64 and its JSON), a board
+    /// or the achievements far less. A larger body is refused unread, so that a broken or hostile
+    /// server cannot fill the game's memory.
     /// </summary>
-    public const int MostAnswerBytes = 64 * 1024;
+    public const int MostAnswerBytes = 320 * 1024;
 
     private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostAnswerBytes };
 
@@ -57,6 +58,10 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
 
     public Task<ServerAnswer> DailyBoardOf(Uri server, string? token, DateOnly date, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}?top={top}", token);
+
+    /// <summary>The accepted run at a place of a date's daily board, with its replay.</summary>
+    public Task<ServerAnswer> RunOfDailyBoard(Uri server, DateOnly date, int rank) =>
+        Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}/runs/{rank.ToString(CultureInfo.InvariantCulture)}", null);
 
     public Task<ServerAnswer> UniqueLevelsBoard(Uri server, string? token, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{UniqueBoard}?top={top}", token);

@@ -286,6 +286,43 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         });
     }
 
+    /// <summary>
+    /// A run of the day's board with its replay, asked for with the client's limits like every
+    /// request; without a server to ask (signed out, or out of reach) it is not available.
+    /// </summary>
+    public void ReadRun(DateOnly date, int rank, Action<OnlineRunFetch> done)
+    {
+        if (Online() is not { } server)
+        {
+            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NotAvailable, null, "not signed in online")));
+            return;
+        }
+        if (rank < 1)
+        {
+            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NoSuchRun, null, $"no board has a place {rank}")));
+            return;
+        }
+        Request(client.RunOfDailyBoard(server, date, rank), answer =>
+        {
+            var fetch = RunOf(answer);
+            if (fetch.Status != OnlineRunStatus.Found)
+                log.Info($"Online: the run at place {rank} of {Day(date)} was not fetched: {fetch.Problem}.");
+            done(fetch);
+        });
+    }
+
+    /// <summary>What a run's answer holds: the run, or why there is none.</summary>
+    public static OnlineRunFetch RunOf(ServerAnswer answer)
+    {
+        if (answer.Status == null) return new(OnlineRunStatus.NotAvailable, null, answer.Describe());
+        if (answer.Status == HttpStatusCode.NotFound) return new(OnlineRunStatus.NoSuchRun, null, "the board has no accepted run there");
+        if (!answer.Ok) return new(OnlineRunStatus.Failed, null, answer.Describe());
+        var body = answer.Body;
+        if (EntryOf(body) is not { } entry || !body.TryGetProperty("replay", out var replay) || replay.ValueKind != JsonValueKind.Object)
+            return new(OnlineRunStatus.Failed, null, "the answer is not a run with its replay");
+        return new(OnlineRunStatus.Found, new OnlineRun(entry.Rank, entry.Name, entry.Score, replay.GetRawText()), null);
+    }
+
     private static OnlineBoardView? BoardOf(JsonElement body)
     {
         if (body.ValueKind != JsonValueKind.Object || !body.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array) return null;

@@ -246,7 +246,7 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         services.OpenSavedGame(GameServerClient.SaveName, (_, e) => error = e);
         Settle(services);
 
-        Assert.True(error != null && error.Contains("more than 64 KiB"), $"{what}: {error}");
+        Assert.True(error != null && error.Contains($"more than {GameServerClient.MostAnswerBytes / 1024} KiB"), $"{what}: {error}");
         Assert.True(flood.Sent <= 2 * GameServerClient.MostAnswerBytes, $"{what}: {flood.Sent} bytes read");
         Assert.Equal(1, handler.Answered);
     }
@@ -437,4 +437,60 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         // The local profile keeps the day's best as before.
         Assert.Equal(SolvedRuns.Score(slow), a.DailyTimeTrialBest[Today.ToString("yyyy-MM-dd")]);
     }
+
+    private static OnlineRunFetch ReadRun(OnlineGameServices services, DateOnly date, int rank)
+    {
+        OnlineRunFetch? fetched = null;
+        services.ReadRun(date, rank, f => fetched = f);
+        Settle(services);
+        return fetched!;
+    }
+
+    [Fact]
+    public void A_run_of_the_board_comes_with_its_replay_that_opens_against_the_dates_levels()
+    {
+        var levels = new TimeTrialLevels().For(Today);
+        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person);
+        var (player, _, _) = Computer();
+        string name = ServerHost.NewName();
+        Assert.Null(SignIn(player, name, create: true));
+        player.ReportTimeTrialRun(Today, SolvedRuns.Score(run), RunReplayJson.Write(run));
+        Settle(player);
+
+        var (other, _, _) = Computer();
+        Assert.Null(SignIn(other, ServerHost.NewName(), create: true));
+        var first = ReadRun(other, Today, 1);
+
+        Assert.Equal(OnlineRunStatus.Found, first.Status);
+        var opened = Tovo.Game.Replays.ReplayFile.OpenFetched(Today, first.Run!);
+        Assert.True(opened.Ok, opened.Problem);
+        Assert.Equal(run.Levels!.SelectMany(l => l.Moves!), opened.Run!.Replay.Levels!.SelectMany(l => l.Moves!));
+        Assert.Equal(first.Run!.Name, opened.Run.Player);
+        Assert.Equal(OnlineRunStatus.NoSuchRun, ReadRun(other, Today.AddDays(-400), 1).Status);
+    }
+
+    [Fact]
+    public void Without_a_server_to_ask_a_run_is_not_available()
+    {
+        var (signedOut, _, _) = Computer();
+        Assert.Equal(OnlineRunStatus.NotAvailable, ReadRun(signedOut, Today, 1).Status);
+
+        var line = new SeveredLine(server.Host.Handler());
+        var (cutOff, _, _) = Computer(handler: line);
+        Assert.Null(SignIn(cutOff, ServerHost.NewName(), create: true));
+        line.Cut = true;
+        var fetched = ReadRun(cutOff, Today, 1);
+        Assert.Equal((OnlineRunStatus.NotAvailable, null), (fetched.Status, fetched.Run));
+    }
+
+    /// <summary>A connection to the test server that can be cut, as a network that goes away.</summary>
+    private sealed class SeveredLine(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        public volatile bool Cut;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Cut ? Task.FromException<HttpResponseMessage>(new HttpRequestException(HttpRequestError.ConnectionError, "the line is cut"))
+                : base.SendAsync(request, cancellationToken);
+    }
 }
+
