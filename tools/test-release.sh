@@ -54,7 +54,8 @@ TOVO_GAME="$PWD/dist/linux-x64/Tovo" dotnet test tests/Tovo.Desktop.Tests --no-b
 # Windows machine of their own (the Windows build's own tests, Tovo.Desktop.Tests.Wine, run that
 # one in a shared prefix instead), and those of Linux alone: the X11 and Wayland display checks,
 # a second copy as another Unix user where the lock file cannot be written, and named pipes
-# (FIFOs) in place of the saves, which Windows' file system does not have.
+# (FIFOs) in place of the saves, which Windows' file system does not have; and the typed text
+# field, whose capitals xdotool's typing brings to a Wine window without Shift.
 echo "test-release.sh: the Windows build under Wine" >&2
 export TOVO_WINE_TEMPLATE="$scratch/wine-template" TOVO_WINE_ROOT="$scratch" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
 if ! WINEPREFIX="$TOVO_WINE_TEMPLATE" xvfb-run -a /usr/lib/wine/wine64 wineboot --init >"$scratch/wineboot.log" 2>&1 \
@@ -65,7 +66,7 @@ fi
 WINEPREFIX="$TOVO_WINE_TEMPLATE" /usr/lib/wine/wineserver64 -w
 wine_tests="(FullyQualifiedName~Tovo.Desktop.Tests.Window&FullyQualifiedName!~ASecondStartOnTheSameFolder"
 wine_tests+="&FullyQualifiedName!~NoDisplayTests&FullyQualifiedName!~ASecondCopyIsRefusedWhereItCannotWriteTheLockFile"
-wine_tests+="&FullyQualifiedName!~BlockingFileWindowTests)"
+wine_tests+="&FullyQualifiedName!~BlockingFileWindowTests&FullyQualifiedName!~TextFieldWindowTests)"
 wine_tests+="|FullyQualifiedName~Tovo.Desktop.Tests.Wine.|FullyQualifiedName~GalleryWindowTests|FullyQualifiedName~DailyLevelsPrintTests"
 TOVO_GAME="$PWD/dist/win-x64/Tovo.exe" TOVO_WINE="$PWD/tools/wine-run.sh" dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
     --filter "$wine_tests" --logger "trx;LogFileName=windows-wine.trx" --results-directory "$results" || status=1

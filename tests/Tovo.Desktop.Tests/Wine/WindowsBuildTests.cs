@@ -95,13 +95,13 @@ public class WindowsBuildTests
         Thread.Sleep(3000);
         // The open-folder button, right of save-to-cloud under the cloud toggle (the window is 540 × 960);
         // held over a few frames, as a hand presses it.
-        Xdotool(display, "mousemove", "--window", window, "383", "871");
+        Xdotool(display, "mousemove", "--window", window, "383", "834");
         Thread.Sleep(100);
         Xdotool(display, "mousedown", "--window", window, "1");
         Thread.Sleep(120);
         Xdotool(display, "mouseup", "--window", window, "1");
 
-        game.WaitUntil(() => game.Stderr.Contains("with explorer.exe"), TimeSpan.FromSeconds(30), "the opener is started");
+        game.WaitUntil(() => game.Stderr.Contains("with explorer.exe"), WindowRun.Timeout, "the opener is started");
         Assert.Contains($"opened {new Uri(DesktopExecutable.AsGameSees(cloud)).AbsoluteUri} with explorer.exe", game.Stderr);
         // Explorer names its window after the folder it shows.
         Assert.NotEqual("", SearchWindow(display, "^Saved by Tovo$"));
