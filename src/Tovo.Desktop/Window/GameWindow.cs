@@ -146,6 +146,7 @@ public sealed class GameWindow
         var storeReview = new DesktopStoreReview(_log);
         var opener = new SystemUriOpener(_log, HostOsDetection.Current);
         var shareSheet = new DesktopShareSheet(_log, opener, DesktopShareSheet.PicturesFolderOf(_folders, _options.DataDir is not null));
+        _log.Info($"saved pictures go to {shareSheet.PicturesFolder}");
         var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _options.Date, _options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
