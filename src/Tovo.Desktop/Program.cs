@@ -55,7 +55,21 @@ public static class Program
             }
         }
 
-        DesktopFolders folders = DesktopFolders.ForThisMachine(options.DataDir);
+        return options.Replay is null ? Play(options) : ReplayProfile.PlayIn(options, Play);
+    }
+
+    private static int Play(LaunchOptions options)
+    {
+        DesktopFolders folders;
+        try
+        {
+            folders = DesktopFolders.ForThisMachine(options.DataDir);
+        }
+        catch (NoHomeFolderException e)
+        {
+            DesktopLog.WriteOrDrop(Console.Error, $"tovo: {e.Message}");
+            return CommandLine.BadUsageExitCode;
+        }
         string? cacheProblem;
         try
         {
@@ -87,6 +101,8 @@ public static class Program
         }
         if (folderLock.Held)
         {
+            if (folderLock.Problem is not null)
+                log.Info($"data folder locked ({folderLock.Problem})");
             // No other copy writes here now, so a temporary file left here is a write that never finished.
             AtomicFile.RemoveLeftovers(folders.DataFolder, log);
             AtomicFile.RemoveLeftovers(folders.CacheFolder, log);

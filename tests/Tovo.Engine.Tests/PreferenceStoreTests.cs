@@ -87,6 +87,93 @@ public class PreferenceStoreTests
         Assert.Empty(next.Warnings);
     }
 
+    private static byte[] Preferences(byte[] folder, byte[]? key = null) =>
+        [.. """{"ints": {"language": 4, "sound": 0}, "strings": {"""u8, .. key ?? "\"cloudFolder\""u8, .. """: "/media/"""u8, .. folder,
+            .. "\"}, \"floats\": {\"soundLevel\": 0.25}}"u8];
+
+    public static TheoryData<string, byte[]> BadBytes => new()
+    {
+        { "Latin-1 text", Preferences([0x4D, 0xFC, 0x6C, 0x6C, 0x65, 0x72]) },
+        { "invalid UTF-8 in a value", Preferences([0x61, 0xFF, 0xFE, 0x62]) },
+        { "invalid UTF-8 in a key", Preferences("x"u8.ToArray(), [0x22, 0x63, 0xC3, 0x28, 0x22]) },
+        { "a value cut inside a character", Preferences([0x61, 0xE2, 0x82]) },
+        { "an overlong slash", Preferences([0xC0, 0xAF]) },
+        { "a surrogate written as bytes", Preferences([0xED, 0xA0, 0x80]) },
+        { "a lone surrogate in a value", Preferences("\\ud800x"u8.ToArray()) },
+        { "a lone surrogate in a key", Preferences("x"u8.ToArray(), "\"cloud\\udc00\""u8.ToArray()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBytes))]
+    public void ABadByteCostsOnlyTheValueItIsInAndTheFileIsKeptAside(string what, byte[] content)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+        var log = new RecordingLog();
+
+        var store = new JsonPreferenceStore(path, log);
+
+        Assert.True((4, 0, 0.25f, "none") == (store.GetInt("language", -1), store.GetInt("sound", -1), store.GetFloat("soundLevel", -1f), store.GetString("cloudFolder", "none")),
+            $"{what}: {store.GetInt("language", -1)} {store.GetInt("sound", -1)} {store.GetFloat("soundLevel", -1f)} {store.GetString("cloudFolder", "none")}");
+        var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "preferences.json.damaged-*");
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(aside)));
+        Assert.Contains(log.Warnings, w => w.Contains("kept aside"));
+        var next = new RecordingLog();
+        Assert.Equal(4, new JsonPreferenceStore(path, next).GetInt("language", -1));
+        Assert.Empty(next.Warnings);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomByteChangesNeverStopTheStoreAndAChangedFileIsKeptAside(int seed)
+    {
+        byte[] good = Preferences("Gemeinsam/\u00fc/Tovo"u8.ToArray());
+        var random = new Random(seed);
+        for (int round = 0; round < 60; round++)
+        {
+            var path = TempFile();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            byte[] content = (byte[])good.Clone();
+            for (int change = random.Next(1, 4); change > 0; change--)
+                content[random.Next(content.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(path, content);
+            var log = new RecordingLog();
+
+            var store = new JsonPreferenceStore(path, log);
+            store.SetInt("language", 7);
+
+            var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "preferences.json.damaged-*");
+            if (log.Warnings.Any())
+                Assert.Equal(content, File.ReadAllBytes(Assert.Single(aside)));
+            else
+                Assert.Empty(aside);
+            Assert.Equal(7, new JsonPreferenceStore(path, new RecordingLog()).GetInt("language"));
+        }
+    }
+
+    [Fact]
+    public void AValueSetToWhatItIsAlreadyWritesNothing()
+    {
+        var path = TempFile();
+        var store = new JsonPreferenceStore(path, new RecordingLog());
+        store.SetInt("language", 4);
+        store.SetFloat("soundLevel", 0.25f);
+        store.SetString("cloudFolder", "/media/sync");
+        File.Delete(path);
+
+        store.SetInt("language", 4);
+        store.SetFloat("soundLevel", 0.25f);
+        store.SetString("cloudFolder", "/media/sync");
+        Assert.False(File.Exists(path), "an unchanged value rewrote the file");
+
+        // Another kind under the same key is a change.
+        store.SetFloat("language", 4f);
+        Assert.Equal(4f, new JsonPreferenceStore(path, new RecordingLog()).GetFloat("language"));
+    }
+
     [Fact]
     public void AFileThatStartsWithAByteOrderMarkIsReadWhole()
     {

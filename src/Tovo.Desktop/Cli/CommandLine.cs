@@ -62,6 +62,8 @@ public static class CommandLine
                 : "must be a file name ending in .png"),
         new("--cloud-dir", "DIR", "keep the cloud saved game in DIR (a folder a sync tool shares between computers); kept for the next runs",
             (o, v) => SetPath(v, p => o.CloudDir = p)),
+        new("--replay", "FILE", "play back the time-trial run of a .tovoreplay file on its date, in a profile of its own that is thrown away after, and end on its result card",
+            (o, v) => SetReplay(v, o)),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];
@@ -131,6 +133,18 @@ public static class CommandLine
         if (result.StartLayout is not null && FirstGiven(seen, "--level", "--screen", "--ui-gallery", "--print-daily") is { } rival)
         {
             return Fail(result, $"option '--level-code' starts in its own level and cannot be given with '{rival}'");
+        }
+        if (result.Replay is not null && FirstGiven(seen, "--level", "--level-code", "--screen", "--ui-gallery", "--print-daily", "--print-level-code", "--data-dir", "--cloud-dir") is { } clash)
+        {
+            return Fail(result, $"option '--replay' plays in a profile of its own and cannot be given with '{clash}'");
+        }
+        if (result.Replay is { } replay && seen.Contains("--date") && result.Date != replay.Date)
+        {
+            return Fail(result, $"option '--replay' plays its run on its own date, {replay.Date:yyyy-MM-dd}, not on the one '--date' gives");
+        }
+        if (result.Replay is { } played)
+        {
+            result.Date = played.Date;
         }
         if (result.UiGallery && (result.Screen is not null || result.Language is not null))
         {
@@ -207,6 +221,47 @@ public static class CommandLine
         {
             return e.Message;
         }
+    }
+
+    private static string? SetReplay(string value, LaunchOptions options)
+    {
+        string path;
+        byte[] bytes;
+        try
+        {
+            path = Path.GetFullPath(value);
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return "there is no such file";
+            }
+            if (info.Length > Tovo.Game.Replays.ReplayFile.MostBytes)
+            {
+                return $"the file is damaged or not a replay: it holds {info.Length} bytes, more than any replay";
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the file cannot be read ({e.Message})";
+        }
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return "the file is damaged or not a replay: it is not text";
+        }
+        var opened = Tovo.Game.Replays.ReplayFile.Read(text);
+        if (opened.Run is null)
+        {
+            return Tovo.Game.Replays.ReplayRefusals.Sentence(opened);
+        }
+        options.Replay = opened.Run;
+        options.ReplayPath = path;
+        return null;
     }
 
     private static string? SetDate(string value, Action<DateOnly> set)

@@ -45,5 +45,11 @@ public sealed class LaunchOptions
     /// <summary>The folder of the cloud saved game (a sync tool's folder, say), kept for the next runs; absolute.</summary>
     public string? CloudDir { get; set; }
 
+    /// <summary>A replay file's run, read and checked, to play back in a profile of its own and end on its result card.</summary>
+    public Tovo.Game.Replays.ReplayRun? Replay { get; set; }
+
+    /// <summary>The replay file as given, for the log.</summary>
+    public string? ReplayPath { get; set; }
+
     public bool ShowHelp { get; set; }
 }

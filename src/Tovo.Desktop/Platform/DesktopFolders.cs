@@ -20,6 +20,11 @@ public sealed record DesktopFolders(string DataFolder, string CacheFolder)
         Resolve(dataDir, HostOsDetection.Current, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>
+    /// The folders under <paramref name="dataDir"/>, else by the system's conventions. Throws
+    /// <see cref="NoHomeFolderException"/> when those need a home folder and there is none: the
+    /// folders would otherwise land wherever the game was started from.
+    /// </summary>
     public static DesktopFolders Resolve(string? dataDir, HostOs os, Func<string, string?> env, string home)
     {
         if (dataDir is not null)
@@ -28,8 +33,18 @@ public sealed record DesktopFolders(string DataFolder, string CacheFolder)
             return new DesktopFolders(root, Path.Combine(root, "cache"));
         }
 
-        string userHome = Absolute(env("HOME")) ?? home;
-        return os switch
+        string userHome = Absolute(env("HOME")) ?? Absolute(home) ?? "";
+        DesktopFolders folders = ByConvention(os, env, userHome);
+        if (!Path.IsPathRooted(folders.DataFolder) || !Path.IsPathRooted(folders.CacheFolder))
+        {
+            throw new NoHomeFolderException("there is no home folder (HOME is not set and the system names none) to keep the game's files in; "
+                + "start the game with --data-dir FOLDER to say where they go");
+        }
+        return folders;
+    }
+
+    private static DesktopFolders ByConvention(HostOs os, Func<string, string?> env, string userHome) =>
+        os switch
         {
             HostOs.Windows => new DesktopFolders(
                 Path.Combine(Absolute(env("APPDATA")) ?? Path.Combine(userHome, "AppData", "Roaming"), "Tovo"),
@@ -42,7 +57,6 @@ public sealed record DesktopFolders(string DataFolder, string CacheFolder)
                 Path.Combine(Absolute(env("XDG_DATA_HOME")) ?? Path.Combine(userHome, ".local", "share"), AppFolderName),
                 Path.Combine(Absolute(env("XDG_CACHE_HOME")) ?? Path.Combine(userHome, ".cache"), AppFolderName)),
         };
-    }
 
     /// <summary>
     /// Makes the data folder, and throws IOException or UnauthorizedAccessException when it cannot.

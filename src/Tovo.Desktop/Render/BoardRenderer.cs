@@ -58,15 +58,26 @@ public sealed class BoardRenderer : IDisposable
         shader.SetViewPosition(camera.Position);
         Raylib.BeginMode3D(camera);
         seeThrough.Clear();
+        // The ground first, then the rings over it, then the ringed shapes over the rings' middles.
         foreach (Shape shape in all)
         {
             if (shape.Color.A < 255)
             {
                 seeThrough.Add(shape);
             }
-            else
+            else if (shape.Outline.A == 0)
             {
                 DrawOne(shape);
+            }
+        }
+        if (DrawOutlines(all))
+        {
+            foreach (Shape shape in all)
+            {
+                if (shape.Color.A == 255 && shape.Outline.A != 0)
+                {
+                    DrawOne(shape);
+                }
             }
         }
         eye = camera.Position;
@@ -76,6 +87,42 @@ public sealed class BoardRenderer : IDisposable
             DrawOne(shape);
         }
         Raylib.EndMode3D();
+    }
+
+    /// <summary>How far a ring stands out around its shape, in world units on each side.</summary>
+    public const float OutlineWidth = 0.09f;
+
+    /// <summary>
+    /// The rings: each a flat, slightly bigger copy of its shape, drawn over what is there and
+    /// written without depth, so that the shapes drawn next cover their middles and only the rims
+    /// show. False when nothing has a ring.
+    /// </summary>
+    private bool DrawOutlines(List<Shape> all)
+    {
+        bool any = false;
+        foreach (Shape shape in all)
+        {
+            if (shape.Outline.A == 0)
+            {
+                continue;
+            }
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+            var grown = shape.Scale + new Vector3(2 * OutlineWidth);
+            DrawOne(shape with { Scale = grown, Color = shape.Outline, Emission = 1f });
+        }
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
+        }
+        return any;
     }
 
     private void DrawOne(in Shape shape)

@@ -76,7 +76,8 @@ public static class SceneShapes
                     EngineSpace.ToRaylib(t.Rotation),
                     t.LossyScale,
                     EngineSpace.ToRaylib(material.Color),
-                    Math.Clamp(material.Emission, 0f, 1f)));
+                    Math.Clamp(material.Emission, 0f, 1f),
+                    EngineSpace.ToRaylib(material.Outline)));
             }
         }
         IReadOnlyList<Transform> children = obj.Transform.Children;

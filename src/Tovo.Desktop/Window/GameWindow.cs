@@ -12,6 +12,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
+using Tovo.Game.Replays;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 
@@ -38,6 +39,9 @@ public sealed class GameWindow
     /// <summary>Game time of one frame when a frame count is given, so that such runs repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / FramesPerSecond;
 
+    /// <summary>Exit status of a start that found no display or no driver to open the window with.</summary>
+    public const int NoWindowExitCode = 4;
+
     private readonly LaunchOptions options;
     private readonly DesktopFolders folders;
     private readonly DesktopLog log;
@@ -53,6 +57,11 @@ public sealed class GameWindow
     public int Run()
     {
         var startup = new StartupSteps();
+        if (DisplayCheck.OnThisMachine() is string noDisplay)
+        {
+            log.Error($"cannot open the game window: {noDisplay}");
+            return NoWindowExitCode;
+        }
         RaylibLogBridge.Attach(log);
         var screen = new RaylibScreen(log);
         var application = new DesktopApplication();
@@ -61,6 +70,7 @@ public sealed class GameWindow
         {
             signal.Cancel = true;
             application.Quit();
+            TerminationWatch.Start(log, TerminationWatch.Grace);
         });
         var adverts = new DesktopAdverts(log, AdvertPlacements.All);
         // Nothing of the game needs the window before its first frame, and opening the window is a
@@ -70,7 +80,7 @@ public sealed class GameWindow
         bool multisampled = !Multisampling.IsSoftware(remembered);
         if (!OpenWindow(multisampled))
         {
-            return 1;
+            return NoWindowExitCode;
         }
         string? renderer = RaylibLogBridge.Renderer;
         if (renderer is not null && renderer != remembered)
@@ -105,11 +115,9 @@ public sealed class GameWindow
             using var interfacePass = new UiRenderer(fonts, log, shapes);
             startup.End("interface pass");
             var mode = new WindowMode();
-            if (options.FullScreen)
-            {
-                mode.Toggle();
-            }
-            return RunFrames(world, board, particles, sound, interfacePass, mode, screen, application, fonts, startup,
+            var keeper = new WindowKeeper(world.Platform.Preferences, log);
+            keeper.Restore(mode, options.FullScreen);
+            return RunFrames(world, board, particles, sound, interfacePass, mode, keeper, screen, application, fonts, startup,
                 $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
         finally
@@ -128,6 +136,8 @@ public sealed class GameWindow
     private Ahead MakeAhead(RaylibScreen screen, DesktopApplication application, DesktopAdverts adverts)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The desktop's answer comes from another program: asked first, waited for only when the scene needs it.
+        Task<bool?> lessMotion = Task.Run(() => DesktopMotionWish.Read(log));
         FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
         // Every screen shows numbers and Latin letters, whatever the language.
         fonts.MakeAhead(LanguageFonts.LatinCyrillic);
@@ -151,6 +161,7 @@ public sealed class GameWindow
             {
                 StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
                 StartLayout = options.StartLayout,
+                ReducedMotionByDefault = lessMotion.GetAwaiter().GetResult() ?? false,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
@@ -163,6 +174,11 @@ public sealed class GameWindow
             if (options.Screen is string screenName)
             {
                 MenuRoutes.Follow(scene, screenName);
+            }
+            if (options.Replay is { } replay)
+            {
+                log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
+                ReplayDriver.PlayIn(scene, replay, shown => log.Info($"the replay ended on its result card: {shown}"));
             }
         }
         // The chosen language's font too, when it is not the Latin one: its first screen shows it.
@@ -189,7 +205,7 @@ public sealed class GameWindow
     }
 
     private int RunFrames(World world, BoardRenderer board, ParticleRenderer particles, SoundPlayer sound,
-        UiRenderer interfacePass, WindowMode mode, RaylibScreen screen, DesktopApplication application,
+        UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         var input = new InputReader();
@@ -261,6 +277,7 @@ public sealed class GameWindow
             frame++;
             costs.BeginFrame();
             mode.Update();
+            keeper.Update(mode, world.Singles.Get<TovoPlayerSettings>()?.VerticalSync ?? true);
             state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
@@ -302,6 +319,7 @@ public sealed class GameWindow
             }
             pacer.WaitFrame(PresentRule.FrameSeconds(state));
         }
+        keeper.Close(mode);
         screen.DrawOnDemand = null;
         log.Info($"window closed after {frame} frames");
         ClosingPush.Run(world, log, ClosingPush.Limit);

@@ -47,5 +47,23 @@ public static class KeyMap
         [KeyboardKey.F1] = Key.F1,
         // The key that carries "?" on most layouts, with or without Shift.
         [KeyboardKey.Slash] = Key.Slash,
+        // The rest of the keys a play action may be bound to.
+        [KeyboardKey.B] = Key.B, [KeyboardKey.C] = Key.C, [KeyboardKey.E] = Key.E, [KeyboardKey.F] = Key.F,
+        [KeyboardKey.G] = Key.G, [KeyboardKey.I] = Key.I, [KeyboardKey.J] = Key.J, [KeyboardKey.K] = Key.K,
+        [KeyboardKey.L] = Key.L, [KeyboardKey.M] = Key.M, [KeyboardKey.O] = Key.O, [KeyboardKey.Q] = Key.Q,
+        [KeyboardKey.T] = Key.T, [KeyboardKey.U] = Key.U, [KeyboardKey.X] = Key.X, [KeyboardKey.Y] = Key.Y,
+        [KeyboardKey.Z] = Key.Z,
+        [KeyboardKey.Zero] = Key.Digit0, [KeyboardKey.One] = Key.Digit1, [KeyboardKey.Two] = Key.Digit2,
+        [KeyboardKey.Three] = Key.Digit3, [KeyboardKey.Four] = Key.Digit4, [KeyboardKey.Six] = Key.Digit6,
+        [KeyboardKey.Seven] = Key.Digit7, [KeyboardKey.Eight] = Key.Digit8, [KeyboardKey.Nine] = Key.Digit9,
+        [KeyboardKey.Comma] = Key.Comma, [KeyboardKey.Period] = Key.Period, [KeyboardKey.Semicolon] = Key.Semicolon,
+        [KeyboardKey.Apostrophe] = Key.Apostrophe, [KeyboardKey.Minus] = Key.Minus, [KeyboardKey.Equal] = Key.Equal,
+        [KeyboardKey.LeftBracket] = Key.LeftBracket, [KeyboardKey.RightBracket] = Key.RightBracket,
+        [KeyboardKey.Backslash] = Key.Backslash, [KeyboardKey.Grave] = Key.Grave,
+        [KeyboardKey.Kp0] = Key.Keypad0, [KeyboardKey.Kp1] = Key.Keypad1, [KeyboardKey.Kp2] = Key.Keypad2,
+        [KeyboardKey.Kp3] = Key.Keypad3, [KeyboardKey.Kp4] = Key.Keypad4, [KeyboardKey.Kp6] = Key.Keypad6,
+        [KeyboardKey.Kp7] = Key.Keypad7, [KeyboardKey.Kp8] = Key.Keypad8, [KeyboardKey.Kp9] = Key.Keypad9,
+        [KeyboardKey.KpAdd] = Key.KeypadAdd, [KeyboardKey.KpSubtract] = Key.KeypadSubtract,
+        [KeyboardKey.KpMultiply] = Key.KeypadMultiply, [KeyboardKey.KpDivide] = Key.KeypadDivide,
     };
 }

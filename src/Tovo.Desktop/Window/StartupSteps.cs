@@ -7,19 +7,28 @@ namespace Tovo.Desktop.Window;
 /// <summary>
 /// How long each step of the start took, from the process's own start to the first frame on
 /// screen, written to the log as one line so that a slow start can be told apart step by step.
+/// Only a diagnostic: a clock that cannot say when the process started leaves the runtime's share
+/// out of the line, and never stops the start.
 /// </summary>
 public sealed class StartupSteps
 {
+    /// <summary>A runtime start longer than this is no measurement but a clock set (or faked) since the process began.</summary>
+    public static readonly TimeSpan LongestRuntimeStart = TimeSpan.FromMinutes(2);
+
     private readonly List<(string Name, double Milliseconds)> steps = [];
-    private readonly double runtimeMilliseconds;
+    private readonly double? runtimeMilliseconds;
     private long last = Stopwatch.GetTimestamp();
 
-    public StartupSteps()
+    public StartupSteps() : this(ProcessStart, () => DateTime.Now) { }
+
+    /// <summary>With the clocks given: <paramref name="processStart"/> may throw or answer nonsense.</summary>
+    public StartupSteps(Func<DateTime> processStart, Func<DateTime> now)
     {
-        // The runtime's own start (loading, compiling Main) happens before any of our code runs.
-        using var self = Process.GetCurrentProcess();
-        runtimeMilliseconds = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+        runtimeMilliseconds = RuntimeStart(processStart, now)?.TotalMilliseconds;
     }
+
+    /// <summary>The runtime's own start (loading, compiling Main) before any of our code ran, or null when the clocks cannot tell.</summary>
+    public double? RuntimeMilliseconds => runtimeMilliseconds;
 
     /// <summary>Ends the step that ran since the last one ended (or since this object was made).</summary>
     public void End(string name)
@@ -33,7 +42,11 @@ public sealed class StartupSteps
     public void Report(ILog log, string parts)
     {
         var line = new StringBuilder();
-        line.Append($"start-up: first frame shown {runtimeMilliseconds + steps.Sum(s => s.Milliseconds):F0} ms after the process started; runtime {runtimeMilliseconds:F0} ms");
+        double ours = steps.Sum(s => s.Milliseconds);
+        if (runtimeMilliseconds is double runtime)
+            line.Append($"start-up: first frame shown {runtime + ours:F0} ms after the process started; runtime {runtime:F0} ms");
+        else
+            line.Append($"start-up: first frame shown {ours:F0} ms after the game's code began (the system clock cannot say when the process started)");
         foreach (var (name, ms) in steps)
         {
             line.Append($", {name} {ms:F0} ms");
@@ -43,5 +56,26 @@ public sealed class StartupSteps
             line.Append($"; within these: {parts}");
         }
         log.Info(line.ToString());
+    }
+
+    private static TimeSpan? RuntimeStart(Func<DateTime> processStart, Func<DateTime> now)
+    {
+        TimeSpan taken;
+        try
+        {
+            taken = now() - processStart();
+        }
+        catch (Exception)
+        {
+            // Whatever the clock or the system's process table says, a measurement never ends the game.
+            return null;
+        }
+        return taken >= TimeSpan.Zero && taken <= LongestRuntimeStart ? taken : null;
+    }
+
+    private static DateTime ProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime;
     }
 }

@@ -13,6 +13,9 @@ public sealed class WindowMode
 
     public bool FullScreen => windowed is not null;
 
+    /// <summary>While full screen, the size and place the window goes back to; null while windowed.</summary>
+    public (int Width, int Height, Vector2 Position)? Windowed => windowed;
+
     /// <summary>Switches when F11 was pressed this frame.</summary>
     public void Update()
     {

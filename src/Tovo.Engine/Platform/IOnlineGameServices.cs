@@ -47,4 +47,7 @@ public interface IOnlineGameServices : IGameServices
 
     /// <summary>Reads a board (the daily one of <paramref name="date"/>); the handler gets it, or null and an error text.</summary>
     void ReadBoard(OnlineBoard board, DateOnly date, Action<OnlineBoardView?, string?> done);
+
+    /// <summary>Reads the run at a place of a date's daily board (1 is the first) with its replay, off the main thread; the handler gets the outcome.</summary>
+    void ReadRun(DateOnly date, int rank, Action<OnlineRunFetch> done);
 }

@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace Tovo.Engine.Platform;
 
 /// <summary>
-/// Preferences kept in one JSON file, rewritten whole and atomically on every change.
+/// Preferences kept in one JSON file, rewritten whole and atomically on every change, and only then.
 /// A damaged file gives up only what cannot be read: every value that can still be read is kept,
 /// the defaults apply to the rest, and the file is copied aside before it is rewritten with what
 /// was kept. A file that cannot be read at all (no permission, a lock, an I/O error) is left as
@@ -34,20 +34,24 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
+    // A value set to what it is already changes nothing, so the file is not written again.
     public void SetInt(string key, int value)
     {
+        if (values.Holds(key, value)) return;
         values.SetInt(key, value);
         Save();
     }
 
     public void SetFloat(string key, float value)
     {
+        if (values.Holds(key, value)) return;
         values.SetFloat(key, value);
         Save();
     }
 
     public void SetString(string key, string value)
     {
+        if (values.Holds(key, value)) return;
         values.SetString(key, value);
         Save();
     }
@@ -86,7 +90,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedRead.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -133,9 +137,14 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             var seen = new HashSet<string>(StringComparer.Ordinal);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var section = reader.GetString()!;
+                var section = TextOf(ref reader);
                 reader.Read();
-                if (section is not (IntsSection or FloatsSection or StringsSection))
+                if (section is null)
+                {
+                    problems.Add("a section's name is no valid text");
+                    reader.Skip();
+                }
+                else if (section is not (IntsSection or FloatsSection or StringsSection))
                 {
                     problems.Add($"\"{section}\" is not a section of preferences");
                     reader.Skip();
@@ -155,14 +164,38 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         {
             problems.Add($"it stops being valid JSON on line {(e.LineNumber ?? 0) + 1}");
         }
+        catch (InvalidOperationException)
+        {
+            // The reader's own complaint about text it cannot decode, where no check above caught it first.
+            problems.Add("it holds text that is no valid UTF-8");
+        }
+    }
+
+    // The string at the reader, or null when its bytes are no valid text (Latin-1 bytes, a lone surrogate).
+    private static string? TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private void ReadSection(ref Utf8JsonReader reader, string section, HashSet<string> seen, List<string> problems)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var key = TextOf(ref reader);
             reader.Read();
+            if (key is null)
+            {
+                problems.Add($"a key in \"{section}\" is no valid text");
+                reader.Skip();
+                continue;
+            }
             if (!seen.Add(key))
                 problems.Add($"\"{key}\" appears more than once, the last one is kept");
             if (section == IntsSection && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var whole))
@@ -174,13 +207,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             {
                 values.SetFloat(key, (float)number);
             }
-            else if (section == StringsSection && reader.TokenType == JsonTokenType.String)
+            else if (section == StringsSection && reader.TokenType == JsonTokenType.String && TextOf(ref reader) is { } text)
             {
-                values.SetString(key, reader.GetString()!);
+                values.SetString(key, text);
             }
             else
             {
-                var kind = section switch { IntsSection => "a whole number within range", FloatsSection => "a number within range", _ => "text" };
+                var kind = section switch { IntsSection => "a whole number within range", FloatsSection => "a number within range", _ => "valid text" };
                 problems.Add($"\"{key}\" is not {kind}");
                 reader.Skip();
             }

@@ -17,7 +17,8 @@ public sealed class LocalFileSystem : IFileSystem
     public string TemporaryCachePath { get; }
 
     public bool Exists(string path) => File.Exists(path);
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    // Bounded in time and size: something that never answers may stand where a file was.
+    public byte[] ReadAllBytes(string path) => BoundedRead.ReadAllBytes(path);
     public void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
     public void Move(string from, string to) => File.Move(from, to);
     public void Delete(string path) => File.Delete(path);

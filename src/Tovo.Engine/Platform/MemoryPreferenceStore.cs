@@ -42,6 +42,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Save() => SaveCount++;
 
+    /// <summary>Whether the key holds this very value, of this kind, already.</summary>
+    internal bool Holds(string key, int value) => ints.TryGetValue(key, out var v) && v == value;
+    internal bool Holds(string key, float value) => floats.TryGetValue(key, out var v) && v.Equals(value);
+    internal bool Holds(string key, string value) => strings.TryGetValue(key, out var v) && v == value;
+
     internal IEnumerable<KeyValuePair<string, int>> Ints => ints;
     internal IEnumerable<KeyValuePair<string, float>> Floats => floats;
     internal IEnumerable<KeyValuePair<string, string>> Strings => strings;

@@ -11,5 +11,8 @@ public sealed class Material(string name, Color color)
     /// <summary>How much the surface glows regardless of light, 0 to 1.</summary>
     public float Emission { get; set; }
 
+    /// <summary>A ring of this colour drawn around every shape of the material; none while clear.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
     public override string ToString() => Name;
 }

@@ -25,10 +25,10 @@ public sealed class Canvas : Behaviour
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
 
-    /// <summary>The canvas area in canvas units for a screen size.</summary>
-    public static Rect AreaFor(int screenWidth, int screenHeight)
+    /// <summary>The canvas area in canvas units for a screen size, at an interface scale (1: the sheet fits the window).</summary>
+    public static Rect AreaFor(int screenWidth, int screenHeight, float interfaceScale = 1f)
     {
-        float scale = ScaleFor(screenWidth, screenHeight);
+        float scale = ScaleFor(screenWidth, screenHeight) * interfaceScale;
         return scale <= 0 ? new Rect(0, 0, ReferenceWidth, ReferenceHeight) : new Rect(0, 0, screenWidth / scale, screenHeight / scale);
     }
 }

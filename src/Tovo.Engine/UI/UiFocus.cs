@@ -119,10 +119,10 @@ public sealed class UiFocus
     {
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) return Step.Press;
         if (input.GetKeyDown(Key.Tab)) return input.GetKey(Key.Shift) ? Step.Previous : Step.Next;
-        if (input.GetKeyDown(Key.Up)) return Step.Up;
-        if (input.GetKeyDown(Key.Down)) return Step.Down;
-        if (input.GetKeyDown(Key.Left)) return Step.Left;
-        if (input.GetKeyDown(Key.Right)) return Step.Right;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) return Step.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) return Step.Down;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) return Step.Left;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) return Step.Right;
         if (input.GetKeyDown(Key.PageUp)) return Step.PageUp;
         if (input.GetKeyDown(Key.PageDown)) return Step.PageDown;
         if (input.GetKeyDown(Key.Home)) return Step.First;

@@ -32,11 +32,23 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>
+    /// The player's interface scale: 1 fits the reference sheet to the window; more draws every
+    /// unit bigger (and leaves fewer units across the window), less smaller.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) && value > 0 ? value : 1f;
+    }
+
+    private float interfaceScale = 1f;
+
     /// <summary>The canvas area in canvas units for the current screen.</summary>
-    public Rect Area => Canvas.AreaFor(world.Input.ScreenWidth, world.Input.ScreenHeight);
+    public Rect Area => Canvas.AreaFor(world.Input.ScreenWidth, world.Input.ScreenHeight, interfaceScale);
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float PixelsPerUnit => Canvas.ScaleFor(world.Input.ScreenWidth, world.Input.ScreenHeight);
+    public float PixelsPerUnit => Canvas.ScaleFor(world.Input.ScreenWidth, world.Input.ScreenHeight) * interfaceScale;
 
     /// <summary>
     /// No text is drawn smaller than this many window pixels: 12 px is where the strokes of Chinese,

@@ -27,6 +27,7 @@ public sealed class GameEvents
     public readonly GameEvent playerDeathEvent = new(nameof(playerDeathEvent));
     public readonly GameEvent previousLevelButtonEvent = new(nameof(previousLevelButtonEvent));
     public readonly GameEvent progressLoadedEvent = new(nameof(progressLoadedEvent));
+    public readonly GameEvent progressNotSavedEvent = new(nameof(progressNotSavedEvent));
     public readonly GameEvent purchasePackEvent = new(nameof(purchasePackEvent));
     public readonly GameEvent reloadLevelEvent = new(nameof(reloadLevelEvent));
     public readonly GameEvent resetProgressEvent = new(nameof(resetProgressEvent));

@@ -86,7 +86,7 @@ public sealed class CoinTracker : Behaviour
             coinRewardAudioSource.Pitch = 1f;
             coinRewardAudioSource.PlayOneShot(coinRewardAudioSource.Clip);
         }
-        rewardCoinsPS?.Play();
+        Motion.Burst(rewardCoinsPS);
         ShowBalance();
         rewardCoinsEvent?.Raise();
     }
@@ -99,7 +99,7 @@ public sealed class CoinTracker : Behaviour
         yield return ShrinkAmount(amount.ToString(CultureInfo.InvariantCulture), speed);
 
         PlaceBurst();
-        rewardCoinsPS?.Play();
+        Motion.Burst(rewardCoinsPS);
         ShowBalance();
     }
 

@@ -93,6 +93,7 @@ public sealed partial class TimeTrial : Behaviour
         }
         // The progress reads the final time while it answers, so the clock stops only afterwards.
         finishedRun = recorder.LevelsWon == CurrentLevelPackChoices.totalTimeTrialLevels ? recorder.Replay() : null;
+        Replays.ReplayKeeping.KeepFinished(World, runDate, finishedRun, timeTrialTimeSeconds);
         timeTrialWinFullEvent.Raise();
         ResetMovementTiming();
         timeTrialStared = false;

@@ -9,6 +9,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -77,7 +78,7 @@ public sealed class Collector : Behaviour
         coinCollectPS.Transform.Position = dot.Transform.Position;
         var material = dot.GetComponent<MeshRenderer>()?.Material;
         if (material != null) coinCollectPS.StartColor = material.Color;
-        coinCollectPS.Play();
+        Motion.Burst(coinCollectPS);
         coinCollectedEvent.Raise();
         dot.SetActive(false);
         coinsCollected++;
@@ -108,7 +109,7 @@ public sealed class Collector : Behaviour
         }
         PlayCollectSound();
         winParticles.Transform.Position = block.Transform.Position;
-        winParticles.Play();
+        Motion.Burst(winParticles);
         block.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;

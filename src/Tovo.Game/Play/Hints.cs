@@ -218,7 +218,7 @@ public sealed class Hints : Behaviour
             // The counter lies on the interface; its burst plays in front of the board, where the counter is seen.
             var point = World.Ui.RectOf(mark).Center;
             rewardHintPS.Transform.Position = CanvasToWorld.Point(World, camera, point, -BurstDepth);
-            rewardHintPS.Play();
+            Motion.Burst(rewardHintPS);
         }
         sound?.Play();
         ShowStock();

@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.UI;
@@ -178,13 +179,13 @@ public sealed class PlayerMovement : Behaviour
         _ => riDir,
     };
 
-    /// <summary>A key makes the same move as a swipe that way, through the same checks.</summary>
+    /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) KeyMove(upDir);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) KeyMove(leDir);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) KeyMove(doDir);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) KeyMove(riDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(upDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(leDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(doDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(riDir);
     }
 
     private void KeyMove(Vector2 direction)

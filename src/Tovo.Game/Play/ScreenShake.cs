@@ -22,6 +22,7 @@ public sealed class ScreenShake : Behaviour
 
     public void OnPlayerDeathEvent()
     {
+        if (Settings.TovoPlayerSettings.ReducesMotion(World)) return;
         // A second death inside a shake starts afresh from the view's true place, not a shaken one.
         if (!shaking) home = Transform.LocalPosition;
         shaking = true;

@@ -9,17 +9,22 @@ namespace Tovo.Game.Progress;
 public sealed partial class PlayerProgress
 {
     /// <summary>
-    /// Ends a load attempt: a payload (with cloud sync on) is merged, then the displays are told
-    /// that the progress is loaded. A payload that is no progress record is logged and ignored;
-    /// the load still ends. Each call raises the loaded event once.
+    /// Ends a load attempt: a payload (with cloud sync on) is merged, with the cloud's coin counts
+    /// when it has them, then the displays are told that the progress is loaded. A payload that is
+    /// no progress record is logged and ignored; the load still ends. Each call raises the loaded
+    /// event once. True when a payload was merged (and saved here).
     /// </summary>
-    public void LoadFromCloud(byte[]? data)
+    public bool LoadFromCloud(byte[]? data, CoinTotals? cloudTotals = null)
     {
+        bool merged = false;
         if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.cloudSync == 1)
         {
             var cloud = SaveSystem.ReadProgressFromBytes(data, World.Platform.Log, "the cloud saved game");
             if (cloud != null)
-                MergeFromCloud(cloud);
+            {
+                MergeFromCloud(cloud, cloudTotals);
+                merged = true;
+            }
             else
                 World.Platform.Log.Warning("The cloud saved game is ignored; the local progress stands, and the next cloud save replaces it.");
         }
@@ -27,15 +32,25 @@ public sealed partial class PlayerProgress
         World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
         progLoaded = true;
         World.Singles.Get<GPGSLeaderboards>()?.UpdateMostLevelsWon();
+        return merged;
     }
 
     /// <summary>
     /// Takes into the live progress what the cloud's record adds: won levels, paid wins and unlocked
     /// packs (the daily ones and the day's time-trial result only when no new day began at this
     /// start), the larger counters, the first free-coin time and login date, either side's flags,
-    /// and coins and hints as the larger stock less what this side spent beyond the cloud's.
+    /// and coins and hints by the computers' counts (see <see cref="MergeStocks"/>). The merge is
+    /// saved here; pushing it back is the cloud save's.
     /// </summary>
-    private void MergeFromCloud(PlayerProgressToSave cloud)
+    private void MergeFromCloud(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
+    {
+        MergeRecord(cloud, cloudTotals);
+        SaveProgress();
+        cloudLoadedEvent?.Raise();
+    }
+
+    // The merge itself, of a record from the cloud or from another copy of the game on this folder.
+    private void MergeRecord(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
     {
         int classicLevels = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
         for (int i = 0; i < levelProgress.Length; i++)
@@ -72,21 +87,8 @@ public sealed partial class PlayerProgress
             timeTrialBeaten |= cloud.timeTrialBeaten;
         }
 
-        coins = MergedStock(coins, cloud.coins, totalCoinsSpent, cloud.totalCoinsSpent);
-        hints = MergedStock(hints, cloud.hints, totalHintsSpent, cloud.totalHintsSpent);
+        MergeStocks(cloud, cloudTotals);
 
         tutorialReady = false;
-
-        SaveProgress();
-        World.Singles.Get<GPGSCloudSave>()?.AttemptSave();
-        cloudLoadedEvent?.Raise();
-    }
-
-    // The larger stock, less what this side spent beyond the other; never below 0. The spent count stays local.
-    private static int MergedStock(int local, int cloud, int localSpent, int cloudSpent)
-    {
-        long stock = Math.Max(local, cloud);
-        if (localSpent > cloudSpent) stock -= (long)localSpent - cloudSpent;
-        return (int)Math.Max(stock, 0);
     }
 }

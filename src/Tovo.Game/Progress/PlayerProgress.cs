@@ -71,6 +71,11 @@ public sealed partial class PlayerProgress : Behaviour
     public GameEvent? progressLoadedEvent;
     public GameEvent? cloudLoadedEvent;
 
+    /// <summary>Raised once a run, at the first save that could not be written, so the player hears of it on screen.</summary>
+    public GameEvent? progressNotSavedEvent;
+
+    private bool toldNotSaved, started;
+
     /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
     public Action? updateTimeTrialScore;
 
@@ -86,10 +91,14 @@ public sealed partial class PlayerProgress : Behaviour
             TakeOver(record);
         else
             tutorialReady = true;
+        LoadCoinTotals();
 
         ClearDailyLevelProgress();
         SaveProgress();
     }
+
+    // A save that failed while the scene was still being built is told once everything listens.
+    protected override void Start() => TellIfNotSaved();
 
     // ---- handlers ----
 
@@ -203,7 +212,28 @@ public sealed partial class PlayerProgress : Behaviour
         SaveProgress();
     }
 
-    public void SaveProgress() => SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord());
+    public void SaveProgress()
+    {
+        bool mergedElsewhere = false;
+        SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord(), elsewhere =>
+        {
+            // Another copy of the game on this folder saved meanwhile: what it won counts too.
+            MergeRecord(elsewhere, cloudTotals: null);
+            mergedElsewhere = true;
+            return ToRecord();
+        });
+        SaveCoinTotals();
+        if (mergedElsewhere) cloudLoadedEvent?.Raise();
+        if (started) TellIfNotSaved();
+    }
+
+    private void TellIfNotSaved()
+    {
+        started = true;
+        if (!saveFile.WriteFailing || toldNotSaved) return;
+        toldNotSaved = true;
+        progressNotSavedEvent?.Raise();
+    }
 
     // ---- steps ----
 

@@ -12,4 +12,7 @@ public sealed class SaveFileState
 
     /// <summary>The save file exists but could not be read at start: nothing is saved over it in this run.</summary>
     public bool SavesSuspended { get; internal set; }
+
+    /// <summary>The last save could not be written (a full or read-only disk, say): the progress since lives only in memory.</summary>
+    public bool WriteFailing { get; internal set; }
 }

@@ -14,23 +14,39 @@ public static class SaveSystem
 {
     public const string FileName = "tovoGameProgressV1.dat";
 
-    /// <summary>Writes the record to the save file whole. Failures are logged, never thrown.</summary>
-    public static void SaveProgress(PlatformServices platform, SaveFileState file, PlayerProgressToSave record)
+    /// <summary>
+    /// Writes the record to the save file whole. Failures are logged, never thrown. When the file
+    /// holds a record that something else wrote since this run last read or wrote it, that record
+    /// is kept aside and handed to <paramref name="mergeElsewhere"/>, whose record (the two merged)
+    /// is written instead.
+    /// </summary>
+    public static void SaveProgress(PlatformServices platform, SaveFileState file, PlayerProgressToSave record,
+        Func<PlayerProgressToSave, PlayerProgressToSave>? mergeElsewhere = null)
     {
         // Said once, when the file could not be read; the game plays on without saving.
         if (file.SavesSuspended)
             return;
         var bytes = ProgressStreamWriter.ToBytes(record);
+        // Nothing changed since the file was last read or written: a write would only wear the disk.
+        if (file.LastKnown != null && bytes.AsSpan().SequenceEqual(file.LastKnown))
+            return;
         var path = GetFilePath(platform.Files);
         try
         {
-            if (platform.Files.Exists(path) && !MayReplace(platform, file, path))
-                return;
+            if (platform.Files.Exists(path))
+            {
+                if (!MayReplace(platform, file, path, out var elsewhere))
+                    return;
+                if (elsewhere != null && mergeElsewhere != null)
+                    bytes = ProgressStreamWriter.ToBytes(mergeElsewhere(elsewhere));
+            }
             platform.Files.WriteAllBytes(path, bytes);
             file.LastKnown = bytes;
+            file.WriteFailing = false;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
+            file.WriteFailing = true;
             platform.Log.Warning($"Progress could not be saved to {path}: {e.Message}");
         }
     }
@@ -127,8 +143,10 @@ public static class SaveSystem
     // Whether the file on disk may be written over: only when it is as this run last saw it, or
     // once whatever else is there has been kept aside. Another copy of the game or a sync tool may
     // have written it since; their progress is the player's too.
-    private static bool MayReplace(PlatformServices platform, SaveFileState file, string path)
+    // A record found there that something else wrote comes back in elsewhere, to be merged.
+    private static bool MayReplace(PlatformServices platform, SaveFileState file, string path, out PlayerProgressToSave? elsewhere)
     {
+        elsewhere = null;
         byte[] current;
         try
         {
@@ -142,11 +160,14 @@ public static class SaveSystem
         if (file.LastKnown != null && current.AsSpan().SequenceEqual(file.LastKnown))
             return true;
 
-        var keptAside = TryRead(current, null, path, out var problem) != null
-            ? KeepAside(platform, path, ChangedElsewhere, "was changed by something else (another copy of the game?) since this game last read or wrote it", "this game's progress is saved in its place")
+        var other = TryRead(current, null, path, out var problem);
+        var keptAside = other != null
+            ? KeepAside(platform, path, ChangedElsewhere, "was changed by something else (another copy of the game?) since this game last read or wrote it",
+                "its progress is merged with this game's, which is saved in its place")
             : KeepAside(platform, path, Damaged, $"could not be used ({problem})", "the new progress is saved in its place");
         if (!keptAside)
             platform.Log.Warning($"Progress not saved: {path} could not be kept aside and is left untouched.");
+        elsewhere = keptAside ? other : null;
         return keptAside;
     }
 

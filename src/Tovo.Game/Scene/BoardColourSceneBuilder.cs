@@ -32,6 +32,13 @@ internal static class BoardColourSceneBuilder
             levelLoader = play.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
+        host.AddComponent(new ContrastLook
+        {
+            boardCamera = board.Camera,
+            outlined = [board.BorderMaterial, board.DotMaterial, .. materials],
+            // A ring is drawn over what lies beneath it, so every part of the block needs its own to cover it.
+            block = [.. board.Player.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).OfType<Material>().Distinct()],
+        });
         scene.Listen(host, e.packSelectedEvent, colorer.PackSelectedEvent);
         return colorer;
     }

@@ -37,6 +37,7 @@ internal static class DialogSceneBuilder
         scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(quit));
         scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(coinStore.Panel));
         scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(hintStore.Panel));
+        BuildNotSavedNotice(scene, menus, root);
 
         return new DialogParts
         {
@@ -52,6 +53,23 @@ internal static class DialogSceneBuilder
             CoinStoreAdvertNote = coinStore.AdvertNote,
             HintStoreAdvertNote = hintStore.AdvertNote,
         };
+    }
+
+    /// <summary>Over every screen, at the top, when a save could not be written: it slides in once and leaves after a while.</summary>
+    private static void BuildNotSavedNotice(SceneContext scene, MenuParts menus, Transform root)
+    {
+        const float width = 960, height = 240;
+        var notice = Element(root, "Progress Not Saved Notice", Top, new Vector2(0, -(Theme.Margin + height / 2)), new Vector2(width, height));
+        notice.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false, Shadow = true });
+        Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(width - 2 * Theme.Margin, height - 30), 40)
+            .Localised(menus.LanguageChanger, nameof(Languages.progressCannotBeSavedText));
+        var host = scene.World.CreateObject("Progress Not Saved");
+        var slide = host.AddComponent(new Progress.ProgressNotSavedNotice
+        {
+            panel = Panel(notice, notice, 0, doneEvent: null),
+            hiddenPosition = new Vector2(0, height + 2 * Theme.Margin),
+        });
+        scene.Listen(host, scene.Events.progressNotSavedEvent, slide.Show);
     }
 
     /// <summary>A store's panel, its card, the count it shows and its line about adverts.</summary>

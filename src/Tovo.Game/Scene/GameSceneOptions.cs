@@ -12,6 +12,9 @@ public sealed record GameSceneOptions
     /// <summary>A level from outside the packs (read from a level code) to start in instead; it wins over <see cref="StartLevel"/>.</summary>
     public Levels.LevelLayout? StartLayout { get; init; }
 
+    /// <summary>Whether the desktop asks for less motion: the reduced-motion setting's value until the player chooses one.</summary>
+    public bool ReducedMotionByDefault { get; init; }
+
     /// <summary>The addresses of the rating request and the share text.</summary>
     public Services.SocialSettings Social { get; init; } = new();
 }

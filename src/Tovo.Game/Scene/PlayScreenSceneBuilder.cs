@@ -3,6 +3,7 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
@@ -47,7 +48,9 @@ internal static class PlayScreenSceneBuilder
 
         var host = canvas.GameObject;
         var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
-        keys.keys.AddRange([(Key.P, controls.Previous), (Key.R, controls.Repeat), (Key.N, controls.Next), (Key.H, controls.Hint)]);
+        keys.actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
+        // On an object of its own: the bindings are read from the first frame, whatever screen shows.
+        host.World.CreateObject("Player Controls").AddComponent<PlayerControls>();
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(menus.LanguageChanger, nameof(Languages.keysHint));

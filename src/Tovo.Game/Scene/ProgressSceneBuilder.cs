@@ -14,6 +14,7 @@ internal static class ProgressSceneBuilder
         {
             progressLoadedEvent = e.progressLoadedEvent,
             cloudLoadedEvent = e.cloudLoadedEvent,
+            progressNotSavedEvent = e.progressNotSavedEvent,
         });
 
         scene.Listen(host, e.levelWinEvent, progress.OnLevelWinEvent);

@@ -44,6 +44,8 @@ internal static class SettingsSceneBuilder
             deselectedColor = Theme.LanguageDeselected,
             backgroundParticles = [menus.Background, board.Background],
             musicSource = scene.Sounds.MusicSource,
+            sounds = scene.Sounds,
+            reducedMotionByDefault = scene.Options.ReducedMotionByDefault,
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);

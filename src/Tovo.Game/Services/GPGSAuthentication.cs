@@ -92,6 +92,7 @@ public sealed class GPGSAuthentication : Behaviour
     public void Logout()
     {
         Services.SignOut();
+        cloudSave?.ForgetRead();
         settings?.OnLogoutEvent();
         logoutEvent?.Raise();
     }

@@ -1032,6 +1032,22 @@ public static partial class Languages
         "저장 데이터를 불러오지 못해 이 게임은 저장되지 않습니다.",
     ];
 
+    // Once, over any screen, when a save could not be written (a full or read-only disk).
+    public static readonly ImmutableArray<string> progressCannotBeSavedText =
+    [
+        "Your progress cannot be saved: the disk is full or cannot be written. Free some space, or your play since will be lost when the game closes.",
+        "No se puede guardar tu progreso: el disco está lleno o no admite escritura. Libera espacio o lo jugado desde ahora se perderá al cerrar el juego.",
+        "Ta progression ne peut pas être sauvegardée : le disque est plein ou protégé en écriture. Libère de la place, sinon ta partie depuis sera perdue à la fermeture du jeu.",
+        "Dein Fortschritt kann nicht gespeichert werden: Der Datenträger ist voll oder schreibgeschützt. Schaffe Platz, sonst geht das seitdem Gespielte beim Schließen verloren.",
+        "Impossibile salvare i tuoi progressi: il disco è pieno o non scrivibile. Libera spazio, altrimenti ciò che giochi da ora andrà perso alla chiusura.",
+        "Não é possível salvar seu progresso: o disco está cheio ou não pode ser gravado. Libere espaço, ou o que jogar a partir de agora se perderá ao fechar o jogo.",
+        "Не удаётся сохранить прогресс: диск заполнен или защищён от записи. Освободите место, иначе сыгранное с этого момента пропадёт при закрытии игры.",
+        "无法保存进度：磁盘已满或无法写入。请腾出空间，否则关闭游戏时此后的进度将会丢失。",
+        "無法儲存進度：磁碟已滿或無法寫入。請騰出空間，否則關閉遊戲時此後的進度將會遺失。",
+        "進行状況を保存できません。ディスクがいっぱいか、書き込みできません。空き容量を作らないと、ここからのプレイはゲームを閉じると失われます。",
+        "진행 상황을 저장할 수 없습니다. 디스크가 가득 찼거나 쓸 수 없습니다. 공간을 확보하지 않으면 지금부터의 플레이는 게임을 닫을 때 사라집니다.",
+    ];
+
     // In place of the best time while there is none yet today.
     public static readonly ImmutableArray<string> notAvailable =
     [

@@ -47,6 +47,8 @@ public sealed partial class TovoPlayerSettings
 
         if (cloudSync == 0)
         {
+            // The cloud may change while sync is off: the first push after it goes on again reads it first.
+            gpgsCloudSave?.ForgetRead();
             // A pending restore of the save-to-cloud button and a running shake end here.
             StopRoutinesAndSettle();
             SetPressable(saveToCloudButton, false);
@@ -57,6 +59,7 @@ public sealed partial class TovoPlayerSettings
             SetPressable(saveToCloudButton, true);
         }
 
+        // Switched on by the player: the cloud's progress is read and merged, then the merge pushed.
         if (cloudSync == 1 && force == -1) gpgsCloudSave?.AttemptSave();
         SetCloudSyncText();
         Preferences.SetInt(cloudSyncPP, cloudSync);

@@ -95,6 +95,10 @@ public sealed partial class TovoPlayerSettings : Behaviour
         language = ReadLanguage();
         music = ReadSwitch(musicPP);
         soundLevel = ReadSoundLevel();
+        ReadVolumes();
+        ReducedMotion = ReadReducedMotion();
+        HighContrast = ReadHighContrast();
+        ReadDisplay();
 
         SetVibrationText();
         SetCloudSyncText();
@@ -108,7 +112,11 @@ public sealed partial class TovoPlayerSettings : Behaviour
         languageSelectedEvent.Raise();
     }
 
-    protected override void Start() => SetSoundVolume();
+    protected override void Start()
+    {
+        SetSoundVolume();
+        ApplyContrast();
+    }
 
     // ---- the controls ----
 
@@ -237,8 +245,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
         Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
         foreach (var animated in backgroundParticles)
         {
-            animated.SetActive(background == 1);
-            if (background != 1) continue;
+            animated.SetActive(ShowsDecorations);
+            if (!ShowsDecorations) continue;
             // Back on: each system starts over, already as far along as it had played, so it shows full at once.
             foreach (var particles in animated.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             {
@@ -285,7 +293,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         if (n >= languageButtons.Length || languageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        languageButtons[n].ShadeFrom(color);
+        ShadeInLook(languageButtons[n], color);
         // The keyboard focus starts on the chosen language.
         languageButtons[n].StartsFocus = n == language;
     }

@@ -53,8 +53,8 @@ public sealed class HelpCard : Behaviour
         var ui = World.Ui;
         float page = ui.RectOf((RectTransform)scroll.Transform).Height;
         float by = 0;
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) by = ArrowStep;
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) by = -ArrowStep;
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.PadDown) || Input.GetKeyDown(Key.S)) by = ArrowStep;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadUp) || Input.GetKeyDown(Key.W)) by = -ArrowStep;
         if (Input.GetKeyDown(Key.PageDown)) by = page;
         if (Input.GetKeyDown(Key.PageUp)) by = -page;
         if (Input.GetKeyDown(Key.End)) by = scroll.MaxOffset(ui);

@@ -379,7 +379,7 @@ public sealed class LevelPackExpander : Behaviour
         if (purchasePackPS != null && mainCamera != null)
         {
             purchasePackPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(purchasePackButton).Center, 0f);
-            purchasePackPS.Play();
+            Motion.Burst(purchasePackPS);
         }
         unlockAS?.Play();
         // Bought: the row's price has nothing more to say.

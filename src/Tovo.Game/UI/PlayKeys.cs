@@ -1,6 +1,7 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Controls;
 
 namespace Tovo.Game.UI;
 
@@ -13,6 +14,9 @@ public sealed class PlayKeys : Behaviour
     public Canvas playCanvas = null!;
     public readonly List<(Key key, Button button)> keys = new();
 
+    /// <summary>Buttons pressed by a play action's keys, as the player has bound them.</summary>
+    public readonly List<(PlayAction action, Button button)> actions = new();
+
     /// <summary>Cards that lie over the play screen: while one shows, the keys wait, as clicks beneath it would.</summary>
     public readonly List<GameObject> coveredBy = new();
 
@@ -23,6 +27,11 @@ public sealed class PlayKeys : Behaviour
         {
             var (key, button) = keys[i];
             if (Input.GetKeyDown(key) && button.Press()) return;
+        }
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var (action, button) = actions[i];
+            if (PlayerControls.WasPressed(World, action) && button.Press()) return;
         }
     }
 }

@@ -4,7 +4,7 @@ using Tovo.Engine.Timing;
 
 namespace Tovo.Game.UI;
 
-/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active, on the decorations' slow clock.</summary>
+/// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active and motion is not reduced, on the decorations' slow clock.</summary>
 public sealed class ReadyTextMover : Behaviour
 {
     public float moveSpeed = 6f;
@@ -25,7 +25,16 @@ public sealed class ReadyTextMover : Behaviour
         direction = UiVectors.Normalised(destinationUp - p);
     }
 
-    protected override void Update() => MoveText();
+    protected override void Update()
+    {
+        // Less motion: the element rests where it was placed.
+        if (Settings.TovoPlayerSettings.ReducesMotion(World))
+        {
+            rt.AnchoredPosition = (destinationUp + destinationDown) / 2;
+            return;
+        }
+        MoveText();
+    }
 
     private void MoveText()
     {

@@ -53,12 +53,52 @@ public sealed class SlideUI : Behaviour
         doneSlidingOut = true;
     }
 
+    /// <summary>Seconds a panel takes to fade in or out where it would slide.</summary>
+    public const float FadeSeconds = 0.2f;
+
+    /// <summary>
+    /// Reduced motion's way: the panel stands still and fades. Coming in it is at its place at
+    /// once and rises from clear; leaving it fades out where it is, then goes to its hiding place.
+    /// A panel without a group of its own just appears or goes.
+    /// </summary>
+    private IEnumerator Fade(Vector2 to)
+    {
+        var group = FadingGroup();
+        bool arriving = UiVectors.Same(to, endingPositionSlideIn);
+        if (arriving) rt.AnchoredPosition = to;
+        if (group != null)
+        {
+            double start = Time.GameTime;
+            for (float t = 0; t < 1; t = (float)((Time.GameTime - start) / FadeSeconds))
+            {
+                group.Alpha = arriving ? t : 1 - t;
+                yield return null;
+            }
+            group.Alpha = 1;
+        }
+        rt.AnchoredPosition = to;
+    }
+
+    /// <summary>The group that shows the panel: on the moving object, or that of the panel this slide moves.</summary>
+    private Tovo.Engine.UI.CanvasGroup? FadingGroup()
+    {
+        if (GameObject.GetComponent<Tovo.Engine.UI.CanvasGroup>() is { } own) return own;
+        for (Transform? t = Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<SlidingPanel>() is { } panel && panel.slide == this) return panel.group;
+        return null;
+    }
+
     /// <summary>
     /// From <paramref name="from"/> towards <paramref name="to"/>, one step a frame; the step that
     /// reaches or passes the target puts the panel exactly on it.
     /// </summary>
     private IEnumerator Move(Vector2 from, Vector2 to)
     {
+        if (Settings.TovoPlayerSettings.ReducesMotion(World))
+        {
+            yield return Fade(to);
+            yield break;
+        }
         rt.AnchoredPosition = from;
         var direction = UiVectors.Normalised(to - from);
         while (!UiVectors.Same(rt.AnchoredPosition, to))

@@ -186,6 +186,29 @@ public class CommandLineTests
         Assert.Contains(reason, result.Error);
     }
 
+    // A replay file of 2027-01-05, then what is given with it and what the command line makes of it.
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--date", "2027-01-05", "--frames", "9" }, null)]
+    [InlineData(new[] { "--date", "2027-01-06" }, "option '--replay' plays its run on its own date, 2027-01-05, not on the one '--date' gives")]
+    [InlineData(new[] { "--data-dir", "x" }, "option '--replay' plays in a profile of its own and cannot be given with '--data-dir'")]
+    [InlineData(new[] { "--level", "1:1" }, "option '--replay' plays in a profile of its own and cannot be given with '--level'")]
+    public void A_replay_plays_on_its_own_date_in_a_profile_of_its_own(string[] with, string? refusal)
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("run.tovoreplay");
+        File.WriteAllText(file, Tovo.Game.Replays.ReplayFile.Write(Tovo.Game.Tests.Replays.SolvedRuns.Run(new DateOnly(2027, 1, 5))));
+
+        CommandLineResult result = CommandLine.Parse(["--replay", file, .. with]);
+
+        Assert.Equal(refusal, result.Error);
+        if (refusal == null) Assert.Equal((new DateOnly(2027, 1, 5), file), (result.Options.Date, result.Options.ReplayPath));
+    }
+
+    [Fact]
+    public void A_replay_that_is_not_there_is_refused() =>
+        Assert.Contains("for --replay: there is no such file", CommandLine.Parse(["--replay", Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".tovoreplay")]).Error);
+
     [Fact]
     public void UsageNamesEveryOptionWithItsValue()
     {

@@ -19,16 +19,71 @@ public class DataFolderLockTests
         Assert.True(again is { Held: true });
     }
 
-    [Fact]
-    public void AFolderWhereTheLockFileCannotBeMadeIsReportedNotTakenForAnotherCopy()
+    public static TheoryData<string> Obstacles => new() { "a folder at the lock file's name", "a dangling link at its name", "a link to a folder that is not there" };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void WhateverStandsAtTheLockFilesNameTheFolderIsStillOneHoldersAtATime(string obstacle)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File(DataFolderLock.FileName));
+        string name = folder.File(DataFolderLock.FileName);
+        switch (obstacle)
+        {
+            case "a folder at the lock file's name":
+                Directory.CreateDirectory(name);
+                break;
+            case "a dangling link at its name":
+                File.CreateSymbolicLink(name, folder.File("gone"));
+                File.Delete(folder.File("gone"));
+                break;
+            default:
+                File.CreateSymbolicLink(name, Path.Combine(folder.Path, "no-such-folder", "tovo.lock"));
+                break;
+        }
 
-        using DataFolderLock? held = DataFolderLock.TryTake(folder.Path);
+        using (DataFolderLock? first = DataFolderLock.TryTake(folder.Path))
+        {
+            Assert.True(first is { Held: true }, obstacle);
+            Assert.Null(DataFolderLock.TryTake(folder.Path));
+        }
+        using DataFolderLock? again = DataFolderLock.TryTake(folder.Path);
+        Assert.True(again is { Held: true }, obstacle);
+    }
 
-        Assert.NotNull(held);
-        Assert.False(held.Held);
-        Assert.NotNull(held.Problem);
+    [Fact]
+    public void ALockFileThatMayOnlyBeReadStillLocks()
+    {
+        using var folder = new TempFolder();
+        string name = folder.File(DataFolderLock.FileName);
+        File.WriteAllBytes(name, []);
+        // The file as the first copy holds it through a read-only handle, as a folder where it may not be written leaves it.
+        using var readOnly = new FileStream(name, FileMode.Open, FileAccess.Read, FileShare.None);
+
+        Assert.Null(DataFolderLock.TryTake(folder.Path));
+    }
+
+    [Fact]
+    public void AProgramStartedWhileTheLockIsHeldDoesNotKeepIt()
+    {
+        if (OperatingSystem.IsWindows()) return; // Windows' file sharing has no inherited flock
+        using var folder = new TempFolder();
+        using var child = new System.Diagnostics.Process();
+        using (DataFolderLock? first = DataFolderLock.TryTake(folder.Path))
+        {
+            Assert.True(first is { Held: true });
+            // As the game starts the system opener while it runs: the child outlives the lock's holder.
+            child.StartInfo = new System.Diagnostics.ProcessStartInfo("sleep", "30") { UseShellExecute = false };
+            child.Start();
+        }
+        try
+        {
+            using DataFolderLock? again = DataFolderLock.TryTake(folder.Path);
+            Assert.True(again is { Held: true });
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
     }
 }

@@ -43,6 +43,26 @@ public class DesktopFoldersTests
         Assert.StartsWith("/tmp/profile/", folders.LogFile);
     }
 
+    [Theory]
+    [InlineData(HostOs.Linux, "")]
+    [InlineData(HostOs.Linux, "XDG_DATA_HOME=/data")]
+    [InlineData(HostOs.MacOs, "")]
+    [InlineData(HostOs.Windows, "APPDATA=/users/ada/roaming")]
+    public void WithoutAHomeFolderTheFoldersAreRefusedNamingTheDataDirOption(HostOs os, string environment)
+    {
+        var refused = Assert.Throws<NoHomeFolderException>(() => DesktopFolders.Resolve(null, os, Environment(environment), ""));
+
+        Assert.Contains("--data-dir", refused.Message);
+    }
+
+    [Fact]
+    public void XdgFoldersNeedNoHomeFolder()
+    {
+        DesktopFolders folders = DesktopFolders.Resolve(null, HostOs.Linux, Environment("XDG_DATA_HOME=/data;XDG_CACHE_HOME=/scratch"), "");
+
+        Assert.Equal(("/data/tovo", "/scratch/tovo"), (folders.DataFolder, folders.CacheFolder));
+    }
+
     [Fact]
     public void CreateMakesBothFolders()
     {

@@ -51,23 +51,30 @@ public class CloudWindowTests
             Assert.True(outcome.ExitCode == 0, outcome.Stderr);
             Assert.Contains($"cloud folder {cloud}, kept from an earlier --cloud-dir", outcome.Stderr);
         }
-        // Two wins of 2 coins on A, one on B; the merge takes the larger stock, as nobody spent any.
+        // Two wins of 2 coins on A, one on B: every coin earned on either computer is kept.
         foreach (var profile in new[] { a, b })
         {
             var progress = Read(Path.Combine(profile, SaveSystem.FileName));
             Assert.Equal([true, true, true], Levels(progress));
-            Assert.Equal(4, progress.coins);
+            Assert.Equal(6, progress.coins);
         }
 
-        // A conflict copy made by hand, written after the saved game: the newest is used, the other kept aside.
+        // A conflict copy made by hand, as B would have left it after a win of level 4, written after
+        // the saved game: the newest is used, the other kept aside; B's coin counts came with it.
         var own = Path.Combine(cloud, SavedGame);
         var before = File.ReadAllBytes(own);
         var copy = Read(own);
         copy.levelProgress[3] = copy.coinsAlreadyEarned[3] = true;
-        copy.coins = 6;
+        copy.coins += 2;
         var conflict = Path.Combine(cloud, "tovoGameProgressV1 (conflicted copy 2026-12-24).sav");
         File.WriteAllBytes(conflict, ProgressStreamWriter.ToBytes(copy));
         File.SetLastWriteTimeUtc(conflict, File.GetLastWriteTimeUtc(own).AddMinutes(1));
+        string computerB = File.ReadAllText(Path.Combine(b, CoinTotalsFile.ComputerIdFileName)).Trim();
+        var ownCounts = Path.Combine(cloud, CoinTotals.SaveName + ".sav");
+        var counts = CoinTotals.Read(File.ReadAllBytes(ownCounts), out _)!;
+        var countsConflict = Path.Combine(cloud, CoinTotals.SaveName + " (conflicted copy 2026-12-24).sav");
+        File.WriteAllBytes(countsConflict, counts.With(computerB, new CoinCounters(2, 0, 0, 0)).ToBytes());
+        File.SetLastWriteTimeUtc(countsConflict, File.GetLastWriteTimeUtc(ownCounts).AddMinutes(1));
         var last = DesktopExecutable.Run(["--data-dir", a, "--frames", "180"], WindowRun.Timeout, DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!));
 
         Assert.True(last.ExitCode == 0, last.Stderr);
@@ -76,7 +83,7 @@ public class CloudWindowTests
         Assert.False(File.Exists(conflict));
         var merged = Read(Path.Combine(a, SaveSystem.FileName));
         Assert.True(merged.levelProgress[3]);
-        Assert.Equal(6, merged.coins);
+        Assert.Equal(8, merged.coins);
         Assert.True(Read(own).levelProgress[3], "the merge is pushed back over the chosen copy");
     }
 

@@ -104,6 +104,39 @@ public class DataFolderTests
         Assert.True(File.Exists(Path.Combine(data, "tovoGameProgressV1.dat")));
     }
 
+    public static TheoryData<string> ReadOnlyFolders => new() { "a folder that may not be written", "a lock file that may only be read" };
+
+    [Theory]
+    [MemberData(nameof(ReadOnlyFolders))]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void ASecondCopyIsRefusedWhereItCannotWriteTheLockFile(string what)
+    {
+        using var folder = new TempFolder();
+        // The other user must reach the folder to be refused there.
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_101_101);
+        string data = folder.File("data");
+        Directory.CreateDirectory(data);
+        string lockFile = Path.Combine(data, Tovo.Desktop.Platform.DataFolderLock.FileName);
+        File.WriteAllBytes(lockFile, []);
+        File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (what == "a folder that may not be written")
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        // The first copy: this process holds the folder as the game does.
+        using var first = Tovo.Desktop.Platform.DataFolderLock.TryTake(data);
+        Assert.True(first is { Held: true });
+
+        // The second, as a user that may not write there (root may write anywhere): it stops at the
+        // lock, before it would look for a display, of which it is given none.
+        string[] asOther = Environment.UserName == "root"
+            ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "-u", "DISPLAY", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp"]
+            : ["env", "-u", "DISPLAY"];
+        var second = DesktopExecutable.Run(["--data-dir", data, "--frames", "3"], WindowRun.Timeout, asOther);
+
+        Assert.True(second.ExitCode == Tovo.Desktop.Platform.DataFolderLock.InUseExitCode, $"{what}: exit {second.ExitCode}\n{second.Stderr}");
+        Assert.Contains($"another copy of Tovo is already using the data folder {data}", second.Stderr);
+    }
+
     private static string[] Display()
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");

@@ -11,16 +11,16 @@ public class GamepadMapTests
     {
         { [], 0f, 0f, [] },
         { [], 0.3f, -0.4f, [] },
-        { [GamepadButton.LeftFaceUp], 0f, 0f, [Key.Up] },
-        { [GamepadButton.LeftFaceLeft, GamepadButton.RightFaceDown], 0f, 0f, [Key.Left, Key.Enter] },
+        { [GamepadButton.LeftFaceUp], 0f, 0f, [Key.PadUp] },
+        { [GamepadButton.LeftFaceLeft, GamepadButton.RightFaceDown], 0f, 0f, [Key.PadLeft, Key.Enter] },
         { [GamepadButton.RightFaceRight], 0f, 0f, [Key.Escape] },
         { [GamepadButton.MiddleRight], 0f, 0f, [Key.Escape] },
         { [GamepadButton.RightFaceUp, GamepadButton.LeftTrigger1], 0f, 0f, [] },
-        { [], 0.9f, 0.2f, [Key.Right] },
-        { [], -0.6f, 0.1f, [Key.Left] },
-        { [], 0.1f, -0.8f, [Key.Up] },
-        { [], 0.55f, 0.7f, [Key.Down] },
-        { [GamepadButton.LeftFaceDown], 0f, 0.9f, [Key.Down] },
+        { [], 0.9f, 0.2f, [Key.PadRight] },
+        { [], -0.6f, 0.1f, [Key.PadLeft] },
+        { [], 0.1f, -0.8f, [Key.PadUp] },
+        { [], 0.55f, 0.7f, [Key.PadDown] },
+        { [GamepadButton.LeftFaceDown], 0f, 0.9f, [Key.PadDown] },
     };
 
     [Theory]

@@ -70,6 +70,50 @@ public sealed class RunningGame : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>
+    /// Sends the game SIGTERM, as a session manager ends it: to the game's own process, which may
+    /// run under a wrapper (xvfb-run), found among the processes this one started.
+    /// </summary>
+    public void Terminate()
+    {
+        string game = Path.GetFileName(DesktopExecutable.Game);
+        var parents = new Dictionary<int, int>();
+        foreach (string dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                string stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                // "pid (name) state ppid …": the name may hold spaces, so it is read after its closing parenthesis.
+                parents[pid] = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                // A process that ended meanwhile.
+            }
+        }
+        var ours = new List<int> { process.Id };
+        for (int i = 0; i < ours.Count; i++)
+            ours.AddRange(parents.Where(p => p.Value == ours[i]).Select(p => p.Key));
+        // The wrapper's command line names the game too; the game is the last of the tree to.
+        int target = ours.LastOrDefault(pid => CommandLine(pid).Contains(game, StringComparison.Ordinal));
+        Assert.True(target != 0, $"the game's own process is not among those started ({string.Join(", ", ours)})");
+        using var kill = Process.Start("kill", ["-TERM", target.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+    }
+
+    private static string CommandLine(int pid)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/cmdline").Replace('\0', ' ');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
     /// <summary>Kills the game at once, the way a crash ends it: nothing of its own runs after.</summary>
     public void Crash()
     {

@@ -24,11 +24,12 @@ public sealed partial class GameHarness : IDisposable
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
     /// <param name="signIn">How the game services answer a sign-in.</param>
+    /// <param name="options">Changes to the scene's options, such as what the desktop asks for.</param>
     /// <param name="online">Whether the services can sign in to a server too, so the settings' sign-in opens the card.</param>
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
         SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false,
-        Tovo.Game.Levels.LevelLayout? startLayout = null)
+        Tovo.Game.Levels.LevelLayout? startLayout = null, Func<GameSceneOptions, GameSceneOptions>? options = null)
     {
         Services.Outcome = signIn;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
@@ -53,9 +54,9 @@ public sealed partial class GameHarness : IDisposable
         World = new World(Platform);
         World.Input.ScreenWidth = Screen.Width;
         World.Input.ScreenHeight = Screen.Height;
-        var options = new GameSceneOptions { StartLevel = startLevel, StartLayout = startLayout };
-        if (levelsFolder != null) options = options with { LevelsFolder = levelsFolder };
-        Scene = GameScene.Build(World, options);
+        var sceneOptions = new GameSceneOptions { StartLevel = startLevel, StartLayout = startLayout };
+        if (levelsFolder != null) sceneOptions = sceneOptions with { LevelsFolder = levelsFolder };
+        Scene = GameScene.Build(World, options?.Invoke(sceneOptions) ?? sceneOptions);
     }
 
     public ManualClock Clock { get; }

@@ -87,8 +87,14 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     /// <summary>The payload of each saved game, by name.</summary>
     public Dictionary<string, byte[]> Cloud { get; } = new();
 
-    /// <summary>Every payload written, in order.</summary>
+    /// <summary>Every payload of the progress's saved game written, in order.</summary>
     public List<byte[]> CloudWrites { get; } = new();
+
+    /// <summary>Every payload written, in order, with its saved game's name.</summary>
+    public List<(string name, byte[] bytes)> AllCloudWrites { get; } = new();
+
+    /// <summary>The game's own saved game; the other it keeps is its computers' coin counts.</summary>
+    public const string ProgressSaveName = "tovoGameProgressV1";
 
     public int Opens { get; private set; }
     public string? OpenError { get; set; }
@@ -139,7 +145,8 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
         if (error == null)
         {
             Cloud[game.Name] = (byte[])bytes.Clone();
-            CloudWrites.Add((byte[])bytes.Clone());
+            AllCloudWrites.Add((game.Name, (byte[])bytes.Clone()));
+            if (game.Name == ProgressSaveName) CloudWrites.Add((byte[])bytes.Clone());
         }
         completions.Enqueue(() => done(game, error));
     }

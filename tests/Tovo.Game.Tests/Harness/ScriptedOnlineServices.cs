@@ -44,6 +44,14 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
             else done(null, "the board is not there");
         });
 
+    /// <summary>The runs the server's daily boards hold, by date and place; a place not set has no run.</summary>
+    public Dictionary<(DateOnly Date, int Rank), OnlineRun> Runs { get; } = new();
+
+    public void ReadRun(DateOnly date, int rank, Action<OnlineRunFetch> done) =>
+        answers.Enqueue(() => done(!IsSignedInOnline ? new(OnlineRunStatus.NotAvailable, null, "not signed in online")
+            : Runs.TryGetValue((date, rank), out var run) ? new(OnlineRunStatus.Found, run, null)
+            : new(OnlineRunStatus.NoSuchRun, null, "no run there")));
+
     public void DeliverCompletions()
     {
         for (int n = answers.Count; n > 0; n--) answers.Dequeue()();

@@ -14,16 +14,25 @@ internal sealed class FaultyFileSystem(IFileSystem disk) : IFileSystem
 
     public int Writes { get; private set; }
 
+    /// <summary>Every file read and every file written, in order.</summary>
+    public List<string> ReadPaths { get; } = new();
+    public List<string> WrittenPaths { get; } = new();
+
     public string PersistentDataPath => disk.PersistentDataPath;
     public string TemporaryCachePath => disk.TemporaryCachePath;
 
     public bool Exists(string path) => disk.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => ReadFault is { } fault ? throw fault : disk.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path)
+    {
+        ReadPaths.Add(path);
+        return ReadFault is { } fault ? throw fault : disk.ReadAllBytes(path);
+    }
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
         Writes++;
+        WrittenPaths.Add(path);
         if (CrashMidWrite)
         {
             File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.crashed.tmp"), bytes[..(bytes.Length / 2)]);

@@ -1,5 +1,6 @@
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -47,6 +48,64 @@ public class PlayerProgressFileTests : ProgressGame
     }
 
     [Fact]
+    public void AStartWithNothingToChangeReadsTheSaveOnceAndWritesNothing()
+    {
+        var saved = ProgressSamples.Distinct();
+        saved.previousLoginDate = Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d));
+        Game.Settings.SetCloudSync(0);
+        Game.StepUntilLoaded().RunFor(2f);
+
+        Assert.Equal(1, disk!.ReadPaths.Count(p => p == SavePath));
+        Assert.DoesNotContain(SavePath, disk.WrittenPaths);
+
+        // A change is saved at once.
+        E.freeCoinButtonEvent.Raise();
+        Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
+    }
+
+    public static TheoryData<string, bool> DiskFaults => new()
+    {
+        // the fault, and whether it is there from the start (the start's own save, of a new day, fails)
+        { "No space left on device", false },
+        { "Read-only file system", false },
+        { "Read-only file system", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiskFaults))]
+    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault, bool fromTheStart)
+    {
+        var saved = ProgressSamples.Zero();
+        saved.previousLoginDate = fromTheStart ? Today - 10000 : Today;
+        FaultyFileSystem? disk = null;
+        Start(saved, files: d => disk = new FaultyFileSystem(d) { WriteFault = fromTheStart ? new IOException(fault) : null });
+        var told = new EventRecorder(Game, [E.progressNotSavedEvent]);
+        var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().panel!;
+        Game.Step();
+        Assert.Equal(fromTheStart, notice.IsShown);
+
+        disk!.WriteFault = new IOException(fault);
+        E.freeCoinButtonEvent.Raise();
+        E.freeCoinButtonEvent.Raise();
+        Game.Step();
+
+        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
+        Assert.True(notice.IsShown);
+        Game.Scene.Menus.Settings.SelectLanguage(5);
+        Assert.Equal(Languages.progressCannotBeSavedText[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
+        Game.RunFor(ProgressNotSavedNotice.shownSeconds + 1f);
+        Assert.False(notice.IsShown);
+
+        // Once the disk takes writes again, the next save holds everything played meanwhile.
+        disk.WriteFault = null;
+        E.freeCoinButtonEvent.Raise();
+        Assert.Equal(3 * PlayerProgress.coinsPerAwardButton, SavedRecord().coins);
+        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
+    }
+
+    [Fact]
     public void SaveChangedByAnotherWriterIsKeptAsideBeforeTheNextSave()
     {
         var saved = ProgressSamples.Zero();
@@ -69,8 +128,10 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
         Assert.Equal((14, 2), (SavedRecord().coins, SavedRecord().hints));
+        // What the other copy won is merged into this game's progress, and saved with it.
+        Assert.True(Progress.levelProgress[5] && SavedRecord().levelProgress[5] && SavedRecord().coinsAlreadyEarned[5]);
         // The save after that one found the file as it had left it: nothing more is kept aside.
-        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath).Length);
+        Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath, SaveSystem.FileName + "*").Length);
     }
 
     [Fact]

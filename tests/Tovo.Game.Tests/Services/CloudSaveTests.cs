@@ -87,6 +87,62 @@ public class CloudSaveTests
         Assert.Empty(game.Services.CloudWrites);
     }
 
+    public static TheoryData<string, string?, string?> Unreadable => new()
+    {
+        // what fails, the open's error, the read's error
+        { "a cloud file without permission", null, "Permission denied" },
+        { "a sync tool's placeholder", null, "Input/output error" },
+        { "a cloud folder not there", "the folder does not exist", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void ACloudSaveThatCouldNotBeReadIsNotWrittenOverUntilARead(string what, string? openError, string? readError)
+    {
+        var cloud = Payload(p => (p.coins, p.levelProgress[9]) = (90, true));
+        var game = Game(p => p.coins = 12, cloud);
+        using var _ = game;
+        (game.Services.OpenError, game.Services.ReadError) = (openError, readError);
+        game.StepUntilLoaded().RunFor(1f);
+
+        // Every push that would follow: the button's, the timer's, a switch of sync, the closing one.
+        game.Scene.Services.CloudSave.AttemptSave();
+        game.RunFor(CloudSaveTimer.timeBetweenSaves + 5f);
+        game.Settings.SetCloudSync(0);
+        game.Settings.SetCloudSync(-1);
+        string? closing = "none";
+        Assert.True(game.Scene.Services.CloudSave.SaveBeforeClosing(error => closing = error));
+        game.RunFor(1f);
+
+        Assert.True(game.Services.CloudWrites.Count == 0, what);
+        Assert.Equal(cloud, game.Services.Cloud[GPGSCloudSave.saveFileName]);
+        Assert.Equal(openError ?? readError, closing);
+        Assert.Contains(game.Log.Warnings, w => w.Contains("not written over"));
+
+        // Once the cloud can be read, its progress is merged and then pushed.
+        (game.Services.OpenError, game.Services.ReadError) = (null, null);
+        game.Scene.Services.CloudSave.AttemptSave();
+        game.RunUntil(() => game.Services.CloudWrites.Count == 1, what: "the push after a read");
+        Assert.True(LastWrite(game).levelProgress[9] && game.Progress.levelProgress[9], "the cloud's progress is merged before the push");
+    }
+
+    [Fact]
+    public void SwitchingSyncOnAfterALateSignInReadsAndMergesBeforeItWrites()
+    {
+        var game = Game(p => p.coins = 12, Payload(p => (p.coins, p.totalCoinsFromAds) = (90, 30)));
+        using var _ = game;
+        game.Settings.SetCloudSync(0);
+        game.StepUntilLoaded().RunFor(1f);
+        Assert.Equal(12, game.Progress.coins);
+
+        game.Walk("Settings Button").Press("Cloud Sync Button");
+        game.RunUntil(() => game.Services.CloudWrites.Count > 0, what: "the switch's push");
+        game.RunFor(1f);
+
+        Assert.Equal(90, game.Progress.coins);
+        Assert.Equal([90], game.Services.CloudWrites.Select(w => ProgressStreamReader.Read(w)!.coins));
+    }
+
     public static TheoryData<int, int, int, int, int> Stocks => new()
     {
         // local stock, local spent, cloud stock, cloud spent → merged stock

@@ -26,6 +26,7 @@ public class LanguageChangerTests
             ["Time Trial Button/Label"] = Key("timeTrial", l),
             ["Tutorial Button/Label"] = Key("tutorialHeader", l),
             ["Main Menu/Unsaved Progress Notice"] = Key("progressNotSavedText", l),
+            ["Progress Not Saved Notice/Text"] = Key("progressCannotBeSavedText", l),
             ["Card/Quit Text"] = Key("quitText", l),
             ["Quit Yes Button/Label"] = Key("yes", l),
             ["Quit No Button/Label"] = Key("no", l),

@@ -23,7 +23,7 @@ public partial class LanguagesTests
         "backgroundOnSettingsText", "backgroundOffSettingsText", "soundOnSettingsText",
         "soundOffSettingsText", "musicOnSettingsText", "musicOffSettingsText", "quitText",
         "levelCompleteText", "freeCoinsText", "freeHintsText", "yes", "no", "skip", "next",
-        "coinStoreInformation", "loadingText", "progressNotSavedText", "notAvailable", "advert", "sponsorCaption",
+        "coinStoreInformation", "loadingText", "progressNotSavedText", "progressCannotBeSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
         "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",

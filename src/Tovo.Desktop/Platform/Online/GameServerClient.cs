@@ -14,10 +14,24 @@ namespace Tovo.Desktop.Platform.Online;
 public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeout) : IDisposable
 {
     public const string SaveName = "tovoGameProgressV1";
+
+    /// <summary>The computers' coin counts, kept beside the progress as a saved game of the same kind.</summary>
+    public const string CoinTotalsName = Tovo.Game.Progress.CoinTotals.SaveName;
+
+    /// <summary>The saved games the server keeps for the game.</summary>
+    public static readonly IReadOnlyList<string> SaveNames = [SaveName, CoinTotalsName];
     public const string DailyBoard = "daily-time-trial";
     public const string UniqueBoard = "most-unique-levels-completed";
 
-    private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout };
+    /// <summary>
+    /// The most an answer of the API can hold: the largest is a run's replay, which the server takes
+    /// up to 256 KiB of; a saved game is at most 16 KiB (about 22 KiB in base64 and its JSON), a board
+    /// or the achievements far less. A larger body is refused unread, so that a broken or hostile
+    /// server cannot fill the game's memory.
+    /// </summary>
+    public const int MostAnswerBytes = 320 * 1024;
+
+    private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostAnswerBytes };
 
     public Task<ServerAnswer> CreateAccount(Uri server, string name, string password) =>
         Send(HttpMethod.Post, server, "accounts", null, Credentials(name, password));
@@ -45,15 +59,19 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     public Task<ServerAnswer> DailyBoardOf(Uri server, string? token, DateOnly date, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}?top={top}", token);
 
+    /// <summary>The accepted run at a place of a date's daily board, with its replay.</summary>
+    public Task<ServerAnswer> RunOfDailyBoard(Uri server, DateOnly date, int rank) =>
+        Send(HttpMethod.Get, server, $"leaderboards/{DailyBoard}/{Day(date)}/runs/{rank.ToString(CultureInfo.InvariantCulture)}", null);
+
     public Task<ServerAnswer> UniqueLevelsBoard(Uri server, string? token, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{UniqueBoard}?top={top}", token);
 
-    public Task<ServerAnswer> ReadSave(Uri server, string token) => Send(HttpMethod.Get, server, "me/saves/" + SaveName, token);
+    public Task<ServerAnswer> ReadSave(Uri server, string token, string name = SaveName) => Send(HttpMethod.Get, server, "me/saves/" + name, token);
 
-    public Task<ServerAnswer> WriteSave(Uri server, string token, long replaces, byte[] bytes) =>
-        Send(HttpMethod.Put, server, "me/saves/" + SaveName, token, new JsonObject { ["replaces"] = replaces, ["data"] = Convert.ToBase64String(bytes) });
+    public Task<ServerAnswer> WriteSave(Uri server, string token, long replaces, byte[] bytes, string name = SaveName) =>
+        Send(HttpMethod.Put, server, "me/saves/" + name, token, new JsonObject { ["replaces"] = replaces, ["data"] = Convert.ToBase64String(bytes) });
 
-    public Task<ServerAnswer> DeleteSave(Uri server, string token) => Send(HttpMethod.Delete, server, "me/saves/" + SaveName, token);
+    public Task<ServerAnswer> DeleteSave(Uri server, string token, string name = SaveName) => Send(HttpMethod.Delete, server, "me/saves/" + name, token);
 
     /// <summary>
     /// The server's address as typed: a bare host gets "http://" when it is this machine and
@@ -88,14 +106,18 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         if (body != null) request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
         try
         {
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > MostAnswerBytes)
+                return TooLarge(server);
+            byte[]? answer = await ReadBounded(response.Content).ConfigureAwait(false);
+            if (answer == null)
+                return TooLarge(server);
             JsonElement parsed = default;
-            if (text.Length > 0)
+            if (answer.Length > 0)
             {
                 try
                 {
-                    using var document = JsonDocument.Parse(text);
+                    using var document = JsonDocument.Parse(answer);
                     parsed = document.RootElement.Clone();
                 }
                 catch (JsonException)
@@ -118,6 +140,20 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
             return ServerAnswer.Unreached($"the server at {server} cannot be used ({e.GetType().Name})");
         }
     }
+
+    // The body, or null as soon as it runs past the limit: the rest is never read.
+    private static async Task<byte[]?> ReadBounded(HttpContent content)
+    {
+        await using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        var buffer = new byte[MostAnswerBytes + 1];
+        int filled = 0, read;
+        while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled)).ConfigureAwait(false)) > 0)
+            filled += read;
+        return filled > MostAnswerBytes ? null : buffer[..filled];
+    }
+
+    private ServerAnswer TooLarge(Uri server) =>
+        ServerAnswer.Unreached($"the server at {server} answered with more than {MostAnswerBytes / 1024} KiB, which no answer of the game's API holds; it is refused unread");
 
     public void Dispose() => http.Dispose();
 }

@@ -97,6 +97,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         var kept = OnlineSession.Load(sessionPath, log);
         var server = kept == null ? null : GameServerClient.Address(kept.Server);
+        if (kept != null && server == null)
+        {
+            log.Warning($"Online: the kept session names the server address \"{kept.Server}\", which the game does not use (no address, or http:// to another machine); "
+                + "it is forgotten, and signing in online needs the address and the password again. The local profile is used.");
+            OnlineSession.Forget(sessionPath, log);
+        }
         if (kept == null || server == null)
         {
             SignInLocally();
@@ -109,13 +115,15 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
                 Activate(kept with { Name = answer.String("name") ?? kept.Name });
                 return;
             }
-            if (answer.Status == HttpStatusCode.Unauthorized)
+            if (answer.Status is { } status)
             {
-                log.Warning($"Online: the server at {kept.Server} no longer knows this device's session; signing in needs the password again. The local profile is used.");
+                // The server answered, and not with the account: whatever it says (a revoked token,
+                // a damaged one it fails on), this session will not stand, so the password is asked again.
+                log.Warning($"Online: the server at {kept.Server} refused this device's session ({answer.Describe()}); it is forgotten, and signing in online needs the password again. The local profile is used.");
                 OnlineSession.Forget(sessionPath, log);
             }
             else
-                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the local profile is used this time.");
+                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the session is kept for the next start, and the local profile is used this time.");
             SignInLocally();
         });
     }
@@ -278,6 +286,43 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         });
     }
 
+    /// <summary>
+    /// A run of the day's board with its replay, asked for with the client's limits like every
+    /// request; without a server to ask (signed out, or out of reach) it is not available.
+    /// </summary>
+    public void ReadRun(DateOnly date, int rank, Action<OnlineRunFetch> done)
+    {
+        if (Online() is not { } server)
+        {
+            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NotAvailable, null, "not signed in online")));
+            return;
+        }
+        if (rank < 1)
+        {
+            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NoSuchRun, null, $"no board has a place {rank}")));
+            return;
+        }
+        Request(client.RunOfDailyBoard(server, date, rank), answer =>
+        {
+            var fetch = RunOf(answer);
+            if (fetch.Status != OnlineRunStatus.Found)
+                log.Info($"Online: the run at place {rank} of {Day(date)} was not fetched: {fetch.Problem}.");
+            done(fetch);
+        });
+    }
+
+    /// <summary>What a run's answer holds: the run, or why there is none.</summary>
+    public static OnlineRunFetch RunOf(ServerAnswer answer)
+    {
+        if (answer.Status == null) return new(OnlineRunStatus.NotAvailable, null, answer.Describe());
+        if (answer.Status == HttpStatusCode.NotFound) return new(OnlineRunStatus.NoSuchRun, null, "the board has no accepted run there");
+        if (!answer.Ok) return new(OnlineRunStatus.Failed, null, answer.Describe());
+        var body = answer.Body;
+        if (EntryOf(body) is not { } entry || !body.TryGetProperty("replay", out var replay) || replay.ValueKind != JsonValueKind.Object)
+            return new(OnlineRunStatus.Failed, null, "the answer is not a run with its replay");
+        return new(OnlineRunStatus.Found, new OnlineRun(entry.Rank, entry.Name, entry.Score, replay.GetRawText()), null);
+    }
+
     private static OnlineBoardView? BoardOf(JsonElement body)
     {
         if (body.ValueKind != JsonValueKind.Object || !body.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array) return null;
@@ -306,14 +351,14 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         var game = new SavedGame(name);
-        if (name != GameServerClient.SaveName)
+        if (!GameServerClient.SaveNames.Contains(name))
         {
-            ready.Enqueue(() => done(game, $"the server keeps only the saved game {GameServerClient.SaveName}"));
+            ready.Enqueue(() => done(game, $"the server keeps only the saved games {string.Join(" and ", GameServerClient.SaveNames)}"));
             return;
         }
         // Opening asks the server for the game, so a server out of reach fails here, not at the write.
         // Its version is not taken: a write replaces only what was read, and merged, before it.
-        Request(client.ReadSave(server, session!.Token), answer =>
+        Request(client.ReadSave(server, session!.Token, name), answer =>
         {
             var error = answer.Ok || answer.Status == HttpStatusCode.NotFound ? null : Unusable(answer);
             game.Open = error == null;
@@ -335,7 +380,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             ready.Enqueue(() => done(game, null, "the saved game is not open"));
             return;
         }
-        Request(client.ReadSave(server, session!.Token), answer =>
+        Request(client.ReadSave(server, session!.Token, game.Name), answer =>
         {
             var error = KeepVersion(game.Name, answer);
             if (error != null)
@@ -379,7 +424,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         long replaces = saveVersions.GetValueOrDefault(game.Name);
-        Request(client.WriteSave(server, session!.Token, replaces, bytes), answer =>
+        Request(client.WriteSave(server, session!.Token, replaces, bytes, game.Name), answer =>
         {
             if (answer.Ok && answer.Long("version") is { } version)
             {
@@ -402,7 +447,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             return;
         }
         saveVersions.Remove(game.Name);
-        Request(client.DeleteSave(server, session!.Token), answer =>
+        Request(client.DeleteSave(server, session!.Token, game.Name), answer =>
         {
             if (!answer.Ok) Failed($"deleting the saved game {game.Name}", answer);
         });

@@ -22,7 +22,8 @@ public sealed record OnlineSession(string Server, string Name, string Token)
         try
         {
             if (!File.Exists(path)) return null;
-            var session = JsonSerializer.Deserialize<OnlineSession>(File.ReadAllBytes(path));
+            MakePrivate(path, log);
+            var session = JsonSerializer.Deserialize<OnlineSession>(BoundedRead.ReadAllBytes(path));
             if (session is { Server.Length: > 0, Name.Length: > 0, Token.Length: > 0 }) return session;
             log.Warning($"Online: the session file {path} holds no session; signing in online needs the password again.");
         }
@@ -31,6 +32,17 @@ public sealed record OnlineSession(string Server, string Name, string Token)
             log.Warning($"Online: the session file {path} cannot be read ({e.GetType().Name}); signing in online needs the password again.");
         }
         return null;
+    }
+
+    // A token that others on the machine can read lets them play as this account: a file left so (a
+    // copy, an unpacked backup) is made the user's alone before it is read.
+    private static void MakePrivate(string path, ILog log)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & ~OwnerOnly & ~UnixFileMode.UserExecute) == 0) return;
+        File.SetUnixFileMode(path, OwnerOnly);
+        log.Warning($"Online: the session file {path} could be read by others ({Convert.ToString((int)mode, 8)}); it is the user's alone now (600).");
     }
 
     public void Save(string path, ILog log)

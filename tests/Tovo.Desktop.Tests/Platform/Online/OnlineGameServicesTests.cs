@@ -162,6 +162,8 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     [InlineData("revoked", false, false)]
     [InlineData("server out of reach", false, true)]
     [InlineData("damaged", false, true)]
+    [InlineData("a token the server fails on", false, false)]
+    [InlineData("an address in the clear to another machine", false, false)]
     public async Task AtTheNextStartAKeptSessionSignsInOnlineOrTheLocalProfileDoes(string kept, bool online, bool fileStays)
     {
         var (first, _, data) = Computer();
@@ -182,6 +184,13 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
             case "damaged":
                 File.WriteAllText(file, "{ not json");
                 break;
+            case "a token the server fails on":
+                handler = new AnsweringHandler(server.Host.Handler(), request => request.RequestUri!.AbsolutePath == "/v1/me"
+                    ? new HttpResponseMessage(System.Net.HttpStatusCode.InternalServerError) : null);
+                break;
+            case "an address in the clear to another machine":
+                (session with { Server = "http://192.0.2.7/" }).Save(file, new RecordingLog());
+                break;
         }
 
         var (next, log, _) = Computer(data, handler);
@@ -195,6 +204,125 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.Equal(online, next.IsSignedInOnline);
         Assert.Equal(fileStays, File.Exists(file));
         Assert.DoesNotContain(log.Lines, l => l.message.Contains(session.Token, StringComparison.Ordinal));
+        if (!fileStays) Assert.Contains(log.Warnings, w => w.Contains("password again"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void ASessionFileThatOthersCanReadIsMadePrivateBeforeItIsUsed()
+    {
+        var (first, _, data) = Computer();
+        Assert.Null(SignIn(first, ServerHost.NewName(), create: true));
+        var file = OnlineSession.PathIn(first.Local.ProfileFolder);
+        File.SetUnixFileMode(file, OnlineSession.OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var (next, log, _) = Computer(data);
+        next.SignIn();
+        Settle(next);
+
+        Assert.True(next.IsSignedInOnline);
+        Assert.Equal(OnlineSession.OwnerOnly, File.GetUnixFileMode(file));
+        Assert.Contains(log.Warnings, w => w.Contains("600"));
+    }
+
+    public static TheoryData<string, long?> Floods => new()
+    {
+        // what the server sends, and the length it says
+        { "a body larger than any answer", null },
+        { "a body whose length says so", 600L * 1024 * 1024 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void AnAnswerLargerThanTheApiSendsIsRefusedWithoutBeingRead(string what, long? length)
+    {
+        var flood = new EndlessContent(length);
+        var handler = new AnsweringHandler(server.Host.Handler(), request => request.RequestUri!.AbsolutePath.StartsWith("/v1/me/saves/", StringComparison.Ordinal)
+            ? new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = flood } : null);
+        var (services, log, _) = Computer(handler: handler);
+        Assert.Null(SignIn(services, ServerHost.NewName(), create: true));
+
+        string? error = "no answer";
+        services.OpenSavedGame(GameServerClient.SaveName, (_, e) => error = e);
+        Settle(services);
+
+        Assert.True(error != null && error.Contains($"more than {GameServerClient.MostAnswerBytes / 1024} KiB"), $"{what}: {error}");
+        Assert.True(flood.Sent <= 2 * GameServerClient.MostAnswerBytes, $"{what}: {flood.Sent} bytes read");
+        Assert.Equal(1, handler.Answered);
+    }
+
+    [Fact]
+    public void TheCoinCountsAreASecondSavedGameOnTheServerVersionedLikeTheProgress()
+    {
+        var (a, _, _) = Computer();
+        var (b, _, _) = Computer();
+        var name = ServerHost.NewName();
+        Assert.Null(SignIn(a, name, create: true));
+        Assert.Null(SignIn(b, name, create: false));
+        byte[] first = Tovo.Game.Progress.CoinTotals.Empty.With("0123456789abcdef0123456789abcdef", new(12, 5, 3, 1)).ToBytes();
+        byte[] second = Tovo.Game.Progress.CoinTotals.Read(first, out _)!.With("fedcba9876543210fedcba9876543210", new(4, 0, 0, 0)).ToBytes();
+
+        var gameA = Open(a, GameServerClient.CoinTotalsName);
+        Assert.Equal([], Read(a, gameA));
+        Assert.Null(Write(a, gameA, first));
+        var gameB = Open(b, GameServerClient.CoinTotalsName);
+        Assert.Equal(first, Read(b, gameB));
+        Assert.Null(Write(b, gameB, second));
+        // A has not read B's counts: its write is refused, as the progress's would be.
+        Assert.Contains("newer", Write(a, gameA, first));
+        Assert.Equal(second, Read(a, gameA));
+        // The progress's own saved game is untouched by them, and the server refuses counts that are not counts.
+        Assert.Equal([], Read(a, Open(a)));
+        Assert.NotNull(Write(a, gameA, System.Text.Encoding.UTF8.GetBytes("{\"computers\":[]}")));
+    }
+
+    /// <summary>A body that never ends (or ends only at the length it claims), counting what was read of it.</summary>
+    private sealed class EndlessContent(long? length) : HttpContent
+    {
+        private readonly long? claimed = length;
+        private long sent;
+
+        public long Sent => Interlocked.Read(ref sent);
+
+        protected override async Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context)
+        {
+            var chunk = new byte[8192];
+            Array.Fill(chunk, (byte)'x');
+            while (claimed is not { } total || Sent < total)
+            {
+                await stream.WriteAsync(chunk);
+                Interlocked.Add(ref sent, chunk.Length);
+            }
+        }
+
+        protected override Task<Stream> CreateContentReadStreamAsync() => Task.FromResult<Stream>(new Endless(this));
+
+        protected override bool TryComputeLength(out long result)
+        {
+            result = claimed ?? 0;
+            return claimed.HasValue;
+        }
+
+        private sealed class Endless(EndlessContent content) : Stream
+        {
+            public override int Read(byte[] buffer, int offset, int count)
+            {
+                if (content.claimed is { } total && content.Sent >= total) return 0;
+                Array.Fill(buffer, (byte)'x', offset, count);
+                Interlocked.Add(ref content.sent, count);
+                return count;
+            }
+
+            public override bool CanRead => true;
+            public override bool CanSeek => false;
+            public override bool CanWrite => false;
+            public override long Length => throw new NotSupportedException();
+            public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+            public override void Flush() { }
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+            public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        }
     }
 
     [Fact]
@@ -251,11 +379,11 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.NotNull(Write(b, gameB, [1, 2, 3]));
     }
 
-    private static SavedGame Open(OnlineGameServices services)
+    private static SavedGame Open(OnlineGameServices services, string name = GameServerClient.SaveName)
     {
         SavedGame? opened = null;
         string? error = "no answer";
-        services.OpenSavedGame(GameServerClient.SaveName, (g, e) => (opened, error) = (g, e));
+        services.OpenSavedGame(name, (g, e) => (opened, error) = (g, e));
         Settle(services);
         Assert.Null(error);
         Assert.True(services.IsOpen(opened!));
@@ -309,4 +437,60 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         // The local profile keeps the day's best as before.
         Assert.Equal(SolvedRuns.Score(slow), a.DailyTimeTrialBest[Today.ToString("yyyy-MM-dd")]);
     }
+
+    private static OnlineRunFetch ReadRun(OnlineGameServices services, DateOnly date, int rank)
+    {
+        OnlineRunFetch? fetched = null;
+        services.ReadRun(date, rank, f => fetched = f);
+        Settle(services);
+        return fetched!;
+    }
+
+    [Fact]
+    public void A_run_of_the_board_comes_with_its_replay_that_opens_against_the_dates_levels()
+    {
+        var levels = new TimeTrialLevels().For(Today);
+        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person);
+        var (player, _, _) = Computer();
+        string name = ServerHost.NewName();
+        Assert.Null(SignIn(player, name, create: true));
+        player.ReportTimeTrialRun(Today, SolvedRuns.Score(run), RunReplayJson.Write(run));
+        Settle(player);
+
+        var (other, _, _) = Computer();
+        Assert.Null(SignIn(other, ServerHost.NewName(), create: true));
+        var first = ReadRun(other, Today, 1);
+
+        Assert.Equal(OnlineRunStatus.Found, first.Status);
+        var opened = Tovo.Game.Replays.ReplayFile.OpenFetched(Today, first.Run!);
+        Assert.True(opened.Ok, opened.Problem);
+        Assert.Equal(run.Levels!.SelectMany(l => l.Moves!), opened.Run!.Replay.Levels!.SelectMany(l => l.Moves!));
+        Assert.Equal(first.Run!.Name, opened.Run.Player);
+        Assert.Equal(OnlineRunStatus.NoSuchRun, ReadRun(other, Today.AddDays(-400), 1).Status);
+    }
+
+    [Fact]
+    public void Without_a_server_to_ask_a_run_is_not_available()
+    {
+        var (signedOut, _, _) = Computer();
+        Assert.Equal(OnlineRunStatus.NotAvailable, ReadRun(signedOut, Today, 1).Status);
+
+        var line = new SeveredLine(server.Host.Handler());
+        var (cutOff, _, _) = Computer(handler: line);
+        Assert.Null(SignIn(cutOff, ServerHost.NewName(), create: true));
+        line.Cut = true;
+        var fetched = ReadRun(cutOff, Today, 1);
+        Assert.Equal((OnlineRunStatus.NotAvailable, null), (fetched.Status, fetched.Run));
+    }
+
+    /// <summary>A connection to the test server that can be cut, as a network that goes away.</summary>
+    private sealed class SeveredLine(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        public volatile bool Cut;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Cut ? Task.FromException<HttpResponseMessage>(new HttpRequestException(HttpRequestError.ConnectionError, "the line is cut"))
+                : base.SendAsync(request, cancellationToken);
+    }
 }
+

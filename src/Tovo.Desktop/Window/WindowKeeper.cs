@@ -1,0 +1,129 @@
+using Raylib_cs;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// Brings the window back as the player left it (size, place, full screen) and writes it down
+/// when it changes: once it has stood still for <see cref="SettleSeconds"/>, so a drag is one
+/// write and not one a frame, and at the close. A place off every monitor is not restored (the
+/// monitor it was on may be gone); the system places the window then. Also switches vertical
+/// sync as the settings ask.
+/// </summary>
+public sealed class WindowKeeper
+{
+    public const double SettleSeconds = 0.5;
+
+    private readonly IPreferenceStore preferences;
+    private readonly ILog log;
+    private WindowPlacement saved;
+    private WindowPlacement? pending;
+    private double pendingSince;
+    private bool verticalSync = true;
+
+    public WindowKeeper(IPreferenceStore preferences, ILog log)
+    {
+        this.preferences = preferences;
+        this.log = log;
+    }
+
+    /// <summary>Puts the window where it was last; <paramref name="fullScreenAsked"/> (the command line's) goes full screen whatever was stored.</summary>
+    public void Restore(WindowMode mode, bool fullScreenAsked)
+    {
+        if (WindowPlacementStore.Load(preferences, log) is WindowPlacement stored)
+        {
+            if (stored.HasUsableSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight))
+            {
+                Raylib.SetWindowSize(stored.Width, stored.Height);
+            }
+            else
+            {
+                log.Warning($"window: the stored size {stored.Width} × {stored.Height} is not one the window can take; it opens at its usual size");
+            }
+            var monitors = Monitors();
+            if (stored.IsOnAMonitor(monitors))
+            {
+                Raylib.SetWindowPosition(stored.X, stored.Y);
+            }
+            else
+            {
+                log.Info($"window: the stored place ({stored.X}, {stored.Y}) is off every monitor ({string.Join(", ", monitors)}); the system places the window");
+            }
+            if (stored.FullScreen && !mode.FullScreen)
+            {
+                mode.Toggle();
+            }
+        }
+        if (fullScreenAsked && !mode.FullScreen)
+        {
+            mode.Toggle();
+        }
+        // What the window is now counts as written: a start changes nothing stored by itself.
+        saved = Current(mode);
+    }
+
+    /// <summary>Once a frame: writes the placement down when it has changed and settled, and applies vertical sync.</summary>
+    public void Update(WindowMode mode, bool verticalSyncWanted)
+    {
+        if (verticalSyncWanted != verticalSync)
+        {
+            verticalSync = verticalSyncWanted;
+            if (verticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            log.Info($"window: vertical sync {(verticalSync ? "on" : "off")}");
+        }
+        // A minimised window has no place worth keeping.
+        if (Raylib.IsWindowMinimized()) return;
+        var current = Current(mode);
+        double now = Raylib.GetTime();
+        if (current == saved)
+        {
+            pending = null;
+        }
+        else if (current != pending)
+        {
+            pending = current;
+            pendingSince = now;
+        }
+        else if (now - pendingSince >= SettleSeconds)
+        {
+            Save(current);
+        }
+    }
+
+    /// <summary>At the close: the last change is written even if it had no time to settle.</summary>
+    public void Close(WindowMode mode)
+    {
+        if (Raylib.IsWindowMinimized()) return;
+        var current = Current(mode);
+        if (current != saved) Save(current);
+    }
+
+    private void Save(WindowPlacement placement)
+    {
+        WindowPlacementStore.Save(placement, preferences);
+        saved = placement;
+        pending = null;
+    }
+
+    private static WindowPlacement Current(WindowMode mode)
+    {
+        if (mode.Windowed is var (width, height, position))
+        {
+            return new WindowPlacement((int)position.X, (int)position.Y, width, height, FullScreen: true);
+        }
+        var place = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)place.X, (int)place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreen: false);
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+}

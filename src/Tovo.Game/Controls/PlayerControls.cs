@@ -1,0 +1,86 @@
+using Tovo.Engine.Input;
+using Tovo.Engine.Scene;
+
+namespace Tovo.Game.Controls;
+
+/// <summary>
+/// The world's key bindings, read from the preferences as it wakes and written back at every
+/// change, and the rebinding by key: <see cref="BeginRebind"/> waits for the next key pressed and
+/// offers it to the bindings (Escape gives up the wait).
+/// </summary>
+public sealed class PlayerControls : Behaviour
+{
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The slot waiting for a key, if any.</summary>
+    public (PlayAction Action, int Slot)? Waiting { get; private set; }
+
+    /// <summary>How the last rebinding ended; for the screen to say why a key was refused.</summary>
+    public RebindOutcome? LastOutcome { get; private set; }
+
+    /// <summary>Told when a wait for a key ends: the outcome, or null when the wait was given up.</summary>
+    public event Action<RebindOutcome?>? RebindEnded;
+
+    /// <summary>
+    /// Whether a key of the action went down this frame, as play reads it: never while a key is
+    /// awaited or in the frame that took one, so the key pressed to bind is not also played.
+    /// </summary>
+    public static bool WasPressed(World world, PlayAction action)
+    {
+        var controls = world.Singles.Get<PlayerControls>();
+        if (controls == null) return KeyBindings.DefaultWasPressed(action, world.Input);
+        if (controls.Waiting != null || controls.tookKeyIn == world.Time.FrameCount) return false;
+        return controls.Bindings.WasPressed(action, world.Input);
+    }
+
+    private long tookKeyIn = -1;
+
+
+    protected override void Awake()
+    {
+        if (!World.Singles.Register(this)) return;
+        KeyBindingsStore.Load(Bindings, World.Platform.Preferences, World.Platform.Log);
+        Bindings.Changed += bindings => KeyBindingsStore.Save(bindings, World.Platform.Preferences);
+    }
+
+    public void BeginRebind(PlayAction action, int slot)
+    {
+        if ((uint)slot >= KeyBindings.SlotsPerAction) throw new ArgumentOutOfRangeException(nameof(slot));
+        Waiting = (action, slot);
+        LastOutcome = null;
+        // The key that started the wait (Enter on the row) went down this frame; the next one counts.
+        waitFrom = World.Time.FrameCount;
+    }
+
+    public void ResetToDefaults()
+    {
+        Waiting = null;
+        Bindings.Reset();
+    }
+
+    private long waitFrom;
+
+    protected override void Update()
+    {
+        if (Waiting is not var (action, slot) || World.Time.FrameCount <= waitFrom) return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Waiting = null;
+            RebindEnded?.Invoke(null);
+            return;
+        }
+        foreach (var key in Keys)
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            var outcome = Bindings.Rebind(action, slot, key);
+            tookKeyIn = World.Time.FrameCount;
+            LastOutcome = outcome;
+            // A refused key keeps the wait, so the player can press another one.
+            if (outcome.Bound) Waiting = null;
+            RebindEnded?.Invoke(outcome);
+            return;
+        }
+    }
+
+    private static readonly System.Collections.Immutable.ImmutableArray<Key> Keys = [.. Enum.GetValues<Key>()];
+}

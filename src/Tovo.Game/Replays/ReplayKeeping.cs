@@ -1,0 +1,29 @@
+using Tovo.Engine.Platform;
+using Tovo.Engine.Scene;
+using Tovo.Game.Generator;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Services;
+
+namespace Tovo.Game.Replays;
+
+/// <summary>Keeps a finished time-trial run's replay among the days' best, named for the account when signed in online.</summary>
+public static class ReplayKeeping
+{
+    public static void KeepFinished(World world, DateOnly? date, RunReplay? run, float runSeconds)
+    {
+        if (date is not { } day || run == null) return;
+        var platform = world.Platform;
+        var levels = world.Singles.Get<DailyPackLevels>() is { timeTrialLevels.Length: > 0 } daily
+            ? daily.timeTrialLevels.Select(LevelLayoutObject.Read).ToList()
+            : ReplayFile.LevelsOf(day);
+        string? player = (platform.GameServices as IOnlineGameServices)?.OnlineAccountName;
+        var opening = ReplayFile.Check(day, GPGSLeaderboards.TimeTrialScore(runSeconds), run, levels, player);
+        if (opening.Run is not { } checkedRun)
+        {
+            platform.Log.Warning($"The run just played does not replay ({opening.Problem}); its replay is not kept.");
+            return;
+        }
+        new KeptReplays(platform.Files, platform.Log, platform.Clock).Keep(checkedRun);
+    }
+}

@@ -1,0 +1,49 @@
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+
+namespace Tovo.Game.Settings;
+
+/// <summary>
+/// The high-contrast look, stored as "highContrast" (0 or 1, off unless chosen): texts of 7:1 and
+/// more against their ground, the board's border, block and dots outlined, decorations off.
+/// </summary>
+public sealed partial class TovoPlayerSettings
+{
+    public const string highContrastPP = "highContrast";
+
+    public bool HighContrast { get; private set; }
+
+    /// <summary>Whether the world's player chose high contrast; no when the world has no settings.</summary>
+    public static bool HasHighContrast(World world) => world.Singles.Get<TovoPlayerSettings>()?.HighContrast ?? false;
+
+    public void SetHighContrast(bool on)
+    {
+        HighContrast = on;
+        Preferences.SetInt(highContrastPP, on ? 1 : 0);
+        SetBackgroundText();
+        ApplyContrast();
+    }
+
+    /// <summary>Puts the look on the scene; at the start once every part of it is built.</summary>
+    private void ApplyContrast()
+    {
+        World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
+        // The language buttons are painted by choice, not by the look: painted again in it.
+        for (int i = 0; i < languageButtons.Length; i++) Paint(i, i == language ? selectedColor : deselectedColor);
+    }
+
+    /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>
+    private void ShadeInLook(Selectable button, Color color)
+    {
+        if (HighContrast && Scene.HighContrastTheme.HighFor(color) is Color high)
+        {
+            button.ShadeFrom(high);
+            (_, button.HighlightedColor, button.PressedColor) = Scene.HighContrastTheme.ButtonShades(high);
+            return;
+        }
+        button.ShadeFrom(color);
+    }
+
+    private bool ReadHighContrast() => Preferences.HasKey(highContrastPP) && ReadSwitch(highContrastPP) == 1;
+}

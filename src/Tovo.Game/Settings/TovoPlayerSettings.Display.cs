@@ -1,0 +1,45 @@
+namespace Tovo.Game.Settings;
+
+/// <summary>
+/// What the player sets of the display: the interface scale ("interfaceScale", 90 to 150 %, every
+/// screen drawn that much bigger) and vertical sync ("verticalSync", 0 or 1, on unless chosen),
+/// which the desktop's window applies.
+/// </summary>
+public sealed partial class TovoPlayerSettings
+{
+    public const string interfaceScalePP = "interfaceScale";
+    public const string verticalSyncPP = "verticalSync";
+    public const int MinimumInterfaceScale = 90;
+    public const int MaximumInterfaceScale = 150;
+    public const int DefaultInterfaceScale = 100;
+
+    public int InterfaceScale { get; private set; } = DefaultInterfaceScale;
+    public bool VerticalSync { get; private set; } = true;
+
+    public void SetInterfaceScale(int percent)
+    {
+        InterfaceScale = Math.Clamp(percent, MinimumInterfaceScale, MaximumInterfaceScale);
+        Preferences.SetInt(interfaceScalePP, InterfaceScale);
+        World.Ui.InterfaceScale = InterfaceScale / 100f;
+    }
+
+    public void SetVerticalSync(bool on)
+    {
+        VerticalSync = on;
+        Preferences.SetInt(verticalSyncPP, on ? 1 : 0);
+    }
+
+    private void ReadDisplay()
+    {
+        VerticalSync = ReadSwitch(verticalSyncPP) == 1;
+        InterfaceScale = DefaultInterfaceScale;
+        if (Preferences.HasKey(interfaceScalePP))
+        {
+            int stored = Preferences.GetInt(interfaceScalePP, DefaultInterfaceScale);
+            InterfaceScale = Math.Clamp(stored, MinimumInterfaceScale, MaximumInterfaceScale);
+            if (InterfaceScale != stored)
+                Log.Warning($"Settings: stored \"{interfaceScalePP}\" is {stored}, outside {MinimumInterfaceScale} to {MaximumInterfaceScale} %; the interface is drawn at {InterfaceScale} %.");
+        }
+        World.Ui.InterfaceScale = InterfaceScale / 100f;
+    }
+}

@@ -1,0 +1,79 @@
+using Tovo.Engine.Audio;
+using Tovo.Game.Audio;
+
+namespace Tovo.Game.Settings;
+
+/// <summary>
+/// The three volumes, each 0 to 100 %: the master one is the volume slider's level ("soundLevel",
+/// 0 to 1), music and effects have keys of their own. A percentage is the gain of its mixer group
+/// (50 % is half the amplitude, about −6 dB; 0 % is silence). The music and sound switches stay
+/// and mute their sources whatever the volumes.
+/// </summary>
+public sealed partial class TovoPlayerSettings
+{
+    public const string musicVolumePP = "musicVolume";
+    public const string effectsVolumePP = "effectsVolume";
+    public const int defaultGroupVolume = 100;
+    public const int MaximumVolume = 100;
+
+    /// <summary>The groups the volumes are applied to; none in a world without sound.</summary>
+    public GameSounds? sounds;
+
+    public int MusicVolume { get; private set; } = defaultGroupVolume;
+    public int EffectsVolume { get; private set; } = defaultGroupVolume;
+
+    /// <summary>The master volume as a percentage of the slider's level.</summary>
+    public int MasterVolume => (int)MathF.Round(soundLevel * MaximumVolume);
+
+    public void SetMasterVolume(int percent)
+    {
+        float level = Math.Max(Math.Clamp(percent, 0, MaximumVolume) / (float)MaximumVolume, SoundSlider.minimumLevel);
+        var slider = World.Singles.Get<SoundSlider>();
+        // The slider applies and stores its level; without one the level goes to the mixer from here.
+        if (slider != null)
+        {
+            slider.LoadPreferences(level);
+            return;
+        }
+        SaveSoundVolumePreference(level);
+        sounds?.Mixer.SetFloat(GameSounds.VolumeParameter, SoundSlider.Decibels(level));
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        MusicVolume = Math.Clamp(percent, 0, MaximumVolume);
+        Preferences.SetInt(musicVolumePP, MusicVolume);
+        ApplyGroupVolumes();
+    }
+
+    public void SetEffectsVolume(int percent)
+    {
+        EffectsVolume = Math.Clamp(percent, 0, MaximumVolume);
+        Preferences.SetInt(effectsVolumePP, EffectsVolume);
+        ApplyGroupVolumes();
+    }
+
+    private void ReadVolumes()
+    {
+        MusicVolume = ReadPercent(musicVolumePP, defaultGroupVolume);
+        EffectsVolume = ReadPercent(effectsVolumePP, defaultGroupVolume);
+        ApplyGroupVolumes();
+    }
+
+    private void ApplyGroupVolumes()
+    {
+        if (sounds == null) return;
+        sounds.MusicGroup.VolumeDecibels = AudioMixer.GainToDecibels(MusicVolume / (float)MaximumVolume);
+        sounds.Effects.VolumeDecibels = AudioMixer.GainToDecibels(EffectsVolume / (float)MaximumVolume);
+    }
+
+    private int ReadPercent(string key, int fallback)
+    {
+        if (!Preferences.HasKey(key)) return fallback;
+        int value = Preferences.GetInt(key, fallback);
+        if (value is >= 0 and <= MaximumVolume) return value;
+        int kept = Math.Clamp(value, 0, MaximumVolume);
+        Log.Warning($"Settings: stored \"{key}\" is {value}, outside 0 to {MaximumVolume} %; the volume is {kept} %.");
+        return kept;
+    }
+}

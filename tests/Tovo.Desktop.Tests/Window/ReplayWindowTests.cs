@@ -1,0 +1,85 @@
+using System.Text;
+using Tovo.Game.Levels;
+using Tovo.Game.Replays;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>A run recorded in the game harness, written as a replay file and played back with --replay in the real window.</summary>
+public class ReplayWindowTests
+{
+    private static readonly TimeSpan PrintTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>A whole run played through the headless game, a death in its second level; the file and the time its card showed.</summary>
+    private static (string File, string CardText, int Frames, string Date) Recorded()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Progress.coins = 5;
+        game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        for (int level = 0; level < 8; level++)
+        {
+            if (level == 1)
+            {
+                var rules = new BoardRules(game.TrialLayout(level));
+                var intoBorder = SlideDirections.All.First(d => rules.NextDot(rules.StartPlace, d, rules.AllDots) < 0);
+                game.RunFor(0.3f).Press(intoBorder).WaitUntilPlayable();
+            }
+            game.PlayTrialLevel(level, pauseBeforeEachMove: 0.2f);
+        }
+        var date = game.Trial.runDate!.Value;
+        var levels = ReplayFile.LevelsOf(date);
+        var replay = game.Trial.finishedRun!;
+        long score = Tovo.Game.Services.GPGSLeaderboards.TimeTrialScore(game.Trial.timeTrialTimeSeconds);
+        var text = ReplayFile.Write(date, score, replay, levels, "Ana");
+        // The menus to the entry card, then the run and a little more.
+        int frames = (int)Math.Ceiling((replay.Levels!.Sum(l => l.Time) + 6) * 60);
+        return (text, game.Scene.TimeTrial.WinUI.currentRunTimeText.Value, frames, date.ToString("yyyy-MM-dd"));
+    }
+
+    [Fact]
+    public void A_recorded_run_played_back_ends_on_its_result_card_with_the_recorded_time()
+    {
+        string? xvfb = DesktopExecutable.OnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
+        using var folder = new TempFolder();
+        var (text, card, frames, date) = Recorded();
+        string file = folder.File("run.tovoreplay");
+        File.WriteAllText(file, text, new UTF8Encoding(false));
+        string shot = folder.File("replay.png");
+
+        var outcome = DesktopExecutable.Run(["--replay", file, "--date", date, "--frames", frames.ToString(), "--screenshot", shot], WindowRun.Timeout,
+            DesktopExecutable.UnderXvfb(xvfb!));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+        Assert.Contains($"the replay ended on its result card: {card}", outcome.Stderr);
+        // Copies for people to look at and to play again, beside the test results.
+        File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "window-test-replay-card.png"), overwrite: true);
+        File.Copy(file, Path.Combine(AppContext.BaseDirectory, $"window-test-{date}.tovoreplay"), overwrite: true);
+    }
+
+    [Theory]
+    [InlineData("{\"format\": 1", "the file is damaged or not a replay")]
+    [InlineData("changed", "its run was changed and does not play: the moves of level 3 leave")]
+    public void A_refused_file_is_named_with_its_reason_and_status_2(string content, string said)
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("run.tovoreplay");
+        if (content == "changed")
+        {
+            var date = new DateOnly(2027, 1, 5);
+            var levels = ReplayFile.LevelsOf(date);
+            var moves = levels.Select(l => GameHarness.SolutionMoves(l).Select((d, i) => new Tovo.Game.Generator.ReplayMove(d, i)).ToList()).ToList();
+            moves[2].RemoveAt(moves[2].Count - 1);
+            var replay = new Tovo.Game.Generator.RunReplay([.. moves.Select(m => new Tovo.Game.Generator.LevelReplay(m, m.Count))]);
+            content = ReplayFile.Write(date, (long)(replay.Levels!.Sum(l => l.Time) * 100), replay, levels, null);
+        }
+        File.WriteAllText(file, content);
+
+        var outcome = DesktopExecutable.Run(["--replay", file], PrintTimeout);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains($"tovo: bad value '{file}' for --replay: {said}", outcome.Stderr);
+        Assert.Equal("", outcome.Stdout);
+    }
+}

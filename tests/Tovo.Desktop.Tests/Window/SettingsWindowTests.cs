@@ -1,0 +1,104 @@
+using System.Text.Json.Nodes;
+using Tovo.Desktop.Window;
+using Tovo.Game.Levels;
+using Tovo.Game.Progress;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>What the player sets that only a real window shows: its place and size kept, rebound keys played.</summary>
+public class SettingsWindowTests
+{
+    [Fact]
+    public void The_window_resized_moved_and_closed_comes_back_at_that_size_place_and_mode()
+    {
+        XdotoolGame.RequireTools();
+        using var folder = new TempFolder();
+        string profile = folder.File("profile");
+
+        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        {
+            run.WaitForLog("start-up: first frame");
+            run.SizeAndMove(700, 800, 150, 60);
+            run.WaitForGeometry((150, 60, 700, 800));
+            run.Terminate();
+        }
+        // Back at that size and place; then F11 to full screen, closed there.
+        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        {
+            run.WaitForLog("start-up: first frame");
+            run.WaitForGeometry((150, 60, 700, 800));
+            run.Focus();
+            run.Keys("F11");
+            run.WaitForGeometry((0, 0, 1280, 1024));
+            run.Terminate();
+        }
+        // Full screen again, and F11 gives back the window it was.
+        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        {
+            run.WaitForLog("start-up: first frame");
+            run.WaitForGeometry((0, 0, 1280, 1024));
+            run.Focus();
+            run.Keys("F11");
+            run.WaitForGeometry((150, 60, 700, 800));
+            run.Terminate();
+        }
+
+        // A place off every monitor (one that was unplugged) is not restored; the size still is.
+        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(profile, "preferences.json")))!;
+        preferences["ints"]![WindowPlacementStore.XKey] = 5000;
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), preferences.ToJsonString());
+        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        {
+            run.WaitForLog("is off every monitor");
+            var (x, _, width, height) = run.Geometry();
+            Assert.Equal((700, 800), (width, height));
+            Assert.InRange(x, 0, 1280 - 700);
+            run.Terminate();
+        }
+    }
+
+    [Fact]
+    public void Level_one_is_won_with_rebound_keys_and_the_arrows_do_nothing()
+    {
+        XdotoolGame.RequireTools();
+        using var folder = new TempFolder();
+        string profile = folder.File("profile");
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"),
+            """{"strings": {"keysMoveUp": "I", "keysMoveLeft": "J", "keysMoveDown": "K", "keysMoveRight": "L"}}""");
+        var layout = LevelFile.Load(ClassicLevels.LevelPath(Path.Combine(DesktopExecutable.RepoRoot, "assets", "levels"), 1, 1));
+        string save = Path.Combine(profile, SaveSystem.FileName);
+
+        using var run = XdotoolGame.Start(folder, ["--data-dir", profile, "--level", "1:1"]);
+        run.WaitForLog("start-up: first frame");
+        Thread.Sleep(2000);
+        run.Focus();
+        var first = layout.Dots[0];
+        string arrow = first.Column > layout.Start.Column ? "Right" : first.Column < layout.Start.Column ? "Left" : first.Row > layout.Start.Row ? "Up" : "Down";
+        // The arrow of the first move: not bound now, so the level is not won by the arrows below.
+        run.Keys(arrow);
+        var here = layout.Start;
+        foreach (var dot in layout.Dots)
+        {
+            run.Keys(dot.Column > here.Column ? "l" : dot.Column < here.Column ? "j" : dot.Row > here.Row ? "i" : "k");
+            here = dot;
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!IsWon(save) && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(100);
+        run.Terminate();
+
+        Assert.True(IsWon(save), $"level 1 not saved as won\n{run.Log}");
+    }
+
+    private static bool IsWon(string save)
+    {
+        try
+        {
+            return ProgressStreamReader.Read(File.ReadAllBytes(save))?.levelProgress[0] == true;
+        }
+        catch (Exception e) when (e is IOException or ProgressStreamException)
+        {
+            return false;
+        }
+    }
+}
