@@ -123,6 +123,36 @@ for ((start = 0; start < ${#window_dates[@]}; start += window_batch)); do
     done
 done
 
+# And with the game's clock faked (faketime's library, for the games the tests start, not for the
+# build or the test runner, which it upsets), at moments where the time of day matters: a plain
+# noon, and half a minute before midnight across a new year and across the end of February, so
+# that every game these tests start lives through a change of day. --date is the faked day.
+clock_moments=("2026-12-24 12:00:00" "2027-01-04 23:59:30" "2027-02-28 23:59:30")
+run_window_tests_at() { # run_window_tests_at INDEX
+    local moment=${clock_moments[$1]}
+    TOVO_TEST_DATE=${moment%% *} TOVO_TEST_CLOCK=$moment \
+        dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \
+        --filter "FullyQualifiedName~Tovo.Desktop.Tests.Window" \
+        --logger "trx;LogFileName=window-clock-$1.trx" --results-directory "$results" >"$results-window-clock-$1.log" 2>&1
+}
+if command -v faketime >/dev/null 2>&1; then
+    pids=()
+    for i in "${!clock_moments[@]}"; do
+        run_window_tests_at "$i" &
+        pids+=($!)
+    done
+    for i in "${!pids[@]}"; do
+        if ! wait "${pids[$i]}"; then
+            echo "test.sh: window tests failed under the clock at ${clock_moments[$i]}:" >&2
+            grep -E "\[FAIL\]|Failed!" "$results-window-clock-$i.log" >&2
+            status=1
+        fi
+    done
+else
+    echo "test.sh: faketime is missing; the window tests under a faked clock did not run" >&2
+    status=1
+fi
+
 tools/trx-summary.sh "$results"
 summary_status=$?
 if [ $status -ne 0 ] || [ $summary_status -ne 0 ]; then

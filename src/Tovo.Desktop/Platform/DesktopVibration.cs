@@ -8,4 +8,6 @@ public sealed class DesktopVibration : IVibration
     public int Count { get; private set; }
 
     public void Vibrate() => Count++;
+
+    public bool IsAvailable => false;
 }

@@ -10,17 +10,17 @@ namespace Tovo.Desktop.Window;
 /// </summary>
 public sealed class InputReader
 {
-    private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     // An array, not the dictionary: going through a dictionary's interface allocates its enumerator every frame.
-    private static readonly (KeyboardKey Code, Key Key)[] keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
+    private static readonly (KeyboardKey Code, Key Key)[] Keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
 
     // Only the keys that rub out: a held arrow key must not send the block off again and again.
-    private static readonly (KeyboardKey Code, Key Key)[] repeating = [(KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete)];
+    private static readonly (KeyboardKey Code, Key Key)[] Repeating = [(KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete)];
 
-    private readonly TouchTracker touches = new();
-    private readonly List<(int, Vector2)> fingers = [];
-    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly TouchTracker _touches = new();
+    private readonly List<(int, Vector2)> _fingers = [];
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
 
     public void Read(InputSnapshot input)
     {
@@ -31,40 +31,42 @@ public sealed class InputReader
 
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetMousePosition(frame.FromWindow(mouse));
-        for (int i = 0; i < buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            input.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
         }
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         ReadFingers(mouse, frame);
-        input.SetTouches(touches.Update(fingers));
+        input.SetTouches(_touches.Update(_fingers));
 
-        // Keys pressed and let go again between two frames are only in Raylib's queue.
+        // Raylib's queue has every press since the last frame, in order, however many of one key
+        // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.Keys.TryGetValue(code, out Key key) && !Raylib.IsKeyDown(code))
+            if (KeyMap.Keys.TryGetValue(code, out Key key))
             {
-                input.TapKey(key);
+                if (Raylib.IsKeyDown(code)) input.PressKey(key);
+                else input.TapKey(key);
             }
         }
-        Array.Clear(held);
-        foreach ((KeyboardKey code, Key key) in keys)
+        Array.Clear(_held);
+        foreach ((KeyboardKey code, Key key) in Keys)
         {
-            held[(int)key] |= Raylib.IsKeyDown(code);
+            _held[(int)key] |= Raylib.IsKeyDown(code);
         }
         // The first gamepad holds keys as the keyboard does; a press shows up as the key's press.
         if (Raylib.IsGamepadAvailable(0))
         {
             GamepadMap.AddHeld(static b => Raylib.IsGamepadButtonDown(0, b),
-                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), held);
+                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), _held);
         }
-        for (int k = 0; k < held.Length; k++)
+        for (int k = 0; k < _held.Length; k++)
         {
-            input.SetKey((Key)k, held[k]);
+            input.SetKey((Key)k, _held[k]);
         }
         // A held editing key repeats as the system's keyboard does, so holding Backspace clears a line.
-        foreach ((KeyboardKey code, Key key) in repeating)
+        foreach ((KeyboardKey code, Key key) in Repeating)
         {
             if (Raylib.IsKeyPressedRepeat(code))
             {
@@ -99,7 +101,7 @@ public sealed class InputReader
 
     private void ReadFingers(Vector2 mouse, FramePixels frame)
     {
-        fingers.Clear();
+        _fingers.Clear();
         int count = Raylib.GetTouchPointCount();
         // On a desktop Raylib presents the held left mouse button as one touch; the game already
         // has the mouse, so that copy is left out, and only real fingers remain.
@@ -110,7 +112,7 @@ public sealed class InputReader
         for (int i = 0; i < count; i++)
         {
             Vector2 p = Raylib.GetTouchPosition(i);
-            fingers.Add((Raylib.GetTouchPointId(i), frame.FromWindow(p)));
+            _fingers.Add((Raylib.GetTouchPointId(i), frame.FromWindow(p)));
         }
     }
 }

@@ -75,6 +75,9 @@ public interface IScreen
 public interface IVibration
 {
     void Vibrate();
+
+    /// <summary>Whether there is a motor to feel; without one the settings offer no vibration switch.</summary>
+    bool IsAvailable => true;
 }
 
 /// <summary>Opens a web or mail address with the system's handler.</summary>
@@ -87,4 +90,22 @@ public interface IApplication
 {
     /// <summary>Ends the application after the current frame.</summary>
     void Quit();
+}
+
+/// <summary>The system's clipboard of text, which the text boxes copy to and cut to.</summary>
+public interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
+}
+
+/// <summary>A clipboard of this process alone: where there is no system one (tests, a run without a window).</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    private string _text = "";
+
+    public string GetText() => _text;
+
+    public void SetText(string value) => _text = value;
 }

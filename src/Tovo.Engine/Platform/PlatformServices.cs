@@ -15,4 +15,7 @@ public sealed class PlatformServices
     public required IStoreReview StoreReview { get; init; }
     public required IShareSheet ShareSheet { get; init; }
     public required IGameServices GameServices { get; init; }
+
+    /// <summary>The system's clipboard where the platform has one; else one of this process.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 }

@@ -6,22 +6,23 @@ namespace Tovo.Engine.UI;
 /// <summary>
 /// A line of text being edited and the caret in it. The caret stands between two text elements
 /// (what a reader sees as one character: a letter with its accents, an emoji with its parts),
-/// so no edit ever splits one. Line breaks and control characters are never taken in.
+/// so no edit ever splits one. Line breaks and control characters are never taken in. A selection
+/// runs from its anchor to the caret; typing, pasting and rubbing out replace it.
 /// </summary>
 public sealed class TextEditing
 {
-    private string text = "";
+    private string _text = "";
 
     /// <summary>The most text elements the line takes.</summary>
     public int MaxLength { get; init; } = 64;
 
     public string Text
     {
-        get => text;
+        get => _text;
         set
         {
-            text = "";
-            Caret = 0;
+            _text = "";
+            Caret = Anchor = 0;
             Insert(value);
         }
     }
@@ -29,7 +30,39 @@ public sealed class TextEditing
     /// <summary>The caret's place, in chars from the start (always on a text element's edge).</summary>
     public int Caret { get; private set; }
 
-    public int Length => new StringInfo(text).LengthInTextElements;
+    /// <summary>Where the selection began; the caret itself when nothing is selected.</summary>
+    public int Anchor { get; private set; }
+
+    public bool HasSelection => Anchor != Caret;
+
+    public int SelectionStart => Math.Min(Anchor, Caret);
+
+    public int SelectionEnd => Math.Max(Anchor, Caret);
+
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
+
+    public void SelectAll()
+    {
+        Anchor = 0;
+        Caret = _text.Length;
+    }
+
+    /// <summary>Takes the selected text out and returns it.</summary>
+    public string CutSelection()
+    {
+        string cut = SelectedText;
+        DeleteSelection();
+        return cut;
+    }
+
+    private void DeleteSelection()
+    {
+        int from = SelectionStart;
+        _text = _text[..from] + _text[SelectionEnd..];
+        Caret = Anchor = from;
+    }
+
+    public int Length => new StringInfo(_text).LengthInTextElements;
 
     public void Insert(string typed)
     {
@@ -39,44 +72,65 @@ public sealed class TextEditing
             if (Rune.IsControl(rune) || rune.Value is 0x2028 or 0x2029) continue;
             clean.Append(rune.ToString());
         }
+        if (clean.Length == 0) return;
+        if (HasSelection) DeleteSelection();
         int room = MaxLength - Length;
-        if (room <= 0 || clean.Length == 0) return;
+        if (room <= 0) return;
         var adding = new StringInfo(clean.ToString());
         var piece = adding.LengthInTextElements <= room ? adding.String : adding.SubstringByTextElements(0, room);
-        text = text[..Caret] + piece + text[Caret..];
+        _text = _text[..Caret] + piece + _text[Caret..];
         Caret += piece.Length;
         // A mark typed after a letter joins it into one element; the caret stays on an edge.
-        Caret = EdgeAtOrAfter(Caret);
+        Caret = Anchor = EdgeAtOrAfter(Caret);
     }
 
     public void Backspace()
     {
+        if (HasSelection)
+        {
+            DeleteSelection();
+            return;
+        }
         if (Caret == 0) return;
         int from = PreviousEdge(Caret);
-        text = text[..from] + text[Caret..];
-        Caret = from;
+        _text = _text[..from] + _text[Caret..];
+        Caret = Anchor = from;
     }
 
     public void Delete()
     {
-        if (Caret == text.Length) return;
+        if (HasSelection)
+        {
+            DeleteSelection();
+            return;
+        }
+        if (Caret == _text.Length) return;
         int to = NextEdge(Caret);
-        text = text[..Caret] + text[to..];
+        _text = _text[..Caret] + _text[to..];
     }
 
-    public void Left() => Caret = PreviousEdge(Caret);
+    /// <summary>One element left; with <paramref name="select"/> the selection grows, without it a selection collapses to its start.</summary>
+    public void Left(bool select = false) =>
+        MoveTo(!select && HasSelection ? SelectionStart : PreviousEdge(Caret), select);
 
-    public void Right() => Caret = NextEdge(Caret);
+    public void Right(bool select = false) =>
+        MoveTo(!select && HasSelection ? SelectionEnd : NextEdge(Caret), select);
 
-    public void Home() => Caret = 0;
+    public void Home(bool select = false) => MoveTo(0, select);
 
-    public void End() => Caret = text.Length;
+    public void End(bool select = false) => MoveTo(_text.Length, select);
+
+    private void MoveTo(int at, bool select)
+    {
+        Caret = at;
+        if (!select) Anchor = at;
+    }
 
     private IEnumerable<int> Edges()
     {
         yield return 0;
         int at = 0;
-        var elements = StringInfo.GetTextElementEnumerator(text);
+        var elements = StringInfo.GetTextElementEnumerator(_text);
         while (elements.MoveNext())
         {
             at += ((string)elements.Current).Length;
@@ -86,7 +140,7 @@ public sealed class TextEditing
 
     private int PreviousEdge(int from) => Edges().LastOrDefault(e => e < from);
 
-    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(text.Length).First();
+    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(_text.Length).First();
 
-    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(text.Length).First();
+    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(_text.Length).First();
 }

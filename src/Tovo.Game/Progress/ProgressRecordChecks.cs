@@ -18,13 +18,19 @@ internal static class ProgressRecordChecks
                 AtLeastZero(ref count.Field(record), count.Name, report);
         }
 
-        // 0 is "no time yet"; anything else must be a time that a run can beat.
-        if (!float.IsFinite(record.timeTrialBestTime) || record.timeTrialBestTime < 0)
+        // 0 is "no time yet"; anything else must be a time that a run can beat, and one that a run can take.
+        if (!float.IsFinite(record.TimeTrialBestTime) || record.TimeTrialBestTime < 0 || record.TimeTrialBestTime > LongestRunSeconds)
         {
-            report($"{nameof(record.timeTrialBestTime)} was {record.timeTrialBestTime.ToString(CultureInfo.InvariantCulture)}, which is no time; the day's best time is cleared");
-            record.timeTrialBestTime = 0;
+            report($"timeTrialBestTime was {record.TimeTrialBestTime.ToString(CultureInfo.InvariantCulture)}, which is no time; the day's best time is cleared");
+            record.TimeTrialBestTime = 0;
         }
     }
+
+    /// <summary>
+    /// The most a run's clock can show: it adds frame times of at most a third of a second in single
+    /// precision, and from 2^23 seconds (about 97 days) on such a step no longer changes it.
+    /// </summary>
+    public const float LongestRunSeconds = 8_388_608f;
 
     private static void AtLeastZero(ref int value, string name, Action<string> report)
     {

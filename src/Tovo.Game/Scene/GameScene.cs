@@ -16,16 +16,16 @@ namespace Tovo.Game.Scene;
 /// </summary>
 public sealed class GameScene
 {
-    private readonly SceneContext context;
+    private readonly SceneContext _context;
 
-    private GameScene(SceneContext context) => this.context = context;
+    private GameScene(SceneContext context) => this._context = context;
 
-    public World World => context.World;
-    public GameSceneOptions Options => context.Options;
-    public GameEvents Events => context.Events;
-    public GameSounds Sounds => context.Sounds;
+    public World World => _context.World;
+    public GameSceneOptions Options => _context.Options;
+    public GameEvents Events => _context.Events;
+    public GameSounds Sounds => _context.Sounds;
 
-    public required GameStart GameStart { get; init; }
+    public required Navigation GameStart { get; init; }
     public required ButtonBlocker ButtonBlocker { get; init; }
     public required CurrentLevelPackChoices Choices { get; init; }
     public required QuitGame QuitGame { get; init; }
@@ -50,6 +50,7 @@ public sealed class GameScene
     public required FreeCoinTimer FreeCoins { get; init; }
     public required ServicesParts Services { get; init; }
     public required HelpCard Help { get; init; }
+    public required DayChange DayChange { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -91,6 +92,7 @@ public sealed class GameScene
         var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
+        var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
 
         return new GameScene(scene)
         {
@@ -119,9 +121,10 @@ public sealed class GameScene
             FreeCoins = freeCoins,
             Services = services,
             Help = help,
+            DayChange = dayChange,
         };
     }
 
     /// <summary>Puts a listener on <paramref name="host"/> that answers <paramref name="gameEvent"/> with <paramref name="call"/>.</summary>
-    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call) => context.Listen(host, gameEvent, call);
+    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call) => _context.Listen(host, gameEvent, call);
 }

@@ -12,41 +12,42 @@ namespace Tovo.Game.Scene;
 internal static class HintSceneBuilder
 {
     /// <summary>How much larger than its unit drawing the arrow stands on the board.</summary>
-    private const float ArrowScale = 1.4f;
+    /// <summary>The arrow spans half a cell (2 units) and more, so it reads at a glance beside the block.</summary>
+    private const float ArrowScale = 1.8f;
 
     public static Hints Build(SceneContext scene, Board board, PlayParts play, PlayScreenParts playScreen)
     {
         var world = scene.World;
         var e = scene.Events;
 
-        var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(0.95f)) { Emission = 1f };
-        var back = new Material("Hint Arrow Back", Color.FromHex("#7FD3F7").WithAlpha(0.3f)) { Emission = 1f };
+        var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(1f)) { Emission = 1f };
+        var back = new Material("Hint Arrow Back", Color.FromHex("#9BE7FF").WithAlpha(0.6f)) { Emission = 1f };
 
         // At the world's origin, so the arrows placed under it stand where they are put.
         var host = world.CreateObject("Hints");
         var hints = host.AddComponent(new Hints
         {
-            hintsCG = playScreen.HintMessage,
-            numberHintsText = playScreen.HintCount,
-            hintGO = BuildArrow(world, front, back),
-            levelLoader = play.LevelLoader,
-            hintUseEvent = e.hintUseEvent,
-            rewardHintPS = CounterBurst(world, host),
-            hintRewardAS = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
-            spawnCoinAS = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
-            camera = board.Camera,
+            HintsCG = playScreen.HintMessage,
+            NumberHintsText = playScreen.HintCount,
+            HintGO = BuildArrow(world, front, back),
+            LevelLoader = play.LevelLoader,
+            HintUseEvent = e.HintUseEvent,
+            RewardHintParticles = CounterBurst(world, host),
+            HintRewardSound = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
+            SpawnCoinSound = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
+            Camera = board.Camera,
         });
-        host.AddComponent(new HintColorChanger { materials = [front, back], increment = [false, true] });
+        host.AddComponent(new HintColorChanger { Materials = [front, back], Increment = [false, true] });
         playScreen.HintButton.OnClick.Add(hints.ShowHint);
 
-        scene.Listen(host, e.levelSelectEvent, hints.OnLevelLoadEvent);
-        scene.Listen(host, e.backButtonEvent, hints.OnBackButtonEvent);
-        scene.Listen(host, e.playerDeathEvent, hints.OnPlayerDeathEvent);
-        scene.Listen(host, e.coinCollectedEvent, hints.OnCoinCollectEvent);
-        scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
+        scene.Listen(host, e.LevelSelectEvent, hints.OnLevelLoadEvent);
+        scene.Listen(host, e.BackButtonEvent, hints.OnBackButtonEvent);
+        scene.Listen(host, e.PlayerDeathEvent, hints.OnPlayerDeathEvent);
+        scene.Listen(host, e.CoinCollectedEvent, hints.OnCoinCollectEvent);
+        scene.Listen(host, e.FreeHintButtonEvent, hints.OnRewardHintEvent);
         // Raised by the cloud merge at start, which the cloud saves will bring; until then it stays silent.
-        scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
-        scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
+        scene.Listen(host, e.CloudLoadedEvent, hints.OnCloudLoadedEvent);
+        scene.Listen(host, e.LanguageSelectedEvent, hints.OnLanguageSelectedEvent);
         return hints;
     }
 
@@ -58,8 +59,9 @@ internal static class HintSceneBuilder
     {
         var arrow = world.CreateObject("Hint Arrow");
         arrow.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
-        Chevron(world, arrow, "Front Chevron", 0.3f, front);
-        Chevron(world, arrow, "Back Chevron", 0.02f, back);
+        // Drawn ahead of the arrow's place, so the larger arrow stays clear of the block it starts beside.
+        Chevron(world, arrow, "Front Chevron", 0.45f, front);
+        Chevron(world, arrow, "Back Chevron", 0.17f, back);
         arrow.SetActive(false);
         return arrow;
     }
@@ -67,7 +69,7 @@ internal static class HintSceneBuilder
     /// <summary>Two bars meeting at a tip, like ^, the tip at the given height.</summary>
     private static void Chevron(World world, GameObject arrow, string name, float tip, Material material)
     {
-        const float bar = 0.5f, thickness = 0.16f, degrees = 55f;
+        const float bar = 0.5f, thickness = 0.2f, degrees = 55f;
         float radians = degrees * MathF.PI / 180f;
         float across = bar / 2 * MathF.Sin(radians), down = bar / 2 * MathF.Cos(radians);
         Part(world, arrow, name + " Left", PrimitiveMesh.Cube, new Vector3(-across, tip - down, 0), new Vector3(thickness, bar, 0.08f), -degrees, material);

@@ -14,21 +14,27 @@ internal static class Theme
     public static readonly Color SurfaceRaised = Color.FromHex("#26355C");
     public static readonly Color Dim = new(0.02f, 0.04f, 0.10f, 0.74f);
 
+    /// <summary>
+    /// The least contrast of a text with what is behind it (WCAG's ratio of relative luminances):
+    /// a little over the 4.5:1 for body text, so that colours rounded to 8 bits stay above it.
+    /// </summary>
+    public const double MinimumContrast = 4.6;
+
     public static readonly Color TextPrimary = Color.White;
     public static readonly Color TextMuted = Color.FromHex("#A9B5D3");
 
-    public static readonly Color Play = Color.FromHex("#17A589");
-    public static readonly Color TimeTrial = Color.FromHex("#C8691A");
+    public static readonly Color Play = Color.FromHex("#12846D");
+    public static readonly Color TimeTrial = Color.FromHex("#B45E17");
     public static readonly Color Tutorial = Color.FromHex("#6A5AE0");
     public static readonly Color Settings = Color.FromHex("#2F6BD8");
-    public static readonly Color Achievements = Color.FromHex("#B7882A");
+    public static readonly Color Achievements = Color.FromHex("#956E22");
     public static readonly Color Leaderboards = Color.FromHex("#C2474A");
-    public static readonly Color Information = Color.FromHex("#17A589");
+    public static readonly Color Information = Color.FromHex("#12846D");
     public static readonly Color Language = Color.FromHex("#6A5AE0");
     public static readonly Color Danger = Color.FromHex("#C2474A");
     public static readonly Color Neutral = Color.FromHex("#3B4D7E");
 
-    public static readonly Color LanguageSelected = Color.FromHex("#17A589");
+    public static readonly Color LanguageSelected = Color.FromHex("#12846D");
     public static readonly Color LanguageDeselected = Color.FromHex("#26355C");
 
     /// <summary>Soft shapes drifting behind the menus.</summary>

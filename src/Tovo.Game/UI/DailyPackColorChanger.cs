@@ -10,14 +10,17 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class DailyPackColorChanger : Behaviour
 {
-    protected override void Awake()
+    protected override void Awake() => Recolour(DateNumber.Of(World.Platform.Clock.Now));
+
+    /// <summary>Takes the colours of the date (a date number): at start, and when a new day begins.</summary>
+    public void Recolour(int date)
     {
         var colorer = GameObject.GetComponent<CoinColorer>()!;
-        var picks = DailyPackColors.ClassicPacksOf(DateNumber.Of(World.Platform.Clock.Now));
+        var picks = DailyPackColors.ClassicPacksOf(date);
         for (int i = 0; i < picks.Count; i++)
         {
-            var from = colorer.packColors[picks[i]];
-            colorer.packColors[CurrentLevelPackChoices.totalClassicPacks + i] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
+            var from = colorer.PackColors[picks[i]];
+            colorer.PackColors[CurrentLevelPackChoices.TotalClassicPacks + i] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
         }
     }
 }

@@ -77,6 +77,37 @@ public static class DesktopExecutable
         Environment.GetEnvironmentVariable("TOVO_TEST_DATE") is { Length: > 0 } date ? date : "2026-12-24";
 
     /// <summary>
+    /// TOVO_TEST_CLOCK ("yyyy-MM-dd HH:mm:ss"), when set: every game these tests start has its clock
+    /// started at that moment, from where it runs on (test.sh runs the window tests so at a few
+    /// moments, half a minute before midnight among them). Only the game's clock is faked; the
+    /// tests' own, and the build's, keep the machine's.
+    /// </summary>
+    public static string? TestClock => Environment.GetEnvironmentVariable("TOVO_TEST_CLOCK") is { Length: > 0 } moment ? moment : null;
+
+    /// <summary>
+    /// The command that starts a program with its clock at <paramref name="moment"/>: faketime's
+    /// library put in front of it (the faketime program would wait for the game as its child and take
+    /// the signals meant for it); nothing for no moment.
+    /// </summary>
+    public static string[] ClockFor(string? moment) => moment is null ? [] : FakedClock("FAKETIME=@" + moment);
+
+    /// <summary>
+    /// The command that starts a program with its wall clock standing still at <paramref name="moment"/>;
+    /// the clock that times its frames runs on.
+    /// </summary>
+    public static string[] StoppedClockAt(string moment) => FakedClock("FAKETIME=" + moment, "FAKETIME_DONT_FAKE_MONOTONIC=1");
+
+    private static string[] FakedClock(params string[] settings)
+    {
+        // Debian keeps it under the architecture's folder, such as /usr/lib/x86_64-linux-gnu/faketime.
+        string? library = Directory.GetDirectories("/usr/lib").Prepend("/usr/lib")
+            .Select(folder => Path.Combine(folder, "faketime", "libfaketimeMT.so.1"))
+            .FirstOrDefault(File.Exists);
+        Assert.True(library is not null, "libfaketimeMT.so.1 is not installed: install the Debian package faketime (./test.sh does)");
+        return ["env", "LD_PRELOAD=" + library, .. settings];
+    }
+
+    /// <summary>
     /// Runs the game with <paramref name="gameArgs"/>, under <paramref name="wrapper"/> when given,
     /// on <see cref="TestDate"/> unless the arguments give a date.
     /// </summary>
@@ -84,7 +115,14 @@ public static class DesktopExecutable
         RunGame(Game, gameArgs, timeout, wrapper);
 
     /// <summary>As <see cref="Run"/>, from the given game file, such as one in a copy of the build with other assets.</summary>
-    public static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper)
+    public static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunGame(game, gameArgs, timeout, wrapper, ClockFor(TestClock));
+
+    /// <summary>As <see cref="Run"/>, the game's clock started by <paramref name="clock"/> (see <see cref="ClockFor"/>) in place of <see cref="TestClock"/>.</summary>
+    public static Outcome RunWithClock(string[] clock, IEnumerable<string> gameArgs, TimeSpan timeout, params string[] wrapper) =>
+        RunGame(Game, gameArgs, timeout, wrapper, clock);
+
+    private static Outcome RunGame(string game, IEnumerable<string> gameArgs, TimeSpan timeout, string[] wrapper, string[] clock)
     {
         List<string> args = [.. gameArgs];
         if (!args.Any(a => a == "--date" || a.StartsWith("--date=", StringComparison.Ordinal)))
@@ -97,7 +135,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, .. CommandFor(game), .. args];
+        List<string> command = [.. wrapper, .. clock, .. CommandFor(game), .. args];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {
@@ -125,14 +163,14 @@ public static class DesktopExecutable
     /// </summary>
     public static string[] UnderXvfb(string xvfbRun)
     {
-        int run = Interlocked.Increment(ref xvfbRuns) % DisplaysPerProcess;
+        int run = Interlocked.Increment(ref _xvfbRuns) % DisplaysPerProcess;
         int first = FirstDisplay + Environment.ProcessId % 500 * DisplaysPerProcess + run;
         return [xvfbRun, "-n", first.ToString(CultureInfo.InvariantCulture), "-a", "-s", "-screen 0 1280x1024x24"];
     }
 
     private const int FirstDisplay = 1000;
     private const int DisplaysPerProcess = 64;
-    private static int xvfbRuns;
+    private static int _xvfbRuns;
 
     /// <summary>Full path of a program found on PATH, or null.</summary>
     public static string? OnPath(string program) =>

@@ -21,7 +21,11 @@ public class SteadyFrameWindowTests
         using var folder = new TempFolder();
         int frames = FrameCosts.WarmUpFrames + SteadyFrames;
 
-        var outcome = DesktopExecutable.Run(
+        // The wall clock stands still at noon: a countdown's minute turning on the menu lays out its
+        // new line, and a new day makes its levels, neither of which is a steady frame's work. A busy
+        // machine can stretch the 600 frames past a minute. The frames are timed by the clock that runs.
+        string[] clock = DesktopExecutable.StoppedClockAt(DesktopExecutable.TestDate + " 12:00:00");
+        var outcome = DesktopExecutable.RunWithClock(clock,
             ["--frames", frames.ToString(), "--data-dir", folder.File("data"), .. options],
             WindowRun.Timeout, xvfb!, "-a", "-s", "-screen 0 1280x1024x24");
 

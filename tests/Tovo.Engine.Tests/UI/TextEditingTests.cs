@@ -6,7 +6,8 @@ public class TextEditingTests
 {
     /// <summary>
     /// Runs edits written one a step: "+text" types text, "<" and ">" move the caret, "^" and "$"
-    /// go home and to the end, "B" is Backspace and "D" Delete. The caret is shown as "|".
+    /// go home and to the end, "B" is Backspace and "D" Delete; "{", "}", "«" and "»" are Shift with
+    /// Left, Right, Home and End, "*" selects all. The caret is shown as "|", the selection's other end as "[".
     /// </summary>
     [Theory]
     [InlineData(new[] { "+abc" }, "abc|")]
@@ -29,6 +30,21 @@ public class TextEditingTests
     // No more than the most characters the line takes.
     [InlineData(new[] { "+abcdefghijklmn", "+o" }, "abcdefghijkl|")]
     [InlineData(new[] { "+abcdefghijk", "^", "+yz" }, "y|abcdefghijk")]
+    // A selection: typing and rubbing out replace it, a plain arrow collapses it to its side.
+    [InlineData(new[] { "+abc", "*" }, "[abc|")]
+    [InlineData(new[] { "+abc", "*", "+X" }, "X|")]
+    [InlineData(new[] { "+abc", "*", "B" }, "|")]
+    [InlineData(new[] { "+abcd", "{", "{", "B" }, "ab|")]
+    [InlineData(new[] { "+abcd", "{", "{" }, "ab|cd[")]
+    [InlineData(new[] { "+abcd", "^", "}", "}", "D" }, "|cd")]
+    [InlineData(new[] { "+abcd", "<", "«" }, "|abc[d")]
+    [InlineData(new[] { "+abcd", "^", "»", "+Z" }, "Z|")]
+    [InlineData(new[] { "+abcd", "*", "<" }, "|abcd")]
+    [InlineData(new[] { "+abcd", "*", ">" }, "abcd|")]
+    [InlineData(new[] { "+abcd", "{", "{", "}" }, "abc|d[")]
+    [InlineData(new[] { "+a😀b", "{", "{", "B" }, "a|")]
+    // A full line takes what replaces its selection.
+    [InlineData(new[] { "+abcdefghijkl", "{", "+XY" }, "abcdefghijkX|")]
     public void EditsChangeTheTextAtTheCaret(string[] steps, string expected)
     {
         var editing = new TextEditing { MaxLength = 12 };
@@ -43,8 +59,15 @@ public class TextEditingTests
                 case '$': editing.End(); break;
                 case 'B': editing.Backspace(); break;
                 case 'D': editing.Delete(); break;
+                case '{': editing.Left(select: true); break;
+                case '}': editing.Right(select: true); break;
+                case '«': editing.Home(select: true); break;
+                case '»': editing.End(select: true); break;
+                case '*': editing.SelectAll(); break;
             }
         }
-        Assert.Equal(expected, editing.Text.Insert(editing.Caret, "|"));
+        var shown = editing.Text.Insert(editing.Caret, "|");
+        if (editing.HasSelection) shown = shown.Insert(editing.Anchor < editing.Caret ? editing.Anchor : editing.Anchor + 1, "[");
+        Assert.Equal(expected, shown);
     }
 }

@@ -20,10 +20,11 @@ public sealed class FakeScreen(int width, int height) : IScreen
     }
 }
 
-public sealed class CountingVibration : IVibration
+public sealed class CountingVibration(bool available = true) : IVibration
 {
     public int Count { get; private set; }
     public void Vibrate() => Count++;
+    public bool IsAvailable => available;
 }
 
 public sealed class RecordingUriOpener : IUriOpener

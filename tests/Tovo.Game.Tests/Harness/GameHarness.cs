@@ -19,7 +19,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>The clock's reading unless a test sets another.</summary>
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
 
-    private readonly string dataFolder;
+    private readonly string _dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
@@ -29,14 +29,15 @@ public sealed partial class GameHarness : IDisposable
     public GameHarness(DateTime? now = null, MemoryPreferenceStore? preferences = null, string? dataFolder = null, IPreferenceStore? preferenceStore = null,
         string? levelsFolder = null, (int pack, int level)? startLevel = null, Func<IFileSystem, IFileSystem>? files = null,
         SignInOutcome signIn = SignInOutcome.Success, IStoreReview? storeReview = null, bool online = false,
-        Tovo.Game.Levels.LevelLayout? startLayout = null, Func<GameSceneOptions, GameSceneOptions>? options = null)
+        Tovo.Game.Levels.LevelLayout? startLayout = null, Func<GameSceneOptions, GameSceneOptions>? options = null, bool vibrator = true)
     {
+        Vibration = new CountingVibration(vibrator);
         Services.Outcome = signIn;
-        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
+        this._dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
         Services.Clock = Clock;
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
+        Files = new LocalFileSystem(Path.Combine(this._dataFolder, "data"), Path.Combine(this._dataFolder, "cache"));
         Platform = new HeadlessPlatform()
             .WithClock(Clock)
             .WithPreferences(preferenceStore ?? Preferences)
@@ -64,7 +65,7 @@ public sealed partial class GameHarness : IDisposable
     public LocalFileSystem Files { get; }
     public RecordingLog Log { get; } = new();
     public FakeScreen Screen { get; } = new(1080, 1920);
-    public CountingVibration Vibration { get; } = new();
+    public CountingVibration Vibration { get; }
     public RecordingUriOpener UriOpener { get; } = new();
     public RecordingApplication Application { get; } = new();
     public FakeAdverts Adverts { get; } = new();
@@ -91,7 +92,7 @@ public sealed partial class GameHarness : IDisposable
     }
 
     /// <summary>Steps until the start-up load, its cloud step included, has ended (a few frames when signed in).</summary>
-    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.progLoaded, what: "the start-up load ends");
+    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.ProgLoaded, what: "the start-up load ends");
 
     public GameHarness RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
@@ -139,7 +140,7 @@ public sealed partial class GameHarness : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
         try
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Directory.Delete(_dataFolder, recursive: true);
         }
         catch (IOException)
         {

@@ -42,6 +42,8 @@ public partial class LanguagesTests
         "onlineAccountTitle", "onlineServer", "onlineName", "onlinePassword", "onlineSignIn", "onlineCreateAccount", "onlineLocalProfile",
         "onlineConnecting", "onlineFillIn", "onlineWrongPassword", "onlineNameTaken", "onlineBadName", "onlineBadPassword", "onlineBadAddress",
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
+        // Play on the desktop.
+        "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
     ];
 
     // Keys whose line layout differs between languages on purpose.
@@ -106,6 +108,29 @@ public partial class LanguagesTests
             Assert.NotEqual(a[language], b[language]);
     }
 
+    // Words a desktop player reads as meant for a phone: a finger's gesture where the keys or a drag
+    // move the block, and a phone platform's services. The phone's own notice is never shown here.
+    [Theory]
+    [InlineData(0, @"(?i)\bswip")]
+    [InlineData(3, @"(?i)\bwisch")]
+    [InlineData(4, @"(?i)\bscorr")]
+    [InlineData(6, @"(?i)пальц")]
+    [InlineData(6, @"(?i)\bпроведи")]
+    [InlineData(9, "スワイプ")]
+    [InlineData(10, "스와이프")]
+    [InlineData(-1, "Google Play")]
+    [InlineData(-1, "Game Center")]
+    [InlineData(-1, "Android")]
+    [InlineData(-1, @"\biOS\b")]
+    public void NoTextSpeaksOfAPhone(int language, string pattern)
+    {
+        var shown = Languages.Entries.Where(entry => entry.Key != TextKeys.NotLoggedInIOS);
+        var languages = language < 0 ? Enumerable.Range(0, Languages.LanguageCount) : [language];
+        foreach (var (key, texts) in shown)
+            foreach (var l in languages)
+                Assert.False(Regex.IsMatch(texts[l], pattern), $"{key} in language {l}: {texts[l]}");
+    }
+
     [Theory]
     [InlineData("languages", 6, "русский")]
     [InlineData("languages", 8, "繁體中文")]
@@ -114,7 +139,7 @@ public partial class LanguagesTests
     [InlineData("resetProgressText", 3, "Bist du sicher?\n\nNur der Level-Fortschritt wird zurückgesetzt.\n\nMünzen, Hinweise und Pack Unlocks werden nicht zurückgesetzt.")]
     [InlineData("resetProgressText", 9, "本気ですか？レベルの進行のみがリセットされます。コイン、ヒント、パックロック解除はリセットされません。")]
     [InlineData("tutorial8", 0, "Whoops! You did not hit a dot. \nDon't worry. Levels reset.")]
-    [InlineData("signInGooglePlaySettingsText", 0, "Sign into google play")]
+    [InlineData("signInGooglePlaySettingsText", 0, "Sign in")]
     public void FixedTextsStandAsWritten(string key, int language, string expected)
     {
         Assert.Equal(expected, TextsOf(key)[language]);
@@ -124,7 +149,7 @@ public partial class LanguagesTests
     public void TheCoinStoreNamesWhatUnlockingEveryPackCostsInEveryLanguage()
     {
         // The first pack is open from the start and the daily packs open for an advert: the others are bought.
-        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
+        var total = Enumerable.Range(1, CurrentLevelPackChoices.TotalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
             .ToString(CultureInfo.InvariantCulture);
         var texts = TextsOf("coinStoreInformation");
         for (var language = 0; language < Languages.LanguageCount; language++)

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+
+namespace Tovo.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a window of its own under Xvfb, played with real key presses (xdotool), and
+/// ended the way a desktop session ends it (SIGTERM). Its clock may be started at a moment of the
+/// test's choosing (faketime), while the test's own clock runs on.
+/// </summary>
+public sealed class KeyboardGame : IDisposable
+{
+    private readonly RunningGame _game;
+    private readonly Dictionary<string, string> _display = new();
+    private readonly int _pid;
+    private readonly string _window;
+
+    private KeyboardGame(RunningGame game, string displayFile)
+    {
+        this._game = game;
+        game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
+        var lines = File.ReadAllLines(displayFile);
+        _display["DISPLAY"] = lines[0];
+        _display["XAUTHORITY"] = lines[1];
+        _pid = int.Parse(lines[2]);
+        _window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> (which must give --date), behind <paramref name="clock"/> when given.</summary>
+    public static KeyboardGame Start(TempFolder folder, string[] args, params string[] clock)
+    {
+        Assert.True(DesktopExecutable.OnPath("xvfb-run") is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
+        Assert.True(DesktopExecutable.OnPath("xdotool") is not null, "xdotool is not on PATH: install the Debian package xdotool (./test.sh does)");
+        Assert.Contains("--date", args);
+        var displayFile = folder.File($"display-{Guid.NewGuid():N}");
+        string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
+            "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
+        return new KeyboardGame(new RunningGame(args, wrapper, clock.Length > 0 ? clock : null), displayFile);
+    }
+
+    /// <summary>The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it runs on.</summary>
+    public static string[] FakeClock(string moment) => DesktopExecutable.ClockFor(moment);
+
+
+    public string Log => _game.Stderr;
+
+    public void WaitForLog(string text, TimeSpan? limit = null) =>
+        _game.WaitUntil(() => _game.Stderr.Contains(text), limit ?? WindowRun.Timeout, $"the log says \"{text}\"");
+
+    /// <summary>A click on the empty ground beside the menus, which gives the window the keyboard.</summary>
+    public void Focus()
+    {
+        Xdotool("mousemove", "--window", _window, "20", "300");
+        Xdotool("click", "--window", _window, "1");
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Each key held briefly, as a hand presses it, then <paramref name="pause"/> for the screen to answer.</summary>
+    public void Keys(TimeSpan pause, params string[] keys) => Keys(pause, (IEnumerable<string>)keys);
+
+    public void Keys(TimeSpan pause, IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            Xdotool("keydown", "--window", _window, key);
+            Thread.Sleep(60);
+            Xdotool("keyup", "--window", _window, key);
+            Thread.Sleep(pause);
+        }
+    }
+
+    /// <summary>
+    /// A quick run of presses, 8 ms apart, so that frames take two or more at a time; in groups of
+    /// 15 a second apart, as the window library queues at most 16 presses a frame, however slow a
+    /// busy machine makes the frame. (Sent with no pause at all, the presses carry the same
+    /// millisecond and the library drops all but the first as its input method's copies: that run
+    /// is lost before the game sees it.)
+    /// </summary>
+    public void Burst(string key, int times)
+    {
+        for (int sent = 0; sent < times; sent += 15)
+        {
+            if (sent > 0) Thread.Sleep(1000);
+            Xdotool(["key", "--delay", "8", .. Enumerable.Repeat(key, Math.Min(15, times - sent))]);
+        }
+    }
+
+    /// <summary>Typed as text, character by character.</summary>
+    public void Type(string text) => Xdotool("type", "--window", _window, "--delay", "30", text);
+
+    /// <summary>Waits until the save file holds what <paramref name="holds"/> looks for; fails the test when it does not in time.</summary>
+    public void WaitUntilSaved(string profile, Func<Tovo.Game.Progress.PlayerProgressToSave, bool> holds, TimeSpan limit, string what)
+    {
+        var save = Path.Combine(profile, Tovo.Game.Progress.SaveSystem.FileName);
+        _game.WaitUntil(() =>
+        {
+            try
+            {
+                return Tovo.Game.Progress.ProgressStreamReader.Read(File.ReadAllBytes(save)) is { } saved && holds(saved);
+            }
+            catch (Exception e) when (e is IOException or Tovo.Game.Progress.ProgressStreamException)
+            {
+                return false;
+            }
+        }, limit, what);
+    }
+
+    /// <summary>SIGTERM, and waits for the game to end of itself.</summary>
+    public void Terminate()
+    {
+        Process.Start("kill", ["-TERM", _pid.ToString()])!.WaitForExit();
+        _game.WaitUntilExited(WindowRun.Timeout);
+        Assert.True(_game.ExitCode == 0, $"exit status {_game.ExitCode}\n{_game.Stderr}");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (key, value) in _display) start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{_game.Stderr}");
+        return output.Result.Trim();
+    }
+}
