@@ -310,7 +310,7 @@ public sealed class GameWindow
             else if (frame == 2)
             {
                 // After the first frame is shown, not before it: the start is not made longer.
-                StartupGarbage.Release(log);
+                StartupGarbage.Release(_log);
             }
 
             if (lastFrame)
