@@ -308,6 +308,11 @@ public sealed class GameWindow
                 startup.End("first frame");
                 startup.Report(_log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
             }
+            else if (frame == 2)
+            {
+                // After the first frame is shown, not before it: the start is not made longer.
+                StartupGarbage.Release(_log);
+            }
 
             if (lastFrame)
             {
