@@ -208,7 +208,8 @@ public sealed class GameWindow
         UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
-        var input = new InputReader();
+        using var serverPresses = X11KeyPresses.Open(log);
+        var input = new InputReader(serverPresses);
         var costs = new FrameCosts();
         var pacer = new FramePacer();
         var rule = new PresentRule();

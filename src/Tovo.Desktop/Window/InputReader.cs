@@ -21,6 +21,18 @@ public sealed class InputReader
     private readonly TouchTracker touches = new();
     private readonly List<(int, Vector2)> fingers = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly X11KeyPresses? serverPresses;
+    private InputSnapshot? reading;
+    private readonly Action<Key> pressFromServer;
+
+    /// <param name="serverPresses">Where the rub-out keys' presses come from, when the X server gives them; else the window library's queue.</param>
+    public InputReader(X11KeyPresses? serverPresses = null)
+    {
+        this.serverPresses = serverPresses;
+        pressFromServer = key => reading!.PressKey(key);
+    }
+
+    private bool FromServer(Key key) => serverPresses is not null && X11KeyPresses.Keys.Contains(key);
 
     public void Read(InputSnapshot input)
     {
@@ -44,12 +56,15 @@ public sealed class InputReader
         // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.Keys.TryGetValue(code, out Key key))
+            if (KeyMap.Keys.TryGetValue(code, out Key key) && !FromServer(key))
             {
                 if (Raylib.IsKeyDown(code)) input.PressKey(key);
                 else input.TapKey(key);
             }
         }
+        reading = input;
+        serverPresses?.Read(pressFromServer);
+        reading = null;
         Array.Clear(held);
         foreach ((KeyboardKey code, Key key) in keys)
         {
@@ -63,7 +78,9 @@ public sealed class InputReader
         }
         for (int k = 0; k < held.Length; k++)
         {
-            input.SetKey((Key)k, held[k]);
+            // Those keys' presses came one by one above; their going down is not one more.
+            if (FromServer((Key)k)) input.HoldKey((Key)k, held[k]);
+            else input.SetKey((Key)k, held[k]);
         }
         // A held editing key repeats as the system's keyboard does, so holding Backspace clears a line.
         foreach ((KeyboardKey code, Key key) in repeating)

@@ -1,0 +1,171 @@
+using System.Runtime.InteropServices;
+using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
+
+namespace Tovo.Desktop.Window;
+
+/// <summary>
+/// The presses of the rub-out keys as the X server delivers them to the game's window, read on a
+/// connection of our own. The window library drops presses of one key that carry the same server
+/// time (it takes them for its input method's copies) and queues at most 16 a frame, so a quick
+/// run of Backspaces sent by a script or a fast hand loses some; the server's own events lose none.
+/// A held key's repeats are left out here: the window library reports those.
+/// </summary>
+public sealed unsafe class X11KeyPresses : IDisposable
+{
+    private const int KeyPress = 2, KeyRelease = 3, EnterNotify = 7, LeaveNotify = 8, FocusIn = 9, FocusOut = 10;
+    private const long KeyPressMask = 1, KeyReleaseMask = 2, EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, FocusChangeMask = 1 << 21;
+    private const ulong XkBackSpace = 0xff08, XkDelete = 0xffff, XkKeypadDelete = 0xff9f;
+    // An XEvent is a union of 24 longs; a key event's fields sit at these byte offsets on 64-bit systems.
+    private const int EventSize = 24 * 8, TypeOffset = 0, KeycodeOffset = 84;
+
+    /// <summary>The keys whose presses come from here and nowhere else.</summary>
+    public static readonly IReadOnlySet<Key> Keys = new HashSet<Key> { Key.Backspace, Key.Delete };
+
+    private readonly nint display;
+    private readonly byte* evt = (byte*)NativeMemory.AllocZeroed(EventSize);
+    // Which keys are down by this connection's events: a press of a key already down is the
+    // server's repeat (detectable repeats leave out the releases between).
+    private readonly bool[] down = new bool[256];
+
+    private X11KeyPresses(nint display) => this.display = display;
+
+    /// <summary>
+    /// Opens the connection and listens to this process's window, or gives null (with a log line)
+    /// when the game does not run on X11 or the window is not found: the window library's queue is used then.
+    /// </summary>
+    public static X11KeyPresses? Open(ILog log)
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            return null;
+        }
+        nint display;
+        try
+        {
+            display = XOpenDisplay(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            log.Info($"key presses come from the window library: libX11 is not there ({e.Message})");
+            return null;
+        }
+        if (display == 0)
+        {
+            log.Info("key presses come from the window library: a second connection to the X display was refused");
+            return null;
+        }
+        ulong window = FindWindow(display, XDefaultRootWindow(display), InternAtom(display, "_NET_WM_PID"), (ulong)Environment.ProcessId);
+        if (window == 0)
+        {
+            log.Info("key presses come from the window library: the game's X window was not found");
+            XCloseDisplay(display);
+            return null;
+        }
+        int supported;
+        XkbSetDetectableAutoRepeat(display, 1, &supported);
+        if (supported == 0)
+        {
+            log.Info("key presses come from the window library: the X server cannot tell held keys' repeats apart");
+            XCloseDisplay(display);
+            return null;
+        }
+        XSelectInput(display, window, KeyPressMask | KeyReleaseMask | EnterWindowMask | LeaveWindowMask | FocusChangeMask);
+        XFlush(display);
+        log.Info("the rub-out keys' presses are read from the X server");
+        return new X11KeyPresses(display);
+    }
+
+    /// <summary>Every press delivered since the last call, in order, handed to <paramref name="press"/>.</summary>
+    public void Read(Action<Key> press)
+    {
+        while (XPending(display) > 0)
+        {
+            XNextEvent(display, evt);
+            int type = *(int*)(evt + TypeOffset);
+            uint keycode = *(uint*)(evt + KeycodeOffset) & 0xff;
+            switch (type)
+            {
+                case KeyPress:
+                    if (!down[keycode] && KeyOf(XLookupKeysym(evt, 0)) is { } key) press(key);
+                    down[keycode] = true;
+                    break;
+                case KeyRelease:
+                    down[keycode] = false;
+                    break;
+                // Keys let go while the window had not the keyboard never tell us so.
+                case EnterNotify or LeaveNotify or FocusIn or FocusOut:
+                    Array.Clear(down);
+                    break;
+            }
+        }
+    }
+
+    private static Key? KeyOf(ulong keysym) => keysym switch
+    {
+        XkBackSpace => Key.Backspace,
+        XkDelete or XkKeypadDelete => Key.Delete,
+        _ => null,
+    };
+
+    public void Dispose()
+    {
+        XCloseDisplay(display);
+        NativeMemory.Free(evt);
+    }
+
+    // The game's window carries the process id (the window library sets it); under a window
+    // manager it sits inside the manager's frame, so the whole tree is searched.
+    private static ulong FindWindow(nint display, ulong window, ulong pidAtom, ulong pid)
+    {
+        ulong type;
+        int format;
+        ulong count, after;
+        byte* data;
+        if (pidAtom != 0 && XGetWindowProperty(display, window, pidAtom, 0, 1, 0, 0, &type, &format, &count, &after, &data) == 0 && data != null)
+        {
+            bool ours = count == 1 && format == 32 && *(ulong*)data == pid;
+            XFree(data);
+            if (ours) return window;
+        }
+        ulong root, parent;
+        ulong* children;
+        uint childCount;
+        if (XQueryTree(display, window, &root, &parent, &children, &childCount) == 0) return 0;
+        ulong found = 0;
+        for (uint i = 0; i < childCount && found == 0; i++)
+        {
+            found = FindWindow(display, children[i], pidAtom, pid);
+        }
+        if (children != null) XFree(children);
+        return found;
+    }
+
+    private static ulong InternAtom(nint display, string name)
+    {
+        nint text = Marshal.StringToHGlobalAnsi(name);
+        try
+        {
+            return XInternAtom(display, text, 1);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(text);
+        }
+    }
+
+    private const string X11 = "libX11.so.6";
+    [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
+    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
+    [DllImport(X11)] private static extern ulong XDefaultRootWindow(nint display);
+    [DllImport(X11)] private static extern ulong XInternAtom(nint display, nint name, int onlyIfExists);
+    [DllImport(X11)] private static extern int XGetWindowProperty(nint display, ulong window, ulong property, long offset, long length, int delete, ulong reqType, ulong* actualType, int* actualFormat, ulong* items, ulong* bytesAfter, byte** data);
+    [DllImport(X11)] private static extern int XQueryTree(nint display, ulong window, ulong* root, ulong* parent, ulong** children, uint* count);
+    [DllImport(X11)] private static extern int XFree(void* data);
+    [DllImport(X11)] private static extern int XSelectInput(nint display, ulong window, long mask);
+    [DllImport(X11)] private static extern int XFlush(nint display);
+    [DllImport(X11)] private static extern int XPending(nint display);
+    [DllImport(X11)] private static extern int XNextEvent(nint display, byte* evt);
+    [DllImport(X11)] private static extern ulong XLookupKeysym(byte* keyEvent, int index);
+    [DllImport(X11)] private static extern int XkbSetDetectableAutoRepeat(nint display, int detectable, int* supported);
+}
