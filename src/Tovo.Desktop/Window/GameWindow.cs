@@ -209,7 +209,7 @@ public sealed class GameWindow
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
         using var serverPresses = X11KeyPresses.Open(log);
-        var input = new InputReader(serverPresses);
+        var input = new InputReader(serverPresses, log);
         var costs = new FrameCosts();
         var pacer = new FramePacer();
         var rule = new PresentRule();

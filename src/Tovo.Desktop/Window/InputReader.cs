@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Window;
 
@@ -22,17 +23,37 @@ public sealed class InputReader
     private readonly List<(int, Vector2)> fingers = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     private readonly X11KeyPresses? serverPresses;
+    private bool warnedMissed;
+    private readonly ILog? log;
     private InputSnapshot? reading;
     private readonly Action<Key> pressFromServer;
 
     /// <param name="serverPresses">Where the rub-out keys' presses come from, when the X server gives them; else the window library's queue.</param>
-    public InputReader(X11KeyPresses? serverPresses = null)
+    public InputReader(X11KeyPresses? serverPresses = null, ILog? log = null)
     {
         this.serverPresses = serverPresses;
+        this.log = log;
         pressFromServer = key => reading!.PressKey(key);
     }
 
     private bool FromServer(Key key) => serverPresses is not null && X11KeyPresses.Keys.Contains(key);
+
+    /// <summary>
+    /// Whether the X server's events already gave this press the window library reports. One
+    /// they never had (they stopped reaching us, or took the press for a held key's repeat)
+    /// counts as the library reports it.
+    /// </summary>
+    private bool TakenFromServer(Key key)
+    {
+        if (!FromServer(key)) return false;
+        if (serverPresses!.Matches(key)) return true;
+        if (!warnedMissed)
+        {
+            log?.Warning("a key press came without the X server's event for it; such presses come from the window library");
+            warnedMissed = true;
+        }
+        return false;
+    }
 
     public void Read(InputSnapshot input)
     {
@@ -52,19 +73,19 @@ public sealed class InputReader
         ReadFingers(mouse, frame);
         input.SetTouches(touches.Update(fingers));
 
+        reading = input;
+        serverPresses?.Read(pressFromServer);
+        reading = null;
         // Raylib's queue has every press since the last frame, in order, however many of one key
         // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.Keys.TryGetValue(code, out Key key) && !FromServer(key))
+            if (KeyMap.Keys.TryGetValue(code, out Key key) && !TakenFromServer(key))
             {
                 if (Raylib.IsKeyDown(code)) input.PressKey(key);
                 else input.TapKey(key);
             }
         }
-        reading = input;
-        serverPresses?.Read(pressFromServer);
-        reading = null;
         Array.Clear(held);
         foreach ((KeyboardKey code, Key key) in keys)
         {

@@ -16,10 +16,11 @@ public sealed unsafe class X11KeyPresses : IDisposable
     private const int KeyPress = 2, KeyRelease = 3, EnterNotify = 7, LeaveNotify = 8, FocusIn = 9, FocusOut = 10;
     private const long KeyPressMask = 1, KeyReleaseMask = 2, EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, FocusChangeMask = 1 << 21;
     private const ulong XkBackSpace = 0xff08, XkDelete = 0xffff, XkKeypadDelete = 0xff9f;
-    // An XEvent is a union of 24 longs; a key event's fields sit at these byte offsets on 64-bit systems.
-    private const int EventSize = 24 * 8, TypeOffset = 0, KeycodeOffset = 84;
+    // An XEvent is a union of 24 longs; a key event's keycode and a crossing event's focus flag sit
+    // at these byte offsets on 64-bit systems.
+    private const int EventSize = 24 * 8, TypeOffset = 0, KeycodeOffset = 84, CrossingFocusOffset = 92;
 
-    /// <summary>The keys whose presses come from here and nowhere else.</summary>
+    /// <summary>The keys whose presses come from here; the window library's only where it has one we never had.</summary>
     public static readonly IReadOnlySet<Key> Keys = new HashSet<Key> { Key.Backspace, Key.Delete };
 
     private readonly nint display;
@@ -28,7 +29,24 @@ public sealed unsafe class X11KeyPresses : IDisposable
     // server's repeat (detectable repeats leave out the releases between).
     private readonly bool[] down = new bool[256];
 
+    // The presses of this read and of the one before that the window library has not reported yet:
+    // its reports lag ours by at most one frame, and it drops some.
+    private readonly int[] unmatched = new int[KeyCount], unmatchedBefore = new int[KeyCount];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     private X11KeyPresses(nint display) => this.display = display;
+
+    /// <summary>
+    /// Matches a press the window library reports with one of ours of this read or the one
+    /// before; false when we had none, so that press never reached us and counts on its own.
+    /// </summary>
+    public bool Matches(Key key)
+    {
+        if (unmatchedBefore[(int)key] > 0) unmatchedBefore[(int)key]--;
+        else if (unmatched[(int)key] > 0) unmatched[(int)key]--;
+        else return false;
+        return true;
+    }
 
     /// <summary>
     /// Opens the connection and listens to this process's window, or gives null (with a log line)
@@ -36,8 +54,18 @@ public sealed unsafe class X11KeyPresses : IDisposable
     /// </summary>
     public static X11KeyPresses? Open(ILog log)
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        if (!OperatingSystem.IsLinux())
         {
+            return null;
+        }
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            log.Info("key presses come from the window library: no X display");
+            return null;
+        }
+        if (IntPtr.Size != 8)
+        {
+            log.Info("key presses come from the window library: the X events are read on 64-bit systems only");
             return null;
         }
         nint display;
@@ -79,6 +107,8 @@ public sealed unsafe class X11KeyPresses : IDisposable
     /// <summary>Every press delivered since the last call, in order, handed to <paramref name="press"/>.</summary>
     public void Read(Action<Key> press)
     {
+        unmatched.CopyTo(unmatchedBefore, 0);
+        Array.Clear(unmatched);
         while (XPending(display) > 0)
         {
             XNextEvent(display, evt);
@@ -87,14 +117,23 @@ public sealed unsafe class X11KeyPresses : IDisposable
             switch (type)
             {
                 case KeyPress:
-                    if (!down[keycode] && KeyOf(XLookupKeysym(evt, 0)) is { } key) press(key);
+                    if (!down[keycode] && KeyOf(XLookupKeysym(evt, 0)) is { } key)
+                    {
+                        unmatched[(int)key]++;
+                        press(key);
+                    }
                     down[keycode] = true;
                     break;
                 case KeyRelease:
                     down[keycode] = false;
                     break;
-                // Keys let go while the window had not the keyboard never tell us so.
-                case EnterNotify or LeaveNotify or FocusIn or FocusOut:
+                // Keys let go while the window had not the keyboard never tell us so. Without a
+                // window manager the keyboard follows the pointer: a crossing that leaves the
+                // window without the focus moves the keyboard too.
+                case FocusIn or FocusOut:
+                    Array.Clear(down);
+                    break;
+                case EnterNotify or LeaveNotify when *(int*)(evt + CrossingFocusOffset) == 0:
                     Array.Clear(down);
                     break;
             }
