@@ -9,7 +9,7 @@ namespace Tovo.Benchmarks;
 [MedianColumn]
 public class ClassicLevelSolverBenchmarks
 {
-    private LevelLayout[] layouts = [];
+    private LevelLayout[] _layouts = [];
 
     [GlobalSetup]
     public void LoadLevels()
@@ -20,7 +20,7 @@ public class ClassicLevelSolverBenchmarks
         if (root is null)
             throw new DirectoryNotFoundException($"no folder above {AppContext.BaseDirectory} holds Tovo.slnx");
         var levels = Path.Combine(root.FullName, "assets", "levels");
-        layouts = [.. (
+        _layouts = [.. (
             from pack in Enumerable.Range(1, ClassicLevels.PackCount)
             from level in Enumerable.Range(1, ClassicLevels.LevelsPerPack)
             select LevelFile.Load(ClassicLevels.LevelPath(levels, pack, level)))];
@@ -28,13 +28,13 @@ public class ClassicLevelSolverBenchmarks
 
     /// <summary>Replays every stored order against the rules.</summary>
     [Benchmark]
-    public int VerifyStoredOrders() => layouts.Count(l => LevelSolver.StoredOrderFault(l) is null);
+    public int VerifyStoredOrders() => _layouts.Count(l => LevelSolver.StoredOrderFault(l) is null);
 
     /// <summary>Searches every level from scratch for a win.</summary>
     [Benchmark]
-    public int SolveAll() => layouts.Count(l => LevelSolver.CanWin(l));
+    public int SolveAll() => _layouts.Count(l => LevelSolver.CanWin(l));
 
     /// <summary>Full analysis: every reachable position, solution count, win chance and traps.</summary>
     [Benchmark(Baseline = true)]
-    public double AnalyseAll() => layouts.Sum(l => LevelSolver.Analyse(l).WinChance);
+    public double AnalyseAll() => _layouts.Sum(l => LevelSolver.Analyse(l).WinChance);
 }

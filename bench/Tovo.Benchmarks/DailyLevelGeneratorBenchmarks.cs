@@ -22,24 +22,24 @@ public class DailyLevelGeneratorBenchmarks
     [Params("2026-12-23", "2027-01-01")]
     public string Date { get; set; } = "";
 
-    private DateTime now;
-    private int dateKey;
+    private DateTime _now;
+    private int _dateKey;
 
     [GlobalSetup]
     public void ReadDate()
     {
-        now = DateTime.ParseExact(Date, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
-        dateKey = DateNumber.Of(now);
+        _now = DateTime.ParseExact(Date, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
+        _dateKey = DateNumber.Of(_now);
     }
 
     [Benchmark]
-    public DailyLayouts Generate() => DailyLevelGenerator.Generate(dateKey);
+    public DailyLayouts Generate() => DailyLevelGenerator.Generate(_dateKey);
 
     /// <summary>The generator with its templates, woken as the scene wakes it: all 48 level objects are made in its creation step.</summary>
     [Benchmark]
     public int LevelObjects()
     {
-        var world = new World(new HeadlessPlatform().WithClock(new ManualClock(now)).Build());
+        var world = new World(new HeadlessPlatform().WithClock(new ManualClock(_now)).Build());
         DailyPackLevels generator = null!;
         world.Load(() =>
         {
@@ -49,21 +49,21 @@ public class DailyLevelGeneratorBenchmarks
             levelBase.SetActive(false);
             var coin = world.CreateObject("Daily Coin");
             coin.SetActive(false);
-            generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { levelBase = levelBase, coinOriginal = coin });
+            generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { LevelBase = levelBase, CoinOriginal = coin });
         });
-        return generator.dailyLevels.Length + generator.timeTrialLevels.Length;
+        return generator.DailyLevels.Length + generator.TimeTrialLevels.Length;
     }
 
     /// <summary>What <c>--print-daily</c> writes, made from the date.</summary>
     [Benchmark(Baseline = true)]
-    public string PrintFromTheDate() => DailyLevelPrinter.Print(DailyLevelGenerator.Generate(dateKey));
+    public string PrintFromTheDate() => DailyLevelPrinter.Print(DailyLevelGenerator.Generate(_dateKey));
 
     /// <summary>The same text read back from the level objects of the whole scene, built on the headless platform.</summary>
     [Benchmark]
     public string PrintFromTheScene()
     {
-        var scene = GameScene.Build(new World(new HeadlessPlatform().WithClock(new ManualClock(now)).Build()));
+        var scene = GameScene.Build(new World(new HeadlessPlatform().WithClock(new ManualClock(_now)).Build()));
         var generator = scene.DailyPackLevels;
-        return DailyLevelPrinter.Print(generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
+        return DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
     }
 }

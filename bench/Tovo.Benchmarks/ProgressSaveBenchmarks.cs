@@ -9,30 +9,30 @@ namespace Tovo.Benchmarks;
 [MedianColumn]
 public class ProgressSaveBenchmarks
 {
-    private string folder = "";
-    private PlatformServices platform = null!;
-    private PlayerProgressToSave record = null!;
-    private readonly SaveFileState file = new();
+    private string _folder = "";
+    private PlatformServices _platform = null!;
+    private PlayerProgressToSave _record = null!;
+    private readonly SaveFileState _file = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("tovo-bench-").FullName;
-        platform = new HeadlessPlatform().WithClock(new SystemClock()).WithFilesUnder(folder).Build();
+        _folder = Directory.CreateTempSubdirectory("tovo-bench-").FullName;
+        _platform = new HeadlessPlatform().WithClock(new SystemClock()).WithFilesUnder(_folder).Build();
         var levels = new bool[440];
         for (var i = 0; i < levels.Length; i += 3)
             levels[i] = true;
-        record = new PlayerProgressToSave(levels, (bool[])levels.Clone(), 7, new bool[22], 1234, 638_000_000_000_000_000UL,
+        _record = new PlayerProgressToSave(levels, (bool[])levels.Clone(), 7, new bool[22], 1234, 638_000_000_000_000_000UL,
             12232026, 55, 35, 48, 0, true, false, 37.25f, true, 260, 19);
         Save();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark(Description = "save (a read to see the file is as last left, then an atomic write with flush to disk)")]
-    public void Save() => SaveSystem.SaveProgress(platform, file, record);
+    public void Save() => SaveSystem.SaveProgress(_platform, _file, _record);
 
     [Benchmark(Description = "load")]
-    public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(platform, file);
+    public PlayerProgressToSave? Load() => SaveSystem.LoadProgress(_platform, _file);
 }

@@ -9,8 +9,8 @@ namespace Tovo.Benchmarks;
 [MedianColumn]
 public class ProgressStreamBenchmarks
 {
-    private PlayerProgressToSave record = null!;
-    private byte[] bytes = [];
+    private PlayerProgressToSave _record = null!;
+    private byte[] _bytes = [];
 
     [GlobalSetup]
     public void Setup()
@@ -18,22 +18,22 @@ public class ProgressStreamBenchmarks
         var levels = new bool[440];
         for (var i = 0; i < levels.Length; i += 3)
             levels[i] = true;
-        record = new PlayerProgressToSave(levels, (bool[])levels.Clone(), 7, new bool[22], 1234, 638_000_000_000_000_000UL,
+        _record = new PlayerProgressToSave(levels, (bool[])levels.Clone(), 7, new bool[22], 1234, 638_000_000_000_000_000UL,
             12232026, 55, 35, 48, 0, true, false, 37.25f, true, 260, 19);
-        bytes = ProgressStreamWriter.ToBytes(record);
+        _bytes = ProgressStreamWriter.ToBytes(_record);
     }
 
     [Benchmark(Description = "write stream: ours")]
-    public byte[] WriteOurs() => ProgressStreamWriter.ToBytes(record);
+    public byte[] WriteOurs() => ProgressStreamWriter.ToBytes(_record);
 
     [Benchmark(Description = "read stream: ours")]
-    public PlayerProgressToSave? ReadOurs() => ProgressStreamReader.Read(bytes);
+    public PlayerProgressToSave? ReadOurs() => ProgressStreamReader.Read(_bytes);
 
     /// <summary>The same work as ours: decode and take out all 17 values.</summary>
     [Benchmark(Baseline = true, Description = "read stream: System.Formats.Nrbf")]
     public int ReadNrbf()
     {
-        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(_bytes));
         var levelProgress = ((SZArrayRecord<bool>)root.GetArrayRecord("levelProgress")!).GetArray();
         var coinsAlreadyEarned = ((SZArrayRecord<bool>)root.GetArrayRecord("coinsAlreadyEarned")!).GetArray();
         var packsUnlocked = ((SZArrayRecord<bool>)root.GetArrayRecord("packsUnlocked")!).GetArray();

@@ -6,31 +6,31 @@ namespace Tovo.ServerLoad;
 /// <summary>How long each kind of request took, and the answers nobody expected.</summary>
 public sealed class Latencies
 {
-    private readonly ConcurrentDictionary<string, ConcurrentBag<double>> milliseconds = new();
-    private readonly ConcurrentQueue<string> surprises = new();
+    private readonly ConcurrentDictionary<string, ConcurrentBag<double>> _milliseconds = new();
+    private readonly ConcurrentQueue<string> _surprises = new();
 
-    public IReadOnlyCollection<string> Surprises => surprises;
+    public IReadOnlyCollection<string> Surprises => _surprises;
 
     public async Task<HttpResponseMessage> TimeAsync(string kind, Func<Task<HttpResponseMessage>> send, params int[] expected)
     {
         long start = Stopwatch.GetTimestamp();
         var response = await send();
-        milliseconds.GetOrAdd(kind, _ => []).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        _milliseconds.GetOrAdd(kind, _ => []).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         if (!expected.Contains((int)response.StatusCode))
-            surprises.Enqueue($"{kind}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
+            _surprises.Enqueue($"{kind}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
         return response;
     }
 
-    public void Note(string surprise) => surprises.Enqueue(surprise);
+    public void Note(string surprise) => _surprises.Enqueue(surprise);
 
-    public int Count => milliseconds.Values.Sum(b => b.Count);
+    public int Count => _milliseconds.Values.Sum(b => b.Count);
 
     public IEnumerable<(string Kind, int Count, double P50, double P99)> ByKind() =>
-        milliseconds.OrderBy(k => k.Key).Select(k => (k.Key, k.Value.Count, Percentile(k.Value, 50), Percentile(k.Value, 99)));
+        _milliseconds.OrderBy(k => k.Key).Select(k => (k.Key, k.Value.Count, Percentile(k.Value, 50), Percentile(k.Value, 99)));
 
     public (double P50, double P99) Overall()
     {
-        var all = milliseconds.Values.SelectMany(b => b).ToArray();
+        var all = _milliseconds.Values.SelectMany(b => b).ToArray();
         return (Percentile(all, 50), Percentile(all, 99));
     }
 

@@ -12,13 +12,13 @@ namespace Tovo.ServerLoad;
 /// </summary>
 public sealed class ServerProcess : IAsyncDisposable
 {
-    private readonly Process process;
-    private readonly StreamWriter log;
+    private readonly Process _process;
+    private readonly StreamWriter _log;
 
     private ServerProcess(Process process, StreamWriter log, Uri address, string logPath)
     {
-        this.process = process;
-        this.log = log;
+        this._process = process;
+        this._log = log;
         Address = address;
         LogPath = logPath;
     }
@@ -64,7 +64,7 @@ public sealed class ServerProcess : IAsyncDisposable
         using var http = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(2) };
         for (int attempt = 0; attempt < 150; attempt++)
         {
-            if (process.HasExited) throw new InvalidOperationException($"{Address} stopped with status {process.ExitCode}; see {LogPath}");
+            if (_process.HasExited) throw new InvalidOperationException($"{Address} stopped with status {_process.ExitCode}; see {LogPath}");
             try
             {
                 if ((await http.GetAsync("/health")).StatusCode == HttpStatusCode.OK) return;
@@ -85,12 +85,12 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (!process.HasExited)
+        if (!_process.HasExited)
         {
-            process.Kill(entireProcessTree: true);
-            await process.WaitForExitAsync();
+            _process.Kill(entireProcessTree: true);
+            await _process.WaitForExitAsync();
         }
-        lock (log) log.Dispose();
-        process.Dispose();
+        lock (_log) _log.Dispose();
+        _process.Dispose();
     }
 }

@@ -28,9 +28,9 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private const string Password = "load run password";
     private static readonly string SavePath = "/v1/me/saves/" + SaveEndpoints.ProgressSave;
 
-    private readonly Random random = new(index);
-    private string token = "";
-    private int coins;
+    private readonly Random _random = new(index);
+    private string _token = "";
+    private int _coins;
 
     public string Name { get; } = $"load{run}x{index:D4}";
 
@@ -44,7 +44,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     /// <summary>The most sign-ins this player makes, below the server's limit per account.</summary>
     public int MaxSignIns { get; init; } = int.MaxValue;
 
-    private int signIns;
+    private int _signIns;
 
     public async Task CreateAsync()
     {
@@ -56,7 +56,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     {
         while (DateTime.UtcNow < end)
         {
-            int pick = random.Next(100);
+            int pick = _random.Next(100);
             if (pick < 25) await SaveAsync();
             else if (pick < 35) await ReadSaveAsync();
             else if (pick < 50) await UnlockAsync();
@@ -64,7 +64,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
             else if (pick < 75) await Send("read daily board", HttpMethod.Get, $"/v1/leaderboards/daily-time-trial/{date}", null, 200);
             else if (pick < 85) await SubmitLevelsAsync();
             else if (pick < 95) await Send("read levels board", HttpMethod.Get, "/v1/leaderboards/most-unique-levels-completed", null, 200);
-            else if (signIns < MaxSignIns)
+            else if (_signIns < MaxSignIns)
             {
                 await Send("sign out", HttpMethod.Delete, "/v1/sessions/current", null, 204);
                 await SignInAsync();
@@ -75,16 +75,16 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task SignInAsync()
     {
-        signIns++;
+        _signIns++;
         var response = await Recorder.TimeAsync("sign in", () => http.PostAsJsonAsync("/v1/sessions", new Credentials(Name, Password), ApiJson.Options), 200);
-        token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
+        _token = (await response.Content.ReadFromJsonAsync<SignedIn>(ApiJson.Options))!.Token;
     }
 
     private async Task SaveAsync()
     {
         // The game wins a level now and then; the board of levels won follows the stored game.
-        int won = Math.Min(++coins / 3, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
-        var bytes = ProgressBytes.Of(coins, won, won);
+        int won = Math.Min(++_coins / 3, CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack);
+        var bytes = ProgressBytes.Of(_coins, won, won);
         var response = await Send("write save", HttpMethod.Put, SavePath, new SavedGameWrite(AcknowledgedVersion, Convert.ToBase64String(bytes)), 200, 409);
         if ((int)response.StatusCode == 409)
         {
@@ -102,7 +102,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
 
     private async Task UnlockAsync()
     {
-        string name = AchievementNames.All[random.Next(AchievementNames.All.Count)];
+        string name = AchievementNames.All[_random.Next(AchievementNames.All.Count)];
         await Send("unlock achievement", HttpMethod.Put, "/v1/me/achievements/" + Uri.EscapeDataString(name), null, 200);
         Unlocked.Add(name);
     }
@@ -110,7 +110,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     private async Task SubmitRunAsync()
     {
         // Every player plays at a pace of its own, a little different each run.
-        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.3 + random.Next(400) / 1000.0 }, withDeaths: random.Next(4) == 0);
+        var run = SolvedRuns.Play(levels, SolvedRuns.Pace.Person with { React = 0.3 + _random.Next(400) / 1000.0 }, withDeaths: _random.Next(4) == 0);
         long score = SolvedRuns.Score(run);
         var response = await Send("submit run", HttpMethod.Post, $"/v1/leaderboards/daily-time-trial/{date}/runs", new RunSubmission(score, run), 200);
         if ((int)response.StatusCode == 200) BestRun = Math.Min(BestRun ?? long.MaxValue, score);
@@ -151,7 +151,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
     public async Task<List<string>> CheckSaveOnAsync(HttpClient server)
     {
         var request = new HttpRequestMessage(HttpMethod.Get, SavePath);
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", _token);
         var response = await Recorder.TimeAsync("check save", () => server.SendAsync(request), AcknowledgedSave == null ? 404 : 200);
         if (AcknowledgedSave == null) return [];
         var stored = await Body(response);
@@ -173,7 +173,7 @@ public sealed class SimulatedPlayer(string run, int index, HttpClient http, IRea
         Recorder.TimeAsync(kind, () =>
         {
             var request = new HttpRequestMessage(method, path);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", _token);
             if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: ApiJson.Options);
             return http.SendAsync(request);
         }, expected);

@@ -4,16 +4,18 @@ namespace Tovo.Engine.Tests;
 
 public class LocalGameServicesTests
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tovo-profile-").FullName;
-    private readonly ManualClock clock = new(new DateTime(2026, 12, 24, 9, 30, 0));
-    private readonly RecordingLog log = new();
+    private const string Daily = "Daily Time Trial";
 
-    private LocalFileSystem Files => new(Path.Combine(folder, "data"), Path.Combine(folder, "cache"));
+    private readonly string _folder = Directory.CreateTempSubdirectory("tovo-profile-").FullName;
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 24, 9, 30, 0));
+    private readonly RecordingLog _log = new();
+
+    private LocalFileSystem Files => new(Path.Combine(_folder, "data"), Path.Combine(_folder, "cache"));
 
     /// <summary>A fresh provider on the same folder, as a restart makes one, signed in; answers whether it succeeded.</summary>
     private (LocalGameServices services, bool signedIn) SignedIn()
     {
-        var services = new LocalGameServices(Files, clock, log);
+        var services = new LocalGameServices(Files, _clock, _log, Daily);
         bool? outcome = null;
         services.LoginSucceeded += () => outcome = true;
         services.LoginFailed += () => outcome = false;
@@ -29,13 +31,13 @@ public class LocalGameServicesTests
         var (first, ok) = SignedIn();
         Assert.True(ok);
         first.UnlockAchievement("Newcomer 1");
-        clock.Advance(TimeSpan.FromHours(1));
+        _clock.Advance(TimeSpan.FromHours(1));
         first.UnlockAchievement("Newcomer 1");
-        first.ReportScore(2004, LocalGameServices.DailyTimeTrial);
-        first.ReportScore(2500, LocalGameServices.DailyTimeTrial);
-        first.ReportScore(1800, LocalGameServices.DailyTimeTrial);
-        clock.Advance(TimeSpan.FromDays(1));
-        first.ReportScore(3000, LocalGameServices.DailyTimeTrial);
+        first.ReportScore(2004, Daily);
+        first.ReportScore(2500, Daily);
+        first.ReportScore(1800, Daily);
+        _clock.Advance(TimeSpan.FromDays(1));
+        first.ReportScore(3000, Daily);
         // A run is kept under the date whose levels it played, which may differ from the clock's after midnight.
         first.ReportTimeTrialRun(new DateOnly(2026, 12, 23), 4000, "{}");
         first.ReportTimeTrialRun(new DateOnly(2026, 12, 25), 3100, null);
@@ -63,7 +65,7 @@ public class LocalGameServicesTests
         Assert.False(second.IsInitialized);
         var aside = Assert.Single(Directory.GetFiles(first.ProfileFolder, LocalGameServices.AchievementsFileName + ".damaged-*"));
         Assert.Equal("{\"Unlocked\": {\"Fast\": ", File.ReadAllText(aside));
-        Assert.Contains(log.Warnings, w => w.Contains(path) && w.Contains(aside));
+        Assert.Contains(_log.Warnings, w => w.Contains(path) && w.Contains(aside));
         Assert.False(File.Exists(path));
 
         var (third, fresh) = SignedIn();
@@ -94,9 +96,9 @@ public class LocalGameServicesTests
         Assert.False(services.IsOpen(game!));
 
         // A cloud folder that is a file cannot take the saved game.
-        var blocked = Path.Combine(folder, "blocked");
+        var blocked = Path.Combine(_folder, "blocked");
         File.WriteAllText(blocked, "");
-        var elsewhere = new LocalGameServices(Files, clock, log, cloudFolder: blocked);
+        var elsewhere = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: blocked);
         elsewhere.SignIn();
         elsewhere.DeliverCompletions();
         string? openError = null;
@@ -123,7 +125,7 @@ public class LocalGameServicesTests
     [MemberData(nameof(Copies))]
     public void CopiesInTheCloudFolderAreResolvedToTheNewestAndTheOthersKeptAside(string[] present, string chosen)
     {
-        var cloud = Path.Combine(folder, "sync");
+        var cloud = Path.Combine(_folder, "sync");
         Directory.CreateDirectory(cloud);
         var noon = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
         string[] strangers = ["tovoGameProgressV10.sav", "notes.sav", ".tovoGameProgressV1.sav.1.0123456789abcdef0123456789abcdef.tmp"];
@@ -133,7 +135,7 @@ public class LocalGameServicesTests
             File.SetLastWriteTimeUtc(Path.Combine(cloud, entry[0]), noon.AddMinutes(int.Parse(entry[1])));
         }
         foreach (var name in strangers) File.WriteAllText(Path.Combine(cloud, name), name);
-        var services = new LocalGameServices(Files, clock, log, cloudFolder: cloud);
+        var services = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: cloud);
         services.SignIn();
         services.DeliverCompletions();
 
@@ -152,7 +154,7 @@ public class LocalGameServicesTests
         foreach (var name in others)
         {
             Assert.Equal(name, File.ReadAllText(Path.Combine(aside, name)));
-            Assert.Contains(log.Warnings, w => w.Contains(name) && w.Contains(chosen));
+            Assert.Contains(_log.Warnings, w => w.Contains(name) && w.Contains(chosen));
         }
         Assert.Equal(others.Length, Directory.Exists(aside) ? Directory.GetFiles(aside).Length : 0);
         foreach (var name in strangers) Assert.Equal(name, File.ReadAllText(Path.Combine(cloud, name)));
@@ -161,8 +163,8 @@ public class LocalGameServicesTests
     [Fact]
     public void AFolderChosenByThePlayerIsNeverMadeAndItsAbsenceIsAnOpenFailure()
     {
-        var missing = Path.Combine(folder, "usb-stick", "tovo");
-        var services = new LocalGameServices(Files, clock, log, cloudFolder: missing);
+        var missing = Path.Combine(_folder, "usb-stick", "tovo");
+        var services = new LocalGameServices(Files, _clock, _log, Daily, cloudFolder: missing);
         services.SignIn();
         services.DeliverCompletions();
         string? openError = null;

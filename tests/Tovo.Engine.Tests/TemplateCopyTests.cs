@@ -12,8 +12,8 @@ public class TemplateCopyTests
         public GameObject? Tip;
         public Material? Shared;
         public List<Transform> Parts = new();
-        public int Started;
-        protected internal override void Start() => Started++;
+        public int WasStarted;
+        protected internal override void Start() => WasStarted++;
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class TemplateCopyTests
 
         copy.SetActive(true);
         world.Step(0.02f);
-        Assert.Equal(1, copiedArrow.Started);
-        Assert.Equal(0, arrow.Started);
+        Assert.Equal(1, copiedArrow.WasStarted);
+        Assert.Equal(0, arrow.WasStarted);
     }
 }

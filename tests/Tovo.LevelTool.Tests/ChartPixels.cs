@@ -5,7 +5,7 @@ namespace Tovo.LevelTool.Tests;
 /// <summary>A PNG decoded, and the blobs of one exact colour in it: a marker or a bar each.</summary>
 public sealed class ChartPixels
 {
-    private readonly SKColor[] pixels;
+    private readonly SKColor[] _pixels;
 
     public ChartPixels(byte[] png)
     {
@@ -14,7 +14,7 @@ public sealed class ChartPixels
         Assert.Equal(SKEncodedImageFormat.Png, codec.EncodedFormat);
         using var bitmap = SKBitmap.Decode(codec);
         Assert.NotNull(bitmap);
-        (Width, Height, pixels) = (bitmap.Width, bitmap.Height, bitmap.Pixels);
+        (Width, Height, _pixels) = (bitmap.Width, bitmap.Height, bitmap.Pixels);
     }
 
     public int Width { get; }
@@ -34,7 +34,7 @@ public sealed class ChartPixels
         {
             for (var x = 0; x < Width; x++)
             {
-                if (pixels[y * Width + x] == wanted)
+                if (_pixels[y * Width + x] == wanted)
                     left.Add((x, y));
             }
         }

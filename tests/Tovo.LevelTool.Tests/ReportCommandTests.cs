@@ -5,23 +5,23 @@ namespace Tovo.LevelTool.Tests;
 
 public sealed class ReportCommandTests : IDisposable
 {
-    private readonly string docs = Path.Combine(Path.GetTempPath(), "tovo-report-" + Guid.NewGuid().ToString("N"));
+    private readonly string _docs = Path.Combine(Path.GetTempPath(), "tovo-report-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(docs))
-            Directory.Delete(docs, recursive: true);
+        if (Directory.Exists(_docs))
+            Directory.Delete(_docs, recursive: true);
     }
 
     [Fact]
     public void TheReportOfTheShippedLevelsWritesTheTableAndTheChartItLinksTo()
     {
-        var status = ReportCommand.Run(new Arguments(["--levels", RepositoryPaths.Levels(), "--docs", docs]));
+        var status = ReportCommand.Run(new Arguments(["--levels", RepositoryPaths.Levels(), "--docs", _docs]));
 
         Assert.Equal(0, status);
-        var table = File.ReadAllText(Path.Combine(docs, ReportCommand.TableFile));
+        var table = File.ReadAllText(Path.Combine(_docs, ReportCommand.TableFile));
         Assert.Contains($"![Difficulty and dots by pack and level]({ReportCommand.ChartFile})", table);
-        var chart = new ChartPixels(File.ReadAllBytes(Path.Combine(docs, ReportCommand.ChartFile)));
+        var chart = new ChartPixels(File.ReadAllBytes(Path.Combine(_docs, ReportCommand.ChartFile)));
         Assert.Equal((LevelChart.Width, LevelChart.Height), (chart.Width, chart.Height));
         Assert.NotEmpty(chart.Blobs(LevelChart.DifficultyPoint));
         Assert.NotEmpty(chart.Blobs(LevelChart.DotPoint));

@@ -1,19 +1,20 @@
 using Tovo.Game.Settings;
 
 // Writes, for every bundled font, the code points it must hold, one "U+XXXX" a line, as the
-// font subsetter reads them. The list comes from the game's own text table, so a new text
-// needs only a rerun of tools/fonts/make-fonts.sh.
-if (args.Length != 1)
+// font subsetter reads them. The list comes from the game's language files (assets/texts, the
+// ones the game is built with), so a new text needs only a rerun of tools/fonts/make-fonts.sh.
+if (args.Length != 2)
 {
-    Console.Error.WriteLine("usage: FontCharacters OUTPUT_FOLDER");
+    Console.Error.WriteLine("usage: FontCharacters TEXTS_FOLDER OUTPUT_FOLDER");
     return 2;
 }
 
-Directory.CreateDirectory(args[0]);
+var texts = TextTable.From([.. Languages.Codes.Select(code => TextFile.Parse(code, File.ReadAllText(Path.Combine(args[0], code + ".json"))))]);
+Directory.CreateDirectory(args[1]);
 foreach (var fontFile in LanguageFonts.Files)
 {
-    var codepoints = LanguageFonts.CodepointsOf(fontFile);
-    var path = Path.Combine(args[0], fontFile + ".unicodes");
+    var codepoints = LanguageFonts.CodepointsOf(fontFile, texts.Entries);
+    var path = Path.Combine(args[1], fontFile + ".unicodes");
     File.WriteAllLines(path, codepoints.Select(codepoint => $"U+{codepoint:X4}"));
     Console.WriteLine($"{fontFile}: {codepoints.Length} characters");
 }

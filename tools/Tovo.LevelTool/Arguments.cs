@@ -3,8 +3,8 @@ namespace Tovo.LevelTool;
 /// <summary>The command line after the command's name: "--name value" options and plain values.</summary>
 public sealed class Arguments
 {
-    private readonly Dictionary<string, string> options = new(StringComparer.Ordinal);
-    private readonly List<string> values = [];
+    private readonly Dictionary<string, string> _options = new(StringComparer.Ordinal);
+    private readonly List<string> _values = [];
 
     public Arguments(IEnumerable<string> args)
     {
@@ -16,22 +16,22 @@ public sealed class Arguments
                 var name = e.Current[2..];
                 if (!e.MoveNext())
                     throw new ArgumentException($"option --{name} needs a value");
-                options[name] = e.Current;
+                _options[name] = e.Current;
             }
             else
             {
-                values.Add(e.Current);
+                _values.Add(e.Current);
             }
         }
     }
 
-    public IReadOnlyList<string> Values => values;
+    public IReadOnlyList<string> Values => _values;
 
-    public string Option(string name, Func<string> fallback) => options.TryGetValue(name, out var value) ? value : fallback();
+    public string Option(string name, Func<string> fallback) => _options.TryGetValue(name, out var value) ? value : fallback();
 
     public ulong Number(string name, ulong fallback)
     {
-        if (!options.TryGetValue(name, out var text))
+        if (!_options.TryGetValue(name, out var text))
             return fallback;
         return ulong.TryParse(text, out var value)
             ? value

@@ -25,7 +25,7 @@ fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-dotnet run --project "$root/tools/FontCharacters" -c Release -- "$work"
+dotnet run --project "$root/tools/FontCharacters" -c Release -- "$root/assets/texts" "$work"
 mkdir -p "$out"
 
 # Font numbers inside the collection; checked against each face's name below.

@@ -33,11 +33,11 @@ internal static class PlayLoopMeasurement
             var player = new Player(world, scene, script);
 
             world.Step(FrameSeconds);
-            scene.Choices.packChoice = 0;
+            scene.Choices.PackChoice = 0;
             scene.ButtonBlocker.LevelSelectButton(8);
             while (!scene.PlayerMovement.IsActiveAndEnabled) world.Step(FrameSeconds);
             world.Step(FrameSeconds);
-            scene.PlayerProgress.hints = 1;
+            scene.PlayerProgress.Hints = 1;
             scene.Hints.ShowHint();
             for (int i = 0; i < WarmUpFrames; i++) player.Frame();
 
@@ -59,7 +59,7 @@ internal static class PlayLoopMeasurement
             double worst = ticks[^1] * 1e6 / Stopwatch.Frequency;
             Console.WriteLine($"frames measured:        {frames} (after {WarmUpFrames} frames of warm-up)");
             Console.WriteLine($"moves, deaths:          {player.Moves - movesBefore}, {player.Deaths - deathsBefore}");
-            Console.WriteLine($"hint arrows:            {scene.Hints.hints?.Length ?? 0}");
+            Console.WriteLine($"hint arrows:            {scene.Hints.HintCounters?.Length ?? 0}");
             Console.WriteLine($"bytes allocated:        {bytes.Sum()} in all, {bytes.Max()} at most in one frame, {bytes.Count(b => b > 0)} frames allocating");
             Console.WriteLine($"update time per frame:  median {median:F1} µs, slowest {worst:F1} µs");
             return bytes.Sum() == 0 ? 0 : 1;
@@ -94,8 +94,8 @@ internal static class PlayLoopMeasurement
     /// <summary>Presses the next key of the script whenever the block is at rest, a few frames apart.</summary>
     private sealed class Player(World world, GameScene scene, SlideDirection[] script)
     {
-        private int next;
-        private int restFrames;
+        private int _next;
+        private int _restFrames;
 
         public int Moves { get; private set; }
         public int Deaths { get; private set; }
@@ -109,10 +109,10 @@ internal static class PlayLoopMeasurement
         public void Script()
         {
             var movement = scene.PlayerMovement;
-            if (!movement.IsActiveAndEnabled || movement.moving) { restFrames = 0; return; }
-            if (++restFrames < 6) return;
-            restFrames = 0;
-            world.Input.TapKey(script[next] switch
+            if (!movement.IsActiveAndEnabled || movement.Moving) { _restFrames = 0; return; }
+            if (++_restFrames < 6) return;
+            _restFrames = 0;
+            world.Input.TapKey(script[_next] switch
             {
                 SlideDirection.Up => Key.Up,
                 SlideDirection.Down => Key.Down,
@@ -120,10 +120,10 @@ internal static class PlayLoopMeasurement
                 _ => Key.Right,
             });
             Moves++;
-            next++;
-            if (next == script.Length)
+            _next++;
+            if (_next == script.Length)
             {
-                next = 0;
+                _next = 0;
                 Deaths++;
             }
         }

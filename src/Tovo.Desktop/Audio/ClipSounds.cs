@@ -12,9 +12,9 @@ internal sealed unsafe class ClipSounds : IDisposable
 {
     public const int Voices = 8;
 
-    private readonly Sound sound;
-    private readonly Voice[] voices = new Voice[Voices];
-    private long started;
+    private readonly Sound _sound;
+    private readonly Voice[] _voices = new Voice[Voices];
+    private long _started;
 
     private struct Voice
     {
@@ -42,13 +42,13 @@ internal sealed unsafe class ClipSounds : IDisposable
                 Data = samples,
             };
             // Raylib converts the wave to the device's format and keeps its own copy.
-            sound = Raylib.LoadSoundFromWave(wave);
+            _sound = Raylib.LoadSoundFromWave(wave);
         }
         for (int i = 0; i < Voices; i++)
         {
-            voices[i].Alias = Raylib.LoadSoundAlias(sound);
-            voices[i].AppliedPitch = 1f;
-            voices[i].AppliedVolume = 1f;
+            _voices[i].Alias = Raylib.LoadSoundAlias(_sound);
+            _voices[i].AppliedPitch = 1f;
+            _voices[i].AppliedVolume = 1f;
         }
     }
 
@@ -63,20 +63,20 @@ internal sealed unsafe class ClipSounds : IDisposable
         int chosen = 0;
         for (int i = 0; i < Voices; i++)
         {
-            if (voices[i].Source == null || !Raylib.IsSoundPlaying(voices[i].Alias))
+            if (_voices[i].Source == null || !Raylib.IsSoundPlaying(_voices[i].Alias))
             {
                 chosen = i;
                 break;
             }
-            if (voices[i].StartedAt < voices[chosen].StartedAt) chosen = i;
+            if (_voices[i].StartedAt < _voices[chosen].StartedAt) chosen = i;
         }
-        ref var v = ref voices[chosen];
+        ref var v = ref _voices[chosen];
         Raylib.StopSound(v.Alias);
         v.Source = source;
         v.FollowsPitch = followsPitch;
         v.Pitch = pitch;
         v.VolumeScale = volumeScale;
-        v.StartedAt = ++started;
+        v.StartedAt = ++_started;
         Apply(ref v);
         Raylib.PlaySound(v.Alias);
     }
@@ -86,7 +86,7 @@ internal sealed unsafe class ClipSounds : IDisposable
     {
         for (int i = 0; i < Voices; i++)
         {
-            ref var v = ref voices[i];
+            ref var v = ref _voices[i];
             if (v.Source != source || (mainOnly && !v.FollowsPitch)) continue;
             Raylib.StopSound(v.Alias);
             v.Source = null;
@@ -98,7 +98,7 @@ internal sealed unsafe class ClipSounds : IDisposable
     {
         for (int i = 0; i < Voices; i++)
         {
-            ref var v = ref voices[i];
+            ref var v = ref _voices[i];
             if (v.Source == null) continue;
             if (v.Source.IsDestroyed || !Raylib.IsSoundPlaying(v.Alias))
             {
@@ -131,9 +131,9 @@ internal sealed unsafe class ClipSounds : IDisposable
     {
         for (int i = 0; i < Voices; i++)
         {
-            Raylib.StopSound(voices[i].Alias);
-            Raylib.UnloadSoundAlias(voices[i].Alias);
+            Raylib.StopSound(_voices[i].Alias);
+            Raylib.UnloadSoundAlias(_voices[i].Alias);
         }
-        Raylib.UnloadSound(sound);
+        Raylib.UnloadSound(_sound);
     }
 }

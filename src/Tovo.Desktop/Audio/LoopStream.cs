@@ -14,21 +14,21 @@ internal sealed unsafe class LoopStream : IDisposable
     /// <summary>Frames per chunk: at 22050 Hz about 0.19 s, so a slow frame does not starve the stream.</summary>
     public const int ChunkFrames = 4096;
 
-    private readonly AudioStream stream;
-    private readonly float[] chunk = new float[ChunkFrames];
-    private AudioClip clip;
-    private int position;
-    private float appliedVolume = 1f;
-    private float appliedPitch = 1f;
+    private readonly AudioStream _stream;
+    private readonly float[] _chunk = new float[ChunkFrames];
+    private AudioClip _clip;
+    private int _position;
+    private float _appliedVolume = 1f;
+    private float _appliedPitch = 1f;
 
     public LoopStream(AudioSource source, AudioClip clip)
     {
         Source = source;
-        this.clip = clip;
+        this._clip = clip;
         SampleRate = clip.SampleRate;
         // The stream's two halves take the default size, which must be the chunk written each time.
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
-        stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
         Raylib.SetAudioStreamBufferSizeDefault(0);
     }
 
@@ -39,23 +39,23 @@ internal sealed unsafe class LoopStream : IDisposable
     /// <summary>Plays <paramref name="next"/> from its start; it must have this stream's sample rate.</summary>
     public void Start(AudioClip next)
     {
-        Raylib.StopAudioStream(stream);
-        clip = next;
-        position = 0;
+        Raylib.StopAudioStream(_stream);
+        _clip = next;
+        _position = 0;
         if (!next.SamplesMade)
         {
             ThreadPool.QueueUserWorkItem(static clip => clip.MakeSamples(), next, preferLocal: false);
         }
         FeedWhileRoom();
         Apply();
-        Raylib.PlayAudioStream(stream);
+        Raylib.PlayAudioStream(_stream);
         Playing = true;
     }
 
     public void Stop()
     {
         if (!Playing) return;
-        Raylib.StopAudioStream(stream);
+        Raylib.StopAudioStream(_stream);
         Playing = false;
     }
 
@@ -73,17 +73,17 @@ internal sealed unsafe class LoopStream : IDisposable
 
     private void FeedWhileRoom()
     {
-        while (Raylib.IsAudioStreamProcessed(stream))
+        while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            if (clip.SamplesMade)
+            if (_clip.SamplesMade)
             {
-                position = Fill(clip.Samples, position, chunk);
+                _position = Fill(_clip.Samples, _position, _chunk);
             }
             else
             {
-                Array.Clear(chunk);
+                Array.Clear(_chunk);
             }
-            fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, ChunkFrames);
+            fixed (float* data = _chunk) Raylib.UpdateAudioStream(_stream, data, ChunkFrames);
         }
     }
 
@@ -105,22 +105,22 @@ internal sealed unsafe class LoopStream : IDisposable
     private void Apply()
     {
         float volume = Source.EffectiveVolume;
-        if (volume != appliedVolume)
+        if (volume != _appliedVolume)
         {
-            Raylib.SetAudioStreamVolume(stream, volume);
-            appliedVolume = volume;
+            Raylib.SetAudioStreamVolume(_stream, volume);
+            _appliedVolume = volume;
         }
         float pitch = Source.Pitch;
-        if (pitch != appliedPitch)
+        if (pitch != _appliedPitch)
         {
-            Raylib.SetAudioStreamPitch(stream, pitch);
-            appliedPitch = pitch;
+            Raylib.SetAudioStreamPitch(_stream, pitch);
+            _appliedPitch = pitch;
         }
     }
 
     public void Dispose()
     {
         Stop();
-        Raylib.UnloadAudioStream(stream);
+        Raylib.UnloadAudioStream(_stream);
     }
 }

@@ -11,38 +11,38 @@ namespace Tovo.Desktop.Audio;
 /// </summary>
 public sealed class SoundPlayer : IDisposable
 {
-    private readonly bool device;
-    private readonly Dictionary<AudioClip, ClipSounds> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ClipSounds> soundList = new();
-    private readonly List<LoopStream> streams = new();
+    private readonly bool _device;
+    private readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ClipSounds> _soundList = new();
+    private readonly List<LoopStream> _streams = new();
 
     /// <param name="deviceReady">Whether the audio device opened.</param>
     public SoundPlayer(bool deviceReady, ILog log)
     {
-        device = deviceReady;
-        if (!device) log.Info("No audio device: the game runs silently");
+        _device = deviceReady;
+        if (!_device) log.Info("No audio device: the game runs silently");
     }
 
-    public bool Audible => device;
+    public bool Audible => _device;
 
     /// <summary>Converts clips for the device now rather than on their first play.</summary>
     public void Preload(IEnumerable<AudioClip> clips)
     {
-        if (!device) return;
+        if (!_device) return;
         foreach (var clip in clips) SoundsOf(clip);
     }
 
     /// <summary>Runs once a frame, after the game's update.</summary>
     public void Update(World world)
     {
-        if (!device)
+        if (!_device)
         {
             world.Audio.Clear();
             return;
         }
         while (world.Audio.TryDequeue(out var request)) Handle(request);
-        for (int i = 0; i < soundList.Count; i++) soundList[i].Update();
-        for (int i = 0; i < streams.Count; i++) streams[i].Update();
+        for (int i = 0; i < _soundList.Count; i++) _soundList[i].Update();
+        for (int i = 0; i < _streams.Count; i++) _streams[i].Update();
     }
 
     private void Handle(in AudioRequest r)
@@ -58,9 +58,9 @@ public sealed class SoundPlayer : IDisposable
                 SoundsOf(r.Clip!).Start(r.Source, r.Pitch, r.VolumeScale, followsPitch: false);
                 break;
             case AudioRequestKind.Stop:
-                for (int i = 0; i < soundList.Count; i++) soundList[i].Stop(r.Source, mainOnly: false);
-                for (int i = 0; i < streams.Count; i++)
-                    if (streams[i].Source == r.Source) streams[i].Stop();
+                for (int i = 0; i < _soundList.Count; i++) _soundList[i].Stop(r.Source, mainOnly: false);
+                for (int i = 0; i < _streams.Count; i++)
+                    if (_streams[i].Source == r.Source) _streams[i].Stop();
                 break;
         }
     }
@@ -68,43 +68,43 @@ public sealed class SoundPlayer : IDisposable
     /// <summary>A new Play replaces the source's own clip, but not its one-shots.</summary>
     private void StopMain(AudioSource source)
     {
-        for (int i = 0; i < soundList.Count; i++) soundList[i].Stop(source, mainOnly: true);
-        for (int i = 0; i < streams.Count; i++)
-            if (streams[i].Source == source) streams[i].Stop();
+        for (int i = 0; i < _soundList.Count; i++) _soundList[i].Stop(source, mainOnly: true);
+        for (int i = 0; i < _streams.Count; i++)
+            if (_streams[i].Source == source) _streams[i].Stop();
     }
 
     private ClipSounds SoundsOf(AudioClip clip)
     {
-        if (sounds.TryGetValue(clip, out var found)) return found;
+        if (_sounds.TryGetValue(clip, out var found)) return found;
         var made = new ClipSounds(clip);
-        sounds.Add(clip, made);
-        soundList.Add(made);
+        _sounds.Add(clip, made);
+        _soundList.Add(made);
         return made;
     }
 
     private LoopStream StreamFor(AudioSource source, AudioClip clip)
     {
-        for (int i = 0; i < streams.Count; i++)
+        for (int i = 0; i < _streams.Count; i++)
         {
-            var s = streams[i];
+            var s = _streams[i];
             if (s.Source != source) continue;
             if (s.SampleRate == clip.SampleRate) return s;
             s.Dispose();
-            streams.RemoveAt(i);
+            _streams.RemoveAt(i);
             break;
         }
         var made = new LoopStream(source, clip);
-        streams.Add(made);
+        _streams.Add(made);
         return made;
     }
 
     /// <summary>Frees every sound; call before the device closes.</summary>
     public void Dispose()
     {
-        foreach (var s in streams) s.Dispose();
-        foreach (var s in soundList) s.Dispose();
-        streams.Clear();
-        soundList.Clear();
-        sounds.Clear();
+        foreach (var s in _streams) s.Dispose();
+        foreach (var s in _soundList) s.Dispose();
+        _streams.Clear();
+        _soundList.Clear();
+        _sounds.Clear();
     }
 }

@@ -7,7 +7,7 @@ using Tovo.Game.Settings;
 namespace Tovo.Desktop.Cli;
 
 /// <summary>
-/// Parses the game's options. Each option is one row of <see cref="options"/>: its name, the
+/// Parses the game's options. Each option is one row of <see cref="Options"/>: its name, the
 /// placeholder of its value (none for a flag), its help line and how it sets <see cref="LaunchOptions"/>.
 /// A value is given as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
 /// </summary>
@@ -23,7 +23,7 @@ public static class CommandLine
 
     private sealed record Option(string Name, string? ValueName, string Help, Apply Apply);
 
-    private static readonly Option[] options =
+    private static readonly Option[] Options =
     [
         new("--data-dir", "DIR", "keep the save file, preferences, log and cache under DIR",
             (o, v) => SetPath(v, p => o.DataDir = p)),
@@ -71,7 +71,7 @@ public static class CommandLine
     /// <summary>What --print-daily reads: the date; a profile folder is taken and left alone, so scripts may pass it to every run.</summary>
     private static readonly HashSet<string> WithPrintDaily = ["--print-daily", "--date", "--data-dir", "--help"];
 
-    private static readonly Dictionary<string, string> aliases = new() { ["-h"] = "--help" };
+    private static readonly Dictionary<string, string> Aliases = new() { ["-h"] = "--help" };
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -88,9 +88,9 @@ public static class CommandLine
                 name = arg[..equals];
                 value = arg[(equals + 1)..];
             }
-            name = aliases.GetValueOrDefault(name, name);
+            name = Aliases.GetValueOrDefault(name, name);
 
-            Option? option = Array.Find(options, o => o.Name == name);
+            Option? option = Array.Find(Options, o => o.Name == name);
             if (option is null)
             {
                 return Fail(result, arg.StartsWith('-')
@@ -149,7 +149,7 @@ public static class CommandLine
         {
             result.Date = played.Date;
         }
-        if (result.PrintDaily && Array.Find(options, o => seen.Contains(o.Name) && !WithPrintDaily.Contains(o.Name)) is { } unused)
+        if (result.PrintDaily && Array.Find(Options, o => seen.Contains(o.Name) && !WithPrintDaily.Contains(o.Name)) is { } unused)
         {
             return Fail(result, $"option '--print-daily' prints the levels of a date and nothing else; '{unused.Name}' would do nothing with it");
         }
@@ -167,7 +167,7 @@ public static class CommandLine
         text.AppendLine("Usage: tovo [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (Option option in options)
+        foreach (Option option in Options)
         {
             string left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
             text.AppendLine($"  {left,-20} {option.Help}");

@@ -17,21 +17,21 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Exit status of a start refused because another copy of the game holds the folder.</summary>
     public const int InUseExitCode = 3;
 
-    private readonly FileStream? stream;
-    private readonly FolderFlock? folderLock;
+    private readonly FileStream? _stream;
+    private readonly FolderFlock? _folderLock;
 
     private DataFolderLock(string path, FileStream? stream, FolderFlock? folderLock, string? problem)
     {
         Path = path;
-        this.stream = stream;
-        this.folderLock = folderLock;
+        this._stream = stream;
+        this._folderLock = folderLock;
         Problem = problem;
     }
 
     public string Path { get; }
 
     /// <summary>The lock is this process's: no other copy of the game can be using the folder.</summary>
-    public bool Held => stream is not null || folderLock is not null;
+    public bool Held => _stream is not null || _folderLock is not null;
 
     /// <summary>Why a lock could not be taken (a read-only folder, say), when one of the two could not; null when both are held.</summary>
     public string? Problem { get; }
@@ -58,8 +58,8 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
-        stream?.Dispose();
-        folderLock?.Dispose();
+        _stream?.Dispose();
+        _folderLock?.Dispose();
     }
 
     // The lock file's path: inside a folder that stands at its name, since the name is the game's

@@ -22,24 +22,24 @@ public sealed class DesktopAdverts : IAdvertisingService
 
     public const int GameIdDigits = 7;
 
-    private readonly ILog log;
-    private readonly IReadOnlyList<string> placements;
-    private readonly AdvertListenerSet listeners = new();
-    private SponsorBreak? card;
-    private string? gameId;
-    private bool loaded;
-    private bool showing;
+    private readonly ILog _log;
+    private readonly IReadOnlyList<string> _placements;
+    private readonly AdvertListenerSet _listeners = new();
+    private SponsorBreak? _card;
+    private string? _gameId;
+    private bool _loaded;
+    private bool _showing;
 
     public DesktopAdverts(ILog log, IEnumerable<string> placements)
     {
-        this.log = log;
-        this.placements = placements.Distinct().ToArray();
+        this._log = log;
+        this._placements = placements.Distinct().ToArray();
     }
 
-    public bool Started => gameId is not null;
+    public bool Started => _gameId is not null;
 
     /// <summary>The card the breaks are shown on; the scene builds it after the platform exists.</summary>
-    public void Attach(SponsorBreak sponsorBreak) => card = sponsorBreak;
+    public void Attach(SponsorBreak sponsorBreak) => _card = sponsorBreak;
 
     public void Initialize(string gameId, bool testMode)
     {
@@ -48,77 +48,77 @@ public sealed class DesktopAdverts : IAdvertisingService
             Fail($"the advertising game identifier is not a {GameIdDigits}-digit number");
             return;
         }
-        if (this.gameId is not null)
+        if (this._gameId is not null)
         {
-            if (this.gameId != gameId)
+            if (this._gameId != gameId)
             {
                 Fail("the advertising service was started with another game identifier");
             }
             return;
         }
-        this.gameId = gameId;
-        log.Info($"adverts: sponsor breaks started{(testMode ? " in test mode" : "")} with {placements.Count} placements");
+        this._gameId = gameId;
+        _log.Info($"adverts: sponsor breaks started{(testMode ? " in test mode" : "")} with {_placements.Count} placements");
         LoadNext();
     }
 
-    public bool IsReady(string placementId) => loaded && !showing && placements.Contains(placementId);
+    public bool IsReady(string placementId) => _loaded && !_showing && _placements.Contains(placementId);
 
     public void Show(string placementId)
     {
         string? problem =
-            gameId is null ? "the advertising service is not started"
-            : !placements.Contains(placementId) ? $"there is no placement named \"{placementId}\""
-            : showing ? "a sponsor break is already showing"
-            : !loaded ? "no advert has loaded yet"
-            : card is null || card.IsDestroyed ? "there is no sponsor break card to show the advert on"
+            _gameId is null ? "the advertising service is not started"
+            : !_placements.Contains(placementId) ? $"there is no placement named \"{placementId}\""
+            : _showing ? "a sponsor break is already showing"
+            : !_loaded ? "no advert has loaded yet"
+            : _card is null || _card.IsDestroyed ? "there is no sponsor break card to show the advert on"
             : null;
         if (problem is not null)
         {
             Fail(problem);
-            listeners.Finished(placementId, AdResult.Failed);
+            _listeners.Finished(placementId, AdResult.Failed);
             return;
         }
 
-        showing = true;
-        loaded = false;
-        listeners.Started(placementId);
-        card!.Open(BreakSeconds, watched =>
+        _showing = true;
+        _loaded = false;
+        _listeners.Started(placementId);
+        _card!.Open(BreakSeconds, watched =>
         {
-            showing = false;
+            _showing = false;
             LoadNext();
-            listeners.Finished(placementId, watched ? AdResult.Finished : AdResult.Skipped);
+            _listeners.Finished(placementId, watched ? AdResult.Finished : AdResult.Skipped);
         });
     }
 
-    public void AddListener(IAdvertListener listener) => listeners.Add(listener);
+    public void AddListener(IAdvertListener listener) => _listeners.Add(listener);
 
-    public void RemoveListener(IAdvertListener listener) => listeners.Remove(listener);
+    public void RemoveListener(IAdvertListener listener) => _listeners.Remove(listener);
 
     private static bool IsGameId(string id) => id.Length == GameIdDigits && id.All(char.IsAsciiDigit);
 
     private void LoadNext()
     {
-        if (card is null || !card.IsActiveAndEnabled)
+        if (_card is null || !_card.IsActiveAndEnabled)
         {
             Fail("there is no sponsor break card to load adverts for");
             return;
         }
-        card.StartRoutine(Load());
+        _card.StartRoutine(Load());
     }
 
     private IEnumerator Load()
     {
         yield return Wait.RealSeconds(LoadSeconds);
-        loaded = true;
-        foreach (string placement in placements)
+        _loaded = true;
+        foreach (string placement in _placements)
         {
-            listeners.Ready(placement);
+            _listeners.Ready(placement);
         }
     }
 
     private void Fail(string problem)
     {
-        log.Warning($"adverts: {problem}");
-        listeners.Error(problem);
+        _log.Warning($"adverts: {problem}");
+        _listeners.Error(problem);
     }
 }

@@ -17,15 +17,15 @@ public enum LogLevel
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
 {
-    private readonly TextWriter console;
-    private readonly Func<DateTime> now;
-    private readonly object gate = new();
-    private StreamWriter? file;
+    private readonly TextWriter _console;
+    private readonly Func<DateTime> _now;
+    private readonly object _gate = new();
+    private StreamWriter? _file;
 
     public DesktopLog(TextWriter console, Func<DateTime>? now = null)
     {
-        this.console = console;
-        this.now = now ?? (() => DateTime.Now);
+        this._console = console;
+        this._now = now ?? (() => DateTime.Now);
     }
 
     public string? FilePath { get; private set; }
@@ -40,9 +40,9 @@ public sealed class DesktopLog : ILog, IDisposable
                 File.Move(path, previousPath, overwrite: true);
             }
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (gate)
+            lock (_gate)
             {
-                file = new StreamWriter(stream) { AutoFlush = true };
+                _file = new StreamWriter(stream) { AutoFlush = true };
                 FilePath = path;
             }
         }
@@ -61,18 +61,18 @@ public sealed class DesktopLog : ILog, IDisposable
     public void Write(LogLevel level, string message)
     {
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"{now():yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
-        lock (gate)
+            $"{_now():yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
+        lock (_gate)
         {
-            WriteOrDrop(console, line);
+            WriteOrDrop(_console, line);
             try
             {
-                file?.WriteLine(line);
+                _file?.WriteLine(line);
             }
             catch (IOException)
             {
                 // A full disk must not stop the game; the line is still on stderr.
-                file = null;
+                _file = null;
             }
         }
     }
@@ -94,10 +94,10 @@ public sealed class DesktopLog : ILog, IDisposable
 
     public void Dispose()
     {
-        lock (gate)
+        lock (_gate)
         {
-            file?.Dispose();
-            file = null;
+            _file?.Dispose();
+            _file = null;
         }
     }
 

@@ -29,7 +29,7 @@ public static class DesktopPlatform
             UriOpener = opener,
             Application = application,
             Adverts = adverts,
-            GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log, CloudFolder(preferences, log, cloudDir)), clock, log),
+            GameServices = new OnlineGameServices(new LocalGameServices(files, clock, log, Tovo.Game.Services.ServiceNames.DailyTimeTrial, CloudFolder(preferences, log, cloudDir)), clock, log),
             StoreReview = storeReview,
             ShareSheet = shareSheet,
             Clipboard = new RaylibClipboard(),

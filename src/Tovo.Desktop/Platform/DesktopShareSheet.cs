@@ -14,14 +14,14 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
 {
     public const string SavedPicturePrefix = "tovo-share-";
 
-    private readonly ILog log;
-    private readonly SystemUriOpener opener;
-    private ShareCard? card;
+    private readonly ILog _log;
+    private readonly SystemUriOpener _opener;
+    private ShareCard? _card;
 
     public DesktopShareSheet(ILog log, SystemUriOpener opener, string picturesFolder)
     {
-        this.log = log;
-        this.opener = opener;
+        this._log = log;
+        this._opener = opener;
         PicturesFolder = picturesFolder;
     }
 
@@ -38,22 +38,22 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
     }
 
     /// <summary>The card to share on; the scene builds it after the platform exists.</summary>
-    public void Attach(ShareCard shareCard) => card = shareCard;
+    public void Attach(ShareCard shareCard) => _card = shareCard;
 
     public void Share(string filePath, string subject, string text)
     {
-        if (card is null || card.IsDestroyed)
+        if (_card is null || _card.IsDestroyed)
         {
-            log.Warning("share: there is no share card to show");
+            _log.Warning("share: there is no share card to show");
             return;
         }
-        card.Open(filePath, text, this);
+        _card.Open(filePath, text, this);
     }
 
     public bool CopyText(string text)
     {
         Raylib.SetClipboardText(text);
-        log.Info("share: the text is on the clipboard");
+        _log.Info("share: the text is on the clipboard");
         return true;
     }
 
@@ -67,13 +67,13 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
                 string target = Path.Combine(PicturesFolder, SavedPicturePrefix + n.ToString(CultureInfo.InvariantCulture) + ".png");
                 if (File.Exists(target)) continue;
                 File.Copy(picturePath, target);
-                log.Info($"share: picture saved as {target}");
+                _log.Info($"share: picture saved as {target}");
                 return target;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"share: cannot save the picture {picturePath} in {PicturesFolder}: {e.Message}");
+            _log.Warning($"share: cannot save the picture {picturePath} in {PicturesFolder}: {e.Message}");
             return null;
         }
     }
@@ -87,9 +87,9 @@ public sealed class DesktopShareSheet : IShareSheet, IShareActions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"share: cannot make the pictures folder {PicturesFolder}: {e.Message}");
+            _log.Warning($"share: cannot make the pictures folder {PicturesFolder}: {e.Message}");
             return false;
         }
-        return opener.TryOpen(new Uri(Path.GetFullPath(PicturesFolder)).AbsoluteUri);
+        return _opener.TryOpen(new Uri(Path.GetFullPath(PicturesFolder)).AbsoluteUri);
     }
 }

@@ -12,20 +12,20 @@ public sealed class DesktopStoreReview(ILog log) : IStoreReview
 {
     public const string SwitchedOffKey = "storeReviewOff";
 
-    private ReviewDialog? dialog;
-    private IPreferenceStore? preferences;
-    private bool requestedThisRun;
+    private ReviewDialog? _dialog;
+    private IPreferenceStore? _preferences;
+    private bool _requestedThisRun;
 
     /// <summary>The dialog to ask on, and where the switch-off is kept; the scene builds the dialog after the platform exists.</summary>
     public void Attach(ReviewDialog reviewDialog, IPreferenceStore store)
     {
-        dialog = reviewDialog;
-        preferences = store;
+        _dialog = reviewDialog;
+        _preferences = store;
     }
 
-    public bool CanRequestNow => dialog is { IsDestroyed: false, IsShowing: false } && !requestedThisRun;
+    public bool CanRequestNow => _dialog is { IsDestroyed: false, IsShowing: false } && !_requestedThisRun;
 
-    public bool SwitchedOff => preferences?.GetInt(SwitchedOffKey) == 1;
+    public bool SwitchedOff => _preferences?.GetInt(SwitchedOffKey) == 1;
 
     public void Request(Action<ReviewAnswer> answered)
     {
@@ -34,9 +34,9 @@ public sealed class DesktopStoreReview(ILog log) : IStoreReview
             log.Warning("rating request not shown: one has been made in this run, or requests are switched off");
             return;
         }
-        requestedThisRun = true;
+        _requestedThisRun = true;
         log.Info("rating request shown");
-        dialog!.Open(answer =>
+        _dialog!.Open(answer =>
         {
             log.Info($"rating request answered: {answer}");
             answered(answer);
@@ -45,8 +45,8 @@ public sealed class DesktopStoreReview(ILog log) : IStoreReview
 
     public void SwitchOff()
     {
-        if (preferences is null) return;
-        preferences.SetInt(SwitchedOffKey, 1);
-        preferences.Save();
+        if (_preferences is null) return;
+        _preferences.SetInt(SwitchedOffKey, 1);
+        _preferences.Save();
     }
 }

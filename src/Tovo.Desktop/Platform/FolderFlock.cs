@@ -16,9 +16,9 @@ internal sealed partial class FolderFlock : IDisposable
     private const int Exclusive = 2, NoWait = 4; // LOCK_EX, LOCK_NB
     private const int WouldBlockLinux = 11, WouldBlockMac = 35;
 
-    private int handle;
+    private int _handle;
 
-    private FolderFlock(int handle) => this.handle = handle;
+    private FolderFlock(int handle) => this._handle = handle;
 
     /// <summary>The lock, or null with <paramref name="heldElsewhere"/> when another process holds it, or null with the reason when it cannot be taken.</summary>
     public static FolderFlock? TryTake(string folder, out bool heldElsewhere, out string? problem)
@@ -46,9 +46,9 @@ internal sealed partial class FolderFlock : IDisposable
 
     public void Dispose()
     {
-        if (handle < 0) return;
-        Close(handle);
-        handle = -1;
+        if (_handle < 0) return;
+        Close(_handle);
+        _handle = -1;
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

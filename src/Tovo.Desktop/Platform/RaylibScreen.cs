@@ -11,9 +11,9 @@ namespace Tovo.Desktop.Platform;
 /// </summary>
 public sealed class RaylibScreen : IScreen
 {
-    private readonly ILog log;
+    private readonly ILog _log;
 
-    public RaylibScreen(ILog log) => this.log = log;
+    public RaylibScreen(ILog log) => this._log = log;
 
     public int Width => Raylib.GetRenderWidth();
 
@@ -37,7 +37,7 @@ public sealed class RaylibScreen : IScreen
         }
         if (!FrameDrawn)
         {
-            log.Warning("screen capture asked for while no frame was drawn and waiting to be shown; capture at the end of a frame");
+            _log.Warning("screen capture asked for while no frame was drawn and waiting to be shown; capture at the end of a frame");
             return [];
         }
         // Whatever is still in Raylib's batch belongs to the picture.
@@ -54,7 +54,7 @@ public sealed class RaylibScreen : IScreen
             }
             if (data is null)
             {
-                log.Warning("screen capture could not be encoded as PNG");
+                _log.Warning("screen capture could not be encoded as PNG");
                 return [];
             }
             try

@@ -12,10 +12,10 @@ namespace Tovo.Desktop.Platform;
 /// </summary>
 public sealed class SystemUriOpener : IUriOpener
 {
-    private static readonly string[] allowedSchemes = ["http", "https", "mailto"];
+    private static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
-    private readonly ILog log;
-    private readonly Func<Uri, ProcessStartInfo> command;
+    private readonly ILog _log;
+    private readonly Func<Uri, ProcessStartInfo> _command;
 
     public SystemUriOpener(ILog log, HostOs os)
         : this(log, uri => CommandFor(os, uri))
@@ -25,8 +25,8 @@ public sealed class SystemUriOpener : IUriOpener
     /// <summary>With a chosen command, so that tests can see exactly what would be started.</summary>
     public SystemUriOpener(ILog log, Func<Uri, ProcessStartInfo> command)
     {
-        this.log = log;
-        this.command = command;
+        this._log = log;
+        this._command = command;
     }
 
     /// <summary>Starts the opener; false (with a log line) for a link we refuse or an opener that failed to start.</summary>
@@ -35,21 +35,21 @@ public sealed class SystemUriOpener : IUriOpener
     public bool TryOpen(string uri)
     {
         if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? parsed)
-            || !(allowedSchemes.Contains(parsed.Scheme) || parsed.IsFile && Directory.Exists(parsed.LocalPath)))
+            || !(AllowedSchemes.Contains(parsed.Scheme) || parsed.IsFile && Directory.Exists(parsed.LocalPath)))
         {
-            log.Warning($"not opening '{uri}': only http, https and mailto links and folders that are there are opened");
+            _log.Warning($"not opening '{uri}': only http, https and mailto links and folders that are there are opened");
             return false;
         }
-        ProcessStartInfo start = command(parsed);
+        ProcessStartInfo start = _command(parsed);
         try
         {
             using Process? process = Process.Start(start);
-            log.Info($"opened {parsed.AbsoluteUri} with {start.FileName}");
+            _log.Info($"opened {parsed.AbsoluteUri} with {start.FileName}");
             return process is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Warning($"cannot open {parsed.AbsoluteUri}: {start.FileName} failed to start ({e.Message})");
+            _log.Warning($"cannot open {parsed.AbsoluteUri}: {start.FileName} failed to start ({e.Message})");
             return false;
         }
     }

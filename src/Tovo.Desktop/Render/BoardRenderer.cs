@@ -11,22 +11,22 @@ namespace Tovo.Desktop.Render;
 /// </summary>
 public sealed class BoardRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly PrimitiveModels models;
-    private readonly List<Shape> shapes = [];
-    private readonly List<Shape> seeThrough = [];
-    private readonly Comparison<Shape> farthestFirst;
-    private Vector3 eye;
+    private readonly LitShader _shader;
+    private readonly PrimitiveModels _models;
+    private readonly List<Shape> _shapes = [];
+    private readonly List<Shape> _seeThrough = [];
+    private readonly Comparison<Shape> _farthestFirst;
+    private Vector3 _eye;
 
     public BoardRenderer()
     {
-        shader = new LitShader();
-        models = new PrimitiveModels(shader.Shader);
+        _shader = new LitShader();
+        _models = new PrimitiveModels(_shader.Shader);
         // Made once: a comparison that captured this frame's eye would be a new object every frame.
-        farthestFirst = (a, b) => Vector3.DistanceSquared(b.Position, eye).CompareTo(Vector3.DistanceSquared(a.Position, eye));
+        _farthestFirst = (a, b) => Vector3.DistanceSquared(b.Position, _eye).CompareTo(Vector3.DistanceSquared(a.Position, _eye));
     }
 
-    public bool Lit => shader.Valid;
+    public bool Lit => _shader.Valid;
 
     /// <summary>The view of the last frame drawn, for the passes drawn over the board.</summary>
     public Camera3D Camera { get; private set; }
@@ -47,23 +47,23 @@ public sealed class BoardRenderer : IDisposable
         Camera = SceneCamera.ToRaylib(camera, width, height);
         if (!hidden)
         {
-            SceneShapes.Collect(world, shapes);
-            Draw(Camera, shapes);
+            SceneShapes.Collect(world, _shapes);
+            Draw(Camera, _shapes);
         }
         return true;
     }
 
     private void Draw(Camera3D camera, List<Shape> all)
     {
-        shader.SetViewPosition(camera.Position);
+        _shader.SetViewPosition(camera.Position);
         Raylib.BeginMode3D(camera);
-        seeThrough.Clear();
+        _seeThrough.Clear();
         // The ground first, then the rings over it, then the ringed shapes over the rings' middles.
         foreach (Shape shape in all)
         {
             if (shape.Color.A < 255)
             {
-                seeThrough.Add(shape);
+                _seeThrough.Add(shape);
             }
             else if (shape.Outline.A == 0)
             {
@@ -80,9 +80,9 @@ public sealed class BoardRenderer : IDisposable
                 }
             }
         }
-        eye = camera.Position;
-        seeThrough.Sort(farthestFirst);
-        foreach (Shape shape in seeThrough)
+        _eye = camera.Position;
+        _seeThrough.Sort(_farthestFirst);
+        foreach (Shape shape in _seeThrough)
         {
             DrawOne(shape);
         }
@@ -127,13 +127,13 @@ public sealed class BoardRenderer : IDisposable
 
     private void DrawOne(in Shape shape)
     {
-        shader.SetEmission(shape.Emission);
-        models.Draw(shape);
+        _shader.SetEmission(shape.Emission);
+        _models.Draw(shape);
     }
 
     public void Dispose()
     {
-        models.Dispose();
-        shader.Dispose();
+        _models.Dispose();
+        _shader.Dispose();
     }
 }

@@ -50,19 +50,19 @@ public sealed class LitShader : IDisposable
         """;
 
     /// <summary>Toward the key light, in Raylib's space: left, above, in front of the board.</summary>
-    private static readonly Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.55f, 1f));
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.55f, 1f));
 
-    private readonly int viewPosLocation;
-    private readonly int emissionLocation;
-    private float emission = -1f;
+    private readonly int _viewPosLocation;
+    private readonly int _emissionLocation;
+    private float _emission = -1f;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        viewPosLocation = Raylib.GetShaderLocation(Shader, "viewPos");
-        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
+        _viewPosLocation = Raylib.GetShaderLocation(Shader, "viewPos");
+        _emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
         int lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        Raylib.SetShaderValue(Shader, lightLocation, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightLocation, LightDirection, ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
@@ -71,15 +71,15 @@ public sealed class LitShader : IDisposable
     public bool Valid => Raylib.IsShaderValid(Shader);
 
     public void SetViewPosition(Vector3 position) =>
-        Raylib.SetShaderValue(Shader, viewPosLocation, position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPosLocation, position, ShaderUniformDataType.Vec3);
 
     /// <summary>How much the next shapes glow regardless of light, 0 to 1.</summary>
     public void SetEmission(float value)
     {
-        if (value != emission)
+        if (value != _emission)
         {
-            emission = value;
-            Raylib.SetShaderValue(Shader, emissionLocation, value, ShaderUniformDataType.Float);
+            _emission = value;
+            Raylib.SetShaderValue(Shader, _emissionLocation, value, ShaderUniformDataType.Float);
         }
     }
 

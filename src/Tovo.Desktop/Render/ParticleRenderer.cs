@@ -14,7 +14,7 @@ public sealed class ParticleRenderer : IDisposable
 {
     private const int DotPixels = 64;
 
-    private readonly Texture2D dot;
+    private readonly Texture2D _dot;
 
     public ParticleRenderer()
     {
@@ -22,9 +22,9 @@ public sealed class ParticleRenderer : IDisposable
         // instead of darkening toward black.
         Raylib_cs.Image image = Raylib.GenImageGradientRadial(DotPixels, DotPixels, 0.3f,
             new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        dot = Raylib.LoadTextureFromImage(image);
+        _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public sealed class ParticleRenderer : IDisposable
                 {
                     continue;
                 }
-                Raylib.DrawBillboard(camera, dot, EngineSpace.ToRaylib(p.Position), p.Size, color);
+                Raylib.DrawBillboard(camera, _dot, EngineSpace.ToRaylib(p.Position), p.Size, color);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -85,5 +85,5 @@ public sealed class ParticleRenderer : IDisposable
         return false;
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    public void Dispose() => Raylib.UnloadTexture(_dot);
 }

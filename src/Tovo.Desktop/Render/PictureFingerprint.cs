@@ -20,25 +20,25 @@ public sealed class PictureFingerprint : IUiTarget
     private const ulong Prime = 0x100000001B3;
     private const ulong Offset = 0xCBF29CE484222325;
 
-    private readonly UiWalk walk;
-    private readonly List<Shape> shapes = [];
-    private readonly ClipStack clips = new();
-    private ulong hash;
+    private readonly UiWalk _walk;
+    private readonly List<Shape> _shapes = [];
+    private readonly ClipStack _clips = new();
+    private ulong _hash;
 
     /// <param name="walk">A walk of its own, over the same fonts and layouts as the interface pass's.</param>
-    public PictureFingerprint(UiWalk walk) => this.walk = walk;
+    public PictureFingerprint(UiWalk walk) => this._walk = walk;
 
     /// <summary>The fingerprint of the frame the world would draw now into a window of this size.</summary>
     public ulong Of(World world, int width, int height, bool boardHidden)
     {
-        hash = Offset;
+        _hash = Offset;
         Add(width);
         Add(height);
         Add(boardHidden ? 1 : 0);
         Board(world, width, height, boardHidden);
-        clips.Clear();
-        walk.Walk(world, this);
-        return hash;
+        _clips.Clear();
+        _walk.Walk(world, this);
+        return _hash;
     }
 
     private void Board(World world, int width, int height, bool hidden)
@@ -59,10 +59,10 @@ public sealed class PictureFingerprint : IUiTarget
         {
             return;
         }
-        SceneShapes.Collect(world, shapes);
-        for (int i = 0; i < shapes.Count; i++)
+        SceneShapes.Collect(world, _shapes);
+        for (int i = 0; i < _shapes.Count; i++)
         {
-            Shape s = shapes[i];
+            Shape s = _shapes[i];
             Add((int)s.Kind);
             Add(s.Position);
             Add(s.Rotation.X);
@@ -91,7 +91,7 @@ public sealed class PictureFingerprint : IUiTarget
 
     bool IUiTarget.PushClip(PixelRect rect)
     {
-        PixelRect clip = clips.Push(rect);
+        PixelRect clip = _clips.Push(rect);
         Add(1);
         Add(clip);
         return !clip.IsEmpty;
@@ -99,11 +99,11 @@ public sealed class PictureFingerprint : IUiTarget
 
     void IUiTarget.PopClip()
     {
-        clips.Pop();
+        _clips.Pop();
         Add(2);
     }
 
-    bool IUiTarget.Visible(PixelRect rect) => clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
+    bool IUiTarget.Visible(PixelRect rect) => _clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
 
     void IUiTarget.Image(Image image, PixelRect rect, Vector2 scale, EngineColor color)
     {
@@ -144,7 +144,7 @@ public sealed class PictureFingerprint : IUiTarget
         Add(color);
     }
 
-    private void Add(int value) => hash = (hash ^ (uint)value) * Prime;
+    private void Add(int value) => _hash = (_hash ^ (uint)value) * Prime;
 
     private void Add(float value) => Add(BitConverter.SingleToInt32Bits(value));
 

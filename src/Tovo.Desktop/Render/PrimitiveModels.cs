@@ -12,33 +12,33 @@ public sealed class PrimitiveModels : IDisposable
 {
     private const float CylinderHeight = 2f;
 
-    private readonly Model cube;
-    private readonly Model sphere;
-    private readonly Model cylinder;
-    private readonly Model quad;
+    private readonly Model _cube;
+    private readonly Model _sphere;
+    private readonly Model _cylinder;
+    private readonly Model _quad;
 
     public unsafe PrimitiveModels(Shader shader)
     {
-        cube = Raylib.LoadModelFromMesh(Raylib.GenMeshCube(1f, 1f, 1f));
-        sphere = Raylib.LoadModelFromMesh(Raylib.GenMeshSphere(0.5f, 20, 32));
-        cylinder = Raylib.LoadModelFromMesh(Raylib.GenMeshCylinder(0.5f, CylinderHeight, 40));
-        quad = Raylib.LoadModelFromMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        _cube = Raylib.LoadModelFromMesh(Raylib.GenMeshCube(1f, 1f, 1f));
+        _sphere = Raylib.LoadModelFromMesh(Raylib.GenMeshSphere(0.5f, 20, 32));
+        _cylinder = Raylib.LoadModelFromMesh(Raylib.GenMeshCylinder(0.5f, CylinderHeight, 40));
+        _quad = Raylib.LoadModelFromMesh(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         foreach (Model model in All)
         {
             model.Materials[0].Shader = shader;
         }
     }
 
-    private Model[] All => [cube, sphere, cylinder, quad];
+    private Model[] All => [_cube, _sphere, _cylinder, _quad];
 
     public void Draw(in Shape shape)
     {
         Model model = shape.Kind switch
         {
-            ShapeKind.Sphere => sphere,
-            ShapeKind.Cylinder => cylinder,
-            ShapeKind.Quad => quad,
-            _ => cube,
+            ShapeKind.Sphere => _sphere,
+            ShapeKind.Cylinder => _cylinder,
+            ShapeKind.Quad => _quad,
+            _ => _cube,
         };
         Matrix4x4 placed = Raymath.MatrixMultiply(
             Raymath.MatrixMultiply(

@@ -6,28 +6,28 @@ namespace Tovo.Desktop.UI;
 /// </summary>
 public sealed class ClipStack
 {
-    private readonly List<PixelRect> stack = new();
+    private readonly List<PixelRect> _stack = new();
 
-    public int Depth => stack.Count;
+    public int Depth => _stack.Count;
 
     /// <summary>The rectangle drawing is clipped to; null when nothing clips.</summary>
-    public PixelRect? Current => stack.Count == 0 ? null : stack[^1];
+    public PixelRect? Current => _stack.Count == 0 ? null : _stack[^1];
 
     /// <summary>Adds a mask; returns the clip now in force (empty when the masks do not overlap).</summary>
     public PixelRect Push(PixelRect mask)
     {
-        PixelRect clip = stack.Count == 0 ? mask : stack[^1].Intersect(mask);
+        PixelRect clip = _stack.Count == 0 ? mask : _stack[^1].Intersect(mask);
         if (clip.IsEmpty)
         {
             clip = clip with { Width = 0, Height = 0 };
         }
-        stack.Add(clip);
+        _stack.Add(clip);
         return clip;
     }
 
-    public void Pop() => stack.RemoveAt(stack.Count - 1);
+    public void Pop() => _stack.RemoveAt(_stack.Count - 1);
 
-    public void Clear() => stack.Clear();
+    public void Clear() => _stack.Clear();
 
     /// <summary>The clip in whole pixels, covering every pixel it touches (x, y, width, height).</summary>
     public static (int X, int Y, int Width, int Height) ToWholePixels(PixelRect clip)

@@ -3,18 +3,18 @@ namespace Tovo.Desktop.UI;
 /// <summary>Convex polygons kept in reused lists, so clipping allocates nothing once warmed up.</summary>
 public sealed class PolygonBuffer
 {
-    private readonly List<UiVertex> vertices = new();
-    private readonly List<int> counts = new();
+    private readonly List<UiVertex> _vertices = new();
+    private readonly List<int> _counts = new();
 
-    public IReadOnlyList<UiVertex> Vertices => vertices;
+    public IReadOnlyList<UiVertex> Vertices => _vertices;
 
     /// <summary>The vertex count of each polygon, in order; the polygons follow one another in <see cref="Vertices"/>.</summary>
-    public IReadOnlyList<int> Counts => counts;
+    public IReadOnlyList<int> Counts => _counts;
 
     public void Clear()
     {
-        vertices.Clear();
-        counts.Clear();
+        _vertices.Clear();
+        _counts.Clear();
     }
 
     public void Add(ReadOnlySpan<UiVertex> polygon)
@@ -25,9 +25,9 @@ public sealed class PolygonBuffer
         }
         foreach (UiVertex v in polygon)
         {
-            vertices.Add(v);
+            _vertices.Add(v);
         }
-        counts.Add(polygon.Length);
+        _counts.Add(polygon.Length);
     }
 
     /// <summary>Total area of the polygons, in square pixels.</summary>
@@ -35,13 +35,13 @@ public sealed class PolygonBuffer
     {
         float area = 0;
         int start = 0;
-        foreach (int n in counts)
+        foreach (int n in _counts)
         {
             float twice = 0;
             for (int i = 0; i < n; i++)
             {
-                var a = vertices[start + i].Position;
-                var b = vertices[start + (i + 1) % n].Position;
+                var a = _vertices[start + i].Position;
+                var b = _vertices[start + (i + 1) % n].Position;
                 twice += a.X * b.Y - b.X * a.Y;
             }
             area += MathF.Abs(twice) / 2;

@@ -15,36 +15,36 @@ public sealed class UiPainter : IDisposable
     /// <summary>Opacity of a drop shadow under an opaque panel.</summary>
     public const float ShadowOpacity = 0.3f;
 
-    private static readonly Raylib_cs.Color magenta = new(255, 0, 255, 255);
-    private static readonly PixelRect centre = new(0.5f, 0.5f, 0, 0);
+    private static readonly Raylib_cs.Color Magenta = new(255, 0, 255, 255);
+    private static readonly PixelRect Centre = new(0.5f, 0.5f, 0, 0);
 
-    private readonly ShapeTextures shapes;
-    private readonly SpriteTextures sprites;
-    private readonly ClipStack clips = new();
-    private readonly PolygonBuffer polygons = new();
+    private readonly ShapeTextures _shapes;
+    private readonly SpriteTextures _sprites;
+    private readonly ClipStack _clips = new();
+    private readonly PolygonBuffer _polygons = new();
 
     /// <param name="ahead">The panels' shapes painted already, if they were.</param>
     public UiPainter(Tovo.Engine.Platform.ILog log, InterfacePixels? ahead = null)
     {
-        shapes = new ShapeTextures(ahead);
-        sprites = new SpriteTextures(log, ahead?.Pictures);
+        _shapes = new ShapeTextures(ahead);
+        _sprites = new SpriteTextures(log, ahead?.Pictures);
     }
 
-    public ClipStack Clips => clips;
+    public ClipStack Clips => _clips;
 
-    public TimeSpan PicturePaintTime => sprites.PaintTime;
+    public TimeSpan PicturePaintTime => _sprites.PaintTime;
 
     public void Begin()
     {
-        clips.Clear();
+        _clips.Clear();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void End()
     {
-        if (clips.Depth > 0)
+        if (_clips.Depth > 0)
         {
-            clips.Clear();
+            _clips.Clear();
             Raylib.EndScissorMode();
         }
         Raylib.EndBlendMode();
@@ -53,15 +53,15 @@ public sealed class UiPainter : IDisposable
     /// <summary>Clips what follows to a rectangle (within any clip already in force); false when nothing can show.</summary>
     public bool PushClip(PixelRect rect)
     {
-        PixelRect clip = clips.Push(rect);
+        PixelRect clip = _clips.Push(rect);
         ApplyClip(clip);
         return !clip.IsEmpty;
     }
 
     public void PopClip()
     {
-        clips.Pop();
-        if (clips.Current is PixelRect outer)
+        _clips.Pop();
+        if (_clips.Current is PixelRect outer)
         {
             ApplyClip(outer);
         }
@@ -72,12 +72,12 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>Whether a rectangle lies at least partly inside the clip.</summary>
-    public bool Visible(PixelRect rect) => clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
+    public bool Visible(PixelRect rect) => _clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
 
     /// <summary>A rectangle in a colour with rounded corners (radius in pixels), filled in part or whole.</summary>
     public void Panel(PixelRect rect, float radius, Raylib_cs.Color color, in Fill fill)
     {
-        NineSlice(shapes.Disc, rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2), color, fill);
+        NineSlice(_shapes.Disc, rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2), color, fill);
     }
 
     /// <summary>A soft shadow falling a little below a panel of the given corner radius.</summary>
@@ -86,28 +86,28 @@ public sealed class UiPainter : IDisposable
         var around = new PixelRect(rect.X - blur, rect.Y - blur + blur * 0.45f, rect.Width + 2 * blur, rect.Height + 2 * blur);
         float corner = MathF.Min(radius + blur, MathF.Min(around.Width, around.Height) / 2);
         byte a = (byte)MathF.Round(Math.Clamp(opacity * ShadowOpacity, 0, 1) * 255);
-        NineSlice(shapes.Shadow, around, corner, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a), Fill.Complete);
+        NineSlice(_shapes.Shadow, around, corner, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a), Fill.Complete);
     }
 
     /// <summary>A picture by name; a magenta square for a name without a painter.</summary>
     public void Sprite(string name, PixelRect rect, Raylib_cs.Color color, in Fill fill)
     {
-        if (sprites.TryGet(name, out Texture2D texture))
+        if (_sprites.TryGet(name, out Texture2D texture))
         {
             Quad(texture, rect, new PixelRect(0, 0, 1, 1), color, fill);
         }
         else
         {
-            Quad(shapes.Disc, rect, centre, Premultiply(magenta, color.A / 255f), fill);
+            Quad(_shapes.Disc, rect, Centre, Premultiply(Magenta, color.A / 255f), fill);
         }
     }
 
     /// <summary>A picture read from a PNG file, as large as fits in <paramref name="rect"/> in its own shape; a magenta square when it cannot be read.</summary>
     public void FilePicture(string name, string file, PixelRect rect, Raylib_cs.Color color)
     {
-        if (!sprites.TryGetFile(name, file, out Texture2D texture))
+        if (!_sprites.TryGetFile(name, file, out Texture2D texture))
         {
-            Quad(shapes.Disc, rect, centre, Premultiply(magenta, color.A / 255f), Fill.Complete);
+            Quad(_shapes.Disc, rect, Centre, Premultiply(Magenta, color.A / 255f), Fill.Complete);
             return;
         }
         float scale = MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height);
@@ -172,7 +172,7 @@ public sealed class UiPainter : IDisposable
             i += units;
             if (!LineBreaks.IsSpace(rune.Value))
             {
-                Quad(shapes.Disc, new PixelRect(pen + 0.1f * advance, origin.Y + 0.25f * height, 0.8f * advance, 0.5f * height), centre, color, Fill.Complete);
+                Quad(_shapes.Disc, new PixelRect(pen + 0.1f * advance, origin.Y + 0.25f * height, 0.8f * advance, 0.5f * height), Centre, color, Fill.Complete);
             }
             pen += advance;
         }
@@ -211,7 +211,7 @@ public sealed class UiPainter : IDisposable
         Fill whole = fill.IsComplete ? fill : fill with { Whole = r };
         if (corner < 0.5f)
         {
-            Quad(Solid, r, centre, color, whole);
+            Quad(Solid, r, Centre, color, whole);
             return;
         }
         float c = corner, midW = r.Width - 2 * c, midH = r.Height - 2 * c;
@@ -233,7 +233,7 @@ public sealed class UiPainter : IDisposable
         }
         if (midW > 0 && midH > 0)
         {
-            Quad(Solid, new PixelRect(x1, y1, midW, midH), centre, color, whole);
+            Quad(Solid, new PixelRect(x1, y1, midW, midH), Centre, color, whole);
         }
     }
 
@@ -260,21 +260,21 @@ public sealed class UiPainter : IDisposable
             Rlgl.SetTexture(0);
             return;
         }
-        polygons.Clear();
-        FillGeometry.Clip(dest, uv, fill.Whole, fill.Method, fill.Amount, polygons);
+        _polygons.Clear();
+        FillGeometry.Clip(dest, uv, fill.Whole, fill.Method, fill.Amount, _polygons);
         int start = 0;
-        for (int p = 0; p < polygons.Counts.Count; p++)
+        for (int p = 0; p < _polygons.Counts.Count; p++)
         {
-            int n = polygons.Counts[p];
+            int n = _polygons.Counts[p];
             Rlgl.CheckRenderBatchLimit(4 * (n - 2));
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            UiVertex first = polygons.Vertices[start];
+            UiVertex first = _polygons.Vertices[start];
             for (int k = 1; k < n - 1; k++)
             {
                 // Anticlockwise on screen, as Raylib winds its 2D shapes.
-                UiVertex b = polygons.Vertices[start + k], c = polygons.Vertices[start + k + 1];
+                UiVertex b = _polygons.Vertices[start + k], c = _polygons.Vertices[start + k + 1];
                 Vertex(first);
                 Vertex(c);
                 Vertex(b);
@@ -302,7 +302,7 @@ public sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
-        sprites.Dispose();
-        shapes.Dispose();
+        _sprites.Dispose();
+        _shapes.Dispose();
     }
 }

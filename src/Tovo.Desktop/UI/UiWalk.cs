@@ -15,36 +15,36 @@ namespace Tovo.Desktop.UI;
 /// </summary>
 public sealed class UiWalk
 {
-    private readonly FontLibrary fonts;
-    private readonly TextLayoutCache layouts = new();
-    private readonly List<Canvas> order = new();
-    private readonly Dictionary<Graphic, Selectable> tinted = new();
-    private readonly Dictionary<Engine.UI.Text, TextField> fields = new();
-    private CanvasPixels pixels;
+    private readonly FontLibrary _fonts;
+    private readonly TextLayoutCache _layouts = new();
+    private readonly List<Canvas> _order = new();
+    private readonly Dictionary<Graphic, Selectable> _tinted = new();
+    private readonly Dictionary<Engine.UI.Text, TextField> _fields = new();
+    private CanvasPixels _pixels;
 
     /// <summary>The focused widget when its ring shows this frame.</summary>
-    private Selectable? ringed;
+    private Selectable? _ringed;
 
-    public UiWalk(FontLibrary fonts) => this.fonts = fonts;
+    public UiWalk(FontLibrary fonts) => this._fonts = fonts;
 
-    public TextLayoutCache Layouts => layouts;
+    public TextLayoutCache Layouts => _layouts;
 
     /// <summary>Shows the world's interface, at the window size of this frame's input, to the target.</summary>
     public void Walk(World world, IUiTarget target)
     {
         UiSystem ui = world.Ui;
         ui.LayOut();
-        pixels = CanvasPixels.For(ui, world.Input.ScreenHeight);
+        _pixels = CanvasPixels.For(ui, world.Input.ScreenHeight);
         SortCanvases(ui.Canvases);
-        tinted.Clear();
-        fields.Clear();
-        foreach (Canvas canvas in order)
+        _tinted.Clear();
+        _fields.Clear();
+        foreach (Canvas canvas in _order)
         {
             FindTints(canvas.Transform);
         }
-        ringed = ui.Focus.RingVisible ? ui.Focus.Focused : null;
+        _ringed = ui.Focus.RingVisible ? ui.Focus.Focused : null;
         UiFrame root = UiFrame.Root(ui.Area);
-        foreach (Canvas canvas in order)
+        foreach (Canvas canvas in _order)
         {
             Node(canvas.Transform, root, 1f, canvas, target);
         }
@@ -52,7 +52,7 @@ public sealed class UiWalk
 
     private void SortCanvases(IReadOnlyList<Canvas> canvases)
     {
-        order.Clear();
+        _order.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
@@ -61,12 +61,12 @@ public sealed class UiWalk
                 continue;
             }
             // Stable, so canvases of equal order keep the order they were enabled in.
-            int at = order.Count;
-            while (at > 0 && order[at - 1].SortOrder > c.SortOrder)
+            int at = _order.Count;
+            while (at > 0 && _order[at - 1].SortOrder > c.SortOrder)
             {
                 at--;
             }
-            order.Insert(at, c);
+            _order.Insert(at, c);
         }
     }
 
@@ -82,11 +82,11 @@ public sealed class UiWalk
         {
             if (components[i] is Selectable s && s.IsActiveAndEnabled && s.Target is Graphic target)
             {
-                tinted[target] = s;
+                _tinted[target] = s;
             }
             if (components[i] is TextField field && field.IsActiveAndEnabled && field.Label is { } label)
             {
-                fields[label] = field;
+                _fields[label] = field;
             }
         }
         IReadOnlyList<Transform> children = t.Children;
@@ -129,7 +129,7 @@ public sealed class UiWalk
         }
         RectMask? mask = obj.GetComponent<RectMask>();
         bool clipped = mask is not null && mask.Enabled;
-        if (clipped && !target.PushClip(pixels.ToPixels(frame.CanvasRect)))
+        if (clipped && !target.PushClip(_pixels.ToPixels(frame.CanvasRect)))
         {
             target.PopClip();
             return;
@@ -147,7 +147,7 @@ public sealed class UiWalk
     private void Show(Graphic g, UiFrame frame, float alpha, Canvas canvas, IUiTarget target)
     {
         Color color = g.Color;
-        if (tinted.TryGetValue(g, out Selectable? selectable))
+        if (_tinted.TryGetValue(g, out Selectable? selectable))
         {
             color *= selectable.CurrentTint;
         }
@@ -156,20 +156,20 @@ public sealed class UiWalk
         {
             return;
         }
-        PixelRect rect = pixels.ToPixels(frame.CanvasRect);
-        if (rect.IsEmpty || !target.Visible(Grow(rect, UiRenderer.ShadowBlur * pixels.PixelsPerUnit)))
+        PixelRect rect = _pixels.ToPixels(frame.CanvasRect);
+        if (rect.IsEmpty || !target.Visible(Grow(rect, UiRenderer.ShadowBlur * _pixels.PixelsPerUnit)))
         {
             return;
         }
-        var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * pixels.PixelsPerUnit;
-        if (selectable is not null && selectable == ringed && g is Image ringedImage)
+        var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * _pixels.PixelsPerUnit;
+        if (selectable is not null && selectable == _ringed && g is Image ringedImage)
         {
-            float gap = FocusRingWidth * pixels.PixelsPerUnit;
+            float gap = FocusRingWidth * _pixels.PixelsPerUnit;
             // A picture button is a disc; a panel keeps its own corners.
             float radius = ringedImage.Sprite is null ? ringedImage.CornerRadius * MathF.Min(scale.X, scale.Y) : MathF.Min(rect.Width, rect.Height) / 2;
             target.FocusRing(rect, radius, gap);
         }
-        if (g is Engine.UI.Text shown && fields.TryGetValue(shown, out TextField? field))
+        if (g is Engine.UI.Text shown && _fields.TryGetValue(shown, out TextField? field))
         {
             ShowField(field, shown, frame, rect, scale, color, canvas, target);
             return;
@@ -180,11 +180,11 @@ public sealed class UiWalk
                 target.Image(image, rect, scale, color);
                 break;
             case Engine.UI.Text text when text.Value.Length > 0:
-                UiFont font = fonts.For(text.Font, canvas.DefaultFont, text.Value);
+                UiFont font = _fonts.For(text.Font, canvas.DefaultFont, text.Value);
                 // Laid out in the element's own units, so a scaled element shrinks its text rather than rewrapping it.
                 // The floor is the canvas's alone: a card growing in would otherwise lay its texts out anew every frame.
-                (float size, float minSize) = text.SizesAbove(UiSystem.MinimumTextUnitsAt(pixels.PixelsPerUnit));
-                TextBlock block = layouts.Get(text.Value, font, size, minSize, text.BestFit,
+                (float size, float minSize) = text.SizesAbove(UiSystem.MinimumTextUnitsAt(_pixels.PixelsPerUnit));
+                TextBlock block = _layouts.Get(text.Value, font, size, minSize, text.BestFit,
                     frame.Local.Width, frame.Local.Height, text.Wrap, text.LineSpacing);
                 target.Text(new PlacedText(text, font, block, rect, scale), color);
                 break;
@@ -197,11 +197,11 @@ public sealed class UiWalk
     /// </summary>
     private void ShowField(TextField field, Engine.UI.Text text, UiFrame frame, PixelRect rect, Vector2 scale, Color color, Canvas canvas, IUiTarget target)
     {
-        UiFont font = fonts.For(text.Font, canvas.DefaultFont);
-        TextBlock Line(string value) => layouts.Get(value, font, text.FontSize, text.FontSize, false, NoWidthLimit, frame.Local.Height, false, text.LineSpacing);
+        UiFont font = _fonts.For(text.Font, canvas.DefaultFont);
+        TextBlock Line(string value) => _layouts.Get(value, font, text.FontSize, text.FontSize, false, NoWidthLimit, frame.Local.Height, false, text.LineSpacing);
         TextBlock block = Line(text.Value);
         float caretX = field.ShowsPlaceholder ? 0 : Line(text.Value[..Math.Min(field.ShownCaret, text.Value.Length)]).Width * scale.X;
-        float caretWidth = MathF.Max(2, CaretWidth * pixels.PixelsPerUnit);
+        float caretWidth = MathF.Max(2, CaretWidth * _pixels.PixelsPerUnit);
         float shift = MathF.Max(0, caretX + caretWidth - rect.Width);
         if (!target.PushClip(rect))
         {

@@ -16,7 +16,7 @@ public static class ClosingPush
 
     public static void Run(World world, DesktopLog log, TimeSpan limit)
     {
-        if (world.Singles.Get<GPGSCloudSave>() is not { } cloudSave) return;
+        if (world.Singles.Get<CloudSave>() is not { } cloudSave) return;
         bool finished = false;
         string? error = null;
         try

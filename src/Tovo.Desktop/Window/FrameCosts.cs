@@ -13,29 +13,29 @@ public sealed class FrameCosts
     /// <summary>Two seconds of frames.</summary>
     public const int WarmUpFrames = 120;
 
-    private int frames;
-    private long frameStartBytes;
-    private long steadyStart;
-    private TimeSpan steadyCpuStart;
+    private int _frames;
+    private long _frameStartBytes;
+    private long _steadyStart;
+    private TimeSpan _steadyCpuStart;
 
     public long SteadyAllocatedBytes { get; private set; }
 
-    public int SteadyFrames => Math.Max(0, frames - WarmUpFrames);
+    public int SteadyFrames => Math.Max(0, _frames - WarmUpFrames);
 
     public void BeginFrame()
     {
-        if (frames == WarmUpFrames)
+        if (_frames == WarmUpFrames)
         {
-            steadyStart = Stopwatch.GetTimestamp();
-            steadyCpuStart = Environment.CpuUsage.TotalTime;
+            _steadyStart = Stopwatch.GetTimestamp();
+            _steadyCpuStart = Environment.CpuUsage.TotalTime;
         }
-        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        _frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void EndFrame()
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
-        if (++frames > WarmUpFrames)
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _frameStartBytes;
+        if (++_frames > WarmUpFrames)
         {
             SteadyAllocatedBytes += allocated;
         }
@@ -49,8 +49,8 @@ public sealed class FrameCosts
         {
             return $"steady frames: none after the warm-up of {WarmUpFrames} frames";
         }
-        double wall = Stopwatch.GetElapsedTime(steadyStart).TotalMilliseconds;
-        double cpu = (Environment.CpuUsage.TotalTime - steadyCpuStart).TotalMilliseconds;
+        double wall = Stopwatch.GetElapsedTime(_steadyStart).TotalMilliseconds;
+        double cpu = (Environment.CpuUsage.TotalTime - _steadyCpuStart).TotalMilliseconds;
         return FormattableString.Invariant($"steady frames: {steady} after a warm-up of {WarmUpFrames}: {SteadyAllocatedBytes} bytes allocated, ")
             + FormattableString.Invariant($"{cpu / steady:F2} ms of CPU and {wall / steady:F2} ms of wall time a frame");
     }

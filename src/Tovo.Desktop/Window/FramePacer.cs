@@ -10,15 +10,15 @@ namespace Tovo.Desktop.Window;
 /// </summary>
 public sealed class FramePacer
 {
-    private long last = Stopwatch.GetTimestamp();
-    private long next = Stopwatch.GetTimestamp();
+    private long _last = Stopwatch.GetTimestamp();
+    private long _next = Stopwatch.GetTimestamp();
 
     /// <summary>Real seconds since the previous call (the first: since the pacer was made).</summary>
     public float Lap()
     {
         long now = Stopwatch.GetTimestamp();
-        float seconds = (float)((now - last) / (double)Stopwatch.Frequency);
-        last = now;
+        float seconds = (float)((now - _last) / (double)Stopwatch.Frequency);
+        _last = now;
         return seconds;
     }
 
@@ -26,14 +26,14 @@ public sealed class FramePacer
     public void WaitFrame(double seconds)
     {
         long period = (long)(seconds * Stopwatch.Frequency);
-        next += period;
+        _next += period;
         long now = Stopwatch.GetTimestamp();
-        if (next < now - period)
+        if (_next < now - period)
         {
-            next = now;
+            _next = now;
             return;
         }
-        long ahead = next - now;
+        long ahead = _next - now;
         if (ahead > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(ahead / (double)Stopwatch.Frequency));

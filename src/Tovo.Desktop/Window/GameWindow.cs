@@ -42,15 +42,15 @@ public sealed class GameWindow
     /// <summary>Exit status of a start that found no display or no driver to open the window with.</summary>
     public const int NoWindowExitCode = 4;
 
-    private readonly LaunchOptions options;
-    private readonly DesktopFolders folders;
-    private readonly DesktopLog log;
+    private readonly LaunchOptions _options;
+    private readonly DesktopFolders _folders;
+    private readonly DesktopLog _log;
 
     public GameWindow(LaunchOptions options, DesktopFolders folders, DesktopLog log)
     {
-        this.options = options;
-        this.folders = folders;
-        this.log = log;
+        this._options = options;
+        this._folders = folders;
+        this._log = log;
     }
 
     /// <summary>Runs until the window is closed, the game quits or the frame count is reached; returns the exit status.</summary>
@@ -59,24 +59,24 @@ public sealed class GameWindow
         var startup = new StartupSteps();
         if (DisplayCheck.OnThisMachine() is string noDisplay)
         {
-            log.Error($"cannot open the game window: {noDisplay}");
+            _log.Error($"cannot open the game window: {noDisplay}");
             return NoWindowExitCode;
         }
-        RaylibLogBridge.Attach(log);
-        var screen = new RaylibScreen(log);
+        RaylibLogBridge.Attach(_log);
+        var screen = new RaylibScreen(_log);
         var application = new DesktopApplication();
         // The desktop session's end is a quit: the loop ends and the progress is pushed like at any close.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
         {
             signal.Cancel = true;
             application.Quit();
-            TerminationWatch.Start(log, TerminationWatch.Grace);
+            TerminationWatch.Start(_log, TerminationWatch.Grace);
         });
-        var adverts = new DesktopAdverts(log, AdvertPlacements.All);
+        var adverts = new DesktopAdverts(_log, AdvertPlacements.All);
         // Nothing of the game needs the window before its first frame, and opening the window is a
         // good part of the start: the fonts are checked and the scene built on a worker meanwhile.
         Task<Ahead> ahead = Task.Run(() => MakeAhead(screen, application, adverts));
-        string? remembered = Multisampling.Remembered(folders.CacheFolder);
+        string? remembered = Multisampling.Remembered(_folders.CacheFolder);
         bool multisampled = !Multisampling.IsSoftware(remembered);
         if (!OpenWindow(multisampled))
         {
@@ -85,10 +85,10 @@ public sealed class GameWindow
         string? renderer = RaylibLogBridge.Renderer;
         if (renderer is not null && renderer != remembered)
         {
-            Multisampling.Remember(folders.CacheFolder, renderer, log);
+            Multisampling.Remember(_folders.CacheFolder, renderer, _log);
         }
         bool software = Multisampling.IsSoftware(renderer);
-        log.Info($"window: OpenGL renderer \"{renderer}\"{(software ? ", drawing on the processor," : "")} {(multisampled ? "with" : "without")} 4× multisampling"
+        _log.Info($"window: OpenGL renderer \"{renderer}\"{(software ? ", drawing on the processor," : "")} {(multisampled ? "with" : "without")} 4× multisampling"
             + (software && multisampled ? "; from the next start on without it" : ""));
         try
         {
@@ -99,24 +99,24 @@ public sealed class GameWindow
             // Escape belongs to the game (it is the back button), not to Raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             startup.End("window");
-            using AudioDevice audio = AudioDevice.Open(log);
+            using AudioDevice audio = AudioDevice.Open(_log);
             startup.End("sound device");
             using var board = new BoardRenderer();
             if (!board.Lit)
             {
-                log.Warning("lit shader refused by the driver; drawing flat colours");
+                _log.Warning("lit shader refused by the driver; drawing flat colours");
             }
-            using var sound = new SoundPlayer(audio.Ready, log);
+            using var sound = new SoundPlayer(audio.Ready, _log);
             using var particles = new ParticleRenderer();
             startup.End("drawing passes");
             (World world, FontLibrary fontLibrary, InterfacePixels shapes, TimeSpan madeIn) = ahead.GetAwaiter().GetResult();
             using FontLibrary fonts = fontLibrary;
             startup.End("waiting for the scene");
-            using var interfacePass = new UiRenderer(fonts, log, shapes);
+            using var interfacePass = new UiRenderer(fonts, _log, shapes);
             startup.End("interface pass");
             var mode = new WindowMode();
-            var keeper = new WindowKeeper(world.Platform.Preferences, log);
-            keeper.Restore(mode, options.FullScreen);
+            var keeper = new WindowKeeper(world.Platform.Preferences, _log);
+            keeper.Restore(mode, _options.FullScreen);
             return RunFrames(world, board, particles, sound, interfacePass, mode, keeper, screen, application, fonts, startup,
                 $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
@@ -137,21 +137,21 @@ public sealed class GameWindow
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // The desktop's answer comes from another program: asked first, waited for only when the scene needs it.
-        Task<bool?> lessMotion = Task.Run(() => DesktopMotionWish.Read(log));
-        FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, log);
+        Task<bool?> lessMotion = Task.Run(() => DesktopMotionWish.Read(_log));
+        FontLibrary fonts = FontLibrary.Load(FontLibrary.DefaultFolder, _log);
         // Every screen shows numbers and Latin letters, whatever the language.
         fonts.MakeAhead(LanguageFonts.LatinCyrillic);
         // A run of a set number of frames repeats exactly, so its effects draw from a fixed seed.
-        int seed = options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
-        var storeReview = new DesktopStoreReview(log);
-        var opener = new SystemUriOpener(log, HostOsDetection.Current);
-        var shareSheet = new DesktopShareSheet(log, opener, DesktopShareSheet.PicturesFolderOf(folders, options.DataDir is not null));
-        var world = new World(DesktopPlatform.Create(folders, log, screen, application, adverts, storeReview, shareSheet, opener, options.Date, options.CloudDir), seed)
+        int seed = _options.Frames.HasValue ? World.DefaultRandomSeed : Environment.TickCount;
+        var storeReview = new DesktopStoreReview(_log);
+        var opener = new SystemUriOpener(_log, HostOsDetection.Current);
+        var shareSheet = new DesktopShareSheet(_log, opener, DesktopShareSheet.PicturesFolderOf(_folders, _options.DataDir is not null));
+        var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _options.Date, _options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
             RethrowExceptions = false,
         };
-        if (options.UiGallery)
+        if (_options.UiGallery)
         {
             UiGallery.Build(world);
         }
@@ -159,26 +159,26 @@ public sealed class GameWindow
         {
             var scene = GameScene.Build(world, new GameSceneOptions
             {
-                StartLevel = options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
-                StartLayout = options.StartLayout,
+                StartLevel = _options.StartLevel is var (pack, level) ? (pack - 1, level - 1) : null,
+                StartLayout = _options.StartLayout,
                 ReducedMotionByDefault = lessMotion.GetAwaiter().GetResult() ?? false,
             });
             adverts.Attach(scene.SponsorBreak);
             storeReview.Attach(scene.Social.ReviewDialog, world.Platform.Preferences);
             shareSheet.Attach(scene.Social.ShareCard);
-            if (options.Language is int language)
+            if (_options.Language is int language)
             {
                 // The same choice as the language's button, so it is kept like one.
                 scene.Menus.Settings.SelectLanguage(language);
             }
-            if (options.Screen is string screenName)
+            if (_options.Screen is string screenName)
             {
                 MenuRoutes.Follow(scene, screenName);
             }
-            if (options.Replay is { } replay)
+            if (_options.Replay is { } replay)
             {
-                log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
-                ReplayDriver.PlayIn(scene, replay, shown => log.Info($"the replay ended on its result card: {shown}"));
+                _log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {_options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
+                ReplayDriver.PlayIn(scene, replay, shown => _log.Info($"the replay ended on its result card: {shown}"));
             }
         }
         // The chosen language's font too, when it is not the Latin one: its first screen shows it.
@@ -198,7 +198,7 @@ public sealed class GameWindow
         RaylibLogBridge.ReadDeviceNotes(false);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
+            _log.Error("cannot open the game window: no display, or no OpenGL 3.3 driver");
             return false;
         }
         return true;
@@ -208,13 +208,13 @@ public sealed class GameWindow
         UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
-        using var serverPresses = X11KeyPresses.Open(log);
-        var input = new InputReader(serverPresses, log);
+        using var serverPresses = X11KeyPresses.Open(_log);
+        var input = new InputReader(serverPresses, _log);
         var costs = new FrameCosts();
         var pacer = new FramePacer();
         var rule = new PresentRule();
         var fingerprint = new PictureFingerprint(interfacePass.InterfaceWalk);
-        var counts = new PresentCounts(log);
+        var counts = new PresentCounts(_log);
         bool lastFrame = false;
         bool drawing = false;
         WindowState state = default;
@@ -229,7 +229,7 @@ public sealed class GameWindow
             bool drewBoard = board.Draw(world, width, height, hidden);
             if (!drewBoard && !warnedNoCamera)
             {
-                log.Warning("the scene has no active camera; nothing to draw");
+                _log.Warning("the scene has no active camera; nothing to draw");
                 warnedNoCamera = true;
             }
             if (drewBoard && !hidden)
@@ -253,12 +253,12 @@ public sealed class GameWindow
             bool hidden = interfacePass.HidesWindow(world, width, height);
             ulong picture = fingerprint.Of(world, width, height, hidden);
             // The gallery draws every frame: its runs measure the interface pass.
-            if (!rule.Decide(picture, state, frameSeconds, lastFrame || options.UiGallery))
+            if (!rule.Decide(picture, state, frameSeconds, lastFrame || _options.UiGallery))
             {
                 return;
             }
             Paint(width, height, hidden);
-            if (lastFrame && options.ScreenshotPath is not null)
+            if (lastFrame && _options.ScreenshotPath is not null)
             {
                 lastPicture = screen.CapturePng();
             }
@@ -283,8 +283,8 @@ public sealed class GameWindow
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);
             frameSeconds = pacer.Lap();
-            float seconds = options.Frames is null ? frameSeconds : FixedFrameSeconds;
-            lastFrame = options.Frames is int count && frame >= count;
+            float seconds = _options.Frames is null ? frameSeconds : FixedFrameSeconds;
+            lastFrame = _options.Frames is int count && frame >= count;
 
             drawing = false;
             world.Step(seconds, draw);
@@ -306,7 +306,7 @@ public sealed class GameWindow
             if (frame == 1)
             {
                 startup.End("first frame");
-                startup.Report(log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
+                startup.Report(_log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
             }
 
             if (lastFrame)
@@ -317,12 +317,12 @@ public sealed class GameWindow
         }
         keeper.Close(mode);
         screen.DrawOnDemand = null;
-        log.Info($"window closed after {frame} frames");
-        ClosingPush.Run(world, log, ClosingPush.Limit);
-        log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
-        log.Info(costs.Summary());
-        log.Info(counts.Summary());
-        if (options.ScreenshotPath is not string path)
+        _log.Info($"window closed after {frame} frames");
+        ClosingPush.Run(world, _log, ClosingPush.Limit);
+        _log.Info($"interface pass allocated {interfacePass.SteadyAllocatedBytes} bytes in {interfacePass.SteadyFrames} frames after its warm-up");
+        _log.Info(costs.Summary());
+        _log.Info(counts.Summary());
+        if (_options.ScreenshotPath is not string path)
         {
             return 0;
         }
@@ -341,7 +341,7 @@ public sealed class GameWindow
     {
         if (png.Length == 0)
         {
-            log.Error($"screenshot {path} not written: no frame to save");
+            _log.Error($"screenshot {path} not written: no frame to save");
             return 1;
         }
         try
@@ -350,10 +350,10 @@ public sealed class GameWindow
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"screenshot {path} not written: {e.Message}");
+            _log.Error($"screenshot {path} not written: {e.Message}");
             return 1;
         }
-        log.Info($"screenshot written to {path}");
+        _log.Info($"screenshot written to {path}");
         return 0;
     }
 }

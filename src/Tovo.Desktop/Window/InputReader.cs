@@ -11,32 +11,32 @@ namespace Tovo.Desktop.Window;
 /// </summary>
 public sealed class InputReader
 {
-    private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     // An array, not the dictionary: going through a dictionary's interface allocates its enumerator every frame.
-    private static readonly (KeyboardKey Code, Key Key)[] keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
+    private static readonly (KeyboardKey Code, Key Key)[] Keys = [.. KeyMap.Keys.Select(pair => (pair.Key, pair.Value))];
 
     // Only the keys that rub out: a held arrow key must not send the block off again and again.
-    private static readonly (KeyboardKey Code, Key Key)[] repeating = [(KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete)];
+    private static readonly (KeyboardKey Code, Key Key)[] Repeating = [(KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete)];
 
-    private readonly TouchTracker touches = new();
-    private readonly List<(int, Vector2)> fingers = [];
-    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    private readonly X11KeyPresses? serverPresses;
-    private bool warnedMissed;
-    private readonly ILog? log;
-    private InputSnapshot? reading;
-    private readonly Action<Key> pressFromServer;
+    private readonly TouchTracker _touches = new();
+    private readonly List<(int, Vector2)> _fingers = [];
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly X11KeyPresses? _serverPresses;
+    private bool _warnedMissed;
+    private readonly ILog? _log;
+    private InputSnapshot? _reading;
+    private readonly Action<Key> _pressFromServer;
 
     /// <param name="serverPresses">Where the rub-out keys' presses come from, when the X server gives them; else the window library's queue.</param>
     public InputReader(X11KeyPresses? serverPresses = null, ILog? log = null)
     {
-        this.serverPresses = serverPresses;
-        this.log = log;
-        pressFromServer = key => reading!.PressKey(key);
+        _serverPresses = serverPresses;
+        _log = log;
+        _pressFromServer = key => _reading!.PressKey(key);
     }
 
-    private bool FromServer(Key key) => serverPresses is not null && X11KeyPresses.Keys.Contains(key);
+    private bool FromServer(Key key) => _serverPresses is not null && X11KeyPresses.Keys.Contains(key);
 
     /// <summary>
     /// Whether the X server's events already gave this press the window library reports. One
@@ -46,11 +46,11 @@ public sealed class InputReader
     private bool TakenFromServer(Key key)
     {
         if (!FromServer(key)) return false;
-        if (serverPresses!.Matches(key)) return true;
-        if (!warnedMissed)
+        if (_serverPresses!.Matches(key)) return true;
+        if (!_warnedMissed)
         {
-            log?.Warning("a key press came without the X server's event for it; such presses come from the window library");
-            warnedMissed = true;
+            _log?.Warning("a key press came without the X server's event for it; such presses come from the window library");
+            _warnedMissed = true;
         }
         return false;
     }
@@ -64,18 +64,18 @@ public sealed class InputReader
 
         Vector2 mouse = Raylib.GetMousePosition();
         input.SetMousePosition(frame.FromWindow(mouse));
-        for (int i = 0; i < buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            input.SetMouseButton(i, Raylib.IsMouseButtonDown(buttons[i]));
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
         }
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         ReadFingers(mouse, frame);
-        input.SetTouches(touches.Update(fingers));
+        input.SetTouches(_touches.Update(_fingers));
 
-        reading = input;
-        serverPresses?.Read(pressFromServer);
-        reading = null;
+        _reading = input;
+        _serverPresses?.Read(_pressFromServer);
+        _reading = null;
         // Raylib's queue has every press since the last frame, in order, however many of one key
         // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
@@ -86,25 +86,25 @@ public sealed class InputReader
                 else input.TapKey(key);
             }
         }
-        Array.Clear(held);
-        foreach ((KeyboardKey code, Key key) in keys)
+        Array.Clear(_held);
+        foreach ((KeyboardKey code, Key key) in Keys)
         {
-            held[(int)key] |= Raylib.IsKeyDown(code);
+            _held[(int)key] |= Raylib.IsKeyDown(code);
         }
         // The first gamepad holds keys as the keyboard does; a press shows up as the key's press.
         if (Raylib.IsGamepadAvailable(0))
         {
             GamepadMap.AddHeld(static b => Raylib.IsGamepadButtonDown(0, b),
-                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), held);
+                Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), _held);
         }
-        for (int k = 0; k < held.Length; k++)
+        for (int k = 0; k < _held.Length; k++)
         {
             // Those keys' presses came one by one above; their going down is not one more.
-            if (FromServer((Key)k)) input.HoldKey((Key)k, held[k]);
-            else input.SetKey((Key)k, held[k]);
+            if (FromServer((Key)k)) input.HoldKey((Key)k, _held[k]);
+            else input.SetKey((Key)k, _held[k]);
         }
         // A held editing key repeats as the system's keyboard does, so holding Backspace clears a line.
-        foreach ((KeyboardKey code, Key key) in repeating)
+        foreach ((KeyboardKey code, Key key) in Repeating)
         {
             if (Raylib.IsKeyPressedRepeat(code))
             {
@@ -139,7 +139,7 @@ public sealed class InputReader
 
     private void ReadFingers(Vector2 mouse, FramePixels frame)
     {
-        fingers.Clear();
+        _fingers.Clear();
         int count = Raylib.GetTouchPointCount();
         // On a desktop Raylib presents the held left mouse button as one touch; the game already
         // has the mouse, so that copy is left out, and only real fingers remain.
@@ -150,7 +150,7 @@ public sealed class InputReader
         for (int i = 0; i < count; i++)
         {
             Vector2 p = Raylib.GetTouchPosition(i);
-            fingers.Add((Raylib.GetTouchPointId(i), frame.FromWindow(p)));
+            _fingers.Add((Raylib.GetTouchPointId(i), frame.FromWindow(p)));
         }
     }
 }

@@ -16,11 +16,11 @@ public static class Multisampling
     public const string RendererFile = "renderer.txt";
 
     /// <summary>Words in the names of OpenGL renderers that draw on the processor.</summary>
-    private static readonly string[] softwareRenderers =
+    private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Microsoft Basic Render Driver", "GDI Generic", "Apple Software Renderer"];
 
     public static bool IsSoftware(string? renderer) =>
-        renderer is not null && softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+        renderer is not null && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The renderer the last start opened its window with; null when none was kept.</summary>
     public static string? Remembered(string cacheFolder)

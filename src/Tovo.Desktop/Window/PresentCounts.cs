@@ -15,31 +15,31 @@ public sealed class PresentCounts(ILog log)
     /// <summary>What the log says in the frame the decorations settle.</summary>
     public const string SettledLine = "input: none for 5 s; the decorations hold still";
 
-    private int frames, shown, quiet, quietShown, keyFrames, keyShown;
-    private bool settled;
+    private int _frames, _shown, _quiet, _quietShown, _keyFrames, _keyShown;
+    private bool _settled;
 
     public void Count(World world, bool frameShown)
     {
-        if (world.Ambient.Settled && !settled)
+        if (world.Ambient.Settled && !_settled)
         {
             log.Info(SettledLine);
         }
-        settled = world.Ambient.Settled;
+        _settled = world.Ambient.Settled;
         int shownNow = frameShown ? 1 : 0;
-        frames++;
-        shown += shownNow;
+        _frames++;
+        _shown += shownNow;
         if (world.Ambient.Settled)
         {
-            quiet++;
-            quietShown += shownNow;
+            _quiet++;
+            _quietShown += shownNow;
         }
         if (world.Input.AnyKeyDown)
         {
-            keyFrames++;
-            keyShown += shownNow;
+            _keyFrames++;
+            _keyShown += shownNow;
         }
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frames shown: {shown} of {frames}; after {AmbientClock.SettleAfterSeconds:F0} s without input: {quietShown} of {quiet}; with a key pressed: {keyShown} of {keyFrames}");
+        $"frames shown: {_shown} of {_frames}; after {AmbientClock.SettleAfterSeconds:F0} s without input: {_quietShown} of {_quiet}; with a key pressed: {_keyShown} of {_keyFrames}");
 }

@@ -23,10 +23,10 @@ public sealed class PresentRule
     /// <summary>Pictures a second shown at most while the window is in the background.</summary>
     public const int BackgroundPictures = 4;
 
-    private ulong shown;
-    private bool anyShown;
-    private double sinceShown;
-    private WindowState last = new(true, true);
+    private ulong _shown;
+    private bool _anyShown;
+    private double _sinceShown;
+    private WindowState _last = new(true, true);
 
     /// <summary>Seconds the loop waits between frames in this state.</summary>
     public static double FrameSeconds(WindowState state) => 1.0 / (state.Focused && state.Shown ? FocusedRate : BackgroundRate);
@@ -36,21 +36,21 @@ public sealed class PresentRule
     /// <param name="mustDraw">A frame that is drawn whatever it shows.</param>
     public bool Decide(ulong picture, WindowState state, double seconds, bool mustDraw)
     {
-        sinceShown += seconds;
-        bool cameBack = (state.Shown && !last.Shown) || (state.Focused && !last.Focused);
-        last = state;
+        _sinceShown += seconds;
+        bool cameBack = (state.Shown && !_last.Shown) || (state.Focused && !_last.Focused);
+        _last = state;
         bool draw;
-        if (mustDraw || !anyShown || cameBack)
+        if (mustDraw || !_anyShown || cameBack)
         {
             draw = true;
         }
-        else if (!state.Shown || picture == shown)
+        else if (!state.Shown || picture == _shown)
         {
             draw = false;
         }
         else
         {
-            draw = state.Focused || sinceShown >= 1.0 / BackgroundPictures;
+            draw = state.Focused || _sinceShown >= 1.0 / BackgroundPictures;
         }
         if (draw)
         {
@@ -62,8 +62,8 @@ public sealed class PresentRule
     /// <summary>A picture drawn and shown outside <see cref="Decide"/>.</summary>
     public void Shown(ulong picture)
     {
-        shown = picture;
-        anyShown = true;
-        sinceShown = 0;
+        _shown = picture;
+        _anyShown = true;
+        _sinceShown = 0;
     }
 }

@@ -13,7 +13,7 @@ public static unsafe class RaylibLogBridge
 {
     private const string RendererNote = "    > Renderer:";
 
-    private static DesktopLog? target;
+    private static DesktopLog? _target;
 
     /// <summary>While set, Raylib's messages are dropped (for steps whose failure we report ourselves).</summary>
     public static bool Muted { get; set; }
@@ -29,7 +29,7 @@ public static unsafe class RaylibLogBridge
 
     public static void Attach(DesktopLog log)
     {
-        target = log;
+        _target = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
@@ -46,12 +46,12 @@ public static unsafe class RaylibLogBridge
             }
             return;
         }
-        if (Muted || target is null)
+        if (Muted || _target is null)
         {
             return;
         }
         string message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
-        target.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error
+        _target.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error
             : level == (int)TraceLogLevel.Warning ? LogLevel.Warning
             : LogLevel.Info, message);
     }

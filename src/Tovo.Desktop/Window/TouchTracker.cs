@@ -9,34 +9,34 @@ namespace Tovo.Desktop.Window;
 /// </summary>
 public sealed class TouchTracker
 {
-    private Dictionary<int, Vector2> previous = [];
-    private Dictionary<int, Vector2> current = [];
-    private readonly List<Touch> touches = [];
+    private Dictionary<int, Vector2> _previous = [];
+    private Dictionary<int, Vector2> _current = [];
+    private readonly List<Touch> _touches = [];
 
     /// <param name="fingers">Each finger down this frame: its id and its position (origin lower left, y up).</param>
     public IReadOnlyList<Touch> Update(IEnumerable<(int Id, Vector2 Position)> fingers)
     {
-        touches.Clear();
-        current.Clear();
+        _touches.Clear();
+        _current.Clear();
         foreach ((int id, Vector2 position) in fingers)
         {
-            if (!current.TryAdd(id, position))
+            if (!_current.TryAdd(id, position))
             {
                 continue;
             }
-            TouchPhase phase = !previous.TryGetValue(id, out Vector2 before) ? TouchPhase.Began
+            TouchPhase phase = !_previous.TryGetValue(id, out Vector2 before) ? TouchPhase.Began
                 : before == position ? TouchPhase.Stationary
                 : TouchPhase.Moved;
-            touches.Add(new Touch(id, position, phase));
+            _touches.Add(new Touch(id, position, phase));
         }
-        foreach ((int id, Vector2 position) in previous)
+        foreach ((int id, Vector2 position) in _previous)
         {
-            if (!current.ContainsKey(id))
+            if (!_current.ContainsKey(id))
             {
-                touches.Add(new Touch(id, position, TouchPhase.Ended));
+                _touches.Add(new Touch(id, position, TouchPhase.Ended));
             }
         }
-        (previous, current) = (current, previous);
-        return touches;
+        (_previous, _current) = (_current, _previous);
+        return _touches;
     }
 }

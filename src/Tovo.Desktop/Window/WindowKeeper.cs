@@ -14,23 +14,23 @@ public sealed class WindowKeeper
 {
     public const double SettleSeconds = 0.5;
 
-    private readonly IPreferenceStore preferences;
-    private readonly ILog log;
-    private WindowPlacement saved;
-    private WindowPlacement? pending;
-    private double pendingSince;
-    private bool verticalSync = true;
+    private readonly IPreferenceStore _preferences;
+    private readonly ILog _log;
+    private WindowPlacement _saved;
+    private WindowPlacement? _pending;
+    private double _pendingSince;
+    private bool _verticalSync = true;
 
     public WindowKeeper(IPreferenceStore preferences, ILog log)
     {
-        this.preferences = preferences;
-        this.log = log;
+        this._preferences = preferences;
+        this._log = log;
     }
 
     /// <summary>Puts the window where it was last; <paramref name="fullScreenAsked"/> (the command line's) goes full screen whatever was stored.</summary>
     public void Restore(WindowMode mode, bool fullScreenAsked)
     {
-        if (WindowPlacementStore.Load(preferences, log) is WindowPlacement stored)
+        if (WindowPlacementStore.Load(_preferences, _log) is WindowPlacement stored)
         {
             if (stored.HasUsableSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight))
             {
@@ -38,7 +38,7 @@ public sealed class WindowKeeper
             }
             else
             {
-                log.Warning($"window: the stored size {stored.Width} × {stored.Height} is not one the window can take; it opens at its usual size");
+                _log.Warning($"window: the stored size {stored.Width} × {stored.Height} is not one the window can take; it opens at its usual size");
             }
             var monitors = Monitors();
             if (stored.IsOnAMonitor(monitors))
@@ -47,7 +47,7 @@ public sealed class WindowKeeper
             }
             else
             {
-                log.Info($"window: the stored place ({stored.X}, {stored.Y}) is off every monitor ({string.Join(", ", monitors)}); the system places the window");
+                _log.Info($"window: the stored place ({stored.X}, {stored.Y}) is off every monitor ({string.Join(", ", monitors)}); the system places the window");
             }
             if (stored.FullScreen && !mode.FullScreen)
             {
@@ -59,33 +59,33 @@ public sealed class WindowKeeper
             mode.Toggle();
         }
         // What the window is now counts as written: a start changes nothing stored by itself.
-        saved = Current(mode);
+        _saved = Current(mode);
     }
 
     /// <summary>Once a frame: writes the placement down when it has changed and settled, and applies vertical sync.</summary>
     public void Update(WindowMode mode, bool verticalSyncWanted)
     {
-        if (verticalSyncWanted != verticalSync)
+        if (verticalSyncWanted != _verticalSync)
         {
-            verticalSync = verticalSyncWanted;
-            if (verticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            _verticalSync = verticalSyncWanted;
+            if (_verticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            log.Info($"window: vertical sync {(verticalSync ? "on" : "off")}");
+            _log.Info($"window: vertical sync {(_verticalSync ? "on" : "off")}");
         }
         // A minimised window has no place worth keeping.
         if (Raylib.IsWindowMinimized()) return;
         var current = Current(mode);
         double now = Raylib.GetTime();
-        if (current == saved)
+        if (current == _saved)
         {
-            pending = null;
+            _pending = null;
         }
-        else if (current != pending)
+        else if (current != _pending)
         {
-            pending = current;
-            pendingSince = now;
+            _pending = current;
+            _pendingSince = now;
         }
-        else if (now - pendingSince >= SettleSeconds)
+        else if (now - _pendingSince >= SettleSeconds)
         {
             Save(current);
         }
@@ -96,14 +96,14 @@ public sealed class WindowKeeper
     {
         if (Raylib.IsWindowMinimized()) return;
         var current = Current(mode);
-        if (current != saved) Save(current);
+        if (current != _saved) Save(current);
     }
 
     private void Save(WindowPlacement placement)
     {
-        WindowPlacementStore.Save(placement, preferences);
-        saved = placement;
-        pending = null;
+        WindowPlacementStore.Save(placement, _preferences);
+        _saved = placement;
+        _pending = null;
     }
 
     private static WindowPlacement Current(WindowMode mode)

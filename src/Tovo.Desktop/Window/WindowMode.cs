@@ -9,12 +9,12 @@ namespace Tovo.Desktop.Window;
 /// </summary>
 public sealed class WindowMode
 {
-    private (int Width, int Height, Vector2 Position)? windowed;
+    private (int Width, int Height, Vector2 Position)? _windowed;
 
-    public bool FullScreen => windowed is not null;
+    public bool FullScreen => _windowed is not null;
 
     /// <summary>While full screen, the size and place the window goes back to; null while windowed.</summary>
-    public (int Width, int Height, Vector2 Position)? Windowed => windowed;
+    public (int Width, int Height, Vector2 Position)? Windowed => _windowed;
 
     /// <summary>Switches when F11 was pressed this frame.</summary>
     public void Update()
@@ -27,14 +27,14 @@ public sealed class WindowMode
 
     public void Toggle()
     {
-        if (windowed is null)
+        if (_windowed is null)
         {
-            windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
+            _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
             Raylib.ToggleBorderlessWindowed();
             return;
         }
-        (int width, int height, Vector2 position) = windowed.Value;
-        windowed = null;
+        (int width, int height, Vector2 position) = _windowed.Value;
+        _windowed = null;
         Raylib.ToggleBorderlessWindowed();
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)position.X, (int)position.Y);

@@ -23,18 +23,18 @@ public sealed unsafe class X11KeyPresses : IDisposable
     /// <summary>The keys whose presses come from here; the window library's only where it has one we never had.</summary>
     public static readonly IReadOnlySet<Key> Keys = new HashSet<Key> { Key.Backspace, Key.Delete };
 
-    private readonly nint display;
-    private readonly byte* evt = (byte*)NativeMemory.AllocZeroed(EventSize);
+    private readonly nint _display;
+    private readonly byte* _evt = (byte*)NativeMemory.AllocZeroed(EventSize);
     // Which keys are down by this connection's events: a press of a key already down is the
     // server's repeat (detectable repeats leave out the releases between).
-    private readonly bool[] down = new bool[256];
+    private readonly bool[] _down = new bool[256];
 
     // The presses of this read and of the one before that the window library has not reported yet:
     // its reports lag ours by at most one frame, and it drops some.
-    private readonly int[] unmatched = new int[KeyCount], unmatchedBefore = new int[KeyCount];
+    private readonly int[] _unmatched = new int[KeyCount], _unmatchedBefore = new int[KeyCount];
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    private X11KeyPresses(nint display) => this.display = display;
+    private X11KeyPresses(nint display) => _display = display;
 
     /// <summary>
     /// Matches a press the window library reports with one of ours of this read or the one
@@ -42,8 +42,8 @@ public sealed unsafe class X11KeyPresses : IDisposable
     /// </summary>
     public bool Matches(Key key)
     {
-        if (unmatchedBefore[(int)key] > 0) unmatchedBefore[(int)key]--;
-        else if (unmatched[(int)key] > 0) unmatched[(int)key]--;
+        if (_unmatchedBefore[(int)key] > 0) _unmatchedBefore[(int)key]--;
+        else if (_unmatched[(int)key] > 0) _unmatched[(int)key]--;
         else return false;
         return true;
     }
@@ -107,34 +107,34 @@ public sealed unsafe class X11KeyPresses : IDisposable
     /// <summary>Every press delivered since the last call, in order, handed to <paramref name="press"/>.</summary>
     public void Read(Action<Key> press)
     {
-        unmatched.CopyTo(unmatchedBefore, 0);
-        Array.Clear(unmatched);
-        while (XPending(display) > 0)
+        _unmatched.CopyTo(_unmatchedBefore, 0);
+        Array.Clear(_unmatched);
+        while (XPending(_display) > 0)
         {
-            XNextEvent(display, evt);
-            int type = *(int*)(evt + TypeOffset);
-            uint keycode = *(uint*)(evt + KeycodeOffset) & 0xff;
+            XNextEvent(_display, _evt);
+            int type = *(int*)(_evt + TypeOffset);
+            uint keycode = *(uint*)(_evt + KeycodeOffset) & 0xff;
             switch (type)
             {
                 case KeyPress:
-                    if (!down[keycode] && KeyOf(XLookupKeysym(evt, 0)) is { } key)
+                    if (!_down[keycode] && KeyOf(XLookupKeysym(_evt, 0)) is { } key)
                     {
-                        unmatched[(int)key]++;
+                        _unmatched[(int)key]++;
                         press(key);
                     }
-                    down[keycode] = true;
+                    _down[keycode] = true;
                     break;
                 case KeyRelease:
-                    down[keycode] = false;
+                    _down[keycode] = false;
                     break;
                 // Keys let go while the window had not the keyboard never tell us so. Without a
                 // window manager the keyboard follows the pointer: a crossing that leaves the
                 // window without the focus moves the keyboard too.
                 case FocusIn or FocusOut:
-                    Array.Clear(down);
+                    Array.Clear(_down);
                     break;
-                case EnterNotify or LeaveNotify when *(int*)(evt + CrossingFocusOffset) == 0:
-                    Array.Clear(down);
+                case EnterNotify or LeaveNotify when *(int*)(_evt + CrossingFocusOffset) == 0:
+                    Array.Clear(_down);
                     break;
             }
         }
@@ -149,8 +149,8 @@ public sealed unsafe class X11KeyPresses : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(display);
-        NativeMemory.Free(evt);
+        XCloseDisplay(_display);
+        NativeMemory.Free(_evt);
     }
 
     // The game's window carries the process id (the window library sets it); under a window

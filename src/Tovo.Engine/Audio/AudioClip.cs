@@ -6,7 +6,7 @@ namespace Tovo.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> samples;
+    private readonly Lazy<float[]> _samples;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
     {
@@ -15,7 +15,7 @@ public sealed class AudioClip
         Name = name;
         SampleRate = sampleRate;
         SampleCount = samples.Length;
-        this.samples = new Lazy<float[]>(samples.ToArray());
+        this._samples = new Lazy<float[]>(samples.ToArray());
     }
 
     /// <summary>
@@ -29,7 +29,7 @@ public sealed class AudioClip
         Name = name;
         SampleRate = sampleRate;
         SampleCount = sampleCount;
-        samples = new Lazy<float[]>(() =>
+        _samples = new Lazy<float[]>(() =>
         {
             float[] made = make().ToArray();
             return made.Length == sampleCount ? made
@@ -41,15 +41,15 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>The samples; for a clip made on first use, the first read makes them (and a read meanwhile waits).</summary>
-    public ReadOnlySpan<float> Samples => samples.Value;
+    public ReadOnlySpan<float> Samples => _samples.Value;
 
     public int SampleCount { get; }
 
     /// <summary>Whether the samples are there to read without waiting.</summary>
-    public bool SamplesMade => samples.IsValueCreated;
+    public bool SamplesMade => _samples.IsValueCreated;
 
     /// <summary>Makes the samples if they are not made yet, so that later reads need not wait: for a worker thread.</summary>
-    public void MakeSamples() => _ = samples.Value;
+    public void MakeSamples() => _ = _samples.Value;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)SampleCount / SampleRate;

@@ -12,19 +12,19 @@ public sealed class AudioMixer
     /// <summary>The loudest a group may be turned up.</summary>
     public const float MaximumDecibels = 20f;
 
-    private readonly List<AudioMixerGroup> groups = new();
-    private readonly Dictionary<string, AudioMixerGroup> exposed = new(StringComparer.Ordinal);
+    private readonly List<AudioMixerGroup> _groups = new();
+    private readonly Dictionary<string, AudioMixerGroup> _exposed = new(StringComparer.Ordinal);
 
     public AudioMixer(string name)
     {
         Name = name;
         Master = new AudioMixerGroup(this, "Master", null);
-        groups.Add(Master);
+        _groups.Add(Master);
     }
 
     public string Name { get; }
     public AudioMixerGroup Master { get; }
-    public IReadOnlyList<AudioMixerGroup> Groups => groups;
+    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>A new group feeding into <paramref name="parent"/> (the master when null).</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null)
@@ -32,13 +32,13 @@ public sealed class AudioMixer
         if (parent != null && parent.Mixer != this) throw new ArgumentException("The parent group belongs to another mixer.", nameof(parent));
         if (FindGroup(name) != null) throw new ArgumentException($"The mixer already has a group named {name}.", nameof(name));
         var group = new AudioMixerGroup(this, name, parent ?? Master);
-        groups.Add(group);
+        _groups.Add(group);
         return group;
     }
 
     public AudioMixerGroup? FindGroup(string name)
     {
-        foreach (var g in groups)
+        foreach (var g in _groups)
             if (g.Name == name) return g;
         return null;
     }
@@ -47,13 +47,13 @@ public sealed class AudioMixer
     public void ExposeVolume(string parameter, AudioMixerGroup group)
     {
         if (group.Mixer != this) throw new ArgumentException("The group belongs to another mixer.", nameof(group));
-        exposed[parameter] = group;
+        _exposed[parameter] = group;
     }
 
     /// <summary>Sets an exposed parameter in decibels; false when no parameter has that name.</summary>
     public bool SetFloat(string parameter, float decibels)
     {
-        if (!exposed.TryGetValue(parameter, out var group)) return false;
+        if (!_exposed.TryGetValue(parameter, out var group)) return false;
         group.VolumeDecibels = decibels;
         return true;
     }
@@ -61,7 +61,7 @@ public sealed class AudioMixer
     /// <summary>Reads an exposed parameter in decibels; false when no parameter has that name.</summary>
     public bool GetFloat(string parameter, out float decibels)
     {
-        if (!exposed.TryGetValue(parameter, out var group))
+        if (!_exposed.TryGetValue(parameter, out var group))
         {
             decibels = 0f;
             return false;

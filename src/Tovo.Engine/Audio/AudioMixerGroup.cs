@@ -6,7 +6,7 @@ namespace Tovo.Engine.Audio;
 /// </summary>
 public sealed class AudioMixerGroup
 {
-    private float volumeDecibels;
+    private float _volumeDecibels;
 
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
@@ -24,12 +24,12 @@ public sealed class AudioMixerGroup
     /// <summary>From <see cref="AudioMixer.SilenceDecibels"/> (silence) to <see cref="AudioMixer.MaximumDecibels"/>.</summary>
     public float VolumeDecibels
     {
-        get => volumeDecibels;
-        set => volumeDecibels = float.IsNaN(value) ? AudioMixer.SilenceDecibels : Math.Clamp(value, AudioMixer.SilenceDecibels, AudioMixer.MaximumDecibels);
+        get => _volumeDecibels;
+        set => _volumeDecibels = float.IsNaN(value) ? AudioMixer.SilenceDecibels : Math.Clamp(value, AudioMixer.SilenceDecibels, AudioMixer.MaximumDecibels);
     }
 
     /// <summary>The linear gain of this group alone.</summary>
-    public float Gain => AudioMixer.DecibelsToGain(volumeDecibels);
+    public float Gain => AudioMixer.DecibelsToGain(_volumeDecibels);
 
     /// <summary>The linear gain of this group and all the groups it feeds into.</summary>
     public float EffectiveGain

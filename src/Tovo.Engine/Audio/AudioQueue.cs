@@ -9,38 +9,38 @@ public sealed class AudioQueue
 {
     public const int Capacity = 256;
 
-    private readonly AudioRequest[] ring = new AudioRequest[Capacity];
-    private int head;
-    private int count;
+    private readonly AudioRequest[] _ring = new AudioRequest[Capacity];
+    private int _head;
+    private int _count;
 
-    public int Count => count;
+    public int Count => _count;
 
     /// <summary>Requests lost because nobody drained the queue in time.</summary>
     public long Dropped { get; private set; }
 
     internal void Enqueue(in AudioRequest request)
     {
-        if (count == Capacity)
+        if (_count == Capacity)
         {
-            head = (head + 1) % Capacity;
-            count--;
+            _head = (_head + 1) % Capacity;
+            _count--;
             Dropped++;
         }
-        ring[(head + count) % Capacity] = request;
-        count++;
+        _ring[(_head + _count) % Capacity] = request;
+        _count++;
     }
 
     public bool TryDequeue(out AudioRequest request)
     {
-        if (count == 0)
+        if (_count == 0)
         {
             request = default;
             return false;
         }
-        request = ring[head];
-        ring[head] = default;
-        head = (head + 1) % Capacity;
-        count--;
+        request = _ring[_head];
+        _ring[_head] = default;
+        _head = (_head + 1) % Capacity;
+        _count--;
         return true;
     }
 

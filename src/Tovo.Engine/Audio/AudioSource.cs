@@ -16,24 +16,24 @@ public sealed class AudioSource : Behaviour
 
     public const float MaximumPitch = 3f;
 
-    private float volume = 1f;
-    private float pitch = 1f;
-    private bool mayBeSounding;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mayBeSounding;
 
     public AudioClip? Clip { get; set; }
 
     /// <summary>From 0 to 1.</summary>
     public float Volume
     {
-        get => volume;
-        set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback speed, which moves the sound up or down with it: 2 is an octave up.</summary>
     public float Pitch
     {
-        get => pitch;
-        set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinimumPitch, MaximumPitch);
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinimumPitch, MaximumPitch);
     }
 
     public bool Loop { get; set; }
@@ -51,7 +51,7 @@ public sealed class AudioSource : Behaviour
     public float PlaybackTime { get; private set; }
 
     /// <summary>What the device should play the source's sounds at: volume, mute and the mixer's gain.</summary>
-    public float EffectiveVolume => Mute ? 0f : volume * (OutputGroup?.EffectiveGain ?? 1f);
+    public float EffectiveVolume => Mute ? 0f : _volume * (OutputGroup?.EffectiveGain ?? 1f);
 
     /// <summary>Starts the clip from the beginning. A disabled source, or one without a clip, stays silent.</summary>
     public void Play()
@@ -59,8 +59,8 @@ public sealed class AudioSource : Behaviour
         if (Clip == null || !IsActiveAndEnabled) return;
         IsPlaying = true;
         PlaybackTime = 0f;
-        mayBeSounding = true;
-        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.Play, this, Clip, pitch, 1f, Loop));
+        _mayBeSounding = true;
+        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.Play, this, Clip, _pitch, 1f, Loop));
     }
 
     /// <summary>Plays <paramref name="clip"/> once at the current pitch, over whatever is playing.</summary>
@@ -68,8 +68,8 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsActiveAndEnabled) return;
-        mayBeSounding = true;
-        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.PlayOneShot, this, clip, pitch, Math.Clamp(volumeScale, 0f, 1f), false));
+        _mayBeSounding = true;
+        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.PlayOneShot, this, clip, _pitch, Math.Clamp(volumeScale, 0f, 1f), false));
     }
 
     /// <summary>Silences the clip and every one-shot of this source.</summary>
@@ -77,9 +77,9 @@ public sealed class AudioSource : Behaviour
     {
         IsPlaying = false;
         PlaybackTime = 0f;
-        if (!mayBeSounding) return;
-        mayBeSounding = false;
-        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.Stop, this, null, pitch, 1f, false));
+        if (!_mayBeSounding) return;
+        _mayBeSounding = false;
+        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.Stop, this, null, _pitch, 1f, false));
     }
 
     protected internal override void OnEnable()
@@ -93,7 +93,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!IsPlaying || Clip == null) return;
         // Sound runs on real time: pausing the game clock does not stretch the music.
-        PlaybackTime += Time.UnscaledDeltaTime * pitch;
+        PlaybackTime += Time.UnscaledDeltaTime * _pitch;
         float length = Clip.Length;
         if (PlaybackTime < length) return;
         if (Loop)
@@ -112,6 +112,6 @@ public sealed class AudioSource : Behaviour
         base.ResetForCopy();
         IsPlaying = false;
         PlaybackTime = 0f;
-        mayBeSounding = false;
+        _mayBeSounding = false;
     }
 }

@@ -13,60 +13,60 @@ public sealed class InputSnapshot
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     // What the source reports.
-    private readonly bool[] pendingHeld = new bool[Buttons];
-    private readonly bool[] pendingPressed = new bool[Buttons];
-    private readonly bool[] pendingReleased = new bool[Buttons];
-    private readonly bool[] pendingKeys = new bool[KeyCount];
-    private readonly bool[] pendingKeyPressed = new bool[KeyCount];
-    private readonly bool[] pendingPressReported = new bool[KeyCount];
-    private readonly List<Key> pendingPresses = new();
-    private readonly List<Touch> pendingTouches = new();
-    private Vector2 pendingMouse;
-    private float pendingWheel;
+    private readonly bool[] _pendingHeld = new bool[Buttons];
+    private readonly bool[] _pendingPressed = new bool[Buttons];
+    private readonly bool[] _pendingReleased = new bool[Buttons];
+    private readonly bool[] _pendingKeys = new bool[KeyCount];
+    private readonly bool[] _pendingKeyPressed = new bool[KeyCount];
+    private readonly bool[] _pendingPressReported = new bool[KeyCount];
+    private readonly List<Key> _pendingPresses = new();
+    private readonly List<Touch> _pendingTouches = new();
+    private Vector2 _pendingMouse;
+    private float _pendingWheel;
 
     // What this frame sees.
-    private readonly bool[] held = new bool[Buttons];
-    private readonly bool[] down = new bool[Buttons];
-    private readonly bool[] up = new bool[Buttons];
-    private readonly bool[] keys = new bool[KeyCount];
-    private readonly bool[] keysDown = new bool[KeyCount];
-    private readonly bool[] keysUp = new bool[KeyCount];
-    private readonly List<Key> presses = new();
-    private readonly List<Touch> touches = new();
+    private readonly bool[] _held = new bool[Buttons];
+    private readonly bool[] _down = new bool[Buttons];
+    private readonly bool[] _up = new bool[Buttons];
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _keysDown = new bool[KeyCount];
+    private readonly bool[] _keysUp = new bool[KeyCount];
+    private readonly List<Key> _presses = new();
+    private readonly List<Touch> _touches = new();
 
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
-    public int TouchCount => touches.Count;
-    public Touch GetTouch(int index) => touches[index];
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
 
-    public bool GetMouseButton(int button) => held[button];
-    public bool GetMouseButtonDown(int button) => down[button];
-    public bool GetMouseButtonUp(int button) => up[button];
-    public bool GetKey(Key key) => keys[(int)key];
-    public bool GetKeyDown(Key key) => keysDown[(int)key];
-    public bool GetKeyUp(Key key) => keysUp[(int)key];
+    public bool GetMouseButton(int button) => _held[button];
+    public bool GetMouseButtonDown(int button) => _down[button];
+    public bool GetMouseButtonUp(int button) => _up[button];
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keysDown[(int)key];
+    public bool GetKeyUp(Key key) => _keysUp[(int)key];
 
     /// <summary>
     /// Every key press of the frame in the order made, a repeat of a held key included: a key
     /// pressed three times between two frames is here three times, where <see cref="GetKeyDown"/> says only that it was.
     /// </summary>
-    public IReadOnlyList<Key> KeyPresses => presses;
+    public IReadOnlyList<Key> KeyPresses => _presses;
 
     // ---- source side ----
 
-    public void SetMousePosition(Vector2 position) => pendingMouse = position;
+    public void SetMousePosition(Vector2 position) => _pendingMouse = position;
 
     public void SetMouseButton(int button, bool isHeld)
     {
-        if (isHeld && !pendingHeld[button]) pendingPressed[button] = true;
-        if (!isHeld && pendingHeld[button]) pendingReleased[button] = true;
-        pendingHeld[button] = isHeld;
+        if (isHeld && !_pendingHeld[button]) _pendingPressed[button] = true;
+        if (!isHeld && _pendingHeld[button]) _pendingReleased[button] = true;
+        _pendingHeld[button] = isHeld;
     }
 
-    public void AddWheel(float amount) => pendingWheel += amount;
+    public void AddWheel(float amount) => _pendingWheel += amount;
 
     /// <summary>The text typed this frame, in the order typed (letters of any script, not keys).</summary>
     public string TypedText { get; private set; } = "";
@@ -74,26 +74,26 @@ public sealed class InputSnapshot
     /// <summary>Text the player pasted this frame, from the clipboard.</summary>
     public string PastedText { get; private set; } = "";
 
-    private readonly System.Text.StringBuilder pendingTyped = new();
-    private string pendingPasted = "";
+    private readonly System.Text.StringBuilder _pendingTyped = new();
+    private string _pendingPasted = "";
 
-    public void Type(string text) => pendingTyped.Append(text);
+    public void Type(string text) => _pendingTyped.Append(text);
 
-    public void Paste(string text) => pendingPasted += text;
+    public void Paste(string text) => _pendingPasted += text;
 
     public void SetKey(Key key, bool isHeld)
     {
-        if (isHeld && !pendingKeys[(int)key])
+        if (isHeld && !_pendingKeys[(int)key])
         {
-            pendingKeyPressed[(int)key] = true;
+            _pendingKeyPressed[(int)key] = true;
             // A source that reports each press on its own has told of this one already.
-            if (!pendingPressReported[(int)key]) pendingPresses.Add(key);
+            if (!_pendingPressReported[(int)key]) _pendingPresses.Add(key);
         }
-        pendingKeys[(int)key] = isHeld;
+        _pendingKeys[(int)key] = isHeld;
     }
 
     /// <summary>Whether a key is held, from a source that reports each of this key's presses with <see cref="PressKey"/>: going down adds no press.</summary>
-    public void HoldKey(Key key, bool isHeld) => pendingKeys[(int)key] = isHeld;
+    public void HoldKey(Key key, bool isHeld) => _pendingKeys[(int)key] = isHeld;
 
     /// <summary>A held key's repeat: it counts as pressed again this frame and stays held.</summary>
     public void RepeatKey(Key key) => PressKey(key);
@@ -101,22 +101,22 @@ public sealed class InputSnapshot
     /// <summary>One press of a key, which may still be held; each call is one more press of the frame.</summary>
     public void PressKey(Key key)
     {
-        pendingKeyPressed[(int)key] = true;
-        pendingPressReported[(int)key] = true;
-        pendingPresses.Add(key);
+        _pendingKeyPressed[(int)key] = true;
+        _pendingPressReported[(int)key] = true;
+        _pendingPresses.Add(key);
     }
 
     /// <summary>Reports a press and release that both happened since the last frame.</summary>
     public void TapKey(Key key)
     {
         PressKey(key);
-        pendingKeys[(int)key] = false;
+        _pendingKeys[(int)key] = false;
     }
 
     public void SetTouches(IEnumerable<Touch> current)
     {
-        pendingTouches.Clear();
-        pendingTouches.AddRange(current);
+        _pendingTouches.Clear();
+        _pendingTouches.AddRange(current);
     }
 
     /// <summary>
@@ -134,13 +134,13 @@ public sealed class InputSnapshot
         bool any = false;
         for (int i = 0; i < Buttons; i++)
         {
-            any |= held[i] || down[i] || up[i];
+            any |= _held[i] || _down[i] || _up[i];
         }
         AnyKeyDown = false;
         for (int k = 0; k < KeyCount; k++)
         {
-            AnyKeyDown |= keysDown[k];
-            any |= keys[k] || keysDown[k] || keysUp[k];
+            AnyKeyDown |= _keysDown[k];
+            any |= _keys[k] || _keysDown[k] || _keysUp[k];
         }
         return any;
     }
@@ -148,38 +148,38 @@ public sealed class InputSnapshot
     internal void Latch()
     {
         Vector2 lastMouse = MousePosition;
-        TypedText = pendingTyped.ToString();
-        pendingTyped.Clear();
-        PastedText = pendingPasted;
-        pendingPasted = "";
-        MousePosition = pendingMouse;
-        MouseWheel = pendingWheel;
-        pendingWheel = 0;
+        TypedText = _pendingTyped.ToString();
+        _pendingTyped.Clear();
+        PastedText = _pendingPasted;
+        _pendingPasted = "";
+        MousePosition = _pendingMouse;
+        MouseWheel = _pendingWheel;
+        _pendingWheel = 0;
         for (int i = 0; i < Buttons; i++)
         {
-            down[i] = pendingPressed[i];
+            _down[i] = _pendingPressed[i];
             // A press and release inside one frame still counts as both.
-            up[i] = pendingReleased[i];
-            held[i] = pendingHeld[i] || (pendingPressed[i] && !pendingReleased[i]);
-            pendingPressed[i] = pendingReleased[i] = false;
+            _up[i] = _pendingReleased[i];
+            _held[i] = _pendingHeld[i] || (_pendingPressed[i] && !_pendingReleased[i]);
+            _pendingPressed[i] = _pendingReleased[i] = false;
         }
         for (int k = 0; k < KeyCount; k++)
         {
-            bool was = keys[k];
-            keysDown[k] = pendingKeyPressed[k] || (pendingKeys[k] && !was);
-            keys[k] = pendingKeys[k];
-            keysUp[k] = was && !pendingKeys[k] || (pendingKeyPressed[k] && !pendingKeys[k]);
-            pendingKeyPressed[k] = false;
-            pendingPressReported[k] = false;
+            bool was = _keys[k];
+            _keysDown[k] = _pendingKeyPressed[k] || (_pendingKeys[k] && !was);
+            _keys[k] = _pendingKeys[k];
+            _keysUp[k] = was && !_pendingKeys[k] || (_pendingKeyPressed[k] && !_pendingKeys[k]);
+            _pendingKeyPressed[k] = false;
+            _pendingPressReported[k] = false;
         }
-        presses.Clear();
-        presses.AddRange(pendingPresses);
-        pendingPresses.Clear();
-        touches.Clear();
-        touches.AddRange(pendingTouches);
-        Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || touches.Count > 0
+        _presses.Clear();
+        _presses.AddRange(_pendingPresses);
+        _pendingPresses.Clear();
+        _touches.Clear();
+        _touches.AddRange(_pendingTouches);
+        Active = NoteActivity() || MousePosition != lastMouse || MouseWheel != 0 || _touches.Count > 0
             || TypedText.Length > 0 || PastedText.Length > 0;
         // Ended touches are reported once.
-        pendingTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        _pendingTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
     }
 }

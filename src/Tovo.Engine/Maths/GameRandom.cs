@@ -14,30 +14,30 @@ namespace Tovo.Engine.Maths;
 /// </summary>
 public sealed class GameRandom
 {
-    private uint x, y, z, w;
+    private uint _x, _y, _z, _w;
 
     public GameRandom(int seed) => InitState(seed);
 
     public void InitState(int seed)
     {
-        x = unchecked((uint)seed);
-        y = unchecked(1812433253u * (x ^ (x >> 30)) + 1);
-        z = unchecked(1812433253u * (y ^ (y >> 30)) + 2);
-        w = unchecked(1812433253u * (z ^ (z >> 30)) + 3);
+        _x = unchecked((uint)seed);
+        _y = unchecked(1812433253u * (_x ^ (_x >> 30)) + 1);
+        _z = unchecked(1812433253u * (_y ^ (_y >> 30)) + 2);
+        _w = unchecked(1812433253u * (_z ^ (_z >> 30)) + 3);
     }
 
     /// <summary>Sets the four words directly, to check the generator against the published sequence.</summary>
-    internal void SetState(uint x0, uint y0, uint z0, uint w0) => (x, y, z, w) = (x0, y0, z0, w0);
+    internal void SetState(uint x0, uint y0, uint z0, uint w0) => (_x, _y, _z, _w) = (x0, y0, z0, w0);
 
     /// <summary>The next raw 32-bit draw.</summary>
     public uint NextUInt()
     {
-        uint t = x ^ (x << 11);
-        x = y;
-        y = z;
-        z = w;
-        w = w ^ (w >> 19) ^ t ^ (t >> 8);
-        return w;
+        uint t = _x ^ (_x << 11);
+        _x = _y;
+        _y = _z;
+        _z = _w;
+        _w = _w ^ (_w >> 19) ^ t ^ (t >> 8);
+        return _w;
     }
 
     /// <summary>An integer in [lo, hi); lo itself when the range is empty.</summary>

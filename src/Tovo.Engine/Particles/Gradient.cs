@@ -21,13 +21,13 @@ public readonly record struct GradientAlphaKey(float Alpha, float Time);
 /// </summary>
 public sealed class Gradient
 {
-    private GradientColorKey[] colorKeys;
-    private GradientAlphaKey[] alphaKeys;
+    private GradientColorKey[] _colorKeys;
+    private GradientAlphaKey[] _alphaKeys;
 
     public Gradient()
     {
-        colorKeys = [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)];
-        alphaKeys = [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)];
+        _colorKeys = [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)];
+        _alphaKeys = [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)];
     }
 
     public Gradient(ReadOnlySpan<GradientColorKey> colorKeys, ReadOnlySpan<GradientAlphaKey> alphaKeys, GradientMode mode = GradientMode.Blend)
@@ -40,10 +40,10 @@ public sealed class Gradient
     public GradientMode Mode { get; set; }
 
     /// <summary>The colour keys in time order (a copy).</summary>
-    public GradientColorKey[] ColorKeys => (GradientColorKey[])colorKeys.Clone();
+    public GradientColorKey[] ColorKeys => (GradientColorKey[])_colorKeys.Clone();
 
     /// <summary>The opacity keys in time order (a copy).</summary>
-    public GradientAlphaKey[] AlphaKeys => (GradientAlphaKey[])alphaKeys.Clone();
+    public GradientAlphaKey[] AlphaKeys => (GradientAlphaKey[])_alphaKeys.Clone();
 
     /// <summary>Replaces both sets of keys; times are clamped to 0..1 and the keys kept in time order.</summary>
     public void SetKeys(ReadOnlySpan<GradientColorKey> colors, ReadOnlySpan<GradientAlphaKey> alphas)
@@ -55,8 +55,8 @@ public sealed class Gradient
         for (int i = 0; i < a.Length; i++) a[i] = alphas[i] with { Time = ClampTime(alphas[i].Time) };
         SortByTime(c, static k => k.Time);
         SortByTime(a, static k => k.Time);
-        colorKeys = c;
-        alphaKeys = a;
+        _colorKeys = c;
+        _alphaKeys = a;
     }
 
     /// <summary>The colour at <paramref name="time"/>, clamped to 0..1.</summary>
@@ -68,11 +68,11 @@ public sealed class Gradient
     }
 
     /// <summary>An independent gradient with the same keys and mode.</summary>
-    public Gradient Copy() => new(colorKeys, alphaKeys, Mode);
+    public Gradient Copy() => new(_colorKeys, _alphaKeys, Mode);
 
     private Color EvaluateColor(float t)
     {
-        var keys = colorKeys;
+        var keys = _colorKeys;
         int next = FirstAtOrAfter(keys, t);
         if (next == 0) return keys[0].Color;
         if (next == keys.Length) return keys[^1].Color;
@@ -84,7 +84,7 @@ public sealed class Gradient
 
     private float EvaluateAlpha(float t)
     {
-        var keys = alphaKeys;
+        var keys = _alphaKeys;
         int next = 0;
         while (next < keys.Length && keys[next].Time < t) next++;
         if (next == 0) return keys[0].Alpha;

@@ -16,21 +16,21 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Longest step of <see cref="Simulate"/>, so fast-forwarded motion matches live play.</summary>
     public const float SimulationStep = 1f / 30f;
 
-    private Particle[] particles;
-    private int count;
-    private float emitDebt;
-    private float duration = 5f;
+    private Particle[] _particles;
+    private int _count;
+    private float _emitDebt;
+    private float _duration = 5f;
 
     public ParticleSystem()
     {
-        particles = new Particle[1000];
+        _particles = new Particle[1000];
     }
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
     {
-        get => duration;
-        set => duration = Math.Max(value, 0.01f);
+        get => _duration;
+        set => _duration = Math.Max(value, 0.01f);
     }
 
     /// <summary>Start a new cycle when one ends, for as long as the system plays.</summary>
@@ -76,13 +76,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Beyond this many live particles, new ones are not emitted. Setting it reallocates.</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => _particles.Length;
         set
         {
             int size = Math.Max(value, 1);
-            if (size == particles.Length) return;
-            Array.Resize(ref particles, size);
-            count = Math.Min(count, size);
+            if (size == _particles.Length) return;
+            Array.Resize(ref _particles, size);
+            _count = Math.Min(_count, size);
         }
     }
 
@@ -98,10 +98,10 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public float PlaybackTime { get; private set; }
 
-    public int ParticleCount => count;
+    public int ParticleCount => _count;
 
     /// <summary>The live particles, for drawing.</summary>
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     /// <summary>A particle's colour now: its start colour times <see cref="ColorOverLifetime"/> at its age.</summary>
     public Color ColorOf(in Particle particle) =>
@@ -118,7 +118,7 @@ public sealed class ParticleSystem : Behaviour
         IsPlaying = true;
         IsEmitting = true;
         PlaybackTime = 0f;
-        emitDebt = 0f;
+        _emitDebt = 0f;
         Emit(BurstCount);
         if (fromRest && Loop && Prewarm) PrewarmCycle();
     }
@@ -134,13 +134,13 @@ public sealed class ParticleSystem : Behaviour
     public void Stop()
     {
         IsEmitting = false;
-        if (count == 0) IsPlaying = false;
+        if (_count == 0) IsPlaying = false;
     }
 
     /// <summary>Removes every particle at once.</summary>
     public void Clear()
     {
-        count = 0;
+        _count = 0;
         if (!IsEmitting) IsPlaying = false;
     }
 
@@ -152,7 +152,7 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public void Simulate(float seconds)
     {
-        count = 0;
+        _count = 0;
         IsPlaying = IsEmitting = false;
         Play();
         if (seconds > 0f) FastForward(seconds);
@@ -168,7 +168,7 @@ public sealed class ParticleSystem : Behaviour
         if (seconds > kept)
         {
             AdvanceClock(seconds - kept);
-            count = 0;
+            _count = 0;
             seconds = kept;
         }
         while (seconds > 0f)
@@ -184,16 +184,16 @@ public sealed class ParticleSystem : Behaviour
     {
         float cycle = CycleFraction();
         var origin = Transform.Position;
-        for (int k = 0; k < n && count < particles.Length; k++) Spawn(origin, cycle, 0f);
+        for (int k = 0; k < n && _count < _particles.Length; k++) Spawn(origin, cycle, 0f);
     }
 
     protected internal override void OnEnable()
     {
-        World.particleSystems.Add(this);
+        World.ParticleSystemList.Add(this);
         if (PlayOnAwake && !IsPlaying) Play();
     }
 
-    protected internal override void OnDisable() => World.particleSystems.Remove(this);
+    protected internal override void OnDisable() => World.ParticleSystemList.Remove(this);
 
     /// <summary>
     /// A decoration that plays for ever: it moves on the world's <see cref="Timing.AmbientClock"/>,
@@ -229,22 +229,22 @@ public sealed class ParticleSystem : Behaviour
         }
         else if (IsPlaying)
         {
-            PlaybackTime = Loop ? (PlaybackTime + dt) % duration : PlaybackTime + dt;
+            PlaybackTime = Loop ? (PlaybackTime + dt) % _duration : PlaybackTime + dt;
         }
-        if (!IsEmitting && count == 0) IsPlaying = false;
+        if (!IsEmitting && _count == 0) IsPlaying = false;
     }
 
     private void AgeAndMove(float dt)
     {
         var fall = new Vector3(0f, -Gravity * dt, 0f);
         int i = 0;
-        while (i < count)
+        while (i < _count)
         {
-            ref var p = ref particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count];
+                _particles[i] = _particles[--_count];
                 continue;
             }
             p.Velocity += fall;
@@ -260,30 +260,30 @@ public sealed class ParticleSystem : Behaviour
         if (Loop)
         {
             float after = before + dt;
-            int crossed = (int)Math.Min(Math.Floor(after / duration), 4);
-            PlaybackTime = after % duration;
+            int crossed = (int)Math.Min(Math.Floor(after / _duration), 4);
+            PlaybackTime = after % _duration;
             for (int c = 0; c < crossed; c++) Emit(BurstCount);
             return dt;
         }
         PlaybackTime = before + dt;
-        if (PlaybackTime < duration) return dt;
+        if (PlaybackTime < _duration) return dt;
         IsEmitting = false;
-        return Math.Max(duration - before, 0f);
+        return Math.Max(_duration - before, 0f);
     }
 
     private void EmitSteady(float cycleStart, float seconds)
     {
         if (EmissionRate <= 0f || seconds <= 0f) return;
-        emitDebt += EmissionRate * seconds;
-        int n = (int)emitDebt;
-        emitDebt -= n;
+        _emitDebt += EmissionRate * seconds;
+        int n = (int)_emitDebt;
+        _emitDebt -= n;
         if (n == 0) return;
         var origin = Transform.Position;
-        for (int k = 0; k < n && count < particles.Length; k++)
+        for (int k = 0; k < n && _count < _particles.Length; k++)
         {
             // Spread the births over the step, so a long step does not leave them in one clump.
             float age = seconds * (n - k - 0.5f) / n;
-            float cycle = duration > 0f ? ((cycleStart + seconds - age) % duration) / duration : 0f;
+            float cycle = _duration > 0f ? ((cycleStart + seconds - age) % _duration) / _duration : 0f;
             Spawn(origin, cycle, age);
         }
     }
@@ -306,7 +306,7 @@ public sealed class ParticleSystem : Behaviour
         }
         float lifetime = StartLifetime.Draw(random);
         if (lifetime <= age) return;
-        ref var p = ref particles[count++];
+        ref var p = ref _particles[_count++];
         p.Velocity = direction * StartSpeed.Draw(random);
         p.Position = origin + offset + p.Velocity * age;
         p.StartColor = StartColor.Draw(cycleFraction, random);
@@ -321,14 +321,14 @@ public sealed class ParticleSystem : Behaviour
         return length > 1e-4f ? v / length : Vector3.UnitY;
     }
 
-    private float CycleFraction() => (PlaybackTime % duration) / duration;
+    private float CycleFraction() => (PlaybackTime % _duration) / _duration;
 
     private protected override void ResetForCopy()
     {
         base.ResetForCopy();
-        particles = new Particle[particles.Length];
-        count = 0;
-        emitDebt = 0f;
+        _particles = new Particle[_particles.Length];
+        _count = 0;
+        _emitDebt = 0f;
         IsPlaying = IsEmitting = false;
         PlaybackTime = 0f;
     }

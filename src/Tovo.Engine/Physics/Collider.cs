@@ -10,7 +10,7 @@ namespace Tovo.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     /// <summary>Names the collider in its world's contact pairs; given when it is first enabled, 0 until then.</summary>
-    internal int id;
+    internal int Id;
 
     /// <summary>A trigger reports contacts but blocks nothing; ray casts hit it unless asked not to.</summary>
     public bool IsTrigger { get; set; }
@@ -29,6 +29,6 @@ public abstract class Collider : Behaviour
     private protected override void ResetForCopy()
     {
         base.ResetForCopy();
-        id = 0;
+        Id = 0;
     }
 }

@@ -6,23 +6,23 @@ namespace Tovo.Engine.Physics;
 /// <summary>Ray casts against the enabled colliders of active objects, and trigger contacts.</summary>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
-    private readonly List<Collider> colliders = new();
-    private readonly Dictionary<long, (Collider a, Collider b)> contacts = new();
-    private readonly List<long> ended = new();
-    private readonly List<(Collider a, Collider b)> begun = new();
-    internal float accumulator;
-    private int lastColliderId;
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly Dictionary<long, (Collider a, Collider b)> _contacts = new();
+    private readonly List<long> _ended = new();
+    private readonly List<(Collider a, Collider b)> _begun = new();
+    internal float Accumulator;
+    private int _lastColliderId;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld(World world) => this._world = world;
 
     internal void Register(Collider c)
     {
-        if (c.id == 0) c.id = ++lastColliderId;
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (c.Id == 0) c.Id = ++_lastColliderId;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
     }
 
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    internal void Unregister(Collider c) => _colliders.Remove(c);
 
     /// <summary>The nearest collider along the ray within the distance, on a layer of the mask.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -33,7 +33,7 @@ public sealed class PhysicsWorld
         var d = Vector3.Normalize(direction);
         Collider? best = null;
         float bestT = maxDistance;
-        foreach (var c in colliders)
+        foreach (var c in _colliders)
         {
             if (!hitTriggers && c.IsTrigger) continue;
             if ((layerMask & (1 << c.GameObject.Layer)) == 0) continue;
@@ -53,38 +53,38 @@ public sealed class PhysicsWorld
     /// <summary>Tests moving colliders against all others and reports begun and ended trigger contacts.</summary>
     internal void ReportContacts()
     {
-        ended.Clear();
-        foreach (var (key, pair) in contacts)
-            if (!pair.a.live || !pair.b.live || !pair.a.Overlaps(pair.b)) ended.Add(key);
-        foreach (var key in ended)
+        _ended.Clear();
+        foreach (var (key, pair) in _contacts)
+            if (!pair.a.Live || !pair.b.Live || !pair.a.Overlaps(pair.b)) _ended.Add(key);
+        foreach (var key in _ended)
         {
-            var (a, b) = contacts[key];
-            contacts.Remove(key);
-            if (a.live && b.live) Notify(a, b, enter: false);
+            var (a, b) = _contacts[key];
+            _contacts.Remove(key);
+            if (a.Live && b.Live) Notify(a, b, enter: false);
         }
 
-        begun.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        _begun.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            var a = colliders[i];
+            var a = _colliders[i];
             if (a.GameObject.GetComponent<Rigidbody>() == null) continue;
-            for (int j = 0; j < colliders.Count; j++)
+            for (int j = 0; j < _colliders.Count; j++)
             {
-                var b = colliders[j];
+                var b = _colliders[j];
                 if (a == b || (!a.IsTrigger && !b.IsTrigger) || b.GameObject == a.GameObject) continue;
                 long key = Key(a, b);
-                if (contacts.ContainsKey(key) || !a.Overlaps(b)) continue;
-                contacts[key] = (a, b);
-                begun.Add((a, b));
+                if (_contacts.ContainsKey(key) || !a.Overlaps(b)) continue;
+                _contacts[key] = (a, b);
+                _begun.Add((a, b));
             }
         }
-        foreach (var (a, b) in begun)
-            if (a.live && b.live) Notify(a, b, enter: true);
+        foreach (var (a, b) in _begun)
+            if (a.Live && b.Live) Notify(a, b, enter: true);
     }
 
     private static long Key(Collider a, Collider b)
     {
-        int lo = Math.Min(a.id, b.id), hi = Math.Max(a.id, b.id);
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
         return ((long)lo << 32) | (uint)hi;
     }
 
@@ -96,10 +96,10 @@ public sealed class PhysicsWorld
 
     private void Send(GameObject target, Collider other, bool enter)
     {
-        var list = target.components;
+        var list = target.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour behaviour || !behaviour.live || behaviour is Collider) continue;
+            if (list[i] is not Behaviour behaviour || !behaviour.Live || behaviour is Collider) continue;
             try
             {
                 if (enter) behaviour.OnTriggerEnter(other);
@@ -107,7 +107,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e)
             {
-                world.ReportException(e, behaviour);
+                _world.ReportException(e, behaviour);
             }
         }
     }

@@ -7,18 +7,18 @@ namespace Tovo.Engine.Platform;
 /// </summary>
 public sealed class AdvertListenerSet
 {
-    private readonly List<IAdvertListener> listeners = new();
+    private readonly List<IAdvertListener> _listeners = new();
 
-    public int Count => listeners.Count;
+    public int Count => _listeners.Count;
 
-    public bool Contains(IAdvertListener listener) => listeners.Contains(listener);
+    public bool Contains(IAdvertListener listener) => _listeners.Contains(listener);
 
     public void Add(IAdvertListener listener)
     {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
     }
 
-    public void Remove(IAdvertListener listener) => listeners.Remove(listener);
+    public void Remove(IAdvertListener listener) => _listeners.Remove(listener);
 
     public void Ready(string placementId) => Tell(l => l.OnAdReady(placementId));
 
@@ -30,7 +30,7 @@ public sealed class AdvertListenerSet
 
     private void Tell(Action<IAdvertListener> report)
     {
-        foreach (var listener in listeners.ToArray())
-            if (listeners.Contains(listener)) report(listener);
+        foreach (var listener in _listeners.ToArray())
+            if (_listeners.Contains(listener)) report(listener);
     }
 }

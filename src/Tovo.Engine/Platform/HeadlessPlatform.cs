@@ -15,66 +15,75 @@ public sealed class HeadlessPlatform
     /// <summary>The default clock's reading: a fixed moment, so that a run repeats exactly.</summary>
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
 
-    private IClock? clock;
-    private ILog? log;
-    private IPreferenceStore? preferences;
-    private IFileSystem? files;
-    private IScreen? screen;
-    private IVibration? vibration;
-    private IUriOpener? uriOpener;
-    private IApplication? application;
-    private IAdvertisingService? adverts;
-    private IStoreReview? storeReview;
-    private IShareSheet? shareSheet;
-    private IGameServices? gameServices;
+    private IClock? _clock;
+    private ILog? _log;
+    private IPreferenceStore? _preferences;
+    private IFileSystem? _files;
+    private IScreen? _screen;
+    private IVibration? _vibration;
+    private IUriOpener? _uriOpener;
+    private IApplication? _application;
+    private IAdvertisingService? _adverts;
+    private IStoreReview? _storeReview;
+    private IShareSheet? _shareSheet;
+    private IGameServices? _gameServices;
 
-    public HeadlessPlatform WithClock(IClock value) => Set(ref clock, value);
+    public HeadlessPlatform WithClock(IClock value) => Set(ref _clock, value);
 
-    public HeadlessPlatform WithLog(ILog value) => Set(ref log, value);
+    public HeadlessPlatform WithLog(ILog value) => Set(ref _log, value);
 
-    public HeadlessPlatform WithPreferences(IPreferenceStore value) => Set(ref preferences, value);
+    public HeadlessPlatform WithPreferences(IPreferenceStore value) => Set(ref _preferences, value);
 
-    public HeadlessPlatform WithFiles(IFileSystem value) => Set(ref files, value);
+    public HeadlessPlatform WithFiles(IFileSystem value) => Set(ref _files, value);
 
     /// <summary>Files on the disk: the data folder "data" and the cache folder "cache" under <paramref name="folder"/>.</summary>
     public HeadlessPlatform WithFilesUnder(string folder) =>
         WithFiles(new LocalFileSystem(Path.Combine(folder, "data"), Path.Combine(folder, "cache")));
 
-    public HeadlessPlatform WithScreen(IScreen value) => Set(ref screen, value);
+    public HeadlessPlatform WithScreen(IScreen value) => Set(ref _screen, value);
 
-    public HeadlessPlatform WithVibration(IVibration value) => Set(ref vibration, value);
+    public HeadlessPlatform WithVibration(IVibration value) => Set(ref _vibration, value);
 
-    public HeadlessPlatform WithUriOpener(IUriOpener value) => Set(ref uriOpener, value);
+    public HeadlessPlatform WithUriOpener(IUriOpener value) => Set(ref _uriOpener, value);
 
-    public HeadlessPlatform WithApplication(IApplication value) => Set(ref application, value);
+    public HeadlessPlatform WithApplication(IApplication value) => Set(ref _application, value);
 
-    public HeadlessPlatform WithAdverts(IAdvertisingService value) => Set(ref adverts, value);
+    public HeadlessPlatform WithAdverts(IAdvertisingService value) => Set(ref _adverts, value);
 
-    public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref storeReview, value);
+    public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref _storeReview, value);
 
-    public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref shareSheet, value);
-    public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref gameServices, value);
+    public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref _shareSheet, value);
+    public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref _gameServices, value);
+
+    /// <summary>The leaderboard the default game services keep per date.</summary>
+    public HeadlessPlatform WithDailyBoard(string value)
+    {
+        _dailyBoard = value;
+        return this;
+    }
+
+    private string _dailyBoard = "Daily";
 
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
     public PlatformServices Build()
     {
-        var chosenLog = log ?? new RecordingLog();
-        var chosenClock = clock ?? new ManualClock(DefaultNow);
-        var chosenFiles = files ?? new MemoryFileSystem();
+        var chosenLog = _log ?? new RecordingLog();
+        var chosenClock = _clock ?? new ManualClock(DefaultNow);
+        var chosenFiles = _files ?? new MemoryFileSystem();
         return new PlatformServices
         {
             Clock = chosenClock,
-            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Preferences = _preferences ?? new MemoryPreferenceStore(),
             Files = chosenFiles,
             Log = chosenLog,
-            Screen = screen ?? new Screen(chosenLog),
-            Vibration = vibration ?? new Vibration(),
-            UriOpener = uriOpener ?? new UriOpener(chosenLog),
-            Application = application ?? new Application(),
-            Adverts = adverts ?? new WindowlessAdverts(chosenLog),
-            StoreReview = storeReview ?? new StoreReview(chosenLog),
-            ShareSheet = shareSheet ?? new ShareSheet(chosenLog),
-            GameServices = gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog),
+            Screen = _screen ?? new Screen(chosenLog),
+            Vibration = _vibration ?? new Vibration(),
+            UriOpener = _uriOpener ?? new UriOpener(chosenLog),
+            Application = _application ?? new Application(),
+            Adverts = _adverts ?? new WindowlessAdverts(chosenLog),
+            StoreReview = _storeReview ?? new StoreReview(chosenLog),
+            ShareSheet = _shareSheet ?? new ShareSheet(chosenLog),
+            GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, _dailyBoard),
         };
     }
 

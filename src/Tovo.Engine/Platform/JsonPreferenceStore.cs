@@ -17,85 +17,85 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
-    private readonly string path;
-    private readonly ILog log;
-    private readonly MemoryPreferenceStore values = new();
-    private bool writable = true;
+    private readonly string _path;
+    private readonly ILog _log;
+    private readonly MemoryPreferenceStore _values = new();
+    private bool _writable = true;
 
     public JsonPreferenceStore(string path, ILog log)
     {
-        this.path = path;
-        this.log = log;
+        this._path = path;
+        this._log = log;
         Load();
     }
 
-    public bool HasKey(string key) => values.HasKey(key);
-    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
-    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
-    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
+    public bool HasKey(string key) => _values.HasKey(key);
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
     // A value set to what it is already changes nothing, so the file is not written again.
     public void SetInt(string key, int value)
     {
-        if (values.Holds(key, value)) return;
-        values.SetInt(key, value);
+        if (_values.Holds(key, value)) return;
+        _values.SetInt(key, value);
         Save();
     }
 
     public void SetFloat(string key, float value)
     {
-        if (values.Holds(key, value)) return;
-        values.SetFloat(key, value);
+        if (_values.Holds(key, value)) return;
+        _values.SetFloat(key, value);
         Save();
     }
 
     public void SetString(string key, string value)
     {
-        if (values.Holds(key, value)) return;
-        values.SetString(key, value);
+        if (_values.Holds(key, value)) return;
+        _values.SetString(key, value);
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (!values.HasKey(key)) return;
-        values.DeleteKey(key);
+        if (!_values.HasKey(key)) return;
+        _values.DeleteKey(key);
         Save();
     }
 
     public void Save()
     {
-        if (!writable) return;
+        if (!_writable) return;
         var root = new JsonObject
         {
-            [IntsSection] = new JsonObject(values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-            [FloatsSection] = new JsonObject(values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            [IntsSection] = new JsonObject(_values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            [FloatsSection] = new JsonObject(_values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
         };
         // Older builds refuse a section they do not know, so it is written only when it holds something.
-        if (values.Strings.Any())
-            root[StringsSection] = new JsonObject(values.Strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value)));
+        if (_values.Strings.Any())
+            root[StringsSection] = new JsonObject(_values.Strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value)));
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Preferences could not be written to {path}: {e.Message}");
+            _log.Warning($"Preferences could not be written to {_path}: {e.Message}");
         }
     }
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(_path)) return;
         byte[] bytes;
         try
         {
-            bytes = BoundedRead.ReadAllBytes(path);
+            bytes = BoundedRead.ReadAllBytes(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writable = false;
-            log.Warning($"Preferences in {path} cannot be read ({e.Message}); the defaults apply, and the file is left as it is: changes in this run are not written.");
+            _writable = false;
+            _log.Warning($"Preferences in {_path} cannot be read ({e.Message}); the defaults apply, and the file is left as it is: changes in this run are not written.");
             return;
         }
 
@@ -107,15 +107,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         var aside = AsideName();
         try
         {
-            File.Copy(path, aside);
+            File.Copy(_path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writable = false;
-            log.Warning($"Preferences in {path} are partly damaged ({what}); the defaults apply to what could not be read. The file could not be kept aside ({e.Message}), so it is left as it is: changes in this run are not written.");
+            _writable = false;
+            _log.Warning($"Preferences in {_path} are partly damaged ({what}); the defaults apply to what could not be read. The file could not be kept aside ({e.Message}), so it is left as it is: changes in this run are not written.");
             return;
         }
-        log.Warning($"Preferences in {path} are partly damaged ({what}); the defaults apply to what could not be read, the rest is kept. The file is kept aside as {aside} and rewritten with what was kept.");
+        _log.Warning($"Preferences in {_path} are partly damaged ({what}); the defaults apply to what could not be read, the rest is kept. The file is kept aside as {aside} and rewritten with what was kept.");
         Save();
     }
 
@@ -200,16 +200,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 problems.Add($"\"{key}\" appears more than once, the last one is kept");
             if (section == IntsSection && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var whole))
             {
-                values.SetInt(key, whole);
+                _values.SetInt(key, whole);
             }
             else if (section == FloatsSection && reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var number)
                 && float.IsFinite((float)number))
             {
-                values.SetFloat(key, (float)number);
+                _values.SetFloat(key, (float)number);
             }
             else if (section == StringsSection && reader.TokenType == JsonTokenType.String && TextOf(ref reader) is { } text)
             {
-                values.SetString(key, text);
+                _values.SetString(key, text);
             }
             else
             {
@@ -223,9 +223,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private string AsideName()
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
+        var aside = $"{_path}.damaged-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
+            aside = $"{_path}.damaged-{stamp}-{n}";
         return aside;
     }
 }

@@ -23,25 +23,27 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public const string KeptAsideFolderName = "kept-aside";
 
     /// <summary>The leaderboard whose entries are kept per date, lowest score best.</summary>
-    public const string DailyTimeTrial = "Daily Time Trial";
+    public string DailyBoard { get; }
 
-    private readonly IFileSystem files;
-    private readonly IClock clock;
-    private readonly ILog log;
-    private readonly bool cloudFolderIsOurs;
-    private readonly Queue<Action> completions = new();
-    private Dictionary<string, DateTime> unlocked = new();
-    private Dictionary<string, long> dailyBest = new();
-    private Dictionary<string, long> scores = new();
+    private readonly IFileSystem _files;
+    private readonly IClock _clock;
+    private readonly ILog _log;
+    private readonly bool _cloudFolderIsOurs;
+    private readonly Queue<Action> _completions = new();
+    private Dictionary<string, DateTime> _unlocked = new();
+    private Dictionary<string, long> _dailyBest = new();
+    private Dictionary<string, long> _scores = new();
 
-    public LocalGameServices(IFileSystem files, IClock clock, ILog log, string? cloudFolder = null)
+    /// <param name="dailyBoard">The leaderboard whose entries are kept per date, lowest score best.</param>
+    public LocalGameServices(IFileSystem files, IClock clock, ILog log, string dailyBoard, string? cloudFolder = null)
     {
-        this.files = files;
-        this.clock = clock;
-        this.log = log;
+        DailyBoard = dailyBoard;
+        this._files = files;
+        this._clock = clock;
+        this._log = log;
         ProfileFolder = Path.Combine(files.PersistentDataPath, ProfileFolderName);
         CloudFolder = cloudFolder ?? Path.Combine(files.PersistentDataPath, CloudFolderName);
-        cloudFolderIsOurs = cloudFolder == null;
+        _cloudFolderIsOurs = cloudFolder == null;
     }
 
     public string ProfileFolder { get; }
@@ -54,17 +56,17 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public event Action? LoginFailed;
 
     /// <summary>The unlocked achievements and when each was first unlocked.</summary>
-    public IReadOnlyDictionary<string, DateTime> Unlocked => unlocked;
+    public IReadOnlyDictionary<string, DateTime> Unlocked => _unlocked;
 
-    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => unlocked;
+    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => _unlocked;
 
     /// <summary>The best daily time-trial score of each date ("yyyy-MM-dd").</summary>
-    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => dailyBest;
+    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => _dailyBest;
 
     /// <summary>The latest score of each leaderboard kept as one number.</summary>
-    public IReadOnlyDictionary<string, long> Scores => scores;
+    public IReadOnlyDictionary<string, long> Scores => _scores;
 
-    public IReadOnlyDictionary<string, long> LeaderboardScores => scores;
+    public IReadOnlyDictionary<string, long> LeaderboardScores => _scores;
 
     public void InitializeRuntime() { }
 
@@ -72,34 +74,34 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     {
         bool ok = OpenProfile();
         IsInitialized = ok;
-        completions.Enqueue(() => (ok ? LoginSucceeded : LoginFailed)?.Invoke());
+        _completions.Enqueue(() => (ok ? LoginSucceeded : LoginFailed)?.Invoke());
     }
 
     public void SignOut() => IsInitialized = false;
 
     // The game draws the screens from the records below; a local profile has nothing to open.
-    public void ShowAchievements() => log.Info("Game services: the achievement screen.");
+    public void ShowAchievements() => _log.Info("Game services: the achievement screen.");
 
-    public void ShowLeaderboards(string? leaderboard = null) => log.Info($"Game services: the leaderboard screen ({leaderboard ?? "all"}).");
+    public void ShowLeaderboards(string? leaderboard = null) => _log.Info($"Game services: the leaderboard screen ({leaderboard ?? "all"}).");
 
     public void UnlockAchievement(string achievement)
     {
-        if (!IsInitialized || !unlocked.TryAdd(achievement, clock.Now)) return;
-        Store(AchievementsFileName, new AchievementsFile { Unlocked = unlocked });
+        if (!IsInitialized || !_unlocked.TryAdd(achievement, _clock.Now)) return;
+        Store(AchievementsFileName, new AchievementsFile { Unlocked = _unlocked });
     }
 
     public void ReportScore(long score, string leaderboard)
     {
-        if (leaderboard == DailyTimeTrial)
+        if (leaderboard == DailyBoard)
         {
-            ReportTimeTrialRun(DateOnly.FromDateTime(clock.Now), score, null);
+            ReportTimeTrialRun(DateOnly.FromDateTime(_clock.Now), score, null);
             return;
         }
         if (!IsInitialized) return;
         // Reported at every load: the file is written only when the score changed, and a
         // count of zero is what no entry says already.
-        if (scores.TryGetValue(leaderboard, out var kept) ? kept == score : score == 0) return;
-        scores[leaderboard] = score;
+        if (_scores.TryGetValue(leaderboard, out var kept) ? kept == score : score == 0) return;
+        _scores[leaderboard] = score;
         StoreLeaderboards();
     }
 
@@ -108,12 +110,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     {
         if (!IsInitialized) return;
         var key = date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        if (dailyBest.TryGetValue(key, out var best) && best <= score) return;
-        dailyBest[key] = score;
+        if (_dailyBest.TryGetValue(key, out var best) && best <= score) return;
+        _dailyBest[key] = score;
         StoreLeaderboards();
     }
 
-    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = dailyBest, Scores = scores });
+    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = _dailyBest, Scores = _scores });
 
     // ---- saved games ----
 
@@ -129,13 +131,13 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
             {
                 // Our own folder is made when needed; a folder the player chose is a sync tool's or
                 // a drive's, and made here it would only hide that the drive is not there.
-                if (cloudFolderIsOurs)
-                    files.CreateFolder(CloudFolder);
-                else if (!files.FolderExists(CloudFolder))
+                if (_cloudFolderIsOurs)
+                    _files.CreateFolder(CloudFolder);
+                else if (!_files.FolderExists(CloudFolder))
                     throw new DirectoryNotFoundException("the folder does not exist (a drive that is not there, or a sync folder not made yet?)");
                 ResolveConflicts(name);
                 // The folder must take files: a sync folder that is read-only or full fails here, not at the write.
-                files.WriteAllBytes(Path.Combine(CloudFolder, ".open-check"), []);
+                _files.WriteAllBytes(Path.Combine(CloudFolder, ".open-check"), []);
                 game.Open = true;
             }
             catch (Exception e) when (IsFolderProblem(e))
@@ -143,7 +145,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
                 error = $"the cloud folder {CloudFolder} cannot be used: {e.Message}";
             }
         }
-        completions.Enqueue(() => done(game, error));
+        _completions.Enqueue(() => done(game, error));
     }
 
     public bool IsOpen(SavedGame game) => game.Open;
@@ -159,14 +161,14 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
             try
             {
                 var path = SavedGamePath(game.Name);
-                bytes = files.Exists(path) ? files.ReadAllBytes(path) : [];
+                bytes = _files.Exists(path) ? _files.ReadAllBytes(path) : [];
             }
             catch (Exception e) when (IsFolderProblem(e))
             {
                 error = e.Message;
             }
         }
-        completions.Enqueue(() => done(game, bytes, error));
+        _completions.Enqueue(() => done(game, bytes, error));
     }
 
     public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done)
@@ -179,14 +181,14 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
             try
             {
                 // Whole or not at all: a sync tool never picks up half a payload.
-                files.WriteAllBytes(SavedGamePath(game.Name), bytes);
+                _files.WriteAllBytes(SavedGamePath(game.Name), bytes);
             }
             catch (Exception e) when (IsFolderProblem(e))
             {
                 error = e.Message;
             }
         }
-        completions.Enqueue(() => done(game, error));
+        _completions.Enqueue(() => done(game, error));
     }
 
     public void DeleteSavedGame(SavedGame game)
@@ -194,11 +196,11 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         try
         {
             var path = SavedGamePath(game.Name);
-            if (files.Exists(path)) files.Delete(path);
+            if (_files.Exists(path)) _files.Delete(path);
         }
         catch (Exception e) when (IsFolderProblem(e))
         {
-            log.Warning($"Game services: the saved game {game.Name} could not be deleted: {e.Message}");
+            _log.Warning($"Game services: the saved game {game.Name} could not be deleted: {e.Message}");
         }
         game.Open = false;
     }
@@ -230,9 +232,9 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     {
         var own = SavedGamePath(name);
         bool IsOwn(string path) => Path.GetFileName(path) == Path.GetFileName(own);
-        var copies = files.FilesIn(CloudFolder)
+        var copies = _files.FilesIn(CloudFolder)
             .Where(path => IsCopyOf(Path.GetFileName(path), name))
-            .Select(path => (path, written: files.LastWriteTimeUtc(path)))
+            .Select(path => (path, written: _files.LastWriteTimeUtc(path)))
             .OrderByDescending(copy => copy.written)
             .ThenBy(copy => IsOwn(copy.path) ? 0 : 1)
             .ThenBy(copy => Path.GetFileName(copy.path), StringComparer.Ordinal)
@@ -242,26 +244,26 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 
         var chosen = copies[0];
         var asideFolder = Path.Combine(CloudFolder, KeptAsideFolderName);
-        files.CreateFolder(asideFolder);
+        _files.CreateFolder(asideFolder);
         foreach (var (path, written) in copies.Skip(1))
         {
             var aside = FreeName(Path.Combine(asideFolder, Path.GetFileName(path)));
-            files.Move(path, aside);
-            log.Warning($"Game services: the cloud folder {CloudFolder} held {copies.Count} copies of the saved game {name}; "
+            _files.Move(path, aside);
+            _log.Warning($"Game services: the cloud folder {CloudFolder} held {copies.Count} copies of the saved game {name}; "
                 + $"{Path.GetFileName(chosen.path)} (written {chosen.written:yyyy-MM-dd HH:mm:ss} UTC) is the newest and is used, "
                 + $"and {Path.GetFileName(path)} (written {written:yyyy-MM-dd HH:mm:ss} UTC) is kept aside as {aside}.");
         }
         if (!IsOwn(chosen.path))
         {
-            files.Move(chosen.path, own);
-            log.Info($"Game services: {Path.GetFileName(chosen.path)} in {CloudFolder} is the saved game {name} now, as {Path.GetFileName(own)}.");
+            _files.Move(chosen.path, own);
+            _log.Info($"Game services: {Path.GetFileName(chosen.path)} in {CloudFolder} is the saved game {name} now, as {Path.GetFileName(own)}.");
         }
     }
 
     private string FreeName(string path)
     {
         var free = path;
-        for (int n = 2; files.Exists(free); n++) free = $"{path}.{n}";
+        for (int n = 2; _files.Exists(free); n++) free = $"{path}.{n}";
         return free;
     }
 
@@ -271,7 +273,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public void DeliverCompletions()
     {
         // A handler may start another operation; its result waits for the next frame.
-        for (int n = completions.Count; n > 0; n--) completions.Dequeue()();
+        for (int n = _completions.Count; n > 0; n--) _completions.Dequeue()();
     }
 
     // ---- the profile's files ----
@@ -283,9 +285,9 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         var achievements = Load<AchievementsFile>(AchievementsFileName, out var achievementsOk);
         var boards = Load<LeaderboardsFile>(LeaderboardsFileName, out var boardsOk);
         if (!achievementsOk || !boardsOk) return false;
-        unlocked = new Dictionary<string, DateTime>(achievements?.Unlocked ?? []);
-        dailyBest = new Dictionary<string, long>(boards?.DailyTimeTrial ?? []);
-        scores = new Dictionary<string, long>(boards?.Scores ?? []);
+        _unlocked = new Dictionary<string, DateTime>(achievements?.Unlocked ?? []);
+        _dailyBest = new Dictionary<string, long>(boards?.DailyTimeTrial ?? []);
+        _scores = new Dictionary<string, long>(boards?.Scores ?? []);
         return true;
     }
 
@@ -296,12 +298,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         byte[] bytes;
         try
         {
-            if (!files.Exists(path)) return null;
-            bytes = files.ReadAllBytes(path);
+            if (!_files.Exists(path)) return null;
+            bytes = _files.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Game services: the profile file {path} cannot be read ({e.Message}); sign-in failed.");
+            _log.Warning($"Game services: the profile file {path} cannot be read ({e.Message}); sign-in failed.");
             ok = false;
             return null;
         }
@@ -311,15 +313,15 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
         catch (JsonException e)
         {
-            var aside = $"{path}.damaged-{clock.Now:yyyyMMdd-HHmmss}";
+            var aside = $"{path}.damaged-{_clock.Now:yyyyMMdd-HHmmss}";
             try
             {
-                files.Move(path, aside);
-                log.Warning($"Game services: the profile file {path} is damaged ({e.Message}); it is kept as {aside} and sign-in failed.");
+                _files.Move(path, aside);
+                _log.Warning($"Game services: the profile file {path} is damaged ({e.Message}); it is kept as {aside} and sign-in failed.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Game services: the profile file {path} is damaged ({e.Message}) and could not be kept aside ({moveError.Message}); sign-in failed.");
+                _log.Warning($"Game services: the profile file {path} is damaged ({e.Message}) and could not be kept aside ({moveError.Message}); sign-in failed.");
             }
             ok = false;
             return null;
@@ -331,12 +333,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         var path = Path.Combine(ProfileFolder, fileName);
         try
         {
-            files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, new JsonSerializerOptions { WriteIndented = true }));
+            _files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Best effort, as the services promise: what is in memory still shows until the next start.
-            log.Warning($"Game services: the profile file {path} could not be written: {e.Message}");
+            _log.Warning($"Game services: the profile file {path} could not be written: {e.Message}");
         }
     }
 

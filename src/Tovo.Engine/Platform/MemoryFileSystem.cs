@@ -6,50 +6,50 @@ namespace Tovo.Engine.Platform;
 /// </summary>
 public sealed class MemoryFileSystem : IFileSystem
 {
-    private readonly Dictionary<string, (byte[] bytes, DateTime written)> files = new(StringComparer.Ordinal);
-    private readonly HashSet<string> folders = new(StringComparer.Ordinal);
-    private long writes;
+    private readonly Dictionary<string, (byte[] bytes, DateTime written)> _files = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _folders = new(StringComparer.Ordinal);
+    private long _writes;
 
     public string PersistentDataPath { get; } = Path.Combine(Path.GetTempPath(), "tovo-memory", "data");
     public string TemporaryCachePath { get; } = Path.Combine(Path.GetTempPath(), "tovo-memory", "cache");
 
-    public bool Exists(string path) => files.ContainsKey(Path.GetFullPath(path));
+    public bool Exists(string path) => _files.ContainsKey(Path.GetFullPath(path));
 
     public byte[] ReadAllBytes(string path) =>
-        files.TryGetValue(Path.GetFullPath(path), out var file) ? (byte[])file.bytes.Clone() : throw new FileNotFoundException("No such file.", path);
+        _files.TryGetValue(Path.GetFullPath(path), out var file) ? (byte[])file.bytes.Clone() : throw new FileNotFoundException("No such file.", path);
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
         var full = Path.GetFullPath(path);
         CreateFolder(Path.GetDirectoryName(full)!);
-        files[full] = ((byte[])bytes.Clone(), DateTime.UnixEpoch.AddTicks(++writes));
+        _files[full] = ((byte[])bytes.Clone(), DateTime.UnixEpoch.AddTicks(++_writes));
     }
 
     public void Move(string from, string to)
     {
-        var file = files.TryGetValue(Path.GetFullPath(from), out var found) ? found : throw new FileNotFoundException("No such file.", from);
+        var file = _files.TryGetValue(Path.GetFullPath(from), out var found) ? found : throw new FileNotFoundException("No such file.", from);
         if (Exists(to)) throw new IOException($"{to} already exists.");
-        files.Remove(Path.GetFullPath(from));
-        files[Path.GetFullPath(to)] = file;
+        _files.Remove(Path.GetFullPath(from));
+        _files[Path.GetFullPath(to)] = file;
     }
 
-    public void Delete(string path) => files.Remove(Path.GetFullPath(path));
+    public void Delete(string path) => _files.Remove(Path.GetFullPath(path));
 
-    public bool FolderExists(string folder) => folders.Contains(Path.GetFullPath(folder));
+    public bool FolderExists(string folder) => _folders.Contains(Path.GetFullPath(folder));
 
     public void CreateFolder(string folder)
     {
         for (var f = Path.GetFullPath(folder); !string.IsNullOrEmpty(f); f = Path.GetDirectoryName(f))
-            folders.Add(f);
+            _folders.Add(f);
     }
 
     public IReadOnlyList<string> FilesIn(string folder)
     {
         var full = Path.GetFullPath(folder);
-        if (!folders.Contains(full)) throw new DirectoryNotFoundException($"No folder {folder}.");
-        return files.Keys.Where(path => Path.GetDirectoryName(path) == full).Order(StringComparer.Ordinal).ToArray();
+        if (!_folders.Contains(full)) throw new DirectoryNotFoundException($"No folder {folder}.");
+        return _files.Keys.Where(path => Path.GetDirectoryName(path) == full).Order(StringComparer.Ordinal).ToArray();
     }
 
     public DateTime LastWriteTimeUtc(string path) =>
-        files.TryGetValue(Path.GetFullPath(path), out var file) ? file.written : throw new FileNotFoundException("No such file.", path);
+        _files.TryGetValue(Path.GetFullPath(path), out var file) ? file.written : throw new FileNotFoundException("No such file.", path);
 }

@@ -8,7 +8,7 @@ public sealed class WindowlessAdverts(ILog log) : IAdvertisingService
 {
     public const string NowhereToShow = "no advert can be shown in a run without a window";
 
-    private readonly AdvertListenerSet listeners = new();
+    private readonly AdvertListenerSet _listeners = new();
 
     public void Initialize(string gameId, bool testMode) { }
 
@@ -17,11 +17,11 @@ public sealed class WindowlessAdverts(ILog log) : IAdvertisingService
     public void Show(string placementId)
     {
         log.Warning(NowhereToShow);
-        listeners.Error(NowhereToShow);
-        listeners.Finished(placementId, AdResult.Failed);
+        _listeners.Error(NowhereToShow);
+        _listeners.Finished(placementId, AdResult.Failed);
     }
 
-    public void AddListener(IAdvertListener listener) => listeners.Add(listener);
+    public void AddListener(IAdvertListener listener) => _listeners.Add(listener);
 
-    public void RemoveListener(IAdvertListener listener) => listeners.Remove(listener);
+    public void RemoveListener(IAdvertListener listener) => _listeners.Remove(listener);
 }

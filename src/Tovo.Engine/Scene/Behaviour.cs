@@ -12,27 +12,27 @@ namespace Tovo.Engine.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private bool enabled = true;
-    internal bool awakened;
-    internal bool started;
-    internal bool live;
-    internal bool startQueued;
+    private bool _enabled = true;
+    internal bool Awakened;
+    internal bool Started;
+    internal bool Live;
+    internal bool StartQueued;
 
     public bool Enabled
     {
-        get => enabled;
+        get => _enabled;
         set
         {
-            if (enabled == value) return;
-            enabled = value;
-            if (!awakened || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!Awakened || IsDestroyed || !GameObject.ActiveInHierarchy) return;
             if (value) World.EnableBehaviour(this);
             else World.DisableBehaviour(this);
         }
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     public Time Time => World.Time;
     public InputSnapshot Input => World.Input;
@@ -59,6 +59,6 @@ public abstract class Behaviour : Component
 
     private protected override void ResetForCopy()
     {
-        awakened = started = live = startQueued = false;
+        Awakened = Started = Live = StartQueued = false;
     }
 }

@@ -6,15 +6,15 @@ namespace Tovo.Engine.Scene;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new();
-    private bool activeSelf = true;
+    internal readonly List<Component> ComponentList = new();
+    private bool _activeSelf = true;
 
     internal GameObject(World world, string name, bool rect)
     {
         World = world;
         Name = name;
         Transform = rect ? new RectTransform(this) : new Transform(this);
-        components.Add(Transform);
+        ComponentList.Add(Transform);
     }
 
     public World World { get; }
@@ -27,23 +27,23 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The object's own flag, whatever its parents say.</summary>
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and every parent are active (and it still exists).</summary>
-    public bool ActiveInHierarchy => !IsDestroyed && activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => !IsDestroyed && _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>True once the object has been removed from the world; references to it are then dead.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyPending { get; set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => ComponentList;
 
     public void SetActive(bool value)
     {
-        if (activeSelf == value || IsDestroyed) return;
+        if (_activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
-        activeSelf = value;
+        _activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
     }
@@ -56,14 +56,14 @@ public sealed class GameObject
         if (component.HasOwner) throw new InvalidOperationException("The component already belongs to an object.");
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
-        components.Add(component);
+        ComponentList.Add(component);
         World.OnComponentAdded(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in ComponentList)
             if (c is T t) return t;
         return null;
     }
@@ -71,7 +71,7 @@ public sealed class GameObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in ComponentList)
             if (c is T t) list.Add(t);
         return list;
     }
@@ -100,7 +100,7 @@ public sealed class GameObject
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in components)
+        foreach (var c in ComponentList)
             if (c is T t) list.Add(t);
         foreach (var child in Transform.Children)
             child.GameObject.CollectInChildren(list, includeInactive);

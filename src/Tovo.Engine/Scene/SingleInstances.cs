@@ -8,7 +8,7 @@ namespace Tovo.Engine.Scene;
 /// </summary>
 public sealed class SingleInstances
 {
-    private readonly Dictionary<Type, Behaviour> holders = new();
+    private readonly Dictionary<Type, Behaviour> _holders = new();
 
     internal SingleInstances() { }
 
@@ -16,21 +16,21 @@ public sealed class SingleInstances
     public bool Register(Behaviour self)
     {
         var type = self.GetType();
-        if (holders.TryGetValue(type, out var holder) && holder != self && !holder.IsDestroyed)
+        if (_holders.TryGetValue(type, out var holder) && holder != self && !holder.IsDestroyed)
         {
             self.World.Destroy(self.GameObject);
             return false;
         }
-        holders[type] = self;
+        _holders[type] = self;
         return true;
     }
 
     /// <summary>The holder of the slot of <typeparamref name="T"/>, or null when the world has none.</summary>
-    public T? Get<T>() where T : Behaviour => holders.TryGetValue(typeof(T), out var holder) ? (T)holder : null;
+    public T? Get<T>() where T : Behaviour => _holders.TryGetValue(typeof(T), out var holder) ? (T)holder : null;
 
     internal void Release(Behaviour destroyed)
     {
         var type = destroyed.GetType();
-        if (holders.TryGetValue(type, out var holder) && holder == destroyed) holders.Remove(type);
+        if (_holders.TryGetValue(type, out var holder) && holder == destroyed) _holders.Remove(type);
     }
 }

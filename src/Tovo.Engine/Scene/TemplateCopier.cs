@@ -28,7 +28,7 @@ internal static class TemplateCopier
         if (!source.ActiveSelf) copy.SetActive(false);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var c in source.components)
+        foreach (var c in source.ComponentList)
         {
             if (c is Transform) continue;
             var clone = c.CloneShallow();

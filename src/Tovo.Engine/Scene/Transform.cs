@@ -8,8 +8,8 @@ namespace Tovo.Engine.Scene;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> children = new();
-    private Transform? parent;
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
 
     internal Transform(GameObject owner) => Attach(owner);
 
@@ -17,17 +17,17 @@ public class Transform : Component
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public Transform? Parent => _parent;
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
 
     public int SiblingIndex
     {
-        get => parent?.children.IndexOf(this) ?? World.RootIndex(GameObject);
+        get => _parent?._children.IndexOf(this) ?? World.RootIndex(GameObject);
         set
         {
-            var list = parent?.children;
+            var list = _parent?._children;
             if (list == null) { World.SetRootIndex(GameObject, value); return; }
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
@@ -39,18 +39,18 @@ public class Transform : Component
     /// <summary>The world-space position; setting it keeps the parent and adjusts the local position.</summary>
     public Vector3 Position
     {
-        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
-        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent == null ? LocalRotation : parent.Rotation * LocalRotation;
-        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>The scale the object has in the world (rotation of the parents ignored).</summary>
-    public Vector3 LossyScale => parent == null ? LocalScale : parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => _parent == null ? LocalScale : _parent.LossyScale * LocalScale;
 
     public Vector3 TransformPoint(Vector3 local) =>
         Position + Vector3.Transform(local * LossyScale, Rotation);
@@ -67,17 +67,17 @@ public class Transform : Component
     /// <summary>Moves this object under another parent (null: to the root), appended as the last child.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {
-        if (newParent == parent) return;
-        for (var p = newParent; p != null; p = p.parent)
+        if (newParent == _parent) return;
+        for (var p = newParent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
 
         bool wasActive = GameObject.ActiveInHierarchy;
         var worldPos = Position;
         var worldRot = Rotation;
-        if (parent != null) parent.children.Remove(this);
+        if (_parent != null) _parent._children.Remove(this);
         else World.RemoveRoot(GameObject);
-        parent = newParent;
-        if (parent != null) parent.children.Add(this);
+        _parent = newParent;
+        if (_parent != null) _parent._children.Add(this);
         else World.AddRoot(GameObject);
         if (worldPositionStays)
         {
@@ -95,7 +95,7 @@ public class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
+            foreach (var child in current._children)
                 if (child.GameObject.Name == part) { next = child; break; }
             if (next == null) return null;
             current = next;
@@ -105,13 +105,13 @@ public class Transform : Component
 
     internal void AttachChildUnchecked(Transform child)
     {
-        child.parent = this;
-        children.Add(child);
+        child._parent = this;
+        _children.Add(child);
     }
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        _parent?._children.Remove(this);
+        _parent = null;
     }
 }

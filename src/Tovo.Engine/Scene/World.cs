@@ -17,16 +17,16 @@ namespace Tovo.Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    private readonly List<GameObject> roots = new();
-    private readonly List<Behaviour> live = new();
-    private readonly List<Behaviour> startQueue = new();
-    private readonly List<Component> pendingAwake = new();
-    private readonly List<GameObject> pendingDestroy = new();
-    private Behaviour[] buffer = new Behaviour[64];
-    private int loadDepth;
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private Behaviour[] _buffer = new Behaviour[64];
+    private int _loadDepth;
 
     // Which of the frame's steps each behaviour type has, found once a world: most have only one or none.
-    private readonly Dictionary<Type, (bool update, bool fixedUpdate)> stepsOfType = new();
+    private readonly Dictionary<Type, (bool update, bool fixedUpdate)> _stepsOfType = new();
 
     /// <param name="randomSeed">Seed of the world's <see cref="Random"/>: fixed in tests and in runs
     /// that must repeat exactly, the clock's ticks in ordinary play.</param>
@@ -62,11 +62,11 @@ public sealed class World
     public AudioQueue Audio { get; } = new();
 
     /// <summary>Particle systems on active objects, for the backend to draw (index it: no enumerator is made).</summary>
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => ParticleSystemList;
 
-    internal readonly List<ParticleSystem> particleSystems = new();
+    internal readonly List<ParticleSystem> ParticleSystemList = new();
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>When set, an exception thrown by game code propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; } = true;
@@ -82,7 +82,7 @@ public sealed class World
     {
         var obj = new GameObject(this, name, rect);
         if (parent != null) parent.AttachChildUnchecked(obj.Transform);
-        else roots.Add(obj);
+        else _roots.Add(obj);
         return obj;
     }
 
@@ -93,16 +93,16 @@ public sealed class World
     /// </summary>
     public void Load(Action build)
     {
-        loadDepth++;
+        _loadDepth++;
         try
         {
             build();
         }
         finally
         {
-            loadDepth--;
+            _loadDepth--;
         }
-        if (loadDepth == 0) WakePending();
+        if (_loadDepth == 0) WakePending();
     }
 
     /// <summary>A copy of a template with all its components and children, placed under the parent.</summary>
@@ -122,7 +122,7 @@ public sealed class World
     {
         if (obj.IsDestroyed || obj.DestroyPending) return;
         obj.DestroyPending = true;
-        pendingDestroy.Add(obj);
+        _pendingDestroy.Add(obj);
     }
 
     /// <summary>Removes the object at once (outside a frame, or where waiting is not possible).</summary>
@@ -132,20 +132,20 @@ public sealed class World
         if (obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, false);
         MarkDestroyed(obj);
         if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
-        else roots.Remove(obj);
+        else _roots.Remove(obj);
     }
 
     private void MarkDestroyed(GameObject obj)
     {
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
-        foreach (var c in obj.components)
+        foreach (var c in obj.ComponentList)
         {
-            if (c is Behaviour b && b.awakened)
+            if (c is Behaviour b && b.Awakened)
             {
                 Guard(b, static b => b.OnDestroy());
                 Singles.Release(b);
             }
-            c.destroyed = true;
+            c.Destroyed = true;
         }
         obj.IsDestroyed = true;
     }
@@ -153,7 +153,7 @@ public sealed class World
     /// <summary>The first active object with this name, searched depth first from the roots.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var root in roots)
+        foreach (var root in _roots)
         {
             var found = FindIn(root, o => o.Name == name);
             if (found != null) return found;
@@ -163,7 +163,7 @@ public sealed class World
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var root in roots)
+        foreach (var root in _roots)
         {
             var found = FindIn(root, o => o.Tag == tag);
             if (found != null) return found;
@@ -175,7 +175,7 @@ public sealed class World
     public List<GameObject> FindObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var root in roots) CollectTagged(root, tag, list);
+        foreach (var root in _roots) CollectTagged(root, tag, list);
         return list;
     }
 
@@ -202,20 +202,20 @@ public sealed class World
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in roots) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        foreach (var root in _roots) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
         return list;
     }
 
-    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+    internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
 
     internal void SetRootIndex(GameObject obj, int index)
     {
-        roots.Remove(obj);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        _roots.Remove(obj);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
-    internal void AddRoot(GameObject obj) => roots.Add(obj);
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
 
     // ---- the frame ----
 
@@ -227,14 +227,14 @@ public sealed class World
         Ambient.Advance(Time.DeltaTime, Time.UnscaledDeltaTime, Input.Active);
         RunStarts();
 
-        Physics.accumulator += Time.DeltaTime;
+        Physics.Accumulator += Time.DeltaTime;
         int steps = 0;
-        while (Physics.accumulator >= Time.FixedStep - 1e-6f && steps < 16)
+        while (Physics.Accumulator >= Time.FixedStep - 1e-6f && steps < 16)
         {
-            Physics.accumulator -= Time.FixedStep;
+            Physics.Accumulator -= Time.FixedStep;
             steps++;
             Time.FixedTime += Time.FixedStep;
-            Time.inFixedStep = true;
+            Time.InFixedStep = true;
             try
             {
                 ForEachLive(static b => b.FixedUpdate(), fixedStep: true);
@@ -242,10 +242,10 @@ public sealed class World
             }
             finally
             {
-                Time.inFixedStep = false;
+                Time.InFixedStep = false;
             }
         }
-        if (steps == 16) Physics.accumulator = 0;
+        if (steps == 16) Physics.Accumulator = 0;
 
         Ui.Update(Time.UnscaledDeltaTime);
         ForEachLive(static b => b.Update(), fixedStep: false);
@@ -258,28 +258,28 @@ public sealed class World
     private void RunStarts()
     {
         // Behaviours enabled by a Start wait for the next frame, as they would in any engine.
-        int count = startQueue.Count;
+        int count = _startQueue.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = startQueue[i];
-            b.startQueued = false;
-            if (b.started || !b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
-            b.started = true;
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled || b.GameObject.DestroyPending) continue;
+            b.Started = true;
             Guard(b, static b => b.Start());
         }
-        startQueue.RemoveRange(0, count);
+        _startQueue.RemoveRange(0, count);
     }
 
     private void ForEachLive(Action<Behaviour> step, bool fixedStep)
     {
-        int count = live.Count;
-        if (buffer.Length < count) buffer = new Behaviour[count * 2];
-        live.CopyTo(buffer);
+        int count = _live.Count;
+        if (_buffer.Length < count) _buffer = new Behaviour[count * 2];
+        _live.CopyTo(_buffer);
         for (int i = 0; i < count; i++)
         {
-            var b = buffer[i];
-            buffer[i] = null!;
-            if (!b.live || !b.started) continue;
+            var b = _buffer[i];
+            _buffer[i] = null!;
+            if (!b.Live || !b.Started) continue;
             var steps = StepsOf(b.GetType());
             if (fixedStep ? !steps.fixedUpdate : !steps.update) continue;
             Guard(b, step);
@@ -288,9 +288,9 @@ public sealed class World
 
     private void RemoveDestroyed()
     {
-        if (pendingDestroy.Count == 0) return;
-        var batch = pendingDestroy.ToArray();
-        pendingDestroy.Clear();
+        if (_pendingDestroy.Count == 0) return;
+        var batch = _pendingDestroy.ToArray();
+        _pendingDestroy.Clear();
         foreach (var obj in batch) DestroyImmediate(obj);
     }
 
@@ -298,7 +298,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
-        if (loadDepth > 0) { pendingAwake.Add(c); return; }
+        if (_loadDepth > 0) { _pendingAwake.Add(c); return; }
         if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
@@ -306,50 +306,50 @@ public sealed class World
     {
         // Taken out first: a creation step that builds a batch of its own (a copy of a template)
         // wakes that batch at once, and must not wake the rest of this one ahead of its turn.
-        var batch = pendingAwake.ToArray();
-        pendingAwake.Clear();
+        var batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
         foreach (var c in batch)
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     private void Wake(Component c)
     {
-        if (c is not Behaviour b || b.awakened) return;
-        b.awakened = true;
+        if (c is not Behaviour b || b.Awakened) return;
+        b.Awakened = true;
         Guard(b, static b => b.Awake());
         if (b.Enabled && b.IsActiveAndEnabled) EnableBehaviour(b);
     }
 
     internal void EnableBehaviour(Behaviour b)
     {
-        if (b.live) return;
-        b.live = true;
-        live.Add(b);
-        if (!b.started && !b.startQueued)
+        if (b.Live) return;
+        b.Live = true;
+        _live.Add(b);
+        if (!b.Started && !b.StartQueued)
         {
-            b.startQueued = true;
-            startQueue.Add(b);
+            b.StartQueued = true;
+            _startQueue.Add(b);
         }
         Guard(b, static b => b.OnEnable());
     }
 
     internal void DisableBehaviour(Behaviour b)
     {
-        if (!b.live) return;
-        b.live = false;
-        live.Remove(b);
+        if (!b.Live) return;
+        b.Live = false;
+        _live.Remove(b);
         Guard(b, static b => b.OnDisable());
     }
 
     /// <summary>Wakes, enables or disables everything under an object whose active-in-hierarchy changed.</summary>
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
-        if (loadDepth > 0 && active) return; // woken when the batch ends
+        if (_loadDepth > 0 && active) return; // woken when the batch ends
         // Steps may add components or move children, so work on copies; pooled, since objects are
         // shown and hidden all through play.
-        int componentCount = obj.components.Count;
+        int componentCount = obj.ComponentList.Count;
         var components = ArrayPool<Component>.Shared.Rent(componentCount);
-        obj.components.CopyTo(components);
+        obj.ComponentList.CopyTo(components);
         try
         {
             for (int i = 0; i < componentCount; i++)
@@ -357,7 +357,7 @@ public sealed class World
                 if (components[i] is not Behaviour b) continue;
                 if (active)
                 {
-                    if (!b.awakened) Wake(b);
+                    if (!b.Awakened) Wake(b);
                     else if (b.Enabled) EnableBehaviour(b);
                 }
                 else
@@ -410,8 +410,8 @@ public sealed class World
 
     private (bool update, bool fixedUpdate) StepsOf(Type type)
     {
-        if (!stepsOfType.TryGetValue(type, out var steps))
-            stepsOfType[type] = steps = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.FixedUpdate)));
+        if (!_stepsOfType.TryGetValue(type, out var steps))
+            _stepsOfType[type] = steps = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.FixedUpdate)));
         return steps;
     }
 

@@ -15,8 +15,8 @@ public sealed class AmbientClock
     public const float SettleAfterSeconds = 5f;
 
     private const float TickSeconds = 1f / TicksPerSecond;
-    private float pending;
-    private float phase;
+    private float _pending;
+    private float _phase;
 
     /// <summary>Game time the decorations move by this frame: a tick's worth at a tick, else zero.</summary>
     public float DeltaTime { get; private set; }
@@ -33,17 +33,17 @@ public sealed class AmbientClock
         DeltaTime = 0f;
         if (Settled)
         {
-            pending = phase = 0f;
+            _pending = _phase = 0f;
             return;
         }
-        pending += gameSeconds;
+        _pending += gameSeconds;
         // The ticks keep their beat whatever the frames' lengths: what a tick leaves over counts toward the next.
-        phase += realSeconds;
-        if (phase >= TickSeconds - 1e-5f)
+        _phase += realSeconds;
+        if (_phase >= TickSeconds - 1e-5f)
         {
-            phase = Math.Min(phase - TickSeconds, TickSeconds);
-            DeltaTime = pending;
-            pending = 0f;
+            _phase = Math.Min(_phase - TickSeconds, TickSeconds);
+            DeltaTime = _pending;
+            _pending = 0f;
         }
     }
 }

@@ -6,22 +6,22 @@ namespace Tovo.Engine.Timing;
 /// <summary>Runs deferred routines at the two points of the frame where they may resume.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly World world;
-    private readonly List<Routine> routines = new();
-    private bool inEndOfFrame;
+    private readonly World _world;
+    private readonly List<Routine> _routines = new();
+    private bool _inEndOfFrame;
 
-    internal RoutineScheduler(World world) => this.world = world;
+    internal RoutineScheduler(World world) => this._world = world;
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            world.Platform.Log.Warning($"Routine not started: {owner} is not active.");
+            _world.Platform.Log.Warning($"Routine not started: {owner} is not active.");
             routine.Finished = true;
             return routine;
         }
-        routines.Add(routine);
+        _routines.Add(routine);
         Advance(routine);
         return routine;
     }
@@ -30,18 +30,18 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        for (int i = 0; i < routines.Count; i++)
-            if (routines[i].Owner == owner && !routines[i].Finished) Finish(routines[i]);
+        for (int i = 0; i < _routines.Count; i++)
+            if (_routines[i].Owner == owner && !_routines[i].Finished) Finish(_routines[i]);
     }
 
     /// <summary>Resumes what waits for the next frame, a time that has passed, or a condition.</summary>
     internal void ResumeAfterUpdate()
     {
-        var time = world.Time;
-        int count = routines.Count;
+        var time = _world.Time;
+        int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
-            var r = routines[i];
+            var r = _routines[i];
             if (r.Finished) continue;
             bool ready = r.Kind switch
             {
@@ -58,20 +58,20 @@ public sealed class RoutineScheduler
 
     internal void ResumeAtEndOfFrame()
     {
-        inEndOfFrame = true;
+        _inEndOfFrame = true;
         try
         {
-            int count = routines.Count;
+            int count = _routines.Count;
             for (int i = 0; i < count; i++)
             {
-                var r = routines[i];
-                if (!r.Finished && r.Kind == Routine.WaitKind.EndOfFrame && world.Time.FrameCount >= r.ResumeFrame)
+                var r = _routines[i];
+                if (!r.Finished && r.Kind == Routine.WaitKind.EndOfFrame && _world.Time.FrameCount >= r.ResumeFrame)
                     Advance(r);
             }
         }
         finally
         {
-            inEndOfFrame = false;
+            _inEndOfFrame = false;
         }
         Compact();
     }
@@ -88,7 +88,7 @@ public sealed class RoutineScheduler
             catch (Exception e)
             {
                 Finish(r);
-                world.ReportException(e, r.Owner);
+                _world.ReportException(e, r.Owner);
                 return;
             }
             if (r.Finished) return; // stopped from inside its own step
@@ -104,7 +104,7 @@ public sealed class RoutineScheduler
     /// <summary>Records what the routine waits for; true when it can go on at once.</summary>
     private bool Suspend(Routine r, object? yielded)
     {
-        var time = world.Time;
+        var time = _world.Time;
         r.Condition = null;
         r.WaitingFor = null;
         switch (yielded)
@@ -115,7 +115,7 @@ public sealed class RoutineScheduler
                 return false;
             case EndOfFrameWait:
                 r.Kind = Routine.WaitKind.EndOfFrame;
-                r.ResumeFrame = inEndOfFrame ? time.FrameCount + 1 : time.FrameCount;
+                r.ResumeFrame = _inEndOfFrame ? time.FrameCount + 1 : time.FrameCount;
                 return false;
             case SecondsWait s:
                 r.Kind = s.RealTime ? Routine.WaitKind.RealTime : Routine.WaitKind.GameTime;
@@ -131,7 +131,7 @@ public sealed class RoutineScheduler
                 return WaitFor(r, child);
             case IEnumerator nested:
                 var started = new Routine(r.Owner, nested);
-                routines.Add(started);
+                _routines.Add(started);
                 r.Kind = Routine.WaitKind.Child;
                 r.WaitingFor = started;
                 started.Waiter = r;
@@ -176,5 +176,5 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Compact() => routines.RemoveAll(static r => r.Finished);
+    private void Compact() => _routines.RemoveAll(static r => r.Finished);
 }

@@ -9,11 +9,11 @@ public sealed class Time
     /// <summary>The longest frame the game clock accepts, so a stall does not run dozens of physics steps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    internal bool inFixedStep;
-    private float deltaTime;
+    internal bool InFixedStep;
+    private float _deltaTime;
 
     /// <summary>Seconds of game time of this frame; inside a physics step, the physics step.</summary>
-    public float DeltaTime => inFixedStep ? FixedStep : deltaTime;
+    public float DeltaTime => InFixedStep ? FixedStep : _deltaTime;
 
     public float UnscaledDeltaTime { get; private set; }
     public float FixedDeltaTime => FixedStep;
@@ -34,8 +34,8 @@ public sealed class Time
     {
         if (frameSeconds < 0 || float.IsNaN(frameSeconds)) frameSeconds = 0;
         UnscaledDeltaTime = frameSeconds;
-        deltaTime = Math.Min(frameSeconds, MaximumDeltaTime) * TimeScale;
-        GameTime += deltaTime;
+        _deltaTime = Math.Min(frameSeconds, MaximumDeltaTime) * TimeScale;
+        GameTime += _deltaTime;
         RealTime += frameSeconds;
         FrameCount++;
     }

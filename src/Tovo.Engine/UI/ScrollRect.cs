@@ -17,8 +17,8 @@ public sealed class ScrollRect : Behaviour
     /// <summary>How far the content has been scrolled down from its top, in canvas units.</summary>
     public float Offset { get; private set; }
 
-    private float target;
-    internal float velocity;
+    private float _target;
+    internal float Velocity;
 
     /// <summary>The furthest the content can scroll: its height beyond the view's.</summary>
     public float MaxOffset(UiSystem ui)
@@ -31,8 +31,8 @@ public sealed class ScrollRect : Behaviour
     /// <summary>Scrolls at once to an offset (clamped to the ends).</summary>
     public void ScrollTo(float offset, UiSystem ui)
     {
-        target = Offset = Math.Clamp(offset, 0, MaxOffset(ui));
-        velocity = 0;
+        _target = Offset = Math.Clamp(offset, 0, MaxOffset(ui));
+        Velocity = 0;
         Place();
     }
 
@@ -43,28 +43,28 @@ public sealed class ScrollRect : Behaviour
         var view = ui.RectOf((RectTransform)Transform);
         var r = ui.RectOf(element);
         float top = view.YMax - margin, bottom = view.Y + margin;
-        float wanted = target;
+        float wanted = _target;
         if (r.Height > view.Height - 2 * margin || r.YMax > top) wanted = Offset - (top - r.YMax);
         else if (r.Y < bottom) wanted = Offset + (r.Y - bottom) * -1;
-        target = Math.Clamp(wanted, 0, MaxOffset(ui));
+        _target = Math.Clamp(wanted, 0, MaxOffset(ui));
     }
 
     internal void Drag(float deltaY, UiSystem ui)
     {
         // Dragging up (positive y) shows what lies below.
-        target = Offset = Math.Clamp(Offset + deltaY, 0, MaxOffset(ui));
+        _target = Offset = Math.Clamp(Offset + deltaY, 0, MaxOffset(ui));
         Place();
     }
 
-    internal void Wheel(float notches, UiSystem ui) => target = Math.Clamp(target - notches * WheelStep, 0, MaxOffset(ui));
+    internal void Wheel(float notches, UiSystem ui) => _target = Math.Clamp(_target - notches * WheelStep, 0, MaxOffset(ui));
 
     internal void Advance(float seconds, UiSystem ui)
     {
-        target = Math.Clamp(target, 0, MaxOffset(ui));
+        _target = Math.Clamp(_target, 0, MaxOffset(ui));
         // Ease toward the target: quick but not instant, so a jump reads as movement.
         float k = 1 - MathF.Exp(-14f * seconds);
-        Offset += (target - Offset) * k;
-        if (MathF.Abs(target - Offset) < 0.5f) Offset = target;
+        Offset += (_target - Offset) * k;
+        if (MathF.Abs(_target - Offset) < 0.5f) Offset = _target;
         Place();
     }
 

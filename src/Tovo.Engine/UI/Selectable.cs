@@ -6,8 +6,8 @@ namespace Tovo.Engine.UI;
 /// <summary>A pressable widget, tinting its target graphic by its state.</summary>
 public abstract class Selectable : Behaviour
 {
-    internal bool pressed;
-    internal bool hovered;
+    internal bool Pressed;
+    internal bool Hovered;
 
     public bool Interactable { get; set; } = true;
 
@@ -47,8 +47,8 @@ public abstract class Selectable : Behaviour
         PressedColor = Color.Lerp(color, Color.Black, 0.22f);
     }
 
-    public bool IsPressed => pressed;
-    public bool IsHovered => hovered;
+    public bool IsPressed => Pressed;
+    public bool IsHovered => Hovered;
 
     /// <summary>Pressable itself and not inside a panel that is made unpressable.</summary>
     public bool IsInteractableInHierarchy
@@ -69,14 +69,14 @@ public abstract class Selectable : Behaviour
 
     /// <summary>The tint of the target graphic now.</summary>
     public Color CurrentTint =>
-        !IsInteractableInHierarchy || LooksDisabled ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+        !IsInteractableInHierarchy || LooksDisabled ? DisabledColor : Pressed ? PressedColor : Hovered ? HighlightedColor : NormalColor;
 
     protected internal override void OnEnable() => World.Ui.Focus.Track(this);
 
     protected internal override void OnDisable()
     {
-        pressed = false;
-        hovered = false;
+        Pressed = false;
+        Hovered = false;
         World.Ui.Focus.Untrack(this);
     }
 

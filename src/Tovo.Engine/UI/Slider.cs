@@ -6,7 +6,7 @@ namespace Tovo.Engine.UI;
 /// <summary>A horizontal slider between a minimum and a maximum; dragging along it sets the value.</summary>
 public sealed class Slider : Selectable
 {
-    private float value;
+    private float _value;
 
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
@@ -22,12 +22,12 @@ public sealed class Slider : Selectable
 
     public float Value
     {
-        get => value;
+        get => _value;
         set => Set(value, notify: true);
     }
 
     /// <summary>The value as a fraction of the range.</summary>
-    public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
+    public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
 
     /// <summary>Sets the value without telling the listeners (for loading a stored setting).</summary>
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
@@ -36,8 +36,8 @@ public sealed class Slider : Selectable
     {
         v = Math.Clamp(v, MinValue, MaxValue);
         if (WholeNumbers) v = MathF.Round(v);
-        bool changed = v != value;
-        value = v;
+        bool changed = v != _value;
+        _value = v;
         UpdateVisuals();
         if (!changed || !notify) return;
         for (int i = 0; i < OnValueChanged.Count; i++) OnValueChanged[i](v);

@@ -11,17 +11,17 @@ namespace Tovo.Engine.UI;
 /// </summary>
 public sealed class TextEditing
 {
-    private string text = "";
+    private string _text = "";
 
     /// <summary>The most text elements the line takes.</summary>
     public int MaxLength { get; init; } = 64;
 
     public string Text
     {
-        get => text;
+        get => _text;
         set
         {
-            text = "";
+            _text = "";
             Caret = Anchor = 0;
             Insert(value);
         }
@@ -39,12 +39,12 @@ public sealed class TextEditing
 
     public int SelectionEnd => Math.Max(Anchor, Caret);
 
-    public string SelectedText => text[SelectionStart..SelectionEnd];
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
 
     public void SelectAll()
     {
         Anchor = 0;
-        Caret = text.Length;
+        Caret = _text.Length;
     }
 
     /// <summary>Takes the selected text out and returns it.</summary>
@@ -58,11 +58,11 @@ public sealed class TextEditing
     private void DeleteSelection()
     {
         int from = SelectionStart;
-        text = text[..from] + text[SelectionEnd..];
+        _text = _text[..from] + _text[SelectionEnd..];
         Caret = Anchor = from;
     }
 
-    public int Length => new StringInfo(text).LengthInTextElements;
+    public int Length => new StringInfo(_text).LengthInTextElements;
 
     public void Insert(string typed)
     {
@@ -78,7 +78,7 @@ public sealed class TextEditing
         if (room <= 0) return;
         var adding = new StringInfo(clean.ToString());
         var piece = adding.LengthInTextElements <= room ? adding.String : adding.SubstringByTextElements(0, room);
-        text = text[..Caret] + piece + text[Caret..];
+        _text = _text[..Caret] + piece + _text[Caret..];
         Caret += piece.Length;
         // A mark typed after a letter joins it into one element; the caret stays on an edge.
         Caret = Anchor = EdgeAtOrAfter(Caret);
@@ -93,7 +93,7 @@ public sealed class TextEditing
         }
         if (Caret == 0) return;
         int from = PreviousEdge(Caret);
-        text = text[..from] + text[Caret..];
+        _text = _text[..from] + _text[Caret..];
         Caret = Anchor = from;
     }
 
@@ -104,9 +104,9 @@ public sealed class TextEditing
             DeleteSelection();
             return;
         }
-        if (Caret == text.Length) return;
+        if (Caret == _text.Length) return;
         int to = NextEdge(Caret);
-        text = text[..Caret] + text[to..];
+        _text = _text[..Caret] + _text[to..];
     }
 
     /// <summary>One element left; with <paramref name="select"/> the selection grows, without it a selection collapses to its start.</summary>
@@ -118,7 +118,7 @@ public sealed class TextEditing
 
     public void Home(bool select = false) => MoveTo(0, select);
 
-    public void End(bool select = false) => MoveTo(text.Length, select);
+    public void End(bool select = false) => MoveTo(_text.Length, select);
 
     private void MoveTo(int at, bool select)
     {
@@ -130,7 +130,7 @@ public sealed class TextEditing
     {
         yield return 0;
         int at = 0;
-        var elements = StringInfo.GetTextElementEnumerator(text);
+        var elements = StringInfo.GetTextElementEnumerator(_text);
         while (elements.MoveNext())
         {
             at += ((string)elements.Current).Length;
@@ -140,7 +140,7 @@ public sealed class TextEditing
 
     private int PreviousEdge(int from) => Edges().LastOrDefault(e => e < from);
 
-    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(text.Length).First();
+    private int NextEdge(int from) => Edges().Where(e => e > from).DefaultIfEmpty(_text.Length).First();
 
-    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(text.Length).First();
+    private int EdgeAtOrAfter(int at) => Edges().Where(e => e >= at).DefaultIfEmpty(_text.Length).First();
 }

@@ -24,15 +24,15 @@ public sealed class TextField : Selectable
     /// <summary>Each character shown as a dot, as for a password.</summary>
     public bool Masked
     {
-        get => masked;
+        get => _masked;
         set
         {
-            masked = value;
+            _masked = value;
             Show();
         }
     }
 
-    private bool masked;
+    private bool _masked;
 
     /// <summary>Shown, dimmed by the caller's colours, while the field is empty.</summary>
     public string Placeholder { get; set; } = "";
@@ -43,7 +43,7 @@ public sealed class TextField : Selectable
     /// <summary>Runs after every change of the text.</summary>
     public readonly List<Action> OnChanged = new();
 
-    private double blinkFrom;
+    private double _blinkFrom;
 
     public string Value
     {
@@ -67,7 +67,7 @@ public sealed class TextField : Selectable
     public bool ShowsPlaceholder => Editing.Text.Length == 0;
 
     /// <summary>Whether the caret is drawn this frame: with the focus, blinking, and steady just after an edit.</summary>
-    public bool CaretShown => IsFocused && ((World.Time.RealTime - blinkFrom) / BlinkSeconds) % 2 < 1;
+    public bool CaretShown => IsFocused && ((World.Time.RealTime - _blinkFrom) / BlinkSeconds) % 2 < 1;
 
     protected internal override void Start() => Show();
 
@@ -89,7 +89,7 @@ public sealed class TextField : Selectable
         for (int i = 0; i < presses.Count; i++)
             Edit(presses[i], control, shift);
 
-        if (Editing.Text != before || Editing.Caret != caret || Editing.Anchor != anchor) blinkFrom = World.Time.RealTime;
+        if (Editing.Text != before || Editing.Caret != caret || Editing.Anchor != anchor) _blinkFrom = World.Time.RealTime;
         if (Editing.Text != before)
         {
             Show();
@@ -125,7 +125,7 @@ public sealed class TextField : Selectable
         if (!IsInteractableInHierarchy) return;
         World.Ui.Focus.FocusOn(this);
         Editing.End();
-        blinkFrom = World.Time.RealTime;
+        _blinkFrom = World.Time.RealTime;
     }
 
     private void Show()

@@ -16,22 +16,22 @@ public sealed class UiFocus
     /// <summary>Part of a slider's range one arrow key moves it.</summary>
     public const float SliderStep = 0.1f;
 
-    private readonly UiSystem ui;
-    private readonly List<Selectable> tracked = new();
-    private readonly List<Selectable> reachable = new();
-    private Selectable? lastStart;
-    private Vector2 lastMouse;
-    private bool mouseSeen;
+    private readonly UiSystem _ui;
+    private readonly List<Selectable> _tracked = new();
+    private readonly List<Selectable> _reachable = new();
+    private Selectable? _lastStart;
+    private Vector2 _lastMouse;
+    private bool _mouseSeen;
 
-    internal UiFocus(UiSystem ui) => this.ui = ui;
+    internal UiFocus(UiSystem ui) => this._ui = ui;
 
-    private Selectable? current;
+    private Selectable? _current;
 
     /// <summary>
     /// The widget the keys act on; null where nothing can be pressed. Read afresh, so a widget that a
     /// press has just sent away with its screen never shows the focus.
     /// </summary>
-    public Selectable? Focused => current != null && IsReachable(current) ? current : null;
+    public Selectable? Focused => _current != null && IsReachable(_current) ? _current : null;
 
     /// <summary>Whether a text box has the focus, so typed keys are letters for it rather than the game's shortcuts.</summary>
     public bool IsTyping => Focused is TextField;
@@ -41,29 +41,29 @@ public sealed class UiFocus
 
     internal void Track(Selectable s)
     {
-        if (!tracked.Contains(s)) tracked.Add(s);
+        if (!_tracked.Contains(s)) _tracked.Add(s);
     }
 
     internal void Untrack(Selectable s)
     {
-        tracked.Remove(s);
-        if (current == s) current = null;
+        _tracked.Remove(s);
+        if (_current == s) _current = null;
     }
 
     internal void Update(InputSnapshot input)
     {
-        bool mouseMoved = mouseSeen && input.MousePosition != lastMouse;
-        lastMouse = input.MousePosition;
-        mouseSeen = true;
+        bool mouseMoved = _mouseSeen && input.MousePosition != _lastMouse;
+        _lastMouse = input.MousePosition;
+        _mouseSeen = true;
         if (mouseMoved || input.GetMouseButtonDown(0) || input.MouseWheel != 0 || input.TouchCount > 0) RingVisible = false;
 
         var start = StartNow();
-        if (start != lastStart)
+        if (start != _lastStart)
         {
-            lastStart = start;
-            if (start != null) current = start;
+            _lastStart = start;
+            if (start != null) _current = start;
         }
-        if (current != null && !IsReachable(current)) current = start;
+        if (_current != null && !IsReachable(_current)) _current = start;
 
         var step = StepOf(input);
         if (step == Step.None) return;
@@ -71,15 +71,15 @@ public sealed class UiFocus
         if (Focused is TextField && step is Step.Left or Step.Right or Step.First or Step.Last or Step.Press) return;
         RingVisible = true;
         CollectReachable();
-        if (reachable.Count == 0)
+        if (_reachable.Count == 0)
         {
-            current = null;
+            _current = null;
             return;
         }
-        if (current == null || !reachable.Contains(current))
+        if (_current == null || !_reachable.Contains(_current))
         {
             // The first key only finds the focus; a press presses what it found.
-            FocusOn(start ?? reachable[0]);
+            FocusOn(start ?? _reachable[0]);
             if (step != Step.Press) return;
         }
         Act(step);
@@ -92,25 +92,25 @@ public sealed class UiFocus
         // In a scroll view, a widget scrolled out of sight is still reachable: the view scrolls to it.
         var scroll = ScrollAround(rt);
         var probe = scroll != null ? (RectTransform)scroll.Transform : rt;
-        var point = ui.RectOf(probe).Center;
-        var area = ui.Area;
+        var point = _ui.RectOf(probe).Center;
+        var area = _ui.Area;
         if (point.X < area.X || point.X > area.XMax || point.Y < area.Y || point.Y > area.YMax) return false;
-        var hit = ui.HitTest(point);
+        var hit = _ui.HitTest(point);
         return hit != null && IsUnder(hit.Transform, probe);
     }
 
     /// <summary>Gives the focus to a widget (it must be reachable), scrolling its list to show it.</summary>
     public void FocusOn(Selectable s)
     {
-        current = s;
-        if (s.Transform is RectTransform rt) ScrollAround(rt)?.KeepInView(rt, ui);
+        _current = s;
+        if (s.Transform is RectTransform rt) ScrollAround(rt)?.KeepInView(rt, _ui);
     }
 
     /// <summary>The widgets the keys can reach now, in reading order: top to bottom, left to right.</summary>
     public IReadOnlyList<Selectable> Reachable()
     {
         CollectReachable();
-        return reachable;
+        return _reachable;
     }
 
     private enum Step { None, Up, Down, Left, Right, Next, Previous, PageUp, PageDown, First, Last, Press }
@@ -132,7 +132,7 @@ public sealed class UiFocus
 
     private void Act(Step step)
     {
-        var focused = current!;
+        var focused = _current!;
         if (focused is Slider slider && step is Step.Left or Step.Right)
         {
             float amount = (slider.MaxValue - slider.MinValue) * SliderStep;
@@ -146,8 +146,8 @@ public sealed class UiFocus
             Step.Down => Nearest(focused, new Vector2(0, -1)),
             Step.Left => Nearest(focused, new Vector2(-1, 0)),
             Step.Right => Nearest(focused, new Vector2(1, 0)),
-            Step.Next => reachable[(reachable.IndexOf(focused) + 1) % reachable.Count],
-            Step.Previous => reachable[(reachable.IndexOf(focused) + reachable.Count - 1) % reachable.Count],
+            Step.Next => _reachable[(_reachable.IndexOf(focused) + 1) % _reachable.Count],
+            Step.Previous => _reachable[(_reachable.IndexOf(focused) + _reachable.Count - 1) % _reachable.Count],
             Step.PageUp => PageFrom(focused, 1),
             Step.PageDown => PageFrom(focused, -1),
             Step.First => EndOfList(focused, first: true),
@@ -169,7 +169,7 @@ public sealed class UiFocus
         var origin = CentreOf(from);
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in reachable)
+        foreach (var s in _reachable)
         {
             if (s == from) continue;
             var d = CentreOf(s) - origin;
@@ -191,7 +191,7 @@ public sealed class UiFocus
     {
         var list = SameList(from);
         var scroll = from.Transform is RectTransform rt ? ScrollAround(rt) : null;
-        float page = scroll != null ? ui.RectOf((RectTransform)scroll.Transform).Height : ui.Area.Height;
+        float page = scroll != null ? _ui.RectOf((RectTransform)scroll.Transform).Height : _ui.Area.Height;
         var wanted = CentreOf(from) + new Vector2(0, up * page);
         Selectable? best = null;
         float bestDistance = float.MaxValue;
@@ -219,15 +219,15 @@ public sealed class UiFocus
     private List<Selectable> SameList(Selectable from)
     {
         var scroll = from.Transform is RectTransform rt ? ScrollAround(rt) : null;
-        return reachable.FindAll(s => s.Transform is RectTransform r && ScrollAround(r) == scroll);
+        return _reachable.FindAll(s => s.Transform is RectTransform r && ScrollAround(r) == scroll);
     }
 
     private void CollectReachable()
     {
-        reachable.Clear();
-        foreach (var s in tracked)
-            if (IsReachable(s)) reachable.Add(s);
-        reachable.Sort((a, b) =>
+        _reachable.Clear();
+        foreach (var s in _tracked)
+            if (IsReachable(s)) _reachable.Add(s);
+        _reachable.Sort((a, b) =>
         {
             Vector2 ca = CentreOf(a), cb = CentreOf(b);
             // Widgets whose middles lie within a few units count as one row.
@@ -240,7 +240,7 @@ public sealed class UiFocus
     private Selectable? StartNow()
     {
         Selectable? best = null;
-        foreach (var s in tracked)
+        foreach (var s in _tracked)
             if (s.StartsFocus && IsReachable(s) && (best == null || DrawOrder(s, best) > 0)) best = s;
         return best;
     }
@@ -274,7 +274,7 @@ public sealed class UiFocus
         return path;
     }
 
-    private Vector2 CentreOf(Selectable s) => ui.RectOf((RectTransform)s.Transform).Center;
+    private Vector2 CentreOf(Selectable s) => _ui.RectOf((RectTransform)s.Transform).Center;
 
     private static ScrollRect? ScrollAround(Transform t)
     {

@@ -13,24 +13,24 @@ public sealed class UiSystem
     /// <summary>Canvas units a press may travel and still count as a click rather than a drag.</summary>
     public const float DragThreshold = 24f;
 
-    private readonly World world;
-    private readonly List<Canvas> canvases = new();
-    private Selectable? pressed;
-    private ScrollRect? pressedScroll;
-    private Selectable? hovered;
-    private Vector2 pressPoint, lastPoint;
-    private bool pointerHeld, dragging;
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private Selectable? _pressed;
+    private ScrollRect? _pressedScroll;
+    private Selectable? _hovered;
+    private Vector2 _pressPoint, _lastPoint;
+    private bool _pointerHeld, _dragging;
 
     internal UiSystem(World world)
     {
-        this.world = world;
+        this._world = world;
         Focus = new UiFocus(this);
     }
 
     /// <summary>Where the keyboard and the gamepad act in the interface.</summary>
     public UiFocus Focus { get; }
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>
     /// The player's interface scale: 1 fits the reference sheet to the window; more draws every
@@ -38,17 +38,17 @@ public sealed class UiSystem
     /// </summary>
     public float InterfaceScale
     {
-        get => interfaceScale;
-        set => interfaceScale = float.IsFinite(value) && value > 0 ? value : 1f;
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) && value > 0 ? value : 1f;
     }
 
-    private float interfaceScale = 1f;
+    private float _interfaceScale = 1f;
 
     /// <summary>The canvas area in canvas units for the current screen.</summary>
-    public Rect Area => Canvas.AreaFor(world.Input.ScreenWidth, world.Input.ScreenHeight, interfaceScale);
+    public Rect Area => Canvas.AreaFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight, _interfaceScale);
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float PixelsPerUnit => Canvas.ScaleFor(world.Input.ScreenWidth, world.Input.ScreenHeight) * interfaceScale;
+    public float PixelsPerUnit => Canvas.ScaleFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight) * _interfaceScale;
 
     /// <summary>
     /// No text is drawn smaller than this many window pixels: 12 px is where the strokes of Chinese,
@@ -63,12 +63,12 @@ public sealed class UiSystem
 
     internal void Register(Canvas c)
     {
-        if (canvases.Contains(c)) return;
-        canvases.Add(c);
-        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     /// <summary>Screen pixels (origin lower left) to canvas units.</summary>
     public Vector2 ToCanvas(Vector2 screen) => PixelsPerUnit <= 0 ? screen : screen / PixelsPerUnit;
@@ -90,14 +90,14 @@ public sealed class UiSystem
     {
         LayOut();
         HandlePointer();
-        Focus.Update(world.Input);
-        for (int i = 0; i < canvases.Count; i++) AdvanceScrolls(canvases[i].Transform, seconds);
+        Focus.Update(_world.Input);
+        for (int i = 0; i < _canvases.Count; i++) AdvanceScrolls(_canvases[i].Transform, seconds);
     }
 
     /// <summary>Places the children of every layout group; also called before drawing.</summary>
     public void LayOut()
     {
-        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Transform);
+        for (int i = 0; i < _canvases.Count; i++) LayOut(_canvases[i].Transform);
     }
 
     private static void LayOut(Transform t)
@@ -113,14 +113,14 @@ public sealed class UiSystem
     {
         if (!t.GameObject.ActiveSelf) return;
         var scroll = t.GameObject.GetComponent<ScrollRect>();
-        if (scroll != null && scroll.IsActiveAndEnabled && !(dragging && scroll == pressedScroll)) scroll.Advance(seconds, this);
+        if (scroll != null && scroll.IsActiveAndEnabled && !(_dragging && scroll == _pressedScroll)) scroll.Advance(seconds, this);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) AdvanceScrolls(children[i], seconds);
     }
 
     private void HandlePointer()
     {
-        var input = world.Input;
+        var input = _world.Input;
         bool down = input.GetMouseButtonDown(0), up = input.GetMouseButtonUp(0), held = input.GetMouseButton(0);
         var screenPoint = input.MousePosition;
         if (input.TouchCount > 0)
@@ -134,7 +134,7 @@ public sealed class UiSystem
         var point = ToCanvas(screenPoint);
 
         var hit = HitTest(point);
-        SetHovered(pointerHeld ? pressed : SelectableOf(hit));
+        SetHovered(_pointerHeld ? _pressed : SelectableOf(hit));
 
         if (input.MouseWheel != 0)
         {
@@ -143,62 +143,62 @@ public sealed class UiSystem
         }
 
         if (down) PointerDown(point, hit);
-        if (pointerHeld && (held || up)) PointerMove(point);
-        if (up && pointerHeld) PointerUp(point);
+        if (_pointerHeld && (held || up)) PointerMove(point);
+        if (up && _pointerHeld) PointerUp(point);
     }
 
     private void PointerDown(Vector2 point, Graphic? hit)
     {
-        pointerHeld = true;
-        dragging = false;
-        pressPoint = lastPoint = point;
-        pressed = SelectableOf(hit);
-        pressedScroll = ScrollOf(hit);
-        if (pressed != null && !pressed.IsInteractableInHierarchy) pressed = null;
-        if (pressed != null)
+        _pointerHeld = true;
+        _dragging = false;
+        _pressPoint = _lastPoint = point;
+        _pressed = SelectableOf(hit);
+        _pressedScroll = ScrollOf(hit);
+        if (_pressed != null && !_pressed.IsInteractableInHierarchy) _pressed = null;
+        if (_pressed != null)
         {
-            pressed.pressed = true;
-            pressed.PointerDown(point, this);
+            _pressed.Pressed = true;
+            _pressed.PointerDown(point, this);
         }
     }
 
     private void PointerMove(Vector2 point)
     {
-        if (pressed is Slider slider)
+        if (_pressed is Slider slider)
         {
             slider.PointerDrag(point, this);
-            lastPoint = point;
+            _lastPoint = point;
             return;
         }
-        if (!dragging && pressedScroll != null && Vector2.Distance(point, pressPoint) > DragThreshold)
+        if (!_dragging && _pressedScroll != null && Vector2.Distance(point, _pressPoint) > DragThreshold)
         {
-            dragging = true;
-            if (pressed != null) pressed.pressed = false;
-            pressed = null;
+            _dragging = true;
+            if (_pressed != null) _pressed.Pressed = false;
+            _pressed = null;
         }
-        if (dragging && pressedScroll != null) pressedScroll.Drag(point.Y - lastPoint.Y, this);
-        lastPoint = point;
+        if (_dragging && _pressedScroll != null) _pressedScroll.Drag(point.Y - _lastPoint.Y, this);
+        _lastPoint = point;
     }
 
     private void PointerUp(Vector2 point)
     {
-        pointerHeld = false;
-        var target = pressed;
-        pressed = null;
-        pressedScroll = null;
+        _pointerHeld = false;
+        var target = _pressed;
+        _pressed = null;
+        _pressedScroll = null;
         if (target == null) return;
-        target.pressed = false;
-        if (dragging || target is Slider) return;
+        target.Pressed = false;
+        if (_dragging || target is Slider) return;
         // A click lands only if the pointer is released over the widget it pressed.
         if (SelectableOf(HitTest(point)) == target) target.PointerClick();
     }
 
     private void SetHovered(Selectable? s)
     {
-        if (hovered == s) return;
-        if (hovered != null) hovered.hovered = false;
-        hovered = s;
-        if (s != null) s.hovered = true;
+        if (_hovered == s) return;
+        if (_hovered != null) _hovered.Hovered = false;
+        _hovered = s;
+        if (s != null) s.Hovered = true;
     }
 
     // ---- hit testing ----
@@ -206,9 +206,9 @@ public sealed class UiSystem
     /// <summary>The topmost graphic under a canvas point that catches presses.</summary>
     public Graphic? HitTest(Vector2 point)
     {
-        for (int i = canvases.Count - 1; i >= 0; i--)
+        for (int i = _canvases.Count - 1; i >= 0; i--)
         {
-            var c = canvases[i];
+            var c = _canvases[i];
             if (!c.IsActiveAndEnabled) continue;
             Graphic? best = null;
             HitIn(c.Transform, UiFrame.Root(Area), point, ref best);
@@ -226,7 +226,7 @@ public sealed class UiSystem
         var rect = frame.CanvasRect;
         var mask = obj.GetComponent<RectMask>();
         if (mask != null && mask.IsActiveAndEnabled && !rect.Contains(point)) return;
-        var list = obj.components;
+        var list = obj.ComponentList;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && rect.Contains(point)) best = g;
         var children = t.Children;
@@ -256,8 +256,8 @@ public sealed class UiSystem
     private ScrollRect? ScrollUnder(Vector2 point)
     {
         ScrollRect? found = null;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) FindScroll(canvases[i].Transform, UiFrame.Root(Area), point, ref found);
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) FindScroll(_canvases[i].Transform, UiFrame.Root(Area), point, ref found);
         return found;
     }
 

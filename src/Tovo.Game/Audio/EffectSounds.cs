@@ -7,9 +7,9 @@ internal static class EffectSounds
 {
     private const int Rate = Synth.EffectRate;
 
-    private static readonly Wavetable pluckTone = Wavetable.Harmonics((1, 1f), (2, 0.45f), (3, 0.22f), (4, 0.12f), (5, 0.06f));
-    private static readonly Wavetable bellTone = Wavetable.Harmonics((1, 1f), (2, 0.3f), (3, 0.08f));
-    private static readonly Wavetable buzzTone = Wavetable.Harmonics((1, 1f), (2, 0.45f), (3, 0.28f), (4, 0.16f), (5, 0.1f), (6, 0.05f));
+    private static readonly Wavetable PluckTone = Wavetable.Harmonics((1, 1f), (2, 0.45f), (3, 0.22f), (4, 0.12f), (5, 0.06f));
+    private static readonly Wavetable BellTone = Wavetable.Harmonics((1, 1f), (2, 0.3f), (3, 0.08f));
+    private static readonly Wavetable BuzzTone = Wavetable.Harmonics((1, 1f), (2, 0.45f), (3, 0.28f), (4, 0.16f), (5, 0.1f), (6, 0.05f));
 
     /// <summary>A dot appearing: a round blip that bends upward.</summary>
     public static AudioClip Pop()
@@ -38,7 +38,7 @@ internal static class EffectSounds
     {
         var s = new float[Synth.Samples(0.45f, Rate)];
         double root = Pitches.Hz("E5");
-        Synth.AddTone(s, 0, s.Length, Rate, pluckTone, root, 0.55f, 0.002f, 0.07f);
+        Synth.AddTone(s, 0, s.Length, Rate, PluckTone, root, 0.55f, 0.002f, 0.07f);
         Synth.AddTone(s, 0, s.Length, Rate, Wavetable.Sine, root, 0.45f, 0.002f, 0.16f);
         Synth.AddTone(s, 0, s.Length, Rate, Wavetable.Sine, root * 2, 0.15f, 0.001f, 0.05f);
         return Finish("collect", s, 0.85f);
@@ -57,7 +57,7 @@ internal static class EffectSounds
         {
             float fadeOut = Math.Min(1f, (float)(s.Length - 1 - i) / release);
             float wobble = 0.85f + 0.15f * MathF.Sin(2 * MathF.PI * 11f * i / Rate);
-            s[i] = Synth.Rise(i, attack) * fadeOut * wobble * 0.5f * (buzzTone.At(a) + buzzTone.At(b));
+            s[i] = Synth.Rise(i, attack) * fadeOut * wobble * 0.5f * (BuzzTone.At(a) + BuzzTone.At(b));
             a += stepA;
             b += stepB;
         }
@@ -73,7 +73,7 @@ internal static class EffectSounds
         {
             int start = Synth.Samples(0.085f * n, Rate);
             bool last = n == notes.Length - 1;
-            Synth.AddTone(s, start, s.Length - start, Rate, bellTone, Pitches.Hz(notes[n]), 0.6f, 0.004f, last ? 0.32f : 0.18f);
+            Synth.AddTone(s, start, s.Length - start, Rate, BellTone, Pitches.Hz(notes[n]), 0.6f, 0.004f, last ? 0.32f : 0.18f);
         }
         return Finish("unlock", s, 0.8f);
     }
@@ -123,7 +123,7 @@ internal static class EffectSounds
             double hz = 330 * Math.Pow(4, x);
             float fadeOut = Math.Min(1f, (float)(s.Length - 1 - i) / release);
             float shimmer = 0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 16f * i / Rate);
-            s[i] = Synth.Rise(i, attack) * fadeOut * shimmer * bellTone.At(phase);
+            s[i] = Synth.Rise(i, attack) * fadeOut * shimmer * BellTone.At(phase);
             phase += Wavetable.Step(hz, Rate);
         }
         return Finish("fill", s, 0.45f);

@@ -15,21 +15,21 @@ public sealed class GameSounds
     /// <summary>The mixer parameter of the volume slider: the master volume of the game.</summary>
     public const string VolumeParameter = "MusicVol";
 
-    private static readonly Lazy<SoundBank> sharedBank = new(SoundBank.Build);
+    private static readonly Lazy<SoundBank> SharedBank = new(SoundBank.Build);
 
-    private readonly World world;
-    private readonly GameObject parent;
+    private readonly World _world;
+    private readonly GameObject _parent;
 
     public GameSounds(World world)
     {
-        this.world = world;
+        this._world = world;
         Mixer = new AudioMixer("Main");
         Effects = Mixer.AddGroup("Effects");
         MusicGroup = Mixer.AddGroup("Music");
         Mixer.ExposeVolume(VolumeParameter, Mixer.Master);
-        parent = world.CreateObject("Sounds");
+        _parent = world.CreateObject("Sounds");
 
-        var music = world.CreateObject("Music", parent.Transform);
+        var music = world.CreateObject("Music", _parent.Transform);
         MusicSource = music.AddComponent(new AudioSource
         {
             Clip = Bank.Music,
@@ -41,7 +41,7 @@ public sealed class GameSounds
     }
 
     /// <summary>The synthesised clips, made once a process: they never change.</summary>
-    public static SoundBank Bank => sharedBank.Value;
+    public static SoundBank Bank => SharedBank.Value;
 
     public AudioMixer Mixer { get; }
     public AudioMixerGroup Effects { get; }
@@ -51,7 +51,7 @@ public sealed class GameSounds
     /// <summary>An effect source on an object of its own, tagged so the sound setting can silence it.</summary>
     public AudioSource CreateEffectSource(string name, AudioClip clip, float volume = 1f, float pitch = 1f)
     {
-        var obj = world.CreateObject(name, parent.Transform);
+        var obj = _world.CreateObject(name, _parent.Transform);
         obj.Tag = EffectSourceTag;
         return obj.AddComponent(new AudioSource { Clip = clip, Volume = volume, Pitch = pitch, OutputGroup = Effects });
     }

@@ -20,16 +20,16 @@ internal static class MusicLoop
     private const float SwellTailSeconds = 4f;
 
     // Two bars per chord: C, Am, F, G, twice; the last G leads back into the first C.
-    private static readonly ImmutableArray<ImmutableArray<string>> chords =
+    private static readonly ImmutableArray<ImmutableArray<string>> Chords =
     [
         ["C3", "G3", "D4", "E4"], ["A2", "E3", "G3", "C4"], ["F2", "C3", "E3", "A3"], ["G2", "D3", "A3", "C4"],
         ["C3", "G3", "D4", "E4"], ["A2", "E3", "G3", "C4"], ["F2", "C3", "E3", "A3"], ["G2", "D3", "A3", "C4"],
     ];
 
-    private static readonly ImmutableArray<string> roots = ["C2", "A1", "F1", "G1", "C2", "A1", "F1", "G1"];
+    private static readonly ImmutableArray<string> Roots = ["C2", "A1", "F1", "G1", "C2", "A1", "F1", "G1"];
 
     // Note:beats, "r" a rest; two bars a line, one line a chord.
-    private static readonly ImmutableArray<string> melody =
+    private static readonly ImmutableArray<string> Melody =
     [
         "E5:2 D5:1 C5:1 D5:1 E5:1 G5:2",
         "A5:2 G5:1 E5:1 G5:3 r:1",
@@ -41,10 +41,10 @@ internal static class MusicLoop
         "D5:2 E5:1 D5:1 D5:2 r:2",
     ];
 
-    private static readonly Wavetable padTone = Wavetable.Harmonics((1, 1f), (2, 0.22f), (3, 0.08f), (4, 0.03f));
-    private static readonly Wavetable bassTone = Wavetable.Harmonics((1, 1f), (2, 0.18f));
+    private static readonly Wavetable PadTone = Wavetable.Harmonics((1, 1f), (2, 0.22f), (3, 0.08f), (4, 0.03f));
+    private static readonly Wavetable BassTone = Wavetable.Harmonics((1, 1f), (2, 0.18f));
 
-    public static int LoopSamples => Synth.Samples(BeatSeconds * BeatsPerChord * chords.Length, Rate);
+    public static int LoopSamples => Synth.Samples(BeatSeconds * BeatsPerChord * Chords.Length, Rate);
 
     public static AudioClip Build()
     {
@@ -55,20 +55,20 @@ internal static class MusicLoop
         int chordSamples = Synth.Samples(BeatSeconds * BeatsPerChord, Rate);
         var scratch = new float[chordSamples + Synth.Samples(SwellTailSeconds, Rate)];
 
-        for (int c = 0; c < chords.Length; c++)
+        for (int c = 0; c < Chords.Length; c++)
         {
             int start = c * chordSamples;
-            foreach (string note in chords[c])
+            foreach (string note in Chords[c])
             {
-                AddSwell(pads, scratch, start, chordSamples, padTone, Pitches.Hz(note), 0.002, 0.10f);
+                AddSwell(pads, scratch, start, chordSamples, PadTone, Pitches.Hz(note), 0.002, 0.10f);
             }
-            AddSwell(mix, scratch, start, chordSamples, bassTone, Pitches.Hz(roots[c]), 0, 0.14f);
+            AddSwell(mix, scratch, start, chordSamples, BassTone, Pitches.Hz(Roots[c]), 0, 0.14f);
         }
 
-        for (int c = 0; c < melody.Length; c++)
+        for (int c = 0; c < Melody.Length; c++)
         {
             int at = c * chordSamples;
-            foreach (string token in melody[c].Split(' '))
+            foreach (string token in Melody[c].Split(' '))
             {
                 int colon = token.IndexOf(':');
                 float beats = float.Parse(token.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture);

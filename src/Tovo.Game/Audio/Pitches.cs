@@ -6,11 +6,11 @@ namespace Tovo.Game.Audio;
 /// <summary>Equal-tempered note names such as "A4" (440 Hz) or "C#5" as frequencies.</summary>
 internal static class Pitches
 {
-    private static readonly ImmutableArray<int> semitoneOfLetter = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
+    private static readonly ImmutableArray<int> SemitoneOfLetter = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
 
     public static double Hz(string note)
     {
-        int semitone = semitoneOfLetter[char.ToUpperInvariant(note[0]) - 'A'];
+        int semitone = SemitoneOfLetter[char.ToUpperInvariant(note[0]) - 'A'];
         int at = 1;
         if (note[at] == '#') { semitone++; at++; }
         else if (note[at] == 'b') { semitone--; at++; }

@@ -84,14 +84,14 @@ internal static class Synth
     /// <summary>Small, fixed noise for the clicks (a xorshift, so every run makes the same sound).</summary>
     public struct Noise(uint seed)
     {
-        private uint state = seed == 0 ? 1u : seed;
+        private uint _state = seed == 0 ? 1u : seed;
 
         public float Next()
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return (state >> 8) * (2f / (1 << 24)) - 1f;
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return (_state >> 8) * (2f / (1 << 24)) - 1f;
         }
     }
 }

@@ -13,7 +13,7 @@ internal sealed class Wavetable
 
     public static readonly Wavetable Sine = Harmonics((1, 1f));
 
-    private readonly float[] table = new float[Size + 1];
+    private readonly float[] _table = new float[Size + 1];
 
     private Wavetable() { }
 
@@ -27,11 +27,11 @@ internal sealed class Wavetable
             double turn = 2 * Math.PI * i / Size;
             double v = 0;
             foreach (var (h, a) in partials) v += a * Math.Sin(h * turn);
-            w.table[i] = (float)v;
+            w._table[i] = (float)v;
             peak = Math.Max(peak, Math.Abs((float)v));
         }
-        for (int i = 0; i < Size; i++) w.table[i] /= peak;
-        w.table[Size] = w.table[0];
+        for (int i = 0; i < Size; i++) w._table[i] /= peak;
+        w._table[Size] = w._table[0];
         return w;
     }
 
@@ -39,8 +39,8 @@ internal sealed class Wavetable
     {
         int i = (int)(phase >> FractionBits);
         float f = (phase & ((1u << FractionBits) - 1)) * FractionScale;
-        float a = table[i];
-        return a + (table[i + 1] - a) * f;
+        float a = _table[i];
+        return a + (_table[i + 1] - a) * f;
     }
 
     /// <summary>The phase advance per sample for a frequency.</summary>

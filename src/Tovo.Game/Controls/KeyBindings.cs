@@ -27,7 +27,7 @@ public sealed class KeyBindings
         Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight,
     ];
 
-    private readonly Key?[,] keys = new Key?[Actions.Length, SlotsPerAction];
+    private readonly Key?[,] _keys = new Key?[Actions.Length, SlotsPerAction];
 
     public KeyBindings() => Reset();
 
@@ -60,14 +60,14 @@ public sealed class KeyBindings
     public event Action<KeyBindings>? Changed;
 
     /// <summary>The key in a slot of an action, or null when that slot is empty.</summary>
-    public Key? KeyAt(PlayAction action, int slot) => keys[(int)action, slot];
+    public Key? KeyAt(PlayAction action, int slot) => _keys[(int)action, slot];
 
     /// <summary>The action's keys, first slot first, empty slots left out.</summary>
     public IReadOnlyList<Key> KeysOf(PlayAction action)
     {
         var list = new List<Key>(SlotsPerAction);
         for (int slot = 0; slot < SlotsPerAction; slot++)
-            if (keys[(int)action, slot] is Key key) list.Add(key);
+            if (_keys[(int)action, slot] is Key key) list.Add(key);
         return list;
     }
 
@@ -76,7 +76,7 @@ public sealed class KeyBindings
     {
         foreach (var action in Actions)
             for (int slot = 0; slot < SlotsPerAction; slot++)
-                if (keys[(int)action, slot] == key) return action;
+                if (_keys[(int)action, slot] == key) return action;
         return null;
     }
 
@@ -95,7 +95,7 @@ public sealed class KeyBindings
     {
         if (PadDirection(action) is Key pad && input.GetKeyDown(pad)) return true;
         for (int slot = 0; slot < SlotsPerAction; slot++)
-            if (keys[(int)action, slot] is Key key && input.GetKeyDown(key)) return true;
+            if (_keys[(int)action, slot] is Key key && input.GetKeyDown(key)) return true;
         return false;
     }
 
@@ -110,8 +110,8 @@ public sealed class KeyBindings
         if (KeptByGame.Contains(key)) return new RebindOutcome(RebindResult.KeptByGame);
         if (ActionOf(key) is PlayAction other && other != action) return new RebindOutcome(RebindResult.TakenByAction, other);
         for (int s = 0; s < SlotsPerAction; s++)
-            if (s != slot && keys[(int)action, s] == key) keys[(int)action, s] = keys[(int)action, slot];
-        keys[(int)action, slot] = key;
+            if (s != slot && _keys[(int)action, s] == key) _keys[(int)action, s] = _keys[(int)action, slot];
+        _keys[(int)action, slot] = key;
         Changed?.Invoke(this);
         return new RebindOutcome(RebindResult.Bound);
     }
@@ -123,7 +123,7 @@ public sealed class KeyBindings
         {
             var defaults = DefaultKeys(action);
             for (int slot = 0; slot < SlotsPerAction; slot++)
-                keys[(int)action, slot] = slot < defaults.Length ? defaults[slot] : null;
+                _keys[(int)action, slot] = slot < defaults.Length ? defaults[slot] : null;
         }
         Changed?.Invoke(this);
     }
@@ -156,7 +156,7 @@ public sealed class KeyBindings
         {
             IReadOnlyList<Key> list = set.TryGetValue(action, out var given) ? given : DefaultKeys(action);
             for (int slot = 0; slot < SlotsPerAction; slot++)
-                keys[(int)action, slot] = slot < list.Count ? list[slot] : null;
+                _keys[(int)action, slot] = slot < list.Count ? list[slot] : null;
         }
         fault = "";
         Changed?.Invoke(this);

@@ -29,11 +29,11 @@ public sealed class PlayerControls : Behaviour
     {
         var controls = world.Singles.Get<PlayerControls>();
         if (controls == null) return KeyBindings.DefaultWasPressed(action, world.Input);
-        if (controls.Waiting != null || controls.tookKeyIn == world.Time.FrameCount) return false;
+        if (controls.Waiting != null || controls._tookKeyIn == world.Time.FrameCount) return false;
         return controls.Bindings.WasPressed(action, world.Input);
     }
 
-    private long tookKeyIn = -1;
+    private long _tookKeyIn = -1;
 
 
     protected override void Awake()
@@ -49,7 +49,7 @@ public sealed class PlayerControls : Behaviour
         Waiting = (action, slot);
         LastOutcome = null;
         // The key that started the wait (Enter on the row) went down this frame; the next one counts.
-        waitFrom = World.Time.FrameCount;
+        _waitFrom = World.Time.FrameCount;
     }
 
     public void ResetToDefaults()
@@ -58,11 +58,11 @@ public sealed class PlayerControls : Behaviour
         Bindings.Reset();
     }
 
-    private long waitFrom;
+    private long _waitFrom;
 
     protected override void Update()
     {
-        if (Waiting is not var (action, slot) || World.Time.FrameCount <= waitFrom) return;
+        if (Waiting is not var (action, slot) || World.Time.FrameCount <= _waitFrom) return;
         if (Input.GetKeyDown(Key.Escape))
         {
             Waiting = null;
@@ -73,7 +73,7 @@ public sealed class PlayerControls : Behaviour
         {
             if (!Input.GetKeyDown(key)) continue;
             var outcome = Bindings.Rebind(action, slot, key);
-            tookKeyIn = World.Time.FrameCount;
+            _tookKeyIn = World.Time.FrameCount;
             LastOutcome = outcome;
             // A refused key keeps the wait, so the player can press another one.
             if (outcome.Bound) Waiting = null;

@@ -5,57 +5,57 @@ namespace Tovo.Game.Core;
 /// <summary>The level grid's and the play screens' buttons, all behind the navigation lock.</summary>
 public sealed class ButtonBlocker : Behaviour
 {
-    public GameEvent levelSelectedEvent = null!, nextLevelButtonEvent = null!, previousLevelButtonEvent = null!,
-        reloadLevelEvent = null!, toTimeTrialButtonEvent = null!, cancelTimeTrialEvent = null!;
+    public GameEvent LevelSelectedEvent = null!, NextLevelButtonEvent = null!, PreviousLevelButtonEvent = null!,
+        ReloadLevelEvent = null!, ToTimeTrialButtonEvent = null!, CancelTimeTrialEvent = null!;
 
     private bool Accept()
     {
-        var start = World.Singles.Get<GameStart>();
-        if (start == null || start.transitioning) return false;
-        start.transitioning = true;
+        var start = World.Singles.Get<Navigation>();
+        if (start == null || start.Transitioning) return false;
+        start.Transitioning = true;
         return true;
     }
 
     public void LevelSelectButton(int level)
     {
         if (!Accept()) return;
-        World.Singles.Get<CurrentLevelPackChoices>()!.levelChoice = level;
-        levelSelectedEvent.Raise();
+        World.Singles.Get<CurrentLevelPackChoices>()!.LevelChoice = level;
+        LevelSelectedEvent.Raise();
     }
 
     /// <summary>Only stores the pack; the pack button announces the choice itself, and the level list's slide frees the lock.</summary>
     public void PackSelectButton(int pack)
     {
-        if (Accept()) World.Singles.Get<CurrentLevelPackChoices>()!.packChoice = pack;
+        if (Accept()) World.Singles.Get<CurrentLevelPackChoices>()!.PackChoice = pack;
     }
 
     public void NextLevelButton()
     {
-        if (Accept()) nextLevelButtonEvent.Raise();
+        if (Accept()) NextLevelButtonEvent.Raise();
     }
 
     public void PreviousLevelButton()
     {
-        if (Accept()) previousLevelButtonEvent.Raise();
+        if (Accept()) PreviousLevelButtonEvent.Raise();
     }
 
     public void LevelWinNextLevelButton()
     {
-        if (Accept()) nextLevelButtonEvent.Raise();
+        if (Accept()) NextLevelButtonEvent.Raise();
     }
 
     public void RepeatLevelButton()
     {
-        if (Accept()) reloadLevelEvent.Raise();
+        if (Accept()) ReloadLevelEvent.Raise();
     }
 
     public void RepeatTimeTrialButton()
     {
-        if (Accept()) toTimeTrialButtonEvent.Raise();
+        if (Accept()) ToTimeTrialButtonEvent.Raise();
     }
 
     public void ContinueTimeTrialButton()
     {
-        if (Accept()) cancelTimeTrialEvent.Raise();
+        if (Accept()) CancelTimeTrialEvent.Raise();
     }
 }

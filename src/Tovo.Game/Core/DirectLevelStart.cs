@@ -8,18 +8,18 @@ namespace Tovo.Game.Core;
 /// </summary>
 public sealed class DirectLevelStart : Behaviour
 {
-    public int pack;
-    public int level;
-    public GameEvent packSelectedEvent = null!, levelSelectEvent = null!;
+    public int Pack;
+    public int Level;
+    public GameEvent PackSelectedEvent = null!, LevelSelectEvent = null!;
 
     protected override void Start()
     {
         var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
         // The pack-list step takes the navigation lock; the level's load frees it again.
-        World.Singles.Get<GameStart>()!.ToPackSelectButton();
-        choices.packChoice = pack;
-        packSelectedEvent.Raise();
-        choices.levelChoice = level;
-        levelSelectEvent.Raise();
+        World.Singles.Get<Navigation>()!.ToPackSelectButton();
+        choices.PackChoice = Pack;
+        PackSelectedEvent.Raise();
+        choices.LevelChoice = Level;
+        LevelSelectEvent.Raise();
     }
 }

@@ -8,7 +8,7 @@ public sealed class GameEvent(string name)
 {
     public string Name { get; } = name;
 
-    public readonly List<GameEventListener> listeners = new();
+    public readonly List<GameEventListener> Listeners = new();
 
     /// <summary>
     /// Answers every live listener in list order. The count is read afresh at every step, so a
@@ -17,16 +17,16 @@ public sealed class GameEvent(string name)
     /// </summary>
     public void Raise()
     {
-        for (int i = 0; i < listeners.Count; i++)
+        for (int i = 0; i < Listeners.Count; i++)
         {
-            var listener = listeners[i];
-            if (!listener.IsDestroyed) listener.response.Invoke();
+            var listener = Listeners[i];
+            if (!listener.IsDestroyed) listener.Response.Invoke();
         }
     }
 
-    public void RegisterListener(GameEventListener listener) => listeners.Add(listener);
+    public void RegisterListener(GameEventListener listener) => Listeners.Add(listener);
 
-    public void UnregisterListener(GameEventListener listener) => listeners.Remove(listener);
+    public void UnregisterListener(GameEventListener listener) => Listeners.Remove(listener);
 
     public override string ToString() => Name;
 }

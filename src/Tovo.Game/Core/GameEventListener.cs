@@ -5,12 +5,12 @@ namespace Tovo.Game.Core;
 /// <summary>Answers one game event with its response while its object is active and it is enabled.</summary>
 public sealed class GameEventListener : Behaviour
 {
-    public GameEvent? gameEvent;
-    public EventResponse response = new();
+    public GameEvent? GameEvent;
+    public EventResponse Response = new();
 
-    protected override void OnEnable() => gameEvent?.RegisterListener(this);
+    protected override void OnEnable() => GameEvent?.RegisterListener(this);
 
-    protected override void OnDisable() => gameEvent?.UnregisterListener(this);
+    protected override void OnDisable() => GameEvent?.UnregisterListener(this);
 
-    public void OnEventRaised() => response.Invoke();
+    public void OnEventRaised() => Response.Invoke();
 }

@@ -15,8 +15,8 @@ public enum GameState
     WIN_LEVEL = 9,
 }
 
-/// <summary>The one shared holder of the current state; only <see cref="GameStart"/> writes it.</summary>
+/// <summary>The one shared holder of the current state; only <see cref="Navigation"/> writes it.</summary>
 public sealed class CurrentGameState
 {
-    public GameState gameState;
+    public GameState State;
 }

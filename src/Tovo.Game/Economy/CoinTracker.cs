@@ -20,27 +20,27 @@ namespace Tovo.Game.Economy;
 /// </summary>
 public sealed class CoinTracker : Behaviour
 {
-    public Text numberCoinsText = null!;
-    public ParticleSystem? rewardCoinsPS;
-    public AudioSource? coinRewardAudioSource;
-    public GameEvent? rewardCoinsEvent;
+    public Text NumberCoinsText = null!;
+    public ParticleSystem? RewardCoinsParticles;
+    public AudioSource? CoinRewardAudioSource;
+    public GameEvent? RewardCoinsEvent;
 
     /// <summary>The camera the board is seen through, which places the burst in front of the counter.</summary>
-    public Camera? mainCamera;
+    public Camera? MainCamera;
 
     /// <summary>Pause before an animation starts, so it follows what caused it.</summary>
-    public const float animationDelay = 0.25f;
+    public const float AnimationDelay = 0.25f;
 
     /// <summary>The size the amount appears at, and the size below which the animation ends.</summary>
-    public const float startFontSize = 150f;
-    public const float endFontSize = 50f;
+    public const float StartFontSize = 150f;
+    public const float EndFontSize = 50f;
 
     /// <summary>Shrinking speeds in font points per second: rewards are a little quicker than spending.</summary>
-    public const float rewardShrinkSpeed = 200f;
-    public const float spendShrinkSpeed = 150f;
+    public const float RewardShrinkSpeed = 200f;
+    public const float SpendShrinkSpeed = 150f;
 
     /// <summary>The burst plays this far in front of the counter's point, toward the camera.</summary>
-    public const float burstDepthOffset = -10f;
+    public const float BurstDepthOffset = -10f;
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -50,23 +50,23 @@ public sealed class CoinTracker : Behaviour
 
     public void OnProgressLoadedEvent() => ShowBalance();
 
-    public void RewardCoinsLevelWin() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerLevelWin));
+    public void RewardCoinsLevelWin() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerLevelWin));
 
-    public void RewardTimeTrialCoins() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerTimeTrialWin));
+    public void RewardTimeTrialCoins() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerTimeTrialWin));
 
-    public void OnFreeCoinButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardButton));
+    public void OnFreeCoinButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerAwardButton));
 
-    public void OnFreeCoinAdButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardAdButton));
+    public void OnFreeCoinAdButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerAwardAdButton));
 
-    public void OnDoubleCoinsButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.coinsPerAwardAdButton));
+    public void OnDoubleCoinsButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerAwardAdButton));
 
     public void OnPurchasePackEvent()
     {
-        var pack = World.Singles.Get<CurrentLevelPackChoices>()?.packChoice ?? 0;
+        var pack = World.Singles.Get<CurrentLevelPackChoices>()?.PackChoice ?? 0;
         StartRoutine(SpendCoins(CurrentLevelPackChoices.PackPrice(pack)));
     }
 
-    public void PurchaseTimeTrial() => StartRoutine(SpendCoins(PlayerProgress.numCoinsPerTimeTrial));
+    public void PurchaseTimeTrial() => StartRoutine(SpendCoins(PlayerProgress.NumCoinsPerTimeTrial));
 
     // A reset keeps the coins.
     public void OnResetProgressEvent() { }
@@ -76,30 +76,30 @@ public sealed class CoinTracker : Behaviour
     /// <summary>"+n" appears large, shrinks, and gives way to the balance with a burst and the coin sound.</summary>
     private IEnumerator RewardCoinsLargeAmount(int amount)
     {
-        yield return Wait.Seconds(animationDelay);
-        float speed = rewardShrinkSpeed;
+        yield return Wait.Seconds(AnimationDelay);
+        float speed = RewardShrinkSpeed;
         yield return ShrinkAmount("+" + amount.ToString(CultureInfo.InvariantCulture), speed);
 
         PlaceBurst();
-        if (coinRewardAudioSource != null && coinRewardAudioSource.Clip != null)
+        if (CoinRewardAudioSource != null && CoinRewardAudioSource.Clip != null)
         {
-            coinRewardAudioSource.Pitch = 1f;
-            coinRewardAudioSource.PlayOneShot(coinRewardAudioSource.Clip);
+            CoinRewardAudioSource.Pitch = 1f;
+            CoinRewardAudioSource.PlayOneShot(CoinRewardAudioSource.Clip);
         }
-        Motion.Burst(rewardCoinsPS);
+        Motion.Burst(RewardCoinsParticles);
         ShowBalance();
-        rewardCoinsEvent?.Raise();
+        RewardCoinsEvent?.Raise();
     }
 
     /// <summary>The amount spent appears large and shrinks, then the balance returns with a burst; no sound.</summary>
     private IEnumerator SpendCoins(int amount)
     {
-        float speed = spendShrinkSpeed;
-        yield return Wait.Seconds(animationDelay);
+        float speed = SpendShrinkSpeed;
+        yield return Wait.Seconds(AnimationDelay);
         yield return ShrinkAmount(amount.ToString(CultureInfo.InvariantCulture), speed);
 
         PlaceBurst();
-        Motion.Burst(rewardCoinsPS);
+        Motion.Burst(RewardCoinsParticles);
         ShowBalance();
     }
 
@@ -109,26 +109,26 @@ public sealed class CoinTracker : Behaviour
     /// </summary>
     private IEnumerator ShrinkAmount(string amount, float speed)
     {
-        numberCoinsText.Value = amount;
-        float size = startFontSize;
-        numberCoinsText.FontSize = startFontSize;
+        NumberCoinsText.Value = amount;
+        float size = StartFontSize;
+        NumberCoinsText.FontSize = StartFontSize;
         yield return null;
         while (true)
         {
             size -= Time.DeltaTime * speed;
-            if (size < endFontSize) yield break;
-            numberCoinsText.FontSize = MathF.Truncate(size);
+            if (size < EndFontSize) yield break;
+            NumberCoinsText.FontSize = MathF.Truncate(size);
             yield return null;
         }
     }
 
-    private void ShowBalance() => numberCoinsText.Value = (World.Singles.Get<PlayerProgress>()?.coins ?? 0).ToString(CultureInfo.InvariantCulture);
+    private void ShowBalance() => NumberCoinsText.Value = (World.Singles.Get<PlayerProgress>()?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The burst plays at the counter's first child, a little toward the camera.</summary>
     private void PlaceBurst()
     {
-        if (rewardCoinsPS == null || mainCamera == null || numberCoinsText.Transform.ChildCount == 0) return;
-        if (numberCoinsText.Transform.GetChild(0) is not RectTransform point) return;
-        rewardCoinsPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(point).Center, 0f) + new Vector3(0, 0, burstDepthOffset);
+        if (RewardCoinsParticles == null || MainCamera == null || NumberCoinsText.Transform.ChildCount == 0) return;
+        if (NumberCoinsText.Transform.GetChild(0) is not RectTransform point) return;
+        RewardCoinsParticles.Transform.Position = CanvasToWorld.Point(World, MainCamera, World.Ui.RectOf(point).Center, 0f) + new Vector3(0, 0, BurstDepthOffset);
     }
 }

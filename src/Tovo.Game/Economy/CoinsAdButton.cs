@@ -5,7 +5,7 @@ namespace Tovo.Game.Economy;
 /// <summary>The free-coins offer of the coin store: a watched advert pays coins.</summary>
 public sealed class CoinsAdButton() : RewardedAdvert(AdvertPlacements.FreeCoins)
 {
-    public GameEvent freeCoinsAdButtonEvent = null!;
+    public GameEvent FreeCoinsAdButtonEvent = null!;
 
-    protected override void GiveReward() => freeCoinsAdButtonEvent.Raise();
+    protected override void GiveReward() => FreeCoinsAdButtonEvent.Raise();
 }

@@ -5,7 +5,7 @@ namespace Tovo.Game.Economy;
 /// <summary>The run-complete screen's offer of more coins for a watched advert.</summary>
 public sealed class CoinsRewardTimeTrial() : RewardedAdvert(AdvertPlacements.TimeTrialCoins)
 {
-    public GameEvent doubleCoinsButtonEvent = null!;
+    public GameEvent DoubleCoinsButtonEvent = null!;
 
-    protected override void GiveReward() => doubleCoinsButtonEvent.Raise();
+    protected override void GiveReward() => DoubleCoinsButtonEvent.Raise();
 }

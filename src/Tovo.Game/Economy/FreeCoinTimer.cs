@@ -9,41 +9,41 @@ namespace Tovo.Game.Economy;
 
 /// <summary>
 /// The free-coin button: once every six hours of the local clock the player may take
-/// <see cref="PlayerProgress.coinsPerAwardButton"/> coins. It counts down to the next award, and
+/// <see cref="PlayerProgress.CoinsPerAwardButton"/> coins. It counts down to the next award, and
 /// when the time has come it fades in its caption, brightens its coin and becomes pressable. It
 /// waits for the start-up load, which may bring an award time from another device.
 /// </summary>
 public sealed class FreeCoinTimer : Behaviour
 {
-    public float hoursBetweenAwards = 6;
-    public float minutesBetweenAwards = 0;
-    public float secondsBetweenAwards = 0;
-    public float timeBetweenAwards;
-    public Button freeCoinButton = null!;
-    public GameEvent freeCoinButtonEvent = null!;
-    public Text? timerText;
-    public CanvasGroup? timerReadyTextRegion;
-    public AudioSource? freeCoinButtonAS;
-    public Image? coinImage;
-    public float fadeSpeed = 0.25f;
-    public float fadeAlpha = 0.8f;
-    public float normalAlpha = 1f;
+    public float HoursBetweenAwards = 6;
+    public float MinutesBetweenAwards = 0;
+    public float SecondsBetweenAwards = 0;
+    public float TimeBetweenAwards;
+    public Button FreeCoinButton = null!;
+    public GameEvent FreeCoinButtonEvent = null!;
+    public Text? TimerText;
+    public CanvasGroup? TimerReadyTextRegion;
+    public AudioSource? FreeCoinButtonSound;
+    public Image? CoinImage;
+    public float FadeSpeed = 0.25f;
+    public float FadeAlpha = 0.8f;
+    public float NormalAlpha = 1f;
 
     private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
 
     protected override void Start()
     {
-        timeBetweenAwards = secondsBetweenAwards * 1000 + minutesBetweenAwards * 60 * 1000 + hoursBetweenAwards * 60 * 60 * 1000;
-        freeCoinButton = GameObject.GetComponent<Button>()!;
-        freeCoinButton.Interactable = false;
+        TimeBetweenAwards = SecondsBetweenAwards * 1000 + MinutesBetweenAwards * 60 * 1000 + HoursBetweenAwards * 60 * 60 * 1000;
+        FreeCoinButton = GameObject.GetComponent<Button>()!;
+        FreeCoinButton.Interactable = false;
         StartRoutine(ToggleReadyText(show: false));
     }
 
     protected override void Update()
     {
-        if (!freeCoinButton.Interactable && Progress?.progLoaded == true && IsFreeCoinButtonReady())
+        if (!FreeCoinButton.Interactable && Progress?.ProgLoaded == true && IsFreeCoinButtonReady())
         {
-            freeCoinButton.Interactable = true;
+            FreeCoinButton.Interactable = true;
             StartRoutine(UnfadeCoinImage());
         }
     }
@@ -51,18 +51,18 @@ public sealed class FreeCoinTimer : Behaviour
     public void OnProgressLoadedEvent()
     {
         if (IsFreeCoinButtonReady()) return;
-        freeCoinButton.Interactable = false;
+        FreeCoinButton.Interactable = false;
         StartRoutine(ToggleReadyText(show: false));
     }
 
     public void ClickFreeCoins()
     {
         StartRoutine(FadeCoinImage());
-        freeCoinButton.Interactable = false;
-        if (Progress is { } progress) progress.lastCoinsAwardTime = World.Platform.Clock.Ticks;
-        freeCoinButtonEvent.Raise();
+        FreeCoinButton.Interactable = false;
+        if (Progress is { } progress) progress.LastCoinsAwardTime = World.Platform.Clock.Ticks;
+        FreeCoinButtonEvent.Raise();
         StartRoutine(ToggleReadyText(show: false));
-        freeCoinButtonAS?.Play();
+        FreeCoinButtonSound?.Play();
     }
 
     /// <summary>
@@ -72,16 +72,16 @@ public sealed class FreeCoinTimer : Behaviour
     public bool IsFreeCoinButtonReady()
     {
         ulong now = World.Platform.Clock.Ticks;
-        float elapsed = (now - (Progress?.lastCoinsAwardTime ?? 0)) / 10_000UL;
-        float r = (timeBetweenAwards - elapsed) / 1000f;
+        float elapsed = (now - (Progress?.LastCoinsAwardTime ?? 0)) / 10_000UL;
+        float r = (TimeBetweenAwards - elapsed) / 1000f;
         int h = (int)r / 3600;
         float x = r - h * 3600;
         int m = (int)x / 60;
         int s = (int)x % 60;
-        if (timerText != null) timerText.Value = $"{h}:{m:00}:{s:00}";
+        if (TimerText != null) TimerText.Value = $"{h}:{m:00}:{s:00}";
         if (x < 0)
         {
-            if (timerText != null) timerText.Value = "";
+            if (TimerText != null) TimerText.Value = "";
             StartRoutine(ToggleReadyText(show: true));
             return true;
         }
@@ -90,8 +90,8 @@ public sealed class FreeCoinTimer : Behaviour
 
     private IEnumerator ToggleReadyText(bool show)
     {
-        if (timerReadyTextRegion == null) yield break;
-        var group = timerReadyTextRegion;
+        if (TimerReadyTextRegion == null) yield break;
+        var group = TimerReadyTextRegion;
         group.Alpha = show ? 0 : 1;
         while (true)
         {
@@ -105,27 +105,27 @@ public sealed class FreeCoinTimer : Behaviour
 
     private IEnumerator FadeCoinImage()
     {
-        if (coinImage == null) yield break;
-        SetCoinAlpha(normalAlpha);
-        while (coinImage.Color.A > fadeAlpha)
+        if (CoinImage == null) yield break;
+        SetCoinAlpha(NormalAlpha);
+        while (CoinImage.Color.A > FadeAlpha)
         {
             yield return null;
-            SetCoinAlpha(coinImage.Color.A - Time.DeltaTime * fadeSpeed);
+            SetCoinAlpha(CoinImage.Color.A - Time.DeltaTime * FadeSpeed);
         }
-        SetCoinAlpha(fadeAlpha);
+        SetCoinAlpha(FadeAlpha);
     }
 
     private IEnumerator UnfadeCoinImage()
     {
-        if (coinImage == null) yield break;
-        SetCoinAlpha(fadeAlpha);
-        while (coinImage.Color.A < normalAlpha)
+        if (CoinImage == null) yield break;
+        SetCoinAlpha(FadeAlpha);
+        while (CoinImage.Color.A < NormalAlpha)
         {
             yield return null;
-            SetCoinAlpha(coinImage.Color.A + Time.DeltaTime * fadeSpeed);
+            SetCoinAlpha(CoinImage.Color.A + Time.DeltaTime * FadeSpeed);
         }
-        SetCoinAlpha(normalAlpha);
+        SetCoinAlpha(NormalAlpha);
     }
 
-    private void SetCoinAlpha(float alpha) => coinImage!.Color = coinImage.Color.WithAlpha(alpha);
+    private void SetCoinAlpha(float alpha) => CoinImage!.Color = CoinImage.Color.WithAlpha(alpha);
 }

@@ -10,7 +10,7 @@ public static class GameIDs
 {
     public const string SettingsResource = "Tovo.Game.Economy.advertising.json";
 
-    public static readonly string gameId = ReadGameId();
+    public static readonly string GameId = ReadGameId();
 
     private static string ReadGameId()
     {

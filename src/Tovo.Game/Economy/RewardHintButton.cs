@@ -5,7 +5,7 @@ namespace Tovo.Game.Economy;
 /// <summary>The hint store's offer of hints for a watched advert.</summary>
 public sealed class RewardHintButton() : RewardedAdvert(AdvertPlacements.Hints)
 {
-    public GameEvent freeHintButtonEvent = null!;
+    public GameEvent FreeHintButtonEvent = null!;
 
-    protected override void GiveReward() => freeHintButtonEvent.Raise();
+    protected override void GiveReward() => FreeHintButtonEvent.Raise();
 }

@@ -8,11 +8,11 @@ namespace Tovo.Game.Economy;
 /// </summary>
 public sealed class RewardHintButtonStore() : RewardedAdvert(AdvertPlacements.StoreHints)
 {
-    public GameEvent freeHintButtonEvent = null!;
+    public GameEvent FreeHintButtonEvent = null!;
 
     protected override bool UsesOwnButton => false;
 
     protected override bool FollowsReadiness => false;
 
-    protected override void GiveReward() => freeHintButtonEvent.Raise();
+    protected override void GiveReward() => FreeHintButtonEvent.Raise();
 }

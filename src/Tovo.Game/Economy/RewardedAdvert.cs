@@ -13,12 +13,12 @@ public abstract class RewardedAdvert : Behaviour, IAdvertListener
 {
     public const string FailedWarning = "The ad did not finish due to an error.";
 
-    public string myPlacementId;
+    public string MyPlacementId;
 
     /// <summary>The button that shows the advert; none for an offer bound to another control.</summary>
-    public Button? myButton;
+    public Button? MyButton;
 
-    protected RewardedAdvert(string placementId) => myPlacementId = placementId;
+    protected RewardedAdvert(string placementId) => MyPlacementId = placementId;
 
     /// <summary>Takes the button of its own object and presses it to show the advert.</summary>
     protected virtual bool UsesOwnButton => true;
@@ -36,19 +36,19 @@ public abstract class RewardedAdvert : Behaviour, IAdvertListener
 
     protected override void Start()
     {
-        if (UsesOwnButton) myButton = GameObject.GetComponent<Button>();
-        if (FollowsReadiness && myButton != null) myButton.Interactable = Service.IsReady(myPlacementId);
-        if (UsesOwnButton && myButton != null) myButton.OnClick.Add(ShowRewardedVideo);
+        if (UsesOwnButton) MyButton = GameObject.GetComponent<Button>();
+        if (FollowsReadiness && MyButton != null) MyButton.Interactable = Service.IsReady(MyPlacementId);
+        if (UsesOwnButton && MyButton != null) MyButton.OnClick.Add(ShowRewardedVideo);
         Service.AddListener(this);
-        Service.Initialize(GameIDs.gameId, testMode: true);
+        Service.Initialize(GameIDs.GameId, testMode: true);
     }
 
-    public void ShowRewardedVideo() => Service.Show(myPlacementId);
+    public void ShowRewardedVideo() => Service.Show(MyPlacementId);
 
     public void OnAdReady(string placementId)
     {
         // Never made unpressable again: a press while no advert is loaded comes back as a failed advert.
-        if (FollowsReadiness && placementId == myPlacementId && myButton != null) myButton.Interactable = true;
+        if (FollowsReadiness && placementId == MyPlacementId && MyButton != null) MyButton.Interactable = true;
     }
 
     public void OnAdStarted(string placementId) { }
@@ -60,7 +60,7 @@ public abstract class RewardedAdvert : Behaviour, IAdvertListener
             World.Platform.Log.Warning(FailedWarning);
             return;
         }
-        if (result == AdResult.Finished && placementId == myPlacementId) GiveReward();
+        if (result == AdResult.Finished && placementId == MyPlacementId) GiveReward();
     }
 
     public void OnAdError(string message) { }

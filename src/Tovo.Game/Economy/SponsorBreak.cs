@@ -15,34 +15,34 @@ namespace Tovo.Game.Economy;
 /// </summary>
 public sealed class SponsorBreak : Behaviour
 {
-    public GameObject panel = null!;
-    public Text headlineText = null!, bodyText = null!, taglineText = null!, countdownText = null!, captionText = null!;
-    public Text sponsorText = null!, skipNoteText = null!;
-    public Image countdownRing = null!;
+    public GameObject Panel = null!;
+    public Text HeadlineText = null!, BodyText = null!, TaglineText = null!, CountdownText = null!, CaptionText = null!;
+    public Text SponsorText = null!, SkipNoteText = null!;
+    public Image CountdownRing = null!;
 
     /// <summary>The pieces painted in the promotion's accent colour.</summary>
-    public Image[] accentImages = [];
+    public Image[] AccentImages = [];
 
-    public Button closeButton = null!;
-    public IReadOnlyList<SponsorPromotion> promotions = SponsorPromotion.InHouse;
+    public Button CloseButton = null!;
+    public IReadOnlyList<SponsorPromotion> Promotions = SponsorPromotion.InHouse;
 
-    private Action<bool>? ended;
-    private float duration, remaining, pausedTimeScale;
-    private int shown;
-    private int language;
-    private int shownSeconds = -1;
+    private Action<bool>? _ended;
+    private float _duration, _remaining, _pausedTimeScale;
+    private int _shown;
+    private int _language;
+    private int _shownSeconds = -1;
 
-    public bool IsShowing => ended != null;
+    public bool IsShowing => _ended != null;
 
     /// <summary>Seconds left on the countdown.</summary>
-    public float Remaining => remaining;
+    public float Remaining => _remaining;
 
     public SponsorPromotion? Promotion { get; private set; }
 
     protected override void Awake()
     {
-        closeButton.OnClick.Add(Close);
-        panel.SetActive(false);
+        CloseButton.OnClick.Add(Close);
+        Panel.SetActive(false);
     }
 
     /// <summary>Shows the next promotion for <paramref name="seconds"/>; <paramref name="onEnded"/> hears true when it was watched to the end.</summary>
@@ -50,22 +50,22 @@ public sealed class SponsorBreak : Behaviour
     {
         if (IsShowing) throw new InvalidOperationException("A sponsor break is already showing.");
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), "A sponsor break lasts a while.");
-        var promotion = promotions[shown++ % promotions.Count];
+        var promotion = Promotions[_shown++ % Promotions.Count];
         Promotion = promotion;
-        language = TovoPlayerSettings.LanguageOf(World);
-        sponsorText.Value = Languages.sponsorCaption[language];
-        headlineText.Value = promotion.Headline[language];
-        bodyText.Value = promotion.Body[language];
-        taglineText.Value = promotion.Tagline[language];
-        skipNoteText.Value = Languages.sponsorSkipNote[language];
-        shownSeconds = -1;
-        foreach (var image in accentImages) image.Color = promotion.Accent;
+        _language = TovoPlayerSettings.LanguageOf(World);
+        SponsorText.Value = Languages.Of(TextKeys.SponsorCaption)[_language];
+        HeadlineText.Value = promotion.Headline[_language];
+        BodyText.Value = promotion.Body[_language];
+        TaglineText.Value = promotion.Tagline[_language];
+        SkipNoteText.Value = Languages.Of(TextKeys.SponsorSkipNote)[_language];
+        _shownSeconds = -1;
+        foreach (var image in AccentImages) image.Color = promotion.Accent;
 
-        duration = remaining = seconds;
-        ended = onEnded;
-        pausedTimeScale = Time.TimeScale;
+        _duration = _remaining = seconds;
+        _ended = onEnded;
+        _pausedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        panel.SetActive(true);
+        Panel.SetActive(true);
         Refresh();
     }
 
@@ -78,28 +78,28 @@ public sealed class SponsorBreak : Behaviour
     protected override void Update()
     {
         if (!IsShowing) return;
-        remaining = MathF.Max(0f, remaining - Time.UnscaledDeltaTime);
-        if (remaining <= 0f) End(watched: true);
+        _remaining = MathF.Max(0f, _remaining - Time.UnscaledDeltaTime);
+        if (_remaining <= 0f) End(watched: true);
         else Refresh();
     }
 
     private void End(bool watched)
     {
-        var report = ended!;
-        ended = null;
-        panel.SetActive(false);
-        Time.TimeScale = pausedTimeScale;
+        var report = _ended!;
+        _ended = null;
+        Panel.SetActive(false);
+        Time.TimeScale = _pausedTimeScale;
         report(watched);
     }
 
     private void Refresh()
     {
-        countdownRing.FillAmount = remaining / duration;
-        int seconds = (int)MathF.Ceiling(remaining);
-        if (seconds == shownSeconds) return;
-        shownSeconds = seconds;
+        CountdownRing.FillAmount = _remaining / _duration;
+        int seconds = (int)MathF.Ceiling(_remaining);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
         string number = seconds.ToString(CultureInfo.InvariantCulture);
-        countdownText.Value = number;
-        captionText.Value = string.Format(CultureInfo.InvariantCulture, Languages.sponsorCountdown[language], number);
+        CountdownText.Value = number;
+        CaptionText.Value = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.SponsorCountdown)[_language], number);
     }
 }

@@ -11,8 +11,8 @@ public sealed record SponsorPromotion(ImmutableArray<string> Headline, Immutable
     /// <summary>The house promotions, shown in turn.</summary>
     public static readonly IReadOnlyList<SponsorPromotion> InHouse =
     [
-        new(Languages.dailyPacks, Languages.sponsorDailyPacksBody, Languages.sponsorDailyPacksTagline, Color.FromHex("#F2C94C")),
-        new(Languages.sponsorTimeTrialHeadline, Languages.sponsorTimeTrialBody, Languages.sponsorTimeTrialTagline, Color.FromHex("#4FD1C5")),
-        new(Languages.sponsorClassicPacksHeadline, Languages.sponsorClassicPacksBody, Languages.sponsorClassicPacksTagline, Color.FromHex("#FF8A70")),
+        new(Languages.Of(TextKeys.DailyPacks), Languages.Of(TextKeys.SponsorDailyPacksBody), Languages.Of(TextKeys.SponsorDailyPacksTagline), Color.FromHex("#F2C94C")),
+        new(Languages.Of(TextKeys.SponsorTimeTrialHeadline), Languages.Of(TextKeys.SponsorTimeTrialBody), Languages.Of(TextKeys.SponsorTimeTrialTagline), Color.FromHex("#4FD1C5")),
+        new(Languages.Of(TextKeys.SponsorClassicPacksHeadline), Languages.Of(TextKeys.SponsorClassicPacksBody), Languages.Of(TextKeys.SponsorClassicPacksTagline), Color.FromHex("#FF8A70")),
     ];
 }

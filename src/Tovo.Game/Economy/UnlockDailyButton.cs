@@ -8,9 +8,9 @@ namespace Tovo.Game.Economy;
 /// </summary>
 public sealed class UnlockDailyButton() : RewardedAdvert(AdvertPlacements.UnlockDailyPack)
 {
-    public GameEvent unlockDailyPackEvent = null!;
+    public GameEvent UnlockDailyPackEvent = null!;
 
     protected override bool UsesOwnButton => false;
 
-    protected override void GiveReward() => unlockDailyPackEvent.Raise();
+    protected override void GiveReward() => UnlockDailyPackEvent.Raise();
 }

@@ -17,14 +17,14 @@ namespace Tovo.Game.Generator;
 /// </remarks>
 public sealed class DailyLevelGenerator
 {
-    public const int totalXPositions = BoardGeometry.Columns;
-    public const int totalYPositions = BoardGeometry.Rows;
-    public const int minPlayerOffset = 2;
-    public const int maxPlayerXOffset = totalXPositions - minPlayerOffset;
-    public const int maxPlayerYOffset = totalYPositions - minPlayerOffset;
+    public const int TotalXPositions = BoardGeometry.Columns;
+    public const int TotalYPositions = BoardGeometry.Rows;
+    public const int MinPlayerOffset = 2;
+    public const int MaxPlayerXOffset = TotalXPositions - MinPlayerOffset;
+    public const int MaxPlayerYOffset = TotalYPositions - MinPlayerOffset;
 
     /// <summary>The seed multiplier of each daily level, by its index among the daily levels.</summary>
-    public static readonly IReadOnlyList<int> dailyLevelKeys =
+    public static readonly IReadOnlyList<int> DailyLevelKeys =
     [
         5952962, 1238589, 5342599, 8876856, 4324321, 1231230, 1241256, 5675734, 8987675, 8675967,
         1246783, 2345252, 7712283, 5239581, 4382899, 7773478, 5125009, 1233996, 1956828, 7657356,
@@ -33,7 +33,7 @@ public sealed class DailyLevelGenerator
     ];
 
     /// <summary>The seed multiplier of each time-trial level; the last two are spare.</summary>
-    public static readonly IReadOnlyList<int> timeTrialKeys =
+    public static readonly IReadOnlyList<int> TimeTrialKeys =
     [
         3759764, 2858906, 4585833, 2858645, 8900923, 3286874, 1123111, 3771111, 6565969, 4206969,
     ];
@@ -52,29 +52,29 @@ public sealed class DailyLevelGenerator
 
     private static readonly BoardCell NoCell = new(-1, -1);
 
-    private readonly GameRandom random = new(0);
-    private readonly int dateKey;
+    private readonly GameRandom _random = new(0);
+    private readonly int _dateKey;
 
     // The level being made: the cells it uses (start, dots and every cell slid over), the last
     // placed cell, its dots so far, and how many direction choices kept to one axis.
-    private bool[,] regionOccupied = new bool[totalXPositions, totalYPositions];
-    private BoardCell prevIndex;
-    private readonly List<BoardCell> coinsToAdd = new();
-    private int similarMoveCounter;
+    private bool[,] _regionOccupied = new bool[TotalXPositions, TotalYPositions];
+    private BoardCell _prevIndex;
+    private readonly List<BoardCell> _coinsToAdd = new();
+    private int _similarMoveCounter;
 
     // Carried from one level to the next, in the order they are made.
-    private Direction prevDirection = Direction.NULL;
+    private Direction _prevDirection = Direction.NULL;
 
     /// <summary>A generator for the date number, before its first level.</summary>
-    public DailyLevelGenerator(int dateKey) => this.dateKey = dateKey;
+    public DailyLevelGenerator(int dateKey) => this._dateKey = dateKey;
 
     /// <summary>The 40 daily levels and then the 8 time-trial levels of the date.</summary>
     public static DailyLayouts Generate(int dateKey)
     {
         var generator = new DailyLevelGenerator(dateKey);
-        var daily = new LevelLayout[CurrentLevelPackChoices.totalDailyLevels];
+        var daily = new LevelLayout[CurrentLevelPackChoices.TotalDailyLevels];
         for (int i = 0; i < daily.Length; i++) daily[i] = generator.GenerateNewLevel(i, timeTrial: false);
-        var timeTrial = new LevelLayout[CurrentLevelPackChoices.totalTimeTrialLevels];
+        var timeTrial = new LevelLayout[CurrentLevelPackChoices.TotalTimeTrialLevels];
         for (int i = 0; i < timeTrial.Length; i++) timeTrial[i] = generator.GenerateNewLevel(i, timeTrial: true);
         return new DailyLayouts(dateKey, daily, timeTrial);
     }
@@ -88,65 +88,65 @@ public sealed class DailyLevelGenerator
     /// </summary>
     public LevelLayout GenerateNewLevel(int index, bool timeTrial)
     {
-        int key = timeTrial ? timeTrialKeys[index] : dailyLevelKeys[index];
-        random.InitState(SeedOf(dateKey, key));
-        coinsToAdd.Clear();
-        regionOccupied = new bool[totalXPositions, totalYPositions];
+        int key = timeTrial ? TimeTrialKeys[index] : DailyLevelKeys[index];
+        _random.InitState(SeedOf(_dateKey, key));
+        _coinsToAdd.Clear();
+        _regionOccupied = new bool[TotalXPositions, TotalYPositions];
 
         var start = SetPlayerPositon();
 
         // Both daily packs and the time trial climb the same curve: 11 dots at first, up to 19 at the end.
-        int r = index % CurrentLevelPackChoices.totalLevelsInPack;
-        int b = random.Range(r / 4 + 10, r / 2 + 10);
-        similarMoveCounter = 0;
+        int r = index % CurrentLevelPackChoices.TotalLevelsInPack;
+        int b = _random.Range(r / 4 + 10, r / 2 + 10);
+        _similarMoveCounter = 0;
 
-        for (int call = 0; call < CoinCalls && coinsToAdd.Count <= b; call++)
+        for (int call = 0; call < CoinCalls && _coinsToAdd.Count <= b; call++)
         {
             var next = AttemptNextCoin();
-            if (next != NoCell) coinsToAdd.Add(next);
+            if (next != NoCell) _coinsToAdd.Add(next);
         }
 
-        return new LevelLayout(start, coinsToAdd);
+        return new LevelLayout(start, _coinsToAdd);
     }
 
     /// <summary>Draws the start cell, at least two cells from every border.</summary>
     private BoardCell SetPlayerPositon()
     {
-        int ix = random.Range(minPlayerOffset, maxPlayerXOffset);
-        int iy = random.Range(minPlayerOffset, maxPlayerYOffset);
-        prevIndex = new BoardCell(ix, iy);
-        regionOccupied[ix, iy] = true;
-        return prevIndex;
+        int ix = _random.Range(MinPlayerOffset, MaxPlayerXOffset);
+        int iy = _random.Range(MinPlayerOffset, MaxPlayerYOffset);
+        _prevIndex = new BoardCell(ix, iy);
+        _regionOccupied[ix, iy] = true;
+        return _prevIndex;
     }
 
     /// <summary>
-    /// Draws the cell of the next dot, one straight slide from <see cref="prevIndex"/> onto a cell no
+    /// Draws the cell of the next dot, one straight slide from <see cref="_prevIndex"/> onto a cell no
     /// earlier move has touched, and marks the slide's cells; (−1, −1) when no direction found one.
     /// </summary>
     private BoardCell AttemptNextCoin()
     {
-        int x = prevIndex.Column, y = prevIndex.Row;
-        const int W = totalXPositions - 1, H = totalYPositions - 1;
+        int x = _prevIndex.Column, y = _prevIndex.Row;
+        const int W = TotalXPositions - 1, H = TotalYPositions - 1;
 
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
             // Mostly turn back the way the last move came; otherwise one of three directions
             // (right is never drawn here, only reached by turning back from a move to the left).
             Direction d;
-            int p = random.Range(0, 100);
-            if (prevDirection == Direction.NULL || p > 67) d = (Direction)random.Range(0, 3);
-            else d = Opposite(prevDirection);
+            int p = _random.Range(0, 100);
+            if (_prevDirection == Direction.NULL || p > 67) d = (Direction)_random.Range(0, 3);
+            else d = Opposite(_prevDirection);
 
-            if (SameAxis(d, prevDirection)) similarMoveCounter++;
+            if (SameAxis(d, _prevDirection)) _similarMoveCounter++;
 
             // Too many moves along one axis: force a turn onto the other.
-            if (similarMoveCounter == 3 || (similarMoveCounter == 2 && random.Range(0, 100) <= 85))
+            if (_similarMoveCounter == 3 || (_similarMoveCounter == 2 && _random.Range(0, 100) <= 85))
             {
-                similarMoveCounter = 0;
-                d = IsVertical(d) ? (Direction)random.Range(2, 3) : (Direction)random.Range(0, 1);
+                _similarMoveCounter = 0;
+                d = IsVertical(d) ? (Direction)_random.Range(2, 3) : (Direction)_random.Range(0, 1);
             }
 
-            bool near = random.Range(0, 100) < 61;
+            bool near = _random.Range(0, 100) < 61;
 
             for (int t = 0; t < Tries; t++)
             {
@@ -156,16 +156,16 @@ public sealed class DailyLevelGenerator
                 switch (d)
                 {
                     case Direction.UP:
-                        ny = Truncate(near && y + NearReach < H ? random.Range((float)y, y + NearReach) : random.Range((float)y, H));
+                        ny = Truncate(near && y + NearReach < H ? _random.Range((float)y, y + NearReach) : _random.Range((float)y, H));
                         break;
                     case Direction.DOWN:
-                        ny = Truncate(near && y - NearReach > 0 ? random.Range((float)(y - NearReach), y) : random.Range(0f, y));
+                        ny = Truncate(near && y - NearReach > 0 ? _random.Range((float)(y - NearReach), y) : _random.Range(0f, y));
                         break;
                     case Direction.LEFT:
-                        nx = Truncate(near && x - NearReach > 0 ? random.Range((float)(x - NearReach), x) : random.Range(0f, x));
+                        nx = Truncate(near && x - NearReach > 0 ? _random.Range((float)(x - NearReach), x) : _random.Range(0f, x));
                         break;
                     case Direction.RIGHT:
-                        nx = Truncate(near && x + NearReach < W ? random.Range((float)x, x + NearReach) : random.Range((float)x, W));
+                        nx = Truncate(near && x + NearReach < W ? _random.Range((float)x, x + NearReach) : _random.Range((float)x, W));
                         break;
                 }
 
@@ -174,12 +174,12 @@ public sealed class DailyLevelGenerator
                 // Late tries turn round; the turned direction is what a success from here on records.
                 if (t == TurnTry) d = Opposite(d);
 
-                if (regionOccupied[nx, ny]) continue;
+                if (_regionOccupied[nx, ny]) continue;
 
                 MarkSegment(x, y, nx, ny);
-                prevIndex = new BoardCell(nx, ny);
-                prevDirection = d;
-                return prevIndex;
+                _prevIndex = new BoardCell(nx, ny);
+                _prevDirection = d;
+                return _prevIndex;
             }
         }
         return NoCell;
@@ -195,19 +195,19 @@ public sealed class DailyLevelGenerator
         {
             case Direction.UP:
                 for (int k = y; k <= ny; k += 2)
-                    if (!regionOccupied[nx, k]) ny = k;
+                    if (!_regionOccupied[nx, k]) ny = k;
                 break;
             case Direction.RIGHT:
                 for (int k = x; k <= nx; k += 2)
-                    if (!regionOccupied[k, ny]) nx = k;
+                    if (!_regionOccupied[k, ny]) nx = k;
                 break;
             case Direction.DOWN:
                 for (int k = ny; k <= y; k += 2)
-                    if (!regionOccupied[nx, k]) ny = k;
+                    if (!_regionOccupied[nx, k]) ny = k;
                 break;
             case Direction.LEFT:
                 for (int k = nx; k <= x; k += 2)
-                    if (!regionOccupied[k, ny]) nx = k;
+                    if (!_regionOccupied[k, ny]) nx = k;
                 break;
         }
     }
@@ -217,7 +217,7 @@ public sealed class DailyLevelGenerator
     {
         for (int i = Math.Min(x, nx); i <= Math.Max(x, nx); i++)
             for (int j = Math.Min(y, ny); j <= Math.Max(y, ny); j++)
-                regionOccupied[i, j] = true;
+                _regionOccupied[i, j] = true;
     }
 
     private static int Truncate(float value) => (int)value;

@@ -9,18 +9,18 @@ namespace Tovo.Game.Generator;
 
 /// <summary>
 /// Puts the day's levels into the scene: the date's layouts from <see cref="Generator.DailyLevelGenerator"/>,
-/// each as a copy of <see cref="levelBase"/> whose "Player" marks the start cell and whose "Coins"
+/// each as a copy of <see cref="LevelBase"/> whose "Player" marks the start cell and whose "Coins"
 /// hold the dots in solution order, for the level loader to read as it reads the classic levels.
 /// </summary>
 public sealed class DailyPackLevels : Behaviour
 {
-    public GameObject levelBase = null!;
-    public GameObject coinOriginal = null!;
-    public GameObject[] dailyLevels = [];
-    public GameObject[] timeTrialLevels = [];
-    public int dateKey;
-    public Button?[] dailyPackButtons = new Button?[CurrentLevelPackChoices.totalDailyPacks];
-    public Button? timeTrialButton;
+    public GameObject LevelBase = null!;
+    public GameObject CoinOriginal = null!;
+    public GameObject[] DailyLevels = [];
+    public GameObject[] TimeTrialLevels = [];
+    public int DateKey;
+    public Button?[] DailyPackButtons = new Button?[CurrentLevelPackChoices.TotalDailyPacks];
+    public Button? TimeTrialButton;
 
     protected override void Awake()
     {
@@ -36,32 +36,32 @@ public sealed class DailyPackLevels : Behaviour
 
         yield return null;
 
-        foreach (var button in dailyPackButtons)
+        foreach (var button in DailyPackButtons)
             if (button != null) button.Interactable = true;
-        if (timeTrialButton != null) timeTrialButton.Interactable = true;
+        if (TimeTrialButton != null) TimeTrialButton.Interactable = true;
     }
 
     /// <summary>The levels of the date (a date number), in place of any made for another day.</summary>
     public void MakeLevels(int date)
     {
-        foreach (var level in dailyLevels.Concat(timeTrialLevels)) World.Destroy(level);
-        dateKey = date;
-        levelsDate = DateNumber.DateOf(date);
-        var day = Generator.DailyLevelGenerator.Generate(dateKey);
-        dailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
-        timeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
+        foreach (var level in DailyLevels.Concat(TimeTrialLevels)) World.Destroy(level);
+        DateKey = date;
+        _levelsDate = DateNumber.DateOf(date);
+        var day = Generator.DailyLevelGenerator.Generate(DateKey);
+        DailyLevels = [.. day.DailyLevels.Select((layout, i) => NewLevel(DailyLayouts.DailyLevelName(i), layout))];
+        TimeTrialLevels = [.. day.TimeTrialLevels.Select((layout, i) => NewLevel(DailyLayouts.TimeTrialLevelName(i), layout))];
     }
 
     /// <summary>The date the levels are made for; today's until the levels are first made.</summary>
-    public DateOnly LevelsDate => levelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+    public DateOnly LevelsDate => _levelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
 
     // Kept beside the number, as reading the number back would make a string every time it is asked (every frame).
-    private DateOnly? levelsDate;
+    private DateOnly? _levelsDate;
 
     /// <summary>An inactive copy of the template under the generator, its "Player" on the start cell, its dots in order.</summary>
     private GameObject NewLevel(string name, LevelLayout layout)
     {
-        var level = World.Instantiate(levelBase, Transform);
+        var level = World.Instantiate(LevelBase, Transform);
         level.Name = name;
         level.SetActive(false);
         ChildOf(level, LevelLayoutObject.PlayerChild).LocalPosition = BoardGeometry.Position(layout.Start);
@@ -73,7 +73,7 @@ public sealed class DailyPackLevels : Behaviour
     /// <summary>Adds the marker of dot <paramref name="i"/> on its cell, as the last child of the level's "Coins".</summary>
     public void AddCoin(GameObject dailyLevel, BoardCell coinIndex, int i)
     {
-        var coin = World.Instantiate(coinOriginal, ChildOf(dailyLevel, LevelLayoutObject.CoinsChild));
+        var coin = World.Instantiate(CoinOriginal, ChildOf(dailyLevel, LevelLayoutObject.CoinsChild));
         coin.Transform.LocalPosition = BoardGeometry.Position(coinIndex);
         coin.Name = "Coin " + i;
     }

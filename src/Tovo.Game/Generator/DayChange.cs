@@ -19,29 +19,29 @@ namespace Tovo.Game.Generator;
 /// </summary>
 public sealed class DayChange : Behaviour
 {
-    public PlayerProgress progress = null!;
-    public DailyPackLevels daily = null!;
-    public LevelLoader loader = null!;
-    public GameStart start = null!;
-    public TimeTrial trial = null!;
-    public DailyPackColorChanger? colours;
-    public GameEvent progressLoadedEvent = null!;
+    public PlayerProgress Progress = null!;
+    public DailyPackLevels Daily = null!;
+    public LevelLoader Loader = null!;
+    public Navigation Navigation = null!;
+    public TimeTrial Trial = null!;
+    public DailyPackColorChanger? Colours;
+    public GameEvent ProgressLoadedEvent = null!;
 
     /// <summary>Told once the new day has begun, after the progress displays: for screens that read the day themselves.</summary>
-    public Action? dayBegan;
+    public Action? DayBegan;
 
     /// <summary>The lines "New puzzles in 3 h 12 min".</summary>
-    public List<Text> countdowns = [];
+    public List<Text> Countdowns = [];
 
     /// <summary>What the countdowns show now, so they are only written when the minute or the language changes.</summary>
-    private (int Minutes, int Language) shown = (-1, -1);
+    private (int Minutes, int Language) _shown = (-1, -1);
 
     /// <summary>
-    /// The countdown's line for every minute of a day, in <see cref="linesLanguage"/>: made when the
+    /// The countdown's line for every minute of a day, in <see cref="_linesLanguage"/>: made when the
     /// language changes, so that the minutes as they pass make no garbage on the frames of play.
     /// </summary>
-    private string[] lines = [];
-    private int linesLanguage = -1;
+    private string[] _lines = [];
+    private int _linesLanguage = -1;
 
     private const int MinutesADay = 24 * 60;
 
@@ -49,50 +49,50 @@ public sealed class DayChange : Behaviour
     protected override void Update()
     {
         var now = World.Platform.Clock.Now;
-        if (DateOnly.FromDateTime(now) != daily.LevelsDate && IsSafeMoment) Begin(DateNumber.Of(now));
+        if (DateOnly.FromDateTime(now) != Daily.LevelsDate && IsSafeMoment) Begin(DateNumber.Of(now));
         ShowCountdown(now);
     }
 
     /// <summary>Nothing of the day before is being played, and no screen is on its way.</summary>
     private bool IsSafeMoment =>
-        progress.progLoaded && !start.transitioning && !loader.Appearing
+        Progress.ProgLoaded && !Navigation.Transitioning && !Loader.Appearing
         && !TimeTrial.IsPlayedIn(World) && !Tutorial.IsPlayedIn(World)
-        && start.State is GameState.MAIN_MENU or GameState.STORE or GameState.SETTINGS or GameState.INFORMATION
+        && Navigation.State is GameState.MAIN_MENU or GameState.STORE or GameState.SETTINGS or GameState.INFORMATION
             or GameState.LANGUAGE or GameState.PACK_SELECT or GameState.TIME_TRIAL;
 
     private void Begin(int today)
     {
-        World.Platform.Log.Info($"A new day began while the game ran ({daily.LevelsDate:yyyy-MM-dd} to {DateNumber.DateOf(today):yyyy-MM-dd}): its levels and the daily reset.");
-        progress.BeginDay(today);
-        daily.MakeLevels(today);
-        loader.TakeDailyLevels();
-        colours?.Recolour(today);
-        progressLoadedEvent.Raise();
-        trial.UpdateBestTimeText();
-        trial.bestTimeText.Value = trial.BestLine();
-        dayBegan?.Invoke();
+        World.Platform.Log.Info($"A new day began while the game ran ({Daily.LevelsDate:yyyy-MM-dd} to {DateNumber.DateOf(today):yyyy-MM-dd}): its levels and the daily reset.");
+        Progress.BeginDay(today);
+        Daily.MakeLevels(today);
+        Loader.TakeDailyLevels();
+        Colours?.Recolour(today);
+        ProgressLoadedEvent.Raise();
+        Trial.UpdateBestTimeText();
+        Trial.BestTimeText.Value = Trial.BestLine();
+        DayBegan?.Invoke();
     }
 
     private void ShowCountdown(DateTime now)
     {
         // Counted to the end of the levels' day, in whole minutes begun, so 30 seconds left reads "1 min".
-        var next = daily.LevelsDate.AddDays(1).ToDateTime(TimeOnly.MinValue);
+        var next = Daily.LevelsDate.AddDays(1).ToDateTime(TimeOnly.MinValue);
         int minutes = (int)Math.Clamp(Math.Ceiling((next - now).TotalMinutes), 0, MinutesADay);
         int language = TovoPlayerSettings.LanguageOf(World);
-        if (shown == (minutes, language)) return;
-        shown = (minutes, language);
-        if (linesLanguage != language) MakeLines(language);
-        foreach (var text in countdowns) text.Value = lines[minutes];
+        if (_shown == (minutes, language)) return;
+        _shown = (minutes, language);
+        if (_linesLanguage != language) MakeLines(language);
+        foreach (var text in Countdowns) text.Value = _lines[minutes];
     }
 
     // On its own: a lambda over the language in the method above would have every call make its closure.
     private void MakeLines(int language)
     {
-        lines = [.. Enumerable.Range(0, MinutesADay + 1).Select(m => CountdownLine(m, language))];
-        linesLanguage = language;
+        _lines = [.. Enumerable.Range(0, MinutesADay + 1).Select(m => CountdownLine(m, language))];
+        _linesLanguage = language;
     }
 
     /// <summary>"New puzzles in 3 h 12 min" in the language.</summary>
     public static string CountdownLine(int minutes, int language) =>
-        string.Format(CultureInfo.InvariantCulture, Languages.newPuzzlesIn[language], minutes / 60, minutes % 60);
+        string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.NewPuzzlesIn)[language], minutes / 60, minutes % 60);
 }

@@ -10,44 +10,44 @@ namespace Tovo.Game.Generator;
 /// </summary>
 public sealed class RunRecorder
 {
-    private readonly List<LevelReplay> levels = [];
-    private List<ReplayMove> moves = [];
-    private bool clockStarted;
-    private double levelStartPhysics;
-    private double levelStartRun;
+    private readonly List<LevelReplay> _levels = [];
+    private List<ReplayMove> _moves = [];
+    private bool _clockStarted;
+    private double _levelStartPhysics;
+    private double _levelStartRun;
 
     /// <summary>The levels won so far.</summary>
-    public int LevelsWon => levels.Count;
+    public int LevelsWon => _levels.Count;
 
     /// <summary>A new run: nothing played yet, the clock waiting for the first move.</summary>
     public void Begin()
     {
-        levels.Clear();
-        moves = [];
-        clockStarted = false;
-        levelStartRun = 0;
+        _levels.Clear();
+        _moves = [];
+        _clockStarted = false;
+        _levelStartRun = 0;
     }
 
     /// <summary>A move the block took, at the physics clock's time; the run's first move starts the clock.</summary>
     public void Move(SlideDirection direction, double physicsTime)
     {
-        if (!clockStarted)
+        if (!_clockStarted)
         {
-            clockStarted = true;
-            levelStartPhysics = physicsTime;
+            _clockStarted = true;
+            _levelStartPhysics = physicsTime;
         }
-        moves.Add(new ReplayMove(direction, Math.Max(0, physicsTime - levelStartPhysics)));
+        _moves.Add(new ReplayMove(direction, Math.Max(0, physicsTime - _levelStartPhysics)));
     }
 
     /// <summary>The level is won at this run time; the next one starts now.</summary>
     public void LevelWon(double runTime, double physicsTime)
     {
-        levels.Add(new LevelReplay(moves, Math.Max(0, runTime - levelStartRun)));
-        moves = [];
-        levelStartRun = runTime;
-        levelStartPhysics = physicsTime;
+        _levels.Add(new LevelReplay(_moves, Math.Max(0, runTime - _levelStartRun)));
+        _moves = [];
+        _levelStartRun = runTime;
+        _levelStartPhysics = physicsTime;
     }
 
     /// <summary>The run as recorded so far.</summary>
-    public RunReplay Replay() => new(levels.ToArray());
+    public RunReplay Replay() => new(_levels.ToArray());
 }

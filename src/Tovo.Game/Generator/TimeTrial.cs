@@ -26,31 +26,31 @@ public sealed partial class TimeTrial : Behaviour
     public const float ShakeDistance = 15f;
 
     /// <summary>The run's time so far in seconds, rounded to hundredths.</summary>
-    public float timeTrialTimeSeconds { get; internal set; }
+    public float TimeTrialTimeSeconds { get; internal set; }
 
-    public float timeTrialTime;
-    public bool timeTrialStared;
-    public int currentLevel;
-    public LevelLoader levelLoader = null!;
-    public PlayerMovement playerMovement = null!;
-    public Text currentLevelText = null!;
-    public Image currentLevelTextImage = null!;
-    public Sprite? levelIncompleteSprite;
-    public Text currentTimeText = null!;
-    public Text bestTimeText = null!;
-    public Text? timeTrialButtonBestTime;
-    public RectTransform coinPurchaseButton = null!;
-    public AudioSource? purchaseErrorAS, unlockAS;
-    public GameEvent timeTrialPurchasedEvent = null!, toCoinStoreEvent = null!, timeTrialWinFullEvent = null!;
+    public float TimeTrialTime;
+    public bool TimeTrialStared;
+    public int CurrentLevel;
+    public LevelLoader LevelLoader = null!;
+    public PlayerMovement PlayerMovement = null!;
+    public Text CurrentLevelText = null!;
+    public Image CurrentLevelTextImage = null!;
+    public Sprite? LevelIncompleteSprite;
+    public Text CurrentTimeText = null!;
+    public Text BestTimeText = null!;
+    public Text? TimeTrialButtonBestTime;
+    public RectTransform CoinPurchaseButton = null!;
+    public AudioSource? PurchaseErrorSound, UnlockSound;
+    public GameEvent TimeTrialPurchasedEvent = null!, ToCoinStoreEvent = null!, TimeTrialWinFullEvent = null!;
 
-    private Routine? shake;
-    private readonly RunRecorder recorder = new();
+    private Routine? _shake;
+    private readonly RunRecorder _recorder = new();
 
     /// <summary>The date of the levels being played, for the run's place on the boards.</summary>
-    public DateOnly? runDate { get; private set; }
+    public DateOnly? RunDate { get; private set; }
 
     /// <summary>The replay of the run last finished, every level won; null before one is.</summary>
-    public RunReplay? finishedRun { get; private set; }
+    public RunReplay? FinishedRun { get; private set; }
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -58,15 +58,15 @@ public sealed partial class TimeTrial : Behaviour
     protected override void Start()
     {
         UpdateBestTimeText();
-        playerMovement.slideStarted += OnSlideStarted;
+        PlayerMovement.SlideStarted += OnSlideStarted;
     }
 
     protected override void Update()
     {
-        if (playerMovement.firstMove && inTimeTrial) timeTrialStared = true;
-        if (!timeTrialStared) return;
-        timeTrialTime += Time.DeltaTime;
-        timeTrialTimeSeconds = LevelTime.RoundToHundredths(timeTrialTime);
+        if (PlayerMovement.FirstMove && InTimeTrial) TimeTrialStared = true;
+        if (!TimeTrialStared) return;
+        TimeTrialTime += Time.DeltaTime;
+        TimeTrialTimeSeconds = LevelTime.RoundToHundredths(TimeTrialTime);
         ShowClock();
     }
 
@@ -74,35 +74,35 @@ public sealed partial class TimeTrial : Behaviour
 
     public void OnToTimeTrialEvent()
     {
-        timeTrialTime = 0;
-        timeTrialTimeSeconds = 0;
+        TimeTrialTime = 0;
+        TimeTrialTimeSeconds = 0;
         ShowClock();
-        currentLevelTextImage.Sprite = levelIncompleteSprite;
-        currentLevelText.Value = Languages.timeTrial[TovoPlayerSettings.LanguageOf(World)];
-        bestTimeText.Value = BestLine();
+        CurrentLevelTextImage.Sprite = LevelIncompleteSprite;
+        CurrentLevelText.Value = Languages.Of(TextKeys.TimeTrial)[TovoPlayerSettings.LanguageOf(World)];
+        BestTimeText.Value = BestLine();
     }
 
     public void OnTimeTrialLevelWinEvent()
     {
-        recorder.LevelWon(timeTrialTime, Time.FixedTime);
-        currentLevel += 1;
-        if (currentLevel != CurrentLevelPackChoices.totalTimeTrialLevels)
+        _recorder.LevelWon(TimeTrialTime, Time.FixedTime);
+        CurrentLevel += 1;
+        if (CurrentLevel != CurrentLevelPackChoices.TotalTimeTrialLevels)
         {
-            levelLoader.LoadLevel(currentLevel);
+            LevelLoader.LoadLevel(CurrentLevel);
             return;
         }
         // The progress reads the final time while it answers, so the clock stops only afterwards.
-        finishedRun = recorder.LevelsWon == CurrentLevelPackChoices.totalTimeTrialLevels ? recorder.Replay() : null;
-        Replays.ReplayKeeping.KeepFinished(World, runDate, finishedRun, timeTrialTimeSeconds);
-        timeTrialWinFullEvent.Raise();
+        FinishedRun = _recorder.LevelsWon == CurrentLevelPackChoices.TotalTimeTrialLevels ? _recorder.Replay() : null;
+        Replays.ReplayKeeping.KeepFinished(World, RunDate, FinishedRun, TimeTrialTimeSeconds);
+        TimeTrialWinFullEvent.Raise();
         ResetMovementTiming();
-        timeTrialStared = false;
+        TimeTrialStared = false;
     }
 
     public void OnCancelTimeTrialEvent()
     {
-        timeTrialStared = false;
-        inTimeTrial = false;
+        TimeTrialStared = false;
+        InTimeTrial = false;
     }
 
     // ---- direct calls ----
@@ -111,10 +111,10 @@ public sealed partial class TimeTrial : Behaviour
     public void PurchaseTimeTrialCoins()
     {
         var progress = World.Singles.Get<PlayerProgress>()!;
-        if (progress.coins < PlayerProgress.numCoinsPerTimeTrial)
+        if (progress.Coins < PlayerProgress.NumCoinsPerTimeTrial)
         {
-            purchaseErrorAS?.Play();
-            if (shake is null || shake.Finished) shake = StartRoutine(ShakePurchaseButton());
+            PurchaseErrorSound?.Play();
+            if (_shake is null || _shake.Finished) _shake = StartRoutine(ShakePurchaseButton());
             return;
         }
         progress.PurchaseTimeTrial();
@@ -124,61 +124,61 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>Enters a run, paid or unlocked by an advert.</summary>
     public void TimeTrialPurchased()
     {
-        timeTrialPurchasedEvent.Raise();
+        TimeTrialPurchasedEvent.Raise();
         LoadTimeTrial();
-        unlockAS?.Play();
+        UnlockSound?.Play();
     }
 
     /// <summary>The button's best time; also when the language changes, as there may be no time to show yet.</summary>
     public void UpdateBestTimeText()
     {
-        if (timeTrialButtonBestTime == null) return;
-        timeTrialButtonBestTime.Value = BestTime();
+        if (TimeTrialButtonBestTime == null) return;
+        TimeTrialButtonBestTime.Value = BestTime();
     }
 
     /// <summary>"Best: 12.34s" in the chosen language; with no time yet today, the same word the button shows.</summary>
-    public string BestLine() => $"{Languages.best[TovoPlayerSettings.LanguageOf(World)]}: {BestTime()}";
+    public string BestLine() => $"{Languages.Of(TextKeys.Best)[TovoPlayerSettings.LanguageOf(World)]}: {BestTime()}";
 
     /// <summary>The day's best time, such as "12.34s", or the word for none yet.</summary>
     private string BestTime()
     {
-        float best = World.Singles.Get<PlayerProgress>()?.timeTrialBestTime ?? 0;
-        return best == 0 ? Languages.notAvailable[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
+        float best = World.Singles.Get<PlayerProgress>()?.TimeTrialBestTime ?? 0;
+        return best == 0 ? Languages.Of(TextKeys.NotAvailable)[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
     }
 
     // ---- steps ----
 
     private void OnSlideStarted(Levels.SlideDirection direction)
     {
-        if (inTimeTrial) recorder.Move(direction, Time.FixedTime);
+        if (InTimeTrial) _recorder.Move(direction, Time.FixedTime);
     }
 
     private void LoadTimeTrial()
     {
-        recorder.Begin();
-        finishedRun = null;
-        runDate = World.Singles.Get<DailyPackLevels>() is { } daily ? DateNumber.DateOf(daily.dateKey) : null;
+        _recorder.Begin();
+        FinishedRun = null;
+        RunDate = World.Singles.Get<DailyPackLevels>() is { } daily ? DateNumber.DateOf(daily.DateKey) : null;
         ResetMovementTiming();
-        currentLevel = 0;
-        inTimeTrial = true;
-        levelLoader.LoadLevel(0);
+        CurrentLevel = 0;
+        InTimeTrial = true;
+        LevelLoader.LoadLevel(0);
     }
 
     private void ResetMovementTiming()
     {
-        playerMovement.firstMove = false;
-        playerMovement.hittingBorder = false;
-        playerMovement.totalTime = 0;
-        playerMovement.totalTimeSeconds = 0;
+        PlayerMovement.FirstMove = false;
+        PlayerMovement.HittingBorder = false;
+        PlayerMovement.TotalTime = 0;
+        PlayerMovement.TotalTimeSeconds = 0;
     }
 
     // The clock shows tenths; the run's time keeps hundredths.
     private void ShowClock() =>
-        currentTimeText.Value = LevelTime.Format(LevelTime.RoundHalfToEven(timeTrialTimeSeconds * 10f) / 10f);
+        CurrentTimeText.Value = LevelTime.Format(LevelTime.RoundHalfToEven(TimeTrialTimeSeconds * 10f) / 10f);
 
     private IEnumerator ShakePurchaseButton()
     {
-        yield return UiShake.Jolt(World.Random, coinPurchaseButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
-        toCoinStoreEvent.Raise();
+        yield return UiShake.Jolt(World.Random, CoinPurchaseButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
+        ToCoinStoreEvent.Raise();
     }
 }

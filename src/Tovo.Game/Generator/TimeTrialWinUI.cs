@@ -7,8 +7,8 @@ namespace Tovo.Game.Generator;
 /// <summary>The texts of the screen after a complete run: this run's time and the day's best.</summary>
 public sealed class TimeTrialWinUI : Behaviour
 {
-    public Text currentRunTimeText = null!;
-    public Text bestRunTimeText = null!;
+    public Text CurrentRunTimeText = null!;
+    public Text BestRunTimeText = null!;
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -17,7 +17,7 @@ public sealed class TimeTrialWinUI : Behaviour
     {
         var timeTrial = World.Singles.Get<TimeTrial>();
         if (timeTrial == null) return;
-        currentRunTimeText.Value = LevelTime.Format(timeTrial.timeTrialTimeSeconds);
-        bestRunTimeText.Value = timeTrial.BestLine();
+        CurrentRunTimeText.Value = LevelTime.Format(timeTrial.TimeTrialTimeSeconds);
+        BestRunTimeText.Value = timeTrial.BestLine();
     }
 }

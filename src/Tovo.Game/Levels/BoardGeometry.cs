@@ -17,11 +17,11 @@ public static class BoardGeometry
     public const int CellSize = 2;
 
     /// <summary>What is added to a position's x and y to count from the left and bottom edge.</summary>
-    public const int xOffset = 10;
-    public const int yOffset = 14;
+    public const int XOffset = 10;
+    public const int YOffset = 14;
 
     /// <summary>The world position of a cell's centre, on the board's plane (z = 0).</summary>
-    public static Vector3 Position(BoardCell cell) => new(CellSize * cell.Column - xOffset, CellSize * cell.Row - yOffset, 0);
+    public static Vector3 Position(BoardCell cell) => new(CellSize * cell.Column - XOffset, CellSize * cell.Row - YOffset, 0);
 
     /// <summary>
     /// The cell a position falls into; z is ignored. Each coordinate plus its offset is cut toward
@@ -29,5 +29,5 @@ public static class BoardGeometry
     /// placed on the board must sit exactly on their cells.
     /// </summary>
     public static BoardCell CellAt(Vector3 position) =>
-        new((int)(position.X + xOffset) / CellSize, (int)(position.Y + yOffset) / CellSize);
+        new((int)(position.X + XOffset) / CellSize, (int)(position.Y + YOffset) / CellSize);
 }

@@ -8,7 +8,7 @@ namespace Tovo.Game.Levels;
 public sealed class BoardRules
 {
     // For each place and direction, the dots ahead, nearest first.
-    private readonly int[][] dotsAhead;
+    private readonly int[][] _dotsAhead;
 
     public BoardRules(LevelLayout layout)
     {
@@ -19,7 +19,7 @@ public sealed class BoardRules
         for (var i = 0; i < DotCount; i++)
             dotAt[layout.Dots[i].Index] = i;
 
-        dotsAhead = new int[(DotCount + 1) * 4][];
+        _dotsAhead = new int[(DotCount + 1) * 4][];
         for (var place = 0; place <= DotCount; place++)
         {
             foreach (var direction in SlideDirections.All)
@@ -30,7 +30,7 @@ public sealed class BoardRules
                     if (dotAt[cell.Index] >= 0)
                         ahead.Add(dotAt[cell.Index]);
                 }
-                dotsAhead[place * 4 + (int)direction] = [.. ahead];
+                _dotsAhead[place * 4 + (int)direction] = [.. ahead];
             }
         }
     }
@@ -51,7 +51,7 @@ public sealed class BoardRules
     /// <summary>The dot a slide collects, or −1 when the block dies in the border.</summary>
     public int NextDot(int place, SlideDirection direction, uint remaining)
     {
-        foreach (var dot in dotsAhead[place * 4 + (int)direction])
+        foreach (var dot in _dotsAhead[place * 4 + (int)direction])
         {
             if ((remaining & (1u << dot)) != 0)
                 return dot;

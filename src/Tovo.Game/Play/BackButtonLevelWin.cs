@@ -8,24 +8,24 @@ namespace Tovo.Game.Play;
 /// <summary>The level-won screen's back button, kept unpressable for a moment after the last dot, so a late tap does not leave at once.</summary>
 public sealed class BackButtonLevelWin : Behaviour
 {
-    public static readonly int maxTimeout = 145;
+    public static readonly int MaxTimeout = 145;
 
     /// <summary>The other way back over the card (the corner back button, which Escape presses too), held for the same pause.</summary>
-    public CanvasGroup? otherBack;
+    public CanvasGroup? OtherBack;
 
-    private Routine? waiting;
+    private Routine? _waiting;
 
     public void OnAllCollectedEvent()
     {
-        StopRoutine(waiting);
-        waiting = StartRoutine(WaitBackButton());
+        StopRoutine(_waiting);
+        _waiting = StartRoutine(WaitBackButton());
     }
 
     /// <summary>The card is put away (next, repeat or back): its pause ends with it, so the way back serves what comes next.</summary>
     public void EndPause()
     {
-        if (waiting is not { Finished: false }) return;
-        StopRoutine(waiting);
+        if (_waiting is not { Finished: false }) return;
+        StopRoutine(_waiting);
         GameObject.GetComponent<Button>()!.Interactable = true;
         HoldOtherBack(false);
     }
@@ -38,13 +38,13 @@ public sealed class BackButtonLevelWin : Behaviour
         var button = GameObject.GetComponent<Button>()!;
         button.Interactable = false;
         HoldOtherBack(true);
-        for (int count = 0; count < maxTimeout; count++) yield return Wait.EndOfFrame;
+        for (int count = 0; count < MaxTimeout; count++) yield return Wait.EndOfFrame;
         button.Interactable = true;
         HoldOtherBack(false);
     }
 
     private void HoldOtherBack(bool hold)
     {
-        if (otherBack != null) otherBack.Interactable = !hold;
+        if (OtherBack != null) OtherBack.Interactable = !hold;
     }
 }

@@ -19,20 +19,20 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class Collector : Behaviour
 {
-    public int coinsCollected;
-    public int totalCoins;
-    public AudioSource collectAudioSource = null!;
-    public GameEvent coinCollectedEvent = null!;
-    public LevelLoader levelLoader = null!;
-    public const float startPitch = 0.5f;
-    public const float finalPitch = 1.1f;
-    public float pitchIncrement;
-    public ParticleSystem coinCollectPS = null!;
-    public GameEvent levelWinEvent = null!, tutorialWinEvent = null!;
-    public ParticleSystem winParticles = null!;
-    public GameEvent allCollectedEvent = null!;
-    public float destroySpeed = 5.5f;
-    public GameEvent timeTrialLevelWinEvent = null!;
+    public int CoinsCollected;
+    public int TotalCoins;
+    public AudioSource CollectAudioSource = null!;
+    public GameEvent CoinCollectedEvent = null!;
+    public LevelLoader LevelLoader = null!;
+    public const float StartPitch = 0.5f;
+    public const float FinalPitch = 1.1f;
+    public float PitchIncrement;
+    public ParticleSystem CoinCollectParticles = null!;
+    public GameEvent LevelWinEvent = null!, TutorialWinEvent = null!;
+    public ParticleSystem WinParticles = null!;
+    public GameEvent AllCollectedEvent = null!;
+    public float DestroySpeed = 5.5f;
+    public GameEvent TimeTrialLevelWinEvent = null!;
 
     /// <summary>Dots of the tutorial's level, whatever the layout holds.</summary>
     public const int TutorialCoins = 4;
@@ -43,7 +43,7 @@ public sealed class Collector : Behaviour
     /// <summary>Pause between the burst and the buzz of the device.</summary>
     public const float VibrationDelay = 0.25f;
 
-    private static readonly Wait vibrationDelay = Wait.Seconds(VibrationDelay);
+    private static readonly Wait VibrationWait = Wait.Seconds(VibrationDelay);
 
     public void OnLevelLoadedEvent() => ResetCollector();
     public void OnTimeTrialLevelLoadedEvent() => ResetCollector();
@@ -51,50 +51,50 @@ public sealed class Collector : Behaviour
 
     public void OnPlayerDeathEvent()
     {
-        collectAudioSource.Pitch = startPitch;
-        if (Tutorial.IsPlayedIn(World)) totalCoins = TutorialCoins;
-        coinsCollected = 0;
+        CollectAudioSource.Pitch = StartPitch;
+        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        CoinsCollected = 0;
     }
 
     public void OnTutorialEndEvent()
     {
-        collectAudioSource.Pitch = startPitch;
-        coinsCollected = 0;
-        totalCoins = levelLoader.loadedLevelCoins.Length;
+        CollectAudioSource.Pitch = StartPitch;
+        CoinsCollected = 0;
+        TotalCoins = LevelLoader.LoadedLevelCoins.Length;
     }
 
     public void ResetCollector()
     {
-        collectAudioSource.Pitch = startPitch;
-        coinsCollected = 0;
-        totalCoins = levelLoader.loadedLevelCoins.Length;
-        pitchIncrement = (finalPitch - startPitch) / totalCoins;
+        CollectAudioSource.Pitch = StartPitch;
+        CoinsCollected = 0;
+        TotalCoins = LevelLoader.LoadedLevelCoins.Length;
+        PitchIncrement = (FinalPitch - StartPitch) / TotalCoins;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         var dot = other.GameObject;
         if (dot.Tag != LevelLoader.CoinTag) return;
-        coinCollectPS.Transform.Position = dot.Transform.Position;
+        CoinCollectParticles.Transform.Position = dot.Transform.Position;
         var material = dot.GetComponent<MeshRenderer>()?.Material;
-        if (material != null) coinCollectPS.StartColor = material.Color;
-        Motion.Burst(coinCollectPS);
-        coinCollectedEvent.Raise();
+        if (material != null) CoinCollectParticles.StartColor = material.Color;
+        Motion.Burst(CoinCollectParticles);
+        CoinCollectedEvent.Raise();
         dot.SetActive(false);
-        coinsCollected++;
+        CoinsCollected++;
         PlayCollectSound();
-        if (coinsCollected == totalCoins)
+        if (CoinsCollected == TotalCoins)
         {
-            if (!TimeTrial.IsPlayedIn(World)) allCollectedEvent.Raise();
+            if (!TimeTrial.IsPlayedIn(World)) AllCollectedEvent.Raise();
             StartRoutine(EndLevel());
         }
     }
 
     private void PlayCollectSound()
     {
-        collectAudioSource.PlayOneShot(collectAudioSource.Clip!);
-        if (Tutorial.IsPlayedIn(World)) totalCoins = TutorialCoins;
-        collectAudioSource.Pitch += pitchIncrement;
+        CollectAudioSource.PlayOneShot(CollectAudioSource.Clip!);
+        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        CollectAudioSource.Pitch += PitchIncrement;
     }
 
     /// <summary>The last dot is taken and the block swells and bursts: the level is ending.</summary>
@@ -105,29 +105,29 @@ public sealed class Collector : Behaviour
 
     private IEnumerator EndLevel()
     {
-        var block = levelLoader.player;
-        levelLoader.Movement.Enabled = false;
+        var block = LevelLoader.Player;
+        LevelLoader.Movement.Enabled = false;
         Ending = true;
         float original = block.Transform.LocalScale.X;
-        for (float s = original; s <= original * SwellFactor; s += Time.DeltaTime * destroySpeed)
+        for (float s = original; s <= original * SwellFactor; s += Time.DeltaTime * DestroySpeed)
         {
             block.Transform.LocalScale = new System.Numerics.Vector3(s, s, s);
             yield return null;
         }
         PlayCollectSound();
-        winParticles.Transform.Position = block.Transform.Position;
-        Motion.Burst(winParticles);
+        WinParticles.Transform.Position = block.Transform.Position;
+        Motion.Burst(WinParticles);
         block.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
 
         Ending = false;
-        if (Tutorial.IsPlayedIn(World)) tutorialWinEvent.Raise();
-        else if (TimeTrial.IsPlayedIn(World)) timeTrialLevelWinEvent.Raise();
-        else levelWinEvent.Raise();
+        if (Tutorial.IsPlayedIn(World)) TutorialWinEvent.Raise();
+        else if (TimeTrial.IsPlayedIn(World)) TimeTrialLevelWinEvent.Raise();
+        else LevelWinEvent.Raise();
 
-        yield return vibrationDelay;
-        var vibration = World.Singles.Get<TovoPlayerSettings>()?.vibration ?? TovoPlayerSettings.defaultSwitch;
+        yield return VibrationWait;
+        var vibration = World.Singles.Get<TovoPlayerSettings>()?.Vibration ?? TovoPlayerSettings.DefaultSwitch;
         if (vibration == 1) World.Platform.Vibration.Vibrate();
     }
 }

@@ -13,46 +13,46 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class HeldMove : Behaviour
 {
-    public LevelLoader loader = null!;
-    public Collector collector = null!;
+    public LevelLoader Loader = null!;
+    public Collector Collector = null!;
 
     /// <summary>The move kept for when the block is free, if any.</summary>
     public Vector2? Kept { get; private set; }
 
-    private Vector2 pressStart;
-    private bool pressOnInterface;
+    private Vector2 _pressStart;
+    private bool _pressOnInterface;
 
     // The block's own movement is switched off while it is held, so this reads the input itself.
     protected override void Update()
     {
-        var movement = loader.Movement;
+        var movement = Loader.Movement;
         if (Input.GetMouseButtonDown(0))
         {
-            pressStart = Input.MousePosition;
-            pressOnInterface = movement.IsInterfaceAt(pressStart);
+            _pressStart = Input.MousePosition;
+            _pressOnInterface = movement.IsInterfaceAt(_pressStart);
         }
         if (Input.TouchCount > 0 && Input.GetTouch(0) is { Phase: TouchPhase.Began } began)
         {
-            pressStart = began.Position;
-            pressOnInterface = movement.IsInterfaceAt(pressStart);
+            _pressStart = began.Position;
+            _pressOnInterface = movement.IsInterfaceAt(_pressStart);
         }
         if (!Holding) return;
 
         if (movement.PressedMove() is { } key && !movement.BoardIsCovered()) Kept = key;
-        if (Input.GetMouseButtonUp(0) && !pressOnInterface && movement.SwipeMove(Input.MousePosition - pressStart) is { } swipe) Kept = swipe;
+        if (Input.GetMouseButtonUp(0) && !_pressOnInterface && movement.SwipeMove(Input.MousePosition - _pressStart) is { } swipe) Kept = swipe;
         if (Input.TouchCount > 0 && Input.GetTouch(0) is { Phase: TouchPhase.Ended } ended
-            && !pressOnInterface && movement.SwipeMove(ended.Position - pressStart) is { } touchSwipe) Kept = touchSwipe;
+            && !_pressOnInterface && movement.SwipeMove(ended.Position - _pressStart) is { } touchSwipe) Kept = touchSwipe;
     }
 
     /// <summary>The block waits for the board, not for the player: moves made now are kept.</summary>
     private bool Holding =>
-        !loader.Movement.IsActiveAndEnabled && !Tutorial.IsPlayedIn(World)
-        && (loader.Appearing || (TimeTrial.IsPlayedIn(World) && collector.Ending));
+        !Loader.Movement.IsActiveAndEnabled && !Tutorial.IsPlayedIn(World)
+        && (Loader.Appearing || (TimeTrial.IsPlayedIn(World) && Collector.Ending));
 
     /// <summary>The block is free: the kept move, if any, is made now.</summary>
     public void Release()
     {
-        if (Kept is { } move) loader.Movement.MoveHeld(move);
+        if (Kept is { } move) Loader.Movement.MoveHeld(move);
         Kept = null;
     }
 

@@ -10,9 +10,9 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class HintColorChanger : Behaviour
 {
-    public Material[] materials = [];
-    public float fadePerSecond = 0.0025f;
-    public bool[] increment = new bool[2];
+    public Material[] Materials = [];
+    public float FadePerSecond = 0.0025f;
+    public bool[] Increment = new bool[2];
 
     public const double LowAlpha = 0.6;
     public const double HighAlpha = 1.0;
@@ -22,13 +22,13 @@ public sealed class HintColorChanger : Behaviour
         // On the decorations' slow clock: a tick moves it as far as the frames it stands for.
         float frames = World.Ambient.DeltaTime * 60f;
         if (frames <= 0f) return;
-        for (int i = 0; i < materials.Length; i++)
+        for (int i = 0; i < Materials.Length; i++)
         {
-            var color = materials[i].Color;
-            if (color.A <= LowAlpha) increment[i] = true;
-            else if (color.A >= HighAlpha) increment[i] = false;
+            var color = Materials[i].Color;
+            if (color.A <= LowAlpha) Increment[i] = true;
+            else if (color.A >= HighAlpha) Increment[i] = false;
             // The rate is per frame, whatever its name says.
-            materials[i].Color = color.WithAlpha(increment[i] ? color.A + fadePerSecond * frames : color.A - fadePerSecond * frames);
+            Materials[i].Color = color.WithAlpha(Increment[i] ? color.A + FadePerSecond * frames : color.A - FadePerSecond * frames);
         }
     }
 }

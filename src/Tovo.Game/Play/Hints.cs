@@ -22,24 +22,24 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class Hints : Behaviour
 {
-    public GameObject[]? hints;
-    public CanvasGroup hintsCG = null!;
-    public Text numberHintsText = null!;
-    public GameObject hintGO = null!;
-    public LevelLoader levelLoader = null!;
-    public GameEvent hintUseEvent = null!;
+    public GameObject[]? HintCounters;
+    public CanvasGroup HintsCG = null!;
+    public Text NumberHintsText = null!;
+    public GameObject HintGO = null!;
+    public LevelLoader LevelLoader = null!;
+    public GameEvent HintUseEvent = null!;
     /// <summary>Hints won by one hint advert, added to the stock by the progress and shown arriving by the counter.</summary>
-    public const int numHintsPerAd = 2;
-    public ParticleSystem? rewardHintPS;
-    public AudioSource? hintRewardAS;
-    public AudioSource? spawnCoinAS;
-    public int currentHint;
+    public const int NumHintsPerAd = 2;
+    public ParticleSystem? RewardHintParticles;
+    public AudioSource? HintRewardSound;
+    public AudioSource? SpawnCoinSound;
+    public int CurrentHint;
 
     /// <summary>The view, to find where the counter's burst belongs in the scene.</summary>
-    public Camera? camera;
-    public string hintText1 = "Hint already used!";
-    public string hintText2 = "Restart level to use Hints.";
-    public string hintText3 = "Hint not available for this level.";
+    public Camera? Camera;
+    public string HintText1 = "Hint already used!";
+    public string HintText2 = "Restart level to use Hints.";
+    public string HintText3 = "Hint not available for this level.";
 
     public const string PlayerName = "Player";
     public const string PlayerTag = "Player";
@@ -58,7 +58,7 @@ public sealed class Hints : Behaviour
     public const float CounterShrink = 4f;
     public const float CounterEndSize = 50f;
 
-    private Routine? message;
+    private Routine? _message;
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -68,38 +68,38 @@ public sealed class Hints : Behaviour
 
     public void ShowHint()
     {
-        if (hints != null)
+        if (HintCounters != null)
         {
-            ShowMessage(hintText1);
+            ShowMessage(HintText1);
             return;
         }
         var player = World.Find(PlayerName);
         if (player == null) return;
-        if (player.GetComponent<PlayerMovement>() is { firstMove: true })
+        if (player.GetComponent<PlayerMovement>() is { FirstMove: true })
         {
-            ShowMessage(hintText2);
+            ShowMessage(HintText2);
             return;
         }
         var progress = World.Singles.Get<PlayerProgress>()!;
-        if (progress.hints <= 0)
+        if (progress.Hints <= 0)
         {
-            World.Singles.Get<GameStart>()?.ToHintStoreButton();
+            World.Singles.Get<Navigation>()?.ToHintStoreButton();
             return;
         }
-        progress.hints -= 1;
+        progress.Hints -= 1;
         CreateHints();
-        hintUseEvent.Raise();
+        HintUseEvent.Raise();
         StartRoutine(SpendHint());
     }
 
     public void CreateHints()
     {
-        var dots = levelLoader.loadedLevelCoins;
+        var dots = LevelLoader.LoadedLevelCoins;
         int n = (int)(dots.Length * 0.5f);
         if (n == 0)
         {
-            World.Singles.Get<PlayerProgress>()!.hints += 1;
-            ShowMessage(hintText3);
+            World.Singles.Get<PlayerProgress>()!.Hints += 1;
+            ShowMessage(HintText3);
             return;
         }
         ShowStock();
@@ -107,17 +107,17 @@ public sealed class Hints : Behaviour
         var block = World.FindWithTag(PlayerTag);
         for (int i = 0; i < n; i++)
         {
-            var origin = i == 0 ? block?.Transform.Position ?? levelLoader.loadedLevelPlayerPosition : dots[i - 1].Transform.Position;
+            var origin = i == 0 ? block?.Transform.Position ?? LevelLoader.LoadedLevelPlayerPosition : dots[i - 1].Transform.Position;
             var d = Vector3.Normalize(dots[i].Transform.Position - origin);
-            var arrow = World.Instantiate(hintGO, Transform);
+            var arrow = World.Instantiate(HintGO, Transform);
             arrow.Transform.Position = origin + ArrowDistance * d + new Vector3(0, 0, ArrowDepth);
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, AngleOf(d) * MathF.PI / 180f);
             arrow.SetActive(false);
             arrows[i] = arrow;
         }
-        hints = arrows;
-        currentHint = 0;
-        hints[0].SetActive(true);
+        HintCounters = arrows;
+        CurrentHint = 0;
+        HintCounters[0].SetActive(true);
     }
 
     /// <summary>Degrees about z that turn an arrow pointing up toward the direction.</summary>
@@ -132,38 +132,38 @@ public sealed class Hints : Behaviour
 
     public void ShowNextHint()
     {
-        if (hints == null) return;
-        hints[currentHint].SetActive(false);
-        if (currentHint + 1 < hints.Length)
+        if (HintCounters == null) return;
+        HintCounters[CurrentHint].SetActive(false);
+        if (CurrentHint + 1 < HintCounters.Length)
         {
-            currentHint++;
-            hints[currentHint].SetActive(true);
+            CurrentHint++;
+            HintCounters[CurrentHint].SetActive(true);
         }
     }
 
     public void ResetHints()
     {
-        if (hints == null) return;
-        currentHint = 0;
-        foreach (var arrow in hints)
+        if (HintCounters == null) return;
+        CurrentHint = 0;
+        foreach (var arrow in HintCounters)
         {
             arrow.Transform.SetParent(Transform, worldPositionStays: true);
             arrow.SetActive(false);
         }
-        hints[0].SetActive(true);
+        HintCounters[0].SetActive(true);
     }
 
     public void KillHints()
     {
-        if (hints != null)
+        if (HintCounters != null)
         {
-            currentHint = 0;
-            foreach (var arrow in hints) World.Destroy(arrow);
-            hints = null;
+            CurrentHint = 0;
+            foreach (var arrow in HintCounters) World.Destroy(arrow);
+            HintCounters = null;
         }
         // A fade still running would bring the message back over the next level.
-        StopRoutine(message);
-        hintsCG.Alpha = 0;
+        StopRoutine(_message);
+        HintsCG.Alpha = 0;
     }
 
     // ---- events ----
@@ -172,53 +172,53 @@ public sealed class Hints : Behaviour
     public void OnBackButtonEvent() => KillHints();
     public void OnPlayerDeathEvent() => ResetHints();
     public void OnCoinCollectEvent() => ShowNextHint();
-    public void OnRewardHintEvent() => StartRoutine(AddHintToText(numHintsPerAd));
+    public void OnRewardHintEvent() => StartRoutine(AddHintToText(NumHintsPerAd));
     public void OnCloudLoadedEvent() => ShowStock();
 
     public void OnLanguageSelectedEvent()
     {
         int language = TovoPlayerSettings.LanguageOf(World);
-        hintText1 = Languages.hints0[language];
-        hintText2 = Languages.hints1[language];
-        hintText3 = Languages.hints2[language];
+        HintText1 = Languages.Of(TextKeys.Hints0)[language];
+        HintText2 = Languages.Of(TextKeys.Hints1)[language];
+        HintText3 = Languages.Of(TextKeys.Hints2)[language];
     }
 
     // ---- the counter and the message ----
 
-    private void ShowStock() => numberHintsText.Value = (World.Singles.Get<PlayerProgress>()?.hints ?? 0).ToString(CultureInfo.InvariantCulture);
+    private void ShowStock() => NumberHintsText.Value = (World.Singles.Get<PlayerProgress>()?.Hints ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private void ShowMessage(string text)
     {
-        var label = hintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        var label = HintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null) label.Value = text;
         // A new message takes over the panel from one still fading.
-        StopRoutine(message);
-        message = StartRoutine(CanvasFade.FadeCanvasInOut(hintsCG, MessageFade));
+        StopRoutine(_message);
+        _message = StartRoutine(CanvasFade.FadeCanvasInOut(HintsCG, MessageFade));
     }
 
-    private IEnumerator SpendHint() => CountTo("-1", spawnCoinAS);
+    private IEnumerator SpendHint() => CountTo("-1", SpawnCoinSound);
 
-    private IEnumerator AddHintToText(int won) => CountTo("+" + won.ToString(CultureInfo.InvariantCulture), hintRewardAS);
+    private IEnumerator AddHintToText(int won) => CountTo("+" + won.ToString(CultureInfo.InvariantCulture), HintRewardSound);
 
     /// <summary>The change in large type, shrinking frame by frame; then a burst at the counter and the new stock.</summary>
     private IEnumerator CountTo(string change, AudioSource? sound)
     {
-        numberHintsText.Value = change;
-        numberHintsText.FontSize = CounterStartSize;
+        NumberHintsText.Value = change;
+        NumberHintsText.FontSize = CounterStartSize;
         float size = CounterStartSize;
         while (true)
         {
             yield return Wait.EndOfFrame;
             size -= CounterShrink;
             if (size <= CounterEndSize) break;
-            numberHintsText.FontSize = size;
+            NumberHintsText.FontSize = size;
         }
-        if (rewardHintPS != null && camera != null && numberHintsText.Transform.ChildCount > 0 && numberHintsText.Transform.GetChild(0) is RectTransform mark)
+        if (RewardHintParticles != null && Camera != null && NumberHintsText.Transform.ChildCount > 0 && NumberHintsText.Transform.GetChild(0) is RectTransform mark)
         {
             // The counter lies on the interface; its burst plays in front of the board, where the counter is seen.
             var point = World.Ui.RectOf(mark).Center;
-            rewardHintPS.Transform.Position = CanvasToWorld.Point(World, camera, point, -BurstDepth);
-            Motion.Burst(rewardHintPS);
+            RewardHintParticles.Transform.Position = CanvasToWorld.Point(World, Camera, point, -BurstDepth);
+            Motion.Burst(RewardHintParticles);
         }
         sound?.Play();
         ShowStock();

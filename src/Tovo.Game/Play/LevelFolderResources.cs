@@ -9,22 +9,22 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class LevelFolderResources : ILevelResources
 {
-    private readonly World world;
-    private readonly string root;
-    private GameObject? holder;
+    private readonly World _world;
+    private readonly string _root;
+    private GameObject? _holder;
 
     public LevelFolderResources(World world, string root)
     {
-        this.world = world;
-        this.root = root;
+        this._world = world;
+        this._root = root;
     }
 
     public IReadOnlyList<GameObject>? LoadAll(string folder)
     {
-        var path = Path.Combine(root, folder);
+        var path = Path.Combine(_root, folder);
         if (!Directory.Exists(path)) return null;
         // The layouts sit under one hidden object, out of the way of every search of the scene.
-        holder ??= CreateHolder();
+        _holder ??= CreateHolder();
         var found = new List<GameObject>();
         foreach (var file in Directory.EnumerateFiles(path, "*" + LevelFile.Extension).Order(StringComparer.Ordinal))
         {
@@ -35,17 +35,17 @@ public sealed class LevelFolderResources : ILevelResources
             }
             catch (Exception e) when (e is LevelFormatException or ArgumentException or IOException or UnauthorizedAccessException)
             {
-                world.Platform.Log.Warning($"Level file skipped: {e.Message}");
+                _world.Platform.Log.Warning($"Level file skipped: {e.Message}");
                 continue;
             }
-            found.Add(LevelLayoutObject.Build(world, holder.Transform, Path.GetFileNameWithoutExtension(file), layout));
+            found.Add(LevelLayoutObject.Build(_world, _holder.Transform, Path.GetFileNameWithoutExtension(file), layout));
         }
         return found;
     }
 
     private GameObject CreateHolder()
     {
-        var obj = world.CreateObject("Level Layouts");
+        var obj = _world.CreateObject("Level Layouts");
         obj.SetActive(false);
         return obj;
     }

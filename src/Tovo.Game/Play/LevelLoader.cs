@@ -22,33 +22,33 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class LevelLoader : Behaviour
 {
-    public GameObject?[] levels = new GameObject?[CurrentLevelPackChoices.totalLevels];
-    public GameEvent levelSelectEvent = null!, backButtonEvent = null!, packSelectedEvent = null!, levelLoadedEvent = null!;
-    public GameObject? loadedLevel;
-    public GameObject[] loadedLevelCoins = [];
-    public Vector3 loadedLevelPlayerPosition;
-    public GameObject player = null!;
-    public GameObject?[,] coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
-    public GameObject coinsParent = null!;
-    public DailyPackLevels? dailyPackLevels;
-    public GameEvent timeTrialLoadedEvent = null!;
-    public AudioSource? errorAS;
-    public RectTransform? previousLevelButton;
-    public bool shaking;
-    public AudioSource? spawnCoinAS;
-    public float finalCoinSize = 1f;
-    public float finalPlayerSize = 1.4f;
-    public float loadLevelSpeed = 12f;
-    public Button? backButton, prevLevelButton, nextLevelButton, hintButton;
+    public GameObject?[] Levels = new GameObject?[CurrentLevelPackChoices.TotalLevels];
+    public GameEvent LevelSelectEvent = null!, BackButtonEvent = null!, PackSelectedEvent = null!, LevelLoadedEvent = null!;
+    public GameObject? LoadedLevel;
+    public GameObject[] LoadedLevelCoins = [];
+    public Vector3 LoadedLevelPlayerPosition;
+    public GameObject Player = null!;
+    public GameObject?[,] Coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
+    public GameObject CoinsParent = null!;
+    public DailyPackLevels? DailyPackLevels;
+    public GameEvent TimeTrialLoadedEvent = null!;
+    public AudioSource? ErrorSound;
+    public RectTransform? PreviousLevelButton;
+    public bool Shaking;
+    public AudioSource? SpawnCoinSound;
+    public float FinalCoinSize = 1f;
+    public float FinalPlayerSize = 1.4f;
+    public float LoadLevelSpeed = 12f;
+    public Button? BackButton, PrevLevelButton, NextLevelButton, HintButton;
 
     /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
-    public GameObject? missingNotice;
+    public GameObject? MissingNotice;
 
     /// <summary>Keeps a move made while the dots appear, for the moment the block is free.</summary>
-    public HeldMove? heldMove;
+    public HeldMove? HeldMove;
 
     /// <summary>Where the classic layouts come from.</summary>
-    public ILevelResources? resources;
+    public ILevelResources? Resources;
 
     public const string CoinTag = "Coin";
     public const string PackFolderPrefix = "Level Pack ";
@@ -65,14 +65,14 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Layout units the shaken button strays from its place.</summary>
     public const float ShakeAmount = 10f;
 
-    private Routine? wave;
+    private Routine? _wave;
     private (LevelLayout Layout, GameObject Object)? _guest;
-    private static readonly Wait waveDelay = Wait.RealSeconds(WaveDelay);
+    private static readonly Wait WaveWait = Wait.RealSeconds(WaveDelay);
 
-    public PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
+    public PlayerMovement Movement => Player.GetComponent<PlayerMovement>()!;
 
     /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
-    public bool Appearing => wave is { Finished: false };
+    public bool Appearing => _wave is { Finished: false };
 
     private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
 
@@ -90,16 +90,16 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Puts the generator's daily levels into the table's daily packs (again when a new day has made new ones).</summary>
     public void TakeDailyLevels()
     {
-        if (dailyPackLevels == null) return;
-        var daily = dailyPackLevels.dailyLevels;
-        int first = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
-        for (int k = 0; k < daily.Length && first + k < levels.Length; k++) levels[first + k] = daily[k];
+        if (DailyPackLevels == null) return;
+        var daily = DailyPackLevels.DailyLevels;
+        int first = CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack;
+        for (int k = 0; k < daily.Length && first + k < Levels.Length; k++) Levels[first + k] = daily[k];
     }
 
     private void MapBoard()
     {
         var dots = World.FindObjectsWithTag(CoinTag);
-        coinsParent.Transform.LocalPosition = Vector3.Zero;
+        CoinsParent.Transform.LocalPosition = Vector3.Zero;
         foreach (var dot in dots)
         {
             var cell = BoardGeometry.CellAt(dot.Transform.Position);
@@ -108,32 +108,32 @@ public sealed class LevelLoader : Behaviour
                 World.Platform.Log.Warning($"Dot {dot.Name} at {dot.Transform.Position} lies outside the board; it is left out.");
                 continue;
             }
-            coins[cell.Row, cell.Column] = dot;
+            Coins[cell.Row, cell.Column] = dot;
             dot.SetActive(false);
         }
     }
 
     private void FillClassicLevels()
     {
-        if (resources == null) return;
-        int classicPacks = CurrentLevelPackChoices.totalPacks - CurrentLevelPackChoices.totalDailyPacks;
-        int perPack = CurrentLevelPackChoices.totalLevelsInPack;
+        if (Resources == null) return;
+        int classicPacks = CurrentLevelPackChoices.TotalPacks - CurrentLevelPackChoices.TotalDailyPacks;
+        int perPack = CurrentLevelPackChoices.TotalLevelsInPack;
         for (int pack = 0; pack < classicPacks; pack++)
         {
             var folder = PackFolderPrefix + (pack + 1);
-            var found = resources.LoadAll(folder);
+            var found = Resources.LoadAll(folder);
             if (found == null) continue;
             // Each level takes the slot its name gives, so a missing or damaged one leaves only its own slot empty.
             foreach (var level in found)
             {
                 if (ClassicLevels.SlotOf(level.Name) is not int slot)
                     World.Platform.Log.Warning($"{folder}: '{level.Name}' names no level from 1 to {perPack}; it is left out.");
-                else if (levels[pack * perPack + slot] != null)
+                else if (Levels[pack * perPack + slot] != null)
                     World.Platform.Log.Warning($"{folder}: a second '{level.Name}' is left out.");
                 else
-                    levels[pack * perPack + slot] = level;
+                    Levels[pack * perPack + slot] = level;
             }
-            var empty = Enumerable.Range(1, perPack).Where(n => levels[pack * perPack + n - 1] == null).ToArray();
+            var empty = Enumerable.Range(1, perPack).Where(n => Levels[pack * perPack + n - 1] == null).ToArray();
             if (empty.Length > 0)
                 World.Platform.Log.Warning($"{folder} has no level {string.Join(", ", empty)}; {(empty.Length == 1 ? "its slot stays" : "their slots stay")} empty.");
         }
@@ -145,47 +145,47 @@ public sealed class LevelLoader : Behaviour
 
     public void LoadLevel(int timeTrialIndex)
     {
-        if (loadedLevel != null)
-            foreach (var dot in loadedLevelCoins) dot.SetActive(false);
+        if (LoadedLevel != null)
+            foreach (var dot in LoadedLevelCoins) dot.SetActive(false);
 
         // In a run, a move made during the last level's burst is kept for this one.
-        if (!TimeTrial.IsPlayedIn(World)) heldMove?.Forget();
+        if (!TimeTrial.IsPlayedIn(World)) HeldMove?.Forget();
         var choices = Choices;
         var level = TimeTrial.IsPlayedIn(World)
             ? TimeTrialLevel(timeTrialIndex)
             : choices.GuestLevel is { } guest ? GuestObject(guest)
-            : levels[choices.levelChoice + choices.packChoice * CurrentLevelPackChoices.totalLevelsInPack];
-        missingNotice?.SetActive(level == null);
+            : Levels[choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack];
+        MissingNotice?.SetActive(level == null);
         if (level == null)
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
             World.Platform.Log.Warning(TimeTrial.IsPlayedIn(World)
                 ? $"No time-trial level {timeTrialIndex}."
-                : $"No level at pack {choices.packChoice}, level {choices.levelChoice}.");
-            loadedLevel = null;
-            loadedLevelCoins = [];
-            StopRoutine(wave);
+                : $"No level at pack {choices.PackChoice}, level {choices.LevelChoice}.");
+            LoadedLevel = null;
+            LoadedLevelCoins = [];
+            StopRoutine(_wave);
             Movement.StopSlide();
-            player.SetActive(false);
+            Player.SetActive(false);
             ToggleButtons(true);
-            levelLoadedEvent.Raise();
+            LevelLoadedEvent.Raise();
             return;
         }
 
-        loadedLevel = level;
+        LoadedLevel = level;
         var markers = level.Transform.Find(LevelLayoutObject.CoinsChild)!;
         var dots = new GameObject[markers.ChildCount];
         for (int k = 0; k < dots.Length; k++)
         {
             var cell = BoardGeometry.CellAt(markers.GetChild(k).Position);
-            dots[k] = coins[cell.Row, cell.Column]!;
+            dots[k] = Coins[cell.Row, cell.Column]!;
         }
-        loadedLevelCoins = dots;
-        loadedLevelPlayerPosition = level.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
+        LoadedLevelCoins = dots;
+        LoadedLevelPlayerPosition = level.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
         // A wave still running belongs to the level before; the new one starts from scratch.
-        StopRoutine(wave);
-        wave = StartRoutine(LoadLevelWave());
+        StopRoutine(_wave);
+        _wave = StartRoutine(LoadLevelWave());
     }
 
     /// <summary>The level object of a guest layout, made once for it.</summary>
@@ -202,7 +202,7 @@ public sealed class LevelLoader : Behaviour
 
     private GameObject? TimeTrialLevel(int index)
     {
-        var trial = dailyPackLevels?.timeTrialLevels;
+        var trial = DailyPackLevels?.TimeTrialLevels;
         return trial != null && index >= 0 && index < trial.Length ? trial[index] : null;
     }
 
@@ -210,77 +210,77 @@ public sealed class LevelLoader : Behaviour
     {
         ToggleButtons(false);
         ResetPlayer();
-        player.SetActive(false);
+        Player.SetActive(false);
         Movement.Enabled = false;
 
-        var inOrder = (GameObject[])loadedLevelCoins.Clone();
-        int n = loadedLevelCoins.Length;
+        var inOrder = (GameObject[])LoadedLevelCoins.Clone();
+        int n = LoadedLevelCoins.Length;
         for (int i = 0; i < n; i++)
         {
             int j = World.Random.Range(0, n);
-            (loadedLevelCoins[i], loadedLevelCoins[j]) = (loadedLevelCoins[j], loadedLevelCoins[i]);
+            (LoadedLevelCoins[i], LoadedLevelCoins[j]) = (LoadedLevelCoins[j], LoadedLevelCoins[i]);
         }
 
-        yield return waveDelay;
+        yield return WaveWait;
 
-        foreach (var dot in loadedLevelCoins)
+        foreach (var dot in LoadedLevelCoins)
         {
             dot.SetActive(true);
             PlaySpawnSound();
-            for (float s = finalCoinSize + AppearOvershoot; s >= finalCoinSize; s -= Time.DeltaTime * loadLevelSpeed)
+            for (float s = FinalCoinSize + AppearOvershoot; s >= FinalCoinSize; s -= Time.DeltaTime * LoadLevelSpeed)
             {
                 dot.Transform.LocalScale = new Vector3(s, 1, s);
                 yield return null;
             }
-            dot.Transform.LocalScale = new Vector3(finalCoinSize, 1, finalCoinSize);
+            dot.Transform.LocalScale = new Vector3(FinalCoinSize, 1, FinalCoinSize);
         }
 
-        player.SetActive(true);
+        Player.SetActive(true);
         PlaySpawnSound();
-        for (float s = finalPlayerSize + AppearOvershoot; s >= finalPlayerSize; s -= Time.DeltaTime * loadLevelSpeed)
+        for (float s = FinalPlayerSize + AppearOvershoot; s >= FinalPlayerSize; s -= Time.DeltaTime * LoadLevelSpeed)
         {
-            player.Transform.LocalScale = new Vector3(s, 1, s);
+            Player.Transform.LocalScale = new Vector3(s, 1, s);
             yield return null;
         }
-        player.Transform.LocalScale = new Vector3(finalPlayerSize, 1, finalPlayerSize);
+        Player.Transform.LocalScale = new Vector3(FinalPlayerSize, 1, FinalPlayerSize);
 
-        loadedLevelCoins = inOrder;
-        if (TimeTrial.IsPlayedIn(World)) timeTrialLoadedEvent.Raise();
-        else levelLoadedEvent.Raise();
+        LoadedLevelCoins = inOrder;
+        if (TimeTrial.IsPlayedIn(World)) TimeTrialLoadedEvent.Raise();
+        else LevelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
-        heldMove?.Release();
+        HeldMove?.Release();
     }
 
     private void PlaySpawnSound()
     {
-        if (spawnCoinAS?.Clip is { } clip) spawnCoinAS.PlayOneShot(clip);
+        if (SpawnCoinSound?.Clip is { } clip) SpawnCoinSound.PlayOneShot(clip);
     }
 
     public void ResetPlayer()
     {
         // A slide of the level before (or of this attempt) would carry the block off its start.
         Movement.StopSlide();
-        player.SetActive(false);
-        player.Transform.LocalPosition = loadedLevelPlayerPosition;
-        player.GetComponent<MeshRenderer>()!.Enabled = true;
+        Player.SetActive(false);
+        Player.Transform.LocalPosition = LoadedLevelPlayerPosition;
+        Player.GetComponent<MeshRenderer>()!.Enabled = true;
         Movement.Enabled = true;
-        var face = player.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
+        var face = Player.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = true;
-        player.SetActive(true);
+        Player.SetActive(true);
     }
 
     public void ResetCoins()
     {
-        foreach (var dot in loadedLevelCoins) dot.SetActive(true);
+        foreach (var dot in LoadedLevelCoins) dot.SetActive(true);
     }
 
     public void ToggleButtons(bool on)
     {
-        if (backButton != null) backButton.Interactable = on;
-        if (prevLevelButton != null) prevLevelButton.Interactable = on;
-        if (nextLevelButton != null) nextLevelButton.Interactable = on;
-        if (hintButton != null) hintButton.Interactable = on;
+        if (BackButton != null) BackButton.Interactable = on;
+        if (PrevLevelButton != null) PrevLevelButton.Interactable = on;
+        if (NextLevelButton != null) NextLevelButton.Interactable = on;
+        if (HintButton != null) HintButton.Interactable = on;
     }
 
     /// <summary>After a death (at once, no wave) or on the repeat button (then the full wave).</summary>
@@ -289,8 +289,8 @@ public sealed class LevelLoader : Behaviour
         if (Tutorial.IsPlayedIn(World)) return;
         ResetPlayer();
         ResetCoins();
-        levelLoadedEvent.Raise();
-        if (!death) levelSelectEvent.Raise();
+        LevelLoadedEvent.Raise();
+        if (!death) LevelSelectEvent.Raise();
     }
 
     // ---- next and previous ----
@@ -301,70 +301,70 @@ public sealed class LevelLoader : Behaviour
         if (choices.GuestLevel is not null)
         {
             // No level follows a guest: back to the pack list.
-            backButtonEvent.Raise();
-            packSelectedEvent.Raise();
+            BackButtonEvent.Raise();
+            PackSelectedEvent.Raise();
             return;
         }
-        choices.previousPackChoice = choices.packChoice;
-        if (choices.levelChoice < CurrentLevelPackChoices.totalLevelsInPack - 1)
+        choices.PreviousPackChoice = choices.PackChoice;
+        if (choices.LevelChoice < CurrentLevelPackChoices.TotalLevelsInPack - 1)
         {
-            choices.levelChoice++;
-            levelSelectEvent.Raise();
+            choices.LevelChoice++;
+            LevelSelectEvent.Raise();
             return;
         }
-        int next = choices.packChoice + 1;
-        if (next < CurrentLevelPackChoices.totalPacks && CurrentLevelPackChoices.IsPackOpen(next, Progress.packsUnlocked))
+        int next = choices.PackChoice + 1;
+        if (next < CurrentLevelPackChoices.TotalPacks && CurrentLevelPackChoices.IsPackOpen(next, Progress.PacksUnlocked))
         {
-            choices.levelChoice = 0;
-            choices.packChoice = next;
-            packSelectedEvent.Raise();
-            levelSelectEvent.Raise();
+            choices.LevelChoice = 0;
+            choices.PackChoice = next;
+            PackSelectedEvent.Raise();
+            LevelSelectEvent.Raise();
         }
-        else if (next < CurrentLevelPackChoices.totalPacks)
+        else if (next < CurrentLevelPackChoices.TotalPacks)
         {
             // Back to the choice screen, showing the locked pack.
-            choices.packChoice = next;
-            backButtonEvent.Raise();
-            packSelectedEvent.Raise();
+            choices.PackChoice = next;
+            BackButtonEvent.Raise();
+            PackSelectedEvent.Raise();
         }
         else
         {
             // After the last daily level: the answers to the back button still see the last pack.
-            backButtonEvent.Raise();
-            choices.packChoice = 0;
-            packSelectedEvent.Raise();
+            BackButtonEvent.Raise();
+            choices.PackChoice = 0;
+            PackSelectedEvent.Raise();
         }
     }
 
     public void OnLoadPreviousLevelEvent()
     {
         var choices = Choices;
-        if (choices.GuestLevel is null && choices.levelChoice > 0)
+        if (choices.GuestLevel is null && choices.LevelChoice > 0)
         {
-            choices.levelChoice--;
-            levelSelectEvent.Raise();
+            choices.LevelChoice--;
+            LevelSelectEvent.Raise();
         }
-        else if (choices.HasPreviousLevel(Progress.packsUnlocked))
+        else if (choices.HasPreviousLevel(Progress.PacksUnlocked))
         {
-            choices.levelChoice = CurrentLevelPackChoices.totalLevelsInPack - 1;
-            choices.packChoice--;
-            packSelectedEvent.Raise();
-            levelSelectEvent.Raise();
+            choices.LevelChoice = CurrentLevelPackChoices.TotalLevelsInPack - 1;
+            choices.PackChoice--;
+            PackSelectedEvent.Raise();
+            LevelSelectEvent.Raise();
         }
         else
         {
-            errorAS?.Play();
-            if (!shaking) StartRoutine(ShakePreviousLevelButton());
+            ErrorSound?.Play();
+            if (!Shaking) StartRoutine(ShakePreviousLevelButton());
         }
     }
 
     private IEnumerator ShakePreviousLevelButton()
     {
-        World.Singles.Get<GameStart>()!.transitioning = true;
-        shaking = true;
-        yield return UiShake.Jolt(World.Random, previousLevelButton, ShakeFrames, ShakeAmount, wait: null);
-        shaking = false;
-        World.Singles.Get<GameStart>()!.transitioning = false;
+        World.Singles.Get<Navigation>()!.Transitioning = true;
+        Shaking = true;
+        yield return UiShake.Jolt(World.Random, PreviousLevelButton, ShakeFrames, ShakeAmount, wait: null);
+        Shaking = false;
+        World.Singles.Get<Navigation>()!.Transitioning = false;
     }
 
     // ---- leaving play ----
@@ -373,16 +373,16 @@ public sealed class LevelLoader : Behaviour
     {
         // A wave still running would bring the dots back onto a board the player has left; the
         // buttons it made unpressable serve the menus and the next level.
-        if (wave is { Finished: false })
+        if (_wave is { Finished: false })
         {
-            StopRoutine(wave);
+            StopRoutine(_wave);
             ToggleButtons(true);
         }
-        heldMove?.Forget();
-        missingNotice?.SetActive(false);
+        HeldMove?.Forget();
+        MissingNotice?.SetActive(false);
         Movement.StopSlide();
         foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
-        player.SetActive(false);
+        Player.SetActive(false);
         // Leaving play ends a guest level: the pack list's levels are the table's again.
         Choices.GuestLevel = null;
     }

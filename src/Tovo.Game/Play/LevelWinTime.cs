@@ -7,7 +7,7 @@ namespace Tovo.Game.Play;
 public sealed class LevelWinTime : Behaviour
 {
     /// <summary>The block's movement, which keeps the level's time.</summary>
-    public PlayerMovement playerMovement = null!;
+    public PlayerMovement PlayerMovement = null!;
 
-    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(playerMovement.totalTimeSeconds);
+    public void UpdateLevelWinTimeText() => GameObject.GetComponent<Text>()!.Value = LevelTime.Format(PlayerMovement.TotalTimeSeconds);
 }

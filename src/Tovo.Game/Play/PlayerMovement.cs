@@ -17,37 +17,37 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
-    public Vector2 startPos;
-    public Vector2 swipeDirection { get; private set; }
-    public bool swiped;
-    public float swipeThreshold = 125f;
-    public float totalTimeSeconds;
-    public float totalTime;
-    public bool firstMove;
-    public float moveDistance = 50f;
-    public Vector2 upDir = new(0, 1), leDir = new(-1, 0), doDir = new(0, -1), riDir = new(1, 0);
-    public Vector3 movePosition;
-    public bool hittingBorder;
-    public bool moving;
-    public GameObject? trailParent;
-    public Transform? trail0, trail1, trail2;
-    public float moveSpeed = 100f;
-    public GameEvent playerDeathEvent = null!;
+    public Vector2 StartPos;
+    public Vector2 SwipeDirection { get; private set; }
+    public bool Swiped;
+    public float SwipeThreshold = 125f;
+    public float TotalTimeSeconds;
+    public float TotalTime;
+    public bool FirstMove;
+    public float MoveDistance = 50f;
+    public static readonly Vector2 UpDirection = new(0, 1), LeftDirection = new(-1, 0), DownDirection = new(0, -1), RightDirection = new(1, 0);
+    public Vector3 MovePosition;
+    public bool HittingBorder;
+    public bool Moving;
+    public GameObject? TrailParent;
+    public Transform? Trail0, Trail1, Trail2;
+    public float MoveSpeed = 100f;
+    public GameEvent PlayerDeathEvent = null!;
 
     /// <summary>Told of every move the block takes, as it sets off: the time trial writes its run down from it.</summary>
-    public Action<SlideDirection>? slideStarted;
+    public Action<SlideDirection>? SlideStarted;
 
     /// <summary>The view the board is drawn through: a swipe must cross half a cell of the board as the player sees it.</summary>
-    public Camera? boardCamera;
+    public Camera? BoardCamera;
 
     /// <summary>The share of a board cell, as drawn on the screen, that a swipe must cover.</summary>
     public const float SwipeCells = 0.5f;
 
     /// <summary>The current press began on the interface, so its release is not a swipe.</summary>
-    private bool startedOnInterface;
+    private bool _startedOnInterface;
 
     /// <summary>The frame in which the component was last switched off.</summary>
-    private long disabledInFrame = -1;
+    private long _disabledInFrame = -1;
 
     public const string BorderTag = "Border";
     private const float RadiansToDegrees = 57.29578f;
@@ -56,19 +56,19 @@ public sealed class PlayerMovement : Behaviour
     public const float VectorTolerance = 1e-10f;
 
     // The trails lie across the move: turned a quarter about z for up and down, about x for left and right.
-    private static readonly Quaternion verticalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-    private static readonly Quaternion horizontalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+    private static readonly Quaternion VerticalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+    private static readonly Quaternion HorizontalTrails = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-    protected override void OnDisable() => disabledInFrame = Time.FrameCount;
+    protected override void OnDisable() => _disabledInFrame = Time.FrameCount;
 
     protected override void OnEnable()
     {
         // Off and on again within one frame (the restore after a death), the input has not
         // changed: a press under way keeps its start, since a swipe is measured from its press.
-        if (disabledInFrame == Time.FrameCount) return;
+        if (_disabledInFrame == Time.FrameCount) return;
         // A press made while the block could not move is not a swipe start: a release after
         // the wave is measured from where the pointer stood when the block became free.
-        startPos = Input.MousePosition;
+        StartPos = Input.MousePosition;
     }
 
     protected override void Update()
@@ -81,30 +81,30 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!moving) return;
-        var position = MoveTowards(Transform.Position, movePosition, moveSpeed * Time.DeltaTime);
+        if (!Moving) return;
+        var position = MoveTowards(Transform.Position, MovePosition, MoveSpeed * Time.DeltaTime);
         Transform.Position = position;
-        if (Vector3.DistanceSquared(position, movePosition) < VectorTolerance)
+        if (Vector3.DistanceSquared(position, MovePosition) < VectorTolerance)
         {
-            Transform.Position = movePosition;
-            moving = false;
-            if (hittingBorder) PlayerDeath();
+            Transform.Position = MovePosition;
+            Moving = false;
+            if (HittingBorder) PlayerDeath();
         }
     }
 
     public void OnLevelLoadedEvent()
     {
-        firstMove = false;
-        hittingBorder = false;
-        totalTime = 0;
-        totalTimeSeconds = 0;
+        FirstMove = false;
+        HittingBorder = false;
+        TotalTime = 0;
+        TotalTimeSeconds = 0;
     }
 
     /// <summary>Ends a slide under way, so a block put back on a start stays there.</summary>
     public void StopSlide()
     {
-        moving = false;
-        hittingBorder = false;
+        Moving = false;
+        HittingBorder = false;
     }
 
     /// <summary>
@@ -114,23 +114,23 @@ public sealed class PlayerMovement : Behaviour
     /// </summary>
     private void FollowTheBoardsSize()
     {
-        if (boardCamera == null) return;
-        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(boardCamera, Transform.Position.Z);
+        if (BoardCamera == null) return;
+        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(BoardCamera, Transform.Position.Z);
         if (worldPerCanvas <= 0) return;
-        swipeThreshold = BoardGeometry.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
+        SwipeThreshold = BoardGeometry.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
     }
 
     private void TrackMovement()
     {
         if (Input.GetMouseButtonDown(0))
         {
-            startPos = Input.MousePosition;
-            startedOnInterface = IsInterfaceAt(startPos);
+            StartPos = Input.MousePosition;
+            _startedOnInterface = IsInterfaceAt(StartPos);
         }
         else if (Input.GetMouseButtonUp(0))
         {
-            swipeDirection = Input.MousePosition - startPos;
-            swiped = !startedOnInterface;
+            SwipeDirection = Input.MousePosition - StartPos;
+            Swiped = !_startedOnInterface;
         }
 
         if (Input.TouchCount > 0)
@@ -139,30 +139,30 @@ public sealed class PlayerMovement : Behaviour
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    startPos = touch.Position;
-                    startedOnInterface = IsInterfaceAt(startPos);
-                    swiped = false;
+                    StartPos = touch.Position;
+                    _startedOnInterface = IsInterfaceAt(StartPos);
+                    Swiped = false;
                     break;
                 case TouchPhase.Moved:
-                    swipeDirection = touch.Position - startPos;
+                    SwipeDirection = touch.Position - StartPos;
                     break;
                 case TouchPhase.Ended:
-                    swiped = !startedOnInterface;
+                    Swiped = !_startedOnInterface;
                     break;
             }
         }
 
-        if (!swiped) return;
-        swiped = false;
-        if (SwipeMove(swipeDirection) is not { } direction || moving) return;
-        firstMove = true;
+        if (!Swiped) return;
+        Swiped = false;
+        if (SwipeMove(SwipeDirection) is not { } direction || Moving) return;
+        FirstMove = true;
         MovePlayer(direction);
     }
 
     /// <summary>The move a drag makes: its direction, or none when it is shorter than a swipe.</summary>
     public Vector2? SwipeMove(Vector2 drag)
     {
-        if (drag.Length() < swipeThreshold) return null;
+        if (drag.Length() < SwipeThreshold) return null;
         float angle = MathF.Atan2(drag.Y, drag.X) * RadiansToDegrees;
         if (angle < 0) angle += 360;
         return DirectionOf(angle);
@@ -171,8 +171,8 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>A move the player made while the block was held, made now that it is free.</summary>
     public void MoveHeld(Vector2 direction)
     {
-        if (moving) return;
-        firstMove = true;
+        if (Moving) return;
+        FirstMove = true;
         MovePlayer(direction);
     }
 
@@ -188,82 +188,82 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>The direction of a swipe angle in degrees; each boundary belongs to the sector above it.</summary>
     public Vector2 DirectionOf(float angle) => angle switch
     {
-        >= 45 and < 135 => upDir,
-        >= 135 and < 225 => leDir,
-        >= 225 and < 315 => doDir,
-        _ => riDir,
+        >= 45 and < 135 => UpDirection,
+        >= 135 and < 225 => LeftDirection,
+        >= 225 and < 315 => DownDirection,
+        _ => RightDirection,
     };
 
     /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(upDir);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(leDir);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(doDir);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(riDir);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(UpDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(LeftDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(DownDirection);
+        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(RightDirection);
     }
 
     /// <summary>The move of a move's key (as bound) pressed this frame (the last of up, left, down, right when several are), or none.</summary>
     public Vector2? PressedMove() =>
-        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? riDir
-        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? doDir
-        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? leDir
-        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? upDir
+        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? RightDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? DownDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? LeftDirection
+        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? UpDirection
         : null;
 
     private void KeyMove(Vector2 direction)
     {
-        if (moving || BoardIsCovered()) return;
-        firstMove = true;
+        if (Moving || BoardIsCovered()) return;
+        FirstMove = true;
         MovePlayer(direction);
     }
 
     public void MovePlayer(Vector2 direction)
     {
         ChangeTrails(direction);
-        swipeDirection = direction;
-        if (!World.Physics.Raycast(Transform.Position, new Vector3(direction.X, direction.Y, 0), out var hit, moveDistance)) return;
+        SwipeDirection = direction;
+        if (!World.Physics.Raycast(Transform.Position, new Vector3(direction.X, direction.Y, 0), out var hit, MoveDistance)) return;
         if (hit.GameObject.Tag == BorderTag)
         {
-            movePosition = hit.Point;
-            hittingBorder = true;
+            MovePosition = hit.Point;
+            HittingBorder = true;
         }
         else
         {
-            movePosition = hit.Transform.Position;
+            MovePosition = hit.Transform.Position;
         }
-        moving = true;
-        slideStarted?.Invoke(SlideOf(direction));
+        Moving = true;
+        SlideStarted?.Invoke(SlideOf(direction));
     }
 
     private SlideDirection SlideOf(Vector2 direction) =>
-        SameDirection(direction, upDir) ? SlideDirection.Up
-        : SameDirection(direction, doDir) ? SlideDirection.Down
-        : SameDirection(direction, leDir) ? SlideDirection.Left
+        SameDirection(direction, UpDirection) ? SlideDirection.Up
+        : SameDirection(direction, DownDirection) ? SlideDirection.Down
+        : SameDirection(direction, LeftDirection) ? SlideDirection.Left
         : SlideDirection.Right;
 
     public void ChangeTrails(Vector2 direction)
     {
-        if (trailParent == null) return;
-        trailParent.Transform.LocalRotation = SameDirection(direction, upDir) || SameDirection(direction, doDir) ? verticalTrails : horizontalTrails;
+        if (TrailParent == null) return;
+        TrailParent.Transform.LocalRotation = SameDirection(direction, UpDirection) || SameDirection(direction, DownDirection) ? VerticalTrails : HorizontalTrails;
     }
 
     public static bool SameDirection(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < VectorTolerance;
 
     public void PlayerDeath()
     {
-        hittingBorder = false;
+        HittingBorder = false;
         GameObject.GetComponent<MeshRenderer>()!.Enabled = false;
         var face = Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         if (face != null) face.Enabled = false;
-        playerDeathEvent.Raise();
+        PlayerDeathEvent.Raise();
     }
 
     private void TrackTime()
     {
-        if (!firstMove) return;
-        totalTime += Time.DeltaTime;
-        totalTimeSeconds = LevelTime.RoundToHundredths(totalTime);
+        if (!FirstMove) return;
+        TotalTime += Time.DeltaTime;
+        TotalTimeSeconds = LevelTime.RoundToHundredths(TotalTime);
     }
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)

@@ -5,50 +5,50 @@ using Tovo.Engine.Timing;
 namespace Tovo.Game.Play;
 
 /// <summary>
-/// Shakes the view when the block dies in the border: for <see cref="shakeTime"/> seconds the view
-/// stands each frame at a random point within <see cref="shakeAmount"/> of its place, then returns.
+/// Shakes the view when the block dies in the border: for <see cref="ShakeTime"/> seconds the view
+/// stands each frame at a random point within <see cref="ShakeAmount"/> of its place, then returns.
 /// It steps with the frame rather than as a routine, so dying allocates nothing.
 /// </summary>
 public sealed class ScreenShake : Behaviour
 {
-    public float shakeAmount = 0.3f;
-    public float shakeTime = 0.5f;
+    public float ShakeAmount = 0.3f;
+    public float ShakeTime = 0.5f;
 
-    private bool shaking;
-    private float elapsed;
-    private Vector3 home;
+    private bool _shaking;
+    private float _elapsed;
+    private Vector3 _home;
 
-    public bool IsShaking => shaking;
+    public bool IsShaking => _shaking;
 
     public void OnPlayerDeathEvent()
     {
         if (Settings.TovoPlayerSettings.ReducesMotion(World)) return;
         // A second death inside a shake starts afresh from the view's true place, not a shaken one.
-        if (!shaking) home = Transform.LocalPosition;
-        shaking = true;
-        elapsed = 0;
+        if (!_shaking) _home = Transform.LocalPosition;
+        _shaking = true;
+        _elapsed = 0;
         Offset();
     }
 
     protected override void Update()
     {
-        if (!shaking) return;
-        elapsed += Time.DeltaTime;
-        if (elapsed <= shakeTime)
+        if (!_shaking) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed <= ShakeTime)
         {
             Offset();
             return;
         }
-        Transform.LocalPosition = home;
-        shaking = false;
+        Transform.LocalPosition = _home;
+        _shaking = false;
     }
 
     protected override void OnDisable()
     {
-        if (!shaking) return;
-        Transform.LocalPosition = home;
-        shaking = false;
+        if (!_shaking) return;
+        Transform.LocalPosition = _home;
+        _shaking = false;
     }
 
-    private void Offset() => Transform.LocalPosition = home + World.Random.InsideUnitSphere * shakeAmount;
+    private void Offset() => Transform.LocalPosition = _home + World.Random.InsideUnitSphere * ShakeAmount;
 }

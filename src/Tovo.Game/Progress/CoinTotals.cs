@@ -14,24 +14,24 @@ namespace Tovo.Game.Progress;
 /// </summary>
 public sealed class CoinTotals
 {
-    public const string SaveName = "tovoCoinTotalsV1";
+    public const string SaveName = Services.ServiceNames.CoinTotalsSave;
     public const int MostComputers = 100;
     public const int MostBytes = 16 * 1024;
 
     private static readonly System.Collections.Immutable.ImmutableArray<string> Members = ["coinsEarned", "coinsSpent", "hintsEarned", "hintsSpent"];
 
-    private readonly SortedDictionary<string, CoinCounters> computers;
+    private readonly SortedDictionary<string, CoinCounters> _computers;
 
-    private CoinTotals(SortedDictionary<string, CoinCounters> computers) => this.computers = computers;
+    private CoinTotals(SortedDictionary<string, CoinCounters> computers) => this._computers = computers;
 
     public static CoinTotals Empty => new(new SortedDictionary<string, CoinCounters>(StringComparer.Ordinal));
 
-    public IReadOnlyDictionary<string, CoinCounters> Computers => computers;
+    public IReadOnlyDictionary<string, CoinCounters> Computers => _computers;
 
-    public CoinCounters Of(string id) => computers.GetValueOrDefault(id, CoinCounters.None);
+    public CoinCounters Of(string id) => _computers.GetValueOrDefault(id, CoinCounters.None);
 
     /// <summary>Whether these counts know of any computer but <paramref name="id"/>.</summary>
-    public bool KnowsOthersThan(string id) => computers.Keys.Any(k => k != id);
+    public bool KnowsOthersThan(string id) => _computers.Keys.Any(k => k != id);
 
     /// <summary>An id for a new computer: a fresh Guid in its "N" form.</summary>
     public static string NewComputerId() => Records.ComputerIds.NewId();
@@ -41,15 +41,15 @@ public sealed class CoinTotals
     /// <summary>These counts with <paramref name="more"/> added to the computer <paramref name="id"/>'s.</summary>
     public CoinTotals With(string id, CoinCounters more)
     {
-        var copy = new SortedDictionary<string, CoinCounters>(computers, StringComparer.Ordinal) { [id] = Of(id).Plus(more) };
+        var copy = new SortedDictionary<string, CoinCounters>(_computers, StringComparer.Ordinal) { [id] = Of(id).Plus(more) };
         return new CoinTotals(copy);
     }
 
     /// <summary>Each computer's larger counts of the two; kept to <see cref="MostComputers"/> with <paramref name="ownId"/> among them.</summary>
     public CoinTotals MergedWith(CoinTotals other, string ownId)
     {
-        var merged = new SortedDictionary<string, CoinCounters>(computers, StringComparer.Ordinal);
-        foreach (var (id, counts) in other.computers)
+        var merged = new SortedDictionary<string, CoinCounters>(_computers, StringComparer.Ordinal);
+        foreach (var (id, counts) in other._computers)
             merged[id] = CoinCounters.Larger(merged.GetValueOrDefault(id, CoinCounters.None), counts);
         return new CoinTotals(merged).Trimmed(ownId);
     }
@@ -61,7 +61,7 @@ public sealed class CoinTotals
     public (long Coins, long Hints) GainOfOthers(CoinTotals newer, string ownId)
     {
         long coins = 0, hints = 0;
-        foreach (var (id, counts) in newer.computers)
+        foreach (var (id, counts) in newer._computers)
         {
             if (id == ownId) continue;
             var beyond = Of(id).Beyond(counts);
@@ -78,7 +78,7 @@ public sealed class CoinTotals
         {
             writer.WriteStartObject();
             writer.WriteStartObject("computers");
-            foreach (var (id, c) in computers)
+            foreach (var (id, c) in _computers)
             {
                 writer.WriteStartObject(id);
                 writer.WriteNumber(Members[0], c.CoinsEarned);
@@ -179,10 +179,10 @@ public sealed class CoinTotals
     private CoinTotals Trimmed(string ownId)
     {
         var kept = this;
-        while (kept.computers.Count > MostComputers || kept.computers.Count > 1 && kept.ToBytes().Length > MostBytes)
+        while (kept._computers.Count > MostComputers || kept._computers.Count > 1 && kept.ToBytes().Length > MostBytes)
         {
-            var idlest = kept.computers.Where(c => c.Key != ownId).MinBy(c => c.Value.Activity).Key;
-            var fewer = new SortedDictionary<string, CoinCounters>(kept.computers, StringComparer.Ordinal);
+            var idlest = kept._computers.Where(c => c.Key != ownId).MinBy(c => c.Value.Activity).Key;
+            var fewer = new SortedDictionary<string, CoinCounters>(kept._computers, StringComparer.Ordinal);
             fewer.Remove(idlest);
             kept = new CoinTotals(fewer);
         }

@@ -11,18 +11,18 @@ internal sealed class LiveProgressFields
     /// <summary>A field of the live progress, read and written where it lies.</summary>
     public delegate ref T FieldOf<T>();
 
-    private readonly Entry[] entries = new Entry[ProgressRecordMembers.All.Count];
+    private readonly Entry[] _entries = new Entry[ProgressRecordMembers.All.Count];
 
     public LiveProgressFields(params ReadOnlySpan<Entry> fields)
     {
         foreach (var field in fields)
         {
             var index = ProgressRecordMembers.IndexOf(field.Name);
-            if (entries[index] != null)
+            if (_entries[index] != null)
                 throw new ArgumentException($"The save record's member '{field.Name}' is given two fields.", nameof(fields));
-            entries[index] = field;
+            _entries[index] = field;
         }
-        var missing = Array.IndexOf(entries, null);
+        var missing = Array.IndexOf(_entries, null);
         if (missing >= 0)
             throw new ArgumentException($"The save record's member '{ProgressRecordMembers.All[missing].Name}' has no field.", nameof(fields));
     }
@@ -34,7 +34,7 @@ internal sealed class LiveProgressFields
     public PlayerProgressToSave ToRecord()
     {
         var record = new PlayerProgressToSave();
-        foreach (var entry in entries)
+        foreach (var entry in _entries)
             entry.CopyTo(record);
         return record;
     }
@@ -42,7 +42,7 @@ internal sealed class LiveProgressFields
     /// <summary>Every member of the record into its field; the arrays are taken over as they are.</summary>
     public void TakeOver(PlayerProgressToSave record)
     {
-        foreach (var entry in entries)
+        foreach (var entry in _entries)
             entry.TakeFrom(record);
     }
 

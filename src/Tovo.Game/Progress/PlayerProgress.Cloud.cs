@@ -17,7 +17,7 @@ public sealed partial class PlayerProgress
     public bool LoadFromCloud(byte[]? data, CoinTotals? cloudTotals = null)
     {
         bool merged = false;
-        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.cloudSync == 1)
+        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.CloudSync == 1)
         {
             var cloud = SaveSystem.ReadProgressFromBytes(data, World.Platform.Log, "the cloud saved game");
             if (cloud != null)
@@ -28,10 +28,10 @@ public sealed partial class PlayerProgress
             else
                 World.Platform.Log.Warning("The cloud saved game is ignored; the local progress stands, and the next cloud save replaces it.");
         }
-        progressLoadedEvent?.Raise();
+        ProgressLoadedEvent?.Raise();
         World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
-        progLoaded = true;
-        World.Singles.Get<GPGSLeaderboards>()?.UpdateMostLevelsWon();
+        ProgLoaded = true;
+        World.Singles.Get<Leaderboards>()?.UpdateMostLevelsWon();
         return merged;
     }
 
@@ -46,49 +46,49 @@ public sealed partial class PlayerProgress
     {
         MergeRecord(cloud, cloudTotals);
         SaveProgress();
-        cloudLoadedEvent?.Raise();
+        CloudLoadedEvent?.Raise();
     }
 
     // The merge itself, of a record from the cloud or from another copy of the game on this folder.
     private void MergeRecord(PlayerProgressToSave cloud, CoinTotals? cloudTotals)
     {
-        int classicLevels = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
-        for (int i = 0; i < levelProgress.Length; i++)
+        int classicLevels = CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack;
+        for (int i = 0; i < LevelProgress.Length; i++)
         {
-            bool takesDaily = i < classicLevels || !dailyProgCleared;
-            if ((coinsAlreadyEarned[i] || cloud.coinsAlreadyEarned[i]) && takesDaily) coinsAlreadyEarned[i] = true;
-            if ((levelProgress[i] || cloud.levelProgress[i]) && takesDaily) levelProgress[i] = true;
+            bool takesDaily = i < classicLevels || !DailyProgCleared;
+            if ((CoinsAlreadyEarned[i] || cloud.CoinsAlreadyEarned[i]) && takesDaily) CoinsAlreadyEarned[i] = true;
+            if ((LevelProgress[i] || cloud.LevelProgress[i]) && takesDaily) LevelProgress[i] = true;
         }
-        for (int p = 0; p < packsUnlocked.Length; p++)
+        for (int p = 0; p < PacksUnlocked.Length; p++)
         {
-            if ((packsUnlocked[p] || cloud.packsUnlocked[p]) && (p < CurrentLevelPackChoices.totalClassicPacks || !dailyProgCleared))
-                packsUnlocked[p] = true;
+            if ((PacksUnlocked[p] || cloud.PacksUnlocked[p]) && (p < CurrentLevelPackChoices.TotalClassicPacks || !DailyProgCleared))
+                PacksUnlocked[p] = true;
         }
 
-        totalCoinsFromAds = Math.Max(totalCoinsFromAds, cloud.totalCoinsFromAds);
-        totalUniqueLevelWins = Math.Max(totalUniqueLevelWins, cloud.totalUniqueLevelWins);
-        totalCoinsFromFreeButton = Math.Max(totalCoinsFromFreeButton, cloud.totalCoinsFromFreeButton);
-        totalCoinsPurchased = Math.Max(totalCoinsPurchased, cloud.totalCoinsPurchased);
+        TotalCoinsFromAds = Math.Max(TotalCoinsFromAds, cloud.TotalCoinsFromAds);
+        TotalUniqueLevelWins = Math.Max(TotalUniqueLevelWins, cloud.TotalUniqueLevelWins);
+        TotalCoinsFromFreeButton = Math.Max(TotalCoinsFromFreeButton, cloud.TotalCoinsFromFreeButton);
+        TotalCoinsPurchased = Math.Max(TotalCoinsPurchased, cloud.TotalCoinsPurchased);
 
-        if (lastCoinsAwardTime == 0) lastCoinsAwardTime = cloud.lastCoinsAwardTime;
-        if (previousLoginDate == 0) previousLoginDate = cloud.previousLoginDate;
+        if (LastCoinsAwardTime == 0) LastCoinsAwardTime = cloud.LastCoinsAwardTime;
+        if (PreviousLoginDate == 0) PreviousLoginDate = cloud.PreviousLoginDate;
 
-        appRated |= cloud.appRated;
-        interstitialAdsDisabled |= cloud.interstitialAdsDisabled;
+        AppRated |= cloud.AppRated;
+        InterstitialAdsDisabled |= cloud.InterstitialAdsDisabled;
 
-        if (!dailyProgCleared)
+        if (!DailyProgCleared)
         {
-            timeTrialBestTime = (timeTrialBestTime, cloud.timeTrialBestTime) switch
+            TimeTrialBestTime = (TimeTrialBestTime, cloud.TimeTrialBestTime) switch
             {
                 (0, var theirs) => theirs,
                 (var ours, 0) => ours,
                 var (ours, theirs) => Math.Min(ours, theirs),
             };
-            timeTrialBeaten |= cloud.timeTrialBeaten;
+            TimeTrialBeaten |= cloud.TimeTrialBeaten;
         }
 
         MergeStocks(cloud, cloudTotals);
 
-        tutorialReady = false;
+        TutorialReady = false;
     }
 }

@@ -7,14 +7,14 @@ namespace Tovo.Game.Progress;
 /// </summary>
 public sealed partial class PlayerProgress
 {
-    private string? computerId;
-    private CoinTotals coinTotals = CoinTotals.Empty;
-    private byte[]? coinTotalsSaved;
-    private bool coinTotalsWritable = true;
-    private (int Coins, int CoinsSpent, int Hints, int HintsSpent) counted;
+    private string? _computerId;
+    private CoinTotals _coinTotals = CoinTotals.Empty;
+    private byte[]? _coinTotalsSaved;
+    private bool _coinTotalsWritable = true;
+    private (int Coins, int CoinsSpent, int Hints, int HintsSpent) _counted;
 
     /// <summary>This data folder's computer id.</summary>
-    public string ComputerId => computerId ??= CoinTotalsFile.ComputerId(World.Platform, mayWrite: !saveFile.SavesSuspended);
+    public string ComputerId => _computerId ??= CoinTotalsFile.ComputerId(World.Platform, mayWrite: !SaveFile.SavesSuspended);
 
     /// <summary>The coin counts as this computer knows them, its own brought up to date.</summary>
     public CoinTotals CoinTotals
@@ -22,38 +22,38 @@ public sealed partial class PlayerProgress
         get
         {
             CountCoins();
-            return coinTotals;
+            return _coinTotals;
         }
     }
 
     // At the load: the counts kept here, and the stocks as loaded as the point counting goes on from.
     private void LoadCoinTotals()
     {
-        coinTotals = CoinTotalsFile.Load(World.Platform, out coinTotalsWritable);
-        coinTotalsSaved = coinTotals.ToBytes();
+        _coinTotals = CoinTotalsFile.Load(World.Platform, out _coinTotalsWritable);
+        _coinTotalsSaved = _coinTotals.ToBytes();
         StartCountingHere();
     }
 
-    private void StartCountingHere() => counted = (coins, totalCoinsSpent, hints, totalHintsSpent);
+    private void StartCountingHere() => _counted = (Coins, TotalCoinsSpent, Hints, TotalHintsSpent);
 
     // Counts what the stocks moved by since the last count as this computer's.
     private void CountCoins()
     {
-        var (coinsEarned, coinsSpent) = CoinCounters.Behind((long)coins - counted.Coins, (long)totalCoinsSpent - counted.CoinsSpent);
-        var (hintsEarned, hintsSpent) = CoinCounters.Behind((long)hints - counted.Hints, (long)totalHintsSpent - counted.HintsSpent);
+        var (coinsEarned, coinsSpent) = CoinCounters.Behind((long)Coins - _counted.Coins, (long)TotalCoinsSpent - _counted.CoinsSpent);
+        var (hintsEarned, hintsSpent) = CoinCounters.Behind((long)Hints - _counted.Hints, (long)TotalHintsSpent - _counted.HintsSpent);
         StartCountingHere();
         if ((coinsEarned | coinsSpent | hintsEarned | hintsSpent) == 0) return;
-        coinTotals = coinTotals.With(ComputerId, new CoinCounters(coinsEarned, coinsSpent, hintsEarned, hintsSpent));
+        _coinTotals = _coinTotals.With(ComputerId, new CoinCounters(coinsEarned, coinsSpent, hintsEarned, hintsSpent));
     }
 
     // Written with every save, when the counts changed.
     private void SaveCoinTotals()
     {
         CountCoins();
-        if (!coinTotalsWritable || saveFile.SavesSuspended) return;
-        var bytes = coinTotals.ToBytes();
-        if (coinTotalsSaved != null && bytes.AsSpan().SequenceEqual(coinTotalsSaved)) return;
-        if (CoinTotalsFile.Save(World.Platform, coinTotals)) coinTotalsSaved = bytes;
+        if (!_coinTotalsWritable || SaveFile.SavesSuspended) return;
+        var bytes = _coinTotals.ToBytes();
+        if (_coinTotalsSaved != null && bytes.AsSpan().SequenceEqual(_coinTotalsSaved)) return;
+        if (CoinTotalsFile.Save(World.Platform, _coinTotals)) _coinTotalsSaved = bytes;
     }
 
     /// <summary>
@@ -69,22 +69,22 @@ public sealed partial class PlayerProgress
         CountCoins();
         if (cloudTotals == null)
         {
-            coins = MergedStock(coins, cloud.coins, totalCoinsSpent, cloud.totalCoinsSpent);
-            hints = MergedStock(hints, cloud.hints, totalHintsSpent, cloud.totalHintsSpent);
+            Coins = MergedStock(Coins, cloud.Coins, TotalCoinsSpent, cloud.TotalCoinsSpent);
+            Hints = MergedStock(Hints, cloud.Hints, TotalHintsSpent, cloud.TotalHintsSpent);
         }
-        else if (coinTotals.KnowsOthersThan(ComputerId))
+        else if (_coinTotals.KnowsOthersThan(ComputerId))
         {
-            var (coinGain, hintGain) = coinTotals.GainOfOthers(cloudTotals, ComputerId);
-            coins = Stock(coins, coinGain);
-            hints = Stock(hints, hintGain);
+            var (coinGain, hintGain) = _coinTotals.GainOfOthers(cloudTotals, ComputerId);
+            Coins = Stock(Coins, coinGain);
+            Hints = Stock(Hints, hintGain);
         }
         else
         {
-            var ours = cloudTotals.Of(ComputerId).Beyond(coinTotals.Of(ComputerId));
-            coins = Stock(cloud.coins, ours.CoinsEarned - ours.CoinsSpent);
-            hints = Stock(cloud.hints, ours.HintsEarned - ours.HintsSpent);
+            var ours = cloudTotals.Of(ComputerId).Beyond(_coinTotals.Of(ComputerId));
+            Coins = Stock(cloud.Coins, ours.CoinsEarned - ours.CoinsSpent);
+            Hints = Stock(cloud.Hints, ours.HintsEarned - ours.HintsSpent);
         }
-        if (cloudTotals != null) coinTotals = coinTotals.MergedWith(cloudTotals, ComputerId);
+        if (cloudTotals != null) _coinTotals = _coinTotals.MergedWith(cloudTotals, ComputerId);
         StartCountingHere();
     }
 

@@ -14,83 +14,83 @@ namespace Tovo.Game.Progress;
 /// </summary>
 public sealed partial class PlayerProgress : Behaviour
 {
-    public const int coinsPerLevelWin = 2;
-    public const int coinsPerTimeTrialWin = 10;
-    public const int coinsPerAwardButton = 4;
-    public const int coinsPerAwardAdButton = 5;
+    public const int CoinsPerLevelWin = 2;
+    public const int CoinsPerTimeTrialWin = 10;
+    public const int CoinsPerAwardButton = 4;
+    public const int CoinsPerAwardAdButton = 5;
 
     /// <summary>Seconds between a level win and its record, so the win animation plays first.</summary>
-    public const float levelWinDelay = 0.5f;
+    public const float LevelWinDelay = 0.5f;
 
     /// <summary>Price of a time-trial entry paid with coins.</summary>
-    public const int numCoinsPerTimeTrial = 5;
+    public const int NumCoinsPerTimeTrial = 5;
 
-    public bool[] levelProgress = new bool[CurrentLevelPackChoices.totalLevels];
-    public bool[] coinsAlreadyEarned = new bool[CurrentLevelPackChoices.totalLevels];
-    public bool[] packsUnlocked = new bool[CurrentLevelPackChoices.totalPacks];
-    public int coins;
+    public bool[] LevelProgress = new bool[CurrentLevelPackChoices.TotalLevels];
+    public bool[] CoinsAlreadyEarned = new bool[CurrentLevelPackChoices.TotalLevels];
+    public bool[] PacksUnlocked = new bool[CurrentLevelPackChoices.TotalPacks];
+    public int Coins;
 
     /// <summary>Also lowered by the hint controller when a hint is shown; saved with the next save.</summary>
-    public int hints;
+    public int Hints;
 
-    public float timeTrialBestTime;
-    public bool timeTrialBeaten;
+    public float TimeTrialBestTime;
+    public bool TimeTrialBeaten;
 
     /// <summary>Set by the free-coin timer just before it raises the free-coin event, whose answer saves it.</summary>
-    public ulong lastCoinsAwardTime;
+    public ulong LastCoinsAwardTime;
 
-    public int previousLoginDate;
-    public int totalUniqueLevelWins;
-    public int totalCoinsFromAds;
-    public int totalCoinsFromFreeButton;
-    public int totalCoinsPurchased;
+    public int PreviousLoginDate;
+    public int TotalUniqueLevelWins;
+    public int TotalCoinsFromAds;
+    public int TotalCoinsFromFreeButton;
+    public int TotalCoinsPurchased;
 
     /// <summary>Set by the rating request; saved with the next save.</summary>
-    public bool appRated;
+    public bool AppRated;
 
-    public bool interstitialAdsDisabled;
-    public int totalCoinsSpent;
-    public int totalHintsSpent;
+    public bool InterstitialAdsDisabled;
+    public int TotalCoinsSpent;
+    public int TotalHintsSpent;
 
-    public int currentLoginDate;
-    public int totalLevelsWon;
-    public int totalPacksWon;
+    public int CurrentLoginDate;
+    public int TotalLevelsWon;
+    public int TotalPacksWon;
 
     /// <summary>The tutorial is to be offered: a start without a save file. Cleared when the tutorial is opened and by a cloud merge.</summary>
-    public bool tutorialReady;
+    public bool TutorialReady;
 
     /// <summary>The start-up load, cloud step included, has finished.</summary>
-    public bool progLoaded;
+    public bool ProgLoaded;
 
     /// <summary>The daily reset ran at this start.</summary>
-    public bool dailyProgCleared;
+    public bool DailyProgCleared;
 
     /// <summary>What this run knows of the save file; its saves are suspended when the file could not be read.</summary>
-    public readonly SaveFileState saveFile = new();
+    public readonly SaveFileState SaveFile = new();
 
-    public GameEvent? progressLoadedEvent;
-    public GameEvent? cloudLoadedEvent;
+    public GameEvent? ProgressLoadedEvent;
+    public GameEvent? CloudLoadedEvent;
 
     /// <summary>Raised once a run, at the first save that could not be written, so the player hears of it on screen.</summary>
-    public GameEvent? progressNotSavedEvent;
+    public GameEvent? ProgressNotSavedEvent;
 
-    private bool toldNotSaved, started;
+    private bool _toldNotSaved, _started;
 
     /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
-    public Action? updateTimeTrialScore;
+    public Action? UpdateTimeTrialScore;
 
     protected override void Awake()
     {
         if (!World.Singles.Register(this))
             return;
 
-        currentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
+        CurrentLoginDate = DateNumber.Of(World.Platform.Clock.Now);
 
-        var record = SaveSystem.LoadProgress(World.Platform, saveFile);
+        var record = SaveSystem.LoadProgress(World.Platform, SaveFile);
         if (record != null)
             TakeOver(record);
         else
-            tutorialReady = true;
+            TutorialReady = true;
         LoadCoinTotals();
 
         ClearDailyLevelProgress();
@@ -111,21 +111,21 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnTimeTrialFullWinEvent()
     {
-        if (!timeTrialBeaten)
+        if (!TimeTrialBeaten)
         {
-            coins = Saturating.Add(coins, coinsPerTimeTrialWin);
-            totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, CurrentLevelPackChoices.totalTimeTrialLevels);
+            Coins = Saturating.Add(Coins, CoinsPerTimeTrialWin);
+            TotalUniqueLevelWins = Saturating.Add(TotalUniqueLevelWins, CurrentLevelPackChoices.TotalTimeTrialLevels);
             World.Singles.Get<CoinTracker>()?.RewardTimeTrialCoins();
         }
 
         var timeTrial = World.Singles.Get<TimeTrial>();
         if (timeTrial != null)
         {
-            var t = timeTrial.timeTrialTimeSeconds;
-            if (timeTrialBestTime == 0 || t < timeTrialBestTime)
+            var t = timeTrial.TimeTrialTimeSeconds;
+            if (TimeTrialBestTime == 0 || t < TimeTrialBestTime)
             {
-                timeTrialBestTime = t;
-                updateTimeTrialScore?.Invoke();
+                TimeTrialBestTime = t;
+                UpdateTimeTrialScore?.Invoke();
             }
         }
         else
@@ -133,7 +133,7 @@ public sealed partial class PlayerProgress : Behaviour
             World.Platform.Log.Warning("A time-trial run ended with no time trial to tell its time; the best time stays.");
         }
 
-        timeTrialBeaten = true;
+        TimeTrialBeaten = true;
         timeTrial?.UpdateBestTimeText();
         World.Singles.Get<TimeTrialWinUI>()?.UpdateTimeTrialText();
         SaveProgress();
@@ -141,43 +141,43 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnFreeCoinButtonEvent()
     {
-        coins = Saturating.Add(coins, coinsPerAwardButton);
-        totalCoinsFromFreeButton = Saturating.Add(totalCoinsFromFreeButton, coinsPerAwardButton);
+        Coins = Saturating.Add(Coins, CoinsPerAwardButton);
+        TotalCoinsFromFreeButton = Saturating.Add(TotalCoinsFromFreeButton, CoinsPerAwardButton);
         SaveProgress();
     }
 
     public void OnFreeCoinAdButtonEvent()
     {
-        coins = Saturating.Add(coins, coinsPerAwardAdButton);
-        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
+        Coins = Saturating.Add(Coins, CoinsPerAwardAdButton);
+        TotalCoinsFromAds = Saturating.Add(TotalCoinsFromAds, CoinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnDoubleCoinsButtonEvent()
     {
-        coins = Saturating.Add(coins, coinsPerAwardAdButton);
-        totalCoinsFromAds = Saturating.Add(totalCoinsFromAds, coinsPerAwardAdButton);
+        Coins = Saturating.Add(Coins, CoinsPerAwardAdButton);
+        TotalCoinsFromAds = Saturating.Add(TotalCoinsFromAds, CoinsPerAwardAdButton);
         SaveProgress();
     }
 
     public void OnRewardHintEvent()
     {
         // The hint counter shows the same number being added.
-        hints = Saturating.Add(hints, Play.Hints.numHintsPerAd);
+        Hints = Saturating.Add(Hints, Play.Hints.NumHintsPerAd);
         SaveProgress();
     }
 
     // The stock itself is lowered by the hint controller.
     public void OnHintUseEvent()
     {
-        totalHintsSpent = Saturating.Add(totalHintsSpent, 1);
+        TotalHintsSpent = Saturating.Add(TotalHintsSpent, 1);
         SaveProgress();
     }
 
     public void OnDailyPackUnlockEvent()
     {
         if (ChosenPack("A daily-pack unlock") is { } pack)
-            packsUnlocked[pack] = true;
+            PacksUnlocked[pack] = true;
         SaveProgress();
     }
 
@@ -186,10 +186,10 @@ public sealed partial class PlayerProgress : Behaviour
     {
         if (ChosenPack("A pack purchase") is { } pack)
         {
-            packsUnlocked[pack] = true;
+            PacksUnlocked[pack] = true;
             var price = CurrentLevelPackChoices.PackPrice(pack);
-            coins -= price;
-            totalCoinsSpent = Saturating.Add(totalCoinsSpent, price);
+            Coins -= price;
+            TotalCoinsSpent = Saturating.Add(TotalCoinsSpent, price);
         }
         SaveProgress();
     }
@@ -199,8 +199,8 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>Pays a time-trial entry; the time trial has checked the balance.</summary>
     public void PurchaseTimeTrial()
     {
-        coins -= numCoinsPerTimeTrial;
-        totalCoinsSpent = Saturating.Add(totalCoinsSpent, numCoinsPerTimeTrial);
+        Coins -= NumCoinsPerTimeTrial;
+        TotalCoinsSpent = Saturating.Add(TotalCoinsSpent, NumCoinsPerTimeTrial);
         World.Singles.Get<CoinTracker>()?.PurchaseTimeTrial();
         SaveProgress();
     }
@@ -211,7 +211,7 @@ public sealed partial class PlayerProgress : Behaviour
     /// </summary>
     public void BeginDay(int date)
     {
-        currentLoginDate = date;
+        CurrentLoginDate = date;
         ClearDailyLevelProgress();
         SaveProgress();
     }
@@ -219,14 +219,14 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>Clears the won flags only: first-win coins stay paid, so a level won again pays nothing.</summary>
     public void ResetProgress()
     {
-        Array.Clear(levelProgress);
+        Array.Clear(LevelProgress);
         SaveProgress();
     }
 
     public void SaveProgress()
     {
         bool mergedElsewhere = false;
-        SaveSystem.SaveProgress(World.Platform, saveFile, ToRecord(), elsewhere =>
+        SaveSystem.SaveProgress(World.Platform, SaveFile, ToRecord(), elsewhere =>
         {
             // Another copy of the game on this folder saved meanwhile: what it won counts too.
             MergeRecord(elsewhere, cloudTotals: null);
@@ -234,16 +234,16 @@ public sealed partial class PlayerProgress : Behaviour
             return ToRecord();
         });
         SaveCoinTotals();
-        if (mergedElsewhere) cloudLoadedEvent?.Raise();
-        if (started) TellIfNotSaved();
+        if (mergedElsewhere) CloudLoadedEvent?.Raise();
+        if (_started) TellIfNotSaved();
     }
 
     private void TellIfNotSaved()
     {
-        started = true;
-        if (!saveFile.WriteFailing || toldNotSaved) return;
-        toldNotSaved = true;
-        progressNotSavedEvent?.Raise();
+        _started = true;
+        if (!SaveFile.WriteFailing || _toldNotSaved) return;
+        _toldNotSaved = true;
+        ProgressNotSavedEvent?.Raise();
     }
 
     // ---- steps ----
@@ -251,17 +251,17 @@ public sealed partial class PlayerProgress : Behaviour
     // Records the level won, read when it was won; a second win inside the delay records its own.
     private IEnumerator UpdateLevelWin(int? won)
     {
-        yield return Wait.Seconds(levelWinDelay);
+        yield return Wait.Seconds(LevelWinDelay);
 
-        if (won is { } i && !levelProgress[i])
+        if (won is { } i && !LevelProgress[i])
         {
-            levelProgress[i] = true;
-            if (!coinsAlreadyEarned[i])
+            LevelProgress[i] = true;
+            if (!CoinsAlreadyEarned[i])
             {
-                coinsAlreadyEarned[i] = true;
-                coins = Saturating.Add(coins, coinsPerLevelWin);
+                CoinsAlreadyEarned[i] = true;
+                Coins = Saturating.Add(Coins, CoinsPerLevelWin);
                 World.Singles.Get<CoinTracker>()?.RewardCoinsLevelWin();
-                totalUniqueLevelWins = Saturating.Add(totalUniqueLevelWins, 1);
+                TotalUniqueLevelWins = Saturating.Add(TotalUniqueLevelWins, 1);
             }
         }
 
@@ -272,38 +272,38 @@ public sealed partial class PlayerProgress : Behaviour
     private void CountWins()
     {
         const int packSize = 20;
-        totalLevelsWon = 0;
-        totalPacksWon = 0;
-        for (var start = 0; start < levelProgress.Length; start += packSize)
+        TotalLevelsWon = 0;
+        TotalPacksWon = 0;
+        for (var start = 0; start < LevelProgress.Length; start += packSize)
         {
             var wonInPack = 0;
-            for (var i = start; i < Math.Min(start + packSize, levelProgress.Length); i++)
+            for (var i = start; i < Math.Min(start + packSize, LevelProgress.Length); i++)
             {
-                if (levelProgress[i])
+                if (LevelProgress[i])
                     wonInPack++;
             }
-            totalLevelsWon += wonInPack;
+            TotalLevelsWon += wonInPack;
             if (wonInPack == packSize)
-                totalPacksWon++;
+                TotalPacksWon++;
         }
     }
 
     // Any change of the date number is a new day, a clock set back included.
     private void ClearDailyLevelProgress()
     {
-        if (previousLoginDate == currentLoginDate)
+        if (PreviousLoginDate == CurrentLoginDate)
             return;
-        previousLoginDate = currentLoginDate;
-        var perPack = CurrentLevelPackChoices.totalLevelsInPack;
-        for (var pack = CurrentLevelPackChoices.totalClassicPacks; pack < CurrentLevelPackChoices.totalPacks; pack++)
+        PreviousLoginDate = CurrentLoginDate;
+        var perPack = CurrentLevelPackChoices.TotalLevelsInPack;
+        for (var pack = CurrentLevelPackChoices.TotalClassicPacks; pack < CurrentLevelPackChoices.TotalPacks; pack++)
         {
-            packsUnlocked[pack] = false;
-            Array.Clear(levelProgress, pack * perPack, perPack);
-            Array.Clear(coinsAlreadyEarned, pack * perPack, perPack);
+            PacksUnlocked[pack] = false;
+            Array.Clear(LevelProgress, pack * perPack, perPack);
+            Array.Clear(CoinsAlreadyEarned, pack * perPack, perPack);
         }
-        timeTrialBestTime = 0;
-        timeTrialBeaten = false;
-        dailyProgCleared = true;
+        TimeTrialBestTime = 0;
+        TimeTrialBeaten = false;
+        DailyProgCleared = true;
     }
 
     private int? ChosenLevelIndex()
@@ -315,10 +315,10 @@ public sealed partial class PlayerProgress : Behaviour
             return null;
         }
         var index = choices.GlobalLevelIndex;
-        if (choices.levelChoice < 0 || choices.levelChoice >= CurrentLevelPackChoices.totalLevelsInPack
-            || index < 0 || index >= levelProgress.Length)
+        if (choices.LevelChoice < 0 || choices.LevelChoice >= CurrentLevelPackChoices.TotalLevelsInPack
+            || index < 0 || index >= LevelProgress.Length)
         {
-            World.Platform.Log.Warning($"A win of pack {choices.packChoice}, level {choices.levelChoice} lies outside the progress; it is not recorded.");
+            World.Platform.Log.Warning($"A win of pack {choices.PackChoice}, level {choices.LevelChoice} lies outside the progress; it is not recorded.");
             return null;
         }
         return index;
@@ -327,8 +327,8 @@ public sealed partial class PlayerProgress : Behaviour
     private int? ChosenPack(string what)
     {
         var choices = World.Singles.Get<CurrentLevelPackChoices>();
-        var pack = choices?.packChoice ?? -1;
-        if (pack < 0 || pack >= packsUnlocked.Length)
+        var pack = choices?.PackChoice ?? -1;
+        if (pack < 0 || pack >= PacksUnlocked.Length)
         {
             World.Platform.Log.Warning($"{what} names pack {(choices == null ? "none" : pack)}, which does not exist; nothing is unlocked.");
             return null;

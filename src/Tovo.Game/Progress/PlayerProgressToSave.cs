@@ -7,28 +7,28 @@ namespace Tovo.Game.Progress;
 /// </summary>
 public sealed class PlayerProgressToSave
 {
-    public bool[] levelProgress;
-    public bool[] coinsAlreadyEarned;
-    public int hints;
-    public bool[] packsUnlocked;
-    public float timeTrialBestTime;
-    public bool timeTrialBeaten;
-    public int coins;
-    public ulong lastCoinsAwardTime;
-    public int previousLoginDate;
-    public int totalUniqueLevelWins;
-    public int totalCoinsFromAds;
-    public int totalCoinsFromFreeButton;
-    public int totalCoinsPurchased;
-    public bool appRated;
-    public bool interstitialAdsDisabled;
-    public int totalCoinsSpent;
-    public int totalHintsSpent;
+    public bool[] LevelProgress;
+    public bool[] CoinsAlreadyEarned;
+    public int Hints;
+    public bool[] PacksUnlocked;
+    public float TimeTrialBestTime;
+    public bool TimeTrialBeaten;
+    public int Coins;
+    public ulong LastCoinsAwardTime;
+    public int PreviousLoginDate;
+    public int TotalUniqueLevelWins;
+    public int TotalCoinsFromAds;
+    public int TotalCoinsFromFreeButton;
+    public int TotalCoinsPurchased;
+    public bool AppRated;
+    public bool InterstitialAdsDisabled;
+    public int TotalCoinsSpent;
+    public int TotalHintsSpent;
 
     /// <summary>A record whose members are all still to be set, member by member through <see cref="ProgressRecordMembers"/>.</summary>
     internal PlayerProgressToSave()
     {
-        levelProgress = coinsAlreadyEarned = packsUnlocked = [];
+        LevelProgress = CoinsAlreadyEarned = PacksUnlocked = [];
     }
 
     // The arrays are kept by reference: a record built for saving shares the live arrays
@@ -52,22 +52,22 @@ public sealed class PlayerProgressToSave
         int totalCoinsSpent,
         int totalHintsSpent)
     {
-        this.levelProgress = levelProgress;
-        this.coinsAlreadyEarned = coinsAlreadyEarned;
-        this.hints = hints;
-        this.packsUnlocked = packsUnlocked;
-        this.coins = coins;
-        this.lastCoinsAwardTime = lastCoinsAwardTime;
-        this.previousLoginDate = previousLoginDate;
-        this.totalUniqueLevelWins = totalUniqueLevelWins;
-        this.totalCoinsFromAds = totalCoinsFromAds;
-        this.totalCoinsFromFreeButton = totalCoinsFromFreeButton;
-        this.totalCoinsPurchased = totalCoinsPurchased;
-        this.appRated = appRated;
-        this.interstitialAdsDisabled = interstitialAdsDisabled;
-        this.timeTrialBestTime = timeTrialBestTime;
-        this.timeTrialBeaten = timeTrialBeaten;
-        this.totalCoinsSpent = totalCoinsSpent;
-        this.totalHintsSpent = totalHintsSpent;
+        this.LevelProgress = levelProgress;
+        this.CoinsAlreadyEarned = coinsAlreadyEarned;
+        this.Hints = hints;
+        this.PacksUnlocked = packsUnlocked;
+        this.Coins = coins;
+        this.LastCoinsAwardTime = lastCoinsAwardTime;
+        this.PreviousLoginDate = previousLoginDate;
+        this.TotalUniqueLevelWins = totalUniqueLevelWins;
+        this.TotalCoinsFromAds = totalCoinsFromAds;
+        this.TotalCoinsFromFreeButton = totalCoinsFromFreeButton;
+        this.TotalCoinsPurchased = totalCoinsPurchased;
+        this.AppRated = appRated;
+        this.InterstitialAdsDisabled = interstitialAdsDisabled;
+        this.TimeTrialBestTime = timeTrialBestTime;
+        this.TimeTrialBeaten = timeTrialBeaten;
+        this.TotalCoinsSpent = totalCoinsSpent;
+        this.TotalHintsSpent = totalHintsSpent;
     }
 }

@@ -8,16 +8,16 @@ namespace Tovo.Game.Progress;
 
 /// <summary>
 /// The notice that the progress cannot be saved (a full or read-only disk): the progress tells
-/// it once a run, and it slides in over whatever screen is up, stays <see cref="shownSeconds"/>
+/// it once a run, and it slides in over whatever screen is up, stays <see cref="ShownSeconds"/>
 /// seconds and slides out. It lives beside its panel, which switches itself off when hidden.
 /// </summary>
 public sealed class ProgressNotSavedNotice : Behaviour
 {
-    public const float shownSeconds = 8f;
+    public const float ShownSeconds = 8f;
 
-    public SlidingPanel? panel;
-    public Vector2 hiddenPosition = new(0, 300);
-    public float speed = 3000f;
+    public SlidingPanel? Panel;
+    public Vector2 HiddenPosition = new(0, 300);
+    public float Speed = 3000f;
 
     public void Show()
     {
@@ -27,8 +27,8 @@ public sealed class ProgressNotSavedNotice : Behaviour
 
     private IEnumerator Notice()
     {
-        panel?.Show(hiddenPosition, speed);
-        yield return Wait.Seconds(shownSeconds);
-        panel?.Hide(hiddenPosition, speed);
+        Panel?.Show(HiddenPosition, Speed);
+        yield return Wait.Seconds(ShownSeconds);
+        Panel?.Hide(HiddenPosition, Speed);
     }
 }

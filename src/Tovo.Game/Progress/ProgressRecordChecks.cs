@@ -19,10 +19,10 @@ internal static class ProgressRecordChecks
         }
 
         // 0 is "no time yet"; anything else must be a time that a run can beat, and one that a run can take.
-        if (!float.IsFinite(record.timeTrialBestTime) || record.timeTrialBestTime < 0 || record.timeTrialBestTime > LongestRunSeconds)
+        if (!float.IsFinite(record.TimeTrialBestTime) || record.TimeTrialBestTime < 0 || record.TimeTrialBestTime > LongestRunSeconds)
         {
-            report($"{nameof(record.timeTrialBestTime)} was {record.timeTrialBestTime.ToString(CultureInfo.InvariantCulture)}, which is no time; the day's best time is cleared");
-            record.timeTrialBestTime = 0;
+            report($"timeTrialBestTime was {record.TimeTrialBestTime.ToString(CultureInfo.InvariantCulture)}, which is no time; the day's best time is cleared");
+            record.TimeTrialBestTime = 0;
         }
     }
 

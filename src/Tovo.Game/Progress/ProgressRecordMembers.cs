@@ -14,24 +14,24 @@ public static class ProgressRecordMembers
 {
     public static readonly IReadOnlyList<ProgressMember> All =
     [
-        Flags("levelProgress", 3, CurrentLevelPackChoices.totalLevels, r => ref r.levelProgress),
-        Flags("coinsAlreadyEarned", 4, CurrentLevelPackChoices.totalLevels, r => ref r.coinsAlreadyEarned),
-        Count("hints", r => ref r.hints),
-        Flags("packsUnlocked", 5, CurrentLevelPackChoices.totalPacks, r => ref r.packsUnlocked),
-        Value("timeTrialBestTime", r => ref r.timeTrialBestTime),
-        Value("timeTrialBeaten", r => ref r.timeTrialBeaten),
-        Count("coins", r => ref r.coins),
-        Value("lastCoinsAwardTime", r => ref r.lastCoinsAwardTime),
-        Value("previousLoginDate", r => ref r.previousLoginDate),
-        Count("totalUniqueLevelWins", r => ref r.totalUniqueLevelWins),
-        Count("totalCoinsFromAds", r => ref r.totalCoinsFromAds),
-        Count("totalCoinsFromFreeButton", r => ref r.totalCoinsFromFreeButton),
+        Flags("levelProgress", 3, CurrentLevelPackChoices.TotalLevels, r => ref r.LevelProgress),
+        Flags("coinsAlreadyEarned", 4, CurrentLevelPackChoices.TotalLevels, r => ref r.CoinsAlreadyEarned),
+        Count("hints", r => ref r.Hints),
+        Flags("packsUnlocked", 5, CurrentLevelPackChoices.TotalPacks, r => ref r.PacksUnlocked),
+        Value("timeTrialBestTime", r => ref r.TimeTrialBestTime),
+        Value("timeTrialBeaten", r => ref r.TimeTrialBeaten),
+        Count("coins", r => ref r.Coins),
+        Value("lastCoinsAwardTime", r => ref r.LastCoinsAwardTime),
+        Value("previousLoginDate", r => ref r.PreviousLoginDate),
+        Count("totalUniqueLevelWins", r => ref r.TotalUniqueLevelWins),
+        Count("totalCoinsFromAds", r => ref r.TotalCoinsFromAds),
+        Count("totalCoinsFromFreeButton", r => ref r.TotalCoinsFromFreeButton),
         // Not the game's to judge: carried through as it came.
-        Value("totalCoinsPurchased", r => ref r.totalCoinsPurchased),
-        Value("appRated", r => ref r.appRated),
-        Value("interstitialAdsDisabled", r => ref r.interstitialAdsDisabled),
-        Count("totalCoinsSpent", r => ref r.totalCoinsSpent),
-        Count("totalHintsSpent", r => ref r.totalHintsSpent),
+        Value("totalCoinsPurchased", r => ref r.TotalCoinsPurchased),
+        Value("appRated", r => ref r.AppRated),
+        Value("interstitialAdsDisabled", r => ref r.InterstitialAdsDisabled),
+        Count("totalCoinsSpent", r => ref r.TotalCoinsSpent),
+        Count("totalHintsSpent", r => ref r.TotalHintsSpent),
     ];
 
     private static readonly FrozenDictionary<string, int> Indexes =

@@ -353,11 +353,11 @@ public static class ProgressStreamReader
     /// <summary>Bounds-checked little-endian reads; running out of bytes is a clear error, never an index fault.</summary>
     private ref struct ByteReader(ReadOnlySpan<byte> bytes)
     {
-        private readonly ReadOnlySpan<byte> bytes = bytes;
+        private readonly ReadOnlySpan<byte> _bytes = bytes;
 
         public int Position { get; private set; }
 
-        public readonly int Remaining => bytes.Length - Position;
+        public readonly int Remaining => _bytes.Length - Position;
 
         public void ExpectRecord(NrbfRecordType expected, string what)
         {
@@ -386,8 +386,8 @@ public static class ProgressStreamReader
         public readonly int PeekInt32(string what)
         {
             if (Remaining < 4)
-                throw new ProgressStreamException($"the stream ends inside the {what}", bytes.Length);
-            return BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(Position, 4));
+                throw new ProgressStreamException($"the stream ends inside the {what}", _bytes.Length);
+            return BinaryPrimitives.ReadInt32LittleEndian(_bytes.Slice(Position, 4));
         }
 
         public ulong UInt64(string what) => BinaryPrimitives.ReadUInt64LittleEndian(Take(8, what));
@@ -435,8 +435,8 @@ public static class ProgressStreamReader
         private ReadOnlySpan<byte> Take(int count, string what)
         {
             if (count > Remaining)
-                throw new ProgressStreamException($"the stream ends inside the {what}", bytes.Length);
-            var taken = bytes.Slice(Position, count);
+                throw new ProgressStreamException($"the stream ends inside the {what}", _bytes.Length);
+            var taken = _bytes.Slice(Position, count);
             Position += count;
             return taken;
         }

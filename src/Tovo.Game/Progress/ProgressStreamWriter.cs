@@ -119,29 +119,29 @@ public static class ProgressStreamWriter
 
     private ref struct SpanCursor(Span<byte> target)
     {
-        private readonly Span<byte> target = target;
+        private readonly Span<byte> _target = target;
 
         public int Position { get; private set; }
 
-        public void Byte(byte value) => target[Position++] = value;
+        public void Byte(byte value) => _target[Position++] = value;
 
         public void Boolean(bool value) => Byte(value ? (byte)1 : (byte)0);
 
         public void Int32(int value)
         {
-            BinaryPrimitives.WriteInt32LittleEndian(target[Position..], value);
+            BinaryPrimitives.WriteInt32LittleEndian(_target[Position..], value);
             Position += 4;
         }
 
         public void Single(float value)
         {
-            BinaryPrimitives.WriteSingleLittleEndian(target[Position..], value);
+            BinaryPrimitives.WriteSingleLittleEndian(_target[Position..], value);
             Position += 4;
         }
 
         public void UInt64(ulong value)
         {
-            BinaryPrimitives.WriteUInt64LittleEndian(target[Position..], value);
+            BinaryPrimitives.WriteUInt64LittleEndian(_target[Position..], value);
             Position += 8;
         }
 
@@ -154,7 +154,7 @@ public static class ProgressStreamWriter
                 length >>= 7;
             }
             Byte((byte)length);
-            Position += Encoding.UTF8.GetBytes(text, target[Position..]);
+            Position += Encoding.UTF8.GetBytes(text, _target[Position..]);
         }
     }
 }

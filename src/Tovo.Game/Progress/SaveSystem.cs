@@ -12,7 +12,7 @@ namespace Tovo.Game.Progress;
 /// </summary>
 public static class SaveSystem
 {
-    public const string FileName = "tovoGameProgressV1.dat";
+    public const string FileName = Services.ServiceNames.ProgressSave + ".dat";
 
     /// <summary>
     /// Writes the record to the save file whole. Failures are logged, never thrown. When the file

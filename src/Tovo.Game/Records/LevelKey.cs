@@ -30,29 +30,29 @@ public readonly record struct LevelKey
     public int Level { get; }
 
     public static LevelKey Classic(int pack, int level) =>
-        InRange(pack, CurrentLevelPackChoices.totalClassicPacks) && InRange(level, CurrentLevelPackChoices.totalLevelsInPack)
+        InRange(pack, CurrentLevelPackChoices.TotalClassicPacks) && InRange(level, CurrentLevelPackChoices.TotalLevelsInPack)
             ? new LevelKey(LevelKind.Classic, null, pack, level)
             : throw new ArgumentOutOfRangeException(nameof(pack), $"no classic level {pack}:{level}");
 
     public static LevelKey Daily(DateOnly day, int pack, int level) =>
-        InRange(pack, CurrentLevelPackChoices.totalDailyPacks) && InRange(level, CurrentLevelPackChoices.totalLevelsInPack)
+        InRange(pack, CurrentLevelPackChoices.TotalDailyPacks) && InRange(level, CurrentLevelPackChoices.TotalLevelsInPack)
             ? new LevelKey(LevelKind.Daily, day, pack, level)
             : throw new ArgumentOutOfRangeException(nameof(pack), $"no daily level {pack}/{level}");
 
     public static LevelKey TimeTrial(DateOnly day, int level) =>
-        InRange(level, CurrentLevelPackChoices.totalTimeTrialLevels)
+        InRange(level, CurrentLevelPackChoices.TotalTimeTrialLevels)
             ? new LevelKey(LevelKind.TimeTrial, day, 0, level)
             : throw new ArgumentOutOfRangeException(nameof(level), $"no time-trial level {level}");
 
     /// <summary>The level the game's choice points at: its pack index (0 to 21, the daily packs last) and level index from 0.</summary>
     public static LevelKey OfChoice(int packIndex, int levelIndex, DateOnly day) =>
-        packIndex < CurrentLevelPackChoices.totalClassicPacks
+        packIndex < CurrentLevelPackChoices.TotalClassicPacks
             ? Classic(packIndex + 1, levelIndex + 1)
-            : Daily(day, packIndex - CurrentLevelPackChoices.totalClassicPacks + 1, levelIndex + 1);
+            : Daily(day, packIndex - CurrentLevelPackChoices.TotalClassicPacks + 1, levelIndex + 1);
 
     /// <summary>The day's daily level by its generator index (daily pack × 20 + level).</summary>
     public static LevelKey OfDailyIndex(DateOnly day, int index) =>
-        Daily(day, index / CurrentLevelPackChoices.totalLevelsInPack + 1, index % CurrentLevelPackChoices.totalLevelsInPack + 1);
+        Daily(day, index / CurrentLevelPackChoices.TotalLevelsInPack + 1, index % CurrentLevelPackChoices.TotalLevelsInPack + 1);
 
     public override string ToString() => Kind switch
     {
@@ -69,20 +69,20 @@ public readonly record struct LevelKey
         if (parts.Length == 1)
         {
             var numbers = text.Split(':');
-            if (numbers.Length != 2 || !TryNumber(numbers[0], CurrentLevelPackChoices.totalClassicPacks, out int pack)
-                || !TryNumber(numbers[1], CurrentLevelPackChoices.totalLevelsInPack, out int level))
+            if (numbers.Length != 2 || !TryNumber(numbers[0], CurrentLevelPackChoices.TotalClassicPacks, out int pack)
+                || !TryNumber(numbers[1], CurrentLevelPackChoices.TotalLevelsInPack, out int level))
                 return false;
             key = new LevelKey(LevelKind.Classic, null, pack, level);
             return true;
         }
         if (!TryDay(parts[0], out var day)) return false;
-        if (parts.Length == 3 && parts[1] == "tt" && TryNumber(parts[2], CurrentLevelPackChoices.totalTimeTrialLevels, out int trialLevel))
+        if (parts.Length == 3 && parts[1] == "tt" && TryNumber(parts[2], CurrentLevelPackChoices.TotalTimeTrialLevels, out int trialLevel))
         {
             key = new LevelKey(LevelKind.TimeTrial, day, 0, trialLevel);
             return true;
         }
-        if (parts.Length == 3 && TryNumber(parts[1], CurrentLevelPackChoices.totalDailyPacks, out int dailyPack)
-            && TryNumber(parts[2], CurrentLevelPackChoices.totalLevelsInPack, out int dailyLevel))
+        if (parts.Length == 3 && TryNumber(parts[1], CurrentLevelPackChoices.TotalDailyPacks, out int dailyPack)
+            && TryNumber(parts[2], CurrentLevelPackChoices.TotalLevelsInPack, out int dailyLevel))
         {
             key = new LevelKey(LevelKind.Daily, day, dailyPack, dailyLevel);
             return true;
@@ -95,8 +95,8 @@ public readonly record struct LevelKey
     {
         pack = level = 0;
         int slash = text.IndexOf('/');
-        return slash > 0 && TryNumber(text[..slash], CurrentLevelPackChoices.totalDailyPacks, out pack)
-            && TryNumber(text[(slash + 1)..], CurrentLevelPackChoices.totalLevelsInPack, out level);
+        return slash > 0 && TryNumber(text[..slash], CurrentLevelPackChoices.TotalDailyPacks, out pack)
+            && TryNumber(text[(slash + 1)..], CurrentLevelPackChoices.TotalLevelsInPack, out level);
     }
 
     /// <summary>A day as the record writes it: "2027-01-04".</summary>

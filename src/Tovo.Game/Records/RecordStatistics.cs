@@ -54,9 +54,9 @@ public sealed class RecordStatistics
         var wonKeys = won.Select(k => LevelKey.TryParse(k, out var key) ? key : (LevelKey?)null).OfType<LevelKey>().ToList();
 
         var packs = new List<PackWins>();
-        for (int pack = 1; pack <= CurrentLevelPackChoices.totalClassicPacks; pack++)
-            packs.Add(new PackWins(LevelKind.Classic, pack, wonKeys.Count(k => k.Kind == LevelKind.Classic && k.Pack == pack), CurrentLevelPackChoices.totalLevelsInPack));
-        for (int pack = 1; pack <= CurrentLevelPackChoices.totalDailyPacks; pack++)
+        for (int pack = 1; pack <= CurrentLevelPackChoices.TotalClassicPacks; pack++)
+            packs.Add(new PackWins(LevelKind.Classic, pack, wonKeys.Count(k => k.Kind == LevelKind.Classic && k.Pack == pack), CurrentLevelPackChoices.TotalLevelsInPack));
+        for (int pack = 1; pack <= CurrentLevelPackChoices.TotalDailyPacks; pack++)
             packs.Add(new PackWins(LevelKind.Daily, pack, wonKeys.Count(k => k.Kind == LevelKind.Daily && k.Pack == pack), null));
 
         var totals = record.DaysInOrder().Select(d => d.Record.TimeTrialBestSeconds).OfType<double>().ToList();

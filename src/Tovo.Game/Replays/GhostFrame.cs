@@ -22,5 +22,5 @@ public readonly record struct GhostFrame(int Level, GhostPhase Phase, Vector2 Po
     public Vector3 StillWorld => ToWorld(new Vector2(Still.Column, Still.Row));
 
     private static Vector3 ToWorld(Vector2 cells) =>
-        new(BoardGeometry.CellSize * cells.X - BoardGeometry.xOffset, BoardGeometry.CellSize * cells.Y - BoardGeometry.yOffset, 0);
+        new(BoardGeometry.CellSize * cells.X - BoardGeometry.XOffset, BoardGeometry.CellSize * cells.Y - BoardGeometry.YOffset, 0);
 }

@@ -13,15 +13,15 @@ namespace Tovo.Game.Replays;
 public static class PlayTiming
 {
     /// <summary>The block's speed in world units a second.</summary>
-    public static readonly double BlockSpeed = new PlayerMovement().moveSpeed;
+    public static readonly double BlockSpeed = new PlayerMovement().MoveSpeed;
 
     /// <summary>Seconds the block takes from one cell to the next.</summary>
     public static readonly double SecondsPerCell = BoardGeometry.CellSize / BlockSpeed;
 
     /// <summary>From the block's arrival on the last dot to its burst, when the level is won.</summary>
-    public static readonly double Swell = (Collector.SwellFactor - 1) * new LevelLoader().finalPlayerSize / new Collector().destroySpeed;
+    public static readonly double Swell = (Collector.SwellFactor - 1) * new LevelLoader().FinalPlayerSize / new Collector().DestroySpeed;
 
-    private static readonly double dotAppears = LevelLoader.AppearOvershoot / new LevelLoader().loadLevelSpeed;
+    private static readonly double DotAppears = LevelLoader.AppearOvershoot / new LevelLoader().LoadLevelSpeed;
 
     /// <summary>
     /// The walls' inner faces lie this many cells beyond the outer cells: a wall stands one cell out
@@ -30,7 +30,7 @@ public static class PlayTiming
     public const double BorderReach = 1 - 0.125;
 
     /// <summary>From a level's start to the moment its block can first be moved.</summary>
-    public static double Appearance(int dots) => LevelLoader.WaveDelay + (dots + 1) * dotAppears;
+    public static double Appearance(int dots) => LevelLoader.WaveDelay + (dots + 1) * DotAppears;
 
     /// <summary>The slide onto a dot: from one cell to the other along their row or column.</summary>
     public static double ToDot(BoardCell from, BoardCell to) =>

@@ -21,11 +21,11 @@ namespace Tovo.Game.Replays;
 /// </summary>
 public sealed class ReplayDriver : Behaviour
 {
-    public ReplayRun run = null!;
-    public TimeTrial trial = null!;
-    public PlayerMovement movement = null!;
-    public SlidingPanel timeTrialScreen = null!;
-    public TimeTrialWinUI winUI = null!;
+    public ReplayRun Run = null!;
+    public TimeTrial Trial = null!;
+    public PlayerMovement Movement = null!;
+    public SlidingPanel TimeTrialScreen = null!;
+    public TimeTrialWinUI WinUI = null!;
 
     private bool _entered;
     private bool _ended;
@@ -33,7 +33,7 @@ public sealed class ReplayDriver : Behaviour
     private int _move;
 
     /// <summary>Told once the run-complete card shows, with the time it shows.</summary>
-    public Action<string>? ended;
+    public Action<string>? Ended;
 
     /// <summary>Plays the run in this scene, from the time-trial screen that <see cref="MenuRoutes"/> opens.</summary>
     public static ReplayDriver PlayIn(GameScene scene, ReplayRun run, Action<string>? ended = null)
@@ -41,12 +41,12 @@ public sealed class ReplayDriver : Behaviour
         MenuRoutes.Follow(scene, "time-trial");
         return scene.World.CreateObject("Replay Driver").AddComponent(new ReplayDriver
         {
-            run = run,
-            trial = scene.TimeTrial.TimeTrial,
-            movement = scene.PlayerMovement,
-            timeTrialScreen = scene.Menus.TimeTrialScreen,
-            winUI = scene.TimeTrial.WinUI,
-            ended = ended,
+            Run = run,
+            Trial = scene.TimeTrial.TimeTrial,
+            Movement = scene.PlayerMovement,
+            TimeTrialScreen = scene.Menus.TimeTrialScreen,
+            WinUI = scene.TimeTrial.WinUI,
+            Ended = ended,
         });
     }
 
@@ -55,43 +55,43 @@ public sealed class ReplayDriver : Behaviour
         if (_ended) return;
         if (!_entered)
         {
-            if (!timeTrialScreen.IsShown || !timeTrialScreen.group.Interactable) return;
+            if (!TimeTrialScreen.IsShown || !TimeTrialScreen.Group.Interactable) return;
             _entered = true;
-            trial.TimeTrialPurchased();
+            Trial.TimeTrialPurchased();
             return;
         }
-        if (trial.currentLevel >= run.LevelCount)
+        if (Trial.CurrentLevel >= Run.LevelCount)
         {
-            if (trial.timeTrialStared) return;
+            if (Trial.TimeTrialStared) return;
             _ended = true;
-            string shown = LevelTime.Format(LevelTime.RoundToHundredths((float)run.Total));
-            winUI.currentRunTimeText.Value = shown;
+            string shown = LevelTime.Format(LevelTime.RoundToHundredths((float)Run.Total));
+            WinUI.CurrentRunTimeText.Value = shown;
             // The profile's best is the playback's own clock; the replay's own best is its time.
-            winUI.bestRunTimeText.Value = $"{Settings.Languages.best[Settings.TovoPlayerSettings.LanguageOf(World)]}: {shown}";
-            ended?.Invoke(shown);
+            WinUI.BestRunTimeText.Value = $"{Settings.Languages.Of(Settings.TextKeys.Best)[Settings.TovoPlayerSettings.LanguageOf(World)]}: {shown}";
+            Ended?.Invoke(shown);
             return;
         }
-        if (trial.currentLevel != _level)
+        if (Trial.CurrentLevel != _level)
         {
-            _level = trial.currentLevel;
+            _level = Trial.CurrentLevel;
             _move = 0;
         }
-        var moves = run.Replay.Levels![_level].Moves!;
+        var moves = Run.Replay.Levels![_level].Moves!;
         if (_move >= moves.Count) return;
         // The recorded clock: where this move fell in the whole run.
-        double due = run.LevelStart(_level) + moves[_move].Time;
-        bool clockReached = trial.timeTrialStared ? trial.timeTrialTime >= due : _level == 0;
-        if (!clockReached || !movement.Enabled || movement.moving || !movement.GameObject.ActiveSelf) return;
-        movement.firstMove = true;
-        movement.MovePlayer(WayOf(moves[_move].Direction));
+        double due = Run.LevelStart(_level) + moves[_move].Time;
+        bool clockReached = Trial.TimeTrialStared ? Trial.TimeTrialTime >= due : _level == 0;
+        if (!clockReached || !Movement.Enabled || Movement.Moving || !Movement.GameObject.ActiveSelf) return;
+        Movement.FirstMove = true;
+        Movement.MovePlayer(WayOf(moves[_move].Direction));
         _move++;
     }
 
     private Vector2 WayOf(SlideDirection direction) => direction switch
     {
-        SlideDirection.Up => movement.upDir,
-        SlideDirection.Down => movement.doDir,
-        SlideDirection.Left => movement.leDir,
-        _ => movement.riDir,
+        SlideDirection.Up => PlayerMovement.UpDirection,
+        SlideDirection.Down => PlayerMovement.DownDirection,
+        SlideDirection.Left => PlayerMovement.LeftDirection,
+        _ => PlayerMovement.RightDirection,
     };
 }

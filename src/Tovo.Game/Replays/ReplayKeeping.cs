@@ -14,11 +14,11 @@ public static class ReplayKeeping
     {
         if (date is not { } day || run == null) return;
         var platform = world.Platform;
-        var levels = world.Singles.Get<DailyPackLevels>() is { timeTrialLevels.Length: > 0 } daily
-            ? daily.timeTrialLevels.Select(LevelLayoutObject.Read).ToList()
+        var levels = world.Singles.Get<DailyPackLevels>() is { TimeTrialLevels.Length: > 0 } daily
+            ? daily.TimeTrialLevels.Select(LevelLayoutObject.Read).ToList()
             : ReplayFile.LevelsOf(day);
         string? player = (platform.GameServices as IOnlineGameServices)?.OnlineAccountName;
-        var opening = ReplayFile.Check(day, GPGSLeaderboards.TimeTrialScore(runSeconds), run, levels, player);
+        var opening = ReplayFile.Check(day, Leaderboards.TimeTrialScore(runSeconds), run, levels, player);
         if (opening.Run is not { } checkedRun)
         {
             platform.Log.Warning($"The run just played does not replay ({opening.Problem}); its replay is not kept.");

@@ -32,21 +32,21 @@ internal static class AdvertSceneBuilder
         var coinCard = GrowDown(dialogs.CoinStoreCard, OfferRowHeight, out float coinBottom);
         float coinRow = coinBottom + 40 + OfferSize.Y / 2;
         var coins = Offer(coinCard, "Coin Store Coins Offer", new Vector2(-205, coinRow), Sprites.Coin, out var coinsLabel)
-            .GameObject.AddComponent(new CoinsAdButton { freeCoinsAdButtonEvent = e.freeCoinsAdButtonEvent });
+            .GameObject.AddComponent(new CoinsAdButton { FreeCoinsAdButtonEvent = e.FreeCoinsAdButtonEvent });
         var hints = Offer(coinCard, "Coin Store Hints Offer", new Vector2(205, coinRow), Sprites.Hint, out var hintsLabel)
-            .GameObject.AddComponent(new RewardHintButton { freeHintButtonEvent = e.freeHintButtonEvent });
+            .GameObject.AddComponent(new RewardHintButton { FreeHintButtonEvent = e.FreeHintButtonEvent });
 
         var hintCard = GrowDown(dialogs.HintStoreCard, OfferRowHeight, out float hintBottom);
         var control = Offer(hintCard, "Hint Store Hints Offer", new Vector2(0, hintBottom + 40 + OfferSize.Y / 2), Sprites.Hint, out var storeLabel);
-        var storeHints = dialogs.HintStore.GameObject.AddComponent(new RewardHintButtonStore { freeHintButtonEvent = e.freeHintButtonEvent });
+        var storeHints = dialogs.HintStore.GameObject.AddComponent(new RewardHintButtonStore { FreeHintButtonEvent = e.FreeHintButtonEvent });
         control.OnClick.Add(storeHints.ShowRewardedVideo);
 
         var wonCard = GrowDown(levelWon.Panel.Transform, WideOfferSize.Y + 10, out float wonBottom);
         var doubleCoins = AddDoubleCoinsOffer(scene, changer, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
-        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
-        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
-        storeLabel.Localised(changer, nameof(Languages.freeHintsText));
+        coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
+        hintsLabel.Localised(changer, TextKeys.FreeHintsText);
+        storeLabel.Localised(changer, TextKeys.FreeHintsText);
         // The stores' line about adverts has its offers now.
         dialogs.CoinStoreAdvertNote.GameObject.SetActive(true);
         dialogs.HintStoreAdvertNote.GameObject.SetActive(true);
@@ -57,9 +57,9 @@ internal static class AdvertSceneBuilder
         // is always there, so the service starts before the first frame, not when a screen first opens.
         var unlockDaily = scene.World.CreateObject("Daily Pack Advert").AddComponent(new UnlockDailyButton
         {
-            unlockDailyPackEvent = e.unlockDailyPackEvent,
+            UnlockDailyPackEvent = e.UnlockDailyPackEvent,
         });
-        packList.Expander.unlockDailyButton = unlockDaily.ShowRewardedVideo;
+        packList.Expander.UnlockDailyButton = unlockDaily.ShowRewardedVideo;
 
         var click = settings.Click;
         foreach (var button in new[] { coins.GameObject.GetComponent<Button>()!, hints.GameObject.GetComponent<Button>()!, control,
@@ -83,8 +83,8 @@ internal static class AdvertSceneBuilder
         var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
         Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
         Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
-        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, nameof(Languages.freeCoinsText));
-        return button.GameObject.AddComponent(new DoubleCoinsButton { doubleCoinsButtonEvent = scene.Events.doubleCoinsButtonEvent });
+        Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, TextKeys.FreeCoinsText);
+        return button.GameObject.AddComponent(new DoubleCoinsButton { DoubleCoinsButtonEvent = scene.Events.DoubleCoinsButtonEvent });
     }
 
     /// <summary>A tall button with the advert mark and the reward's picture over the reward's words.</summary>

@@ -21,25 +21,25 @@ internal static class BoardColourSceneBuilder
 
         var host = world.CreateObject("Coin Colorer");
         var background = board.Background;
-        var packColors = new Gradient[Core.CurrentLevelPackChoices.totalPacks];
+        var packColors = new Gradient[Core.CurrentLevelPackChoices.TotalPacks];
         PackGradients.Classic().CopyTo(packColors, 0);
         var colorer = host.AddComponent(new CoinColorer
         {
-            packColors = packColors,
-            materials = materials,
-            levelWinParticles = play.Collector.winParticles,
-            backgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
-            levelLoader = play.LevelLoader,
+            PackColors = packColors,
+            Materials = materials,
+            LevelWinParticles = play.Collector.WinParticles,
+            BackgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
+            LevelLoader = play.LevelLoader,
         });
         host.AddComponent<DailyPackColorChanger>();
         host.AddComponent(new ContrastLook
         {
-            boardCamera = board.Camera,
-            outlined = [board.BorderMaterial, board.DotMaterial, .. materials],
+            BoardCamera = board.Camera,
+            Outlined = [board.BorderMaterial, board.DotMaterial, .. materials],
             // A ring is drawn over what lies beneath it, so every part of the block needs its own to cover it.
-            block = [.. board.Player.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).OfType<Material>().Distinct()],
+            Block = [.. board.Player.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).OfType<Material>().Distinct()],
         });
-        scene.Listen(host, e.packSelectedEvent, colorer.PackSelectedEvent);
+        scene.Listen(host, e.PackSelectedEvent, colorer.PackSelectedEvent);
         return colorer;
     }
 

@@ -34,8 +34,8 @@ internal static class BoardSceneBuilder
 
         var borderParent = world.CreateObject("Border");
         // Walls sit one cell beyond the outer cells, so a block flying off the grid meets them.
-        const float halfWidth = BoardGeometry.xOffset + BoardGeometry.CellSize;
-        const float halfHeight = BoardGeometry.yOffset + BoardGeometry.CellSize;
+        const float halfWidth = BoardGeometry.XOffset + BoardGeometry.CellSize;
+        const float halfHeight = BoardGeometry.YOffset + BoardGeometry.CellSize;
         const float thickness = 0.5f;
         AddWall(scene, borderParent, "Border Left", new Vector3(-halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);
         AddWall(scene, borderParent, "Border Right", new Vector3(halfWidth, 0, 0), new Vector3(thickness, 2 * halfHeight + thickness, 1), borderMaterial);

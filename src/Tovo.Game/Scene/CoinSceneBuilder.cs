@@ -27,13 +27,13 @@ internal static class CoinSceneBuilder
 
         var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
         var canvasObject = canvas.GameObject;
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
 
         var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
         panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.BackButtonSize / 2, RaycastTarget = false });
         Icon(panel.Transform, "Coin Counter Icon", Sprites.Coin, Left, new Vector2(30 + 38, 0), 76);
-        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(106 + 50, 0), new Vector2(100, 100), CoinTracker.endFontSize, value: "0");
+        var number = Text(panel.Transform, "Coin Counter Text", Left, new Vector2(106 + 50, 0), new Vector2(100, 100), CoinTracker.EndFontSize, value: "0");
         // The animation grows the text past its box; it must not shrink back to fit.
         number.BestFit = false;
         number.Wrap = false;
@@ -41,39 +41,39 @@ internal static class CoinSceneBuilder
 
         var tracker = canvasObject.AddComponent(new CoinTracker
         {
-            numberCoinsText = number,
-            rewardCoinsPS = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
-            coinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
-            rewardCoinsEvent = e.rewardCoinsEvent,
-            mainCamera = board.Camera,
+            NumberCoinsText = number,
+            RewardCoinsParticles = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
+            CoinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
+            RewardCoinsEvent = e.RewardCoinsEvent,
+            MainCamera = board.Camera,
         });
 
-        scene.Listen(canvasObject, e.progressLoadedEvent, tracker.OnProgressLoadedEvent);
-        scene.Listen(canvasObject, e.freeCoinButtonEvent, tracker.OnFreeCoinButtonEvent);
-        scene.Listen(canvasObject, e.freeCoinsAdButtonEvent, tracker.OnFreeCoinAdButtonEvent);
-        scene.Listen(canvasObject, e.doubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
-        scene.Listen(canvasObject, e.purchasePackEvent, tracker.OnPurchasePackEvent);
-        scene.Listen(canvasObject, e.resetProgressEvent, tracker.OnResetProgressEvent);
+        scene.Listen(canvasObject, e.ProgressLoadedEvent, tracker.OnProgressLoadedEvent);
+        scene.Listen(canvasObject, e.FreeCoinButtonEvent, tracker.OnFreeCoinButtonEvent);
+        scene.Listen(canvasObject, e.FreeCoinsAdButtonEvent, tracker.OnFreeCoinAdButtonEvent);
+        scene.Listen(canvasObject, e.DoubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
+        scene.Listen(canvasObject, e.PurchasePackEvent, tracker.OnPurchasePackEvent);
+        scene.Listen(canvasObject, e.ResetProgressEvent, tracker.OnResetProgressEvent);
 
         // Only the visible counter comes and goes; the tracker keeps animating while it is away.
         panel.SetActive(false);
         void Show() => panel.SetActive(true);
         void Hide() => panel.SetActive(false);
-        scene.Listen(canvasObject, e.toPackSelectEvent, Show);
-        scene.Listen(canvasObject, e.cancelTimeTrialEvent, Show);
-        scene.Listen(canvasObject, e.levelWinEvent, Show);
-        scene.Listen(canvasObject, e.toCoinStoreEvent, Show);
-        scene.Listen(canvasObject, e.toHintStoreEvent, Show);
-        scene.Listen(canvasObject, e.toMainMenuEvent, Hide);
-        scene.Listen(canvasObject, e.levelSelectEvent, Hide);
-        scene.Listen(canvasObject, e.toTimeTrialButtonEvent, Hide);
-        scene.Listen(canvasObject, e.toTutorialEvent, Hide);
+        scene.Listen(canvasObject, e.ToPackSelectEvent, Show);
+        scene.Listen(canvasObject, e.CancelTimeTrialEvent, Show);
+        scene.Listen(canvasObject, e.LevelWinEvent, Show);
+        scene.Listen(canvasObject, e.ToCoinStoreEvent, Show);
+        scene.Listen(canvasObject, e.ToHintStoreEvent, Show);
+        scene.Listen(canvasObject, e.ToMainMenuEvent, Hide);
+        scene.Listen(canvasObject, e.LevelSelectEvent, Hide);
+        scene.Listen(canvasObject, e.ToTimeTrialButtonEvent, Hide);
+        scene.Listen(canvasObject, e.ToTutorialEvent, Hide);
         // A store opened from the main menu brought the counter over the menu's own coin pill;
         // it goes again with the store.
         var switcher = menus.Switcher;
-        switcher.dialogClosed.Add(_ =>
+        switcher.DialogClosed.Add(_ =>
         {
-            if (switcher.current == switcher.mainMenu) Hide();
+            if (switcher.Current == switcher.MainMenu) Hide();
         });
 
         return new CoinCounter { Tracker = tracker, Panel = panel, Number = number };

@@ -6,7 +6,7 @@ namespace Tovo.Game.Scene;
 internal sealed class CoreParts
 {
     public required CurrentLevelPackChoices Choices { get; init; }
-    public required GameStart GameStart { get; init; }
+    public required Navigation GameStart { get; init; }
     public required ButtonBlocker ButtonBlocker { get; init; }
     public required QuitGame QuitGame { get; init; }
 }

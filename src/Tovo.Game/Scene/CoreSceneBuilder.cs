@@ -15,44 +15,44 @@ internal static class CoreSceneBuilder
         choices.GuestLevel = scene.Options.StartLayout;
 
         var flow = world.CreateObject("Game Start");
-        var start = flow.AddComponent(new GameStart
+        var start = flow.AddComponent(new Navigation
         {
-            gameStartEvent = e.gameStartEvent,
-            toMainMenuEvent = e.toMainMenuEvent,
-            toPackSelectEvent = e.toPackSelectEvent,
-            toGameQuitEvent = e.toGameQuitEvent,
-            toSettingsEvent = e.toSettingsEvent,
-            toPackSelectFromLevelsEvent = e.toPackSelectFromLevelsEvent,
-            cancelTimeTrialEvent = e.cancelTimeTrialEvent,
-            backButtonEvent = e.backButtonEvent,
-            toTimeTrialButtonEvent = e.toTimeTrialButtonEvent,
-            toTutorialEvent = e.toTutorialEvent,
-            toLanguageSelectEvent = e.toLanguageSelectEvent,
-            toInformationPageEvent = e.toInformationPageEvent,
-            toCoinStoreEvent = e.toCoinStoreEvent,
-            toHintStoreEvent = e.toHintStoreEvent,
+            GameStartEvent = e.GameStartEvent,
+            ToMainMenuEvent = e.ToMainMenuEvent,
+            ToPackSelectEvent = e.ToPackSelectEvent,
+            ToGameQuitEvent = e.ToGameQuitEvent,
+            ToSettingsEvent = e.ToSettingsEvent,
+            ToPackSelectFromLevelsEvent = e.ToPackSelectFromLevelsEvent,
+            CancelTimeTrialEvent = e.CancelTimeTrialEvent,
+            BackButtonEvent = e.BackButtonEvent,
+            ToTimeTrialButtonEvent = e.ToTimeTrialButtonEvent,
+            ToTutorialEvent = e.ToTutorialEvent,
+            ToLanguageSelectEvent = e.ToLanguageSelectEvent,
+            ToInformationPageEvent = e.ToInformationPageEvent,
+            ToCoinStoreEvent = e.ToCoinStoreEvent,
+            ToHintStoreEvent = e.ToHintStoreEvent,
         });
-        scene.Listen(flow, e.levelSelectEvent, start.OnLevelSelectEvent);
-        scene.Listen(flow, e.levelWinEvent, start.OnLevelWinEvent);
-        scene.Listen(flow, e.toMainMenuEvent, start.OnToMainMenuEvent);
-        scene.Listen(flow, e.toTimeTrialButtonEvent, start.OnToTimeTrialEvent);
-        scene.Listen(flow, e.toSettingsEvent, start.OnToSettingsEvent);
-        scene.Listen(flow, e.toInformationPageEvent, start.OnToInformationEvent);
-        scene.Listen(flow, e.toLanguageSelectEvent, start.OnToLanguageSelectEvent);
-        scene.Listen(flow, e.allCollectedEvent, start.OnAllCollectedEvent);
-        scene.Listen(flow, e.levelLoadedEvent, start.OnLevelLoadedEvent);
-        scene.Listen(flow, e.slideInDoneEvent, start.OnTransitionFinishedEvent);
-        scene.Listen(flow, e.cancelTimeTrialEvent, start.OnCancelTimeTrialEvent);
-        scene.Listen(flow, e.backButtonEvent, start.OnBackButtonEvent);
+        scene.Listen(flow, e.LevelSelectEvent, start.OnLevelSelectEvent);
+        scene.Listen(flow, e.LevelWinEvent, start.OnLevelWinEvent);
+        scene.Listen(flow, e.ToMainMenuEvent, start.OnToMainMenuEvent);
+        scene.Listen(flow, e.ToTimeTrialButtonEvent, start.OnToTimeTrialEvent);
+        scene.Listen(flow, e.ToSettingsEvent, start.OnToSettingsEvent);
+        scene.Listen(flow, e.ToInformationPageEvent, start.OnToInformationEvent);
+        scene.Listen(flow, e.ToLanguageSelectEvent, start.OnToLanguageSelectEvent);
+        scene.Listen(flow, e.AllCollectedEvent, start.OnAllCollectedEvent);
+        scene.Listen(flow, e.LevelLoadedEvent, start.OnLevelLoadedEvent);
+        scene.Listen(flow, e.SlideInDoneEvent, start.OnTransitionFinishedEvent);
+        scene.Listen(flow, e.CancelTimeTrialEvent, start.OnCancelTimeTrialEvent);
+        scene.Listen(flow, e.BackButtonEvent, start.OnBackButtonEvent);
 
         var blocker = flow.AddComponent(new ButtonBlocker
         {
-            levelSelectedEvent = e.levelSelectEvent,
-            nextLevelButtonEvent = e.nextLevelButtonEvent,
-            previousLevelButtonEvent = e.previousLevelButtonEvent,
-            reloadLevelEvent = e.reloadLevelEvent,
-            toTimeTrialButtonEvent = e.toTimeTrialButtonEvent,
-            cancelTimeTrialEvent = e.cancelTimeTrialEvent,
+            LevelSelectedEvent = e.LevelSelectEvent,
+            NextLevelButtonEvent = e.NextLevelButtonEvent,
+            PreviousLevelButtonEvent = e.PreviousLevelButtonEvent,
+            ReloadLevelEvent = e.ReloadLevelEvent,
+            ToTimeTrialButtonEvent = e.ToTimeTrialButtonEvent,
+            CancelTimeTrialEvent = e.CancelTimeTrialEvent,
         });
         var quit = flow.AddComponent<QuitGame>();
 
@@ -62,10 +62,10 @@ internal static class CoreSceneBuilder
             // Created after the navigation controller, so it starts after the launch step.
             world.CreateObject("Direct Level Start").AddComponent(new DirectLevelStart
             {
-                pack = pack,
-                level = level,
-                packSelectedEvent = e.packSelectedEvent,
-                levelSelectEvent = e.levelSelectEvent,
+                Pack = pack,
+                Level = level,
+                PackSelectedEvent = e.PackSelectedEvent,
+                LevelSelectEvent = e.LevelSelectEvent,
             });
         }
 

@@ -21,16 +21,16 @@ internal static class DayChangeSceneBuilder
         var host = scene.World.CreateObject("Day Change");
         return host.AddComponent(new DayChange
         {
-            progress = progress.Progress,
-            daily = generator,
-            loader = play.LevelLoader,
-            start = core.GameStart,
-            trial = timeTrial.TimeTrial,
-            colours = colours.GameObject.GetComponent<DailyPackColorChanger>(),
-            progressLoadedEvent = scene.Events.progressLoadedEvent,
+            Progress = progress.Progress,
+            Daily = generator,
+            Loader = play.LevelLoader,
+            Navigation = core.GameStart,
+            Trial = timeTrial.TimeTrial,
+            Colours = colours.GameObject.GetComponent<DailyPackColorChanger>(),
+            ProgressLoadedEvent = scene.Events.ProgressLoadedEvent,
             // The leaderboard screen reads the day when it opens; one open at midnight reads it again.
-            dayBegan = () => { if (leaderboards.panel.IsShown) leaderboards.Refresh(); },
-            countdowns = [menuLine, cardLine],
+            DayBegan = () => { if (leaderboards.Panel.IsShown) leaderboards.Refresh(); },
+            Countdowns = [menuLine, cardLine],
         });
     }
 }

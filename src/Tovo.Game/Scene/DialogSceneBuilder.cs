@@ -21,22 +21,22 @@ internal static class DialogSceneBuilder
     {
         var e = scene.Events;
         var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         var quit = BuildQuit(scene, core, menus, root);
         var reset = BuildReset(scene, menus, root);
         var coinStore = BuildCoinStore(scene, menus, root);
         var hintStore = BuildHintStore(scene, menus, root);
-        progress.Counts.coinTexts.Add(coinStore.Count);
-        progress.Counts.hintTexts.Add(hintStore.Count);
+        progress.Counts.CoinTexts.Add(coinStore.Count);
+        progress.Counts.HintTexts.Add(hintStore.Count);
 
         // The counts display has brought the stores' counts up to date by the time they open.
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, e.toGameQuitEvent, () => switcher.Open(quit));
-        scene.Listen(host, e.toCoinStoreEvent, () => switcher.Open(coinStore.Panel));
-        scene.Listen(host, e.toHintStoreEvent, () => switcher.Open(hintStore.Panel));
+        scene.Listen(host, e.ToGameQuitEvent, () => switcher.Open(quit));
+        scene.Listen(host, e.ToCoinStoreEvent, () => switcher.Open(coinStore.Panel));
+        scene.Listen(host, e.ToHintStoreEvent, () => switcher.Open(hintStore.Panel));
         BuildNotSavedNotice(scene, menus, root);
 
         return new DialogParts
@@ -62,14 +62,14 @@ internal static class DialogSceneBuilder
         var notice = Element(root, "Progress Not Saved Notice", Top, new Vector2(0, -(Theme.Margin + height / 2)), new Vector2(width, height));
         notice.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false, Shadow = true });
         Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(width - 2 * Theme.Margin, height - 30), 40)
-            .Localised(menus.LanguageChanger, nameof(Languages.progressCannotBeSavedText));
+            .Localised(menus.LanguageChanger, TextKeys.ProgressCannotBeSavedText);
         var host = scene.World.CreateObject("Progress Not Saved");
         var slide = host.AddComponent(new Progress.ProgressNotSavedNotice
         {
-            panel = Panel(notice, notice, 0, doneEvent: null),
-            hiddenPosition = new Vector2(0, height + 2 * Theme.Margin),
+            Panel = Panel(notice, notice, 0, doneEvent: null),
+            HiddenPosition = new Vector2(0, height + 2 * Theme.Margin),
         });
-        scene.Listen(host, scene.Events.progressNotSavedEvent, slide.Show);
+        scene.Listen(host, scene.Events.ProgressNotSavedEvent, slide.Show);
     }
 
     /// <summary>A store's panel, its card, the count it shows and its line about adverts.</summary>
@@ -81,19 +81,19 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Quit Dialog", new Vector2(920, 560), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, nameof(Languages.quitText));
+        Text(t, "Quit Text", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize).Localised(changer, TextKeys.QuitText);
 
         var yes = AnswerButton(t, "Quit Yes Button", new Vector2(-210, -160), Theme.Danger, out var yesLabel);
         yes.OnClick.Add(() => core.QuitGame.QuitFromGame());
-        yesLabel.Localised(changer, nameof(Languages.yes));
+        yesLabel.Localised(changer, TextKeys.Yes);
 
         SlidingPanel panel = null!;
         var no = AnswerButton(t, "Quit No Button", new Vector2(210, -160), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
-        noLabel.Localised(changer, nameof(Languages.no));
+        noLabel.Localised(changer, TextKeys.No);
         no.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, no);
-        return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
+        menus.EscapeKey.Buttons.Insert(0, no);
+        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
     }
 
     /// <summary>Opened from the settings, not by navigation, so its slide frees no lock.</summary>
@@ -103,23 +103,23 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Reset Dialog", new Vector2(920, 1000), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, nameof(Languages.resetProgressText));
+        Text(t, "Reset Text", Center, new Vector2(0, 110), new Vector2(820, 620), 48).Localised(changer, TextKeys.ResetProgressText);
 
         SlidingPanel panel = null!;
         var yes = AnswerButton(t, "Reset Yes Button", new Vector2(-210, -360), Theme.Danger, out var yesLabel);
         // The player progress answers the reset event by clearing the won levels.
         yes.OnClick.Add(() =>
         {
-            scene.Events.resetProgressEvent.Raise();
+            scene.Events.ResetProgressEvent.Raise();
             menus.Switcher.Close(panel);
         });
-        yesLabel.Localised(changer, nameof(Languages.yes));
+        yesLabel.Localised(changer, TextKeys.Yes);
 
         var no = AnswerButton(t, "Reset No Button", new Vector2(210, -360), Theme.Neutral, out var noLabel);
         no.OnClick.Add(() => menus.Switcher.Close(panel));
-        noLabel.Localised(changer, nameof(Languages.no));
+        noLabel.Localised(changer, TextKeys.No);
         no.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, no);
+        menus.EscapeKey.Buttons.Insert(0, no);
         return panel = Panel(dialog, card, 0, doneEvent: null);
     }
 
@@ -129,16 +129,16 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Coin Store", new Vector2(920, CoinStoreHeight), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, nameof(Languages.coinStoreHeader));
+        StoreHeader(t, "Coin Store Header", CoinStoreHeight).Localised(changer, TextKeys.CoinStoreHeader);
         var count = CountArea(t, "Coin Count", new Vector2(0, 150), Sprites.Coin);
         // Three notes one under the other, each with room for two lines: most languages need a second.
-        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, nameof(Languages.coinStoreInformation));
+        Text(t, "Coin Store Information", Center, new Vector2(0, -30), new Vector2(820, 130), 46).Localised(changer, TextKeys.CoinStoreInformation);
         Text(t, "Coin Store Note", Center, new Vector2(0, -175), new Vector2(820, 130), 46, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.coinStoreNote));
+            .Localised(changer, TextKeys.CoinStoreNote);
 
         // The note about rewarded adverts waits for the adverts.
         var advertNote = Text(t, "Coin Store Info", Center, new Vector2(0, -315), new Vector2(820, 120), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.hintStoreNote));
+            .Localised(changer, TextKeys.HintStoreNote);
         advertNote.GameObject.SetActive(false);
 
         return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);
@@ -150,11 +150,11 @@ internal static class DialogSceneBuilder
         var dialog = DimmedCard(root, "Hint Store", new Vector2(920, HintStoreHeight), out var cardImage);
         var card = cardImage.GameObject;
         var t = card.Transform;
-        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, nameof(Languages.hintStoreHeader));
+        StoreHeader(t, "Hint Store Header", HintStoreHeight).Localised(changer, TextKeys.HintStoreHeader);
         var count = CountArea(t, "Hint Count", new Vector2(0, -50), Sprites.Hint);
 
         var advertNote = Text(t, "Hint Store Info", Center, new Vector2(0, -180), new Vector2(820, 100), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.hintStoreNote));
+            .Localised(changer, TextKeys.HintStoreNote);
         advertNote.GameObject.SetActive(false);
 
         return new Store(StorePanel(scene, menus, dialog, card), t, count, advertNote);
@@ -167,8 +167,8 @@ internal static class DialogSceneBuilder
         var close = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
         close.OnClick.Add(() => menus.Switcher.Close(panel));
         close.StartsFocus = true;
-        menus.EscapeKey.buttons.Insert(0, close);
-        return panel = Panel(dialog, card, 0, scene.Events.slideInDoneEvent);
+        menus.EscapeKey.Buttons.Insert(0, close);
+        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
     }
 
     private static Text StoreHeader(Transform card, string name, float cardHeight) =>

@@ -20,18 +20,18 @@ internal static class FreeCoinSceneBuilder
         // Room for a caption of two lines over the countdown, even at the smallest text a small window allows.
         var countdown = Text(button.Transform, "Countdown", Left, new Vector2(400, -56), new Vector2(440, 58), 42);
         var ready = Text(button.Transform, "Ready Caption", Left, new Vector2(400, 29), new Vector2(440, 112), 40)
-            .Localised(menus.LanguageChanger, nameof(Languages.freeCoinsReady));
+            .Localised(menus.LanguageChanger, TextKeys.FreeCoinsReady);
         var readyGroup = ready.GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
 
         var timer = button.GameObject.AddComponent(new FreeCoinTimer
         {
-            freeCoinButtonEvent = scene.Events.freeCoinButtonEvent,
-            timerText = countdown,
-            timerReadyTextRegion = readyGroup,
-            coinImage = coin,
+            FreeCoinButtonEvent = scene.Events.FreeCoinButtonEvent,
+            TimerText = countdown,
+            TimerReadyTextRegion = readyGroup,
+            CoinImage = coin,
         });
         button.OnClick.Add(timer.ClickFreeCoins);
-        scene.Listen(button.GameObject, scene.Events.progressLoadedEvent, timer.OnProgressLoadedEvent);
+        scene.Listen(button.GameObject, scene.Events.ProgressLoadedEvent, timer.OnProgressLoadedEvent);
         return timer;
     }
 }

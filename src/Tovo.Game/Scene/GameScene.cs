@@ -16,16 +16,16 @@ namespace Tovo.Game.Scene;
 /// </summary>
 public sealed class GameScene
 {
-    private readonly SceneContext context;
+    private readonly SceneContext _context;
 
-    private GameScene(SceneContext context) => this.context = context;
+    private GameScene(SceneContext context) => this._context = context;
 
-    public World World => context.World;
-    public GameSceneOptions Options => context.Options;
-    public GameEvents Events => context.Events;
-    public GameSounds Sounds => context.Sounds;
+    public World World => _context.World;
+    public GameSceneOptions Options => _context.Options;
+    public GameEvents Events => _context.Events;
+    public GameSounds Sounds => _context.Sounds;
 
-    public required GameStart GameStart { get; init; }
+    public required Navigation GameStart { get; init; }
     public required ButtonBlocker ButtonBlocker { get; init; }
     public required CurrentLevelPackChoices Choices { get; init; }
     public required QuitGame QuitGame { get; init; }
@@ -126,5 +126,5 @@ public sealed class GameScene
     }
 
     /// <summary>Puts a listener on <paramref name="host"/> that answers <paramref name="gameEvent"/> with <paramref name="call"/>.</summary>
-    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call) => context.Listen(host, gameEvent, call);
+    public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call) => _context.Listen(host, gameEvent, call);
 }

@@ -22,8 +22,8 @@ internal static class GeneratorSceneBuilder
         var generator = world.CreateObject("Daily Pack Levels");
         return generator.AddComponent(new DailyPackLevels
         {
-            levelBase = levelBase,
-            coinOriginal = coinOriginal,
+            LevelBase = levelBase,
+            CoinOriginal = coinOriginal,
         });
     }
 }

@@ -36,12 +36,12 @@ internal static class HelpSceneBuilder
 
     private static readonly ImmutableArray<string> Rules =
     [
-        nameof(Languages.helpRuleSlide),
-        nameof(Languages.helpRuleBorder),
-        nameof(Languages.helpRuleWin),
-        nameof(Languages.helpRuleHints),
-        nameof(Languages.helpRuleCoins),
-        nameof(Languages.helpRuleDaily),
+        TextKeys.HelpRuleSlide,
+        TextKeys.HelpRuleBorder,
+        TextKeys.HelpRuleWin,
+        TextKeys.HelpRuleHints,
+        TextKeys.HelpRuleCoins,
+        TextKeys.HelpRuleDaily,
     ];
 
     /// <summary>A cell of the table: key names as they are, or a key of the text table set into a format with more keys.</summary>
@@ -54,16 +54,16 @@ internal static class HelpSceneBuilder
 
     private static readonly ImmutableArray<(string action, Cell mouse, Cell keys, Cell gamepad)> Controls =
     [
-        (nameof(Languages.helpMoveBlock), Say(nameof(Languages.helpDrag)), Set("{0}, WASD", nameof(Languages.helpArrows)),
-            Set("{0}, {1}", nameof(Languages.helpDpad), nameof(Languages.helpStick))),
-        (nameof(Languages.helpChoose), Say(nameof(Languages.helpClick)), Set("{0}, Enter", nameof(Languages.helpArrows)),
-            Set("{0}, A", nameof(Languages.helpDpad))),
-        (nameof(Languages.helpBack), Say(nameof(Languages.helpButton)), Names("Esc"), Names("B")),
-        (nameof(Languages.helpHintRestart), Say(nameof(Languages.helpButton)), Names("H, R"), None),
-        (nameof(Languages.helpPreviousNext), Say(nameof(Languages.helpButton)), Names("P, N"), None),
-        (nameof(Languages.helpTitle), Say(nameof(Languages.infoSettingsText)), Names("F1, ?"), None),
-        (nameof(Languages.helpFullScreen), None, Names("F11"), None),
-        (nameof(Languages.helpQuit), Say(nameof(Languages.helpButton)), Names("Esc"), Names("Start")),
+        (TextKeys.HelpMoveBlock, Say(TextKeys.HelpDrag), Set("{0}, WASD", TextKeys.HelpArrows),
+            Set("{0}, {1}", TextKeys.HelpDpad, TextKeys.HelpStick)),
+        (TextKeys.HelpChoose, Say(TextKeys.HelpClick), Set("{0}, Enter", TextKeys.HelpArrows),
+            Set("{0}, A", TextKeys.HelpDpad)),
+        (TextKeys.HelpBack, Say(TextKeys.HelpButton), Names("Esc"), Names("B")),
+        (TextKeys.HelpHintRestart, Say(TextKeys.HelpButton), Names("H, R"), None),
+        (TextKeys.HelpPreviousNext, Say(TextKeys.HelpButton), Names("P, N"), None),
+        (TextKeys.HelpTitle, Say(TextKeys.InfoSettingsText), Names("F1, ?"), None),
+        (TextKeys.HelpFullScreen, None, Names("F11"), None),
+        (TextKeys.HelpQuit, Say(TextKeys.HelpButton), Names("Esc"), Names("Start")),
     ];
 
     public static HelpCard Build(SceneContext scene, MenuParts menus, SettingsParts settings)
@@ -71,7 +71,7 @@ internal static class HelpSceneBuilder
         var world = scene.World;
         var changer = menus.LanguageChanger;
         var canvas = Canvas(world, "Help Canvas", SortOrder);
-        changer.canvases.Add(canvas);
+        changer.Canvases.Add(canvas);
 
         var dialog = DimmedCard(canvas.Transform, "Help Card", Vector2.Zero, out var cardImage);
         var card = cardImage.GameObject;
@@ -83,25 +83,25 @@ internal static class HelpSceneBuilder
         cardRect.MaxWidth = CardMaxWidth;
 
         Text(card.Transform, "Help Title", Top, new Vector2(0, -TitleHeight / 2), new Vector2(600, 120), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.helpTitle));
+            .Localised(changer, TextKeys.HelpTitle);
 
         var (scroll, content) = ScrollBody(card.Transform);
         float height = BuildRules(content, changer);
         height = BuildTable(content, changer, height + Theme.Spacing * 2);
         Rect(content.GameObject).SizeDelta = new Vector2(0, height + Inset);
 
-        var help = canvas.GameObject.AddComponent(new HelpCard { switcher = menus.Switcher, canvas = canvas });
+        var help = canvas.GameObject.AddComponent(new HelpCard { Switcher = menus.Switcher, Canvas = canvas });
         var close = IconButton(card.Transform, "Help Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
         close.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));
         close.OnClick.Add(help.Close);
         close.StartsFocus = true;
-        help.panel = Panel(dialog, card, 0, doneEvent: null);
-        help.scroll = scroll;
+        help.Panel = Panel(dialog, card, 0, doneEvent: null);
+        help.Scroll = scroll;
 
         // The card answers Escape itself, even while it slides in, and the play keys wait beneath it.
-        menus.EscapeKey.takenBy.Add(() => help.IsShown);
-        foreach (var keys in world.FindComponents<PlayKeys>(includeInactive: true)) keys.coveredBy.Add(dialog);
+        menus.EscapeKey.TakenBy.Add(() => help.IsShown);
+        foreach (var keys in world.FindComponents<PlayKeys>(includeInactive: true)) keys.CoveredBy.Add(dialog);
 
         AddInformationButton(menus, settings, help);
         return help;
@@ -138,7 +138,7 @@ internal static class HelpSceneBuilder
     /// <summary>The controls' table from <paramref name="top"/> down, every other row on a raised strip; returns its bottom.</summary>
     private static float BuildTable(Transform content, LanguageChanger changer, float top)
     {
-        string[] headers = [nameof(Languages.helpAction), nameof(Languages.helpMouse), nameof(Languages.helpKeys), nameof(Languages.helpGamepad)];
+        string[] headers = [TextKeys.HelpAction, TextKeys.HelpMouse, TextKeys.HelpKeys, TextKeys.HelpGamepad];
         for (int column = 0; column < headers.Length; column++)
         {
             TableCell(content, "Help Header " + headers[column], column, top, HeaderRowHeight, Theme.TextMuted).Localised(changer, headers[column]);
@@ -196,7 +196,7 @@ internal static class HelpSceneBuilder
         var page = settings.InformationScreen.Transform;
         var button = LabelledButton(page, "Help Button", Center, new Vector2(0, -760), new Vector2(Theme.RowWidth, Theme.ButtonHeight), Theme.Tutorial,
             Sprites.Info, out var label);
-        label.Localised(menus.LanguageChanger, nameof(Languages.helpTitle));
+        label.Localised(menus.LanguageChanger, TextKeys.HelpTitle);
         button.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));
         button.OnClick.Add(help.Open);
     }

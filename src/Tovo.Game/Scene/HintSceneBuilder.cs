@@ -27,27 +27,27 @@ internal static class HintSceneBuilder
         var host = world.CreateObject("Hints");
         var hints = host.AddComponent(new Hints
         {
-            hintsCG = playScreen.HintMessage,
-            numberHintsText = playScreen.HintCount,
-            hintGO = BuildArrow(world, front, back),
-            levelLoader = play.LevelLoader,
-            hintUseEvent = e.hintUseEvent,
-            rewardHintPS = CounterBurst(world, host),
-            hintRewardAS = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
-            spawnCoinAS = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
-            camera = board.Camera,
+            HintsCG = playScreen.HintMessage,
+            NumberHintsText = playScreen.HintCount,
+            HintGO = BuildArrow(world, front, back),
+            LevelLoader = play.LevelLoader,
+            HintUseEvent = e.HintUseEvent,
+            RewardHintParticles = CounterBurst(world, host),
+            HintRewardSound = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
+            SpawnCoinSound = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
+            Camera = board.Camera,
         });
-        host.AddComponent(new HintColorChanger { materials = [front, back], increment = [false, true] });
+        host.AddComponent(new HintColorChanger { Materials = [front, back], Increment = [false, true] });
         playScreen.HintButton.OnClick.Add(hints.ShowHint);
 
-        scene.Listen(host, e.levelSelectEvent, hints.OnLevelLoadEvent);
-        scene.Listen(host, e.backButtonEvent, hints.OnBackButtonEvent);
-        scene.Listen(host, e.playerDeathEvent, hints.OnPlayerDeathEvent);
-        scene.Listen(host, e.coinCollectedEvent, hints.OnCoinCollectEvent);
-        scene.Listen(host, e.freeHintButtonEvent, hints.OnRewardHintEvent);
+        scene.Listen(host, e.LevelSelectEvent, hints.OnLevelLoadEvent);
+        scene.Listen(host, e.BackButtonEvent, hints.OnBackButtonEvent);
+        scene.Listen(host, e.PlayerDeathEvent, hints.OnPlayerDeathEvent);
+        scene.Listen(host, e.CoinCollectedEvent, hints.OnCoinCollectEvent);
+        scene.Listen(host, e.FreeHintButtonEvent, hints.OnRewardHintEvent);
         // Raised by the cloud merge at start, which the cloud saves will bring; until then it stays silent.
-        scene.Listen(host, e.cloudLoadedEvent, hints.OnCloudLoadedEvent);
-        scene.Listen(host, e.languageSelectedEvent, hints.OnLanguageSelectedEvent);
+        scene.Listen(host, e.CloudLoadedEvent, hints.OnCloudLoadedEvent);
+        scene.Listen(host, e.LanguageSelectedEvent, hints.OnLanguageSelectedEvent);
         return hints;
     }
 

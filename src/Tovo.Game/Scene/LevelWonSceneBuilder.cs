@@ -27,20 +27,20 @@ internal static class LevelWonSceneBuilder
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Level Won Canvas", sortOrder: 2);
-        changer.canvases.Add(canvas);
+        changer.Canvases.Add(canvas);
         var card = Image(canvas.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
         card.Shadow = true;
         var t = card.Transform;
 
         var title = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.levelCompleteText));
+            .Localised(changer, TextKeys.LevelCompleteText);
         Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
         var timeText = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
-        var time = timeText.GameObject.AddComponent(new LevelWinTime { playerMovement = play.PlayerMovement });
+        var time = timeText.GameObject.AddComponent(new LevelWinTime { PlayerMovement = play.PlayerMovement });
 
         var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
-        nextLabel.Localised(changer, nameof(Languages.next));
+        nextLabel.Localised(changer, TextKeys.Next);
         nextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
         nextButton.StartsFocus = true;
         var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
@@ -50,35 +50,35 @@ internal static class LevelWonSceneBuilder
         // The corner back button lies above the card and Escape presses it: it keeps the card's pause too.
         var backPause = backButton.GameObject.AddComponent(new BackButtonLevelWin
         {
-            otherBack = menus.BackButton.GameObject.AddComponent<CanvasGroup>(),
+            OtherBack = menus.BackButton.GameObject.AddComponent<CanvasGroup>(),
         });
 
         var rt = Rect(card.GameObject);
         var hidden = rt.AnchoredPosition - new Vector2(0, 1200 + CardSize.Y);
         var panel = card.GameObject.AddComponent(new SlideUI
         {
-            rt = rt,
-            useCurrentPosAsSlideIn = false,
-            endingPositionSlideIn = rt.AnchoredPosition,
-            endingPositionSlideOut = hidden,
-            speed = 5000f,
+            Rt = rt,
+            UseCurrentPosAsSlideIn = false,
+            EndingPositionSlideIn = rt.AnchoredPosition,
+            EndingPositionSlideOut = hidden,
+            Speed = 5000f,
             // Its arrival frees the navigation lock the last dot took, so its buttons answer.
-            enableSlideEvent = true,
-            slideInDoneEvent = e.slideInDoneEvent,
+            EnableSlideEvent = true,
+            SlideInDoneEvent = e.SlideInDoneEvent,
         });
         rt.AnchoredPosition = hidden;
 
         // Below the window its buttons take no key either.
         var group = card.GameObject.AddComponent(new CanvasGroup { Interactable = false });
         var host = canvas.GameObject;
-        scene.Listen(host, e.allCollectedEvent, backPause.OnAllCollectedEvent);
-        scene.Listen(host, e.levelWinEvent, time.UpdateLevelWinTimeText);
-        scene.Listen(host, e.levelWinEvent, () =>
+        scene.Listen(host, e.AllCollectedEvent, backPause.OnAllCollectedEvent);
+        scene.Listen(host, e.LevelWinEvent, time.UpdateLevelWinTimeText);
+        scene.Listen(host, e.LevelWinEvent, () =>
         {
             group.Interactable = true;
             panel.SlideInUI();
         });
-        foreach (var leave in new[] { e.nextLevelButtonEvent, e.reloadLevelEvent, e.backButtonEvent })
+        foreach (var leave in new[] { e.NextLevelButtonEvent, e.ReloadLevelEvent, e.BackButtonEvent })
             scene.Listen(host, leave, () =>
             {
                 group.Interactable = false;
@@ -101,12 +101,12 @@ internal static class LevelWonSceneBuilder
     /// <summary>Slides the card back down, or, caught half-way in, puts it straight out of sight.</summary>
     private static void PutAway(SlideUI panel)
     {
-        if (UiVectors.Same(panel.rt.AnchoredPosition, panel.endingPositionSlideIn))
+        if (UiVectors.Same(panel.Rt.AnchoredPosition, panel.EndingPositionSlideIn))
         {
             panel.SlideOutUI();
             return;
         }
         panel.StopAllRoutines();
-        panel.rt.AnchoredPosition = panel.endingPositionSlideOut;
+        panel.Rt.AnchoredPosition = panel.EndingPositionSlideOut;
     }
 }

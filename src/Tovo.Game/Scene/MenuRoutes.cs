@@ -41,7 +41,7 @@ public static class MenuRoutes
             return true;
         }
         if (!Routes.TryGetValue(name, out var buttons)) return false;
-        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { buttons = [.. buttons] });
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { Buttons = [.. buttons] });
         return true;
     }
 }

@@ -23,10 +23,10 @@ internal static class MenuSceneBuilder
         // The text applier listens before the settings wake, so the stored language reaches every text at start.
         var changerObject = world.CreateObject("Language Changer");
         var changer = changerObject.AddComponent<LanguageChanger>();
-        scene.Listen(changerObject, e.languageSelectedEvent, changer.OnLanguageSelectedEvent);
+        scene.Listen(changerObject, e.LanguageSelectedEvent, changer.OnLanguageSelectedEvent);
 
         var menuCanvas = Canvas(world, "Menu Canvas", sortOrder: 0);
-        changer.canvases.Add(menuCanvas);
+        changer.Canvases.Add(menuCanvas);
         var root = menuCanvas.Transform;
         Fill(root, "Backdrop").AddComponent(new Image { Color = Theme.Backdrop, RaycastTarget = false });
         var background = BuildBackground(root);
@@ -36,7 +36,7 @@ internal static class MenuSceneBuilder
         var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
         var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
-        changer.canvases.Add(topBarCanvas);
+        changer.Canvases.Add(topBarCanvas);
         var back = IconButton(topBarCanvas.Transform, "Back Button", TopLeft,
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),
             Theme.BackButtonSize, Theme.SurfaceRaised, Sprites.Back, iconScale: 0.46f);
@@ -47,16 +47,16 @@ internal static class MenuSceneBuilder
         var switcherObject = world.CreateObject("Screen Switcher");
         var switcher = switcherObject.AddComponent(new ScreenSwitcher
         {
-            mainMenu = mainMenu,
-            backButtonIcon = back.Transform.Find("Icon")!.GameObject.GetComponent<Image>(),
+            MainMenu = mainMenu,
+            BackButtonIcon = back.Transform.Find("Icon")!.GameObject.GetComponent<Image>(),
         });
-        scene.Listen(switcherObject, e.toMainMenuEvent, () => switcher.Show(mainMenu));
-        scene.Listen(switcherObject, e.toPackSelectEvent, () => switcher.Show(packSelectScreen));
-        scene.Listen(switcherObject, e.toTimeTrialButtonEvent, () => switcher.Show(timeTrialScreen));
+        scene.Listen(switcherObject, e.ToMainMenuEvent, () => switcher.Show(mainMenu));
+        scene.Listen(switcherObject, e.ToPackSelectEvent, () => switcher.Show(packSelectScreen));
+        scene.Listen(switcherObject, e.ToTimeTrialButtonEvent, () => switcher.Show(timeTrialScreen));
 
         // The dialogs add their dismissing buttons in front of the back button.
         var escapeKey = switcherObject.AddComponent<EscapeKey>();
-        escapeKey.buttons.Add(back);
+        escapeKey.Buttons.Add(back);
 
         return new MenuParts
         {
@@ -80,7 +80,7 @@ internal static class MenuSceneBuilder
     }
 
     private static SlidingPanel Panel(GameObject screen, int depth, Core.GameEvents e) =>
-        UiBuilder.Panel(screen, screen, depth, e.slideInDoneEvent);
+        UiBuilder.Panel(screen, screen, depth, e.SlideInDoneEvent);
 
     /// <summary>Soft discs that drift up and down behind the screens.</summary>
     private static GameObject BuildBackground(Transform root)
@@ -96,7 +96,7 @@ internal static class MenuSceneBuilder
             var (x, y, size, speed, drift) = discs[i];
             var disc = Image(background.Transform, $"Disc {i}", Center, new Vector2(x, y), new Vector2(size, size),
                 Theme.Decoration[i % Theme.Decoration.Length], cornerRadius: size / 2);
-            disc.GameObject.AddComponent(new ReadyTextMover { moveSpeed = speed, yOffset = drift });
+            disc.GameObject.AddComponent(new ReadyTextMover { MoveSpeed = speed, YOffset = drift });
         }
         return background;
     }
@@ -118,14 +118,14 @@ internal static class MenuSceneBuilder
         var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
-        timeTrialLabel.Localised(changer, nameof(Languages.timeTrial));
+        timeTrialLabel.Localised(changer, TextKeys.TimeTrial);
         // Its levels are the day's generated ones: the generator opens it when it has made them.
         timeTrial.Interactable = false;
-        dailyPackLevels.timeTrialButton = timeTrial;
+        dailyPackLevels.TimeTrialButton = timeTrial;
 
         var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
-        tutorialLabel.Localised(changer, nameof(Languages.tutorialHeader));
+        tutorialLabel.Localised(changer, TextKeys.TutorialHeader);
 
         const float roundSize = 170, rowY = -600, gap = 240;
         var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
@@ -140,18 +140,18 @@ internal static class MenuSceneBuilder
         var hints = StoreChip(t, "Hint Store Button", new Vector2(-(Theme.Margin + ChipWidth + Theme.Spacing + ChipWidth / 2), chipY), Sprites.Hint, out var hintCount);
         hints.OnClick.Add(() => start.ToHintStoreButton());
 
-        progress.Counts.coinTexts.Add(coinCount);
-        progress.Counts.hintTexts.Add(hintCount);
+        progress.Counts.CoinTexts.Add(coinCount);
+        progress.Counts.HintTexts.Add(hintCount);
 
         // At the foot of the menu, there only when the save file exists but could not be read (the
         // progress knows once the scene has woken): this run is not saved, and the player must know.
         var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
-        notice.Localised(changer, nameof(Languages.progressNotSavedText));
-        var saveFile = progress.Progress.saveFile;
-        scene.Listen(screen, scene.Events.gameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
+        notice.Localised(changer, TextKeys.ProgressNotSavedText);
+        var saveFile = progress.Progress.SaveFile;
+        scene.Listen(screen, scene.Events.GameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
 
-        return (UiBuilder.Panel(screen, screen, 0, scene.Events.slideInDoneEvent, startHidden: false), play, timeTrial, timeTrialLabel, tutorial);
+        return (UiBuilder.Panel(screen, screen, 0, scene.Events.SlideInDoneEvent, startHidden: false), play, timeTrial, timeTrialLabel, tutorial);
     }
 
     private const float ChipWidth = 250f;

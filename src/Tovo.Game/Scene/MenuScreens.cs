@@ -9,54 +9,54 @@ namespace Tovo.Game.Scene;
 /// <summary>The menus' screens and dialogs, and the pieces the desktop and the tests reach into.</summary>
 public sealed class MenuScreens
 {
-    private readonly MenuParts frame;
-    private readonly DialogParts dialogs;
-    private readonly SettingsParts settings;
+    private readonly MenuParts _frame;
+    private readonly DialogParts _dialogs;
+    private readonly SettingsParts _settings;
 
     internal MenuScreens(MenuParts frame, DialogParts dialogs, SettingsParts settings)
     {
-        this.frame = frame;
-        this.dialogs = dialogs;
-        this.settings = settings;
+        this._frame = frame;
+        this._dialogs = dialogs;
+        this._settings = settings;
     }
 
-    public ScreenSwitcher Switcher => frame.Switcher;
-    public LanguageChanger LanguageChanger => frame.LanguageChanger;
-    public TovoPlayerSettings Settings => settings.Settings;
-    public SoundSlider SoundSlider => settings.SoundSlider;
-    public EscapeKey EscapeKey => frame.EscapeKey;
+    public ScreenSwitcher Switcher => _frame.Switcher;
+    public LanguageChanger LanguageChanger => _frame.LanguageChanger;
+    public TovoPlayerSettings Settings => _settings.Settings;
+    public SoundSlider SoundSlider => _settings.SoundSlider;
+    public EscapeKey EscapeKey => _frame.EscapeKey;
 
     /// <summary>The menus' click, one of the sound effects.</summary>
-    public AudioSource Click => settings.Click;
+    public AudioSource Click => _settings.Click;
 
     /// <summary>Behind every screen: the navy ground, drawn over the board while a menu is up.</summary>
-    public Canvas MenuCanvas => frame.MenuCanvas;
-    public Canvas TopBarCanvas => frame.TopBarCanvas;
-    public Canvas DialogCanvas => dialogs.DialogCanvas;
+    public Canvas MenuCanvas => _frame.MenuCanvas;
+    public Canvas TopBarCanvas => _frame.TopBarCanvas;
+    public Canvas DialogCanvas => _dialogs.DialogCanvas;
 
     /// <summary>The drifting shapes the background setting switches on and off.</summary>
-    public GameObject Background => frame.Background;
-    public Button BackButton => frame.BackButton;
+    public GameObject Background => _frame.Background;
+    public Button BackButton => _frame.BackButton;
 
-    public SlidingPanel MainMenu => frame.MainMenu;
-    public SlidingPanel SettingsScreen => settings.SettingsScreen;
-    public SlidingPanel InformationScreen => settings.InformationScreen;
-    public SlidingPanel LanguageScreen => settings.LanguageScreen;
+    public SlidingPanel MainMenu => _frame.MainMenu;
+    public SlidingPanel SettingsScreen => _settings.SettingsScreen;
+    public SlidingPanel InformationScreen => _settings.InformationScreen;
+    public SlidingPanel LanguageScreen => _settings.LanguageScreen;
 
     /// <summary>The pack and level choice screen; its content belongs to the pack list.</summary>
-    public SlidingPanel PackSelectScreen => frame.PackSelectScreen;
+    public SlidingPanel PackSelectScreen => _frame.PackSelectScreen;
 
     /// <summary>The time trial's screen; its content belongs to the time trial.</summary>
-    public SlidingPanel TimeTrialScreen => frame.TimeTrialScreen;
+    public SlidingPanel TimeTrialScreen => _frame.TimeTrialScreen;
 
-    public SlidingPanel QuitDialog => dialogs.QuitDialog;
-    public SlidingPanel ResetDialog => dialogs.ResetDialog;
-    public SlidingPanel CoinStore => dialogs.CoinStore;
-    public SlidingPanel HintStore => dialogs.HintStore;
+    public SlidingPanel QuitDialog => _dialogs.QuitDialog;
+    public SlidingPanel ResetDialog => _dialogs.ResetDialog;
+    public SlidingPanel CoinStore => _dialogs.CoinStore;
+    public SlidingPanel HintStore => _dialogs.HintStore;
 
     /// <summary>Where the stores show how many coins and hints the player has.</summary>
-    public Text CoinStoreCount => dialogs.CoinStoreCount;
-    public Text HintStoreCount => dialogs.HintStoreCount;
+    public Text CoinStoreCount => _dialogs.CoinStoreCount;
+    public Text HintStoreCount => _dialogs.HintStoreCount;
 
     public IEnumerable<Canvas> Canvases => [MenuCanvas, TopBarCanvas, DialogCanvas];
 

@@ -10,7 +10,7 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class PackGradients
 {
-    private static readonly ImmutableArray<ImmutableArray<string>> classic =
+    private static readonly ImmutableArray<ImmutableArray<string>> ClassicColours =
     [
         ["#FFD166", "#EF476F"],            // 1 sunrise: gold to rose
         ["#06D6A0", "#1FB5E8"],            // 2 lagoon: mint to sky
@@ -34,15 +34,15 @@ internal static class PackGradients
         ["#FF595E", "#FFCA3A", "#8AC926", "#3FA7F5", "#A58BFF"], // 20 rainbow
     ];
 
-    public static int Count => classic.Length;
+    public static int Count => ClassicColours.Length;
 
     /// <summary>Fresh gradients, since the colouring takes them over.</summary>
     public static Gradient[] Classic()
     {
-        var gradients = new Gradient[classic.Length];
-        for (int p = 0; p < classic.Length; p++)
+        var gradients = new Gradient[ClassicColours.Length];
+        for (int p = 0; p < ClassicColours.Length; p++)
         {
-            var hexes = classic[p];
+            var hexes = ClassicColours[p];
             var keys = new GradientColorKey[hexes.Length];
             for (int k = 0; k < hexes.Length; k++) keys[k] = new GradientColorKey(Color.FromHex(hexes[k]), (float)k / (hexes.Length - 1));
             gradients[p] = new Gradient(keys, [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);

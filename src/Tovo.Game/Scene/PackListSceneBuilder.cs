@@ -44,8 +44,8 @@ internal static class PackListSceneBuilder
         var e = scene.Events;
         var changer = menus.LanguageChanger;
         var blocker = core.ButtonBlocker;
-        int packs = CurrentLevelPackChoices.totalPacks;
-        int classic = CurrentLevelPackChoices.totalClassicPacks;
+        int packs = CurrentLevelPackChoices.TotalPacks;
+        int classic = CurrentLevelPackChoices.TotalClassicPacks;
         var screen = menus.PackSelectScreen;
 
         // The scroll view, below the back button, and its list.
@@ -65,23 +65,23 @@ internal static class PackListSceneBuilder
         listObject.AddComponent(new VerticalLayoutGroup { Spacing = Theme.Spacing, PaddingTop = 0, PaddingBottom = 120, FitHeight = true });
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
-        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, nameof(Languages.classicPacks));
+        var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, TextKeys.ClassicPacks);
         var packButtons = new GameObject[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
         for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out classicNames[p]);
-        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, nameof(Languages.dailyPacks));
+        var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, TextKeys.DailyPacks);
         for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out dailyNames[p - classic]);
         // The daily packs open once their levels exist; the generator opens them when it has made them.
         var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
         foreach (var button in dailyButtons) button.Interactable = false;
-        dailyPackLevels.dailyPackButtons = dailyButtons;
+        dailyPackLevels.DailyPackButtons = dailyButtons;
 
         // The grid, the unlock panel and the spacer move to under the chosen pack.
         float gridHeight = 2 * GridPadding + 4 * LevelButtonSize + 3 * GridGapY;
         var holder = Row(listObject.Transform, "Level Choices Holder", gridHeight);
         var grid = Fill(holder.Transform, "Level Choices");
-        var levelButtons = new Button[CurrentLevelPackChoices.totalLevelsInPack];
+        var levelButtons = new Button[CurrentLevelPackChoices.TotalLevelsInPack];
         for (int level = 0; level < levelButtons.Length; level++) levelButtons[level] = LevelButton(blocker, grid.Transform, level);
 
         var unlockPanel = Row(listObject.Transform, "Unlock Panel", UnlockPanelHeight);
@@ -89,7 +89,7 @@ internal static class PackListSceneBuilder
         var unlockButton = Button(unlockPanel.Transform, "Purchase Pack Button", Center, Vector2.Zero, new Vector2(760, 150), UnlockColor, cornerRadius: 75);
         var unlockObject = unlockButton.GameObject;
         var unlockLabel = Text(unlockObject.Transform, "Unlock Label", Center, new Vector2(-170, 0), new Vector2(340, 120), 64, color: DarkText, value: "Unlock")
-            .Localised(changer, nameof(Languages.unlockText));
+            .Localised(changer, TextKeys.UnlockText);
         var unlockIcon = Icon(unlockObject.Transform, "Unlock Icon", Sprites.Coin, Center, new Vector2(60, 0), 96, Color.White);
         var unlockPrice = Text(unlockObject.Transform, "Unlock Price", Center, new Vector2(240, 0), new Vector2(220, 120), 64, TextAnchor.MiddleLeft, DarkText);
 
@@ -107,54 +107,54 @@ internal static class PackListSceneBuilder
         var colorer = host.AddComponent(new PackProgressColorer());
         var expander = listObject.AddComponent(new LevelPackExpander
         {
-            levelChoices = grid,
-            purchasePackButton = Rect(unlockObject),
-            buffer = buffer,
-            levelChoiceIncomplete = Sprites.Circle,
-            levelChoiceComplete = Sprites.Star,
-            packProgressColorer = colorer,
-            unlockImage = unlockIcon,
-            coinImage = Sprites.Coin,
-            adImage = Sprites.Ad,
-            unlockText = unlockPrice,
-            purchasePackEvent = e.purchasePackEvent,
-            toCoinStoreEvent = e.toCoinStoreEvent,
-            rightIconImage = OpenPackIcon,
-            scrollRect = scroll,
-            mainCamera = board.Camera,
-            animations = host.AddComponent<RoutineHost>(),
+            LevelChoices = grid,
+            PurchasePackButton = Rect(unlockObject),
+            Buffer = buffer,
+            LevelChoiceIncomplete = Sprites.Circle,
+            LevelChoiceComplete = Sprites.Star,
+            PackProgressColorer = colorer,
+            UnlockImage = unlockIcon,
+            CoinImage = Sprites.Coin,
+            AdImage = Sprites.Ad,
+            UnlockText = unlockPrice,
+            PurchasePackEvent = e.PurchasePackEvent,
+            ToCoinStoreEvent = e.ToCoinStoreEvent,
+            RightIconImage = OpenPackIcon,
+            ScrollRect = scroll,
+            MainCamera = board.Camera,
+            Animations = host.AddComponent<RoutineHost>(),
         });
         unlockButton.OnClick.Add(expander.PurchasePack);
 
-        expander.purchasePackPS = GoldBurst.Create(world, "Purchase Pack Burst", host.Transform, 48, 14f);
+        expander.PurchasePackParticles = GoldBurst.Create(world, "Purchase Pack Burst", host.Transform, 48, 14f);
         var bank = GameSounds.Bank;
-        expander.purchaseErrorAS = scene.Sounds.CreateEffectSource("Purchase Error Sound", bank.Error);
-        expander.unlockAS = scene.Sounds.CreateEffectSource("Pack Unlock Sound", bank.Unlock);
-        colorer.fillAudioSource = scene.Sounds.CreateEffectSource("Pack Progress Fill Sound", bank.Fill);
+        expander.PurchaseErrorSound = scene.Sounds.CreateEffectSource("Purchase Error Sound", bank.Error);
+        expander.UnlockSound = scene.Sounds.CreateEffectSource("Pack Unlock Sound", bank.Unlock);
+        colorer.FillAudioSource = scene.Sounds.CreateEffectSource("Pack Progress Fill Sound", bank.Fill);
 
-        scene.Listen(host, e.progressLoadedEvent, expander.OnProgressLoadedEvent);
-        scene.Listen(host, e.levelSelectEvent, expander.OnLevelSelectedEvent);
-        scene.Listen(host, e.backButtonEvent, expander.OnBackButtonEvent);
-        scene.Listen(host, e.toPackSelectEvent, expander.OnToPackSelectEvent);
-        scene.Listen(host, e.packSelectedEvent, expander.OnPackSelectedEvent);
-        scene.Listen(host, e.unlockDailyPackEvent, expander.OnUnlockDailyPackEvent);
-        scene.Listen(host, e.resetProgressEvent, expander.OnResetProgressEvent);
+        scene.Listen(host, e.ProgressLoadedEvent, expander.OnProgressLoadedEvent);
+        scene.Listen(host, e.LevelSelectEvent, expander.OnLevelSelectedEvent);
+        scene.Listen(host, e.BackButtonEvent, expander.OnBackButtonEvent);
+        scene.Listen(host, e.ToPackSelectEvent, expander.OnToPackSelectEvent);
+        scene.Listen(host, e.PackSelectedEvent, expander.OnPackSelectedEvent);
+        scene.Listen(host, e.UnlockDailyPackEvent, expander.OnUnlockDailyPackEvent);
+        scene.Listen(host, e.ResetProgressEvent, expander.OnResetProgressEvent);
 
-        scene.Listen(host, e.progressLoadedEvent, colorer.OnProgressLoadedEvent);
-        scene.Listen(host, e.backButtonEvent, colorer.OnBackButtonEvent);
-        scene.Listen(host, e.resetProgressEvent, colorer.OnResetProgressEvent);
-        scene.Listen(host, e.toPackSelectEvent, colorer.OnToPackSelectEvent);
+        scene.Listen(host, e.ProgressLoadedEvent, colorer.OnProgressLoadedEvent);
+        scene.Listen(host, e.BackButtonEvent, colorer.OnBackButtonEvent);
+        scene.Listen(host, e.ResetProgressEvent, colorer.OnResetProgressEvent);
+        scene.Listen(host, e.ToPackSelectEvent, colorer.OnToPackSelectEvent);
 
         // The grid slides in from the side when a pack is opened; its arrival frees the buttons,
         // which the pack button's choice had locked. It answers after the expander has placed it.
         grid.AddComponent(new SlideUI
         {
-            endingPositionSlideOut = new Vector2(Tovo.Engine.UI.Canvas.ReferenceWidth, 0),
-            enableSlideEvent = true,
-            slideInDoneEvent = e.slideInDoneEvent,
+            EndingPositionSlideOut = new Vector2(Tovo.Engine.UI.Canvas.ReferenceWidth, 0),
+            EnableSlideEvent = true,
+            SlideInDoneEvent = e.SlideInDoneEvent,
         });
-        var slideChoices = grid.AddComponent(new SlideLevelChoices { currentGameState = core.GameStart.gameState });
-        scene.Listen(host, e.packSelectedEvent, slideChoices.OnPackSelectedEvent);
+        var slideChoices = grid.AddComponent(new SlideLevelChoices { CurrentGameState = core.GameStart.CurrentState });
+        scene.Listen(host, e.PackSelectedEvent, slideChoices.OnPackSelectedEvent);
 
         return new PackList
         {
@@ -196,7 +196,7 @@ internal static class PackListSceneBuilder
     /// </summary>
     public static Color PackColor(int pack)
     {
-        int classic = CurrentLevelPackChoices.totalClassicPacks;
+        int classic = CurrentLevelPackChoices.TotalClassicPacks;
         var (hue, saturation, value) = pack < classic
             ? (0.5f + 0.9f * pack / classic, 0.6f, 0.68f)
             : (0.76f + 0.06f * (pack - classic), 0.5f, 0.6f);
@@ -215,10 +215,10 @@ internal static class PackListSceneBuilder
     /// </summary>
     private static GameObject PackButton(SceneContext scene, ButtonBlocker blocker, LanguageChanger changer, Transform list, int pack, out Text name)
     {
-        int classic = CurrentLevelPackChoices.totalClassicPacks;
+        int classic = CurrentLevelPackChoices.TotalClassicPacks;
         bool daily = pack >= classic;
         var obj = Row(list, "Pack Button " + pack.ToString(CultureInfo.InvariantCulture), PackButtonHeight);
-        obj.Tag = LevelPackExpander.packButtonTag;
+        obj.Tag = LevelPackExpander.PackButtonTag;
         var image = obj.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CardCornerRadius, Shadow = true });
         var button = obj.AddComponent(new Button { TargetGraphic = image });
         Colour(button, PackColor(pack));
@@ -227,15 +227,15 @@ internal static class PackListSceneBuilder
         // The word for a pack in the chosen language, and its number within its kind.
         string numbered = number.ToString(CultureInfo.InvariantCulture);
         name = Text(obj.Transform, "Pack Name Text", Left, new Vector2(50 + 220, 18), new Vector2(440, 110), 66, TextAnchor.MiddleLeft,
-            value: "Pack " + numbered).Localised(changer, nameof(Languages.pack), "{0} " + numbered);
-        var progress = Text(obj.Transform, LevelPackExpander.progressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
+            value: "Pack " + numbered).Localised(changer, TextKeys.Pack, "{0} " + numbered);
+        var progress = Text(obj.Transform, LevelPackExpander.ProgressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;
-        Icon(obj.Transform, LevelPackExpander.rightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
+        Icon(obj.Transform, LevelPackExpander.RightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
         if (!daily && pack > 0)
         {
             // A locked pack says on its row what it costs; the expander hides this once it is bought.
-            var price = Element(obj.Transform, LevelPackExpander.priceName, new Vector2(1, 0.5f), new Vector2(-400, 18), new Vector2(180, 80));
+            var price = Element(obj.Transform, LevelPackExpander.PriceName, new Vector2(1, 0.5f), new Vector2(-400, 18), new Vector2(180, 80));
             Icon(price.Transform, "Coin", Sprites.Coin, Left, new Vector2(28, 0), 56);
             var amount = Text(price.Transform, "Price", Left, new Vector2(62 + 55, 0), new Vector2(110, 70), 46, TextAnchor.MiddleLeft,
                 value: CurrentLevelPackChoices.PackPrice(pack).ToString(CultureInfo.InvariantCulture));
@@ -246,20 +246,20 @@ internal static class PackListSceneBuilder
 
         var track = Image(obj.Transform, "Pack Progress Track", Center, Vector2.Zero, Vector2.Zero, TrackColor, 10);
         PlaceBar(track.RectTransform);
-        var fill = Image(obj.Transform, PackProgressColorer.sliderName, Center, Vector2.Zero, Vector2.Zero, BarColor, 10);
+        var fill = Image(obj.Transform, PackProgressColorer.SliderName, Center, Vector2.Zero, Vector2.Zero, BarColor, 10);
         PlaceBar(fill.RectTransform);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
 
         button.OnClick.Add(() => blocker.PackSelectButton(pack));
-        button.OnClick.Add(scene.Events.packSelectedEvent.Raise);
+        button.OnClick.Add(scene.Events.PackSelectedEvent.Raise);
         return obj;
     }
 
     /// <summary>The first pack is always open; the others start locked, the daily ones behind an advert.</summary>
     private static Sprite RightIconOf(int pack) =>
-        pack == 0 ? OpenPackIcon : pack >= CurrentLevelPackChoices.totalClassicPacks ? Sprites.Ad : Sprites.Lock;
+        pack == 0 ? OpenPackIcon : pack >= CurrentLevelPackChoices.TotalClassicPacks ? Sprites.Ad : Sprites.Lock;
 
     private static void PlaceBar(RectTransform bar)
     {

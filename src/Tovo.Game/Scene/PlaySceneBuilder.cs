@@ -26,13 +26,13 @@ internal static class PlaySceneBuilder
 
         var movement = player.AddComponent(new PlayerMovement
         {
-            playerDeathEvent = e.playerDeathEvent,
-            trailParent = BuildTrails(world, player),
-            boardCamera = board.Camera,
+            PlayerDeathEvent = e.PlayerDeathEvent,
+            TrailParent = BuildTrails(world, player),
+            BoardCamera = board.Camera,
         });
-        movement.trail0 = movement.trailParent!.Transform.GetChild(0);
-        movement.trail1 = movement.trailParent.Transform.GetChild(1);
-        movement.trail2 = movement.trailParent.Transform.GetChild(2);
+        movement.Trail0 = movement.TrailParent!.Transform.GetChild(0);
+        movement.Trail1 = movement.TrailParent.Transform.GetChild(1);
+        movement.Trail2 = movement.TrailParent.Transform.GetChild(2);
 
         var sounds = scene.Sounds;
         var loaderObject = world.CreateObject("Level Loader");
@@ -40,58 +40,58 @@ internal static class PlaySceneBuilder
         var errorSound = sounds.CreateEffectSource("Error Sound", GameSounds.Bank.Error);
         var loader = loaderObject.AddComponent(new LevelLoader
         {
-            spawnCoinAS = spawnSound,
-            errorAS = errorSound,
-            levelSelectEvent = e.levelSelectEvent,
-            backButtonEvent = e.backButtonEvent,
-            packSelectedEvent = e.packSelectedEvent,
-            levelLoadedEvent = e.levelLoadedEvent,
-            timeTrialLoadedEvent = e.timeTrialLoadedEvent,
-            player = player,
-            coinsParent = board.CoinsParent,
-            dailyPackLevels = dailyPackLevels,
-            resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
+            SpawnCoinSound = spawnSound,
+            ErrorSound = errorSound,
+            LevelSelectEvent = e.LevelSelectEvent,
+            BackButtonEvent = e.BackButtonEvent,
+            PackSelectedEvent = e.PackSelectedEvent,
+            LevelLoadedEvent = e.LevelLoadedEvent,
+            TimeTrialLoadedEvent = e.TimeTrialLoadedEvent,
+            Player = player,
+            CoinsParent = board.CoinsParent,
+            DailyPackLevels = dailyPackLevels,
+            Resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
             // A little fuller than the unit sphere, so the dots read well from across the board.
-            finalCoinSize = 1.2f,
+            FinalCoinSize = 1.2f,
         });
 
         var effects = world.CreateObject("Play Effects");
         var collectSound = sounds.CreateEffectSource("Collect Sound", GameSounds.Bank.Collect);
         var collector = player.AddComponent(new Collector
         {
-            collectAudioSource = collectSound,
-            coinCollectPS = CollectBurst(world, effects),
-            winParticles = WinBurst(world, effects),
-            coinCollectedEvent = e.coinCollectedEvent,
-            levelLoader = loader,
-            levelWinEvent = e.levelWinEvent,
-            tutorialWinEvent = e.tutorialWinEvent,
-            allCollectedEvent = e.allCollectedEvent,
-            timeTrialLevelWinEvent = e.timeTrialLevelWinEvent,
+            CollectAudioSource = collectSound,
+            CoinCollectParticles = CollectBurst(world, effects),
+            WinParticles = WinBurst(world, effects),
+            CoinCollectedEvent = e.CoinCollectedEvent,
+            LevelLoader = loader,
+            LevelWinEvent = e.LevelWinEvent,
+            TutorialWinEvent = e.TutorialWinEvent,
+            AllCollectedEvent = e.AllCollectedEvent,
+            TimeTrialLevelWinEvent = e.TimeTrialLevelWinEvent,
         });
 
         // The block is hidden and shown while events are raised, so the listeners that answer for
         // it sit on objects that stay active.
-        scene.Listen(loaderObject, e.levelSelectEvent, loader.OnLevelSelectEvent);
-        scene.Listen(loaderObject, e.backButtonEvent, loader.OnBackButtonEvent);
-        scene.Listen(loaderObject, e.nextLevelButtonEvent, loader.OnNextLevelButtonEvent);
-        scene.Listen(loaderObject, e.previousLevelButtonEvent, loader.OnLoadPreviousLevelEvent);
-        scene.Listen(loaderObject, e.levelWinEvent, loader.OnLevelWinEvent);
-        scene.Listen(loaderObject, e.playerDeathEvent, () => loader.ReloadLevel(death: true));
-        scene.Listen(loaderObject, e.reloadLevelEvent, () => loader.ReloadLevel(death: false));
+        scene.Listen(loaderObject, e.LevelSelectEvent, loader.OnLevelSelectEvent);
+        scene.Listen(loaderObject, e.BackButtonEvent, loader.OnBackButtonEvent);
+        scene.Listen(loaderObject, e.NextLevelButtonEvent, loader.OnNextLevelButtonEvent);
+        scene.Listen(loaderObject, e.PreviousLevelButtonEvent, loader.OnLoadPreviousLevelEvent);
+        scene.Listen(loaderObject, e.LevelWinEvent, loader.OnLevelWinEvent);
+        scene.Listen(loaderObject, e.PlayerDeathEvent, () => loader.ReloadLevel(death: true));
+        scene.Listen(loaderObject, e.ReloadLevelEvent, () => loader.ReloadLevel(death: false));
 
         // A death shakes the whole view.
         var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
-        scene.Listen(loaderObject, e.playerDeathEvent, shake.OnPlayerDeathEvent);
+        scene.Listen(loaderObject, e.PlayerDeathEvent, shake.OnPlayerDeathEvent);
 
-        loader.heldMove = loaderObject.AddComponent(new HeldMove { loader = loader, collector = collector });
+        loader.HeldMove = loaderObject.AddComponent(new HeldMove { Loader = loader, Collector = collector });
 
         var blockListeners = world.CreateObject("Player Listeners");
-        scene.Listen(blockListeners, e.levelLoadedEvent, collector.OnLevelLoadedEvent);
-        scene.Listen(blockListeners, e.levelLoadedEvent, movement.OnLevelLoadedEvent);
-        scene.Listen(blockListeners, e.timeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
-        scene.Listen(blockListeners, e.playerDeathEvent, collector.OnPlayerDeathEvent);
-        scene.Listen(blockListeners, e.endTutorialEvent, collector.OnTutorialEndEvent);
+        scene.Listen(blockListeners, e.LevelLoadedEvent, collector.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.LevelLoadedEvent, movement.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, e.TimeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
+        scene.Listen(blockListeners, e.PlayerDeathEvent, collector.OnPlayerDeathEvent);
+        scene.Listen(blockListeners, e.EndTutorialEvent, collector.OnTutorialEndEvent);
 
         return new PlayParts { LevelLoader = loader, PlayerMovement = movement, Collector = collector, ScreenShake = shake };
     }
@@ -163,7 +163,7 @@ internal static class PlaySceneBuilder
                 segment.SetActive(false);
                 segments[i] = segment;
             }
-            trail.AddComponent(new BlockTrail { segments = segments, width = t == 0 ? 0.9f : 0.14f });
+            trail.AddComponent(new BlockTrail { Segments = segments, Width = t == 0 ? 0.9f : 0.14f });
         }
         return trailParent;
     }

@@ -6,31 +6,31 @@ namespace Tovo.Game.Scene;
 /// <summary>The play screen's and the level-won screen's parts, for the desktop and the tests.</summary>
 public sealed class PlayScreen
 {
-    private readonly PlayScreenParts play;
-    private readonly LevelWonParts won;
+    private readonly PlayScreenParts _play;
+    private readonly LevelWonParts _won;
 
     internal PlayScreen(PlayScreenParts play, LevelWonParts won)
     {
-        this.play = play;
-        this.won = won;
+        this._play = play;
+        this._won = won;
     }
 
-    public Canvas Canvas => play.Canvas;
-    public SlideUI Controls => play.Controls;
-    public Button PreviousButton => play.PreviousButton;
-    public Button RepeatButton => play.RepeatButton;
-    public Button NextButton => play.NextButton;
-    public Button HintButton => play.HintButton;
-    public Text HintCount => play.HintCount;
-    public CanvasGroup HintMessage => play.HintMessage;
-    public LevelNumberBackgroundText Banner => play.Banner;
-    public PlayKeys Keys => play.Keys;
+    public Canvas Canvas => _play.Canvas;
+    public SlideUI Controls => _play.Controls;
+    public Button PreviousButton => _play.PreviousButton;
+    public Button RepeatButton => _play.RepeatButton;
+    public Button NextButton => _play.NextButton;
+    public Button HintButton => _play.HintButton;
+    public Text HintCount => _play.HintCount;
+    public CanvasGroup HintMessage => _play.HintMessage;
+    public LevelNumberBackgroundText Banner => _play.Banner;
+    public PlayKeys Keys => _play.Keys;
 
-    public Canvas WonCanvas => won.Canvas;
-    public SlideUI WonPanel => won.Panel;
-    public Text WonTitle => won.Title;
-    public Text WonTime => won.Time;
-    public Button WonNextButton => won.NextButton;
-    public Button WonRepeatButton => won.RepeatButton;
-    public Button WonBackButton => won.BackButton;
+    public Canvas WonCanvas => _won.Canvas;
+    public SlideUI WonPanel => _won.Panel;
+    public Text WonTitle => _won.Title;
+    public Text WonTime => _won.Time;
+    public Button WonNextButton => _won.NextButton;
+    public Button WonRepeatButton => _won.RepeatButton;
+    public Button WonBackButton => _won.BackButton;
 }

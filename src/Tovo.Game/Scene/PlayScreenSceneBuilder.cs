@@ -34,46 +34,46 @@ internal static class PlayScreenSceneBuilder
         var canvas = Canvas(world, "Play Canvas", sortOrder: 1);
         canvas.Enabled = false;
         var root = canvas.Transform;
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
 
         var banner = BuildBanner(root);
         var controls = BuildControls(core.ButtonBlocker, root);
 
         var loader = play.LevelLoader;
-        loader.backButton = menus.BackButton;
-        loader.prevLevelButton = controls.Previous;
-        loader.nextLevelButton = controls.Next;
-        loader.hintButton = controls.Hint;
-        loader.previousLevelButton = (RectTransform)controls.Previous.Transform;
+        loader.BackButton = menus.BackButton;
+        loader.PrevLevelButton = controls.Previous;
+        loader.NextLevelButton = controls.Next;
+        loader.HintButton = controls.Hint;
+        loader.PreviousLevelButton = (RectTransform)controls.Previous.Transform;
 
         var host = canvas.GameObject;
-        var keys = host.AddComponent(new PlayKeys { playCanvas = canvas });
-        keys.actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
+        var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas });
+        keys.Actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
         // On an object of its own: the bindings are read from the first frame, whatever screen shows.
         host.World.CreateObject("Player Controls").AddComponent<PlayerControls>();
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(menus.LanguageChanger, nameof(Languages.keysHint));
+            .Localised(menus.LanguageChanger, TextKeys.KeysHint);
         keysLine.GameObject.SetActive(false);
-        host.AddComponent(new KeysHint { line = keysLine, choices = core.Choices, movement = play.PlayerMovement, start = core.GameStart });
+        host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
         // Over the middle of the board, in place of the dots of a level whose file is not there.
         var missing = Text(root, "Missing Level Notice", Center, new Vector2(0, 60), new Vector2(900, 260), Theme.BodySize)
-            .Localised(menus.LanguageChanger, nameof(Languages.levelFileMissing));
+            .Localised(menus.LanguageChanger, TextKeys.LevelFileMissing);
         missing.GameObject.SetActive(false);
-        loader.missingNotice = missing.GameObject;
-        host.AddComponent(new PlayControlLooks { choices = core.Choices, previous = controls.Previous, hint = controls.Hint });
-        scene.Listen(host, e.languageSelectedEvent, banner.OnLanguageSelectedEvent);
-        scene.Listen(host, e.levelSelectEvent, banner.OnLevelSelectEvent);
+        loader.MissingNotice = missing.GameObject;
+        host.AddComponent(new PlayControlLooks { Choices = core.Choices, Previous = controls.Previous, Hint = controls.Hint });
+        scene.Listen(host, e.LanguageSelectedEvent, banner.OnLanguageSelectedEvent);
+        scene.Listen(host, e.LevelSelectEvent, banner.OnLevelSelectEvent);
         var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();
-        scene.Listen(host, e.levelSelectEvent, () =>
+        scene.Listen(host, e.LevelSelectEvent, () =>
         {
             // From a menu, the board comes forward: the menus' ground steps aside for it.
             if (core.GameStart.State == GameState.PLAYING) return;
             menus.MenuCanvas.Enabled = false;
             canvas.Enabled = true;
         });
-        scene.Listen(host, e.levelSelectEvent, slider.OnLevelSelectedEvent);
-        scene.Listen(host, e.toPackSelectEvent, () =>
+        scene.Listen(host, e.LevelSelectEvent, slider.OnLevelSelectedEvent);
+        scene.Listen(host, e.ToPackSelectEvent, () =>
         {
             menus.MenuCanvas.Enabled = true;
             canvas.Enabled = false;
@@ -107,9 +107,9 @@ internal static class PlayScreenSceneBuilder
         var badge = Icon(pill.Transform, "Level Badge", Sprites.Play, Left, new Vector2(85, 0), 76, Theme.Play);
         return badge.GameObject.AddComponent(new LevelNumberBackgroundText
         {
-            text = text,
-            levelChoiceIncomplete = Sprites.Play,
-            levelChoiceComplete = Sprites.Tick,
+            Text = text,
+            LevelChoiceIncomplete = Sprites.Play,
+            LevelChoiceComplete = Sprites.Tick,
         });
     }
 
@@ -144,13 +144,13 @@ internal static class PlayScreenSceneBuilder
         var rt = Rect(panel);
         var slide = panel.AddComponent(new SlideUI
         {
-            rt = rt,
-            useCurrentPosAsSlideIn = false,
-            endingPositionSlideIn = rt.AnchoredPosition,
-            endingPositionSlideOut = rt.AnchoredPosition - new Vector2(0, ControlsHeight + 40),
-            speed = 3000f,
+            Rt = rt,
+            UseCurrentPosAsSlideIn = false,
+            EndingPositionSlideIn = rt.AnchoredPosition,
+            EndingPositionSlideOut = rt.AnchoredPosition - new Vector2(0, ControlsHeight + 40),
+            Speed = 3000f,
         });
-        rt.AnchoredPosition = slide.endingPositionSlideOut;
+        rt.AnchoredPosition = slide.EndingPositionSlideOut;
         return new Controls(slide, previous, repeat, next, hint, hintCount, hintMessage);
     }
 }

@@ -12,33 +12,33 @@ internal static class ProgressSceneBuilder
         var host = scene.World.CreateObject("Player Progress");
         var progress = host.AddComponent(new PlayerProgress
         {
-            progressLoadedEvent = e.progressLoadedEvent,
-            cloudLoadedEvent = e.cloudLoadedEvent,
-            progressNotSavedEvent = e.progressNotSavedEvent,
+            ProgressLoadedEvent = e.ProgressLoadedEvent,
+            CloudLoadedEvent = e.CloudLoadedEvent,
+            ProgressNotSavedEvent = e.ProgressNotSavedEvent,
         });
 
-        scene.Listen(host, e.levelWinEvent, progress.OnLevelWinEvent);
-        scene.Listen(host, e.timeTrialWinFullEvent, progress.OnTimeTrialFullWinEvent);
-        scene.Listen(host, e.freeCoinButtonEvent, progress.OnFreeCoinButtonEvent);
-        scene.Listen(host, e.freeCoinsAdButtonEvent, progress.OnFreeCoinAdButtonEvent);
-        scene.Listen(host, e.doubleCoinsButtonEvent, progress.OnDoubleCoinsButtonEvent);
-        scene.Listen(host, e.freeHintButtonEvent, progress.OnRewardHintEvent);
-        scene.Listen(host, e.hintUseEvent, progress.OnHintUseEvent);
-        scene.Listen(host, e.unlockDailyPackEvent, progress.OnDailyPackUnlockEvent);
-        scene.Listen(host, e.purchasePackEvent, progress.OnPackPurchaseEvent);
+        scene.Listen(host, e.LevelWinEvent, progress.OnLevelWinEvent);
+        scene.Listen(host, e.TimeTrialWinFullEvent, progress.OnTimeTrialFullWinEvent);
+        scene.Listen(host, e.FreeCoinButtonEvent, progress.OnFreeCoinButtonEvent);
+        scene.Listen(host, e.FreeCoinsAdButtonEvent, progress.OnFreeCoinAdButtonEvent);
+        scene.Listen(host, e.DoubleCoinsButtonEvent, progress.OnDoubleCoinsButtonEvent);
+        scene.Listen(host, e.FreeHintButtonEvent, progress.OnRewardHintEvent);
+        scene.Listen(host, e.HintUseEvent, progress.OnHintUseEvent);
+        scene.Listen(host, e.UnlockDailyPackEvent, progress.OnDailyPackUnlockEvent);
+        scene.Listen(host, e.PurchasePackEvent, progress.OnPackPurchaseEvent);
         // The won levels are the progress's share of the player's reset; the other answers to the
         // same event only redraw, so their order does not matter.
-        scene.Listen(host, e.resetProgressEvent, progress.ResetProgress);
+        scene.Listen(host, e.ResetProgressEvent, progress.ResetProgress);
 
         // The screens hand it their counts. It redraws them after the progress has answered each
         // change of a stock; a level win pays a moment later, while no screen shows the counts, and
         // each such screen redraws them as it comes up.
-        var counts = host.AddComponent(new CountsDisplay { progress = progress });
+        var counts = host.AddComponent(new CountsDisplay { Progress = progress });
         foreach (var change in new[]
                  {
-                     e.progressLoadedEvent, e.cloudLoadedEvent, e.freeCoinButtonEvent, e.freeCoinsAdButtonEvent, e.doubleCoinsButtonEvent,
-                     e.freeHintButtonEvent, e.hintUseEvent, e.purchasePackEvent, e.timeTrialPurchasedEvent, e.timeTrialWinFullEvent,
-                     e.gameStartEvent, e.toMainMenuEvent, e.toCoinStoreEvent, e.toHintStoreEvent,
+                     e.ProgressLoadedEvent, e.CloudLoadedEvent, e.FreeCoinButtonEvent, e.FreeCoinsAdButtonEvent, e.DoubleCoinsButtonEvent,
+                     e.FreeHintButtonEvent, e.HintUseEvent, e.PurchasePackEvent, e.TimeTrialPurchasedEvent, e.TimeTrialWinFullEvent,
+                     e.GameStartEvent, e.ToMainMenuEvent, e.ToCoinStoreEvent, e.ToHintStoreEvent,
                  })
             scene.Listen(host, change, counts.Refresh);
 

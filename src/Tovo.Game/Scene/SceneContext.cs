@@ -18,8 +18,8 @@ internal sealed class SceneContext(World world, GameEvents events, GameSounds so
     /// <summary>Puts a listener on <paramref name="host"/> that answers <paramref name="gameEvent"/> with <paramref name="call"/>.</summary>
     public GameEventListener Listen(GameObject host, GameEvent gameEvent, Action call)
     {
-        var listener = new GameEventListener { gameEvent = gameEvent };
-        listener.response.Add(call);
+        var listener = new GameEventListener { GameEvent = gameEvent };
+        listener.Response.Add(call);
         return host.AddComponent(listener);
     }
 }

@@ -32,9 +32,9 @@ internal static class ServiceScreensSceneBuilder
     private static AchievementsScreen BuildAchievements(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, nameof(Languages.achievementsTitle));
+        var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, TextKeys.AchievementsTitle);
 
-        var families = GPGSAchievements.Families;
+        var families = Achievements.Families;
         var progress = new Text[families.Length];
         var descriptions = new Text[families.Length][];
         var states = new Text[families.Length][];
@@ -61,42 +61,42 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new AchievementsScreen
         {
-            switcher = menus.Switcher,
-            scroll = scroll,
-            familyProgress = progress,
-            descriptions = descriptions,
-            states = states,
+            Switcher = menus.Switcher,
+            Scroll = scroll,
+            FamilyProgress = progress,
+            Descriptions = descriptions,
+            States = states,
         });
-        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);
         return screen;
     }
 
     private static LeaderboardsScreen BuildLeaderboards(SceneContext scene, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
-        var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, nameof(Languages.leaderboardsTitle));
+        var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, TextKeys.LeaderboardsTitle);
 
-        Heading(list, "Daily Time Trial Heading").Localised(changer, nameof(Languages.leaderboardDailyTimeTrial));
+        Heading(list, "Daily Time Trial Heading").Localised(changer, TextKeys.LeaderboardDailyTimeTrial);
         var today = OwnScoreRow(list, "Daily Time Trial Today");
         var earlierHeader = Row(list, "Daily Time Trial Earlier Heading", 90);
         FillText(earlierHeader.Transform, "Text", Theme.SmallSize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.leaderboardEarlierDays));
+            .Localised(changer, TextKeys.LeaderboardEarlierDays);
         // The earlier days' rows go between this heading and the next part; this marks where.
         var earlierEnd = Row(list, "Daily Time Trial Earlier End", 10);
 
-        Heading(list, "Most Unique Levels Heading").Localised(changer, nameof(Languages.leaderboardMostUniqueLevels));
+        Heading(list, "Most Unique Levels Heading").Localised(changer, TextKeys.LeaderboardMostUniqueLevels);
         var unique = OwnScoreRow(list, "Most Unique Levels");
         // A server's board of this count lists its players after the row.
         var uniqueEnd = Row(list, "Most Unique Levels End", 10);
 
         var screen = dialog.AddComponent(new LeaderboardsScreen
         {
-            switcher = menus.Switcher,
-            scroll = scroll,
-            today = today,
-            uniqueLevels = unique,
-            earlierHeader = earlierHeader,
-            addEarlierRow = index =>
+            Switcher = menus.Switcher,
+            Scroll = scroll,
+            Today = today,
+            UniqueLevels = unique,
+            EarlierHeader = earlierHeader,
+            AddEarlierRow = index =>
             {
                 var row = Row(list, $"Daily Time Trial Day {index + 1}", 110);
                 row.Transform.SiblingIndex = earlierEnd.Transform.SiblingIndex;
@@ -104,10 +104,10 @@ internal static class ServiceScreensSceneBuilder
                 var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
                 return (date, time);
             },
-            addDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
-            addUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
+            AddDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
+            AddUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
         });
-        screen.panel = ClosablePanel(menus, dialog, card, screen.Close);
+        screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);
         return screen;
     }
 
@@ -161,7 +161,7 @@ internal static class ServiceScreensSceneBuilder
         var button = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
         button.OnClick.Add(close);
-        menus.EscapeKey.buttons.Insert(0, button);
+        menus.EscapeKey.Buttons.Insert(0, button);
         return Panel(dialog, card, 0, doneEvent: null);
     }
 

@@ -18,23 +18,23 @@ internal static class ServicesSceneBuilder
         var notice = Element(dialogs.DialogCanvas.Transform, "Not Signed In Notice", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(960, 200));
         notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 36, RaycastTarget = false });
         Text(notice.Transform, "Text", Center, Vector2.Zero, new Vector2(900, 180), 44)
-            .Localised(menus.LanguageChanger, nameof(Languages.notLoggedInAndroid));
+            .Localised(menus.LanguageChanger, TextKeys.NotLoggedInAndroid);
         var noticePanel = Panel(notice, notice, 0, doneEvent: null);
 
-        var authentication = host.AddComponent(new GPGSAuthentication
+        var authentication = host.AddComponent(new SignIn
         {
-            notLoggedInUI = noticePanel,
-            noticeHiddenPosition = new Vector2(0, -200),
-            settings = settings.Settings,
-            progress = progress.Progress,
+            NotLoggedInUI = noticePanel,
+            NoticeHiddenPosition = new Vector2(0, -200),
+            Settings = settings.Settings,
+            Progress = progress.Progress,
         });
-        settings.Settings.authentication = authentication;
+        settings.Settings.Authentication = authentication;
 
         var screens = ServiceScreensSceneBuilder.Build(scene, menus, dialogs);
-        var achievements = host.AddComponent(new GPGSAchievements { authentication = authentication, playerMovement = play.PlayerMovement, screen = screens.Achievements });
-        var leaderboards = host.AddComponent(new GPGSLeaderboards { authentication = authentication, screen = screens.Leaderboards });
-        progress.Progress.updateTimeTrialScore = leaderboards.UpdateTimeTrialScore;
-        scene.Listen(host, e.levelWinEvent, achievements.OnLevelWinEvent);
+        var achievements = host.AddComponent(new Achievements { Authentication = authentication, PlayerMovement = play.PlayerMovement, Screen = screens.Achievements });
+        var leaderboards = host.AddComponent(new Leaderboards { Authentication = authentication, Screen = screens.Leaderboards });
+        progress.Progress.UpdateTimeTrialScore = leaderboards.UpdateTimeTrialScore;
+        scene.Listen(host, e.LevelWinEvent, achievements.OnLevelWinEvent);
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
@@ -52,8 +52,8 @@ internal static class ServicesSceneBuilder
     /// The cloud save with its periodic push and its notice: the sign-in's outcome starts the load,
     /// and the settings' save-to-cloud button and cloud sync toggle start pushes.
     /// </summary>
-    private static (GPGSCloudSave, CloudSaveTimer, CloudSaveSlideText) BuildCloudSave(SceneContext scene, ProgressParts progress, MenuParts menus,
-        DialogParts dialogs, SettingsParts settings, GPGSAuthentication authentication, GPGSLeaderboards leaderboards)
+    private static (CloudSave, CloudSaveTimer, CloudSaveSlideText) BuildCloudSave(SceneContext scene, ProgressParts progress, MenuParts menus,
+        DialogParts dialogs, SettingsParts settings, SignIn authentication, Leaderboards leaderboards)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Cloud Save");
@@ -65,21 +65,21 @@ internal static class ServicesSceneBuilder
         notice.AddComponent(new Engine.UI.Image { Color = Theme.SurfaceRaised, CornerRadius = 48, RaycastTarget = false, Shadow = true });
         Icon(notice.Transform, "Icon", Sprites.Cloud, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
         Text(notice.Transform, "Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0), new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), 44)
-            .Localised(menus.LanguageChanger, nameof(Languages.savedToCloud));
-        var slideText = host.AddComponent(new CloudSaveSlideText { panel = Panel(notice, notice, 0, doneEvent: null), hiddenPosition = new Vector2(0, height + 40) });
+            .Localised(menus.LanguageChanger, TextKeys.SavedToCloud);
+        var slideText = host.AddComponent(new CloudSaveSlideText { Panel = Panel(notice, notice, 0, doneEvent: null), HiddenPosition = new Vector2(0, height + 40) });
 
-        var cloudSave = host.AddComponent(new GPGSCloudSave { settings = settings.Settings, progress = progress.Progress, slideText = slideText });
-        var timer = host.AddComponent(new CloudSaveTimer { settings = settings.Settings, cloudSave = cloudSave, leaderboards = leaderboards });
-        scene.Listen(host, e.signInEvent, timer.OnLoginEvent);
-        scene.Listen(host, e.failedSignInEvent, timer.OnFailedSignInEvent);
-        scene.Listen(host, e.logoutEvent, timer.OnLogoutEvent);
+        var cloudSave = host.AddComponent(new CloudSave { Settings = settings.Settings, Progress = progress.Progress, SlideText = slideText });
+        var timer = host.AddComponent(new CloudSaveTimer { Settings = settings.Settings, CloudSave = cloudSave, Leaderboards = leaderboards });
+        scene.Listen(host, e.SignInEvent, timer.OnLoginEvent);
+        scene.Listen(host, e.FailedSignInEvent, timer.OnFailedSignInEvent);
+        scene.Listen(host, e.LogoutEvent, timer.OnLogoutEvent);
 
-        authentication.cloudSave = cloudSave;
-        authentication.signInEvent = e.signInEvent;
-        authentication.failedSignInEvent = e.failedSignInEvent;
-        authentication.logoutEvent = e.logoutEvent;
-        settings.Settings.gpgsCloudSave = cloudSave;
-        settings.Settings.saveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        authentication.CloudSave = cloudSave;
+        authentication.SignInEvent = e.SignInEvent;
+        authentication.FailedSignInEvent = e.FailedSignInEvent;
+        authentication.LogoutEvent = e.LogoutEvent;
+        settings.Settings.CloudSave = cloudSave;
+        settings.Settings.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
         return (cloudSave, timer, slideText);
     }
 }

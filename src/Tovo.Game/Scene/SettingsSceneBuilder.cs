@@ -39,13 +39,13 @@ internal static class SettingsSceneBuilder
 
         var settings = new TovoPlayerSettings
         {
-            languageSelectedEvent = scene.Events.languageSelectedEvent,
-            selectedColor = Theme.LanguageSelected,
-            deselectedColor = Theme.LanguageDeselected,
-            backgroundParticles = [menus.Background, board.Background],
-            musicSource = scene.Sounds.MusicSource,
-            sounds = scene.Sounds,
-            reducedMotionByDefault = scene.Options.ReducedMotionByDefault,
+            LanguageSelectedEvent = scene.Events.LanguageSelectedEvent,
+            SelectedColor = Theme.LanguageSelected,
+            DeselectedColor = Theme.LanguageDeselected,
+            BackgroundParticles = [menus.Background, board.Background],
+            MusicSource = scene.Sounds.MusicSource,
+            Sounds = scene.Sounds,
+            ReducedMotionByDefault = scene.Options.ReducedMotionByDefault,
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);
@@ -54,9 +54,9 @@ internal static class SettingsSceneBuilder
 
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, scene.Events.toSettingsEvent, () => switcher.Show(settingsScreen));
-        scene.Listen(host, scene.Events.toLanguageSelectEvent, () => switcher.Show(languageScreen));
-        scene.Listen(host, scene.Events.toInformationPageEvent, () => switcher.Show(informationScreen));
+        scene.Listen(host, scene.Events.ToSettingsEvent, () => switcher.Show(settingsScreen));
+        scene.Listen(host, scene.Events.ToLanguageSelectEvent, () => switcher.Show(languageScreen));
+        scene.Listen(host, scene.Events.ToInformationPageEvent, () => switcher.Show(informationScreen));
 
         var click = AddClicks(scene, [menus.MenuCanvas, menus.TopBarCanvas, dialogs.DialogCanvas]);
 
@@ -107,59 +107,59 @@ internal static class SettingsSceneBuilder
         var sound = Toggle(t, "Sound Button", Row(0), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
         sound.StartsFocus = true;
-        settings.soundText = soundLabel.LocalisedSwitch(changer, nameof(Languages.soundOnSettingsText), nameof(Languages.soundOffSettingsText),
-            () => settings.sound == 1);
-        SwitchMark(sound, () => settings.sound == 1);
+        settings.SoundText = soundLabel.LocalisedSwitch(changer, TextKeys.SoundOnSettingsText, TextKeys.SoundOffSettingsText,
+            () => settings.Sound == 1);
+        SwitchMark(sound, () => settings.Sound == 1);
 
         var music = Toggle(t, "Music Button", Row(1), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
-        settings.musicText = musicLabel.LocalisedSwitch(changer, nameof(Languages.musicOnSettingsText), nameof(Languages.musicOffSettingsText),
-            () => settings.music == 1);
-        SwitchMark(music, () => settings.music == 1);
+        settings.MusicText = musicLabel.LocalisedSwitch(changer, TextKeys.MusicOnSettingsText, TextKeys.MusicOffSettingsText,
+            () => settings.Music == 1);
+        SwitchMark(music, () => settings.Music == 1);
 
         var volume = VolumeSlider(t, Row(2), rowSize);
-        volume.mixer = scene.Sounds.Mixer;
+        volume.Mixer = scene.Sounds.Mixer;
 
         if (vibrates)
         {
             var vibration = Toggle(t, "Vibration Button", Row(3), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
             vibration.OnClick.Add(() => settings.SetVibration());
-            settings.vibrationButtonText = vibrationLabel.LocalisedSwitch(changer, nameof(Languages.vibrationOnSettingsText),
-                nameof(Languages.vibrationOffSettingsText), () => settings.vibration == 1);
-            SwitchMark(vibration, () => settings.vibration == 1);
+            settings.VibrationButtonText = vibrationLabel.LocalisedSwitch(changer, TextKeys.VibrationOnSettingsText,
+                TextKeys.VibrationOffSettingsText, () => settings.Vibration == 1);
+            SwitchMark(vibration, () => settings.Vibration == 1);
         }
 
         var background = Toggle(t, "Background Button", Row(4), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
-        settings.backgroundText = backgroundLabel.LocalisedSwitch(changer, nameof(Languages.backgroundOnSettingsText),
-            nameof(Languages.backgroundOffSettingsText), () => settings.background == 1);
-        SwitchMark(background, () => settings.background == 1);
+        settings.BackgroundText = backgroundLabel.LocalisedSwitch(changer, TextKeys.BackgroundOnSettingsText,
+            TextKeys.BackgroundOffSettingsText, () => settings.Background == 1);
+        SwitchMark(background, () => settings.Background == 1);
 
         var language = Toggle(t, "Language Button", Row(5), Theme.Language, Sprites.Language, out var languageLabel);
         language.OnClick.Add(() => start.ToLanguageSelectButton());
-        languageLabel.Localised(changer, nameof(Languages.languageSettingsText), "{0}: {1}", nameof(Languages.languages));
+        languageLabel.Localised(changer, TextKeys.LanguageSettingsText, "{0}: {1}", TextKeys.Languages);
 
         var info = Toggle(t, "Info Button", Row(6), Theme.Information, Sprites.Info, out var infoLabel);
         info.OnClick.Add(() => start.ToInformationPageButton());
-        infoLabel.Localised(changer, nameof(Languages.infoSettingsText));
+        infoLabel.Localised(changer, TextKeys.InfoSettingsText);
 
         var reset = Toggle(t, "Reset Progress Button", Row(7), Theme.Danger, Sprites.Repeat, out var resetLabel);
         reset.OnClick.Add(() => menus.Switcher.Open(dialogs.ResetDialog));
-        resetLabel.Localised(changer, nameof(Languages.resetProgressSettingsText));
+        resetLabel.Localised(changer, TextKeys.ResetProgressSettingsText);
 
         // Its label says what a press does: sign out while signed in, else sign in.
         var signIn = Toggle(t, "Sign In Button", Row(8), Theme.Achievements, Sprites.Trophy, out var signInLabel);
         signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
-        settings.googlePlayText = signInLabel;
-        changer.texts.Add(signInLabel.GameObject.AddComponent(new LocalisedText
+        settings.SignInText = signInLabel;
+        changer.Texts.Add(signInLabel.GameObject.AddComponent(new LocalisedText
         {
-            text = signInLabel, key = nameof(Languages.signInGooglePlaySettingsText), compose = settings.SignInLabel,
+            Text = signInLabel, Key = TextKeys.SignInGooglePlaySettingsText, Compose = settings.SignInLabel,
         }));
-        settings.googlePlayButton = Rect(signIn.GameObject);
+        settings.SignInButton = Rect(signIn.GameObject);
 
         BuildCloudRows(scene, changer, settings, t, Row(9), Row(10));
 
-        return (UiBuilder.Panel(screen, screen, 1, scene.Events.slideInDoneEvent), volume);
+        return (UiBuilder.Panel(screen, screen, 1, scene.Events.SlideInDoneEvent), volume);
     }
 
     /// <summary>
@@ -170,30 +170,30 @@ internal static class SettingsSceneBuilder
     {
         var cloudSync = Toggle(t, "Cloud Sync Button", toggleRow, Theme.Settings, Sprites.Cloud, out var cloudSyncLabel);
         cloudSync.OnClick.Add(() => settings.SetCloudSync(-1));
-        settings.cloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, nameof(Languages.cloudSyncOnSettingsText),
-            nameof(Languages.cloudSyncOffSettingsText), () => settings.cloudSync == 1);
-        settings.cloudSyncButton = Rect(cloudSync.GameObject);
-        SwitchMark(cloudSync, () => settings.cloudSync == 1);
+        settings.CloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, TextKeys.CloudSyncOnSettingsText,
+            TextKeys.CloudSyncOffSettingsText, () => settings.CloudSync == 1);
+        settings.CloudSyncButton = Rect(cloudSync.GameObject);
+        SwitchMark(cloudSync, () => settings.CloudSync == 1);
         // Its label is long in some languages: it ends before the switch (130 wide), and shrinks to fit.
         Rect(cloudSyncLabel.GameObject).Stretch(Theme.Margin + Theme.IconSize + Theme.Spacing, Theme.Margin + 130 + Theme.Spacing, 12, 12);
         // The refused press's sound; the shake of the sign-in button plays it too.
-        settings.errorAS ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
+        settings.ErrorSound ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
 
         float half = (Theme.RowWidth - Theme.Spacing) / 2;
         float offset = (half + Theme.Spacing) / 2;
         // Half a row each: the words take the whole button, with no icon, so that long ones keep to a line.
         var save = Button(t, "Save To Cloud Button", Center, buttonsRow - new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Play);
         var saveLabel = FillText(save.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
-        saveLabel.Localised(changer, nameof(Languages.saveToCloudSettingsText));
+        saveLabel.Localised(changer, TextKeys.SaveToCloudSettingsText);
         save.OnClick.Add(() => settings.OnSaveToCloudButton());
-        settings.saveToCloudButton = save;
-        settings.saveToCloudLabel = saveLabel.GameObject.GetComponent<LocalisedText>();
+        settings.SaveToCloudButton = save;
+        settings.SaveToCloudText = saveLabel.GameObject.GetComponent<LocalisedText>();
 
         var folder = (scene.World.Platform.GameServices as Engine.Platform.ISavedGameFolder)?.CloudFolder;
         var open = Button(t, "Open Cloud Folder Button", Center, buttonsRow + new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Neutral);
         var openLabel = FillText(open.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
-        openLabel.Localised(changer, nameof(Languages.shareOpenFolder));
-        var link = open.GameObject.AddComponent(new Services.CloudFolderLink { folder = folder });
+        openLabel.Localised(changer, TextKeys.ShareOpenFolder);
+        var link = open.GameObject.AddComponent(new Services.CloudFolderLink { Folder = folder });
         open.OnClick.Add(link.Open);
         if (folder == null)
         {
@@ -203,8 +203,8 @@ internal static class SettingsSceneBuilder
         // Braces in a path must not read as places of the format.
         var path = Text(t, "Cloud Folder Path", Center, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 44), new Vector2(Theme.RowWidth, 64),
                 Theme.MinimumTextSize, color: Theme.TextMuted);
-        path.Localised(changer, nameof(Languages.cloudFolderSettingsText), "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
-        open.GameObject.AddComponent(new Services.CloudFolderRow { path = path.GameObject, openButton = open.GameObject.AddComponent<CanvasGroup>() });
+        path.Localised(changer, TextKeys.CloudFolderSettingsText, "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
+        open.GameObject.AddComponent(new Services.CloudFolderRow { Path = path.GameObject, OpenButton = open.GameObject.AddComponent<CanvasGroup>() });
     }
 
     /// <summary>Nine rows in about the room of eight, so the screen keeps its ground around them.</summary>
@@ -219,12 +219,12 @@ internal static class SettingsSceneBuilder
         var knob = Image(track.Transform, "Knob", Center, Vector2.Zero, new Vector2(knobSize, knobSize), Color.White, cornerRadius: knobSize / 2);
         row.GameObject.AddComponent(new SwitchLook
         {
-            isOn = isOn,
-            track = track,
-            knob = knob.RectTransform,
-            onColor = Theme.Play,
-            offColor = Theme.Backdrop.WithAlpha(0.55f),
-            travel = (width - knobSize) / 2 - 8,
+            ReadIsOn = isOn,
+            Track = track,
+            Knob = knob.RectTransform,
+            OnColor = Theme.Play,
+            OffColor = Theme.Backdrop.WithAlpha(0.55f),
+            Travel = (width - knobSize) / 2 - 8,
         });
     }
 
@@ -253,8 +253,8 @@ internal static class SettingsSceneBuilder
 
         var slider = sliderObject.AddComponent(new Slider
         {
-            MinValue = SoundSlider.minimumLevel,
-            MaxValue = SoundSlider.maximumLevel,
+            MinValue = SoundSlider.MinimumLevel,
+            MaxValue = SoundSlider.MaximumLevel,
             FillRect = fill.RectTransform,
             HandleRect = handle.RectTransform,
             TargetGraphic = hitArea,
@@ -264,7 +264,7 @@ internal static class SettingsSceneBuilder
             SelectedColor = Color.White,
             DisabledColor = Color.White,
         });
-        var soundSlider = sliderObject.AddComponent(new SoundSlider { slider = slider });
+        var soundSlider = sliderObject.AddComponent(new SoundSlider { Slider = slider });
         slider.OnValueChanged.Add(_ => soundSlider.SetLevel());
         return soundSlider;
     }
@@ -275,7 +275,7 @@ internal static class SettingsSceneBuilder
         var t = screen.Transform;
 
         Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
-            .Localised(menus.LanguageChanger, nameof(Languages.languageSettingsText));
+            .Localised(menus.LanguageChanger, TextKeys.LanguageSettingsText);
 
         // Two columns in language order; the last one alone in the middle of its row.
         var buttons = new Button[Languages.LanguageCount];
@@ -288,18 +288,18 @@ internal static class SettingsSceneBuilder
             int row = n / 2;
             bool alone = n == buttons.Length - 1 && n % 2 == 0;
             float x = alone ? 0 : n % 2 == 0 ? -columnX : columnX;
-            var button = Button(t, $"Language Button {n}", Center, new Vector2(x, firstRowY - row * rowStep), size, settings.deselectedColor);
+            var button = Button(t, $"Language Button {n}", Center, new Vector2(x, firstRowY - row * rowStep), size, settings.DeselectedColor);
             var label = FillText(button.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
-            label.Value = Languages.languages[n];
+            label.Value = Languages.Of(TextKeys.Languages)[n];
             // Each name is drawn in its own script, whatever language the menus are in.
             label.Font = LanguageFonts.FontFileFor(n);
             int language = n;
             button.OnClick.Add(() => settings.SelectLanguage(language));
             buttons[n] = button;
         }
-        settings.languageButtons = buttons;
+        settings.LanguageButtons = buttons;
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.slideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
     }
 
     private static SlidingPanel BuildInformationScreen(SceneContext scene, MenuParts menus, Transform root)
@@ -309,12 +309,12 @@ internal static class SettingsSceneBuilder
         var t = screen.Transform;
 
         Text(t, "Header", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(640, 130), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.infoSettingsText));
+            .Localised(changer, TextKeys.InfoSettingsText);
 
         Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
         Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
         Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize)
-            .Localised(changer, nameof(Languages.tutorial0), "{0}\n{1}", nameof(Languages.tutorial2));
+            .Localised(changer, TextKeys.Tutorial0, "{0}\n{1}", TextKeys.Tutorial2);
 
         float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
         var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
@@ -325,6 +325,6 @@ internal static class SettingsSceneBuilder
             Text(card.Transform, $"Credit {i} Licence", Center, new Vector2(0, y - 36), new Vector2(840, 60), Theme.SmallSize, color: Theme.TextMuted, value: Credits[i].licence);
         }
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.slideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
     }
 }

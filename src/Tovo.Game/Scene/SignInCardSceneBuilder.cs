@@ -34,18 +34,18 @@ internal static class SignInCardSceneBuilder
 
         // Off the middle by as much as keeps it clear of the close button.
         Text(t, "Sign In Header", Center, new Vector2(-50, top - 110), new Vector2(600, 120), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.onlineAccountTitle));
+            .Localised(changer, TextKeys.OnlineAccountTitle);
 
-        var server = Field(t, "Server Field", top - 320, changer, nameof(Languages.onlineServer));
+        var server = Field(t, "Server Field", top - 320, changer, TextKeys.OnlineServer);
         server.Placeholder = "https://example.org";
-        var name = Field(t, "Name Field", top - 540, changer, nameof(Languages.onlineName));
+        var name = Field(t, "Name Field", top - 540, changer, TextKeys.OnlineName);
         // The password box leaves room at its right for the button that shows or hides what is typed.
-        var password = Field(t, "Password Field", top - 760, changer, nameof(Languages.onlinePassword), RowWidth - RevealWidth - Theme.Spacing);
+        var password = Field(t, "Password Field", top - 760, changer, TextKeys.OnlinePassword, RowWidth - RevealWidth - Theme.Spacing);
         password.Masked = true;
         var reveal = Button(t, "Password Reveal Button", Center, new Vector2((RowWidth - RevealWidth) / 2, top - 760), new Vector2(RevealWidth, FieldHeight),
             Theme.Neutral, cornerRadius: Theme.CornerRadius);
         var revealLabel = FillText(reveal.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 12, 12, 8, 8)
-            .LocalisedSwitch(changer, nameof(Languages.passwordHide), nameof(Languages.passwordShow), () => !password.Masked);
+            .LocalisedSwitch(changer, TextKeys.PasswordHide, TextKeys.PasswordShow, () => !password.Masked);
         var revealText = revealLabel.GameObject.GetComponent<LocalisedText>()!;
         reveal.OnClick.Add(() =>
         {
@@ -54,32 +54,32 @@ internal static class SignInCardSceneBuilder
         });
 
         var statusText = Text(t, "Sign In Status", Center, new Vector2(0, top - 905), new Vector2(RowWidth, 130), Theme.SmallSize, color: StatusColour)
-            .Localised(changer, nameof(Languages.onlineConnecting));
+            .Localised(changer, TextKeys.OnlineConnecting);
         var status = statusText.GameObject.GetComponent<LocalisedText>()!;
 
-        var signIn = Wide(t, "Sign In Account Button", top - 1080, Theme.ButtonHeight, Theme.Play, changer, nameof(Languages.onlineSignIn), Theme.ButtonTextSize);
-        var create = Wide(t, "Create Account Button", top - 1250, Theme.ButtonHeight, Theme.Neutral, changer, nameof(Languages.onlineCreateAccount), Theme.ButtonTextSize);
-        var offline = Wide(t, "Play Offline Button", top - 1420, 120, Theme.SurfaceRaised, changer, nameof(Languages.onlineLocalProfile), Theme.SmallSize);
+        var signIn = Wide(t, "Sign In Account Button", top - 1080, Theme.ButtonHeight, Theme.Play, changer, TextKeys.OnlineSignIn, Theme.ButtonTextSize);
+        var create = Wide(t, "Create Account Button", top - 1250, Theme.ButtonHeight, Theme.Neutral, changer, TextKeys.OnlineCreateAccount, Theme.ButtonTextSize);
+        var offline = Wide(t, "Play Offline Button", top - 1420, 120, Theme.SurfaceRaised, changer, TextKeys.OnlineLocalProfile, Theme.SmallSize);
 
         var close = IconButton(t, "Sign In Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close, iconScale: 0.42f);
-        menus.EscapeKey.buttons.Insert(0, close);
+        menus.EscapeKey.Buttons.Insert(0, close);
 
         var panel = Panel(dialog, cardImage.GameObject, 0, doneEvent: null);
         var card = dialog.AddComponent(new SignInCard
         {
-            panel = panel,
-            switcher = menus.Switcher,
-            authentication = services.Authentication,
-            server = server,
-            accountName = name,
-            password = password,
-            signIn = signIn,
-            createAccount = create,
-            playOffline = offline,
-            status = status,
-            revealLabel = revealText,
+            Panel = panel,
+            Switcher = menus.Switcher,
+            Authentication = services.Authentication,
+            Server = server,
+            AccountName = name,
+            Password = password,
+            SignInButton = signIn,
+            CreateAccountButton = create,
+            PlayOfflineButton = offline,
+            Status = status,
+            RevealLabel = revealText,
         });
-        services.Authentication.signInCard = card;
+        services.Authentication.SignInCard = card;
 
         signIn.OnClick.Add(() => card.Submit(create: false));
         create.OnClick.Add(() => card.Submit(create: true));

@@ -36,28 +36,28 @@ internal static class SocialSceneBuilder
         float spacing = repeat.AnchoredPosition.X - back.AnchoredPosition.X;
         back.AnchoredPosition = new Vector2(-spacing, row);
         repeat.AnchoredPosition = new Vector2(0, row);
-        var shareButton = IconButton(levelWon.Panel.rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
-        shareButton.OnClick.Add(e.shareButtonEvent.Raise);
+        var shareButton = IconButton(levelWon.Panel.Rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
+        shareButton.OnClick.Add(e.ShareButtonEvent.Raise);
 
         var host = world.CreateObject("Social");
-        var rateApp = host.AddComponent(new RateApp { playerProgress = progress.Progress, settings = settings });
-        var share = host.AddComponent(new SocialMediaShare { choices = core.Choices, playerMovement = play.PlayerMovement, settings = settings });
-        scene.Listen(host, e.levelWinEvent, rateApp.OnLevelWinEvent);
-        scene.Listen(host, e.levelLoadedEvent, share.OnLevelLoadedEvent);
-        scene.Listen(host, e.shareButtonEvent, share.OnShareButtonEvent);
+        var rateApp = host.AddComponent(new RateApp { PlayerProgress = progress.Progress, Settings = settings });
+        var share = host.AddComponent(new SocialMediaShare { Choices = core.Choices, PlayerMovement = play.PlayerMovement, Settings = settings });
+        scene.Listen(host, e.LevelWinEvent, rateApp.OnLevelWinEvent);
+        scene.Listen(host, e.LevelLoadedEvent, share.OnLevelLoadedEvent);
+        scene.Listen(host, e.ShareButtonEvent, share.OnShareButtonEvent);
 
         var cards = Canvas(world, "Social Cards", CardSortOrder);
-        changer.canvases.Add(cards);
+        changer.Canvases.Add(cards);
         var review = BuildReviewDialog(cards.Transform, changer, menus.EscapeKey);
         var shareCard = BuildShareCard(cards.Transform, changer, menus.EscapeKey);
-        playScreen.Keys.coveredBy.Add(review.panel);
-        playScreen.Keys.coveredBy.Add(shareCard.panel);
+        playScreen.Keys.CoveredBy.Add(review.Panel);
+        playScreen.Keys.CoveredBy.Add(shareCard.Panel);
 
         var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder);
-        changer.canvases.Add(noteCanvas);
+        changer.Canvases.Add(noteCanvas);
         var noteBack = Image(noteCanvas.Transform, "Screenshot Note Panel", Top, new Vector2(0, -330), new Vector2(980, 130), Theme.Surface.WithAlpha(0.94f), 40);
         var note = Text(noteBack.Transform, "Screenshot Note Text", Center, Vector2.Zero, new Vector2(920, 110), 36);
-        var screenshotter = noteCanvas.GameObject.AddComponent(new Screenshotter { note = note, noteFrame = noteBack.GameObject });
+        var screenshotter = noteCanvas.GameObject.AddComponent(new Screenshotter { Note = note, NoteFrame = noteBack.GameObject });
 
         return new SocialParts
         {
@@ -76,9 +76,9 @@ internal static class SocialSceneBuilder
         var c = card.Transform;
 
         Icon(c, "Review Star", Sprites.Star, Top, new Vector2(0, -150), 150, Theme.Achievements);
-        Text(c, "Review Title", Top, new Vector2(0, -310), new Vector2(800, 120), Theme.HeaderSize).Localised(changer, nameof(Languages.reviewTitle));
+        Text(c, "Review Title", Top, new Vector2(0, -310), new Vector2(800, 120), Theme.HeaderSize).Localised(changer, TextKeys.ReviewTitle);
         var body = Text(c, "Review Body", Top, new Vector2(0, -470), new Vector2(780, 190), 42, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.reviewBody));
+            .Localised(changer, TextKeys.ReviewBody);
         body.LineSpacing = 1.1f;
 
         var size = new Vector2(700, Theme.ButtonHeight);
@@ -88,21 +88,21 @@ internal static class SocialSceneBuilder
             label.Localised(changer, key);
             return button;
         }
-        var rate = Row("Review Rate Button", -670, Theme.Achievements, Sprites.Star, nameof(Languages.reviewRate));
-        var feedback = Row("Review Feedback Button", -840, Theme.Settings, Sprites.Info, nameof(Languages.reviewFeedback));
-        var notNow = Row("Review Not Now Button", -1010, Theme.Neutral, Sprites.Clock, nameof(Languages.reviewNotNow));
+        var rate = Row("Review Rate Button", -670, Theme.Achievements, Sprites.Star, TextKeys.ReviewRate);
+        var feedback = Row("Review Feedback Button", -840, Theme.Settings, Sprites.Info, TextKeys.ReviewFeedback);
+        var notNow = Row("Review Not Now Button", -1010, Theme.Neutral, Sprites.Clock, TextKeys.ReviewNotNow);
         var never = Button(c, "Review Never Button", Bottom, new Vector2(0, 70), new Vector2(500, 100), Theme.Surface);
-        FillText(never.Transform, "Label", 36, TextAnchor.MiddleCenter, 20, 20, 8, 8, Theme.TextMuted).Localised(changer, nameof(Languages.reviewNever));
+        FillText(never.Transform, "Label", 36, TextAnchor.MiddleCenter, 20, 20, 8, 8, Theme.TextMuted).Localised(changer, TextKeys.ReviewNever);
         // Escape is "not now", as the back key dismisses a phone's prompt.
-        escape.buttons.Insert(0, notNow);
+        escape.Buttons.Insert(0, notNow);
 
         return panel.AddComponent(new ReviewDialog
         {
-            panel = panel,
-            rateButton = rate,
-            feedbackButton = feedback,
-            notNowButton = notNow,
-            neverButton = never,
+            Panel = panel,
+            RateButton = rate,
+            FeedbackButton = feedback,
+            NotNowButton = notNow,
+            NeverButton = never,
         });
     }
 
@@ -111,9 +111,9 @@ internal static class SocialSceneBuilder
         var panel = DimmedCard(canvas, "Share Card Panel", new Vector2(940, 1760), out var card, "Share Card");
         var c = card.Transform;
 
-        Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, nameof(Languages.shareTitle));
+        Text(c, "Share Title", Top, new Vector2(0, -100), new Vector2(640, 110), Theme.HeaderSize).Localised(changer, TextKeys.ShareTitle);
         var close = IconButton(c, "Share Close Button", TopRight, new Vector2(-100, -100), 120, Theme.SurfaceRaised, Sprites.Close, iconScale: 0.44f);
-        escape.buttons.Insert(0, close);
+        escape.Buttons.Insert(0, close);
 
         // The board as it was when the level was loaded, in the window's own shape.
         var frame = Image(c, "Share Picture Frame", Top, new Vector2(0, -500), new Vector2(400, 600), Theme.Backdrop, 24);
@@ -129,21 +129,21 @@ internal static class SocialSceneBuilder
             label.Localised(changer, key);
             return button;
         }
-        var copy = Row("Share Copy Button", -1160, Theme.Play, Sprites.Tick, nameof(Languages.shareCopyText));
-        var save = Row("Share Save Button", -1310, Theme.Settings, Sprites.Share, nameof(Languages.shareSavePicture));
-        var folder = Row("Share Folder Button", -1460, Theme.Neutral, Sprites.Next, nameof(Languages.shareOpenFolder));
+        var copy = Row("Share Copy Button", -1160, Theme.Play, Sprites.Tick, TextKeys.ShareCopyText);
+        var save = Row("Share Save Button", -1310, Theme.Settings, Sprites.Share, TextKeys.ShareSavePicture);
+        var folder = Row("Share Folder Button", -1460, Theme.Neutral, Sprites.Next, TextKeys.ShareOpenFolder);
         var status = Text(c, "Share Status", Bottom, new Vector2(0, 80), new Vector2(860, 100), 30, color: Theme.TextMuted);
 
         return panel.AddComponent(new ShareCard
         {
-            panel = panel,
-            picture = picture,
-            shareText = text,
-            statusText = status,
-            copyButton = copy,
-            saveButton = save,
-            folderButton = folder,
-            closeButton = close,
+            Panel = panel,
+            Picture = picture,
+            ShareText = text,
+            StatusText = status,
+            CopyButton = copy,
+            SaveButton = save,
+            FolderButton = folder,
+            CloseButton = close,
         });
     }
 }

@@ -25,7 +25,7 @@ internal static class SponsorBreakSceneBuilder
     {
         var canvas = Canvas(scene.World, "Sponsor Break", SortOrder);
         // The break's texts are in the chosen language, drawn in its font.
-        menus.LanguageChanger.canvases.Add(canvas);
+        menus.LanguageChanger.Canvases.Add(canvas);
 
         var panel = Fill(canvas.Transform, "Sponsor Break Panel");
         // The dimmed backdrop takes every press, so nothing beneath the break can be pressed.
@@ -38,7 +38,7 @@ internal static class SponsorBreakSceneBuilder
 
         var close = IconButton(c, "Close Button", TopRight, new Vector2(-100, -100), 120, Chip, Sprites.Close, iconScale: 0.44f);
         // Escape closes a break before anything beneath it, as the back key closes a phone's advert.
-        menus.EscapeKey.buttons.Insert(0, close);
+        menus.EscapeKey.Buttons.Insert(0, close);
         close.StartsFocus = true;
         var sponsor = Label(c, "Sponsor Caption", Top, new Vector2(0, -200), new Vector2(760, 56), 34, Muted);
 
@@ -69,17 +69,17 @@ internal static class SponsorBreakSceneBuilder
 
         return canvas.GameObject.AddComponent(new SponsorBreak
         {
-            panel = panel,
-            headlineText = headline,
-            bodyText = body,
-            taglineText = tagline,
-            countdownText = number,
-            captionText = caption,
-            sponsorText = sponsor,
-            skipNoteText = skipNote,
-            countdownRing = fill,
-            accentImages = accents.ToArray(),
-            closeButton = close,
+            Panel = panel,
+            HeadlineText = headline,
+            BodyText = body,
+            TaglineText = tagline,
+            CountdownText = number,
+            CaptionText = caption,
+            SponsorText = sponsor,
+            SkipNoteText = skipNote,
+            CountdownRing = fill,
+            AccentImages = accents.ToArray(),
+            CloseButton = close,
         });
     }
 

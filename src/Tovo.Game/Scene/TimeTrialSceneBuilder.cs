@@ -34,7 +34,7 @@ internal static class TimeTrialSceneBuilder
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder);
-        changer.canvases.Add(canvas);
+        changer.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the bar: caption, clock and the level of the run ----
@@ -43,7 +43,7 @@ internal static class TimeTrialSceneBuilder
             Theme.BackButtonSize / 2);
         caption.Shadow = true;
         // Like the play screen's banner, a badge at its left end marks the level as not yet done.
-        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", playScreen.Banner.levelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
+        var captionBadge = Icon(caption.Transform, "Time Trial Level Badge", playScreen.Banner.LevelChoiceIncomplete, Left, new Vector2(70, 0), 64, Theme.TextPrimary);
         var captionText = FillText(caption.Transform, "Time Trial Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 110, 40, 12, 12);
         var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
@@ -63,16 +63,16 @@ internal static class TimeTrialSceneBuilder
         var bestText = Text(et, "Time Trial Best", Center, new Vector2(0, 205), new Vector2(780, 90), Theme.BodySize);
         Image(et, "Divider", Center, new Vector2(0, 140), new Vector2(700, 4), Theme.SurfaceRaised, 2);
         Text(et, "Time Trial Entry Cost", Center, new Vector2(0, 80), new Vector2(780, 80), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.timeTrialEntryCost));
+            .Localised(changer, TextKeys.TimeTrialEntryCost);
 
         var pay = Button(et, "Time Trial Pay Button", Center, new Vector2(0, -40), new Vector2(460, Theme.ButtonHeight), Theme.Play);
         Text(pay.Transform, "Price", Center, new Vector2(-55, 0), new Vector2(100, 120), 72,
-            value: Progress.PlayerProgress.numCoinsPerTimeTrial.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            value: Progress.PlayerProgress.NumCoinsPerTimeTrial.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Icon(pay.Transform, "Coin", Sprites.Coin, Center, new Vector2(40, 0), 90);
         pay.StartsFocus = true;
 
         Text(et, "Time Trial Or", Center, new Vector2(0, -165), new Vector2(300, 80), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, nameof(Languages.or));
+            .Localised(changer, TextKeys.Or);
 
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
@@ -82,17 +82,17 @@ internal static class TimeTrialSceneBuilder
         var complete = DimmedCard(root, "Time Trial Complete", new Vector2(920, 1160), out var card, cardPosition: new Vector2(0, -60));
         var ct = card.Transform;
         Text(ct, "Time Trial Complete Header", Center, new Vector2(0, 475), new Vector2(820, 120), Theme.HeaderSize)
-            .Localised(changer, nameof(Languages.timeTrialComplete));
+            .Localised(changer, TextKeys.TimeTrialComplete);
         Icon(ct, "Clock", Sprites.Clock, Center, new Vector2(-250, 310), 110, Theme.Lighter(Theme.TimeTrial));
         var runTime = Text(ct, "Time Trial Run Time", Center, new Vector2(60, 310), new Vector2(520, 170), 130);
         var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
 
         var coinsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Coins Offer", new Vector2(-205, -40), Sprites.Coin, out var coinsLabel)
-            .GameObject.AddComponent(new CoinsRewardTimeTrial { doubleCoinsButtonEvent = e.doubleCoinsButtonEvent });
+            .GameObject.AddComponent(new CoinsRewardTimeTrial { DoubleCoinsButtonEvent = e.DoubleCoinsButtonEvent });
         var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
-            .GameObject.AddComponent(new RewardHintTimeTrial { freeHintButtonEvent = e.freeHintButtonEvent });
-        coinsLabel.Localised(changer, nameof(Languages.freeCoinsText));
-        hintsLabel.Localised(changer, nameof(Languages.freeHintsText));
+            .GameObject.AddComponent(new RewardHintTimeTrial { FreeHintButtonEvent = e.FreeHintButtonEvent });
+        coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
+        hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
         var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
@@ -114,41 +114,41 @@ internal static class TimeTrialSceneBuilder
         var host = world.CreateObject("Time Trial");
         var trial = host.AddComponent(new TimeTrial
         {
-            levelLoader = play.LevelLoader,
-            playerMovement = play.PlayerMovement,
-            currentLevelText = captionText,
-            currentLevelTextImage = captionBadge,
-            levelIncompleteSprite = playScreen.Banner.levelChoiceIncomplete,
-            currentTimeText = clockText,
-            bestTimeText = bestText,
-            timeTrialButtonBestTime = buttonBest,
-            coinPurchaseButton = Rect(pay.GameObject),
-            purchaseErrorAS = scene.Sounds.CreateEffectSource("Time Trial Error Sound", GameSounds.Bank.Error),
-            unlockAS = scene.Sounds.CreateEffectSource("Time Trial Unlock Sound", GameSounds.Bank.Unlock),
-            timeTrialPurchasedEvent = e.timeTrialPurchasedEvent,
-            toCoinStoreEvent = e.toCoinStoreEvent,
-            timeTrialWinFullEvent = e.timeTrialWinFullEvent,
+            LevelLoader = play.LevelLoader,
+            PlayerMovement = play.PlayerMovement,
+            CurrentLevelText = captionText,
+            CurrentLevelTextImage = captionBadge,
+            LevelIncompleteSprite = playScreen.Banner.LevelChoiceIncomplete,
+            CurrentTimeText = clockText,
+            BestTimeText = bestText,
+            TimeTrialButtonBestTime = buttonBest,
+            CoinPurchaseButton = Rect(pay.GameObject),
+            PurchaseErrorSound = scene.Sounds.CreateEffectSource("Time Trial Error Sound", GameSounds.Bank.Error),
+            UnlockSound = scene.Sounds.CreateEffectSource("Time Trial Unlock Sound", GameSounds.Bank.Unlock),
+            TimeTrialPurchasedEvent = e.TimeTrialPurchasedEvent,
+            ToCoinStoreEvent = e.ToCoinStoreEvent,
+            TimeTrialWinFullEvent = e.TimeTrialWinFullEvent,
         });
         pay.OnClick.Add(trial.PurchaseTimeTrialCoins);
-        var winUI = host.AddComponent(new TimeTrialWinUI { currentRunTimeText = runTime, bestRunTimeText = bestRun });
+        var winUI = host.AddComponent(new TimeTrialWinUI { CurrentRunTimeText = runTime, BestRunTimeText = bestRun });
 
-        scene.Listen(host, e.toTimeTrialButtonEvent, trial.OnToTimeTrialEvent);
-        scene.Listen(host, e.timeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
-        scene.Listen(host, e.cancelTimeTrialEvent, trial.OnCancelTimeTrialEvent);
-        scene.Listen(host, e.languageSelectedEvent, trial.UpdateBestTimeText);
+        scene.Listen(host, e.ToTimeTrialButtonEvent, trial.OnToTimeTrialEvent);
+        scene.Listen(host, e.TimeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
+        scene.Listen(host, e.CancelTimeTrialEvent, trial.OnCancelTimeTrialEvent);
+        scene.Listen(host, e.LanguageSelectedEvent, trial.UpdateBestTimeText);
 
         // ---- what shows when ----
         // A run is played on the bare board under the bar: the menus' ground steps aside for it, as
         // for any level, and comes back for the next entry or when the run is left for the pack list.
         bar.SetActive(false);
         complete.SetActive(false);
-        scene.Listen(host, e.toTimeTrialButtonEvent, () =>
+        scene.Listen(host, e.ToTimeTrialButtonEvent, () =>
         {
             menus.MenuCanvas.Enabled = true;
             bar.SetActive(true);
             complete.SetActive(false);
         });
-        scene.Listen(host, e.timeTrialPurchasedEvent, () =>
+        scene.Listen(host, e.TimeTrialPurchasedEvent, () =>
         {
             menus.MenuCanvas.Enabled = false;
             playScreen.Canvas.Enabled = false;
@@ -156,32 +156,32 @@ internal static class TimeTrialSceneBuilder
         // The coin counter stands in the corner while coins matter: at the entry and after the run,
         // when the first full run of the day pays; during the run the level of the run takes its place.
         var counter = coinCounter.Panel;
-        scene.Listen(host, e.timeTrialWinFullEvent, () =>
+        scene.Listen(host, e.TimeTrialWinFullEvent, () =>
         {
             complete.SetActive(true);
             progress.GameObject.SetActive(false);
             counter.SetActive(true);
         });
-        scene.Listen(host, e.timeTrialPurchasedEvent, () => counter.SetActive(false));
+        scene.Listen(host, e.TimeTrialPurchasedEvent, () => counter.SetActive(false));
         // Which of the day's levels is up, once the run has begun: "1/8" to "8/8".
         progress.GameObject.SetActive(false);
-        scene.Listen(host, e.toTimeTrialButtonEvent, () =>
+        scene.Listen(host, e.ToTimeTrialButtonEvent, () =>
         {
             progress.GameObject.SetActive(false);
             counter.SetActive(true);
         });
-        scene.Listen(host, e.timeTrialLoadedEvent, () =>
+        scene.Listen(host, e.TimeTrialLoadedEvent, () =>
         {
             progress.GameObject.SetActive(true);
-            progressText.Value = $"{trial.currentLevel + 1}/{CurrentLevelPackChoices.totalTimeTrialLevels}";
+            progressText.Value = $"{trial.CurrentLevel + 1}/{CurrentLevelPackChoices.TotalTimeTrialLevels}";
         });
-        scene.Listen(host, e.cancelTimeTrialEvent, () =>
+        scene.Listen(host, e.CancelTimeTrialEvent, () =>
         {
             bar.SetActive(false);
             complete.SetActive(false);
             menus.MenuCanvas.Enabled = true;
             // The back button has already shown the pack list; the run-complete card's continue button has not.
-            if (menus.Switcher.current != menus.PackSelectScreen) menus.Switcher.Show(menus.PackSelectScreen);
+            if (menus.Switcher.Current != menus.PackSelectScreen) menus.Switcher.Show(menus.PackSelectScreen);
         });
 
         var click = settings.Click;

@@ -52,7 +52,7 @@ internal static class TutorialSceneBuilder
 
         var canvas = Canvas(world, "Tutorial Canvas", SortOrder);
         canvas.Enabled = false;
-        changer.canvases.Add(canvas);
+        changer.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the typed line ----
@@ -70,12 +70,12 @@ internal static class TutorialSceneBuilder
         panelRect.AnchoredPosition = new Vector2((PanelLeft - Theme.Margin) / 2, -Theme.Margin);
         // Typed from the top left, so the words already there keep their place as the line grows.
         var text = FillText(panel.Transform, "Tutorial Text", TextSize, TextAnchor.UpperLeft, left: 36, right: 32, bottom: 14, top: 20);
-        var textPanel = SlideFrom(panel.GameObject, new Vector2(0, PanelHeight + 2 * Theme.Margin), e.slideInDoneEvent);
+        var textPanel = SlideFrom(panel.GameObject, new Vector2(0, PanelHeight + 2 * Theme.Margin), e.SlideInDoneEvent);
 
         // ---- the arrows around the block ----
         float cell = BoardGeometry.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(board.Camera, 0);
         var ring = Element(Fill(root, "Tutorial Arrows").Transform, "Tutorial Arrow Ring", Center, Vector2.Zero, Vector2.Zero);
-        ring.AddComponent(new PinToObject { target = board.Player.Transform, camera = board.Camera });
+        ring.AddComponent(new PinToObject { Target = board.Player.Transform, Camera = board.Camera });
         var arrows = new Image[4];
         foreach (var (direction, sprite, offset) in new[]
                  {
@@ -91,64 +91,64 @@ internal static class TutorialSceneBuilder
         var buttons = Element(root, "Tutorial Buttons", Bottom, new Vector2(0, ButtonsHeight / 2), new Vector2(1080, ButtonsHeight));
         var skip = TextButton(buttons.Transform, "Tutorial Skip Button", new Vector2(-(ButtonSize.X / 2 + Theme.Spacing), 0), Theme.Neutral, out var skipLabel);
         var next = TextButton(buttons.Transform, "Tutorial Next Button", new Vector2(ButtonSize.X / 2 + Theme.Spacing, 0), Theme.Play, out var nextLabel);
-        skipLabel.Localised(changer, nameof(Languages.skip));
-        nextLabel.Localised(changer, nameof(Languages.next));
+        skipLabel.Localised(changer, TextKeys.Skip);
+        nextLabel.Localised(changer, TextKeys.Next);
         var buttonsPanel = SlideFrom(buttons, new Vector2(0, -(ButtonsHeight + Theme.Margin)), doneEvent: null);
 
         // ---- the component ----
         var host = world.CreateObject("Tutorial");
         var tutorial = host.AddComponent(new Tutorial
         {
-            tutorialText = text,
-            player = board.Player.Transform,
-            arrowImages = arrows,
+            TutorialText = text,
+            Player = board.Player.Transform,
+            ArrowImages = arrows,
             // The block and the dots rest at the sizes play gives them.
-            finalPlayerSize = loader.finalPlayerSize,
-            finalCoinSize = loader.finalCoinSize,
-            nextButton = next,
-            skipButton = skip,
-            spawnCoinAS = scene.Sounds.CreateEffectSource("Tutorial Sound", GameSounds.Bank.Pop),
-            hints = hints,
-            levelLoader = loader,
-            toPackSelectEvent = e.toPackSelectEvent,
-            endTutorialEvent = e.endTutorialEvent,
+            FinalPlayerSize = loader.FinalPlayerSize,
+            FinalCoinSize = loader.FinalCoinSize,
+            NextButton = next,
+            SkipButton = skip,
+            SpawnCoinSound = scene.Sounds.CreateEffectSource("Tutorial Sound", GameSounds.Bank.Pop),
+            Hints = hints,
+            LevelLoader = loader,
+            ToPackSelectEvent = e.ToPackSelectEvent,
+            EndTutorialEvent = e.EndTutorialEvent,
         });
-        next.OnClick.Add(e.nextButtonEvent.Raise);
+        next.OnClick.Add(e.NextButtonEvent.Raise);
         skip.OnClick.Add(tutorial.EndTutorial);
-        canvas.GameObject.AddComponent(new PlayKeys { playCanvas = canvas }).keys.Add((Key.Enter, next));
+        canvas.GameObject.AddComponent(new PlayKeys { PlayCanvas = canvas }).Keys.Add((Key.Enter, next));
         // Enter and Escape are the tutorial's keys and the arrows move its block: the focus keys keep out.
         next.Navigable = skip.Navigable = false;
 
-        scene.Listen(host, e.toTutorialEvent, tutorial.OnToTutorialEvent);
-        scene.Listen(host, e.nextButtonEvent, tutorial.OnNextButtonEvent);
-        scene.Listen(host, e.coinCollectedEvent, tutorial.OnCoinCollectEvent);
-        scene.Listen(host, e.playerDeathEvent, tutorial.OnPlayerDeathEvent);
-        scene.Listen(host, e.tutorialWinEvent, tutorial.OnTutorialWinEvent);
-        scene.Listen(host, e.backButtonEvent, tutorial.OnBackButtonEvent);
+        scene.Listen(host, e.ToTutorialEvent, tutorial.OnToTutorialEvent);
+        scene.Listen(host, e.NextButtonEvent, tutorial.OnNextButtonEvent);
+        scene.Listen(host, e.CoinCollectedEvent, tutorial.OnCoinCollectEvent);
+        scene.Listen(host, e.PlayerDeathEvent, tutorial.OnPlayerDeathEvent);
+        scene.Listen(host, e.TutorialWinEvent, tutorial.OnTutorialWinEvent);
+        scene.Listen(host, e.BackButtonEvent, tutorial.OnBackButtonEvent);
 
         // ---- what shows when ----
         // The tutorial is played on the bare board: the menus' ground steps aside while it runs.
-        scene.Listen(host, e.toTutorialEvent, () =>
+        scene.Listen(host, e.ToTutorialEvent, () =>
         {
             menus.MenuCanvas.Enabled = false;
             canvas.Enabled = true;
             textPanel.SlideInUI();
             buttonsPanel.SlideInUI();
         });
-        scene.Listen(host, e.endTutorialEvent, () =>
+        scene.Listen(host, e.EndTutorialEvent, () =>
         {
             canvas.Enabled = false;
             menus.MenuCanvas.Enabled = true;
             foreach (var slide in new[] { textPanel, buttonsPanel })
             {
                 slide.StopAllRoutines();
-                slide.rt.AnchoredPosition = slide.endingPositionSlideOut;
+                slide.Rt.AnchoredPosition = slide.EndingPositionSlideOut;
             }
         });
 
         // Play asks the switcher where to go; the menu's tutorial button takes the same way in, so the
         // tutorial always ends on the pack choice and back always leads home from it.
-        var switcher = host.AddComponent(new PackOrTutorialSwitcher { gameStart = core.GameStart });
+        var switcher = host.AddComponent(new PackOrTutorialSwitcher { Navigation = core.GameStart });
         menus.PlayButton.OnClick.Add(switcher.CheckTutorial);
         menus.TutorialButton.OnClick.Add(core.GameStart.ToTutorialFromMainMenuButton);
 
@@ -180,16 +180,16 @@ internal static class TutorialSceneBuilder
         var rt = Rect(piece);
         var slide = piece.AddComponent(new SlideUI
         {
-            rt = rt,
-            useCurrentPosAsSlideIn = false,
-            endingPositionSlideIn = rt.AnchoredPosition,
-            endingPositionSlideOut = rt.AnchoredPosition + away,
-            speed = 3000f,
+            Rt = rt,
+            UseCurrentPosAsSlideIn = false,
+            EndingPositionSlideIn = rt.AnchoredPosition,
+            EndingPositionSlideOut = rt.AnchoredPosition + away,
+            Speed = 3000f,
             // The panel's arrival frees the navigation lock the way in took, so back answers.
-            enableSlideEvent = doneEvent != null,
-            slideInDoneEvent = doneEvent,
+            EnableSlideEvent = doneEvent != null,
+            SlideInDoneEvent = doneEvent,
         });
-        rt.AnchoredPosition = slide.endingPositionSlideOut;
+        rt.AnchoredPosition = slide.EndingPositionSlideOut;
         return slide;
     }
 }

@@ -82,14 +82,14 @@ internal static class UiBuilder
     /// </summary>
     public static Text Localised(this Text text, LanguageChanger changer, string key, string? format = null, params string[] arguments)
     {
-        changer.texts.Add(text.GameObject.AddComponent(new LocalisedText { text = text, key = key, format = format, arguments = arguments }));
+        changer.Texts.Add(text.GameObject.AddComponent(new LocalisedText { Text = text, Key = key, Format = format, Arguments = arguments }));
         return text;
     }
 
     /// <summary>Makes a switch's label speak the chosen language, with the on or the off key as the switch stands.</summary>
     public static Text LocalisedSwitch(this Text text, LanguageChanger changer, string onKey, string offKey, Func<bool> isOn)
     {
-        changer.texts.Add(text.GameObject.AddComponent(new LocalisedText { text = text, key = onKey, offKey = offKey, isOn = isOn }));
+        changer.Texts.Add(text.GameObject.AddComponent(new LocalisedText { Text = text, Key = onKey, OffKey = offKey, ReadIsOn = isOn }));
         return text;
     }
 
@@ -189,14 +189,14 @@ internal static class UiBuilder
     {
         var slide = moving.AddComponent(new UI.SlideUI
         {
-            rt = Rect(moving),
-            useCurrentPosAsSlideIn = false,
-            endingPositionSlideIn = Rect(moving).AnchoredPosition,
-            endingPositionSlideOut = Rect(moving).AnchoredPosition,
-            enableSlideEvent = doneEvent != null,
-            slideInDoneEvent = doneEvent,
+            Rt = Rect(moving),
+            UseCurrentPosAsSlideIn = false,
+            EndingPositionSlideIn = Rect(moving).AnchoredPosition,
+            EndingPositionSlideOut = Rect(moving).AnchoredPosition,
+            EnableSlideEvent = doneEvent != null,
+            SlideInDoneEvent = doneEvent,
         });
         var group = root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>();
-        return root.AddComponent(new UI.SlidingPanel { slide = slide, group = group, depth = depth, startHidden = startHidden });
+        return root.AddComponent(new UI.SlidingPanel { Slide = slide, Group = group, Depth = depth, StartHidden = startHidden });
     }
 }

@@ -14,45 +14,45 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class AchievementsScreen : Behaviour
 {
-    public SlidingPanel panel = null!;
-    public ScreenSwitcher switcher = null!;
-    public ScrollRect scroll = null!;
+    public SlidingPanel Panel = null!;
+    public ScreenSwitcher Switcher = null!;
+    public ScrollRect Scroll = null!;
 
     /// <summary>Per family: the line with the progress towards its next achievement.</summary>
-    public Text[] familyProgress = [];
+    public Text[] FamilyProgress = [];
 
     /// <summary>Per family, per achievement in table order: what unlocks it, and locked or its date.</summary>
-    public Text[][] descriptions = [];
-    public Text[][] states = [];
+    public Text[][] Descriptions = [];
+    public Text[][] States = [];
 
     public void Open()
     {
         Refresh();
-        scroll.ScrollTo(0, World.Ui);
-        switcher.Open(panel);
+        Scroll.ScrollTo(0, World.Ui);
+        Switcher.Open(Panel);
     }
 
-    public void Close() => switcher.Close(panel);
+    public void Close() => Switcher.Close(Panel);
 
     public void Refresh()
     {
         int l = TovoPlayerSettings.LanguageOf(World);
         var unlocked = World.Platform.GameServices.UnlockedAchievements;
         var progress = World.Singles.Get<PlayerProgress>();
-        var families = GPGSAchievements.Families;
+        var families = Achievements.Families;
         for (int f = 0; f < families.Length; f++)
         {
             var family = families[f];
             for (int i = 0; i < family.Members.Length; i++)
             {
                 var (name, amount) = family.Members[i];
-                descriptions[f][i].Value = Description(family.Counter, amount, l);
-                states[f][i].Value = unlocked.TryGetValue(name, out var when)
-                    ? string.Format(CultureInfo.InvariantCulture, Languages.achievementUnlockedOn[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
-                    : Languages.achievementLocked[l];
-                states[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
+                Descriptions[f][i].Value = Description(family.Counter, amount, l);
+                States[f][i].Value = unlocked.TryGetValue(name, out var when)
+                    ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementUnlockedOn)[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+                    : Languages.Of(TextKeys.AchievementLocked)[l];
+                States[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
             }
-            familyProgress[f].Value = NextLine(family, unlocked, progress, l);
+            FamilyProgress[f].Value = NextLine(family, unlocked, progress, l);
         }
     }
 
@@ -61,10 +61,10 @@ public sealed class AchievementsScreen : Behaviour
         var n = amount.ToString("0", CultureInfo.InvariantCulture);
         var key = counter switch
         {
-            AchievementCounter.LevelsWon => amount == 1 ? Languages.achievementWinFirstLevel : Languages.achievementWinLevels,
-            AchievementCounter.PacksWon => amount == 1 ? Languages.achievementCompleteFirstPack : Languages.achievementCompletePacks,
-            AchievementCounter.LevelTime => Languages.achievementWinWithin,
-            _ => Languages.achievementWinUniqueLevels,
+            AchievementCounter.LevelsWon => amount == 1 ? Languages.Of(TextKeys.AchievementWinFirstLevel) : Languages.Of(TextKeys.AchievementWinLevels),
+            AchievementCounter.PacksWon => amount == 1 ? Languages.Of(TextKeys.AchievementCompleteFirstPack) : Languages.Of(TextKeys.AchievementCompletePacks),
+            AchievementCounter.LevelTime => Languages.Of(TextKeys.AchievementWinWithin),
+            _ => Languages.Of(TextKeys.AchievementWinUniqueLevels),
         };
         return string.Format(CultureInfo.InvariantCulture, key[l], n);
     }
@@ -74,14 +74,14 @@ public sealed class AchievementsScreen : Behaviour
     {
         int next = 0;
         while (next < family.Members.Length && unlocked.ContainsKey(family.Members[next].Name)) next++;
-        if (next == family.Members.Length) return Languages.achievementFamilyDone[l];
+        if (next == family.Members.Length) return Languages.Of(TextKeys.AchievementFamilyDone)[l];
         var (name, amount) = family.Members[next];
-        var line = string.Format(CultureInfo.InvariantCulture, Languages.achievementNext[l], name);
+        var line = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementNext)[l], name);
         int? count = family.Counter switch
         {
-            AchievementCounter.LevelsWon => progress?.totalLevelsWon,
-            AchievementCounter.PacksWon => progress?.totalPacksWon,
-            AchievementCounter.UniqueLevels => progress?.totalUniqueLevelWins,
+            AchievementCounter.LevelsWon => progress?.TotalLevelsWon,
+            AchievementCounter.PacksWon => progress?.TotalPacksWon,
+            AchievementCounter.UniqueLevels => progress?.TotalUniqueLevelWins,
             _ => null,
         };
         return count is { } c ? string.Create(CultureInfo.InvariantCulture, $"{line} ({Math.Min(c, (int)amount)} / {amount:0})") : line;

@@ -6,18 +6,18 @@ namespace Tovo.Game.Services;
 public sealed class CloudFolderLink : Behaviour
 {
     /// <summary>The folder of the saved games; none when the game services keep them elsewhere.</summary>
-    public string? folder;
+    public string? Folder;
 
     public void Open()
     {
-        if (folder == null) return;
+        if (Folder == null) return;
         var platform = World.Platform;
         // A folder that is not there (a drive not mounted) is not made here: the sync tool would never see it.
-        if (!platform.Files.FolderExists(folder))
+        if (!platform.Files.FolderExists(Folder))
         {
-            platform.Log.Warning($"The cloud folder {folder} is not there, so it cannot be opened.");
+            platform.Log.Warning($"The cloud folder {Folder} is not there, so it cannot be opened.");
             return;
         }
-        platform.UriOpener.Open(new Uri(Path.GetFullPath(folder)).AbsoluteUri);
+        platform.UriOpener.Open(new Uri(Path.GetFullPath(Folder)).AbsoluteUri);
     }
 }

@@ -10,21 +10,21 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class CloudFolderRow : Behaviour
 {
-    public GameObject? path;
-    public CanvasGroup? openButton;
+    public GameObject? Path;
+    public CanvasGroup? OpenButton;
 
-    private bool? shown;
+    private bool? _shown;
 
     protected override void Update()
     {
         bool folderInUse = World.Platform.GameServices is not IOnlineGameServices { IsSignedInOnline: true };
-        if (shown == folderInUse) return;
-        shown = folderInUse;
-        path?.SetActive(folderInUse);
-        if (openButton != null)
+        if (_shown == folderInUse) return;
+        _shown = folderInUse;
+        Path?.SetActive(folderInUse);
+        if (OpenButton != null)
         {
-            openButton.Interactable = folderInUse;
-            openButton.Alpha = folderInUse ? 1f : 0.4f;
+            OpenButton.Interactable = folderInUse;
+            OpenButton.Alpha = folderInUse ? 1f : 0.4f;
         }
     }
 }

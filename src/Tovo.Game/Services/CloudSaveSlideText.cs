@@ -8,17 +8,17 @@ namespace Tovo.Game.Services;
 
 /// <summary>
 /// The notice that the progress was saved to the cloud: it slides in after each successful cloud
-/// write, stays <see cref="shownSeconds"/> seconds and slides out; a write meanwhile starts it over.
+/// write, stays <see cref="ShownSeconds"/> seconds and slides out; a write meanwhile starts it over.
 /// It lives beside its panel rather than on it, since the panel switches itself off when hidden,
 /// and that would end the routine.
 /// </summary>
 public sealed class CloudSaveSlideText : Behaviour
 {
-    public const float shownSeconds = 2.75f;
+    public const float ShownSeconds = 2.75f;
 
-    public SlidingPanel? panel;
-    public Vector2 hiddenPosition = new(0, -200);
-    public float speed = 3000f;
+    public SlidingPanel? Panel;
+    public Vector2 HiddenPosition = new(0, -200);
+    public float Speed = 3000f;
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -30,8 +30,8 @@ public sealed class CloudSaveSlideText : Behaviour
 
     private IEnumerator Notice()
     {
-        panel?.Show(hiddenPosition, speed);
-        yield return Wait.Seconds(shownSeconds);
-        panel?.Hide(hiddenPosition, speed);
+        Panel?.Show(HiddenPosition, Speed);
+        yield return Wait.Seconds(ShownSeconds);
+        Panel?.Hide(HiddenPosition, Speed);
     }
 }

@@ -4,37 +4,37 @@ using Tovo.Game.Settings;
 
 namespace Tovo.Game.Services;
 
-/// <summary>Pushes the progress to the cloud every <see cref="timeBetweenSaves"/> seconds while signed in with cloud sync on.</summary>
+/// <summary>Pushes the progress to the cloud every <see cref="TimeBetweenSaves"/> seconds while signed in with cloud sync on.</summary>
 public sealed class CloudSaveTimer : Behaviour
 {
-    public const float timeBetweenSaves = 240f;
+    public const float TimeBetweenSaves = 240f;
 
-    public float timeRemainingSave = timeBetweenSaves;
+    public float TimeRemainingSave = TimeBetweenSaves;
 
     /// <summary>The player is signed in.</summary>
-    public bool timerEnabled;
+    public bool TimerEnabled;
 
-    public TovoPlayerSettings? settings;
-    public GPGSCloudSave? cloudSave;
-    public GPGSLeaderboards? leaderboards;
+    public TovoPlayerSettings? Settings;
+    public CloudSave? CloudSave;
+    public Leaderboards? Leaderboards;
 
     // The countdown pauses while disabled; a sign-in does not restart it.
     protected override void Update()
     {
-        if (!timerEnabled || settings?.cloudSync != 1) return;
-        if (timeRemainingSave > 0)
+        if (!TimerEnabled || Settings?.CloudSync != 1) return;
+        if (TimeRemainingSave > 0)
         {
-            timeRemainingSave -= Time.DeltaTime;
+            TimeRemainingSave -= Time.DeltaTime;
             return;
         }
-        timeRemainingSave = timeBetweenSaves;
-        cloudSave?.AttemptSave();
-        leaderboards?.UpdateMostLevelsWon();
+        TimeRemainingSave = TimeBetweenSaves;
+        CloudSave?.AttemptSave();
+        Leaderboards?.UpdateMostLevelsWon();
     }
 
-    public void OnLoginEvent() => timerEnabled = true;
+    public void OnLoginEvent() => TimerEnabled = true;
 
-    public void OnFailedSignInEvent() => timerEnabled = false;
+    public void OnFailedSignInEvent() => TimerEnabled = false;
 
-    public void OnLogoutEvent() => timerEnabled = false;
+    public void OnLogoutEvent() => TimerEnabled = false;
 }

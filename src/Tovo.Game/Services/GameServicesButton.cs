@@ -9,49 +9,49 @@ public sealed class GameServicesButton : Behaviour
 {
     public const float TIMER = 5f;
 
-    public SlidingPanel[] slideUIs = new SlidingPanel[2];
-    public Vector2 hiddenOffset = new(0, -300);
-    public float speed = 3000f;
-    public bool opened;
-    public float timeoutTimer = TIMER;
-    public bool resetTimer;
+    public SlidingPanel[] SlideUIs = new SlidingPanel[2];
+    public Vector2 HiddenOffset = new(0, -300);
+    public float Speed = 3000f;
+    public bool Opened;
+    public float TimeoutTimer = TIMER;
+    public bool ResetTimer;
 
     public void OnGameServicesButtonClicked()
     {
         Toggle();
-        resetTimer = true;
+        ResetTimer = true;
     }
 
     protected override void Update()
     {
-        if (resetTimer)
+        if (ResetTimer)
         {
-            resetTimer = false;
-            timeoutTimer = TIMER;
+            ResetTimer = false;
+            TimeoutTimer = TIMER;
         }
-        else if (!opened)
+        else if (!Opened)
         {
         }
-        else if (timeoutTimer > 0)
+        else if (TimeoutTimer > 0)
         {
-            timeoutTimer -= Time.DeltaTime;
+            TimeoutTimer -= Time.DeltaTime;
         }
         else
         {
             Toggle();
-            timeoutTimer = TIMER;
+            TimeoutTimer = TIMER;
         }
     }
 
     private void Toggle()
     {
-        foreach (var panel in slideUIs)
+        foreach (var panel in SlideUIs)
         {
             if (panel == null) continue;
-            var home = panel.slide.endingPositionSlideIn;
-            if (opened) panel.Hide(home + hiddenOffset, speed);
-            else panel.Show(home + hiddenOffset, speed);
+            var home = panel.Slide.EndingPositionSlideIn;
+            if (Opened) panel.Hide(home + HiddenOffset, Speed);
+            else panel.Show(home + HiddenOffset, Speed);
         }
-        opened = !opened;
+        Opened = !Opened;
     }
 }

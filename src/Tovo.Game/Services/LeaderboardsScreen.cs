@@ -19,38 +19,38 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class LeaderboardsScreen : Behaviour
 {
-    public SlidingPanel panel = null!;
-    public ScreenSwitcher switcher = null!;
-    public ScrollRect scroll = null!;
+    public SlidingPanel Panel = null!;
+    public ScreenSwitcher Switcher = null!;
+    public ScrollRect Scroll = null!;
 
-    public Text today = null!;
-    public Text uniqueLevels = null!;
-    public GameObject earlierHeader = null!;
+    public Text Today = null!;
+    public Text UniqueLevels = null!;
+    public GameObject EarlierHeader = null!;
 
     /// <summary>Makes a row for one earlier day, its date and its time, at the end of that part of the list.</summary>
-    public Func<int, (Text Date, Text Time)> addEarlierRow = null!;
+    public Func<int, (Text Date, Text Time)> AddEarlierRow = null!;
 
     /// <summary>Make a row for a place on the server's daily board, or on its board of levels.</summary>
-    public Func<int, (Text Name, Text Score)> addDailyEntryRow = null!, addUniqueEntryRow = null!;
+    public Func<int, (Text Name, Text Score)> AddDailyEntryRow = null!, AddUniqueEntryRow = null!;
 
-    private readonly List<(Text Date, Text Time)> earlierRows = [];
-    private readonly List<(Text Name, Text Score)> dailyEntryRows = [], uniqueEntryRows = [];
+    private readonly List<(Text Date, Text Time)> _earlierRows = [];
+    private readonly List<(Text Name, Text Score)> _dailyEntryRows = [], _uniqueEntryRows = [];
 
     /// <summary>Counts the opening, so an answer to an older one is left alone.</summary>
-    private int reading;
+    private int _reading;
 
     public void Open()
     {
         Refresh();
-        scroll.ScrollTo(0, World.Ui);
-        switcher.Open(panel);
+        Scroll.ScrollTo(0, World.Ui);
+        Switcher.Open(Panel);
     }
 
-    public void Close() => switcher.Close(panel);
+    public void Close() => Switcher.Close(Panel);
 
     public void Refresh()
     {
-        reading++;
+        _reading++;
         int l = TovoPlayerSettings.LanguageOf(World);
         var services = World.Platform.GameServices;
         if (services is IOnlineGameServices { IsSignedInOnline: true } online)
@@ -58,68 +58,68 @@ public sealed class LeaderboardsScreen : Behaviour
             RefreshOnline(online, l);
             return;
         }
-        Fill(dailyEntryRows, null, _ => "");
-        Fill(uniqueEntryRows, null, _ => "");
+        Fill(_dailyEntryRows, null, _ => "");
+        Fill(_uniqueEntryRows, null, _ => "");
         // Today is the day of the levels the game serves, which a new day replaces only at a safe moment.
         var todayKey = LevelsDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var daily = services.DailyTimeTrialBest;
-        today.Value = $"{Languages.leaderboardToday[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.leaderboardNoTimeYet[l])}";
+        Today.Value = $"{Languages.Of(TextKeys.LeaderboardToday)[l]}: {(daily.TryGetValue(todayKey, out var best) ? Shown(best) : Languages.Of(TextKeys.LeaderboardNoTimeYet)[l])}";
 
         // The dates are "yyyy-MM-dd", so their order as text is their order in time.
         var earlier = daily.Where(d => string.CompareOrdinal(d.Key, todayKey) < 0).OrderByDescending(d => d.Key, StringComparer.Ordinal).ToList();
-        while (earlierRows.Count < earlier.Count) earlierRows.Add(addEarlierRow(earlierRows.Count));
-        for (int i = 0; i < earlierRows.Count; i++)
+        while (_earlierRows.Count < earlier.Count) _earlierRows.Add(AddEarlierRow(_earlierRows.Count));
+        for (int i = 0; i < _earlierRows.Count; i++)
         {
             bool used = i < earlier.Count;
-            earlierRows[i].Date.Transform.Parent!.GameObject.SetActive(used);
+            _earlierRows[i].Date.Transform.Parent!.GameObject.SetActive(used);
             if (!used) continue;
-            earlierRows[i].Date.Value = earlier[i].Key;
-            earlierRows[i].Time.Value = Shown(earlier[i].Value);
+            _earlierRows[i].Date.Value = earlier[i].Key;
+            _earlierRows[i].Time.Value = Shown(earlier[i].Value);
         }
-        earlierHeader.SetActive(earlier.Count > 0);
+        EarlierHeader.SetActive(earlier.Count > 0);
 
-        services.LeaderboardScores.TryGetValue(GPGSLeaderboards.MostUniqueLevels, out var unique);
-        uniqueLevels.Value = unique.ToString(CultureInfo.InvariantCulture);
+        services.LeaderboardScores.TryGetValue(Leaderboards.MostUniqueLevels, out var unique);
+        UniqueLevels.Value = unique.ToString(CultureInfo.InvariantCulture);
     }
 
     private DateOnly LevelsDate => World.Singles.Get<DailyPackLevels>()?.LevelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
 
     private void RefreshOnline(IOnlineGameServices online, int l)
     {
-        foreach (var row in earlierRows) row.Date.Transform.Parent!.GameObject.SetActive(false);
-        earlierHeader.SetActive(false);
-        today.Value = Languages.onlineConnecting[l];
-        uniqueLevels.Value = Languages.onlineConnecting[l];
-        int asked = reading;
+        foreach (var row in _earlierRows) row.Date.Transform.Parent!.GameObject.SetActive(false);
+        EarlierHeader.SetActive(false);
+        Today.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
+        UniqueLevels.Value = Languages.Of(TextKeys.OnlineConnecting)[l];
+        int asked = _reading;
         var date = LevelsDate;
         online.ReadBoard(OnlineBoard.DailyTimeTrial, date, (board, _) =>
         {
-            if (asked != reading) return;
-            today.Value = Summary(board, Languages.onlineNoRunsYet[l], online, l, Shown);
-            Fill(dailyEntryRows, board, Shown);
+            if (asked != _reading) return;
+            Today.Value = Summary(board, Languages.Of(TextKeys.OnlineNoRunsYet)[l], online, l, Shown);
+            Fill(_dailyEntryRows, board, Shown);
         });
         online.ReadBoard(OnlineBoard.MostUniqueLevels, date, (board, _) =>
         {
-            if (asked != reading) return;
-            uniqueLevels.Value = Summary(board, Languages.onlineNoneYet[l], online, l, Count);
-            Fill(uniqueEntryRows, board, Count);
+            if (asked != _reading) return;
+            UniqueLevels.Value = Summary(board, Languages.Of(TextKeys.OnlineNoneYet)[l], online, l, Count);
+            Fill(_uniqueEntryRows, board, Count);
         });
     }
 
     /// <summary>The row above a server's board: the player's own place, or why there is none.</summary>
     private static string Summary(OnlineBoardView? board, string empty, IOnlineGameServices online, int l, Func<long, string> score)
     {
-        if (board == null) return Languages.onlineBoardUnavailable[l];
-        if (board.Own is { } own) return $"{Languages.onlineYourPlace[l]}: {own.Rank} ({score(own.Score)})";
+        if (board == null) return Languages.Of(TextKeys.OnlineBoardUnavailable)[l];
+        if (board.Own is { } own) return $"{Languages.Of(TextKeys.OnlineYourPlace)[l]}: {own.Rank} ({score(own.Score)})";
         if (board.Entries.Count == 0) return empty;
-        return string.Format(CultureInfo.InvariantCulture, Languages.onlineSignedInAs[l], online.OnlineAccountName);
+        return string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.OnlineSignedInAs)[l], online.OnlineAccountName);
     }
 
     /// <summary>One row a place, best first, as many as the board has; the rest of the rows hidden.</summary>
     private void Fill(List<(Text Name, Text Score)> rows, OnlineBoardView? board, Func<long, string> score)
     {
         var entries = board?.Entries ?? [];
-        var add = rows == dailyEntryRows ? addDailyEntryRow : addUniqueEntryRow;
+        var add = rows == _dailyEntryRows ? AddDailyEntryRow : AddUniqueEntryRow;
         while (rows.Count < entries.Count) rows.Add(add(rows.Count));
         for (int i = 0; i < rows.Count; i++)
         {

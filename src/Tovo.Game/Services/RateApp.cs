@@ -10,22 +10,22 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class RateApp : Behaviour
 {
-    public const int levelsBeforeRating = 5;
+    public const int LevelsBeforeRating = 5;
 
     /// <summary>Levels won in this run since the last request.</summary>
-    public int levelsWonSession;
+    public int LevelsWonSession;
 
-    public PlayerProgress playerProgress = null!;
-    public SocialSettings settings = new();
+    public PlayerProgress PlayerProgress = null!;
+    public SocialSettings Settings = new();
 
     private IStoreReview Review => World.Platform.StoreReview;
 
     public void OnLevelWinEvent()
     {
-        if (levelsWonSession < levelsBeforeRating) levelsWonSession++;
+        if (LevelsWonSession < LevelsBeforeRating) LevelsWonSession++;
         // Otherwise the counter stays at the mark, so a request the service turned down is tried at every later win.
-        if (levelsWonSession != levelsBeforeRating || playerProgress.appRated || !Review.CanRequestNow || Review.SwitchedOff) return;
-        levelsWonSession = 0;
+        if (LevelsWonSession != LevelsBeforeRating || PlayerProgress.AppRated || !Review.CanRequestNow || Review.SwitchedOff) return;
+        LevelsWonSession = 0;
         Review.Request(Answer);
     }
 
@@ -35,12 +35,12 @@ public sealed class RateApp : Behaviour
         {
             case ReviewAnswer.Rate:
                 // The desktop has no store page of its own: the game's web page stands for it.
-                World.Platform.UriOpener.Open(settings.WebAddress);
+                World.Platform.UriOpener.Open(Settings.WebAddress);
                 Review.SwitchOff();
                 Rated();
                 break;
             case ReviewAnswer.Feedback:
-                World.Platform.UriOpener.Open(settings.FeedbackUri);
+                World.Platform.UriOpener.Open(Settings.FeedbackUri);
                 Rated();
                 break;
             case ReviewAnswer.Refuse:
@@ -54,7 +54,7 @@ public sealed class RateApp : Behaviour
 
     private void Rated()
     {
-        playerProgress.appRated = true;
-        playerProgress.SaveProgress();
+        PlayerProgress.AppRated = true;
+        PlayerProgress.SaveProgress();
     }
 }

@@ -10,34 +10,34 @@ namespace Tovo.Game.Services;
 /// </summary>
 public sealed class ReviewDialog : Behaviour
 {
-    public GameObject panel = null!;
-    public Button rateButton = null!, feedbackButton = null!, notNowButton = null!, neverButton = null!;
+    public GameObject Panel = null!;
+    public Button RateButton = null!, FeedbackButton = null!, NotNowButton = null!, NeverButton = null!;
 
-    private Action<ReviewAnswer>? answered;
+    private Action<ReviewAnswer>? _answered;
 
-    public bool IsShowing => answered != null;
+    public bool IsShowing => _answered != null;
 
     protected override void Awake()
     {
-        rateButton.OnClick.Add(() => Answer(ReviewAnswer.Rate));
-        feedbackButton.OnClick.Add(() => Answer(ReviewAnswer.Feedback));
-        notNowButton.OnClick.Add(() => Answer(ReviewAnswer.Postpone));
-        neverButton.OnClick.Add(() => Answer(ReviewAnswer.Refuse));
-        panel.SetActive(false);
+        RateButton.OnClick.Add(() => Answer(ReviewAnswer.Rate));
+        FeedbackButton.OnClick.Add(() => Answer(ReviewAnswer.Feedback));
+        NotNowButton.OnClick.Add(() => Answer(ReviewAnswer.Postpone));
+        NeverButton.OnClick.Add(() => Answer(ReviewAnswer.Refuse));
+        Panel.SetActive(false);
     }
 
     public void Open(Action<ReviewAnswer> onAnswer)
     {
         if (IsShowing) throw new InvalidOperationException("The rating request is already showing.");
-        answered = onAnswer;
-        panel.SetActive(true);
+        _answered = onAnswer;
+        Panel.SetActive(true);
     }
 
     private void Answer(ReviewAnswer answer)
     {
-        if (answered is not { } report) return;
-        answered = null;
-        panel.SetActive(false);
+        if (_answered is not { } report) return;
+        _answered = null;
+        Panel.SetActive(false);
         report(answer);
     }
 }

@@ -17,21 +17,21 @@ public sealed class Screenshotter : Behaviour
     public const float NoteSeconds = 2.5f;
 
     /// <summary>The number of the next screenshot; every run starts again at 0.</summary>
-    public int i;
+    public int I;
 
     /// <summary>The note and what holds it, hidden until a screenshot is saved.</summary>
-    public Text note = null!;
-    public GameObject noteFrame = null!;
+    public Text Note = null!;
+    public GameObject NoteFrame = null!;
 
-    private float noteLeft;
+    private float _noteLeft;
 
     public static string FileName(int number) => "screenie" + number.ToString(CultureInfo.InvariantCulture) + ".png";
 
-    protected override void Awake() => noteFrame.SetActive(false);
+    protected override void Awake() => NoteFrame.SetActive(false);
 
     protected override void Update()
     {
-        if (noteLeft > 0 && (noteLeft -= Time.UnscaledDeltaTime) <= 0) noteFrame.SetActive(false);
+        if (_noteLeft > 0 && (_noteLeft -= Time.UnscaledDeltaTime) <= 0) NoteFrame.SetActive(false);
         var input = World.Input;
         // While a text box has the focus, 5 is a digit typed into it.
         bool five = input.GetKeyDown(Key.Digit5) && !World.Ui.Focus.IsTyping;
@@ -47,7 +47,7 @@ public sealed class Screenshotter : Behaviour
         var platform = World.Platform;
         byte[] png = platform.Screen.CapturePng();
         if (png.Length == 0) yield break;
-        string path = Path.Combine(platform.Files.PersistentDataPath, FileName(i));
+        string path = Path.Combine(platform.Files.PersistentDataPath, FileName(I));
         try
         {
             platform.Files.WriteAllBytes(path, png);
@@ -57,10 +57,10 @@ public sealed class Screenshotter : Behaviour
             platform.Log.Warning($"cannot save the screenshot {path}: {e.Message}");
             yield break;
         }
-        i++;
+        I++;
         platform.Log.Info($"screenshot saved: {path}");
-        note.Value = string.Format(CultureInfo.InvariantCulture, Languages.screenshotSaved[TovoPlayerSettings.LanguageOf(World)], FileName(i - 1));
-        noteFrame.SetActive(true);
-        noteLeft = NoteSeconds;
+        Note.Value = string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.ScreenshotSaved)[TovoPlayerSettings.LanguageOf(World)], FileName(I - 1));
+        NoteFrame.SetActive(true);
+        _noteLeft = NoteSeconds;
     }
 }

@@ -24,63 +24,63 @@ public interface IShareActions
 /// </summary>
 public sealed class ShareCard : Behaviour
 {
-    public GameObject panel = null!;
-    public Image picture = null!;
-    public Text shareText = null!, statusText = null!;
-    public Button copyButton = null!, saveButton = null!, folderButton = null!, closeButton = null!;
+    public GameObject Panel = null!;
+    public Image Picture = null!;
+    public Text ShareText = null!, StatusText = null!;
+    public Button CopyButton = null!, SaveButton = null!, FolderButton = null!, CloseButton = null!;
 
-    private IShareActions? actions;
-    private string picturePath = "";
-    private int opened;
+    private IShareActions? _actions;
+    private string _picturePath = "";
+    private int _opened;
 
-    public bool IsShowing => actions != null;
+    public bool IsShowing => _actions != null;
 
     protected override void Awake()
     {
-        copyButton.OnClick.Add(Copy);
-        saveButton.OnClick.Add(Save);
-        folderButton.OnClick.Add(OpenFolder);
-        closeButton.OnClick.Add(Close);
-        panel.SetActive(false);
+        CopyButton.OnClick.Add(Copy);
+        SaveButton.OnClick.Add(Save);
+        FolderButton.OnClick.Add(OpenFolder);
+        CloseButton.OnClick.Add(Close);
+        Panel.SetActive(false);
     }
 
     public void Open(string picturePath, string text, IShareActions shareActions)
     {
-        this.picturePath = picturePath;
-        actions = shareActions;
+        this._picturePath = picturePath;
+        _actions = shareActions;
         // A name of its own each time: the file is rewritten at every level, and the picture must be read again.
-        picture.Sprite = World.Platform.Files.Exists(picturePath) ? new Sprite("share picture " + (++opened).ToString(CultureInfo.InvariantCulture), picturePath) : null;
-        shareText.Value = text;
-        statusText.Value = "";
-        panel.SetActive(true);
+        Picture.Sprite = World.Platform.Files.Exists(picturePath) ? new Sprite("share picture " + (++_opened).ToString(CultureInfo.InvariantCulture), picturePath) : null;
+        ShareText.Value = text;
+        StatusText.Value = "";
+        Panel.SetActive(true);
     }
 
     public void Close()
     {
-        actions = null;
-        panel.SetActive(false);
+        _actions = null;
+        Panel.SetActive(false);
     }
 
     private void Copy()
     {
-        if (actions is null) return;
-        Say(actions.CopyText(shareText.Value) ? Languages.shareTextCopied : Languages.shareFailed);
+        if (_actions is null) return;
+        Say(_actions.CopyText(ShareText.Value) ? Languages.Of(TextKeys.ShareTextCopied) : Languages.Of(TextKeys.ShareFailed));
     }
 
     private void Save()
     {
-        if (actions is null) return;
-        string? saved = actions.SavePicture(picturePath);
+        if (_actions is null) return;
+        string? saved = _actions.SavePicture(_picturePath);
         // The name alone: a whole path does not fit the card, and "open folder" shows where it lies.
-        Say(saved is null ? Languages.shareFailed : Languages.sharePictureSaved, Path.GetFileName(saved) ?? "");
+        Say(saved is null ? Languages.Of(TextKeys.ShareFailed) : Languages.Of(TextKeys.SharePictureSaved), Path.GetFileName(saved) ?? "");
     }
 
     private void OpenFolder()
     {
-        if (actions is null) return;
-        if (!actions.OpenFolder()) Say(Languages.shareFailed);
+        if (_actions is null) return;
+        if (!_actions.OpenFolder()) Say(Languages.Of(TextKeys.ShareFailed));
     }
 
     private void Say(System.Collections.Immutable.ImmutableArray<string> entry, string argument = "") =>
-        statusText.Value = string.Format(CultureInfo.InvariantCulture, entry[TovoPlayerSettings.LanguageOf(World)], argument);
+        StatusText.Value = string.Format(CultureInfo.InvariantCulture, entry[TovoPlayerSettings.LanguageOf(World)], argument);
 }

@@ -20,25 +20,25 @@ public sealed class SignInCard : Behaviour
     /// <summary>Where a first sign-in looks: a server on this machine, as the server starts by default.</summary>
     public const string DefaultServer = "http://localhost:5000";
 
-    public SlidingPanel panel = null!;
-    public ScreenSwitcher switcher = null!;
-    public GPGSAuthentication authentication = null!;
-    public TextField server = null!, accountName = null!, password = null!;
-    public Button signIn = null!, createAccount = null!, playOffline = null!;
+    public SlidingPanel Panel = null!;
+    public ScreenSwitcher Switcher = null!;
+    public SignIn Authentication = null!;
+    public TextField Server = null!, AccountName = null!, Password = null!;
+    public Button SignInButton = null!, CreateAccountButton = null!, PlayOfflineButton = null!;
 
     /// <summary>The label of the button that shows or hides the password ("Show" while it is hidden).</summary>
-    public LocalisedText? revealLabel;
+    public LocalisedText? RevealLabel;
 
     /// <summary>The line that says what is happening or what went wrong; hidden while there is nothing to say.</summary>
-    public LocalisedText status = null!;
+    public LocalisedText Status = null!;
 
     /// <summary>Whether a sign-in is under way; the card's buttons wait for it.</summary>
-    public bool busy { get; private set; }
+    public bool Busy { get; private set; }
 
     public bool IsOpen { get; private set; }
 
     /// <summary>The field to take the keys once the card can be pressed (it slides in first).</summary>
-    private TextField? focusNext;
+    private TextField? _focusNext;
 
     private IOnlineGameServices? Online => World.Platform.GameServices as IOnlineGameServices;
 
@@ -48,57 +48,57 @@ public sealed class SignInCard : Behaviour
     public void Open()
     {
         var preferences = World.Platform.Preferences;
-        server.Value = preferences.GetString(ServerPreference, DefaultServer);
-        accountName.Value = preferences.GetString(NamePreference);
-        password.Value = "";
+        Server.Value = preferences.GetString(ServerPreference, DefaultServer);
+        AccountName.Value = preferences.GetString(NamePreference);
+        Password.Value = "";
         // Each opening starts with the password hidden, whatever the last one left.
-        password.Masked = true;
-        revealLabel?.Show(TovoPlayerSettings.LanguageOf(World));
+        Password.Masked = true;
+        RevealLabel?.Show(TovoPlayerSettings.LanguageOf(World));
         Say(null);
         SetBusy(false);
         IsOpen = true;
-        switcher.Open(panel);
+        Switcher.Open(Panel);
         // The first empty field takes the keys, so a returning player types the password at once.
-        focusNext = server.Value.Length == 0 ? server : accountName.Value.Length == 0 ? accountName : password;
+        _focusNext = Server.Value.Length == 0 ? Server : AccountName.Value.Length == 0 ? AccountName : Password;
     }
 
     protected override void Update()
     {
-        if (focusNext == null || !World.Ui.Focus.IsReachable(focusNext)) return;
-        World.Ui.Focus.FocusOn(focusNext);
-        focusNext = null;
+        if (_focusNext == null || !World.Ui.Focus.IsReachable(_focusNext)) return;
+        World.Ui.Focus.FocusOn(_focusNext);
+        _focusNext = null;
     }
 
     public void Close()
     {
         if (!IsOpen) return;
         IsOpen = false;
-        password.Value = "";
-        switcher.Close(panel);
+        Password.Value = "";
+        Switcher.Close(Panel);
     }
 
     /// <summary>The card's two main buttons, and Enter in any of its fields (a sign-in).</summary>
     public void Submit(bool create)
     {
-        if (busy || Online is not { } online) return;
-        if (accountName.Value.Trim().Length == 0 || password.Value.Length == 0)
+        if (Busy || Online is not { } online) return;
+        if (AccountName.Value.Trim().Length == 0 || Password.Value.Length == 0)
         {
-            Say(nameof(Languages.onlineFillIn));
-            focusNext = accountName.Value.Trim().Length == 0 ? accountName : password;
+            Say(TextKeys.OnlineFillIn);
+            _focusNext = AccountName.Value.Trim().Length == 0 ? AccountName : Password;
             return;
         }
         var preferences = World.Platform.Preferences;
-        preferences.SetString(ServerPreference, server.Value.Trim());
-        preferences.SetString(NamePreference, accountName.Value.Trim());
-        Say(nameof(Languages.onlineConnecting));
+        preferences.SetString(ServerPreference, Server.Value.Trim());
+        preferences.SetString(NamePreference, AccountName.Value.Trim());
+        Say(TextKeys.OnlineConnecting);
         SetBusy(true);
-        online.SignInOnline(server.Value, accountName.Value.Trim(), password.Value, create, Answered);
+        online.SignInOnline(Server.Value, AccountName.Value.Trim(), Password.Value, create, Answered);
     }
 
     /// <summary>The local profile, as the sign-in was before there were servers.</summary>
     public void PlayOffline()
     {
-        if (busy) return;
+        if (Busy) return;
         Close();
         World.Platform.GameServices.SignIn();
     }
@@ -114,35 +114,35 @@ public sealed class SignInCard : Behaviour
         }
         Say(problem switch
         {
-            OnlineSignInProblem.WrongPassword => nameof(Languages.onlineWrongPassword),
-            OnlineSignInProblem.NameTaken => nameof(Languages.onlineNameTaken),
-            OnlineSignInProblem.BadName => nameof(Languages.onlineBadName),
-            OnlineSignInProblem.BadPassword => nameof(Languages.onlineBadPassword),
-            OnlineSignInProblem.BadAddress => nameof(Languages.onlineBadAddress),
-            OnlineSignInProblem.Unreachable => nameof(Languages.onlineUnreachable),
-            _ => nameof(Languages.onlineServerError),
+            OnlineSignInProblem.WrongPassword => TextKeys.OnlineWrongPassword,
+            OnlineSignInProblem.NameTaken => TextKeys.OnlineNameTaken,
+            OnlineSignInProblem.BadName => TextKeys.OnlineBadName,
+            OnlineSignInProblem.BadPassword => TextKeys.OnlineBadPassword,
+            OnlineSignInProblem.BadAddress => TextKeys.OnlineBadAddress,
+            OnlineSignInProblem.Unreachable => TextKeys.OnlineUnreachable,
+            _ => TextKeys.OnlineServerError,
         });
         var field = problem switch
         {
-            OnlineSignInProblem.BadAddress or OnlineSignInProblem.Unreachable => server,
-            OnlineSignInProblem.NameTaken or OnlineSignInProblem.BadName => accountName,
-            _ => password,
+            OnlineSignInProblem.BadAddress or OnlineSignInProblem.Unreachable => Server,
+            OnlineSignInProblem.NameTaken or OnlineSignInProblem.BadName => AccountName,
+            _ => Password,
         };
-        focusNext = field;
+        _focusNext = field;
     }
 
     /// <summary>Shows a text of the table on the status line, or hides the line.</summary>
     private void Say(string? key)
     {
-        status.GameObject.SetActive(key != null);
+        Status.GameObject.SetActive(key != null);
         if (key == null) return;
-        status.key = key;
-        status.Show(TovoPlayerSettings.LanguageOf(World));
+        Status.Key = key;
+        Status.Show(TovoPlayerSettings.LanguageOf(World));
     }
 
     private void SetBusy(bool value)
     {
-        busy = value;
-        foreach (var button in new[] { signIn, createAccount, playOffline }) button.Interactable = !value;
+        Busy = value;
+        foreach (var button in new[] { SignInButton, CreateAccountButton, PlayOfflineButton }) button.Interactable = !value;
     }
 }

@@ -18,29 +18,29 @@ public sealed class SocialMediaShare : Behaviour
     public const string Subject = "Tovo";
 
     /// <summary>A share is being prepared.</summary>
-    public bool sharing;
+    public bool Sharing;
 
     /// <summary>The last picture written.</summary>
-    public string filePath = "";
+    public string FilePath = "";
 
-    public CurrentLevelPackChoices choices = null!;
-    public PlayerMovement playerMovement = null!;
-    public SocialSettings settings = new();
+    public CurrentLevelPackChoices Choices = null!;
+    public PlayerMovement PlayerMovement = null!;
+    public SocialSettings Settings = new();
 
     public void OnLevelLoadedEvent() => StartRoutine(TakeScreenshot());
 
     public void OnShareButtonEvent()
     {
-        if (sharing) return;
+        if (Sharing) return;
         StartRoutine(Share());
     }
 
     /// <summary>The text shared for level <paramref name="level"/> of pack <paramref name="pack"/> solved in <paramref name="seconds"/>.</summary>
     public static string ShareText(int pack, int level, float seconds, string webAddress)
     {
-        string packName = pack < CurrentLevelPackChoices.totalClassicPacks
+        string packName = pack < CurrentLevelPackChoices.TotalClassicPacks
             ? "I solved Classic Pack " + (pack + 1).ToString(CultureInfo.InvariantCulture)
-            : "I solved Daily Pack " + (pack + 1 - CurrentLevelPackChoices.totalClassicPacks).ToString(CultureInfo.InvariantCulture);
+            : "I solved Daily Pack " + (pack + 1 - CurrentLevelPackChoices.TotalClassicPacks).ToString(CultureInfo.InvariantCulture);
         return packName + ", Level " + (level + 1).ToString(CultureInfo.InvariantCulture)
             + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " seconds! "
             + "\nCan you beat the level faster? "
@@ -62,26 +62,26 @@ public sealed class SocialMediaShare : Behaviour
         var platform = World.Platform;
         byte[] png = platform.Screen.CapturePng();
         if (png.Length == 0) yield break;
-        filePath = Path.Combine(platform.Files.TemporaryCachePath, ShareImageName);
+        FilePath = Path.Combine(platform.Files.TemporaryCachePath, ShareImageName);
         try
         {
-            platform.Files.WriteAllBytes(filePath, png);
+            platform.Files.WriteAllBytes(FilePath, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            platform.Log.Warning($"cannot keep the picture to share at {filePath}: {e.Message}");
+            platform.Log.Warning($"cannot keep the picture to share at {FilePath}: {e.Message}");
         }
     }
 
     private IEnumerator Share()
     {
-        sharing = true;
+        Sharing = true;
         yield return Wait.EndOfFrame;
-        string text = choices.GuestLevel is { } guest
-            ? GuestShareText(LevelCode.Encode(guest), playerMovement.totalTimeSeconds, settings.WebAddress)
-            : ShareText(choices.packChoice, choices.levelChoice, playerMovement.totalTimeSeconds, settings.WebAddress);
+        string text = Choices.GuestLevel is { } guest
+            ? GuestShareText(LevelCode.Encode(guest), PlayerMovement.TotalTimeSeconds, Settings.WebAddress)
+            : ShareText(Choices.PackChoice, Choices.LevelChoice, PlayerMovement.TotalTimeSeconds, Settings.WebAddress);
         World.Platform.Log.Info(text);
-        World.Platform.ShareSheet.Share(filePath, Subject, text);
-        sharing = false;
+        World.Platform.ShareSheet.Share(FilePath, Subject, text);
+        Sharing = false;
     }
 }

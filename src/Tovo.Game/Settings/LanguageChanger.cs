@@ -10,10 +10,10 @@ namespace Tovo.Game.Settings;
 public sealed class LanguageChanger : Behaviour
 {
     /// <summary>Every fixed text of the screens that has words; each builder registers those it makes.</summary>
-    public readonly List<LocalisedText> texts = [];
+    public readonly List<LocalisedText> Texts = [];
 
     /// <summary>The canvases whose texts take the language's font unless they name their own.</summary>
-    public readonly List<Canvas> canvases = [];
+    public readonly List<Canvas> Canvases = [];
 
     public void OnLanguageSelectedEvent()
     {
@@ -24,7 +24,7 @@ public sealed class LanguageChanger : Behaviour
             return;
         }
 
-        foreach (var canvas in canvases) canvas.DefaultFont = LanguageFonts.FontFileFor(l);
-        foreach (var text in texts) text.Show(l);
+        foreach (var canvas in Canvases) canvas.DefaultFont = LanguageFonts.FontFileFor(l);
+        foreach (var text in Texts) text.Show(l);
     }
 }

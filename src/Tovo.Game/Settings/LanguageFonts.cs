@@ -64,12 +64,18 @@ public static class LanguageFonts
     /// Every code point the given language may show: printable ASCII, the common extras and every
     /// character of the language's texts, ascending and without line breaks.
     /// </summary>
-    public static ImmutableArray<int> CodepointsFor(int language) =>
-        Codepoints(Languages.Entries.Select(entry => entry.Value[language]));
+    public static ImmutableArray<int> CodepointsFor(int language) => CodepointsFor(language, Languages.Entries);
+
+    /// <summary>The same, for the texts of the given table.</summary>
+    public static ImmutableArray<int> CodepointsFor(int language, IEnumerable<KeyValuePair<string, ImmutableArray<string>>> texts) =>
+        Codepoints(texts.Select(entry => entry.Value[language]));
 
     /// <summary>Every code point the given font file must hold: the union over its languages.</summary>
-    public static ImmutableArray<int> CodepointsOf(string fontFile) =>
-        LanguagesOf(fontFile).SelectMany(language => CodepointsFor(language)).Distinct().Order().ToImmutableArray();
+    public static ImmutableArray<int> CodepointsOf(string fontFile) => CodepointsOf(fontFile, Languages.Entries);
+
+    /// <summary>The same, for the texts of the given table.</summary>
+    public static ImmutableArray<int> CodepointsOf(string fontFile, IEnumerable<KeyValuePair<string, ImmutableArray<string>>> texts) =>
+        LanguagesOf(fontFile).SelectMany(language => CodepointsFor(language, texts)).Distinct().Order().ToImmutableArray();
 
     static ImmutableArray<int> Codepoints(IEnumerable<string> texts)
     {

@@ -9,16 +9,16 @@ namespace Tovo.Game.Settings;
 public sealed class SoundSlider : Behaviour
 {
     /// <summary>The slider's lowest value: −80 dB, where the mixer is silent. Zero would be minus infinity.</summary>
-    public const float minimumLevel = 0.0001f;
-    public const float maximumLevel = 1f;
+    public const float MinimumLevel = 0.0001f;
+    public const float MaximumLevel = 1f;
 
-    public AudioMixer? mixer;
-    public Slider slider = null!;
+    public AudioMixer? Mixer;
+    public Slider Slider = null!;
 
     protected override void Awake()
     {
         if (!World.Singles.Register(this)) return;
-        slider ??= GameObject.GetComponent<Slider>()!;
+        Slider ??= GameObject.GetComponent<Slider>()!;
     }
 
     public static float Decibels(float level) => 20f * MathF.Log10(level);
@@ -26,14 +26,14 @@ public sealed class SoundSlider : Behaviour
     /// <summary>Moves the slider to the stored value without it reporting a change, then applies it.</summary>
     public void LoadPreferences(float level)
     {
-        slider.SetValueWithoutNotify(level);
+        Slider.SetValueWithoutNotify(level);
         SetLevel();
     }
 
     public void SetLevel()
     {
-        float v = slider.Value;
-        mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
+        float v = Slider.Value;
+        Mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
         World.Singles.Get<TovoPlayerSettings>()?.SaveSoundVolumePreference(v);
     }
 }

@@ -9,101 +9,101 @@ namespace Tovo.Game.Settings;
 public sealed partial class TovoPlayerSettings
 {
     /// <summary>Seconds the save-to-cloud button shows its result before it reads "Save to cloud" again.</summary>
-    public const float saveToCloudResultSeconds = 2f;
+    public const float SaveToCloudResultSeconds = 2f;
 
     /// <summary>The cloud sync toggle (its object carries its button), shaken when pressed while signed out.</summary>
-    public RectTransform? cloudSyncButton;
+    public RectTransform? CloudSyncButton;
 
     /// <summary>The save-to-cloud button; its label's key follows the save.</summary>
-    public Button? saveToCloudButton;
-    public LocalisedText? saveToCloudLabel;
+    public Button? SaveToCloudButton;
+    public LocalisedText? SaveToCloudText;
 
-    public Services.GPGSCloudSave? gpgsCloudSave;
+    public Services.CloudSave? CloudSave;
 
     /// <summary>A save started by the save-to-cloud button is under way.</summary>
-    public bool savedButtonPressed;
+    public bool SavedButtonPressed;
 
     // Where each shaking button rests, so that a shake cut short still leaves it in its place.
-    private readonly Dictionary<RectTransform, Vector2> shaking = new();
+    private readonly Dictionary<RectTransform, Vector2> _shaking = new();
 
     /// <summary>The toggle passes -1: off when on; on only while signed in, else it shakes and stays off.</summary>
     public void SetCloudSync(int force)
     {
         bool refused = false;
         if (force != -1)
-            cloudSync = force;
-        else if (cloudSync == 1)
+            CloudSync = force;
+        else if (CloudSync == 1)
         {
-            buttonAS?.Play();
-            cloudSync = 0;
+            ButtonSound?.Play();
+            CloudSync = 0;
         }
         else if (World.Platform.GameServices.IsLocalUserAuthenticated)
         {
-            buttonAS?.Play();
-            cloudSync = 1;
+            ButtonSound?.Play();
+            CloudSync = 1;
         }
         else
             refused = true;
 
-        if (cloudSync == 0)
+        if (CloudSync == 0)
         {
             // The cloud may change while sync is off: the first push after it goes on again reads it first.
-            gpgsCloudSave?.ForgetRead();
+            CloudSave?.ForgetRead();
             // A pending restore of the save-to-cloud button and a running shake end here.
             StopRoutinesAndSettle();
-            SetPressable(saveToCloudButton, false);
+            SetPressable(SaveToCloudButton, false);
             if (refused) StartRoutine(ShakeCloudSyncButton());
         }
         else
         {
-            SetPressable(saveToCloudButton, true);
+            SetPressable(SaveToCloudButton, true);
         }
 
         // Switched on by the player: the cloud's progress is read and merged, then the merge pushed.
-        if (cloudSync == 1 && force == -1) gpgsCloudSave?.AttemptSave();
+        if (CloudSync == 1 && force == -1) CloudSave?.AttemptSave();
         SetCloudSyncText();
-        Preferences.SetInt(cloudSyncPP, cloudSync);
+        Preferences.SetInt(CloudSyncKey, CloudSync);
     }
 
     /// <summary>The save-to-cloud press (which also starts the save): the button waits, saying so, for the result.</summary>
     public void OnSaveToCloudButton()
     {
-        savedButtonPressed = true;
-        SetPressable(saveToCloudButton, false);
-        SaveToCloudLabel(nameof(Languages.saveToCloudSavingText));
+        SavedButtonPressed = true;
+        SetPressable(SaveToCloudButton, false);
+        SaveToCloudLabel(TextKeys.SaveToCloudSavingText);
     }
 
-    public void OnCloudSavedEvent() => SaveToCloudResult(nameof(Languages.saveToCloudSuccessText));
+    public void OnCloudSavedEvent() => SaveToCloudResult(TextKeys.SaveToCloudSuccessText);
 
-    public void OnCloudSaveFailEvent() => SaveToCloudResult(nameof(Languages.saveToCloudFailedText));
+    public void OnCloudSaveFailEvent() => SaveToCloudResult(TextKeys.SaveToCloudFailedText);
 
     public IEnumerator SaveToCloudChange()
     {
-        yield return Engine.Timing.Wait.Seconds(saveToCloudResultSeconds);
-        SaveToCloudLabel(nameof(Languages.saveToCloudSettingsText));
-        SetPressable(saveToCloudButton, true);
+        yield return Engine.Timing.Wait.Seconds(SaveToCloudResultSeconds);
+        SaveToCloudLabel(TextKeys.SaveToCloudSettingsText);
+        SetPressable(SaveToCloudButton, true);
     }
 
     // Saves that the button did not start (the timed ones, the merge's) leave it alone.
     private void SaveToCloudResult(string key)
     {
-        if (!savedButtonPressed) return;
-        savedButtonPressed = false;
+        if (!SavedButtonPressed) return;
+        SavedButtonPressed = false;
         SaveToCloudLabel(key);
         StartRoutine(SaveToCloudChange());
     }
 
     private void SaveToCloudLabel(string key)
     {
-        if (saveToCloudLabel == null) return;
-        saveToCloudLabel.key = key;
-        saveToCloudLabel.Show(language);
+        if (SaveToCloudText == null) return;
+        SaveToCloudText.Key = key;
+        SaveToCloudText.Show(Language);
     }
 
     private IEnumerator ShakeCloudSyncButton()
     {
-        errorAS?.Play();
-        yield return Shake(cloudSyncButton);
+        ErrorSound?.Play();
+        yield return Shake(CloudSyncButton);
     }
 
     /// <summary>21 frames of jolts up to 15 units about the button's place; it takes no press meanwhile.</summary>
@@ -112,21 +112,21 @@ public sealed partial class TovoPlayerSettings
         if (target == null) yield break;
         var button = target.GameObject.GetComponent<Button>();
         if (button != null) button.Interactable = false;
-        shaking.TryAdd(target, target.AnchoredPosition);
+        _shaking.TryAdd(target, target.AnchoredPosition);
         yield return UI.UiShake.Jolt(World.Random, target, 21, 15f, Engine.Timing.Wait.EndOfFrame);
-        shaking.Remove(target);
+        _shaking.Remove(target);
         if (button != null) button.Interactable = true;
     }
 
     private void StopRoutinesAndSettle()
     {
         StopAllRoutines();
-        foreach (var (target, rest) in shaking)
+        foreach (var (target, rest) in _shaking)
         {
             target.AnchoredPosition = rest;
             if (target.GameObject.GetComponent<Button>() is { } button) button.Interactable = true;
         }
-        shaking.Clear();
+        _shaking.Clear();
     }
 
     private static void SetPressable(Component? control, bool pressable)

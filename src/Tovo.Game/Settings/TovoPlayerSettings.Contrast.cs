@@ -10,7 +10,7 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string highContrastPP = "highContrast";
+    public const string HighContrastKey = "highContrast";
 
     public bool HighContrast { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed partial class TovoPlayerSettings
     public void SetHighContrast(bool on)
     {
         HighContrast = on;
-        Preferences.SetInt(highContrastPP, on ? 1 : 0);
+        Preferences.SetInt(HighContrastKey, on ? 1 : 0);
         SetBackgroundText();
         ApplyContrast();
     }
@@ -30,7 +30,7 @@ public sealed partial class TovoPlayerSettings
     {
         World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
         // The language buttons are painted by choice, not by the look: painted again in it.
-        for (int i = 0; i < languageButtons.Length; i++) Paint(i, i == language ? selectedColor : deselectedColor);
+        for (int i = 0; i < LanguageButtons.Length; i++) Paint(i, i == Language ? SelectedColor : DeselectedColor);
     }
 
     /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>
@@ -45,5 +45,5 @@ public sealed partial class TovoPlayerSettings
         button.ShadeFrom(color);
     }
 
-    private bool ReadHighContrast() => Preferences.HasKey(highContrastPP) && ReadSwitch(highContrastPP) == 1;
+    private bool ReadHighContrast() => Preferences.HasKey(HighContrastKey) && ReadSwitch(HighContrastKey) == 1;
 }

@@ -7,8 +7,8 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string interfaceScalePP = "interfaceScale";
-    public const string verticalSyncPP = "verticalSync";
+    public const string InterfaceScaleKey = "interfaceScale";
+    public const string VerticalSyncKey = "verticalSync";
     public const int MinimumInterfaceScale = 90;
     public const int MaximumInterfaceScale = 150;
     public const int DefaultInterfaceScale = 100;
@@ -19,26 +19,26 @@ public sealed partial class TovoPlayerSettings
     public void SetInterfaceScale(int percent)
     {
         InterfaceScale = Math.Clamp(percent, MinimumInterfaceScale, MaximumInterfaceScale);
-        Preferences.SetInt(interfaceScalePP, InterfaceScale);
+        Preferences.SetInt(InterfaceScaleKey, InterfaceScale);
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }
 
     public void SetVerticalSync(bool on)
     {
         VerticalSync = on;
-        Preferences.SetInt(verticalSyncPP, on ? 1 : 0);
+        Preferences.SetInt(VerticalSyncKey, on ? 1 : 0);
     }
 
     private void ReadDisplay()
     {
-        VerticalSync = ReadSwitch(verticalSyncPP) == 1;
+        VerticalSync = ReadSwitch(VerticalSyncKey) == 1;
         InterfaceScale = DefaultInterfaceScale;
-        if (Preferences.HasKey(interfaceScalePP))
+        if (Preferences.HasKey(InterfaceScaleKey))
         {
-            int stored = Preferences.GetInt(interfaceScalePP, DefaultInterfaceScale);
+            int stored = Preferences.GetInt(InterfaceScaleKey, DefaultInterfaceScale);
             InterfaceScale = Math.Clamp(stored, MinimumInterfaceScale, MaximumInterfaceScale);
             if (InterfaceScale != stored)
-                Log.Warning($"Settings: stored \"{interfaceScalePP}\" is {stored}, outside {MinimumInterfaceScale} to {MaximumInterfaceScale} %; the interface is drawn at {InterfaceScale} %.");
+                Log.Warning($"Settings: stored \"{InterfaceScaleKey}\" is {stored}, outside {MinimumInterfaceScale} to {MaximumInterfaceScale} %; the interface is drawn at {InterfaceScale} %.");
         }
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }

@@ -10,15 +10,15 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string reducedMotionPP = "reducedMotion";
+    public const string ReducedMotionKey = "reducedMotion";
 
     /// <summary>What the desktop asks for when the player has not chosen; handed in as the scene is built.</summary>
-    public bool reducedMotionByDefault;
+    public bool ReducedMotionByDefault;
 
     public bool ReducedMotion { get; private set; }
 
     /// <summary>The drifting discs and specks show: the background switch is on and nothing asks for less.</summary>
-    public bool ShowsDecorations => background == 1 && !ReducedMotion && !HighContrast;
+    public bool ShowsDecorations => Background == 1 && !ReducedMotion && !HighContrast;
 
     /// <summary>Whether the world's player wants less motion; no when the world has no settings.</summary>
     public static bool ReducesMotion(World world) => world.Singles.Get<TovoPlayerSettings>()?.ReducedMotion ?? false;
@@ -26,10 +26,10 @@ public sealed partial class TovoPlayerSettings
     public void SetReducedMotion(bool reduced)
     {
         ReducedMotion = reduced;
-        Preferences.SetInt(reducedMotionPP, reduced ? 1 : 0);
+        Preferences.SetInt(ReducedMotionKey, reduced ? 1 : 0);
         SetBackgroundText();
     }
 
     private bool ReadReducedMotion() =>
-        Preferences.HasKey(reducedMotionPP) ? ReadSwitch(reducedMotionPP) == 1 : reducedMotionByDefault;
+        Preferences.HasKey(ReducedMotionKey) ? ReadSwitch(ReducedMotionKey) == 1 : ReducedMotionByDefault;
 }

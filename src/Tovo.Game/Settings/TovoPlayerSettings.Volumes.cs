@@ -11,23 +11,23 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string musicVolumePP = "musicVolume";
-    public const string effectsVolumePP = "effectsVolume";
-    public const int defaultGroupVolume = 100;
+    public const string MusicVolumeKey = "musicVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
+    public const int DefaultGroupVolume = 100;
     public const int MaximumVolume = 100;
 
     /// <summary>The groups the volumes are applied to; none in a world without sound.</summary>
-    public GameSounds? sounds;
+    public GameSounds? Sounds;
 
-    public int MusicVolume { get; private set; } = defaultGroupVolume;
-    public int EffectsVolume { get; private set; } = defaultGroupVolume;
+    public int MusicVolume { get; private set; } = DefaultGroupVolume;
+    public int EffectsVolume { get; private set; } = DefaultGroupVolume;
 
     /// <summary>The master volume as a percentage of the slider's level.</summary>
-    public int MasterVolume => (int)MathF.Round(soundLevel * MaximumVolume);
+    public int MasterVolume => (int)MathF.Round(SoundLevel * MaximumVolume);
 
     public void SetMasterVolume(int percent)
     {
-        float level = Math.Max(Math.Clamp(percent, 0, MaximumVolume) / (float)MaximumVolume, SoundSlider.minimumLevel);
+        float level = Math.Max(Math.Clamp(percent, 0, MaximumVolume) / (float)MaximumVolume, SoundSlider.MinimumLevel);
         var slider = World.Singles.Get<SoundSlider>();
         // The slider applies and stores its level; without one the level goes to the mixer from here.
         if (slider != null)
@@ -36,35 +36,35 @@ public sealed partial class TovoPlayerSettings
             return;
         }
         SaveSoundVolumePreference(level);
-        sounds?.Mixer.SetFloat(GameSounds.VolumeParameter, SoundSlider.Decibels(level));
+        Sounds?.Mixer.SetFloat(GameSounds.VolumeParameter, SoundSlider.Decibels(level));
     }
 
     public void SetMusicVolume(int percent)
     {
         MusicVolume = Math.Clamp(percent, 0, MaximumVolume);
-        Preferences.SetInt(musicVolumePP, MusicVolume);
+        Preferences.SetInt(MusicVolumeKey, MusicVolume);
         ApplyGroupVolumes();
     }
 
     public void SetEffectsVolume(int percent)
     {
         EffectsVolume = Math.Clamp(percent, 0, MaximumVolume);
-        Preferences.SetInt(effectsVolumePP, EffectsVolume);
+        Preferences.SetInt(EffectsVolumeKey, EffectsVolume);
         ApplyGroupVolumes();
     }
 
     private void ReadVolumes()
     {
-        MusicVolume = ReadPercent(musicVolumePP, defaultGroupVolume);
-        EffectsVolume = ReadPercent(effectsVolumePP, defaultGroupVolume);
+        MusicVolume = ReadPercent(MusicVolumeKey, DefaultGroupVolume);
+        EffectsVolume = ReadPercent(EffectsVolumeKey, DefaultGroupVolume);
         ApplyGroupVolumes();
     }
 
     private void ApplyGroupVolumes()
     {
-        if (sounds == null) return;
-        sounds.MusicGroup.VolumeDecibels = AudioMixer.GainToDecibels(MusicVolume / (float)MaximumVolume);
-        sounds.Effects.VolumeDecibels = AudioMixer.GainToDecibels(EffectsVolume / (float)MaximumVolume);
+        if (Sounds == null) return;
+        Sounds.MusicGroup.VolumeDecibels = AudioMixer.GainToDecibels(MusicVolume / (float)MaximumVolume);
+        Sounds.Effects.VolumeDecibels = AudioMixer.GainToDecibels(EffectsVolume / (float)MaximumVolume);
     }
 
     private int ReadPercent(string key, int fallback)

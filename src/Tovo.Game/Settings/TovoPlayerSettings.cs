@@ -18,62 +18,62 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings : Behaviour
 {
-    public const string vibrationPP = "vibration";
-    public const string cloudSyncPP = "cloudSync";
-    public const string backgroundPP = "background";
-    public const string googlePlayPP = "googlePlay";
-    public const string soundPP = "sound";
-    public const string languagePP = "language";
-    public const string musicPP = "music";
-    public const string soundLevelPP = "soundLevel";
+    public const string VibrationKey = "vibration";
+    public const string CloudSyncKey = "cloudSync";
+    public const string BackgroundKey = "background";
+    public const string SignInKey = "googlePlay";
+    public const string SoundKey = "sound";
+    public const string LanguageKey = "language";
+    public const string MusicKey = "music";
+    public const string SoundLevelKey = "soundLevel";
 
     /// <summary>What a switch reads when the store has no value for it: on.</summary>
-    public const int defaultSwitch = 1;
-    public const int defaultLanguage = 0;
-    public const float defaultSoundLevel = 0.5f;
+    public const int DefaultSwitch = 1;
+    public const int DefaultLanguage = 0;
+    public const float DefaultSoundLevel = 0.5f;
 
-    public int vibration { get; private set; } = 1;
-    public int cloudSync { get; private set; } = 1;
-    public int background { get; private set; } = 1;
-    public int googlePlay { get; private set; } = 1;
-    public int sound { get; private set; } = 1;
-    public float soundLevel { get; private set; } = 1f;
-    public int music { get; private set; } = 1;
-    public int language { get; private set; }
+    public int Vibration { get; private set; } = 1;
+    public int CloudSync { get; private set; } = 1;
+    public int Background { get; private set; } = 1;
+    public int SignInSwitch { get; private set; } = 1;
+    public int Sound { get; private set; } = 1;
+    public float SoundLevel { get; private set; } = 1f;
+    public int Music { get; private set; } = 1;
+    public int Language { get; private set; }
 
     /// <summary>The language the world's texts are in: its settings' choice, English when it has none.</summary>
-    public static int LanguageOf(World world) => world.Singles.Get<TovoPlayerSettings>()?.language ?? defaultLanguage;
+    public static int LanguageOf(World world) => world.Singles.Get<TovoPlayerSettings>()?.Language ?? DefaultLanguage;
 
-    public AudioSource[] audioSources = [];
-    public float[] audioSourcesResetVolume = [];
-    public float musicSourceResetVolume;
-    public Text? googlePlayText;
+    public AudioSource[] AudioSources = [];
+    public float[] AudioSourcesResetVolume = [];
+    public float MusicSourceResetVolume;
+    public Text? SignInText;
 
     /// <summary>The sign-in button, shaken when a sign-in fails.</summary>
-    public RectTransform? googlePlayButton;
+    public RectTransform? SignInButton;
 
-    public AudioSource? buttonPressAS;
-    public AudioSource? buttonAS;
-    public AudioSource? errorAS;
+    public AudioSource? ButtonPressSound;
+    public AudioSource? ButtonSound;
+    public AudioSource? ErrorSound;
 
     /// <summary>The player has pressed the sign-in button in this run.</summary>
-    public bool buttonPressed;
+    public bool ButtonPressed;
 
     /// <summary>Signs in and out for the sign-in button.</summary>
-    public Services.GPGSAuthentication? authentication;
-    public Text? vibrationButtonText;
-    public Text? cloudSyncButtonText;
-    public Text? backgroundText;
+    public Services.SignIn? Authentication;
+    public Text? VibrationButtonText;
+    public Text? CloudSyncButtonText;
+    public Text? BackgroundText;
     /// <summary>The animated backgrounds: the menus' drifting shapes and the specks behind the board.</summary>
-    public GameObject[] backgroundParticles = [];
-    public Text? soundText;
-    public Text? musicText;
-    public AudioSource? musicSource;
-    public Button[] languageButtons = [];
-    public Color selectedColor;
-    public Color deselectedColor;
-    public int prevLanguage;
-    public GameEvent languageSelectedEvent = null!;
+    public GameObject[] BackgroundParticles = [];
+    public Text? SoundText;
+    public Text? MusicText;
+    public AudioSource? MusicSource;
+    public Button[] LanguageButtons = [];
+    public Color SelectedColor;
+    public Color DeselectedColor;
+    public int PrevLanguage;
+    public GameEvent LanguageSelectedEvent = null!;
 
     private IPreferenceStore Preferences => World.Platform.Preferences;
     private ILog Log => World.Platform.Log;
@@ -82,20 +82,20 @@ public sealed partial class TovoPlayerSettings : Behaviour
     {
         if (!World.Singles.Register(this)) return;
 
-        audioSources = World.FindObjectsWithTag(GameSounds.EffectSourceTag)
+        AudioSources = World.FindObjectsWithTag(GameSounds.EffectSourceTag)
             .SelectMany(obj => obj.GetComponents<AudioSource>())
             .ToArray();
-        audioSourcesResetVolume = audioSources.Select(source => source.Volume).ToArray();
-        musicSourceResetVolume = musicSource?.Volume ?? 0f;
+        AudioSourcesResetVolume = AudioSources.Select(source => source.Volume).ToArray();
+        MusicSourceResetVolume = MusicSource?.Volume ?? 0f;
 
-        vibration = ReadSwitch(vibrationPP);
-        cloudSync = ReadSwitch(cloudSyncPP);
-        background = ReadSwitch(backgroundPP);
-        googlePlay = ReadSwitch(googlePlayPP);
-        sound = ReadSwitch(soundPP);
-        language = ReadLanguage();
-        music = ReadSwitch(musicPP);
-        soundLevel = ReadSoundLevel();
+        Vibration = ReadSwitch(VibrationKey);
+        CloudSync = ReadSwitch(CloudSyncKey);
+        Background = ReadSwitch(BackgroundKey);
+        SignInSwitch = ReadSwitch(SignInKey);
+        Sound = ReadSwitch(SoundKey);
+        Language = ReadLanguage();
+        Music = ReadSwitch(MusicKey);
+        SoundLevel = ReadSoundLevel();
         ReadVolumes();
         ReducedMotion = ReadReducedMotion();
         HighContrast = ReadHighContrast();
@@ -104,13 +104,13 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetVibrationText();
         SetCloudSyncText();
         // A save the button starts does nothing with cloud sync off, so it would wait for ever.
-        SetPressable(saveToCloudButton, cloudSync == 1);
+        SetPressable(SaveToCloudButton, CloudSync == 1);
         SetBackgroundText();
         SetGooglePlayText();
         SetSoundText();
         SetMusicText();
         SetLanguage(force: true);
-        languageSelectedEvent.Raise();
+        LanguageSelectedEvent.Raise();
     }
 
     protected override void Start()
@@ -123,31 +123,31 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetVibration()
     {
-        vibration = Flipped(vibration);
-        if (vibration == 1) World.Platform.Vibration.Vibrate();
+        Vibration = Flipped(Vibration);
+        if (Vibration == 1) World.Platform.Vibration.Vibrate();
         SetVibrationText();
-        Preferences.SetInt(vibrationPP, vibration);
+        Preferences.SetInt(VibrationKey, Vibration);
     }
 
     public void SetBackground()
     {
-        background = Flipped(background);
+        Background = Flipped(Background);
         SetBackgroundText();
-        Preferences.SetInt(backgroundPP, background);
+        Preferences.SetInt(BackgroundKey, Background);
     }
 
     public void SetSound()
     {
-        sound = Flipped(sound);
+        Sound = Flipped(Sound);
         SetSoundText();
-        Preferences.SetInt(soundPP, sound);
+        Preferences.SetInt(SoundKey, Sound);
     }
 
     public void SetMusic()
     {
-        music = Flipped(music);
+        Music = Flipped(Music);
         SetMusicText();
-        Preferences.SetInt(musicPP, music);
+        Preferences.SetInt(MusicKey, Music);
     }
 
     /// <summary>The sign-in button passes -1: sign out when signed in, else sign in; the outcome sets the value.</summary>
@@ -155,35 +155,35 @@ public sealed partial class TovoPlayerSettings : Behaviour
     {
         if (force == -1)
         {
-            buttonPressed = true;
-            if (googlePlay == 1)
+            ButtonPressed = true;
+            if (SignInSwitch == 1)
             {
-                buttonAS?.Play();
-                authentication?.Logout();
+                ButtonSound?.Play();
+                Authentication?.Logout();
             }
             else
             {
-                authentication?.Login();
+                Authentication?.Login();
             }
         }
         else
         {
-            googlePlay = force;
+            SignInSwitch = force;
         }
         SetGooglePlayText();
-        Preferences.SetInt(googlePlayPP, googlePlay);
+        Preferences.SetInt(SignInKey, SignInSwitch);
     }
 
     public void OnLogInEvent()
     {
         // A sign-in the player asked for switches cloud sync on; the start-up one keeps the stored choice.
-        if (buttonPressed)
+        if (ButtonPressed)
         {
-            buttonPressAS?.Play();
+            ButtonPressSound?.Play();
             SetCloudSync(1);
         }
         SetGooglePlay(1);
-        SetPressable(cloudSyncButton, true);
+        SetPressable(CloudSyncButton, true);
     }
 
     public void OnFailedSignInEvent()
@@ -191,57 +191,57 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetGooglePlay(0);
         SetCloudSync(0);
         StartRoutine(ShakeGooglePlayButton());
-        SetPressable(cloudSyncButton, false);
+        SetPressable(CloudSyncButton, false);
     }
 
     public void OnLogoutEvent()
     {
         SetGooglePlay(0);
         SetCloudSync(0);
-        SetPressable(cloudSyncButton, false);
-        SetPressable(saveToCloudButton, false);
+        SetPressable(CloudSyncButton, false);
+        SetPressable(SaveToCloudButton, false);
     }
 
     public void SelectLanguage(int n)
     {
         if (!IsLanguage(n))
         {
-            Log.Warning($"Settings: there is no language {n}; the languages are 0 to {Languages.LanguageCount - 1}. The language stays {language}.");
+            Log.Warning($"Settings: there is no language {n}; the languages are 0 to {Languages.LanguageCount - 1}. The language stays {Language}.");
             return;
         }
-        prevLanguage = language;
-        language = n;
+        PrevLanguage = Language;
+        Language = n;
         SetLanguage(force: false);
-        Preferences.SetInt(languagePP, language);
+        Preferences.SetInt(LanguageKey, Language);
     }
 
     /// <summary>Marks the current language's button; raises the language event unless forced (the start raises it itself).</summary>
     public void SetLanguage(bool force)
     {
-        if (prevLanguage == language && !force) return;
-        Paint(prevLanguage, deselectedColor);
-        Paint(language, selectedColor);
-        if (!force) languageSelectedEvent.Raise();
+        if (PrevLanguage == Language && !force) return;
+        Paint(PrevLanguage, DeselectedColor);
+        Paint(Language, SelectedColor);
+        if (!force) LanguageSelectedEvent.Raise();
     }
 
     /// <summary>Hands the stored volume to the slider, which applies it.</summary>
-    public void SetSoundVolume() => World.Singles.Get<SoundSlider>()?.LoadPreferences(soundLevel);
+    public void SetSoundVolume() => World.Singles.Get<SoundSlider>()?.LoadPreferences(SoundLevel);
 
     public void SaveSoundVolumePreference(float level)
     {
-        soundLevel = level;
-        Preferences.SetFloat(soundLevelPP, level);
+        SoundLevel = level;
+        Preferences.SetFloat(SoundLevelKey, level);
     }
 
     // ---- labels and effects ----
 
-    public void SetVibrationText() => Label(vibrationButtonText, vibration, Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText);
+    public void SetVibrationText() => Label(VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
 
-    public void SetCloudSyncText() => Label(cloudSyncButtonText, cloudSync, Languages.cloudSyncOnSettingsText, Languages.cloudSyncOffSettingsText);
+    public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
 
     public void SetGooglePlayText()
     {
-        if (googlePlayText != null) googlePlayText.Value = SignInLabel(language);
+        if (SignInText != null) SignInText.Value = SignInLabel(Language);
     }
 
     /// <summary>
@@ -250,16 +250,16 @@ public sealed partial class TovoPlayerSettings : Behaviour
     /// </summary>
     public string SignInLabel(int l)
     {
-        if (googlePlay != 1) return Languages.signInGooglePlaySettingsText[l];
+        if (SignInSwitch != 1) return Languages.Of(TextKeys.SignInGooglePlaySettingsText)[l];
         return World.Platform.GameServices is IOnlineGameServices { IsSignedInOnline: true, OnlineAccountName: { Length: > 0 } name }
-            ? string.Format(CultureInfo.InvariantCulture, Languages.signedInAsSettingsText[l], name)
-            : Languages.signOutGooglePlaySettingsText[l];
+            ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.SignedInAsSettingsText)[l], name)
+            : Languages.Of(TextKeys.SignOutGooglePlaySettingsText)[l];
     }
 
     public void SetBackgroundText()
     {
-        Label(backgroundText, background, Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText);
-        foreach (var animated in backgroundParticles)
+        Label(BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
+        foreach (var animated in BackgroundParticles)
         {
             animated.SetActive(ShowsDecorations);
             if (!ShowsDecorations) continue;
@@ -276,21 +276,21 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetSoundText()
     {
-        Label(soundText, sound, Languages.soundOnSettingsText, Languages.soundOffSettingsText);
-        for (int i = 0; i < audioSources.Length; i++)
-            audioSources[i].Volume = sound == 1 ? audioSourcesResetVolume[i] : 0f;
+        Label(SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
+        for (int i = 0; i < AudioSources.Length; i++)
+            AudioSources[i].Volume = Sound == 1 ? AudioSourcesResetVolume[i] : 0f;
     }
 
     public void SetMusicText()
     {
-        Label(musicText, music, Languages.musicOnSettingsText, Languages.musicOffSettingsText);
-        if (musicSource != null) musicSource.Volume = music == 1 ? musicSourceResetVolume : 0f;
+        Label(MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
+        if (MusicSource != null) MusicSource.Volume = Music == 1 ? MusicSourceResetVolume : 0f;
     }
 
     private System.Collections.IEnumerator ShakeGooglePlayButton()
     {
-        if (buttonPressed) errorAS?.Play();
-        yield return Shake(googlePlayButton);
+        if (ButtonPressed) ErrorSound?.Play();
+        yield return Shake(SignInButton);
     }
 
     // ---- helpers ----
@@ -301,49 +301,49 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     private void Label(Text? text, int setting, ImmutableArray<string> on, ImmutableArray<string> off)
     {
-        if (text != null) text.Value = setting == 1 ? on[language] : off[language];
+        if (text != null) text.Value = setting == 1 ? on[Language] : off[Language];
     }
 
     private void Paint(int n, Color color)
     {
-        if (n >= languageButtons.Length || languageButtons[n] == null) return;
+        if (n >= LanguageButtons.Length || LanguageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        ShadeInLook(languageButtons[n], color);
+        ShadeInLook(LanguageButtons[n], color);
         // The keyboard focus starts on the chosen language.
-        languageButtons[n].StartsFocus = n == language;
+        LanguageButtons[n].StartsFocus = n == Language;
     }
 
     private int ReadSwitch(string key)
     {
-        if (!Preferences.HasKey(key)) return defaultSwitch;
-        int value = Preferences.GetInt(key, defaultSwitch);
+        if (!Preferences.HasKey(key)) return DefaultSwitch;
+        int value = Preferences.GetInt(key, DefaultSwitch);
         if (value is 0 or 1) return value;
         Log.Warning($"Settings: stored \"{key}\" is {value}, neither 0 (off) nor 1 (on); it reads as on.");
-        return defaultSwitch;
+        return DefaultSwitch;
     }
 
     private int ReadLanguage()
     {
-        if (!Preferences.HasKey(languagePP)) return defaultLanguage;
-        int value = Preferences.GetInt(languagePP, defaultLanguage);
+        if (!Preferences.HasKey(LanguageKey)) return DefaultLanguage;
+        int value = Preferences.GetInt(LanguageKey, DefaultLanguage);
         if (IsLanguage(value)) return value;
-        Log.Warning($"Settings: stored \"{languagePP}\" is {value}, not a language from 0 to {Languages.LanguageCount - 1}; English is used.");
-        return defaultLanguage;
+        Log.Warning($"Settings: stored \"{LanguageKey}\" is {value}, not a language from 0 to {Languages.LanguageCount - 1}; English is used.");
+        return DefaultLanguage;
     }
 
     private float ReadSoundLevel()
     {
-        if (!Preferences.HasKey(soundLevelPP)) return defaultSoundLevel;
-        float value = Preferences.GetFloat(soundLevelPP, defaultSoundLevel);
+        if (!Preferences.HasKey(SoundLevelKey)) return DefaultSoundLevel;
+        float value = Preferences.GetFloat(SoundLevelKey, DefaultSoundLevel);
         if (!float.IsFinite(value))
         {
-            Log.Warning($"Settings: stored \"{soundLevelPP}\" is {value}; the volume is {defaultSoundLevel}.");
-            return defaultSoundLevel;
+            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}; the volume is {DefaultSoundLevel}.");
+            return DefaultSoundLevel;
         }
-        float level = Math.Clamp(value, SoundSlider.minimumLevel, SoundSlider.maximumLevel);
+        float level = Math.Clamp(value, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel);
         if (level != value)
-            Log.Warning($"Settings: stored \"{soundLevelPP}\" is {value}, outside {SoundSlider.minimumLevel} to {SoundSlider.maximumLevel}; the volume is {level}.");
+            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}, outside {SoundSlider.MinimumLevel} to {SoundSlider.MaximumLevel}; the volume is {level}.");
         return level;
     }
 }

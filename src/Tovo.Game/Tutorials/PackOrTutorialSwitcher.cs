@@ -7,14 +7,14 @@ namespace Tovo.Game.Tutorials;
 /// <summary>The main menu's play button: a first-time player is led into the tutorial, everyone else to the pack choice.</summary>
 public sealed class PackOrTutorialSwitcher : Behaviour
 {
-    public GameStart gameStart = null!;
+    public Navigation Navigation = null!;
 
     public void CheckTutorial()
     {
-        if (TutorialReady) gameStart.ToTutorialFromMainMenuButton();
-        else gameStart.ToPackSelectButton();
+        if (TutorialReady) Navigation.ToTutorialFromMainMenuButton();
+        else Navigation.ToPackSelectButton();
     }
 
     /// <summary>Set on a start without a save file; opening the tutorial from the menu clears it.</summary>
-    private bool TutorialReady => World.Singles.Get<PlayerProgress>()?.tutorialReady ?? false;
+    private bool TutorialReady => World.Singles.Get<PlayerProgress>()?.TutorialReady ?? false;
 }

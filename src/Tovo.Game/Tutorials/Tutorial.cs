@@ -20,22 +20,22 @@ namespace Tovo.Game.Tutorials;
 /// </summary>
 public sealed partial class Tutorial : Behaviour
 {
-    public TutorialState tutorialState = TutorialState.START;
-    public Text tutorialText = null!;
-    public string startText = "", step1Text = "", step2Text = "", step3Text = "", step4Text = "", step5Text = "", step6Text = "",
-        winText = "", deathText = "";
-    public Transform player = null!;
-    public GameObject? tutorialLevel;
-    public Image?[] arrowImages = new Image?[4];
-    public float arrowSpeed = 3f;
-    public bool waitingOnArrow = true;
-    public float finalPlayerSize = 1.4f;
-    public float finalCoinSize = 1f;
-    public Button nextButton = null!, skipButton = null!;
-    public AudioSource? spawnCoinAS;
-    public Hints hints = null!;
-    public LevelLoader levelLoader = null!;
-    public GameEvent toPackSelectEvent = null!, endTutorialEvent = null!;
+    public TutorialState TutorialState = TutorialState.START;
+    public Text TutorialText = null!;
+    public string StartText = "", Step1Text = "", Step2Text = "", Step3Text = "", Step4Text = "", Step5Text = "", Step6Text = "",
+        WinText = "", DeathText = "";
+    public Transform Player = null!;
+    public GameObject? TutorialLevel;
+    public Image?[] ArrowImages = new Image?[4];
+    public float ArrowSpeed = 3f;
+    public bool WaitingOnArrow = true;
+    public float FinalPlayerSize = 1.4f;
+    public float FinalCoinSize = 1f;
+    public Button NextButton = null!, SkipButton = null!;
+    public AudioSource? SpawnCoinSound;
+    public Hints Hints = null!;
+    public LevelLoader LevelLoader = null!;
+    public GameEvent ToPackSelectEvent = null!, EndTutorialEvent = null!;
 
     /// <summary>How much larger than its resting size the block or a dot first appears, and how fast it settles (scale a second).</summary>
     public const float AppearOvershoot = 0.6f;
@@ -45,13 +45,13 @@ public sealed partial class Tutorial : Behaviour
     public const int CharactersPerStep = 2;
     public const float TypingStep = 0.01f;
 
-    private static readonly Wait typingStep = Wait.Seconds(TypingStep);
+    private static readonly Wait TypingWait = Wait.Seconds(TypingStep);
 
     /// <summary>The line being typed; a new line takes over from it, so two never type into one text.</summary>
-    private Routine? typing;
+    private Routine? _typing;
 
-    private PlayerMovement Movement => levelLoader.Movement;
-    private Collector Collector => levelLoader.player.GetComponent<Collector>()!;
+    private PlayerMovement Movement => LevelLoader.Movement;
+    private Collector Collector => LevelLoader.Player.GetComponent<Collector>()!;
     private int Language => TovoPlayerSettings.LanguageOf(World);
 
     // ---- answers ----
@@ -59,26 +59,26 @@ public sealed partial class Tutorial : Behaviour
     public void OnToTutorialEvent()
     {
         int l = Language;
-        startText = Languages.tutorial0[l];
-        step1Text = Languages.tutorial1[l];
-        step2Text = Languages.tutorial2[l];
-        step3Text = Languages.tutorial3[l];
-        step4Text = Languages.tutorial4[l];
-        step5Text = Languages.tutorial5[l];
-        step6Text = Languages.tutorial6[l];
-        winText = Languages.tutorial7[l];
-        deathText = Languages.tutorial8[l];
+        StartText = Languages.Of(TextKeys.Tutorial0)[l];
+        Step1Text = Languages.Of(TextKeys.Tutorial1)[l];
+        Step2Text = Languages.Of(TextKeys.Tutorial2)[l];
+        Step3Text = Languages.Of(TextKeys.Tutorial3)[l];
+        Step4Text = Languages.Of(TextKeys.Tutorial4)[l];
+        Step5Text = Languages.Of(TextKeys.Tutorial5)[l];
+        Step6Text = Languages.Of(TextKeys.Tutorial6)[l];
+        WinText = Languages.Of(TextKeys.Tutorial7)[l];
+        DeathText = Languages.Of(TextKeys.Tutorial8)[l];
 
-        player = levelLoader.player.Transform;
-        tutorialLevel = levelLoader.levels[0];
-        levelLoader.loadedLevelCoins = DotsOf(tutorialLevel);
+        Player = LevelLoader.Player.Transform;
+        TutorialLevel = LevelLoader.Levels[0];
+        LevelLoader.LoadedLevelCoins = DotsOf(TutorialLevel);
 
         // The block always starts at the board's centre, whatever the layout's own start.
-        player.LocalPosition = Vector3.Zero;
+        Player.LocalPosition = Vector3.Zero;
         ShowPlayer(true);
 
-        inTutorial = true;
-        Type(startText, keepNextOff: false);
+        InTutorial = true;
+        Type(StartText, keepNextOff: false);
         PlaySpawnSound();
         Collector.OnTutorialLoadedEvent();
         ImmediatelyHideArrows();
@@ -87,17 +87,17 @@ public sealed partial class Tutorial : Behaviour
     public void OnNextButtonEvent()
     {
         PlaySpawnSound();
-        switch (tutorialState)
+        switch (TutorialState)
         {
             case TutorialState.WIN:
                 EndTutorial();
                 break;
             case TutorialState.DEATH:
                 StartRoutine(LoadCoin(0));
-                tutorialState = TutorialState.STEP4;
+                TutorialState = TutorialState.STEP4;
                 break;
             default:
-                tutorialState++;
+                TutorialState++;
                 break;
         }
         SwitchState();
@@ -106,28 +106,28 @@ public sealed partial class Tutorial : Behaviour
     public void OnCoinCollectEvent()
     {
         // In the last step the dots only count towards the win.
-        if (!inTutorial || tutorialState == TutorialState.STEP6) return;
+        if (!InTutorial || TutorialState == TutorialState.STEP6) return;
         StopAllRoutines();
-        tutorialState++;
+        TutorialState++;
         SwitchState();
     }
 
     public void OnTutorialWinEvent()
     {
-        tutorialState = TutorialState.WIN;
+        TutorialState = TutorialState.WIN;
         SwitchState();
     }
 
     public void OnPlayerDeathEvent()
     {
-        if (!inTutorial) return;
-        player.LocalPosition = Vector3.Zero;
+        if (!InTutorial) return;
+        Player.LocalPosition = Vector3.Zero;
         ShowPlayer(true);
         Movement.Enabled = false;
-        player.GameObject.SetActive(true);
-        tutorialState = TutorialState.DEATH;
+        Player.GameObject.SetActive(true);
+        TutorialState = TutorialState.DEATH;
         HideDots();
-        nextButton.Interactable = true;
+        NextButton.Interactable = true;
         StartRoutine(HideArrows());
         SwitchState();
     }
@@ -135,7 +135,7 @@ public sealed partial class Tutorial : Behaviour
     /// <summary>Back leaves the tutorial for wherever back leads, leaving nothing of it behind for the next level.</summary>
     public void OnBackButtonEvent()
     {
-        if (inTutorial) Finish(toPackSelect: false);
+        if (InTutorial) Finish(toPackSelect: false);
     }
 
     /// <summary>Ends the tutorial from any step and goes on to the pack choice.</summary>
@@ -146,15 +146,15 @@ public sealed partial class Tutorial : Behaviour
         // A routine left running would bring a dot or the block's movement back after the end.
         StopAllRoutines();
         PlaySpawnSound();
-        inTutorial = false;
-        endTutorialEvent.Raise();
-        if (toPackSelect) toPackSelectEvent.Raise();
-        tutorialState = TutorialState.START;
-        hints.KillHints();
+        InTutorial = false;
+        EndTutorialEvent.Raise();
+        if (toPackSelect) ToPackSelectEvent.Raise();
+        TutorialState = TutorialState.START;
+        Hints.KillHints();
         ShowPlayer(false);
         Movement.StopSlide();
         Movement.Enabled = false;
-        player.GameObject.SetActive(false);
+        Player.GameObject.SetActive(false);
         HideDots();
         StartRoutine(HideArrows());
     }
@@ -163,103 +163,103 @@ public sealed partial class Tutorial : Behaviour
 
     private void SwitchState()
     {
-        switch (tutorialState)
+        switch (TutorialState)
         {
             case TutorialState.STEP1:
-                Type(step1Text, keepNextOff: false);
+                Type(Step1Text, keepNextOff: false);
                 StartRoutine(LoadPlayer());
                 break;
             case TutorialState.STEP2:
-                Type(step2Text, keepNextOff: false);
+                Type(Step2Text, keepNextOff: false);
                 StartRoutine(LoadCoin(0));
                 break;
             case TutorialState.STEP3:
                 // The arrows let the player on once they are all shown.
-                Type(step3Text, keepNextOff: true);
+                Type(Step3Text, keepNextOff: true);
                 StartRoutine(ShowArrows());
                 break;
             case TutorialState.STEP4:
-                Type(step4Text, keepNextOff: true);
+                Type(Step4Text, keepNextOff: true);
                 StartRoutine(HideArrow(ArrowDir.UP));
                 StartRoutine(HideArrow(ArrowDir.DOWN));
                 StartRoutine(HideArrow(ArrowDir.LEFT));
                 StartRoutine(ShowArrow(ArrowDir.RIGHT));
-                hints.CreateHints();
+                Hints.CreateHints();
                 StartRoutine(AllowPlayerMovement());
                 break;
             case TutorialState.STEP5:
-                Type(step5Text, keepNextOff: true);
+                Type(Step5Text, keepNextOff: true);
                 StartRoutine(HideArrow(ArrowDir.RIGHT));
                 StartRoutine(ShowArrow(ArrowDir.DOWN));
                 StartRoutine(LoadCoin(1));
                 StartRoutine(AllowPlayerMovement());
                 break;
             case TutorialState.STEP6:
-                Type(step6Text, keepNextOff: true);
+                Type(Step6Text, keepNextOff: true);
                 StartRoutine(HideArrows());
                 StartRoutine(LoadCoins(2));
                 StartRoutine(AllowPlayerMovement());
                 break;
             case TutorialState.WIN:
-                Type(winText, keepNextOff: false);
+                Type(WinText, keepNextOff: false);
                 break;
             case TutorialState.DEATH:
-                Type(deathText, keepNextOff: false);
-                hints.KillHints();
+                Type(DeathText, keepNextOff: false);
+                Hints.KillHints();
                 break;
         }
     }
 
     private void Type(string text, bool keepNextOff)
     {
-        StopRoutine(typing);
-        typing = StartRoutine(ChangeText(text, keepNextOff));
+        StopRoutine(_typing);
+        _typing = StartRoutine(ChangeText(text, keepNextOff));
     }
 
     /// <summary>Types the line two characters at a time; next and skip wait until it is all there.</summary>
     private IEnumerator ChangeText(string text, bool keepNextOff)
     {
-        nextButton.Interactable = false;
-        skipButton.Interactable = false;
-        tutorialText.Value = "";
+        NextButton.Interactable = false;
+        SkipButton.Interactable = false;
+        TutorialText.Value = "";
         int i = 0;
         while (i < text.Length)
         {
             int end = Math.Min(text.Length, i + CharactersPerStep);
             // A character outside the basic plane is one though it takes two places.
             if (end < text.Length && char.IsHighSurrogate(text[end - 1])) end++;
-            tutorialText.Value += text[i..end];
+            TutorialText.Value += text[i..end];
             i = end;
-            yield return typingStep;
+            yield return TypingWait;
         }
-        if (!keepNextOff) nextButton.Interactable = true;
-        skipButton.Interactable = true;
+        if (!keepNextOff) NextButton.Interactable = true;
+        SkipButton.Interactable = true;
     }
 
     private IEnumerator LoadPlayer()
     {
         Movement.Enabled = false;
-        player.GameObject.SetActive(true);
+        Player.GameObject.SetActive(true);
         PlaySpawnSound();
-        yield return Settle(player, finalPlayerSize);
+        yield return Settle(Player, FinalPlayerSize);
     }
 
     private IEnumerator LoadCoin(int index)
     {
-        var dots = levelLoader.loadedLevelCoins;
+        var dots = LevelLoader.LoadedLevelCoins;
         if (index >= dots.Length) yield break;
         dots[index].SetActive(true);
-        yield return Settle(dots[index].Transform, finalCoinSize);
+        yield return Settle(dots[index].Transform, FinalCoinSize);
     }
 
     /// <summary>The dots from <paramref name="first"/> on, one after another, each once the one before has settled.</summary>
     private IEnumerator LoadCoins(int first)
     {
-        var dots = levelLoader.loadedLevelCoins;
+        var dots = LevelLoader.LoadedLevelCoins;
         for (int i = first; i < dots.Length; i++)
         {
             dots[i].SetActive(true);
-            yield return Settle(dots[i].Transform, finalCoinSize);
+            yield return Settle(dots[i].Transform, FinalCoinSize);
         }
     }
 
@@ -279,37 +279,37 @@ public sealed partial class Tutorial : Behaviour
     /// <summary>Fades in, one after another, every arrow that is fully hidden; then next may be pressed.</summary>
     private IEnumerator ShowArrows()
     {
-        foreach (var arrow in arrowImages)
+        foreach (var arrow in ArrowImages)
         {
             if (AlphaOf(arrow) != 0) continue;
             yield return FadeIn(arrow);
         }
-        nextButton.Interactable = true;
+        NextButton.Interactable = true;
     }
 
     /// <summary>Fades out, one after another, every arrow that is fully shown, holding the block meanwhile.</summary>
     private IEnumerator HideArrows()
     {
-        waitingOnArrow = true;
-        foreach (var arrow in arrowImages)
+        WaitingOnArrow = true;
+        foreach (var arrow in ArrowImages)
         {
             if (AlphaOf(arrow) != 1) continue;
             yield return FadeOut(arrow);
         }
-        waitingOnArrow = false;
+        WaitingOnArrow = false;
     }
 
     private IEnumerator ShowArrow(ArrowDir direction)
     {
-        waitingOnArrow = true;
-        var arrow = arrowImages[(int)direction];
+        WaitingOnArrow = true;
+        var arrow = ArrowImages[(int)direction];
         if (AlphaOf(arrow) == 0) yield return FadeIn(arrow);
-        waitingOnArrow = false;
+        WaitingOnArrow = false;
     }
 
     private IEnumerator HideArrow(ArrowDir direction)
     {
-        var arrow = arrowImages[(int)direction];
+        var arrow = ArrowImages[(int)direction];
         if (AlphaOf(arrow) == 1) yield return FadeOut(arrow);
     }
 
@@ -318,7 +318,7 @@ public sealed partial class Tutorial : Behaviour
         float alpha = AlphaOf(arrow);
         while (alpha < 1)
         {
-            alpha += arrowSpeed * Time.DeltaTime;
+            alpha += ArrowSpeed * Time.DeltaTime;
             SetAlpha(arrow, alpha);
             yield return null;
         }
@@ -330,7 +330,7 @@ public sealed partial class Tutorial : Behaviour
         float alpha = AlphaOf(arrow);
         while (alpha > 0)
         {
-            alpha -= arrowSpeed * Time.DeltaTime;
+            alpha -= ArrowSpeed * Time.DeltaTime;
             SetAlpha(arrow, alpha);
             yield return null;
         }
@@ -339,14 +339,14 @@ public sealed partial class Tutorial : Behaviour
 
     public void ImmediatelyHideArrows()
     {
-        foreach (var arrow in arrowImages) SetAlpha(arrow, 0);
+        foreach (var arrow in ArrowImages) SetAlpha(arrow, 0);
     }
 
     /// <summary>Holds the block until no arrow that gates it is still fading.</summary>
     private IEnumerator AllowPlayerMovement()
     {
         Movement.Enabled = false;
-        while (waitingOnArrow) yield return null;
+        while (WaitingOnArrow) yield return null;
         Movement.Enabled = true;
     }
 
@@ -372,24 +372,24 @@ public sealed partial class Tutorial : Behaviour
         for (int i = 0; i < dots.Length; i++)
         {
             var cell = BoardGeometry.CellAt(markers.GetChild(i).Position);
-            dots[i] = levelLoader.coins[cell.Row, cell.Column]!;
+            dots[i] = LevelLoader.Coins[cell.Row, cell.Column]!;
         }
         return dots;
     }
 
     private void HideDots()
     {
-        foreach (var dot in levelLoader.loadedLevelCoins) dot.SetActive(false);
+        foreach (var dot in LevelLoader.LoadedLevelCoins) dot.SetActive(false);
     }
 
     private void ShowPlayer(bool shown)
     {
-        player.GameObject.GetComponent<MeshRenderer>()!.Enabled = shown;
-        if (player.ChildCount > 0 && player.GetChild(0).GameObject.GetComponent<MeshRenderer>() is { } face) face.Enabled = shown;
+        Player.GameObject.GetComponent<MeshRenderer>()!.Enabled = shown;
+        if (Player.ChildCount > 0 && Player.GetChild(0).GameObject.GetComponent<MeshRenderer>() is { } face) face.Enabled = shown;
     }
 
     private void PlaySpawnSound()
     {
-        if (spawnCoinAS?.Clip is { } clip) spawnCoinAS.PlayOneShot(clip);
+        if (SpawnCoinSound?.Clip is { } clip) SpawnCoinSound.PlayOneShot(clip);
     }
 }

@@ -7,10 +7,10 @@ namespace Tovo.Game.Tutorials;
 /// <summary>The flag that tells the level loader and the collector the tutorial is being played.</summary>
 public sealed partial class Tutorial : Behaviour
 {
-    public bool inTutorial;
+    public bool InTutorial;
 
     protected override void Awake() => World.Singles.Register(this);
 
     /// <summary>Whether the world's tutorial is being played; false in a world without one.</summary>
-    public static bool IsPlayedIn(World world) => world.Singles.Get<Tutorial>() is { inTutorial: true };
+    public static bool IsPlayedIn(World world) => world.Singles.Get<Tutorial>() is { InTutorial: true };
 }

@@ -9,6 +9,6 @@ public sealed class BottomPanelSlider : Behaviour
     public void OnLevelSelectedEvent()
     {
         // The state still shows where the choice was made: it becomes playing a moment later.
-        if (World.Singles.Get<GameStart>()?.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
+        if (World.Singles.Get<Navigation>()?.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
     }
 }

@@ -12,10 +12,10 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class ButtonRoute : Behaviour
 {
-    public string[] buttons = [];
+    public string[] Buttons = [];
 
     /// <summary>How long to wait for a button before giving the route up.</summary>
-    public float patienceSeconds = 5f;
+    public float PatienceSeconds = 5f;
 
     public bool Finished { get; private set; }
 
@@ -23,21 +23,21 @@ public sealed class ButtonRoute : Behaviour
 
     private IEnumerator Follow()
     {
-        foreach (var name in buttons)
+        foreach (var name in Buttons)
         {
             Button? button = null;
             bool Ready()
             {
                 button = World.Find(name)?.GetComponent<Button>();
-                return button != null && button.IsInteractableInHierarchy && World.Singles.Get<GameStart>() is { transitioning: false };
+                return button != null && button.IsInteractableInHierarchy && World.Singles.Get<Navigation>() is { Transitioning: false };
             }
 
-            double giveUp = Time.RealTime + patienceSeconds;
+            double giveUp = Time.RealTime + PatienceSeconds;
             while (!Ready())
             {
                 if (Time.RealTime > giveUp)
                 {
-                    World.Platform.Log.Warning($"ButtonRoute: \"{name}\" could not be pressed within {patienceSeconds} s; the route stops there.");
+                    World.Platform.Log.Warning($"ButtonRoute: \"{name}\" could not be pressed within {PatienceSeconds} s; the route stops there.");
                     Finished = true;
                     yield break;
                 }

@@ -13,12 +13,12 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class CoinColorer : Behaviour
 {
-    public Gradient[] packColors = new Gradient[CurrentLevelPackChoices.totalPacks];
-    public Material[] materials = new Material[MaterialCount];
-    public ParticleSystem? levelWinParticles;
-    public ParticleSystem?[] backgroundParticles = new ParticleSystem?[2];
-    public LevelLoader levelLoader = null!;
-    public int previousSelectedPack = -1;
+    public Gradient[] PackColors = new Gradient[CurrentLevelPackChoices.TotalPacks];
+    public Material[] Materials = new Material[MaterialCount];
+    public ParticleSystem? LevelWinParticles;
+    public ParticleSystem?[] BackgroundParticles = new ParticleSystem?[2];
+    public LevelLoader LevelLoader = null!;
+    public int PreviousSelectedPack = -1;
 
     public const int MaterialCount = 31;
 
@@ -29,25 +29,25 @@ public sealed class CoinColorer : Behaviour
     public const float BackgroundAlpha = 0.075f;
 
     // The chosen pack rather than the first: a start straight in a level may have chosen it already.
-    protected override void Start() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()?.packChoice ?? 0);
+    protected override void Start() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()?.PackChoice ?? 0);
 
-    public void PackSelectedEvent() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()!.packChoice);
+    public void PackSelectedEvent() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()!.PackChoice);
 
     public void ChangeColors(int pack)
     {
-        if (pack == previousSelectedPack) return;
-        previousSelectedPack = pack;
-        var gradient = packColors[pack];
+        if (pack == PreviousSelectedPack) return;
+        PreviousSelectedPack = pack;
+        var gradient = PackColors[pack];
 
-        for (int i = 0; i < MaterialCount; i++) materials[i].Color = gradient.Evaluate((float)i / MaterialCount);
+        for (int i = 0; i < MaterialCount; i++) Materials[i].Color = gradient.Evaluate((float)i / MaterialCount);
 
         var kept = gradient.Copy();
 
-        if (levelWinParticles != null) levelWinParticles.StartColor = new ParticleColor(gradient.Copy(), ParticleColorMode.RandomColor);
+        if (LevelWinParticles != null) LevelWinParticles.StartColor = new ParticleColor(gradient.Copy(), ParticleColorMode.RandomColor);
 
         // The faint background takes the colours with two opacity keys of its own.
         gradient.SetKeys(gradient.ColorKeys, [new GradientAlphaKey(BackgroundAlpha, 0f), new GradientAlphaKey(BackgroundAlpha, 1f)]);
-        foreach (var system in backgroundParticles)
+        foreach (var system in BackgroundParticles)
         {
             if (system == null) continue;
             system.StartColor = new ParticleColor(gradient, ParticleColorMode.RandomColor);
@@ -56,13 +56,13 @@ public sealed class CoinColorer : Behaviour
             system.Play();
         }
 
-        packColors[pack] = kept;
+        PackColors[pack] = kept;
 
-        foreach (var dot in levelLoader.coins)
+        foreach (var dot in LevelLoader.Coins)
         {
             if (dot == null) continue;
             var renderer = dot.GetComponent<MeshRenderer>();
-            if (renderer != null) renderer.Material = materials[MaterialIndex(dot.Transform.Position.Y)];
+            if (renderer != null) renderer.Material = Materials[MaterialIndex(dot.Transform.Position.Y)];
         }
     }
 

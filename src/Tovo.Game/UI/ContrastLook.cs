@@ -13,16 +13,16 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class ContrastLook : Behaviour
 {
-    public Camera? boardCamera;
+    public Camera? BoardCamera;
 
     /// <summary>Materials ringed in <see cref="HighContrastTheme.Outline"/>: the border's and the dots'.</summary>
-    public Material[] outlined = [];
+    public Material[] Outlined = [];
     /// <summary>The block's materials, its face's among them, ringed in <see cref="HighContrastTheme.BlockOutline"/>.</summary>
-    public Material[] block = [];
+    public Material[] Block = [];
 
-    private readonly Dictionary<Graphic, Color> graphics = new();
-    private readonly Dictionary<Selectable, Color> tints = new();
-    private Color? boardGround;
+    private readonly Dictionary<Graphic, Color> _graphics = new();
+    private readonly Dictionary<Selectable, Color> _tints = new();
+    private Color? _boardGround;
 
     public bool IsOn { get; private set; }
 
@@ -37,32 +37,32 @@ public sealed class ContrastLook : Behaviour
             foreach (var graphic in World.FindComponents<Graphic>(includeInactive: true))
             {
                 if (HighContrastTheme.HighFor(graphic.Color) is not Color high) continue;
-                graphics[graphic] = graphic.Color;
+                _graphics[graphic] = graphic.Color;
                 graphic.Color = high;
             }
             foreach (var selectable in World.FindComponents<Selectable>(includeInactive: true))
             {
                 if (HighContrastTheme.HighFor(selectable.NormalColor) is not Color high) continue;
-                tints[selectable] = selectable.NormalColor;
+                _tints[selectable] = selectable.NormalColor;
                 selectable.ShadeFrom(high);
                 (_, selectable.HighlightedColor, selectable.PressedColor) = HighContrastTheme.ButtonShades(high);
             }
         }
         else
         {
-            foreach (var (graphic, color) in graphics)
+            foreach (var (graphic, color) in _graphics)
                 if (graphic.Color == HighContrastTheme.HighFor(color)) graphic.Color = color;
-            foreach (var (selectable, color) in tints)
+            foreach (var (selectable, color) in _tints)
                 if (selectable.NormalColor == HighContrastTheme.HighFor(color)) selectable.ShadeFrom(color);
-            graphics.Clear();
-            tints.Clear();
+            _graphics.Clear();
+            _tints.Clear();
         }
-        if (boardCamera != null)
+        if (BoardCamera != null)
         {
-            boardGround ??= boardCamera.Background;
-            boardCamera.Background = on ? HighContrastTheme.BoardGround : boardGround.Value;
+            _boardGround ??= BoardCamera.Background;
+            BoardCamera.Background = on ? HighContrastTheme.BoardGround : _boardGround.Value;
         }
-        foreach (var material in outlined) material.Outline = on ? HighContrastTheme.Outline : Color.Clear;
-        foreach (var material in block) material.Outline = on ? HighContrastTheme.BlockOutline : Color.Clear;
+        foreach (var material in Outlined) material.Outline = on ? HighContrastTheme.Outline : Color.Clear;
+        foreach (var material in Block) material.Outline = on ? HighContrastTheme.BlockOutline : Color.Clear;
     }
 }

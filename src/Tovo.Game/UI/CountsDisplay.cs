@@ -12,20 +12,20 @@ namespace Tovo.Game.UI;
 public sealed class CountsDisplay : Component
 {
     /// <summary>The progress whose stocks are shown.</summary>
-    public PlayerProgress progress = null!;
+    public PlayerProgress Progress = null!;
 
-    public readonly List<Text> coinTexts = [];
-    public readonly List<Text> hintTexts = [];
+    public readonly List<Text> CoinTexts = [];
+    public readonly List<Text> HintTexts = [];
 
     public void Refresh()
     {
-        Show(coinTexts, Coins);
-        Show(hintTexts, Hints);
+        Show(CoinTexts, Coins);
+        Show(HintTexts, Hints);
     }
 
-    private int Coins => progress.coins;
+    private int Coins => Progress.Coins;
 
-    private int Hints => progress.hints;
+    private int Hints => Progress.Hints;
 
     private static void Show(List<Text> texts, int count)
     {

@@ -19,8 +19,8 @@ public sealed class DailyPackColorChanger : Behaviour
         var picks = DailyPackColors.ClassicPacksOf(date);
         for (int i = 0; i < picks.Count; i++)
         {
-            var from = colorer.packColors[picks[i]];
-            colorer.packColors[CurrentLevelPackChoices.totalClassicPacks + i] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
+            var from = colorer.PackColors[picks[i]];
+            colorer.PackColors[CurrentLevelPackChoices.TotalClassicPacks + i] = new Gradient(from.ColorKeys, from.AlphaKeys, from.Mode);
         }
     }
 }

@@ -10,8 +10,8 @@ public static class DailyPackColors
     public static IReadOnlyList<int> ClassicPacksOf(int dateKey)
     {
         var random = new GameRandom(dateKey);
-        var picks = new int[CurrentLevelPackChoices.totalDailyPacks];
-        for (int i = 0; i < picks.Length; i++) picks[i] = random.Range(0, CurrentLevelPackChoices.totalClassicPacks);
+        var picks = new int[CurrentLevelPackChoices.TotalDailyPacks];
+        for (int i = 0; i < picks.Length; i++) picks[i] = random.Range(0, CurrentLevelPackChoices.TotalClassicPacks);
         return picks;
     }
 }

@@ -10,16 +10,16 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
-    public readonly List<Button> buttons = new();
+    public readonly List<Button> Buttons = new();
 
     /// <summary>Cards that answer Escape themselves: while one says it shows, nothing beneath it takes the key.</summary>
-    public readonly List<Func<bool>> takenBy = new();
+    public readonly List<Func<bool>> TakenBy = new();
 
     protected override void Update()
     {
         // A text box with the focus answers Escape itself.
-        if (!Input.GetKeyDown(Key.Escape) || World.Ui.Focus.IsTyping || takenBy.Exists(shows => shows())) return;
-        foreach (var button in buttons)
+        if (!Input.GetKeyDown(Key.Escape) || World.Ui.Focus.IsTyping || TakenBy.Exists(shows => shows())) return;
+        foreach (var button in Buttons)
         {
             if (button.IsInteractableInHierarchy)
             {

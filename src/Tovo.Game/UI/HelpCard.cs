@@ -14,25 +14,25 @@ public sealed class HelpCard : Behaviour
     /// <summary>Canvas units one arrow key scrolls the card; the page keys scroll a view's height.</summary>
     public const float ArrowStep = 120f;
 
-    public SlidingPanel panel = null!;
-    public ScreenSwitcher switcher = null!;
-    public ScrollRect scroll = null!;
+    public SlidingPanel Panel = null!;
+    public ScreenSwitcher Switcher = null!;
+    public ScrollRect Scroll = null!;
 
     /// <summary>The card's own canvas: a card of a canvas above it (an advert break, the share card) keeps the keys, and F1 waits.</summary>
-    public Canvas canvas = null!;
+    public Canvas Canvas = null!;
 
-    public bool IsShown => panel.IsShown;
+    public bool IsShown => Panel.IsShown;
 
     public void Open()
     {
-        if (panel.IsShown || CoveredFromAbove()) return;
-        scroll.ScrollTo(0, World.Ui);
-        switcher.Open(panel);
+        if (Panel.IsShown || CoveredFromAbove()) return;
+        Scroll.ScrollTo(0, World.Ui);
+        Switcher.Open(Panel);
     }
 
     public void Close()
     {
-        if (panel.IsShown) switcher.Close(panel);
+        if (Panel.IsShown) Switcher.Close(Panel);
     }
 
     protected override void Update()
@@ -40,26 +40,26 @@ public sealed class HelpCard : Behaviour
         // While a text box has the focus, "/" and "?" are characters typed into it (an address has them); F1 still opens the card.
         if (Input.GetKeyDown(Key.F1) || (Input.GetKeyDown(Key.Slash) && !World.Ui.Focus.IsTyping))
         {
-            if (panel.IsShown) Close();
+            if (Panel.IsShown) Close();
             else Open();
             return;
         }
-        if (!panel.IsShown) return;
+        if (!Panel.IsShown) return;
         if (Input.GetKeyDown(Key.Escape))
         {
             Close();
             return;
         }
         var ui = World.Ui;
-        float page = ui.RectOf((RectTransform)scroll.Transform).Height;
+        float page = ui.RectOf((RectTransform)Scroll.Transform).Height;
         float by = 0;
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.PadDown) || Input.GetKeyDown(Key.S)) by = ArrowStep;
         if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadUp) || Input.GetKeyDown(Key.W)) by = -ArrowStep;
         if (Input.GetKeyDown(Key.PageDown)) by = page;
         if (Input.GetKeyDown(Key.PageUp)) by = -page;
-        if (Input.GetKeyDown(Key.End)) by = scroll.MaxOffset(ui);
-        if (Input.GetKeyDown(Key.Home)) by = -scroll.MaxOffset(ui);
-        if (by != 0) scroll.ScrollTo(scroll.Offset + by, ui);
+        if (Input.GetKeyDown(Key.End)) by = Scroll.MaxOffset(ui);
+        if (Input.GetKeyDown(Key.Home)) by = -Scroll.MaxOffset(ui);
+        if (by != 0) Scroll.ScrollTo(Scroll.Offset + by, ui);
     }
 
     private bool CoveredFromAbove()
@@ -68,7 +68,7 @@ public sealed class HelpCard : Behaviour
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             var over = t.GameObject.GetComponent<Canvas>();
-            if (over != null) return over.SortOrder > canvas.SortOrder;
+            if (over != null) return over.SortOrder > Canvas.SortOrder;
         }
         return false;
     }

@@ -10,21 +10,21 @@ namespace Tovo.Game.UI;
 /// <summary>The level banner of the play screen: the pack and the level, and a mark for a level already won.</summary>
 public sealed class LevelNumberBackgroundText : Behaviour
 {
-    public Sprite levelChoiceIncomplete = Sprites.Play;
-    public Sprite levelChoiceComplete = Sprites.Tick;
-    public Text text = null!;
-    public string classicPackText = "Classic Pack";
-    public string levelText = "Level";
-    public string dailyPackText = "Daily Pack";
-    private string _sharedLevelText = Languages.SharedLevel[0];
+    public Sprite LevelChoiceIncomplete = Sprites.Play;
+    public Sprite LevelChoiceComplete = Sprites.Tick;
+    public Text Text = null!;
+    public string ClassicPackText = "Classic Pack";
+    public string LevelText = "Level";
+    public string DailyPackText = "Daily Pack";
+    private string _sharedLevelText = Languages.Of(TextKeys.SharedLevel)[0];
 
     public void OnLanguageSelectedEvent()
     {
         int language = TovoPlayerSettings.LanguageOf(World);
-        classicPackText = Languages.classicPack[language];
-        levelText = Languages.level[language];
-        dailyPackText = Languages.dailyPack[language];
-        _sharedLevelText = Languages.SharedLevel[language];
+        ClassicPackText = Languages.Of(TextKeys.ClassicPack)[language];
+        LevelText = Languages.Of(TextKeys.Level)[language];
+        DailyPackText = Languages.Of(TextKeys.DailyPack)[language];
+        _sharedLevelText = Languages.Of(TextKeys.SharedLevel)[language];
     }
 
     public void OnLevelSelectEvent()
@@ -33,16 +33,16 @@ public sealed class LevelNumberBackgroundText : Behaviour
         var image = GameObject.GetComponent<Image>();
         if (choices.GuestLevel is not null)
         {
-            text.Value = _sharedLevelText;
-            if (image != null) image.Sprite = levelChoiceIncomplete;
+            Text.Value = _sharedLevelText;
+            if (image != null) image.Sprite = LevelChoiceIncomplete;
             return;
         }
-        int pack = choices.packChoice, level = choices.levelChoice;
-        bool daily = pack + 1 > CurrentLevelPackChoices.totalClassicPacks;
-        string label = daily ? dailyPackText : classicPackText;
-        int number = daily ? pack + 1 - CurrentLevelPackChoices.totalClassicPacks : pack + 1;
-        text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + levelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
+        int pack = choices.PackChoice, level = choices.LevelChoice;
+        bool daily = pack + 1 > CurrentLevelPackChoices.TotalClassicPacks;
+        string label = daily ? DailyPackText : ClassicPackText;
+        int number = daily ? pack + 1 - CurrentLevelPackChoices.TotalClassicPacks : pack + 1;
+        Text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + LevelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
         if (image != null)
-            image.Sprite = World.Singles.Get<PlayerProgress>()!.levelProgress[pack * CurrentLevelPackChoices.totalLevelsInPack + level] ? levelChoiceComplete : levelChoiceIncomplete;
+            image.Sprite = World.Singles.Get<PlayerProgress>()!.LevelProgress[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] ? LevelChoiceComplete : LevelChoiceIncomplete;
     }
 }

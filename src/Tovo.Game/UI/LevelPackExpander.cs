@@ -21,76 +21,76 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class LevelPackExpander : Behaviour
 {
-    public const string packButtonTag = "PackButtons";
-    public const string progressTextName = "Pack Progress Text";
-    public const string rightIconName = "Right Icon";
-    public const string priceName = "Pack Price";
+    public const string PackButtonTag = "PackButtons";
+    public const string ProgressTextName = "Pack Progress Text";
+    public const string RightIconName = "Right Icon";
+    public const string PriceName = "Pack Price";
 
-    public GameObject levelChoices = null!;
-    public RectTransform purchasePackButton = null!;
-    public GameObject buffer = null!;
-    public GameObject?[] packButtons = new GameObject?[CurrentLevelPackChoices.totalPacks];
-    public Sprite? levelChoiceIncomplete;
-    public Sprite? levelChoiceComplete;
-    public Image[] levelImages = [];
-    public PackProgressColorer packProgressColorer = null!;
-    public int previousPackChoice = -1;
-    public bool playingLevel;
-    public Image unlockImage = null!;
-    public Sprite? coinImage;
-    public Sprite? adImage;
-    public Text unlockText = null!;
-    public GameEvent purchasePackEvent = null!;
-    public ParticleSystem? purchasePackPS;
-    public AudioSource? purchaseErrorAS;
-    public Routine? packPurchasedCoroutine;
-    private Routine? shake;
+    public GameObject LevelChoices = null!;
+    public RectTransform PurchasePackButton = null!;
+    public GameObject Buffer = null!;
+    public GameObject?[] PackButtons = new GameObject?[CurrentLevelPackChoices.TotalPacks];
+    public Sprite? LevelChoiceIncomplete;
+    public Sprite? LevelChoiceComplete;
+    public Image[] LevelImages = [];
+    public PackProgressColorer PackProgressColorer = null!;
+    public int PreviousPackChoice = -1;
+    public bool PlayingLevel;
+    public Image UnlockImage = null!;
+    public Sprite? CoinImage;
+    public Sprite? AdImage;
+    public Text UnlockText = null!;
+    public GameEvent PurchasePackEvent = null!;
+    public ParticleSystem? PurchasePackParticles;
+    public AudioSource? PurchaseErrorSound;
+    public Routine? PackPurchasedCoroutine;
+    private Routine? _shake;
 
     /// <summary>The pack under whose button the grid stands, whose levels its images show.</summary>
-    private int gridPack;
+    private int _gridPack;
 
     /// <summary>Plays the rewarded advert that unlocks the chosen daily pack; none until adverts exist.</summary>
-    public Action? unlockDailyButton;
+    public Action? UnlockDailyButton;
 
-    public GameEvent toCoinStoreEvent = null!;
-    public Sprite? rightIconImage;
+    public GameEvent ToCoinStoreEvent = null!;
+    public Sprite? RightIconImage;
 
     /// <summary>Plays with the burst when a pack opens, so the unlock is heard as well as seen.</summary>
-    public AudioSource? unlockAS;
+    public AudioSource? UnlockSound;
 
     /// <summary>The camera the board is seen through, which places the burst under the unlock button.</summary>
-    public Camera? mainCamera;
+    public Camera? MainCamera;
 
     /// <summary>The list's scroll view, which keeps an opened grid in sight.</summary>
-    public ScrollRect? scrollRect;
+    public ScrollRect? ScrollRect;
 
     /// <summary>
     /// Where the flash, the shake, the icon's turn and the level pop run. The list goes with its
     /// screen; they must not stop half done when the player leaves it, so they run on an object
     /// that stays.
     /// </summary>
-    public RoutineHost? animations;
+    public RoutineHost? Animations;
 
     /// <summary>The unlock button's alpha swings down to this and back while the player can afford it.</summary>
-    public const float flashLowAlpha = 0.65f;
-    public const float flashSpeed = 0.25f;
-    public const int flashPasses = 3;
+    public const float FlashLowAlpha = 0.65f;
+    public const float FlashSpeed = 0.25f;
+    public const int FlashPasses = 3;
 
-    public const int shakeFrames = 21;
-    public const float shakeDistance = 15f;
+    public const int ShakeFrames = 21;
+    public const float ShakeDistance = 15f;
 
-    public const float iconFadeSpeed = 1f;
+    public const float IconFadeSpeed = 1f;
 
-    public const float popScale = 1.1f;
-    public const float popSpeed = 3f;
+    public const float PopScale = 1.1f;
+    public const float PopSpeed = 3f;
 
     protected override void Awake()
     {
-        levelImages = levelChoices.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
-        packButtons = World.FindObjectsWithTag(packButtonTag)
+        LevelImages = LevelChoices.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
+        PackButtons = World.FindObjectsWithTag(PackButtonTag)
             .OrderBy(b => b.Name, AlphanumComparatorFast.Instance)
             .ToArray<GameObject?>();
-        packProgressColorer.AssignSliders(packButtons);
+        PackProgressColorer.AssignSliders(PackButtons);
         CheckProgressEachPack();
         CheckPackUnlocks();
     }
@@ -99,18 +99,18 @@ public sealed class LevelPackExpander : Behaviour
 
     private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
 
-    private GameObject? ButtonOf(int pack) => pack >= 0 && pack < packButtons.Length ? packButtons[pack] : null;
+    private GameObject? ButtonOf(int pack) => pack >= 0 && pack < PackButtons.Length ? PackButtons[pack] : null;
 
     // ---- checks ----
 
     /// <summary>Writes "[won/20]" on every pack button.</summary>
     public void CheckProgressEachPack()
     {
-        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
+        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
         {
-            var text = ButtonOf(p)?.Transform.Find(progressTextName)?.GameObject.GetComponent<Text>();
+            var text = ButtonOf(p)?.Transform.Find(ProgressTextName)?.GameObject.GetComponent<Text>();
             if (text == null) continue;
-            int won = packProgressColorer.GetNumLevelsCompleted(p);
+            int won = PackProgressColorer.GetNumLevelsCompleted(p);
             text.Value = "[" + won.ToString(CultureInfo.InvariantCulture) + "/20]";
         }
     }
@@ -121,18 +121,18 @@ public sealed class LevelPackExpander : Behaviour
     /// </summary>
     public void CheckPackUnlocks()
     {
-        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
+        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
         {
             if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
-            ButtonOf(p)?.Transform.Find(priceName)?.GameObject.SetActive(!Progress.packsUnlocked[p]);
-            var icon = ButtonOf(p)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
+            ButtonOf(p)?.Transform.Find(PriceName)?.GameObject.SetActive(!Progress.PacksUnlocked[p]);
+            var icon = ButtonOf(p)?.Transform.Find(RightIconName)?.GameObject.GetComponent<Image>();
             if (icon == null) continue;
-            if (Progress.packsUnlocked[p])
+            if (Progress.PacksUnlocked[p])
             {
-                if (icon.Sprite != rightIconImage) lockedIcons.TryAdd(p, icon.Sprite);
-                icon.Sprite = rightIconImage;
+                if (icon.Sprite != RightIconImage) _lockedIcons.TryAdd(p, icon.Sprite);
+                icon.Sprite = RightIconImage;
             }
-            else if (lockedIcons.TryGetValue(p, out var locked))
+            else if (_lockedIcons.TryGetValue(p, out var locked))
             {
                 icon.Sprite = locked;
             }
@@ -140,13 +140,13 @@ public sealed class LevelPackExpander : Behaviour
     }
 
     /// <summary>The icon each pack's row showed while locked, before an unlock put the open icon there.</summary>
-    private readonly Dictionary<int, Sprite?> lockedIcons = new();
+    private readonly Dictionary<int, Sprite?> _lockedIcons = new();
 
     /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
     private int FirstOpenPack()
     {
-        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++)
-            if (CurrentLevelPackChoices.IsPackOpen(p, Progress.packsUnlocked)) return p;
+        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
+            if (CurrentLevelPackChoices.IsPackOpen(p, Progress.PacksUnlocked)) return p;
         return 0;
     }
 
@@ -154,37 +154,37 @@ public sealed class LevelPackExpander : Behaviour
     public void CheckLevelProgress(int pack)
     {
         int firstUnwon = -1;
-        var levelProgress = Progress.levelProgress;
-        for (int i = 0; i < levelImages.Length; i++)
+        var levelProgress = Progress.LevelProgress;
+        for (int i = 0; i < LevelImages.Length; i++)
         {
-            int index = pack * CurrentLevelPackChoices.totalLevelsInPack + i;
+            int index = pack * CurrentLevelPackChoices.TotalLevelsInPack + i;
             bool won = index >= 0 && index < levelProgress.Length && levelProgress[index];
-            levelImages[i].Sprite = won ? levelChoiceComplete : levelChoiceIncomplete;
+            LevelImages[i].Sprite = won ? LevelChoiceComplete : LevelChoiceIncomplete;
             if (!won && firstUnwon < 0) firstUnwon = i;
         }
-        for (int i = 0; i < levelImages.Length; i++)
-            if (levelImages[i].GameObject.GetComponent<Button>() is Button level) level.StartsFocus = i == Math.Max(firstUnwon, 0);
+        for (int i = 0; i < LevelImages.Length; i++)
+            if (LevelImages[i].GameObject.GetComponent<Button>() is Button level) level.StartsFocus = i == Math.Max(firstUnwon, 0);
     }
 
     /// <summary>An open pack hides the unlock panel and frees its levels; a locked one offers its unlock.</summary>
     public void CheckPackUnlockedStatus(int pack)
     {
         ToggleLevelSelects(false);
-        unlockImage.Sprite = coinImage;
+        UnlockImage.Sprite = CoinImage;
         int price = CurrentLevelPackChoices.PackPrice(pack);
-        unlockText.Value = price.ToString(CultureInfo.InvariantCulture);
-        bool open = CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked);
+        UnlockText.Value = price.ToString(CultureInfo.InvariantCulture);
+        bool open = CurrentLevelPackChoices.IsPackOpen(pack, Progress.PacksUnlocked);
         // A locked pack's keyboard focus starts on its unlock.
-        if (purchasePackButton.GameObject.GetComponent<Button>() is Button unlock) unlock.StartsFocus = !open;
+        if (PurchasePackButton.GameObject.GetComponent<Button>() is Button unlock) unlock.StartsFocus = !open;
         if (open)
         {
             TogglePurchasePackButton(false);
             ToggleLevelSelects(true);
             return;
         }
-        if (pack < CurrentLevelPackChoices.totalClassicPacks)
+        if (pack < CurrentLevelPackChoices.TotalClassicPacks)
         {
-            if (Progress.coins >= price) Animate(FlashPurchaseButton());
+            if (Progress.Coins >= price) Animate(FlashPurchaseButton());
             return;
         }
         CheckDailyPack(pack);
@@ -192,8 +192,8 @@ public sealed class LevelPackExpander : Behaviour
 
     private void CheckDailyPack(int pack)
     {
-        unlockImage.Sprite = adImage;
-        unlockText.Value = Languages.advert[TovoPlayerSettings.LanguageOf(World)];
+        UnlockImage.Sprite = AdImage;
+        UnlockText.Value = Languages.Of(TextKeys.Advert)[TovoPlayerSettings.LanguageOf(World)];
     }
 
     // ---- handlers ----
@@ -202,18 +202,18 @@ public sealed class LevelPackExpander : Behaviour
     {
         CheckProgressEachPack();
         CheckPackUnlocks();
-        CheckLevelProgress(gridPack);
+        CheckLevelProgress(_gridPack);
     }
 
-    public void OnLevelSelectedEvent() => playingLevel = true;
+    public void OnLevelSelectedEvent() => PlayingLevel = true;
 
     public void OnBackButtonEvent()
     {
-        previousPackChoice = -1;
-        if (playingLevel)
+        PreviousPackChoice = -1;
+        if (PlayingLevel)
         {
-            CheckLevelProgress(gridPack);
-            playingLevel = false;
+            CheckLevelProgress(_gridPack);
+            PlayingLevel = false;
         }
         CheckProgressEachPack();
     }
@@ -222,22 +222,22 @@ public sealed class LevelPackExpander : Behaviour
     public void OnToPackSelectEvent()
     {
         CheckProgressEachPack();
-        CheckLevelProgress(gridPack);
+        CheckLevelProgress(_gridPack);
     }
 
     public void OnPackSelectedEvent()
     {
-        int pack = Choices.packChoice;
-        if (packPurchasedCoroutine != null)
+        int pack = Choices.PackChoice;
+        if (PackPurchasedCoroutine != null)
         {
-            Animator.StopRoutine(packPurchasedCoroutine);
-            packPurchasedCoroutine = null;
+            Animator.StopRoutine(PackPurchasedCoroutine);
+            PackPurchasedCoroutine = null;
             // The one grid serves every pack: no level may stay caught mid-pop.
-            foreach (var image in levelImages) image.Transform.LocalScale = Vector3.One;
+            foreach (var image in LevelImages) image.Transform.LocalScale = Vector3.One;
         }
-        if (pack != previousPackChoice)
+        if (pack != PreviousPackChoice)
         {
-            previousPackChoice = pack;
+            PreviousPackChoice = pack;
             ChangeLevelChoiceLocation(pack);
             CheckLevelProgress(pack);
         }
@@ -247,7 +247,7 @@ public sealed class LevelPackExpander : Behaviour
 
     public void OnUnlockDailyPackEvent()
     {
-        packPurchasedCoroutine = Animate(PackPurchased());
+        PackPurchasedCoroutine = Animate(PackPurchased());
         Animate(SwapPurchaseUI());
     }
 
@@ -257,25 +257,25 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>The unlock button: an advert for a daily pack, coins for a classic one.</summary>
     public void PurchasePack()
     {
-        int pack = Choices.packChoice;
+        int pack = Choices.PackChoice;
         // The button stays up while the levels pop; a second press must not buy the pack again.
-        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.packsUnlocked)) return;
-        if (pack >= CurrentLevelPackChoices.totalClassicPacks)
+        if (CurrentLevelPackChoices.IsPackOpen(pack, Progress.PacksUnlocked)) return;
+        if (pack >= CurrentLevelPackChoices.TotalClassicPacks)
         {
-            unlockDailyButton?.Invoke();
+            UnlockDailyButton?.Invoke();
             return;
         }
         int price = CurrentLevelPackChoices.PackPrice(pack);
-        if (Progress.coins < price)
+        if (Progress.Coins < price)
         {
-            purchaseErrorAS?.Play();
+            PurchaseErrorSound?.Play();
             // One tremble at a time: a second would take the first's jolt for the button's place.
-            if (shake is null || shake.Finished) shake = Animate(ShakePurchaseButton());
+            if (_shake is null || _shake.Finished) _shake = Animate(ShakePurchaseButton());
             return;
         }
-        packPurchasedCoroutine = Animate(PackPurchased());
+        PackPurchasedCoroutine = Animate(PackPurchased());
         Animate(SwapPurchaseUI());
-        purchasePackEvent.Raise();
+        PurchasePackEvent.Raise();
     }
 
     // ---- the grid in the list ----
@@ -283,9 +283,9 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Moves the grid, the unlock panel and the spacer to directly under the pack's button.</summary>
     private void ChangeLevelChoiceLocation(int pack)
     {
-        var holder = levelChoices.Transform.Parent!;
-        var panel = purchasePackButton.Parent!;
-        var spacer = buffer.Transform;
+        var holder = LevelChoices.Transform.Parent!;
+        var panel = PurchasePackButton.Parent!;
+        var spacer = Buffer.Transform;
         holder.SetParent(null);
         panel.SetParent(null);
         spacer.SetParent(null);
@@ -294,11 +294,11 @@ public sealed class LevelPackExpander : Behaviour
         spacer.SetParent(Transform);
 
         // The daily packs sit below one more header.
-        int d = pack >= CurrentLevelPackChoices.totalPacks - CurrentLevelPackChoices.totalDailyPacks ? 1 : 0;
+        int d = pack >= CurrentLevelPackChoices.TotalPacks - CurrentLevelPackChoices.TotalDailyPacks ? 1 : 0;
         holder.SiblingIndex = pack + 2 + d;
         panel.SiblingIndex = pack + 3 + d;
         spacer.SiblingIndex = pack + 4 + d;
-        gridPack = pack;
+        _gridPack = pack;
 
         // They wait out of the list until a pack is first opened.
         holder.GameObject.SetActive(true);
@@ -309,51 +309,51 @@ public sealed class LevelPackExpander : Behaviour
 
     private void TogglePurchasePackButton(bool on)
     {
-        var image = purchasePackButton.GameObject.GetComponent<Image>();
+        var image = PurchasePackButton.GameObject.GetComponent<Image>();
         if (image != null) image.Enabled = on;
-        var button = purchasePackButton.GameObject.GetComponent<Button>();
+        var button = PurchasePackButton.GameObject.GetComponent<Button>();
         if (button != null) button.Enabled = on;
-        foreach (var child in purchasePackButton.Children) child.GameObject.SetActive(on);
+        foreach (var child in PurchasePackButton.Children) child.GameObject.SetActive(on);
     }
 
     private void ToggleLevelSelects(bool on)
     {
-        foreach (var button in levelChoices.GetComponentsInChildren<Button>(includeInactive: true)) button.Interactable = on;
+        foreach (var button in LevelChoices.GetComponentsInChildren<Button>(includeInactive: true)) button.Interactable = on;
     }
 
     /// <summary>Scrolls so that the open grid and the unlock panel under it can be seen.</summary>
     private void KeepGridInView()
     {
-        if (scrollRect == null || levelChoices.Transform.Parent is not RectTransform holder) return;
+        if (ScrollRect == null || LevelChoices.Transform.Parent is not RectTransform holder) return;
         var ui = World.Ui;
         ui.LayOut();
-        scrollRect.KeepInView(holder, ui);
-        if (purchasePackButton.Parent is RectTransform panel && panel.GameObject.ActiveSelf) scrollRect.KeepInView(panel, ui);
+        ScrollRect.KeepInView(holder, ui);
+        if (PurchasePackButton.Parent is RectTransform panel && panel.GameObject.ActiveSelf) ScrollRect.KeepInView(panel, ui);
     }
 
     // ---- routines ----
 
-    private Behaviour Animator => animations != null ? animations : this;
+    private Behaviour Animator => Animations != null ? Animations : this;
 
     private Routine Animate(IEnumerator routine) => Animator.StartRoutine(routine);
 
     /// <summary>Draws the eye to an unlock the player can afford: three slow swings of the button's alpha.</summary>
     private IEnumerator FlashPurchaseButton()
     {
-        var image = purchasePackButton.GameObject.GetComponent<Image>();
+        var image = PurchasePackButton.GameObject.GetComponent<Image>();
         if (image == null) yield break;
-        for (int pass = 0; pass < flashPasses; pass++)
+        for (int pass = 0; pass < FlashPasses; pass++)
         {
             image.Color = image.Color.WithAlpha(1f);
             yield return null;
-            while (image.Color.A - flashSpeed * Time.DeltaTime >= flashLowAlpha)
+            while (image.Color.A - FlashSpeed * Time.DeltaTime >= FlashLowAlpha)
             {
-                image.Color = image.Color.WithAlpha(image.Color.A - flashSpeed * Time.DeltaTime);
+                image.Color = image.Color.WithAlpha(image.Color.A - FlashSpeed * Time.DeltaTime);
                 yield return null;
             }
-            while (image.Color.A + flashSpeed * Time.DeltaTime <= 1f)
+            while (image.Color.A + FlashSpeed * Time.DeltaTime <= 1f)
             {
-                image.Color = image.Color.WithAlpha(image.Color.A + flashSpeed * Time.DeltaTime);
+                image.Color = image.Color.WithAlpha(image.Color.A + FlashSpeed * Time.DeltaTime);
                 yield return null;
             }
         }
@@ -362,27 +362,27 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>Coins short: the button trembles for a moment, then the coin store opens.</summary>
     private IEnumerator ShakePurchaseButton()
     {
-        yield return UiShake.Jolt(World.Random, purchasePackButton, shakeFrames, shakeDistance, Wait.EndOfFrame);
-        toCoinStoreEvent.Raise();
+        yield return UiShake.Jolt(World.Random, PurchasePackButton, ShakeFrames, ShakeDistance, Wait.EndOfFrame);
+        ToCoinStoreEvent.Raise();
     }
 
     /// <summary>The pack's lock fades out and comes back as the open icon.</summary>
     private IEnumerator SwapPurchaseUI()
     {
-        var icon = ButtonOf(Choices.packChoice)?.Transform.Find(rightIconName)?.GameObject.GetComponent<Image>();
+        var icon = ButtonOf(Choices.PackChoice)?.Transform.Find(RightIconName)?.GameObject.GetComponent<Image>();
         if (icon == null) yield break;
         icon.Color = icon.Color.WithAlpha(1f);
         yield return null;
-        while (icon.Color.A - iconFadeSpeed * Time.DeltaTime >= 0f)
+        while (icon.Color.A - IconFadeSpeed * Time.DeltaTime >= 0f)
         {
-            icon.Color = icon.Color.WithAlpha(icon.Color.A - iconFadeSpeed * Time.DeltaTime);
+            icon.Color = icon.Color.WithAlpha(icon.Color.A - IconFadeSpeed * Time.DeltaTime);
             yield return null;
         }
-        icon.Sprite = rightIconImage;
+        icon.Sprite = RightIconImage;
         icon.Color = icon.Color.WithAlpha(0f);
-        while (icon.Color.A + iconFadeSpeed * Time.DeltaTime <= 1f)
+        while (icon.Color.A + IconFadeSpeed * Time.DeltaTime <= 1f)
         {
-            icon.Color = icon.Color.WithAlpha(icon.Color.A + iconFadeSpeed * Time.DeltaTime);
+            icon.Color = icon.Color.WithAlpha(icon.Color.A + IconFadeSpeed * Time.DeltaTime);
             yield return null;
         }
     }
@@ -390,35 +390,35 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>A burst at the unlock button, then each level pops up in turn and becomes pressable.</summary>
     private IEnumerator PackPurchased()
     {
-        if (purchasePackPS != null && mainCamera != null)
+        if (PurchasePackParticles != null && MainCamera != null)
         {
-            purchasePackPS.Transform.Position = CanvasToWorld.Point(World, mainCamera, World.Ui.RectOf(purchasePackButton).Center, 0f);
-            Motion.Burst(purchasePackPS);
+            PurchasePackParticles.Transform.Position = CanvasToWorld.Point(World, MainCamera, World.Ui.RectOf(PurchasePackButton).Center, 0f);
+            Motion.Burst(PurchasePackParticles);
         }
-        unlockAS?.Play();
+        UnlockSound?.Play();
         // Bought: the row's price has nothing more to say.
-        ButtonOf(Choices.packChoice)?.Transform.Find(priceName)?.GameObject.SetActive(false);
+        ButtonOf(Choices.PackChoice)?.Transform.Find(PriceName)?.GameObject.SetActive(false);
 
-        foreach (var image in levelImages)
+        foreach (var image in LevelImages)
         {
             var t = image.Transform;
             t.LocalScale = Vector3.One;
             yield return null;
             float s = 1f;
-            while (s + popSpeed * Time.DeltaTime <= popScale)
+            while (s + PopSpeed * Time.DeltaTime <= PopScale)
             {
-                s += popSpeed * Time.DeltaTime;
+                s += PopSpeed * Time.DeltaTime;
                 t.LocalScale = new Vector3(s, s, 1f);
                 yield return null;
             }
             var button = image.GameObject.GetComponent<Button>();
             if (button != null) button.Interactable = true;
-            s = popScale;
+            s = PopScale;
             t.LocalScale = new Vector3(s, s, 1f);
             yield return null;
-            while (s - popSpeed * Time.DeltaTime >= 1f)
+            while (s - PopSpeed * Time.DeltaTime >= 1f)
             {
-                s -= popSpeed * Time.DeltaTime;
+                s -= PopSpeed * Time.DeltaTime;
                 t.LocalScale = new Vector3(s, s, 1f);
                 yield return null;
             }

@@ -14,32 +14,32 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class PackProgressColorer : Behaviour
 {
-    public const string sliderName = "Pack Progress Slider";
+    public const string SliderName = "Pack Progress Slider";
 
     /// <summary>Fill of one won level.</summary>
-    public const float fillPerLevel = 0.05f;
+    public const float FillPerLevel = 0.05f;
 
     /// <summary>Pause after the list appears before a bar starts to fill.</summary>
-    public const float fillDelay = 0.3f;
+    public const float FillDelay = 0.3f;
 
-    public Image?[] progressSliders = new Image?[CurrentLevelPackChoices.totalPacks];
-    public int[] previousProgress = new int[CurrentLevelPackChoices.totalPacks];
-    public AudioSource? fillAudioSource;
+    public Image?[] ProgressSliders = new Image?[CurrentLevelPackChoices.TotalPacks];
+    public int[] PreviousProgress = new int[CurrentLevelPackChoices.TotalPacks];
+    public AudioSource? FillAudioSource;
 
     /// <summary>Takes the bar of every pack button (in pack order) and shows its pack's progress at once.</summary>
     public void AssignSliders(IReadOnlyList<GameObject?> packButtons)
     {
-        for (int p = 0; p < packButtons.Count && p < progressSliders.Length; p++)
+        for (int p = 0; p < packButtons.Count && p < ProgressSliders.Length; p++)
         {
-            progressSliders[p] = packButtons[p]?.Transform.Find(sliderName)?.GameObject.GetComponent<Image>();
-            previousProgress[p] = UpdateProgress(p);
+            ProgressSliders[p] = packButtons[p]?.Transform.Find(SliderName)?.GameObject.GetComponent<Image>();
+            PreviousProgress[p] = UpdateProgress(p);
         }
     }
 
     public int GetNumLevelsCompleted(int pack)
     {
-        var levelProgress = World.Singles.Get<PlayerProgress>()!.levelProgress;
-        int perPack = CurrentLevelPackChoices.totalLevelsInPack;
+        var levelProgress = World.Singles.Get<PlayerProgress>()!.LevelProgress;
+        int perPack = CurrentLevelPackChoices.TotalLevelsInPack;
         int won = 0;
         for (int i = pack * perPack; i < (pack + 1) * perPack; i++)
             if (levelProgress[i]) won++;
@@ -50,8 +50,8 @@ public sealed class PackProgressColorer : Behaviour
     public int UpdateProgress(int pack)
     {
         int won = GetNumLevelsCompleted(pack);
-        var slider = progressSliders[pack];
-        if (slider != null) slider.FillAmount = won * fillPerLevel;
+        var slider = ProgressSliders[pack];
+        if (slider != null) slider.FillAmount = won * FillPerLevel;
         return won;
     }
 
@@ -59,15 +59,15 @@ public sealed class PackProgressColorer : Behaviour
 
     public void OnProgressLoadedEvent()
     {
-        for (int p = 0; p < CurrentLevelPackChoices.totalPacks; p++) UpdateProgress(p);
+        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++) UpdateProgress(p);
     }
 
     /// <summary>Every bar empties, and its count starts again from none, so that the next win fills it.</summary>
     public void OnResetProgressEvent()
     {
-        foreach (var slider in progressSliders)
+        foreach (var slider in ProgressSliders)
             if (slider != null) slider.FillAmount = 0f;
-        Array.Clear(previousProgress);
+        Array.Clear(PreviousProgress);
     }
 
     public void OnToPackSelectEvent() => FillBarsThatGained();
@@ -80,26 +80,26 @@ public sealed class PackProgressColorer : Behaviour
     /// </summary>
     private void FillBarsThatGained()
     {
-        for (int p = 0; p < progressSliders.Length; p++) StartRoutine(UpdateProgressForPack(p));
+        for (int p = 0; p < ProgressSliders.Length; p++) StartRoutine(UpdateProgressForPack(p));
     }
 
     /// <summary>Fills one bar from where it stands to its pack's count, at a rate that takes a second from empty.</summary>
     private IEnumerator UpdateProgressForPack(int pack)
     {
-        yield return Wait.Seconds(fillDelay);
+        yield return Wait.Seconds(FillDelay);
 
         int won = GetNumLevelsCompleted(pack);
-        float target = won * fillPerLevel;
-        float rate = won * fillPerLevel;
-        var slider = progressSliders[pack];
+        float target = won * FillPerLevel;
+        float rate = won * FillPerLevel;
+        var slider = ProgressSliders[pack];
         // A bar that a progress load has already shown full to its count has nothing to fill.
-        if (won == 0 || previousProgress[pack] >= won || slider == null || slider.FillAmount >= target)
+        if (won == 0 || PreviousProgress[pack] >= won || slider == null || slider.FillAmount >= target)
         {
-            previousProgress[pack] = won;
+            PreviousProgress[pack] = won;
             yield break;
         }
 
-        fillAudioSource?.Play();
+        FillAudioSource?.Play();
         float fill = slider.FillAmount;
         while (fill <= target)
         {
@@ -107,6 +107,6 @@ public sealed class PackProgressColorer : Behaviour
             yield return null;
             fill += rate * Time.DeltaTime;
         }
-        previousProgress[pack] = won;
+        PreviousProgress[pack] = won;
     }
 }

@@ -11,10 +11,10 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class PinToObject : Behaviour
 {
-    public Transform target = null!;
-    public Camera camera = null!;
+    public Transform Target = null!;
+    public Camera Camera = null!;
 
-    protected override void Update() => ((RectTransform)Transform).AnchoredPosition = CanvasOffset(camera, target.Position);
+    protected override void Update() => ((RectTransform)Transform).AnchoredPosition = CanvasOffset(Camera, Target.Position);
 
     /// <summary>Canvas units from the canvas's middle to where the view shows a point of the scene.</summary>
     public static Vector2 CanvasOffset(Camera camera, Vector3 point)

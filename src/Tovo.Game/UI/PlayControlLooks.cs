@@ -12,16 +12,16 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class PlayControlLooks : Behaviour
 {
-    public CurrentLevelPackChoices choices = null!;
-    public Button previous = null!;
-    public Button hint = null!;
+    public CurrentLevelPackChoices Choices = null!;
+    public Button Previous = null!;
+    public Button Hint = null!;
 
     private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
 
     protected override void Update()
     {
         var progress = Progress;
-        previous.LooksDisabled = !choices.HasPreviousLevel(progress.packsUnlocked);
-        hint.LooksDisabled = progress.hints <= 0;
+        Previous.LooksDisabled = !Choices.HasPreviousLevel(progress.PacksUnlocked);
+        Hint.LooksDisabled = progress.Hints <= 0;
     }
 }

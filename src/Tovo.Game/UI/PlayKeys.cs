@@ -11,26 +11,26 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class PlayKeys : Behaviour
 {
-    public Canvas playCanvas = null!;
-    public readonly List<(Key key, Button button)> keys = new();
+    public Canvas PlayCanvas = null!;
+    public readonly List<(Key key, Button button)> Keys = new();
 
     /// <summary>Buttons pressed by a play action's keys, as the player has bound them.</summary>
-    public readonly List<(PlayAction action, Button button)> actions = new();
+    public readonly List<(PlayAction action, Button button)> Actions = new();
 
     /// <summary>Cards that lie over the play screen: while one shows, the keys wait, as clicks beneath it would.</summary>
-    public readonly List<GameObject> coveredBy = new();
+    public readonly List<GameObject> CoveredBy = new();
 
     protected override void Update()
     {
-        if (!playCanvas.Enabled || coveredBy.Exists(card => card.ActiveInHierarchy)) return;
-        for (int i = 0; i < keys.Count; i++)
+        if (!PlayCanvas.Enabled || CoveredBy.Exists(card => card.ActiveInHierarchy)) return;
+        for (int i = 0; i < Keys.Count; i++)
         {
-            var (key, button) = keys[i];
+            var (key, button) = Keys[i];
             if (Input.GetKeyDown(key) && button.Press()) return;
         }
-        for (int i = 0; i < actions.Count; i++)
+        for (int i = 0; i < Actions.Count; i++)
         {
-            var (action, button) = actions[i];
+            var (action, button) = Actions[i];
             if (PlayerControls.WasPressed(World, action) && button.Press()) return;
         }
     }

@@ -7,22 +7,22 @@ namespace Tovo.Game.UI;
 /// <summary>Bobs its element up and down around where it stands, at a steady speed, while it is active and motion is not reduced, on the decorations' slow clock.</summary>
 public sealed class ReadyTextMover : Behaviour
 {
-    public float moveSpeed = 6f;
-    public float yOffset = 5f;
-    public Vector2 destination;
-    public Vector2 destinationUp;
-    public Vector2 destinationDown;
-    public Vector2 direction;
-    public RectTransform rt = null!;
+    public float MoveSpeed = 6f;
+    public float YOffset = 5f;
+    public Vector2 Destination;
+    public Vector2 DestinationUp;
+    public Vector2 DestinationDown;
+    public Vector2 Direction;
+    public RectTransform Rt = null!;
 
     protected override void Start()
     {
-        rt = (RectTransform)Transform;
-        var p = rt.AnchoredPosition;
-        destinationUp = new Vector2(p.X, p.Y + yOffset);
-        destinationDown = new Vector2(p.X, p.Y - yOffset);
-        destination = destinationUp;
-        direction = UiVectors.Normalised(destinationUp - p);
+        Rt = (RectTransform)Transform;
+        var p = Rt.AnchoredPosition;
+        DestinationUp = new Vector2(p.X, p.Y + YOffset);
+        DestinationDown = new Vector2(p.X, p.Y - YOffset);
+        Destination = DestinationUp;
+        Direction = UiVectors.Normalised(DestinationUp - p);
     }
 
     protected override void Update()
@@ -30,7 +30,7 @@ public sealed class ReadyTextMover : Behaviour
         // Less motion: the element rests where it was placed.
         if (Settings.TovoPlayerSettings.ReducesMotion(World))
         {
-            rt.AnchoredPosition = (destinationUp + destinationDown) / 2;
+            Rt.AnchoredPosition = (DestinationUp + DestinationDown) / 2;
             return;
         }
         MoveText();
@@ -40,15 +40,15 @@ public sealed class ReadyTextMover : Behaviour
     {
         float seconds = World.Ambient.DeltaTime;
         if (seconds <= 0f) return;
-        rt.AnchoredPosition += direction * seconds * moveSpeed;
-        var y = rt.AnchoredPosition.Y;
-        if (UiVectors.Same(destination, destinationUp) && y >= destination.Y) TurnTowards(destinationDown);
-        else if (UiVectors.Same(destination, destinationDown) && y <= destination.Y) TurnTowards(destinationUp);
+        Rt.AnchoredPosition += Direction * seconds * MoveSpeed;
+        var y = Rt.AnchoredPosition.Y;
+        if (UiVectors.Same(Destination, DestinationUp) && y >= Destination.Y) TurnTowards(DestinationDown);
+        else if (UiVectors.Same(Destination, DestinationDown) && y <= Destination.Y) TurnTowards(DestinationUp);
     }
 
     private void TurnTowards(Vector2 next)
     {
-        destination = next;
-        direction = UiVectors.Normalised(next - rt.AnchoredPosition);
+        Destination = next;
+        Direction = UiVectors.Normalised(next - Rt.AnchoredPosition);
     }
 }

@@ -12,52 +12,52 @@ namespace Tovo.Game.UI;
 public sealed class ScreenSwitcher : Behaviour
 {
     /// <summary>How long a screen or dialog takes to slide, whatever the window's size.</summary>
-    public float slideSeconds = 0.3f;
+    public float SlideSeconds = 0.3f;
 
-    public SlidingPanel? current;
+    public SlidingPanel? Current;
 
     /// <summary>The screen the game starts on; its back button offers to quit rather than go back.</summary>
-    public SlidingPanel mainMenu = null!;
+    public SlidingPanel MainMenu = null!;
 
     /// <summary>The picture of the on-screen back button, which turns into a close mark on the main menu.</summary>
-    public Image? backButtonIcon;
+    public Image? BackButtonIcon;
 
     /// <summary>Told of every dialog put away, for what showed only while it was up.</summary>
-    public readonly List<Action<SlidingPanel>> dialogClosed = new();
+    public readonly List<Action<SlidingPanel>> DialogClosed = new();
 
     protected override void Awake()
     {
-        current ??= mainMenu;
+        Current ??= MainMenu;
         ShowBackIcon();
     }
 
     public void Show(SlidingPanel screen)
     {
         float width = World.Ui.Area.Width;
-        float speed = width / slideSeconds;
-        bool deeper = current == null || screen.depth > current.depth;
+        float speed = width / SlideSeconds;
+        bool deeper = Current == null || screen.Depth > Current.Depth;
         var side = new Vector2(deeper ? width : -width, 0);
-        if (current != null && current != screen) current.Hide(-side, speed);
+        if (Current != null && Current != screen) Current.Hide(-side, speed);
         screen.Show(side, speed);
-        current = screen;
+        Current = screen;
         ShowBackIcon();
     }
 
     public void Open(SlidingPanel dialog)
     {
         float height = World.Ui.Area.Height;
-        dialog.Show(new Vector2(0, -height), height / slideSeconds);
+        dialog.Show(new Vector2(0, -height), height / SlideSeconds);
     }
 
     public void Close(SlidingPanel dialog)
     {
         float height = World.Ui.Area.Height;
-        dialog.Hide(new Vector2(0, -height), height / slideSeconds);
-        for (int i = 0; i < dialogClosed.Count; i++) dialogClosed[i](dialog);
+        dialog.Hide(new Vector2(0, -height), height / SlideSeconds);
+        for (int i = 0; i < DialogClosed.Count; i++) DialogClosed[i](dialog);
     }
 
     private void ShowBackIcon()
     {
-        if (backButtonIcon != null) backButtonIcon.Sprite = current == mainMenu ? Sprites.Close : Sprites.Back;
+        if (BackButtonIcon != null) BackButtonIcon.Sprite = Current == MainMenu ? Sprites.Close : Sprites.Back;
     }
 }

@@ -6,11 +6,11 @@ namespace Tovo.Game.UI;
 /// <summary>Slides the level grid in when a pack is chosen on the pack list (and not when play steps into another pack).</summary>
 public sealed class SlideLevelChoices : Behaviour
 {
-    public CurrentGameState currentGameState = null!;
+    public CurrentGameState CurrentGameState = null!;
 
     public void OnPackSelectedEvent()
     {
-        if (currentGameState.gameState != GameState.PACK_SELECT) return;
+        if (CurrentGameState.State != GameState.PACK_SELECT) return;
         var slide = GameObject.GetComponent<SlideUI>();
         if (slide != null && slide.IsActiveAndEnabled) slide.StartRoutine(slide.SlideIn());
     }

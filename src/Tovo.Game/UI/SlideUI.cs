@@ -13,44 +13,44 @@ namespace Tovo.Game.UI;
 /// </summary>
 public sealed class SlideUI : Behaviour
 {
-    public Vector2 endingPositionSlideOut;
-    public Vector2 endingPositionSlideIn;
-    public bool useCurrentPosAsSlideIn = true;
-    public RectTransform rt = null!;
-    public float speed = 10000f;
-    public float delayTime;
-    public bool doneSlidingIn;
-    public bool doneSlidingOut;
-    public bool enableSlideEvent;
-    public GameEvent? slideInDoneEvent;
+    public Vector2 EndingPositionSlideOut;
+    public Vector2 EndingPositionSlideIn;
+    public bool UseCurrentPosAsSlideIn = true;
+    public RectTransform Rt = null!;
+    public float Speed = 10000f;
+    public float DelayTime;
+    public bool DoneSlidingIn;
+    public bool DoneSlidingOut;
+    public bool EnableSlideEvent;
+    public GameEvent? SlideInDoneEvent;
 
     protected override void Awake()
     {
-        rt = (RectTransform)Transform;
-        if (useCurrentPosAsSlideIn) endingPositionSlideIn = rt.AnchoredPosition;
+        Rt = (RectTransform)Transform;
+        if (UseCurrentPosAsSlideIn) EndingPositionSlideIn = Rt.AnchoredPosition;
     }
 
     public void SlideInUI() => StartRoutine(SlideIn());
 
     public void SlideOutUI()
     {
-        if (UiVectors.Same(rt.AnchoredPosition, endingPositionSlideIn)) StartRoutine(SlideOut());
+        if (UiVectors.Same(Rt.AnchoredPosition, EndingPositionSlideIn)) StartRoutine(SlideOut());
     }
 
     public IEnumerator SlideIn()
     {
-        doneSlidingIn = false;
-        if (delayTime > 0) yield return Wait.Seconds(delayTime);
-        yield return Move(endingPositionSlideOut, endingPositionSlideIn);
-        if (enableSlideEvent && slideInDoneEvent != null) slideInDoneEvent.Raise();
-        doneSlidingIn = true;
+        DoneSlidingIn = false;
+        if (DelayTime > 0) yield return Wait.Seconds(DelayTime);
+        yield return Move(EndingPositionSlideOut, EndingPositionSlideIn);
+        if (EnableSlideEvent && SlideInDoneEvent != null) SlideInDoneEvent.Raise();
+        DoneSlidingIn = true;
     }
 
     public IEnumerator SlideOut()
     {
-        doneSlidingOut = false;
-        yield return Move(endingPositionSlideIn, endingPositionSlideOut);
-        doneSlidingOut = true;
+        DoneSlidingOut = false;
+        yield return Move(EndingPositionSlideIn, EndingPositionSlideOut);
+        DoneSlidingOut = true;
     }
 
     /// <summary>Seconds a panel takes to fade in or out where it would slide.</summary>
@@ -64,8 +64,8 @@ public sealed class SlideUI : Behaviour
     private IEnumerator Fade(Vector2 to)
     {
         var group = FadingGroup();
-        bool arriving = UiVectors.Same(to, endingPositionSlideIn);
-        if (arriving) rt.AnchoredPosition = to;
+        bool arriving = UiVectors.Same(to, EndingPositionSlideIn);
+        if (arriving) Rt.AnchoredPosition = to;
         if (group != null)
         {
             double start = Time.GameTime;
@@ -76,7 +76,7 @@ public sealed class SlideUI : Behaviour
             }
             group.Alpha = 1;
         }
-        rt.AnchoredPosition = to;
+        Rt.AnchoredPosition = to;
     }
 
     /// <summary>The group that shows the panel: on the moving object, or that of the panel this slide moves.</summary>
@@ -84,7 +84,7 @@ public sealed class SlideUI : Behaviour
     {
         if (GameObject.GetComponent<Tovo.Engine.UI.CanvasGroup>() is { } own) return own;
         for (Transform? t = Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<SlidingPanel>() is { } panel && panel.slide == this) return panel.group;
+            if (t.GameObject.GetComponent<SlidingPanel>() is { } panel && panel.Slide == this) return panel.Group;
         return null;
     }
 
@@ -99,14 +99,14 @@ public sealed class SlideUI : Behaviour
             yield return Fade(to);
             yield break;
         }
-        rt.AnchoredPosition = from;
+        Rt.AnchoredPosition = from;
         var direction = UiVectors.Normalised(to - from);
-        while (!UiVectors.Same(rt.AnchoredPosition, to))
+        while (!UiVectors.Same(Rt.AnchoredPosition, to))
         {
-            rt.AnchoredPosition += direction * speed * Time.DeltaTime;
-            if (!UiVectors.Same(UiVectors.Normalised(to - rt.AnchoredPosition), direction))
+            Rt.AnchoredPosition += direction * Speed * Time.DeltaTime;
+            if (!UiVectors.Same(UiVectors.Normalised(to - Rt.AnchoredPosition), direction))
             {
-                rt.AnchoredPosition = to;
+                Rt.AnchoredPosition = to;
                 break;
             }
             yield return null;

@@ -14,72 +14,72 @@ namespace Tovo.Game.UI;
 public sealed class SlidingPanel : Behaviour
 {
     /// <summary>The slide that moves the panel (on this object, or on a card inside it).</summary>
-    public SlideUI slide = null!;
+    public SlideUI Slide = null!;
 
     /// <summary>Makes the panel's buttons pressable only while it stands shown.</summary>
-    public CanvasGroup group = null!;
+    public CanvasGroup Group = null!;
 
     /// <summary>How deep the screen lies below the main menu; a deeper screen comes in from the right.</summary>
-    public int depth;
+    public int Depth;
 
     /// <summary>
     /// Switch off as soon as the panel wakes. The panel is added after its contents, so they have
     /// all woken first and what it holds (the volume slider, for one) is ready before it is shown.
     /// </summary>
-    public bool startHidden = true;
+    public bool StartHidden = true;
 
-    private bool leaving;
+    private bool _leaving;
 
     /// <summary>On screen, or on its way in.</summary>
-    public bool IsShown => GameObject.ActiveSelf && !leaving;
+    public bool IsShown => GameObject.ActiveSelf && !_leaving;
 
     protected override void Awake()
     {
-        if (startHidden) GameObject.SetActive(false);
+        if (StartHidden) GameObject.SetActive(false);
     }
 
     /// <summary>Slides in from <paramref name="from"/> (an anchored position) at <paramref name="speed"/> units a second.</summary>
     public void Show(Vector2 from, float speed)
     {
-        leaving = false;
+        _leaving = false;
         GameObject.SetActive(true);
         StopAllRoutines();
-        slide.StopAllRoutines();
-        group.Interactable = false;
-        slide.endingPositionSlideOut = from;
-        slide.speed = speed;
-        slide.SlideInUI();
+        Slide.StopAllRoutines();
+        Group.Interactable = false;
+        Slide.EndingPositionSlideOut = from;
+        Slide.Speed = speed;
+        Slide.SlideInUI();
         StartRoutine(AnswerOnArrival());
     }
 
     /// <summary>Slides out to <paramref name="to"/> and switches off; a panel caught mid-way just switches off.</summary>
     public void Hide(Vector2 to, float speed)
     {
-        if (!GameObject.ActiveSelf || leaving) return;
-        group.Interactable = false;
-        if (!UiVectors.Same(slide.rt.AnchoredPosition, slide.endingPositionSlideIn))
+        if (!GameObject.ActiveSelf || _leaving) return;
+        Group.Interactable = false;
+        if (!UiVectors.Same(Slide.Rt.AnchoredPosition, Slide.EndingPositionSlideIn))
         {
             GameObject.SetActive(false);
             return;
         }
-        leaving = true;
+        _leaving = true;
         StopAllRoutines();
-        slide.endingPositionSlideOut = to;
-        slide.speed = speed;
-        slide.SlideOutUI();
+        Slide.EndingPositionSlideOut = to;
+        Slide.Speed = speed;
+        Slide.SlideOutUI();
         StartRoutine(SwitchOffWhenOut());
     }
 
     private IEnumerator AnswerOnArrival()
     {
-        if (!slide.doneSlidingIn) yield return Wait.Until(() => slide.doneSlidingIn);
-        group.Interactable = true;
+        if (!Slide.DoneSlidingIn) yield return Wait.Until(() => Slide.DoneSlidingIn);
+        Group.Interactable = true;
     }
 
     private IEnumerator SwitchOffWhenOut()
     {
-        if (!slide.doneSlidingOut) yield return Wait.Until(() => slide.doneSlidingOut);
-        leaving = false;
+        if (!Slide.DoneSlidingOut) yield return Wait.Until(() => Slide.DoneSlidingOut);
+        _leaving = false;
         GameObject.SetActive(false);
     }
 }

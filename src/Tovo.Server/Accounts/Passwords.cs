@@ -9,12 +9,12 @@ public sealed class Passwords
     public const int MinLength = 8;
     public const int MaxLength = 128;
 
-    private readonly PasswordHasher<Account> hasher = new();
+    private readonly PasswordHasher<Account> _hasher = new();
 
     // Checked against when the name is unknown, so a wrong name takes as long as a wrong password.
-    private readonly string stranger;
+    private readonly string _stranger;
 
-    public Passwords() => stranger = hasher.HashPassword(null!, "not anyone's password");
+    public Passwords() => _stranger = _hasher.HashPassword(null!, "not anyone's password");
 
     public static string? Problem(string? password)
     {
@@ -26,12 +26,12 @@ public sealed class Passwords
         return null;
     }
 
-    public string Hash(string password) => hasher.HashPassword(null!, password);
+    public string Hash(string password) => _hasher.HashPassword(null!, password);
 
     /// <summary>True when the password is the account's; with no account, false after the same work.</summary>
     public bool Verify(Account? account, string password)
     {
-        var result = hasher.VerifyHashedPassword(null!, account?.PasswordHash ?? stranger, password);
+        var result = _hasher.VerifyHashedPassword(null!, account?.PasswordHash ?? _stranger, password);
         return account != null && result != PasswordVerificationResult.Failed;
     }
 }

@@ -17,11 +17,11 @@ public sealed unsafe class SpoofChecker : IDisposable
     private const int BufferOverflow = 15;
     private const int DefaultIgnorableProperty = 5; // UCHAR_DEFAULT_IGNORABLE_CODE_POINT
 
-    private readonly delegate* unmanaged<int, int, sbyte> hasProperty;
-    private readonly delegate* unmanaged<nint, char*, int, nint, int*, int> check;
-    private readonly delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int> skeleton;
-    private readonly delegate* unmanaged<nint, void> close;
-    private nint checker;
+    private readonly delegate* unmanaged<int, int, sbyte> _hasProperty;
+    private readonly delegate* unmanaged<nint, char*, int, nint, int*, int> _check;
+    private readonly delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int> _skeleton;
+    private readonly delegate* unmanaged<nint, void> _close;
+    private nint _checker;
 
     private SpoofChecker(IcuLibrary icu)
     {
@@ -29,18 +29,18 @@ public sealed unsafe class SpoofChecker : IDisposable
         var setChecks = (delegate* unmanaged<nint, int, int*, void>)icu.Function("uspoof_setChecks");
         var setLevel = (delegate* unmanaged<nint, int, void>)icu.Function("uspoof_setRestrictionLevel");
         var unicodeVersion = (delegate* unmanaged<byte*, void>)icu.Function("u_getUnicodeVersion");
-        check = (delegate* unmanaged<nint, char*, int, nint, int*, int>)icu.Function("uspoof_check2");
-        skeleton = (delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int>)icu.Function("uspoof_getSkeleton");
-        close = (delegate* unmanaged<nint, void>)icu.Function("uspoof_close");
-        hasProperty = (delegate* unmanaged<int, int, sbyte>)icu.Function("u_hasBinaryProperty");
+        _check = (delegate* unmanaged<nint, char*, int, nint, int*, int>)icu.Function("uspoof_check2");
+        _skeleton = (delegate* unmanaged<nint, uint, char*, int, char*, int, int*, int>)icu.Function("uspoof_getSkeleton");
+        _close = (delegate* unmanaged<nint, void>)icu.Function("uspoof_close");
+        _hasProperty = (delegate* unmanaged<int, int, sbyte>)icu.Function("u_hasBinaryProperty");
 
         int status = 0;
-        checker = open(&status);
+        _checker = open(&status);
         Throw(status, "uspoof_open");
-        setChecks(checker, RestrictionLevelCheck | InvisibleCheck | MixedNumbersCheck | HiddenOverlayCheck, &status);
+        setChecks(_checker, RestrictionLevelCheck | InvisibleCheck | MixedNumbersCheck | HiddenOverlayCheck, &status);
         Throw(status, "uspoof_setChecks");
         // Latin with at most one other script, never Cyrillic or Greek, whose letters pass for Latin ones.
-        setLevel(checker, ModeratelyRestrictive);
+        setLevel(_checker, ModeratelyRestrictive);
 
         byte* version = stackalloc byte[4];
         unicodeVersion(version);
@@ -63,13 +63,13 @@ public sealed unsafe class SpoofChecker : IDisposable
     {
         int status = 0;
         int result;
-        fixed (char* chars = text) result = check(checker, chars, text.Length, 0, &status);
+        fixed (char* chars = text) result = _check(_checker, chars, text.Length, 0, &status);
         Throw(status, "uspoof_check2");
         return result != 0;
     }
 
     /// <summary>Unicode's Default_Ignorable_Code_Point: drawn as nothing (joiners, variation selectors, the Hangul fillers).</summary>
-    public bool IsDefaultIgnorable(int codePoint) => hasProperty(codePoint, DefaultIgnorableProperty) != 0;
+    public bool IsDefaultIgnorable(int codePoint) => _hasProperty(codePoint, DefaultIgnorableProperty) != 0;
 
     /// <summary>The UTS #39 skeleton: two strings that look alike have the same one.</summary>
     public string Skeleton(string text)
@@ -79,14 +79,14 @@ public sealed unsafe class SpoofChecker : IDisposable
         int length;
         fixed (char* chars = text)
         fixed (char* into = buffer)
-            length = skeleton(checker, 0, chars, text.Length, into, buffer.Length, &status);
+            length = _skeleton(_checker, 0, chars, text.Length, into, buffer.Length, &status);
         if (status == BufferOverflow)
         {
             var larger = new char[length];
             status = 0;
             fixed (char* chars = text)
             fixed (char* into = larger)
-                length = skeleton(checker, 0, chars, text.Length, into, larger.Length, &status);
+                length = _skeleton(_checker, 0, chars, text.Length, into, larger.Length, &status);
             Throw(status, "uspoof_getSkeleton");
             return new string(larger, 0, length);
         }
@@ -102,8 +102,8 @@ public sealed unsafe class SpoofChecker : IDisposable
 
     public void Dispose()
     {
-        if (checker != 0) close(checker);
-        checker = 0;
+        if (_checker != 0) _close(_checker);
+        _checker = 0;
     }
 
     /// <summary>ICU's libraries as the system installs them: the version is in the file name and in every function's name.</summary>

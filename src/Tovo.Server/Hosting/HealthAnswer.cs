@@ -5,27 +5,27 @@ namespace Tovo.Server.Hosting;
 /// <summary>The last health answer and when it was found, shared by the requests of a process.</summary>
 public sealed class HealthAnswer
 {
-    private readonly SemaphoreSlim one = new(1, 1);
-    private (DateTimeOffset At, HealthCheckResult Result)? last;
+    private readonly SemaphoreSlim _one = new(1, 1);
+    private (DateTimeOffset At, HealthCheckResult Result)? _last;
 
     public async Task<HealthCheckResult> GetAsync(TimeProvider clock, TimeSpan keep, Func<Task<HealthCheckResult>> probe)
     {
         if (Fresh(clock, keep) is { } kept) return kept;
-        await one.WaitAsync();
+        await _one.WaitAsync();
         try
         {
             // Another request may have probed while this one waited.
             if (Fresh(clock, keep) is { } meanwhile) return meanwhile;
             var result = await probe();
-            last = (clock.GetUtcNow(), result);
+            _last = (clock.GetUtcNow(), result);
             return result;
         }
         finally
         {
-            one.Release();
+            _one.Release();
         }
     }
 
     private HealthCheckResult? Fresh(TimeProvider clock, TimeSpan keep) =>
-        last is { } held && clock.GetUtcNow() - held.At < keep && clock.GetUtcNow() >= held.At ? held.Result : null;
+        _last is { } held && clock.GetUtcNow() - held.At < keep && clock.GetUtcNow() >= held.At ? held.Result : null;
 }

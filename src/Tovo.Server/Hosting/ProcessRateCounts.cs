@@ -5,30 +5,30 @@ public sealed class ProcessRateCounts
 {
     private static readonly TimeSpan ClearEvery = TimeSpan.FromMinutes(1);
 
-    private readonly Dictionary<string, (DateTime WindowEnds, int Count)> counts = new(StringComparer.Ordinal);
-    private DateTime lastCleared = DateTime.MinValue;
+    private readonly Dictionary<string, (DateTime WindowEnds, int Count)> _counts = new(StringComparer.Ordinal);
+    private DateTime _lastCleared = DateTime.MinValue;
 
     public int Count(string key, DateTime windowEnds, DateTime now)
     {
-        lock (counts)
+        lock (_counts)
         {
-            if (now - lastCleared > ClearEvery)
+            if (now - _lastCleared > ClearEvery)
             {
-                foreach (var ended in counts.Where(c => c.Value.WindowEnds <= now).Select(c => c.Key).ToList()) counts.Remove(ended);
-                lastCleared = now;
+                foreach (var ended in _counts.Where(c => c.Value.WindowEnds <= now).Select(c => c.Key).ToList()) _counts.Remove(ended);
+                _lastCleared = now;
             }
-            int count = counts.TryGetValue(key, out var held) ? held.Count + 1 : 1;
-            counts[key] = (windowEnds, count);
+            int count = _counts.TryGetValue(key, out var held) ? held.Count + 1 : 1;
+            _counts[key] = (windowEnds, count);
             return count;
         }
     }
 
     public bool ClearingDue(DateTime now)
     {
-        lock (counts)
+        lock (_counts)
         {
-            if (now - lastCleared <= ClearEvery) return false;
-            lastCleared = now;
+            if (now - _lastCleared <= ClearEvery) return false;
+            _lastCleared = now;
             return true;
         }
     }

@@ -153,8 +153,8 @@ public static class RunVerifier
     /// <summary>Where the run stands: the recorded clock, the ideal one, and how the player has kept up so far.</summary>
     private sealed class Timeline
     {
-        private double reactionSum, intervalSum;
-        private int reactions, intervals;
+        private double _reactionSum, _intervalSum;
+        private int _reactions, _intervals;
 
         /// <summary>The recorded start of the next level: the sum of the level times so far.</summary>
         public double RecordedStart { get; private set; }
@@ -169,21 +169,21 @@ public static class RunVerifier
         /// The mean time from the block coming free to the next move: the run's time beyond what
         /// the game itself takes, a move at a time, so it compares runs of any levels.
         /// </summary>
-        public double MeanReaction => reactions == 0 ? 0 : reactionSum / reactions;
+        public double MeanReaction => _reactions == 0 ? 0 : _reactionSum / _reactions;
 
         /// <summary>The mean time between two moves of one level; null in a run without two.</summary>
-        public double? MeanPressInterval => intervals == 0 ? null : intervalSum / intervals;
+        public double? MeanPressInterval => _intervals == 0 ? null : _intervalSum / _intervals;
 
         public void React(double seconds)
         {
-            reactionSum += seconds;
-            reactions++;
+            _reactionSum += seconds;
+            _reactions++;
         }
 
         public void Interval(double seconds)
         {
-            intervalSum += seconds;
-            intervals++;
+            _intervalSum += seconds;
+            _intervals++;
         }
 
         public void Press(double at) => LastPress = at;

@@ -14,12 +14,12 @@ public sealed class TimeTrialLevels
     // Runs are taken for two dates at a time at most; a few more are kept for the boards of the days before.
     private const int DatesKept = 8;
 
-    private readonly ConcurrentDictionary<DateOnly, Lazy<IReadOnlyList<LevelLayout>>> made = new();
+    private readonly ConcurrentDictionary<DateOnly, Lazy<IReadOnlyList<LevelLayout>>> _made = new();
 
     public IReadOnlyList<LevelLayout> For(DateOnly date)
     {
-        if (made.Count > DatesKept) made.Clear();
-        return made.GetOrAdd(date, d => new Lazy<IReadOnlyList<LevelLayout>>(() => Generate(d))).Value;
+        if (_made.Count > DatesKept) _made.Clear();
+        return _made.GetOrAdd(date, d => new Lazy<IReadOnlyList<LevelLayout>>(() => Generate(d))).Value;
     }
 
     // The game's own generator, a pure function of the date: every player's game makes these levels.

@@ -16,10 +16,10 @@ namespace Tovo.Server.Saves;
 public static class SaveEndpoints
 {
     /// <summary>The game's progress record.</summary>
-    public const string ProgressSave = "tovoGameProgressV1";
+    public const string ProgressSave = Tovo.Game.Services.ServiceNames.ProgressSave;
 
     /// <summary>The coins and hints each of the player's computers earned and spent (see <see cref="CoinTotalsReader"/>).</summary>
-    public const string CoinTotalsSave = "tovoCoinTotalsV1";
+    public const string CoinTotalsSave = Tovo.Game.Services.ServiceNames.CoinTotalsSave;
 
     public static readonly IReadOnlyList<string> Names = [ProgressSave, CoinTotalsSave];
 

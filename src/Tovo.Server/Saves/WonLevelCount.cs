@@ -13,13 +13,13 @@ namespace Tovo.Server.Saves;
 public static class WonLevelCount
 {
     /// <summary>The most levels one day can add: all its daily levels and all its time-trial levels.</summary>
-    public static readonly int PerDay = CurrentLevelPackChoices.totalDailyLevels + CurrentLevelPackChoices.totalTimeTrialLevels;
+    public static readonly int PerDay = CurrentLevelPackChoices.TotalDailyLevels + CurrentLevelPackChoices.TotalTimeTrialLevels;
 
     public static long Of(PlayerProgressToSave record, DateTime accountCreated, DateTime now)
     {
-        long marked = record.levelProgress.Count(won => won);
+        long marked = record.LevelProgress.Count(won => won);
         long days = Math.Max(0, (now.Date - accountCreated.Date).Days) + 1;
         long possible = marked + days * PerDay;
-        return Math.Clamp((long)record.totalUniqueLevelWins, marked, possible);
+        return Math.Clamp((long)record.TotalUniqueLevelWins, marked, possible);
     }
 }

@@ -7,21 +7,21 @@ namespace Tovo.Server.Storage;
 /// </summary>
 public sealed class SqliteWriteGate
 {
-    private readonly SemaphoreSlim gate = new(1, 1);
+    private readonly SemaphoreSlim _gate = new(1, 1);
 
     public async Task<IDisposable> EnterAsync(CancellationToken cancel)
     {
-        await gate.WaitAsync(cancel);
-        return new Exit(gate);
+        await _gate.WaitAsync(cancel);
+        return new Exit(_gate);
     }
 
     private sealed class Exit(SemaphoreSlim gate) : IDisposable
     {
-        private int done;
+        private int _done;
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref done, 1) == 0) gate.Release();
+            if (Interlocked.Exchange(ref _done, 1) == 0) gate.Release();
         }
     }
 }

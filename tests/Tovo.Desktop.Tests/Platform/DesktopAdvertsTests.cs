@@ -13,24 +13,24 @@ public sealed class DesktopAdvertsTests : IDisposable
     private const float Frame = 1f / 60f;
     private const string GameId = "1234567";
 
-    private readonly HeadlessScene headless = new();
-    private readonly Listener listener = new();
+    private readonly HeadlessScene _headless = new();
+    private readonly Listener _listener = new();
 
     public DesktopAdvertsTests()
     {
         // A service of the test's own on the scene's card, so the scene's offers (which start the
         // scene's service at the first frame) leave it as the test finds it.
-        Adverts = new DesktopAdverts(headless.Log, AdvertPlacements.All);
-        Adverts.Attach(headless.Scene.SponsorBreak);
-        Adverts.AddListener(listener);
-        headless.World.Step(Frame);
+        Adverts = new DesktopAdverts(_headless.Log, AdvertPlacements.All);
+        Adverts.Attach(_headless.Scene.SponsorBreak);
+        Adverts.AddListener(_listener);
+        _headless.World.Step(Frame);
     }
 
     private DesktopAdverts Adverts { get; }
-    private SponsorBreak Card => headless.Scene.SponsorBreak;
-    private World World => headless.World;
+    private SponsorBreak Card => _headless.Scene.SponsorBreak;
+    private World World => _headless.World;
 
-    public void Dispose() => headless.Dispose();
+    public void Dispose() => _headless.Dispose();
 
     private void RunFor(float seconds)
     {
@@ -55,7 +55,7 @@ public sealed class DesktopAdvertsTests : IDisposable
 
         RunFor(DesktopAdverts.LoadSeconds + 0.1f);
 
-        Assert.Equal(AdvertPlacements.All.Select(p => "ready " + p), listener.Heard);
+        Assert.Equal(AdvertPlacements.All.Select(p => "ready " + p), _listener.Heard);
         Assert.All(AdvertPlacements.All, p => Assert.True(Adverts.IsReady(p)));
         Assert.False(Adverts.IsReady("SomeOtherPlacement"));
     }
@@ -63,7 +63,7 @@ public sealed class DesktopAdvertsTests : IDisposable
     [Fact]
     public void TheScenesOffersStartTheGamesServiceAtTheFirstFrame()
     {
-        var scenes = headless.Adverts;
+        var scenes = _headless.Adverts;
         Assert.True(scenes.Started);
         Assert.False(scenes.IsReady(AdvertPlacements.FreeCoins));
 
@@ -75,40 +75,40 @@ public sealed class DesktopAdvertsTests : IDisposable
     [Fact]
     public void AListenerAddedTwiceHearsOnce()
     {
-        Adverts.AddListener(listener);
+        Adverts.AddListener(_listener);
         StartAndLoad();
-        Adverts.RemoveListener(listener);
-        Adverts.AddListener(listener);
+        Adverts.RemoveListener(_listener);
+        Adverts.AddListener(_listener);
 
         Adverts.Show(AdvertPlacements.Hints);
 
-        Assert.Equal(AdvertPlacements.All.Count + 1, listener.Heard.Count);
-        Assert.Equal("started HintReward", listener.Heard[^1]);
+        Assert.Equal(AdvertPlacements.All.Count + 1, _listener.Heard.Count);
+        Assert.Equal("started HintReward", _listener.Heard[^1]);
     }
 
     [Fact]
     public void ABreakShowsTheCardWithItsCountdownAndPausesTheGameUntilItEnds()
     {
         StartAndLoad();
-        listener.Heard.Clear();
+        _listener.Heard.Clear();
 
         Adverts.Show(AdvertPlacements.FreeCoins);
 
-        Assert.Equal(["started FreeCoinsAdButton"], listener.Heard);
-        Assert.True(Card.panel.ActiveInHierarchy);
-        Assert.Equal("5", Card.countdownText.Value);
+        Assert.Equal(["started FreeCoinsAdButton"], _listener.Heard);
+        Assert.True(Card.Panel.ActiveInHierarchy);
+        Assert.Equal("5", Card.CountdownText.Value);
         Assert.Equal(0f, World.Time.TimeScale);
         Assert.False(Adverts.IsReady(AdvertPlacements.FreeCoins));
 
         RunFor(2.05f);
-        Assert.Equal("3", Card.countdownText.Value);
-        Assert.Equal("Reward in 3 s", Card.captionText.Value);
-        Assert.InRange(Card.countdownRing.FillAmount, 0.58f, 0.6f);
-        Assert.Single(listener.Heard);
+        Assert.Equal("3", Card.CountdownText.Value);
+        Assert.Equal("Reward in 3 s", Card.CaptionText.Value);
+        Assert.InRange(Card.CountdownRing.FillAmount, 0.58f, 0.6f);
+        Assert.Single(_listener.Heard);
 
         RunFor(3f);
-        Assert.Equal(["started FreeCoinsAdButton", "finished FreeCoinsAdButton Finished"], listener.Heard);
-        Assert.False(Card.panel.ActiveInHierarchy);
+        Assert.Equal(["started FreeCoinsAdButton", "finished FreeCoinsAdButton Finished"], _listener.Heard);
+        Assert.False(Card.Panel.ActiveInHierarchy);
         Assert.Equal(1f, World.Time.TimeScale);
     }
 
@@ -118,34 +118,34 @@ public sealed class DesktopAdvertsTests : IDisposable
         StartAndLoad();
         Adverts.Show(AdvertPlacements.UnlockDailyPack);
         RunFor(1f);
-        listener.Heard.Clear();
+        _listener.Heard.Clear();
 
-        Assert.True(Card.closeButton.Press());
+        Assert.True(Card.CloseButton.Press());
 
-        Assert.Equal(["finished UnlockDailyPackButton Skipped"], listener.Heard);
-        Assert.False(Card.panel.ActiveInHierarchy);
+        Assert.Equal(["finished UnlockDailyPackButton Skipped"], _listener.Heard);
+        Assert.False(Card.Panel.ActiveInHierarchy);
         Assert.Equal(1f, World.Time.TimeScale);
         Assert.False(Adverts.IsReady(AdvertPlacements.UnlockDailyPack));
 
         RunFor(DesktopAdverts.LoadSeconds + 0.1f);
         Assert.True(Adverts.IsReady(AdvertPlacements.UnlockDailyPack));
-        Assert.Equal(1 + AdvertPlacements.All.Count, listener.Heard.Count);
+        Assert.Equal(1 + AdvertPlacements.All.Count, _listener.Heard.Count);
     }
 
     [Fact]
     public void EscapeClosesTheBreakAndNothingBeneathIt()
     {
         StartAndLoad();
-        var state = headless.Scene.GameStart.State;
+        var state = _headless.Scene.GameStart.State;
         Adverts.Show(AdvertPlacements.FreeCoins);
-        listener.Heard.Clear();
+        _listener.Heard.Clear();
 
         World.Input.TapKey(Key.Escape);
         World.Step(Frame);
 
-        Assert.Equal(["finished FreeCoinsAdButton Skipped"], listener.Heard);
-        Assert.Equal(state, headless.Scene.GameStart.State);
-        Assert.False(headless.Scene.GameStart.transitioning);
+        Assert.Equal(["finished FreeCoinsAdButton Skipped"], _listener.Heard);
+        Assert.Equal(state, _headless.Scene.GameStart.State);
+        Assert.False(_headless.Scene.GameStart.Transitioning);
     }
 
     [Fact]
@@ -156,8 +156,8 @@ public sealed class DesktopAdvertsTests : IDisposable
         for (int i = 0; i <= SponsorPromotion.InHouse.Count; i++)
         {
             Adverts.Show(AdvertPlacements.Hints);
-            headlines.Add(Card.headlineText.Value);
-            Card.closeButton.Press();
+            headlines.Add(Card.HeadlineText.Value);
+            Card.CloseButton.Press();
             RunFor(DesktopAdverts.LoadSeconds + 0.1f);
         }
 
@@ -184,12 +184,12 @@ public sealed class DesktopAdvertsTests : IDisposable
         {
             Adverts.Show(AdvertPlacements.FreeCoins);
         }
-        listener.Heard.Clear();
+        _listener.Heard.Clear();
 
         Adverts.Show(placement);
 
-        Assert.Equal([$"error {problem}", $"finished {placement} Failed"], listener.Heard);
-        Assert.Contains($"adverts: {problem}", headless.Log.Warnings);
+        Assert.Equal([$"error {problem}", $"finished {placement} Failed"], _listener.Heard);
+        Assert.Contains($"adverts: {problem}", _headless.Log.Warnings);
         Assert.Equal(when == "during a break", Card.IsShowing);
     }
 
@@ -203,7 +203,7 @@ public sealed class DesktopAdvertsTests : IDisposable
         Adverts.Initialize(id, testMode: false);
         RunFor(DesktopAdverts.LoadSeconds + 0.1f);
 
-        Assert.Equal(["error the advertising game identifier is not a 7-digit number"], listener.Heard);
+        Assert.Equal(["error the advertising game identifier is not a 7-digit number"], _listener.Heard);
         Assert.False(Adverts.Started);
         Assert.False(Adverts.IsReady(AdvertPlacements.Hints));
     }
@@ -212,13 +212,13 @@ public sealed class DesktopAdvertsTests : IDisposable
     public void AnotherIdentifierAfterStartIsRefusedAndNoIdentifierIsEverLogged()
     {
         StartAndLoad();
-        listener.Heard.Clear();
+        _listener.Heard.Clear();
 
         Adverts.Initialize("7654321", testMode: true);
 
-        Assert.Equal(["error the advertising service was started with another game identifier"], listener.Heard);
+        Assert.Equal(["error the advertising service was started with another game identifier"], _listener.Heard);
         Assert.True(Adverts.IsReady(AdvertPlacements.Hints));
-        Assert.DoesNotContain(headless.Log.Lines, line => line.message.Contains(GameId) || line.message.Contains("7654321"));
+        Assert.DoesNotContain(_headless.Log.Lines, line => line.message.Contains(GameId) || line.message.Contains("7654321"));
     }
 
     [Fact]
@@ -229,8 +229,8 @@ public sealed class DesktopAdvertsTests : IDisposable
 
         Adverts.Show(AdvertPlacements.Hints);
 
-        var shown = Card.panel.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToHashSet();
-        Text[] card = [Card.sponsorText, Card.headlineText, Card.bodyText, Card.taglineText, Card.countdownText, Card.captionText, Card.skipNoteText];
+        var shown = Card.Panel.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToHashSet();
+        Text[] card = [Card.SponsorText, Card.HeadlineText, Card.BodyText, Card.TaglineText, Card.CountdownText, Card.CaptionText, Card.SkipNoteText];
         Assert.Equal(card.ToHashSet(), shown);
     }
 

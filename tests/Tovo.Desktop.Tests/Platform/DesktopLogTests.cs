@@ -4,14 +4,14 @@ namespace Tovo.Desktop.Tests.Platform;
 
 public class DesktopLogTests
 {
-    private static readonly DateTime noon = new(2026, 3, 14, 12, 0, 5, 250);
+    private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 5, 250);
 
     [Fact]
     public void LinesGoToStderrAndToTheFile()
     {
         using var folder = new TempFolder();
         var console = new StringWriter();
-        using (var log = new DesktopLog(console, () => noon))
+        using (var log = new DesktopLog(console, () => Noon))
         {
             log.OpenFile(folder.File("tovo.log"), folder.File("tovo.previous.log"));
             log.Info("loaded 400 levels");
@@ -67,7 +67,7 @@ public class DesktopLogTests
     public void AStderrThatCannotBeWrittenLeavesTheLogToTheFileAndTheGameToPlayOn()
     {
         using var folder = new TempFolder();
-        using (var log = new DesktopLog(new FullDevice(), () => noon))
+        using (var log = new DesktopLog(new FullDevice(), () => Noon))
         {
             log.OpenFile(folder.File("tovo.log"), folder.File("tovo.previous.log"));
             log.Info("loaded 400 levels");

@@ -9,13 +9,13 @@ namespace Tovo.Desktop.Tests.Render;
 /// <summary>The game's real scene in a world without a window, for checking what the backend would draw.</summary>
 public sealed class HeadlessScene : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public HeadlessScene()
     {
         Adverts = new DesktopAdverts(Log, AdvertPlacements.All);
         World = new World(new HeadlessPlatform()
-            .WithFilesUnder(folder.Path)
+            .WithFilesUnder(_folder.Path)
             .WithLog(Log)
             .WithScreen(new SizeOnlyScreen())
             .WithAdverts(Adverts)
@@ -32,7 +32,7 @@ public sealed class HeadlessScene : IDisposable
 
     public GameScene Scene { get; }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private sealed class SizeOnlyScreen : IScreen
     {

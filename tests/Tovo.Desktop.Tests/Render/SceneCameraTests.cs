@@ -73,7 +73,7 @@ public class SceneCameraTests
         Vector2 left = Projection.ToPixel(camera, new Vector3(0, 0, 0), width, height);
         Vector2 right = Projection.ToPixel(camera, new Vector3(2, 0, 0), width, height);
         float halfCell = Vector2.Distance(left, right) / 2;
-        Assert.Equal(halfCell, headless.Scene.PlayerMovement.swipeThreshold, halfCell * 0.01f);
+        Assert.Equal(halfCell, headless.Scene.PlayerMovement.SwipeThreshold, halfCell * 0.01f);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public static class DamagedFonts
     public const string Japanese = LanguageFonts.Japanese;
 
     /// <summary>Each damage, by name: the font it is made from and what it does to the bytes.</summary>
-    private static readonly Dictionary<string, (string Font, Func<byte[], byte[]> Damage)> damages = new()
+    private static readonly Dictionary<string, (string Font, Func<byte[], byte[]> Damage)> Damages = new()
     {
         ["truncated to ten bytes"] = (Latin, bytes => bytes[..10]),
         ["truncated to half"] = (Latin, bytes => bytes[..(bytes.Length / 2)]),
@@ -45,9 +45,9 @@ public static class DamagedFonts
         ["CFF INDEX end past the table"] = (Japanese, bytes => WriteCffOffsetOfLastItem(bytes, CharStringIndex(bytes), 0xFFFFFF)),
     };
 
-    public static IEnumerable<string> Names => damages.Keys;
+    public static IEnumerable<string> Names => Damages.Keys;
 
-    public static string FontOf(string damage) => damages[damage].Font;
+    public static string FontOf(string damage) => Damages[damage].Font;
 
     public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "assets", LanguageFonts.Folder);
 
@@ -56,7 +56,7 @@ public static class DamagedFonts
     /// <summary>A damaged copy of the bundled font the damage is made from.</summary>
     public static byte[] Make(string damage)
     {
-        var (font, apply) = damages[damage];
+        var (font, apply) = Damages[damage];
         return apply(Bundled(font));
     }
 

@@ -16,9 +16,9 @@ public sealed class DrawnTexts : IUiTarget
     /// <summary>A panel at least this opaque hides what was drawn beneath it.</summary>
     public const float Opaque = 0.9f;
 
-    private readonly ClipStack clips = new();
-    private readonly List<(PixelRect Rect, int Order)> panels = [];
-    private int order;
+    private readonly ClipStack _clips = new();
+    private readonly List<(PixelRect Rect, int Order)> _panels = [];
+    private int _order;
 
     private DrawnTexts()
     {
@@ -45,37 +45,37 @@ public sealed class DrawnTexts : IUiTarget
     /// the later text stands on a card that hides the earlier one there, or a card hides them both.
     /// </summary>
     public bool Covered(Drawn under, PixelRect where) =>
-        panels.Any(p => p.Order > under.Order && Contains(p.Rect, where));
+        _panels.Any(p => p.Order > under.Order && Contains(p.Rect, where));
 
-    bool IUiTarget.PushClip(PixelRect rect) => !clips.Push(rect).IsEmpty;
+    bool IUiTarget.PushClip(PixelRect rect) => !_clips.Push(rect).IsEmpty;
 
-    void IUiTarget.PopClip() => clips.Pop();
+    void IUiTarget.PopClip() => _clips.Pop();
 
-    bool IUiTarget.Visible(PixelRect rect) => clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
+    bool IUiTarget.Visible(PixelRect rect) => _clips.Current is not PixelRect clip || !clip.Intersect(rect).IsEmpty;
 
     void IUiTarget.Image(Image image, PixelRect rect, Vector2 scale, Color color)
     {
-        order++;
+        _order++;
         bool whole = image.Type != ImageType.Filled || image.FillAmount >= 1;
         if (image.Sprite is null && whole && color.A >= Opaque)
         {
-            panels.Add((Clip(rect), order));
+            _panels.Add((Clip(rect), _order));
         }
     }
 
     void IUiTarget.Text(in PlacedText text, Color color)
     {
-        order++;
+        _order++;
         PixelRect box = Clip(text.Box);
         if (!box.IsEmpty)
         {
             GameObject obj = text.Text.GameObject;
             string name = obj.Transform.Parent is { } parent ? parent.GameObject.Name + "/" + obj.Name : obj.Name;
-            Texts.Add(new Drawn(name, text.Text.Value, box, text.Block.BrokeWords, order, text.Block.Size * text.Scale.Y));
+            Texts.Add(new Drawn(name, text.Text.Value, box, text.Block.BrokeWords, _order, text.Block.Size * text.Scale.Y));
         }
     }
 
-    private PixelRect Clip(PixelRect rect) => clips.Current is PixelRect clip ? clip.Intersect(rect) : rect;
+    private PixelRect Clip(PixelRect rect) => _clips.Current is PixelRect clip ? clip.Intersect(rect) : rect;
 
     private static bool Contains(PixelRect outer, PixelRect inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;

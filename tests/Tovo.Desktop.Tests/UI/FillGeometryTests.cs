@@ -5,13 +5,13 @@ namespace Tovo.Desktop.Tests.UI;
 
 public class FillGeometryTests
 {
-    private static readonly PixelRect square = new(0, 0, 100, 100);
-    private static readonly PixelRect fullUv = new(0, 0, 1, 1);
+    private static readonly PixelRect Square = new(0, 0, 100, 100);
+    private static readonly PixelRect FullUv = new(0, 0, 1, 1);
 
     private static PolygonBuffer Clip(PixelRect quad, PixelRect whole, FillMethod method, float amount)
     {
         var buffer = new PolygonBuffer();
-        FillGeometry.Clip(quad, fullUv, whole, method, amount, buffer);
+        FillGeometry.Clip(quad, FullUv, whole, method, amount, buffer);
         return buffer;
     }
 
@@ -32,7 +32,7 @@ public class FillGeometryTests
     [InlineData(FillMethod.Radial360, 1f)]
     public void TheFilledAreaIsTheFillAmountOfTheImage(FillMethod method, float amount)
     {
-        Assert.Equal(amount * 10000, Clip(square, square, method, amount).Area(), 1);
+        Assert.Equal(amount * 10000, Clip(Square, Square, method, amount).Area(), 1);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class FillGeometryTests
     [InlineData(FillMethod.Radial360, 50, 0, 100, 50)]
     public void AQuarterFillIsTheRightQuarter(FillMethod method, float left, float top, float right, float bottom)
     {
-        PolygonBuffer fill = Clip(square, square, method, 0.25f);
+        PolygonBuffer fill = Clip(Square, Square, method, 0.25f);
 
         Assert.NotEmpty(fill.Vertices);
         Assert.All(fill.Vertices, v =>
@@ -56,10 +56,10 @@ public class FillGeometryTests
     [Fact]
     public void ThreeQuartersOfARadialFillLeavesOutTheUpperLeft()
     {
-        PolygonBuffer fill = Clip(square, square, FillMethod.Radial360, 0.75f);
+        PolygonBuffer fill = Clip(Square, Square, FillMethod.Radial360, 0.75f);
 
-        Assert.Equal(0, Clip(new PixelRect(0, 0, 50, 50), square, FillMethod.Radial360, 0.75f).Area(), 1);
-        Assert.Equal(2500, Clip(new PixelRect(0, 50, 50, 50), square, FillMethod.Radial360, 0.75f).Area(), 1);
+        Assert.Equal(0, Clip(new PixelRect(0, 0, 50, 50), Square, FillMethod.Radial360, 0.75f).Area(), 1);
+        Assert.Equal(2500, Clip(new PixelRect(0, 50, 50, 50), Square, FillMethod.Radial360, 0.75f).Area(), 1);
         Assert.Equal(7500, fill.Area(), 1);
     }
 
@@ -73,13 +73,13 @@ public class FillGeometryTests
     {
         var rightHalf = new PixelRect(50, 0, 50, 100);
 
-        Assert.Equal(area, Clip(rightHalf, square, FillMethod.Horizontal, amount).Area(), 1);
+        Assert.Equal(area, Clip(rightHalf, Square, FillMethod.Horizontal, amount).Area(), 1);
     }
 
     [Fact]
     public void TextureCoordinatesFollowTheCut()
     {
-        PolygonBuffer fill = Clip(square, square, FillMethod.Horizontal, 0.4f);
+        PolygonBuffer fill = Clip(Square, Square, FillMethod.Horizontal, 0.4f);
 
         Assert.Equal(0.4f, fill.Vertices.Max(v => v.Uv.X), 3);
         Assert.All(fill.Vertices, v => Assert.Equal(v.Position.X / 100, v.Uv.X, 3));

@@ -11,7 +11,7 @@ public abstract class GalleryRun : IDisposable
 {
     public const int Frames = 30;
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     protected GalleryRun(string name, params string[] extra)
     {
@@ -20,8 +20,8 @@ public abstract class GalleryRun : IDisposable
         {
             return;
         }
-        DataDir = folder.File("data");
-        ScreenshotPath = folder.File("shots", name + ".png");
+        DataDir = _folder.File("data");
+        ScreenshotPath = _folder.File("shots", name + ".png");
         Outcome = DesktopExecutable.Run(
             ["--ui-gallery", .. extra, "--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir],
             WindowRun.Timeout,
@@ -56,7 +56,7 @@ public abstract class GalleryRun : IDisposable
         return ImageResult.FromMemory(File.ReadAllBytes(ScreenshotPath), ColorComponents.RedGreenBlue);
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 }
 
 public sealed class PortraitGalleryRun() : GalleryRun("ui-gallery");

@@ -9,19 +9,19 @@ namespace Tovo.Desktop.Tests.UI;
 
 public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixture<FullScreenGalleryRun>
 {
-    private readonly PortraitGalleryRun portrait;
-    private readonly FullScreenGalleryRun fullScreen;
+    private readonly PortraitGalleryRun _portrait;
+    private readonly FullScreenGalleryRun _fullScreen;
 
     public GalleryWindowTests(PortraitGalleryRun portrait, FullScreenGalleryRun fullScreen)
     {
-        this.portrait = portrait;
-        this.fullScreen = fullScreen;
+        this._portrait = portrait;
+        this._fullScreen = fullScreen;
     }
 
     [Fact]
     public void TheGalleryLoadsEveryFontAndPictureAndAllocatesNothingOnceWarm()
     {
-        string stderr = portrait.Require().Stderr;
+        string stderr = _portrait.Require().Stderr;
 
         Assert.DoesNotContain("not loaded", stderr);
         Assert.DoesNotContain("no picture named", stderr);
@@ -32,7 +32,7 @@ public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixtu
     [Fact]
     public void TheScreenshotIsNotBlankAndShowsTextInItsColour()
     {
-        ImageResult image = portrait.Screenshot();
+        ImageResult image = _portrait.Screenshot();
         Assert.Equal(GameWindow.DefaultWidth, image.Width);
         Assert.Equal(GameWindow.DefaultHeight, image.Height);
         var colours = new HashSet<int>();
@@ -50,7 +50,7 @@ public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixtu
     [Fact]
     public void EveryLanguageIsWrittenOnItsRow()
     {
-        ImageResult image = portrait.Screenshot();
+        ImageResult image = _portrait.Screenshot();
         using var gallery = new HeadlessGallery(image.Width, image.Height);
 
         for (int language = 0; language < Languages.LanguageCount; language++)
@@ -68,7 +68,7 @@ public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixtu
     [Fact]
     public void TheScrollListIsClippedToItsView()
     {
-        ImageResult image = portrait.Screenshot();
+        ImageResult image = _portrait.Screenshot();
         using var gallery = new HeadlessGallery(image.Width, image.Height);
         PixelRect view = gallery.PixelsOf("List View");
         PixelRect second = gallery.PixelsOf("Pack 2");
@@ -84,7 +84,7 @@ public class GalleryWindowTests : IClassFixture<PortraitGalleryRun>, IClassFixtu
     [Fact]
     public void FullScreenDrawsTheWholeWideCanvas()
     {
-        ImageResult image = fullScreen.Screenshot();
+        ImageResult image = _fullScreen.Screenshot();
         Assert.Equal((1280, 1024), (image.Width, image.Height));
         using var gallery = new HeadlessGallery(image.Width, image.Height);
         PixelRect header = gallery.PixelsOf("Header");

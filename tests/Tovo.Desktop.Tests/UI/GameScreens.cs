@@ -55,7 +55,7 @@ public static class GameScreens
         {
             Follow(game, "main");
             game.Press("Achievements Button").RunFor(1f);
-            Assert.True(game.Scene.Services.Authentication.sliding);
+            Assert.True(game.Scene.Services.Authentication.Sliding);
         }, () => new GameHarness(signIn: SignInOutcome.Failure)),
         ["coin-store, free coins counting down"] = new(game =>
         {
@@ -74,7 +74,7 @@ public static class GameScreens
         ["play, help"] = new(game => game.ChooseLevel(0, 0).RunFor(1f).Keys(Engine.Input.Key.F1).RunFor(1f)),
         ["play, hint already used"] = new(game =>
         {
-            game.Progress.hints = 1;
+            game.Progress.Hints = 1;
             game.ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f).TapKey(Key.H).RunFor(0.5f);
         }),
         ["play, restart to use hints"] = new(game =>
@@ -84,13 +84,13 @@ public static class GameScreens
         }),
         ["play, no hint for this level"] = new(game =>
         {
-            game.Progress.hints = 1;
+            game.Progress.Hints = 1;
             game.UseLayout(0, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(0, 0).TapKey(Key.H).RunFor(0.5f);
         }),
         ["level-won"] = new(game =>
         {
             game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
-            game.RunUntil(() => game.Scene.Play.WonPanel.doneSlidingIn, 5f, "the level-won card").RunFor(2f);
+            game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(2f);
         }),
 
         ["time-trial run"] = new(game =>
@@ -113,14 +113,14 @@ public static class GameScreens
         ["share card"] = new(game =>
         {
             game.WinLevels(1);
-            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.FilePath,
                 SocialMediaShare.ShareText(2, 11, 8.45f, new SocialSettings().WebAddress), new NoShareActions());
             game.RunFor(0.5f);
         }),
         ["share card, picture saved"] = new(game =>
         {
             game.WinLevels(1);
-            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.filePath,
+            game.Scene.Social.ShareCard.Open(game.Scene.Social.Share.FilePath,
                 SocialMediaShare.ShareText(21, 19, 123.45f, new SocialSettings().WebAddress), new NoShareActions());
             game.Press("Share Save Button").RunFor(0.5f);
         }),
@@ -139,9 +139,9 @@ public static class GameScreens
         {
             Follow(game, "main");
             game.Clock.Advance(TimeSpan.FromDays(-1));
-            game.Services.ReportScore(4321, GPGSLeaderboards.DailyTimeTrial);
+            game.Services.ReportScore(4321, Leaderboards.DailyTimeTrial);
             game.Clock.Advance(TimeSpan.FromDays(1));
-            game.Services.ReportScore(1234, GPGSLeaderboards.DailyTimeTrial);
+            game.Services.ReportScore(1234, Leaderboards.DailyTimeTrial);
             game.Press("Leaderboards Button").Settle();
         }),
 
@@ -151,7 +151,7 @@ public static class GameScreens
             game.OpenSignInCard().Type("Ad").Keys(Key.Tab).Type("a long enough password");
             game.Online!.Answer = OnlineSignInProblem.BadName;
             game.Press("Create Account Button").Step(2);
-            Assert.True(game.Card.status.GameObject.ActiveSelf);
+            Assert.True(game.Card.Status.GameObject.ActiveSelf);
         }, () => new GameHarness(online: true)),
         ["leaderboards, online"] = new(game =>
         {
@@ -189,7 +189,7 @@ public static class GameScreens
     private static void EnterTimeTrial(GameHarness game)
     {
         game.Step();
-        game.Progress.coins = PlayerProgress.numCoinsPerTimeTrial;
+        game.Progress.Coins = PlayerProgress.NumCoinsPerTimeTrial;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
     }
 

@@ -8,12 +8,12 @@ namespace Tovo.Desktop.Tests.UI;
 /// <summary>The gallery scene in a world without a window, to find where its pieces lie on a window of a given size.</summary>
 public sealed class HeadlessGallery : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public HeadlessGallery(int width, int height)
     {
         World = new World(new HeadlessPlatform()
-            .WithFilesUnder(folder.Path)
+            .WithFilesUnder(_folder.Path)
             .WithScreen(new NoScreen(width, height))
             .Build());
         World.Input.ScreenWidth = width;
@@ -31,7 +31,7 @@ public sealed class HeadlessGallery : IDisposable
         return CanvasPixels.For(World.Ui, World.Input.ScreenHeight).ToPixels(World.Ui.RectOf((RectTransform)obj.Transform));
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private sealed class NoScreen(int width, int height) : IScreen
     {

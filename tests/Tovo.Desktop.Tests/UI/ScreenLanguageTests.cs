@@ -27,9 +27,9 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     /// <summary>Texts that show what players typed: the sign-in card's fields and the names on a server's boards.</summary>
     private static readonly HashSet<string> PlayersOwn = ["Field Text", "Player Name"];
 
-    private readonly MeasuringFonts fonts;
+    private readonly MeasuringFonts _fonts;
 
-    public ScreenLanguageTests(MeasuringFonts fonts) => this.fonts = fonts;
+    public ScreenLanguageTests(MeasuringFonts fonts) => this._fonts = fonts;
 
     public static TheoryData<string, int> Cases
     {
@@ -56,7 +56,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         visit.Reach(game);
 
         var window = new PixelRect(0, 0, width, height);
-        var shown = DrawnTexts.Of(game.World, new UiWalk(fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
+        var shown = DrawnTexts.Of(game.World, new UiWalk(_fonts.Library)).Texts.Where(text => !window.Intersect(text.Box).IsEmpty).ToList();
 
         Assert.NotEmpty(shown);
         // The settings show where the cloud saved game is: a path, the same in every language.
@@ -64,7 +64,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         if (game.World.Platform.GameServices is Engine.Platform.ISavedGameFolder saves) table.Insert(0, saves.CloudFolder);
         var foreign = shown.Where(text => !PlayersOwn.Contains(text.Name[(text.Name.LastIndexOf('/') + 1)..]) && HasWordsLeft(text.Value, table)).Select(text => $"\"{text.Name}\": \"{text.Value.Replace("\n", "\\n")}\"").ToList();
         Assert.True(foreign.Count == 0,
-            $"{screen} in {Languages.languages[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
+            $"{screen} in {Languages.Of(TextKeys.Languages)[language]} (language {language}) shows words that are not in its column of the table:\n  " + string.Join("\n  ", foreign));
     }
 
     /// <summary>
@@ -75,10 +75,10 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     private static List<string> TableTexts(int language) =>
         Languages.Entries.SelectMany(entry => FormatItem().Split(entry.Value[language]))
             .SelectMany(text => text.Split('\n'))
-            .Concat(Languages.languages)
+            .Concat(Languages.Of(TextKeys.Languages))
             .Concat(Untranslated)
             // The achievements' names are their own, the same in every language.
-            .Concat(GPGSAchievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
+            .Concat(Achievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
             .Select(text => text.Trim())
             .Where(text => text.Length > 0)
             .Distinct()

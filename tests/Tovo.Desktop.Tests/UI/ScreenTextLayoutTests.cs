@@ -13,9 +13,9 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
     /// <summary>Lines start on whole pixels, so boxes that only meet may overlap by a rounding.</summary>
     private const float Slack = 0.5f;
 
-    private readonly MeasuringFonts fonts;
+    private readonly MeasuringFonts _fonts;
 
-    public ScreenTextLayoutTests(MeasuringFonts fonts) => this.fonts = fonts;
+    public ScreenTextLayoutTests(MeasuringFonts fonts) => this._fonts = fonts;
 
     public static TheoryData<string, int, int, int> Cases
     {
@@ -33,8 +33,8 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
     [Fact]
     public void EveryBundledFontLoadsForMeasuring()
     {
-        Assert.Empty(fonts.Log.Warnings);
-        Assert.Equal(LanguageFonts.Files.Count(), fonts.Library.All.Count);
+        Assert.Empty(_fonts.Log.Warnings);
+        Assert.Equal(LanguageFonts.Files.Count(), _fonts.Library.All.Count);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
         game.Scene.Menus.Settings.SelectLanguage(language);
         visit.Reach(game);
 
-        var drawn = DrawnTexts.Of(game.World, new UiWalk(fonts.Library));
+        var drawn = DrawnTexts.Of(game.World, new UiWalk(_fonts.Library));
 
         Assert.NotEmpty(drawn.Texts);
         var faults = new List<string>();
@@ -78,7 +78,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
             }
         }
         Assert.True(faults.Count == 0,
-            $"{screen} in {Languages.languages[language]} (language {language}) at {width}×{height}:\n  " + string.Join("\n  ", faults));
+            $"{screen} in {Languages.Of(TextKeys.Languages)[language]} (language {language}) at {width}×{height}:\n  " + string.Join("\n  ", faults));
     }
 
     private static string Describe(DrawnTexts.Drawn text) =>

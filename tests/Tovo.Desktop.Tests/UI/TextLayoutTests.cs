@@ -4,11 +4,11 @@ namespace Tovo.Desktop.Tests.UI;
 
 public class TextLayoutTests
 {
-    private static readonly FixedWidthMeasurer font = new();
+    private static readonly FixedWidthMeasurer Font = new();
 
     /// <summary>The lines of a text at size 10 (Latin letters 5 wide, Chinese and Japanese 10), joined by '|'.</summary>
     private static string Lines(string text, float width, bool wrap = true, float size = 10) =>
-        Join(TextLayout.Layout(text, size, width, wrap, 1f, font));
+        Join(TextLayout.Layout(text, size, width, wrap, 1f, Font));
 
     private static string Join(TextBlock block) =>
         string.Join("|", block.Lines.Select(line => block.Text.Substring(line.Start, line.Length)));
@@ -62,7 +62,7 @@ public class TextLayoutTests
     [InlineData("Google Playにサインイン", 50, "Google|Playにサイ|ンイン", false)]
     public void LinesBreakByTheRulesOfTheScript(string text, float width, string expected, bool cutWords)
     {
-        TextBlock block = TextLayout.Layout(text, 10, width, true, 1f, font);
+        TextBlock block = TextLayout.Layout(text, 10, width, true, 1f, Font);
 
         Assert.Equal(expected, Join(block));
         Assert.Equal(cutWords, block.BrokeWords);
@@ -74,7 +74,7 @@ public class TextLayoutTests
     [InlineData("本気", 20)]
     public void ALineIsAsWideAsItsTextWithoutTrailingSpaces(string text, float width)
     {
-        TextBlock block = TextLayout.Layout(text, 10, 1000, true, 1f, font);
+        TextBlock block = TextLayout.Layout(text, 10, 1000, true, 1f, Font);
 
         Assert.Equal(width, Assert.Single(block.Lines).Width, 3);
     }
@@ -82,7 +82,7 @@ public class TextLayoutTests
     [Fact]
     public void EveryLineIsMeasuredWithoutTheSpaceItBrokeAt()
     {
-        TextBlock block = TextLayout.Layout("one two three", 10, 40, true, 1f, font);
+        TextBlock block = TextLayout.Layout("one two three", 10, 40, true, 1f, Font);
 
         Assert.Equal([35f, 25f], block.Lines.Select(line => line.Width));
     }
@@ -96,7 +96,7 @@ public class TextLayoutTests
     {
         string text = string.Join("\n", Enumerable.Repeat("x", lines));
 
-        Assert.Equal(height, TextLayout.Layout(text, 10, 100, true, spacing, font).Height, 3);
+        Assert.Equal(height, TextLayout.Layout(text, 10, 100, true, spacing, Font).Height, 3);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public class TextLayoutTests
     public void BestFitShrinksStepByStepUntilTheTextFits(string text, float size, float min, float width, float height,
         float spacing, float expected)
     {
-        TextBlock block = TextLayout.Fit(text, size, min, true, width, height, true, spacing, font);
+        TextBlock block = TextLayout.Fit(text, size, min, true, width, height, true, spacing, Font);
 
         Assert.Equal(expected, block.Size);
     }
@@ -124,7 +124,7 @@ public class TextLayoutTests
     [Fact]
     public void WithoutBestFitTheSizeStaysAndTheWordIsCut()
     {
-        TextBlock block = TextLayout.Fit("abcdefghij", 10, 4, false, 40, 100, true, 1f, font);
+        TextBlock block = TextLayout.Fit("abcdefghij", 10, 4, false, 40, 100, true, 1f, Font);
 
         Assert.Equal(10, block.Size);
         Assert.Equal("abcdefgh|ij", Join(block));

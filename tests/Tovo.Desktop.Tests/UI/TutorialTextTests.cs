@@ -7,9 +7,9 @@ namespace Tovo.Desktop.Tests.UI;
 /// <summary>The tutorial types its lines into one panel: each must fit there whole, in its language's font.</summary>
 public class TutorialTextTests : IClassFixture<MeasuringFonts>
 {
-    private readonly MeasuringFonts fonts;
+    private readonly MeasuringFonts _fonts;
 
-    public TutorialTextTests(MeasuringFonts fonts) => this.fonts = fonts;
+    public TutorialTextTests(MeasuringFonts fonts) => this._fonts = fonts;
 
     public static TheoryData<int> AllLanguages => [.. Enumerable.Range(0, Languages.LanguageCount)];
 
@@ -27,7 +27,7 @@ public class TutorialTextTests : IClassFixture<MeasuringFonts>
         var text = game.Scene.Tutorial.Text;
         game.World.Ui.LayOut();
         var box = game.World.Ui.FrameOf(text.Transform).Local;
-        var font = fonts.Library.For(text.Font, LanguageFonts.FontFileFor(language));
+        var font = _fonts.Library.For(text.Font, LanguageFonts.FontFileFor(language));
 
         var tooLong = Lines
             .Select(key => (key, block: TextLayout.Fit(Languages.Entries.Single(e => e.Key == key).Value[language], text.FontSize, text.MinFontSize,

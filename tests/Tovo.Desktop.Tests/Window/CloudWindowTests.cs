@@ -56,7 +56,7 @@ public class CloudWindowTests
         {
             var progress = Read(Path.Combine(profile, SaveSystem.FileName));
             Assert.Equal([true, true, true], Levels(progress));
-            Assert.Equal(6, progress.coins);
+            Assert.Equal(6, progress.Coins);
         }
 
         // A conflict copy made by hand, as B would have left it after a win of level 4, written after
@@ -64,8 +64,8 @@ public class CloudWindowTests
         var own = Path.Combine(cloud, SavedGame);
         var before = File.ReadAllBytes(own);
         var copy = Read(own);
-        copy.levelProgress[3] = copy.coinsAlreadyEarned[3] = true;
-        copy.coins += 2;
+        copy.LevelProgress[3] = copy.CoinsAlreadyEarned[3] = true;
+        copy.Coins += 2;
         var conflict = Path.Combine(cloud, "tovoGameProgressV1 (conflicted copy 2026-12-24).sav");
         File.WriteAllBytes(conflict, ProgressStreamWriter.ToBytes(copy));
         File.SetLastWriteTimeUtc(conflict, File.GetLastWriteTimeUtc(own).AddMinutes(1));
@@ -82,33 +82,33 @@ public class CloudWindowTests
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(cloud, "kept-aside", SavedGame)));
         Assert.False(File.Exists(conflict));
         var merged = Read(Path.Combine(a, SaveSystem.FileName));
-        Assert.True(merged.levelProgress[3]);
-        Assert.Equal(8, merged.coins);
-        Assert.True(Read(own).levelProgress[3], "the merge is pushed back over the chosen copy");
+        Assert.True(merged.LevelProgress[3]);
+        Assert.Equal(8, merged.Coins);
+        Assert.True(Read(own).LevelProgress[3], "the merge is pushed back over the chosen copy");
     }
 
     private static PlayerProgressToSave Read(string path) =>
         ProgressStreamReader.Read(File.ReadAllBytes(path)) ?? throw new InvalidOperationException($"{path} holds no progress record");
 
-    private static bool[] Levels(PlayerProgressToSave progress) => progress.levelProgress[..3];
+    private static bool[] Levels(PlayerProgressToSave progress) => progress.LevelProgress[..3];
 
     /// <summary>A run of the game under an Xvfb of its own, with the display, its authority and the game's process id written out for xdotool.</summary>
     private sealed class PlayedGame : IDisposable
     {
-        private readonly RunningGame game;
-        private readonly Dictionary<string, string> display = new();
-        private readonly int pid;
-        private readonly string window;
+        private readonly RunningGame _game;
+        private readonly Dictionary<string, string> _display = new();
+        private readonly int _pid;
+        private readonly string _window;
 
         private PlayedGame(RunningGame game, string displayFile)
         {
-            this.game = game;
+            this._game = game;
             game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
             var lines = File.ReadAllLines(displayFile);
-            display["DISPLAY"] = lines[0];
-            display["XAUTHORITY"] = lines[1];
-            pid = int.Parse(lines[2]);
-            window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+            _display["DISPLAY"] = lines[0];
+            _display["XAUTHORITY"] = lines[1];
+            _pid = int.Parse(lines[2]);
+            _window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
         }
 
         public static PlayedGame Start(TempFolder folder, string[] args)
@@ -119,9 +119,9 @@ public class CloudWindowTests
             return new PlayedGame(new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper), displayFile);
         }
 
-        public string Log => game.Stderr;
+        public string Log => _game.Stderr;
 
-        public void WaitForLog(string text) => game.WaitUntil(() => game.Stderr.Contains(text), WindowRun.Timeout, $"the log says \"{text}\"");
+        public void WaitForLog(string text) => _game.WaitUntil(() => _game.Stderr.Contains(text), WindowRun.Timeout, $"the log says \"{text}\"");
 
         /// <summary>
         /// Plays classic level <paramref name="level"/> of pack 1 by its stored solution and waits until
@@ -136,8 +136,8 @@ public class CloudWindowTests
             {
                 // Until the level has appeared, keys do nothing; a click on the empty ground gives the window the keyboard.
                 Thread.Sleep(2000);
-                Xdotool("mousemove", "--window", window, "20", "300");
-                Xdotool("click", "--window", window, "1");
+                Xdotool("mousemove", "--window", _window, "20", "300");
+                Xdotool("click", "--window", _window, "1");
                 Thread.Sleep(300);
                 var here = layout.Start;
                 foreach (var dot in layout.Dots)
@@ -148,22 +148,22 @@ public class CloudWindowTests
                 var clock = Stopwatch.StartNew();
                 while (clock.Elapsed < TimeSpan.FromSeconds(10))
                 {
-                    Assert.False(game.HasExited, $"the game ended while level {level} was played\n{game.Stderr}");
+                    Assert.False(_game.HasExited, $"the game ended while level {level} was played\n{_game.Stderr}");
                     if (IsWon(save, level - 1)) return;
                     Thread.Sleep(100);
                 }
                 Keys("r");
             }
-            Assert.Fail($"level {level} was not saved as won after 4 plays of its solution\n{game.Stderr}");
+            Assert.Fail($"level {level} was not saved as won after 4 plays of its solution\n{_game.Stderr}");
         }
 
         public void Keys(params string[] keys)
         {
             foreach (var key in keys)
             {
-                Xdotool("keydown", "--window", window, key);
+                Xdotool("keydown", "--window", _window, key);
                 Thread.Sleep(80);
-                Xdotool("keyup", "--window", window, key);
+                Xdotool("keyup", "--window", _window, key);
                 // The block's slide takes well under a second, even at a slow frame rate.
                 Thread.Sleep(800);
             }
@@ -172,18 +172,18 @@ public class CloudWindowTests
         /// <summary>SIGTERM, as a desktop session ends its programs, and waits for the game to end of itself.</summary>
         public void Terminate()
         {
-            Process.Start("kill", ["-TERM", pid.ToString()])!.WaitForExit();
-            game.WaitUntilExited(WindowRun.Timeout);
-            Assert.True(game.ExitCode == 0, $"exit status {game.ExitCode}\n{game.Stderr}");
+            Process.Start("kill", ["-TERM", _pid.ToString()])!.WaitForExit();
+            _game.WaitUntilExited(WindowRun.Timeout);
+            Assert.True(_game.ExitCode == 0, $"exit status {_game.ExitCode}\n{_game.Stderr}");
         }
 
-        public void Dispose() => game.Dispose();
+        public void Dispose() => _game.Dispose();
 
         private static bool IsWon(string save, int index)
         {
             try
             {
-                return ProgressStreamReader.Read(File.ReadAllBytes(save))?.levelProgress[index] == true;
+                return ProgressStreamReader.Read(File.ReadAllBytes(save))?.LevelProgress[index] == true;
             }
             catch (Exception e) when (e is IOException or ProgressStreamException)
             {
@@ -195,12 +195,12 @@ public class CloudWindowTests
         {
             var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var arg in args) start.ArgumentList.Add(arg);
-            foreach (var (key, value) in display) start.Environment[key] = value;
+            foreach (var (key, value) in _display) start.Environment[key] = value;
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{game.Stderr}");
+            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{_game.Stderr}");
             return output.Result.Trim();
         }
     }

@@ -6,12 +6,12 @@ namespace Tovo.Desktop.Tests.Window;
 /// <summary>The executable's answers that need no window: help, the icon file, and refusing a bad command line.</summary>
 public class CommandLineExitTests
 {
-    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void HelpPrintsTheOptionsAndExitsCleanly()
     {
-        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--help"], timeout);
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--help"], Timeout);
 
         Assert.Equal(0, outcome.ExitCode);
         Assert.StartsWith("Usage: tovo [options]", outcome.Stdout);
@@ -25,7 +25,7 @@ public class CommandLineExitTests
         string icon = folder.File("tovo.png");
 
         // No display is given: writing the icon must not need one.
-        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--write-icon", icon], timeout);
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--write-icon", icon], Timeout);
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(icon), ColorComponents.RedGreenBlueAlpha);
@@ -46,7 +46,7 @@ public class CommandLineExitTests
     [InlineData(new[] { "--print-daily", "--level", "3:4" }, "tovo: option '--print-daily' prints the levels of a date and nothing else; '--level' would do nothing with it")]
     public void ABadCommandLineIsRefusedWithStatus2(string[] args, string message)
     {
-        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(args, timeout);
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(args, Timeout);
 
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains(message, outcome.Stderr);
@@ -60,7 +60,7 @@ public class CommandLineExitTests
         string file = folder.File("occupied");
         File.WriteAllText(file, "");
 
-        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--data-dir", file, "--frames", "1"], timeout);
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--data-dir", file, "--frames", "1"], Timeout);
 
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains($"tovo: cannot use the data folder {file}", outcome.Stderr);

@@ -15,10 +15,10 @@ public class DayChangeWindowTests
         Directory.CreateDirectory(profile);
         // Yesterday's progress: the first daily pack bought, its first level won, a best time in the trial.
         var record = new PlayerProgressToSave(new bool[440], new bool[440], 0, new bool[22], 0, 0, 1042027, 0, 0, 0, 0, false, false, 0f, false, 0, 0);
-        record.packsUnlocked[DailyPack] = true;
-        record.levelProgress[FirstDailyLevel] = record.coinsAlreadyEarned[FirstDailyLevel] = true;
-        record.timeTrialBestTime = 41.5f;
-        record.timeTrialBeaten = true;
+        record.PacksUnlocked[DailyPack] = true;
+        record.LevelProgress[FirstDailyLevel] = record.CoinsAlreadyEarned[FirstDailyLevel] = true;
+        record.TimeTrialBestTime = 41.5f;
+        record.TimeTrialBeaten = true;
         File.WriteAllBytes(Path.Combine(profile, SaveSystem.FileName), ProgressStreamWriter.ToBytes(record));
 
         using (var game = KeyboardGame.Start(folder, ["--data-dir", profile, "--date", "2027-01-04", "--screen", "pack-select"],
@@ -31,9 +31,9 @@ public class DayChangeWindowTests
         }
 
         var saved = ProgressStreamReader.Read(File.ReadAllBytes(Path.Combine(profile, SaveSystem.FileName)))!;
-        Assert.Equal(1052027, saved.previousLoginDate);
-        Assert.False(saved.packsUnlocked[DailyPack]);
-        Assert.False(saved.levelProgress[FirstDailyLevel]);
-        Assert.Equal(0f, saved.timeTrialBestTime);
+        Assert.Equal(1052027, saved.PreviousLoginDate);
+        Assert.False(saved.PacksUnlocked[DailyPack]);
+        Assert.False(saved.LevelProgress[FirstDailyLevel]);
+        Assert.Equal(0f, saved.TimeTrialBestTime);
     }
 }

@@ -163,14 +163,14 @@ public static class DesktopExecutable
     /// </summary>
     public static string[] UnderXvfb(string xvfbRun)
     {
-        int run = Interlocked.Increment(ref xvfbRuns) % DisplaysPerProcess;
+        int run = Interlocked.Increment(ref _xvfbRuns) % DisplaysPerProcess;
         int first = FirstDisplay + Environment.ProcessId % 500 * DisplaysPerProcess + run;
         return [xvfbRun, "-n", first.ToString(CultureInfo.InvariantCulture), "-a", "-s", "-screen 0 1280x1024x24"];
     }
 
     private const int FirstDisplay = 1000;
     private const int DisplaysPerProcess = 64;
-    private static int xvfbRuns;
+    private static int _xvfbRuns;
 
     /// <summary>Full path of a program found on PATH, or null.</summary>
     public static string? OnPath(string program) =>

@@ -25,7 +25,7 @@ public class HeldMoveWindowTests
         int dateNumber = DateNumber.Of(date.ToDateTime(TimeOnly.MinValue));
         var record = new PlayerProgressToSave(new bool[440], new bool[440], 0, new bool[22], 0, 0, dateNumber, 0, 0, 0, 0, false, false, 0f, false, 0, 0)
         {
-            coins = PlayerProgress.numCoinsPerTimeTrial,
+            Coins = PlayerProgress.NumCoinsPerTimeTrial,
         };
         File.WriteAllBytes(Path.Combine(profile, SaveSystem.FileName), ProgressStreamWriter.ToBytes(record));
         var levels = DailyLevelGenerator.Generate(dateNumber).TimeTrialLevels;
@@ -45,7 +45,7 @@ public class HeldMoveWindowTests
                 game.Keys(Appeared, moves[0]);
                 game.Keys(Pause, moves.Skip(1));
             }
-            game.WaitUntilSaved(profile, saved => saved.timeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");
+            game.WaitUntilSaved(profile, saved => saved.TimeTrialBeaten, TimeSpan.FromSeconds(20), "the run to be saved as won");
             game.Terminate();
         }
     }

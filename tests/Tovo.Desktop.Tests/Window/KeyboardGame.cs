@@ -9,20 +9,20 @@ namespace Tovo.Desktop.Tests.Window;
 /// </summary>
 public sealed class KeyboardGame : IDisposable
 {
-    private readonly RunningGame game;
-    private readonly Dictionary<string, string> display = new();
-    private readonly int pid;
-    private readonly string window;
+    private readonly RunningGame _game;
+    private readonly Dictionary<string, string> _display = new();
+    private readonly int _pid;
+    private readonly string _window;
 
     private KeyboardGame(RunningGame game, string displayFile)
     {
-        this.game = game;
+        this._game = game;
         game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
         var lines = File.ReadAllLines(displayFile);
-        display["DISPLAY"] = lines[0];
-        display["XAUTHORITY"] = lines[1];
-        pid = int.Parse(lines[2]);
-        window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+        _display["DISPLAY"] = lines[0];
+        _display["XAUTHORITY"] = lines[1];
+        _pid = int.Parse(lines[2]);
+        _window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
     }
 
     /// <summary>Starts the game with <paramref name="args"/> (which must give --date), behind <paramref name="clock"/> when given.</summary>
@@ -41,16 +41,16 @@ public sealed class KeyboardGame : IDisposable
     public static string[] FakeClock(string moment) => DesktopExecutable.ClockFor(moment);
 
 
-    public string Log => game.Stderr;
+    public string Log => _game.Stderr;
 
     public void WaitForLog(string text, TimeSpan? limit = null) =>
-        game.WaitUntil(() => game.Stderr.Contains(text), limit ?? WindowRun.Timeout, $"the log says \"{text}\"");
+        _game.WaitUntil(() => _game.Stderr.Contains(text), limit ?? WindowRun.Timeout, $"the log says \"{text}\"");
 
     /// <summary>A click on the empty ground beside the menus, which gives the window the keyboard.</summary>
     public void Focus()
     {
-        Xdotool("mousemove", "--window", window, "20", "300");
-        Xdotool("click", "--window", window, "1");
+        Xdotool("mousemove", "--window", _window, "20", "300");
+        Xdotool("click", "--window", _window, "1");
         Thread.Sleep(300);
     }
 
@@ -61,9 +61,9 @@ public sealed class KeyboardGame : IDisposable
     {
         foreach (var key in keys)
         {
-            Xdotool("keydown", "--window", window, key);
+            Xdotool("keydown", "--window", _window, key);
             Thread.Sleep(60);
-            Xdotool("keyup", "--window", window, key);
+            Xdotool("keyup", "--window", _window, key);
             Thread.Sleep(pause);
         }
     }
@@ -73,16 +73,16 @@ public sealed class KeyboardGame : IDisposable
     /// same server time, which the window library alone would take for its input method's copies.
     /// </summary>
     public void Burst(string key, int times) =>
-        Xdotool(["key", "--window", window, "--delay", "0", .. Enumerable.Repeat(key, times)]);
+        Xdotool(["key", "--window", _window, "--delay", "0", .. Enumerable.Repeat(key, times)]);
 
     /// <summary>Typed as text, character by character.</summary>
-    public void Type(string text) => Xdotool("type", "--window", window, "--delay", "30", text);
+    public void Type(string text) => Xdotool("type", "--window", _window, "--delay", "30", text);
 
     /// <summary>Waits until the save file holds what <paramref name="holds"/> looks for; fails the test when it does not in time.</summary>
     public void WaitUntilSaved(string profile, Func<Tovo.Game.Progress.PlayerProgressToSave, bool> holds, TimeSpan limit, string what)
     {
         var save = Path.Combine(profile, Tovo.Game.Progress.SaveSystem.FileName);
-        game.WaitUntil(() =>
+        _game.WaitUntil(() =>
         {
             try
             {
@@ -98,23 +98,23 @@ public sealed class KeyboardGame : IDisposable
     /// <summary>SIGTERM, and waits for the game to end of itself.</summary>
     public void Terminate()
     {
-        Process.Start("kill", ["-TERM", pid.ToString()])!.WaitForExit();
-        game.WaitUntilExited(WindowRun.Timeout);
-        Assert.True(game.ExitCode == 0, $"exit status {game.ExitCode}\n{game.Stderr}");
+        Process.Start("kill", ["-TERM", _pid.ToString()])!.WaitForExit();
+        _game.WaitUntilExited(WindowRun.Timeout);
+        Assert.True(_game.ExitCode == 0, $"exit status {_game.ExitCode}\n{_game.Stderr}");
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (key, value) in display) start.Environment[key] = value;
+        foreach (var (key, value) in _display) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{game.Stderr}");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{_game.Stderr}");
         return output.Result.Trim();
     }
 }

@@ -35,7 +35,7 @@ public class PlayWindowTests
         foreach (var dot in layout.Dots)
         {
             var at = BoardGeometry.Position(dot);
-            Color row = EngineSpace.ToRaylib(scene.CoinColorer.materials[(int)at.Y + 15].Color);
+            Color row = EngineSpace.ToRaylib(scene.CoinColorer.Materials[(int)at.Y + 15].Color);
             Color seen = Pixel(image, Projection.ToPixel(camera, at, image.Width, image.Height));
             Assert.True(Distance(seen, row) < 70 && Distance(seen, row) < Distance(seen, background),
                 $"the dot at {dot} shows {seen}, its row's colour is {row}");

@@ -15,7 +15,7 @@ public class ReplayWindowTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         for (int level = 0; level < 8; level++)
         {
@@ -27,14 +27,14 @@ public class ReplayWindowTests
             }
             game.PlayTrialLevel(level, pauseBeforeEachMove: 0.2f);
         }
-        var date = game.Trial.runDate!.Value;
+        var date = game.Trial.RunDate!.Value;
         var levels = ReplayFile.LevelsOf(date);
-        var replay = game.Trial.finishedRun!;
-        long score = Tovo.Game.Services.GPGSLeaderboards.TimeTrialScore(game.Trial.timeTrialTimeSeconds);
+        var replay = game.Trial.FinishedRun!;
+        long score = Tovo.Game.Services.Leaderboards.TimeTrialScore(game.Trial.TimeTrialTimeSeconds);
         var text = ReplayFile.Write(date, score, replay, levels, "Ana");
         // The menus to the entry card, then the run and a little more.
         int frames = (int)Math.Ceiling((replay.Levels!.Sum(l => l.Time) + 6) * 60);
-        return (text, game.Scene.TimeTrial.WinUI.currentRunTimeText.Value, frames, date.ToString("yyyy-MM-dd"));
+        return (text, game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value, frames, date.ToString("yyyy-MM-dd"));
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Tovo.Desktop.Tests.Window;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    private readonly Process process;
-    private readonly StringBuilder stderr = new();
+    private readonly Process _process;
+    private readonly StringBuilder _stderr = new();
 
     public RunningGame(IEnumerable<string> gameArgs, params string[] wrapper) : this(gameArgs, wrapper, clock: null)
     {
@@ -32,28 +32,28 @@ public sealed class RunningGame : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, line) =>
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, line) =>
         {
-            lock (stderr)
+            lock (_stderr)
             {
-                stderr.AppendLine(line.Data);
+                _stderr.AppendLine(line.Data);
             }
         };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
     }
 
-    public bool HasExited => process.HasExited;
+    public bool HasExited => _process.HasExited;
 
     public string Stderr
     {
         get
         {
-            lock (stderr)
+            lock (_stderr)
             {
-                return stderr.ToString();
+                return _stderr.ToString();
             }
         }
     }
@@ -64,7 +64,7 @@ public sealed class RunningGame : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.False(process.HasExited, $"the game ended before {what}\n{Stderr}");
+            Assert.False(_process.HasExited, $"the game ended before {what}\n{Stderr}");
             Assert.True(clock.Elapsed < limit, $"not reached within {limit}: {what}\n{Stderr}");
             Thread.Sleep(50);
         }
@@ -72,9 +72,9 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>Waits until the game has ended by itself; fails the test when it does not within <paramref name="limit"/>.</summary>
     public void WaitUntilExited(TimeSpan limit) =>
-        Assert.True(process.WaitForExit(limit), $"the game did not end within {limit}\n{Stderr}");
+        Assert.True(_process.WaitForExit(limit), $"the game did not end within {limit}\n{Stderr}");
 
-    public int ExitCode => process.ExitCode;
+    public int ExitCode => _process.ExitCode;
 
     /// <summary>
     /// Sends the game SIGTERM, as a session manager ends it: to the game's own process, which may
@@ -98,7 +98,7 @@ public sealed class RunningGame : IDisposable
                 // A process that ended meanwhile.
             }
         }
-        var ours = new List<int> { process.Id };
+        var ours = new List<int> { _process.Id };
         for (int i = 0; i < ours.Count; i++)
             ours.AddRange(parents.Where(p => p.Value == ours[i]).Select(p => p.Key));
         // The wrapper's command line names the game too; the game is the last of the tree to.
@@ -123,16 +123,16 @@ public sealed class RunningGame : IDisposable
     /// <summary>Kills the game at once, the way a crash ends it: nothing of its own runs after.</summary>
     public void Crash()
     {
-        if (!process.HasExited)
+        if (!_process.HasExited)
         {
-            process.Kill(entireProcessTree: true);
+            _process.Kill(entireProcessTree: true);
         }
-        process.WaitForExit();
+        _process.WaitForExit();
     }
 
     public void Dispose()
     {
         Crash();
-        process.Dispose();
+        _process.Dispose();
     }
 }

@@ -94,7 +94,7 @@ public class SettingsWindowTests
     {
         try
         {
-            return ProgressStreamReader.Read(File.ReadAllBytes(save))?.levelProgress[0] == true;
+            return ProgressStreamReader.Read(File.ReadAllBytes(save))?.LevelProgress[0] == true;
         }
         catch (Exception e) when (e is IOException or ProgressStreamException)
         {

@@ -6,17 +6,17 @@ namespace Tovo.Desktop.Tests.Window;
 
 public class TouchTrackerTests
 {
-    private static readonly Vector2 a = new(10, 20), b = new(30, 40), c = new(50, 60);
+    private static readonly Vector2 A = new(10, 20), B = new(30, 40), C = new(50, 60);
 
     [Fact]
     public void AFingerBeginsMovesStaysAndEnds()
     {
         var tracker = new TouchTracker();
 
-        Assert.Equal([new Touch(3, a, TouchPhase.Began)], tracker.Update([(3, a)]));
-        Assert.Equal([new Touch(3, b, TouchPhase.Moved)], tracker.Update([(3, b)]));
-        Assert.Equal([new Touch(3, b, TouchPhase.Stationary)], tracker.Update([(3, b)]));
-        Assert.Equal([new Touch(3, b, TouchPhase.Ended)], tracker.Update([]));
+        Assert.Equal([new Touch(3, A, TouchPhase.Began)], tracker.Update([(3, A)]));
+        Assert.Equal([new Touch(3, B, TouchPhase.Moved)], tracker.Update([(3, B)]));
+        Assert.Equal([new Touch(3, B, TouchPhase.Stationary)], tracker.Update([(3, B)]));
+        Assert.Equal([new Touch(3, B, TouchPhase.Ended)], tracker.Update([]));
         Assert.Empty(tracker.Update([]));
     }
 
@@ -24,12 +24,12 @@ public class TouchTrackerTests
     public void FingersAreFollowedByIdNotByOrder()
     {
         var tracker = new TouchTracker();
-        tracker.Update([(1, a), (2, b)]);
+        tracker.Update([(1, A), (2, B)]);
 
-        IReadOnlyList<Touch> touches = tracker.Update([(2, b), (5, c)]);
+        IReadOnlyList<Touch> touches = tracker.Update([(2, B), (5, C)]);
 
         Assert.Equal(
-            [new Touch(2, b, TouchPhase.Stationary), new Touch(5, c, TouchPhase.Began), new Touch(1, a, TouchPhase.Ended)],
+            [new Touch(2, B, TouchPhase.Stationary), new Touch(5, C, TouchPhase.Began), new Touch(1, A, TouchPhase.Ended)],
             touches);
     }
 
@@ -37,10 +37,10 @@ public class TouchTrackerTests
     public void AFingerLiftedAndPutDownAgainBeginsAnew()
     {
         var tracker = new TouchTracker();
-        tracker.Update([(0, a)]);
+        tracker.Update([(0, A)]);
         tracker.Update([]);
 
-        Assert.Equal([new Touch(0, c, TouchPhase.Began)], tracker.Update([(0, c)]));
+        Assert.Equal([new Touch(0, C, TouchPhase.Began)], tracker.Update([(0, C)]));
     }
 
     [Fact]
@@ -48,6 +48,6 @@ public class TouchTrackerTests
     {
         var tracker = new TouchTracker();
 
-        Assert.Equal([new Touch(4, a, TouchPhase.Began)], tracker.Update([(4, a), (4, b)]));
+        Assert.Equal([new Touch(4, A, TouchPhase.Began)], tracker.Update([(4, A), (4, B)]));
     }
 }

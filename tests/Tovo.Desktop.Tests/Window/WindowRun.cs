@@ -9,7 +9,7 @@ public sealed class WindowRun : IDisposable
     public const int Frames = 60;
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public WindowRun()
     {
@@ -18,8 +18,8 @@ public sealed class WindowRun : IDisposable
         {
             return;
         }
-        DataDir = folder.File("data");
-        ScreenshotPath = folder.File("shots", "last.png");
+        DataDir = _folder.File("data");
+        ScreenshotPath = _folder.File("shots", "last.png");
         Outcome = DesktopExecutable.Run(
             // The board alone, as play shows it: the menus at start would cover it.
             ["--frames", Frames.ToString(), "--screenshot", ScreenshotPath, "--data-dir", DataDir, "--screen", "board"],
@@ -45,7 +45,7 @@ public sealed class WindowRun : IDisposable
         return Outcome;
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>A copy for people to look at, beside the test results.</summary>
     private void KeepScreenshot()

@@ -9,14 +9,14 @@ namespace Tovo.Desktop.Tests.Window;
 
 public class WindowTests : IClassFixture<WindowRun>
 {
-    private readonly WindowRun run;
+    private readonly WindowRun _run;
 
-    public WindowTests(WindowRun run) => this.run = run;
+    public WindowTests(WindowRun run) => this._run = run;
 
     [Fact]
     public void TheGameRunsItsFramesAndExitsCleanly()
     {
-        DesktopExecutable.Outcome outcome = run.Require();
+        DesktopExecutable.Outcome outcome = _run.Require();
 
         Assert.True(outcome.ExitCode == 0, $"exit status {outcome.ExitCode}\n{outcome.Stderr}");
         Assert.Contains($"window closed after {WindowRun.Frames} frames", outcome.Stderr);
@@ -25,18 +25,18 @@ public class WindowTests : IClassFixture<WindowRun>
     [Fact]
     public void EveryFileGoesUnderTheDataFolder()
     {
-        run.Require();
+        _run.Require();
 
-        string log = File.ReadAllText(Path.Combine(run.DataDir, "tovo.log"));
-        Assert.Contains($"data folder {run.DataDir}", log);
-        Assert.Contains($"screenshot written to {run.ScreenshotPath}", log);
-        Assert.True(Directory.Exists(Path.Combine(run.DataDir, "cache")));
+        string log = File.ReadAllText(Path.Combine(_run.DataDir, "tovo.log"));
+        Assert.Contains($"data folder {_run.DataDir}", log);
+        Assert.Contains($"screenshot written to {_run.ScreenshotPath}", log);
+        Assert.True(Directory.Exists(Path.Combine(_run.DataDir, "cache")));
     }
 
     [Fact]
     public void AMissingSoundCardIsOneQuietLine()
     {
-        DesktopExecutable.Outcome outcome = run.Require();
+        DesktopExecutable.Outcome outcome = _run.Require();
 
         Assert.DoesNotContain("ALSA", outcome.Stderr);
         string line = Assert.Single(outcome.Stderr.Split('\n'), line => line.Contains("audio", StringComparison.OrdinalIgnoreCase));
@@ -101,9 +101,9 @@ public class WindowTests : IClassFixture<WindowRun>
 
     private ImageResult Screenshot()
     {
-        DesktopExecutable.Outcome outcome = run.Require();
-        Assert.True(File.Exists(run.ScreenshotPath), $"no screenshot at {run.ScreenshotPath}\n{outcome.Stderr}");
-        byte[] png = File.ReadAllBytes(run.ScreenshotPath);
+        DesktopExecutable.Outcome outcome = _run.Require();
+        Assert.True(File.Exists(_run.ScreenshotPath), $"no screenshot at {_run.ScreenshotPath}\n{outcome.Stderr}");
+        byte[] png = File.ReadAllBytes(_run.ScreenshotPath);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         return ImageResult.FromMemory(png, ColorComponents.RedGreenBlue);
     }

@@ -8,24 +8,24 @@ namespace Tovo.Desktop.Tests.Window;
 /// </summary>
 public sealed class XdotoolGame : IDisposable
 {
-    private readonly RunningGame game;
-    private readonly Dictionary<string, string> display = new();
-    private readonly int pid;
+    private readonly RunningGame _game;
+    private readonly Dictionary<string, string> _display = new();
+    private readonly int _pid;
 
     private XdotoolGame(RunningGame game, string displayFile)
     {
-        this.game = game;
+        this._game = game;
         game.WaitUntil(() => File.Exists(displayFile) && File.ReadAllLines(displayFile).Length == 3, WindowRun.Timeout, "the game's display is up");
         var lines = File.ReadAllLines(displayFile);
-        display["DISPLAY"] = lines[0];
-        display["XAUTHORITY"] = lines[1];
-        pid = int.Parse(lines[2]);
+        _display["DISPLAY"] = lines[0];
+        _display["XAUTHORITY"] = lines[1];
+        _pid = int.Parse(lines[2]);
         Window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
     }
 
     public string Window { get; }
 
-    public string Log => game.Stderr;
+    public string Log => _game.Stderr;
 
     /// <summary>Starts the game with the arguments (and the test date) on a screen of 1280 × 1024.</summary>
     public static XdotoolGame Start(TempFolder folder, IEnumerable<string> args)
@@ -42,7 +42,7 @@ public sealed class XdotoolGame : IDisposable
         Assert.True(DesktopExecutable.OnPath("xdotool") is not null, "xdotool is not on PATH: install the Debian package xdotool (./test.sh does)");
     }
 
-    public void WaitForLog(string text) => game.WaitUntil(() => game.Stderr.Contains(text), WindowRun.Timeout, $"the log says \"{text}\"");
+    public void WaitForLog(string text) => _game.WaitUntil(() => _game.Stderr.Contains(text), WindowRun.Timeout, $"the log says \"{text}\"");
 
     /// <summary>The window's place and size as the X server has them.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
@@ -60,8 +60,8 @@ public sealed class XdotoolGame : IDisposable
         var clock = Stopwatch.StartNew();
         while (Geometry() != wanted)
         {
-            Assert.False(game.HasExited, $"the game ended\n{game.Stderr}");
-            Assert.True(clock.Elapsed < WindowRun.Timeout, $"the window stands at {Geometry()}, not {wanted}\n{game.Stderr}");
+            Assert.False(_game.HasExited, $"the game ended\n{_game.Stderr}");
+            Assert.True(clock.Elapsed < WindowRun.Timeout, $"the window stands at {Geometry()}, not {wanted}\n{_game.Stderr}");
             Thread.Sleep(200);
         }
     }
@@ -95,23 +95,23 @@ public sealed class XdotoolGame : IDisposable
     /// <summary>SIGTERM, and waits for the game to end of itself.</summary>
     public void Terminate()
     {
-        Process.Start("kill", ["-TERM", pid.ToString()])!.WaitForExit();
-        game.WaitUntilExited(WindowRun.Timeout);
-        Assert.True(game.ExitCode == 0, $"exit status {game.ExitCode}\n{game.Stderr}");
+        Process.Start("kill", ["-TERM", _pid.ToString()])!.WaitForExit();
+        _game.WaitUntilExited(WindowRun.Timeout);
+        Assert.True(_game.ExitCode == 0, $"exit status {_game.ExitCode}\n{_game.Stderr}");
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (key, value) in display) start.Environment[key] = value;
+        foreach (var (key, value) in _display) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{game.Stderr}");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{_game.Stderr}");
         return output.Result.Trim();
     }
 }

@@ -5,12 +5,12 @@ namespace Tovo.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private static readonly AudioClip oneSecond = new("tone", new float[1000], 1000);
+    private static readonly AudioClip OneSecond = new("tone", new float[1000], 1000);
 
     private static (World world, AudioSource source) NewSource()
     {
         var world = TestPlatform.NewWorld();
-        var source = world.CreateObject("speaker").AddComponent(new AudioSource { Clip = oneSecond });
+        var source = world.CreateObject("speaker").AddComponent(new AudioSource { Clip = OneSecond });
         world.Step(0.01f);
         return (world, source);
     }
@@ -49,7 +49,7 @@ public class AudioSourceTests
         var (world, source) = NewSource();
         source.Loop = true;
         source.Play();
-        source.PlayOneShot(oneSecond);
+        source.PlayOneShot(OneSecond);
 
         var requests = Drain(world);
         Assert.Equal(new[] { AudioRequestKind.Play, AudioRequestKind.PlayOneShot }, requests.Select(r => r.Kind));
@@ -63,13 +63,13 @@ public class AudioSourceTests
         var (world, source) = NewSource();
         source.Enabled = false;
         source.Play();
-        source.PlayOneShot(oneSecond);
+        source.PlayOneShot(OneSecond);
         Assert.Empty(Drain(world));
         Assert.False(source.IsPlaying);
 
         source.Enabled = true;
         source.GameObject.SetActive(false);
-        source.PlayOneShot(oneSecond);
+        source.PlayOneShot(OneSecond);
         Assert.Empty(Drain(world));
     }
 
@@ -167,7 +167,7 @@ public class AudioSourceTests
     public void PlayOnAwakeStartsTheClipWhenTheSourceIsEnabled()
     {
         var world = TestPlatform.NewWorld();
-        var source = world.CreateObject("music").AddComponent(new AudioSource { Clip = oneSecond, PlayOnAwake = true, Loop = true });
+        var source = world.CreateObject("music").AddComponent(new AudioSource { Clip = OneSecond, PlayOnAwake = true, Loop = true });
         Assert.True(source.IsPlaying);
         Assert.Equal(AudioRequestKind.Play, Assert.Single(Drain(world)).Kind);
     }
@@ -179,7 +179,7 @@ public class AudioSourceTests
         for (int i = 0; i < AudioQueue.Capacity + 44; i++)
         {
             source.Pitch = 1f + i / 1000f;
-            source.PlayOneShot(oneSecond);
+            source.PlayOneShot(OneSecond);
         }
         Assert.Equal(AudioQueue.Capacity, world.Audio.Count);
         Assert.Equal(44, world.Audio.Dropped);

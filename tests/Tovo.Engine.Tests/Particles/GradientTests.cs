@@ -5,12 +5,12 @@ namespace Tovo.Engine.Tests.Particles;
 
 public class GradientTests
 {
-    private static readonly Color red = new(1, 0, 0);
-    private static readonly Color blue = new(0, 0, 1);
-    private static readonly Color green = new(0, 1, 0);
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Green = new(0, 1, 0);
 
     private static Gradient RedGreenBlue(GradientMode mode) => new(
-        [new GradientColorKey(red, 0.2f), new GradientColorKey(green, 0.5f), new GradientColorKey(blue, 1f)],
+        [new GradientColorKey(Red, 0.2f), new GradientColorKey(Green, 0.5f), new GradientColorKey(Blue, 1f)],
         [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)],
         mode);
 
@@ -57,7 +57,7 @@ public class GradientTests
     public void KeysGivenOutOfOrderAreSortedByTime()
     {
         var g = new Gradient(
-            [new GradientColorKey(blue, 1f), new GradientColorKey(red, 0f)],
+            [new GradientColorKey(Blue, 1f), new GradientColorKey(Red, 0f)],
             [new GradientAlphaKey(0.075f, 1f), new GradientAlphaKey(0.075f, 0f)]);
         Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.075f), g.Evaluate(0.5f));
         Assert.Equal(new[] { 0f, 1f }, g.ColorKeys.Select(k => k.Time));

@@ -6,20 +6,20 @@ namespace Tovo.Engine.Tests.UI;
 
 public class UiSystemTests
 {
-    private readonly World world = TestPlatform.NewWorld();
-    private readonly GameObject canvas;
+    private readonly World _world = TestPlatform.NewWorld();
+    private readonly GameObject _canvas;
 
     public UiSystemTests()
     {
-        world.Input.ScreenWidth = 540;
-        world.Input.ScreenHeight = 960;
-        canvas = world.CreateUiObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        _world.Input.ScreenWidth = 540;
+        _world.Input.ScreenHeight = 960;
+        _canvas = _world.CreateUiObject("Canvas");
+        _canvas.AddComponent<Canvas>();
     }
 
     private GameObject Box(string name, Transform parent, Vector2 center, Vector2 size)
     {
-        var obj = world.CreateUiObject(name, parent);
+        var obj = _world.CreateUiObject(name, parent);
         var rt = (RectTransform)obj.Transform;
         rt.Anchor(Vector2.Zero);
         rt.AnchoredPosition = center;
@@ -39,19 +39,19 @@ public class UiSystemTests
     /// <summary>A click at a canvas point: press one frame, release the next.</summary>
     private void Click(Vector2 canvasPoint, Vector2? releaseAt = null)
     {
-        world.Input.SetMousePosition(world.Ui.ToScreen(canvasPoint));
-        world.Input.SetMouseButton(0, true);
-        world.Step(0.016f);
-        world.Input.SetMousePosition(world.Ui.ToScreen(releaseAt ?? canvasPoint));
-        world.Input.SetMouseButton(0, false);
-        world.Step(0.016f);
+        _world.Input.SetMousePosition(_world.Ui.ToScreen(canvasPoint));
+        _world.Input.SetMouseButton(0, true);
+        _world.Step(0.016f);
+        _world.Input.SetMousePosition(_world.Ui.ToScreen(releaseAt ?? canvasPoint));
+        _world.Input.SetMouseButton(0, false);
+        _world.Step(0.016f);
     }
 
     [Fact]
     public void AClickGoesToTheTopmostPressableWidgetUnderThePointer()
     {
-        var (below, belowClicks) = MakeButton("below", canvas.Transform, new Vector2(500, 500), new Vector2(400, 400));
-        var (above, aboveClicks) = MakeButton("above", canvas.Transform, new Vector2(500, 500), new Vector2(100, 100));
+        var (below, belowClicks) = MakeButton("below", _canvas.Transform, new Vector2(500, 500), new Vector2(400, 400));
+        var (above, aboveClicks) = MakeButton("above", _canvas.Transform, new Vector2(500, 500), new Vector2(100, 100));
 
         Click(new Vector2(500, 500));
         Click(new Vector2(400, 400));
@@ -63,8 +63,8 @@ public class UiSystemTests
     [Fact]
     public void ALabelOverAButtonDoesNotCatchThePressAndReleaseElsewhereCancels()
     {
-        var (button, clicks) = MakeButton("b", canvas.Transform, new Vector2(500, 500), new Vector2(300, 100));
-        var label = world.CreateUiObject("label", button.Transform);
+        var (button, clicks) = MakeButton("b", _canvas.Transform, new Vector2(500, 500), new Vector2(300, 100));
+        var label = _world.CreateUiObject("label", button.Transform);
         ((RectTransform)label.Transform).Stretch();
         label.AddComponent(new Text { Value = "Play" });
 
@@ -80,10 +80,10 @@ public class UiSystemTests
     [MemberData(nameof(Blockers))]
     public void AnUnpressableButtonSwallowsThePressWithoutActing(string how)
     {
-        var panel = world.CreateUiObject("panel", canvas.Transform);
+        var panel = _world.CreateUiObject("panel", _canvas.Transform);
         ((RectTransform)panel.Transform).Stretch();
         var group = panel.AddComponent<CanvasGroup>();
-        var (_, belowClicks) = MakeButton("below", canvas.Transform, new Vector2(200, 200), new Vector2(50, 50));
+        var (_, belowClicks) = MakeButton("below", _canvas.Transform, new Vector2(200, 200), new Vector2(50, 50));
         belowClicks.Clear();
         var (button, clicks) = MakeButton("b", panel.Transform, new Vector2(500, 500), new Vector2(300, 100));
         switch (how)
@@ -102,8 +102,8 @@ public class UiSystemTests
     [Fact]
     public void APanelThatDoesNotBlockLetsPressesThrough()
     {
-        var (_, clicks) = MakeButton("under", canvas.Transform, new Vector2(500, 500), new Vector2(300, 300));
-        var veil = Box("veil", canvas.Transform, new Vector2(500, 500), new Vector2(1000, 1000));
+        var (_, clicks) = MakeButton("under", _canvas.Transform, new Vector2(500, 500), new Vector2(300, 300));
+        var veil = Box("veil", _canvas.Transform, new Vector2(500, 500), new Vector2(1000, 1000));
         var group = veil.AddComponent(new CanvasGroup { BlocksRaycasts = false });
 
         Click(new Vector2(500, 500));
@@ -116,15 +116,15 @@ public class UiSystemTests
     [Fact]
     public void AVerticalListStacksChildrenAndAScrollViewDragsAndWheelsWithinItsEnds()
     {
-        var view = Box("view", canvas.Transform, new Vector2(540, 960), new Vector2(800, 1000));
+        var view = Box("view", _canvas.Transform, new Vector2(540, 960), new Vector2(800, 1000));
         view.AddComponent<RectMask>();
-        var content = world.CreateUiObject("content", view.Transform);
+        var content = _world.CreateUiObject("content", view.Transform);
         var list = content.AddComponent(new VerticalLayoutGroup { Spacing = 20, FitHeight = true });
         var scroll = view.AddComponent(new ScrollRect { Content = (RectTransform)content.Transform });
         var items = new List<(Button b, List<string> c)>();
         for (int i = 0; i < 10; i++)
         {
-            var item = world.CreateUiObject($"item {i}", content.Transform);
+            var item = _world.CreateUiObject($"item {i}", content.Transform);
             ((RectTransform)item.Transform).SizeDelta = new Vector2(0, 180);
             item.AddComponent<Image>();
             var b = item.AddComponent<Button>();
@@ -132,11 +132,11 @@ public class UiSystemTests
             b.OnClick.Add(() => c.Add("clicked"));
             items.Add((b, c));
         }
-        world.Step(0.016f);
+        _world.Step(0.016f);
 
         Assert.Equal(10 * 180 + 9 * 20, ((RectTransform)content.Transform).SizeDelta.Y);
-        var first = world.Ui.RectOf((RectTransform)items[0].b.Transform);
-        var second = world.Ui.RectOf((RectTransform)items[1].b.Transform);
+        var first = _world.Ui.RectOf((RectTransform)items[0].b.Transform);
+        var second = _world.Ui.RectOf((RectTransform)items[1].b.Transform);
         Assert.Equal(200, first.Y - second.Y, 3);
         Assert.Equal(1460, first.YMax, 3);
 
@@ -145,18 +145,18 @@ public class UiSystemTests
         Assert.Equal(300, scroll.Offset, 3);
         Assert.All(items, i => Assert.Empty(i.c));
 
-        world.Input.SetMousePosition(world.Ui.ToScreen(new Vector2(540, 900)));
-        for (int i = 0; i < 30; i++) world.Input.AddWheel(-1);
-        for (int i = 0; i < 60; i++) world.Step(0.016f);
-        Assert.Equal(scroll.MaxOffset(world.Ui), scroll.Offset, 3);
+        _world.Input.SetMousePosition(_world.Ui.ToScreen(new Vector2(540, 900)));
+        for (int i = 0; i < 30; i++) _world.Input.AddWheel(-1);
+        for (int i = 0; i < 60; i++) _world.Step(0.016f);
+        Assert.Equal(scroll.MaxOffset(_world.Ui), scroll.Offset, 3);
         Assert.Equal(980, scroll.Offset, 3);
     }
 
     [Fact]
     public void ASliderFollowsThePointerAndReportsChanges()
     {
-        var obj = Box("slider", canvas.Transform, new Vector2(540, 500), new Vector2(600, 60));
-        var fill = world.CreateUiObject("fill", obj.Transform);
+        var obj = Box("slider", _canvas.Transform, new Vector2(540, 500), new Vector2(600, 60));
+        var fill = _world.CreateUiObject("fill", obj.Transform);
         var slider = obj.AddComponent(new Slider { FillRect = (RectTransform)fill.Transform });
         var seen = new List<float>();
         slider.OnValueChanged.Add(seen.Add);
@@ -173,20 +173,20 @@ public class UiSystemTests
     [Fact]
     public void TheCanvasKeepsItsAspectAndGrowsAlongTheLongerSide()
     {
-        world.Input.ScreenWidth = 1280;
-        world.Input.ScreenHeight = 960;
-        Assert.Equal(0.5f, world.Ui.PixelsPerUnit);
-        Assert.Equal(new Rect(0, 0, 2560, 1920), world.Ui.Area);
+        _world.Input.ScreenWidth = 1280;
+        _world.Input.ScreenHeight = 960;
+        Assert.Equal(0.5f, _world.Ui.PixelsPerUnit);
+        Assert.Equal(new Rect(0, 0, 2560, 1920), _world.Ui.Area);
     }
 
     [Fact]
     public void AScaledParentScalesItsChildrenAboutItsPivot()
     {
-        var parent = Box("parent", canvas.Transform, new Vector2(500, 500), new Vector2(200, 200));
-        var child = world.CreateUiObject("child", parent.Transform);
+        var parent = Box("parent", _canvas.Transform, new Vector2(500, 500), new Vector2(200, 200));
+        var child = _world.CreateUiObject("child", parent.Transform);
         ((RectTransform)child.Transform).Stretch();
         parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
 
-        Assert.Equal(new Rect(450, 450, 100, 100), world.Ui.RectOf((RectTransform)child.Transform));
+        Assert.Equal(new Rect(450, 450, 100, 100), _world.Ui.RectOf((RectTransform)child.Transform));
     }
 }

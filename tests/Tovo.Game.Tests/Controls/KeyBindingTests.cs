@@ -8,32 +8,32 @@ namespace Tovo.Game.Tests.Controls;
 
 public class KeyBindingTests : IDisposable
 {
-    private readonly MemoryPreferenceStore preferences = new();
-    private readonly GameHarness game;
+    private readonly MemoryPreferenceStore _preferences = new();
+    private readonly GameHarness _game;
 
     // The block in the middle of the board with one dot in each direction, two cells away.
     private static readonly LevelLayout Cross = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7));
 
-    public KeyBindingTests() => game = new GameHarness(preferences: preferences);
+    public KeyBindingTests() => _game = new GameHarness(preferences: _preferences);
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private PlayerControls Controls => game.World.Singles.Get<PlayerControls>()!;
+    private PlayerControls Controls => _game.World.Singles.Get<PlayerControls>()!;
 
-    private GameHarness PlayCross() => game.UseLayout(0, 0, Cross).ChooseLevel(0, 0);
+    private GameHarness PlayCross() => _game.UseLayout(0, 0, Cross).ChooseLevel(0, 0);
 
     /// <summary>Binds as a player does: asks for the slot, then presses the key.</summary>
     private RebindOutcome? BindByKey(PlayAction action, int slot, Key key)
     {
         Controls.BeginRebind(action, slot);
-        game.Step().TapKey(key);
+        _game.Step().TapKey(key);
         return Controls.LastOutcome;
     }
 
     private BoardCell AfterKey(Key key)
     {
-        game.TapKey(key).WaitForBlock();
-        return game.BlockCell;
+        _game.TapKey(key).WaitForBlock();
+        return _game.BlockCell;
     }
 
     [Theory]
@@ -49,11 +49,11 @@ public class KeyBindingTests : IDisposable
 
         Assert.Equal(RebindResult.Bound, BindByKey(action, slot, newKey)?.Result);
         // The key pressed to bind it did not also move the block.
-        Assert.Equal(Cross.Start, game.BlockCell);
+        Assert.Equal(Cross.Start, _game.BlockCell);
 
         Assert.Equal(Cross.Start, AfterKey(oldKey));
         Assert.Equal(new BoardCell(column, row), AfterKey(newKey));
-        Assert.Equal(newKey.ToString(), preferences.GetString(KeyBindingsStore.PreferenceKey(action)).Split(' ')[slot]);
+        Assert.Equal(newKey.ToString(), _preferences.GetString(KeyBindingsStore.PreferenceKey(action)).Split(' ')[slot]);
     }
 
     [Theory]
@@ -66,22 +66,22 @@ public class KeyBindingTests : IDisposable
     public void A_key_in_use_is_refused_with_its_reason_and_nothing_changes(
         PlayAction action, int slot, Key key, RebindResult result, PlayAction? takenBy)
     {
-        game.Step();
+        _game.Step();
         // Escape gives up the wait rather than being offered, so the model is asked straight for it.
         var outcome = key == Key.Escape ? Controls.Bindings.Rebind(action, slot, key) : BindByKey(action, slot, key);
 
         Assert.Equal(new RebindOutcome(result, takenBy), outcome);
         Assert.True(Controls.Bindings.AreDefaults);
-        Assert.False(preferences.HasKey(KeyBindingsStore.PreferenceKey(action)));
+        Assert.False(_preferences.HasKey(KeyBindingsStore.PreferenceKey(action)));
         if (key != Key.Escape) Assert.Equal((action, slot), Controls.Waiting);
     }
 
     [Fact]
     public void Escape_gives_up_the_wait_and_the_binding_stays()
     {
-        game.Step();
+        _game.Step();
         Controls.BeginRebind(PlayAction.Hint, 0);
-        game.Step().TapKey(Key.Escape);
+        _game.Step().TapKey(Key.Escape);
 
         Assert.Null(Controls.Waiting);
         Assert.Equal([Key.H], Controls.Bindings.KeysOf(PlayAction.Hint));
@@ -121,7 +121,7 @@ public class KeyBindingTests : IDisposable
         Controls.ResetToDefaults();
 
         Assert.True(Controls.Bindings.AreDefaults);
-        Assert.DoesNotContain(KeyBindings.Actions, a => preferences.HasKey(KeyBindingsStore.PreferenceKey(a)));
+        Assert.DoesNotContain(KeyBindings.Actions, a => _preferences.HasKey(KeyBindingsStore.PreferenceKey(a)));
         Assert.Equal(Cross.Start, AfterKey(Key.L));
         Assert.Equal(new BoardCell(7, 7), AfterKey(Key.Right));
     }
@@ -129,24 +129,24 @@ public class KeyBindingTests : IDisposable
     [Fact]
     public void A_rebound_play_button_key_presses_its_button_and_the_old_key_does_not()
     {
-        game.UseLayout(0, 3, Cross).ChooseLevel(0, 3);
+        _game.UseLayout(0, 3, Cross).ChooseLevel(0, 3);
         BindByKey(PlayAction.Next, 0, Key.M);
 
-        game.TapKey(Key.N).RunFor(0.5f);
-        Assert.Equal(3, game.Scene.Choices.levelChoice);
+        _game.TapKey(Key.N).RunFor(0.5f);
+        Assert.Equal(3, _game.Scene.Choices.LevelChoice);
 
-        game.TapKey(Key.M).WaitUntilPlayable();
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        _game.TapKey(Key.M).WaitUntilPlayable();
+        Assert.Equal(4, _game.Scene.Choices.LevelChoice);
     }
 
     [Fact]
     public void The_bindings_come_back_at_the_next_start()
     {
-        game.Step();
+        _game.Step();
         BindByKey(PlayAction.MoveLeft, 0, Key.J);
         BindByKey(PlayAction.Hint, 0, Key.Digit1);
 
-        using var next = new GameHarness(preferences: preferences);
+        using var next = new GameHarness(preferences: _preferences);
         next.Step();
         var bindings = next.World.Singles.Get<PlayerControls>()!.Bindings;
 
@@ -162,15 +162,15 @@ public class KeyBindingTests : IDisposable
     [InlineData("keysRepeat", "R T Y")]
     public void Stored_keys_that_cannot_be_used_are_logged_and_the_starting_keys_apply(string key, string stored)
     {
-        preferences.SetString(key, stored);
-        preferences.SetString("keysMoveRight", "L");
+        _preferences.SetString(key, stored);
+        _preferences.SetString("keysMoveRight", "L");
 
-        using var next = new GameHarness(preferences: preferences);
+        using var next = new GameHarness(preferences: _preferences);
         next.Step();
 
         Assert.True(next.World.Singles.Get<PlayerControls>()!.Bindings.AreDefaults);
         Assert.Contains(next.Log.Warnings, w => w.Contains("Controls:") && w.Contains("starting keys"));
-        Assert.Equal(stored, preferences.GetString(key));
+        Assert.Equal(stored, _preferences.GetString(key));
     }
 
     [Fact]

@@ -10,20 +10,20 @@ public class DirectLevelStartTests
     {
         using var game = new GameHarness(startLevel: (3, 11));
         var e = game.Scene.Events;
-        var recorder = new EventRecorder(game, [e.gameStartEvent, e.toPackSelectEvent, e.packSelectedEvent, e.levelSelectEvent, e.levelLoadedEvent]);
+        var recorder = new EventRecorder(game, [e.GameStartEvent, e.ToPackSelectEvent, e.PackSelectedEvent, e.LevelSelectEvent, e.LevelLoadedEvent]);
 
         game.WaitUntilPlayable();
         game.RunFor(0.2f);
 
         Assert.Equal("gameStartEvent@MAIN_MENU toPackSelectEvent@MAIN_MENU packSelectedEvent@PACK_SELECT levelSelectEvent@PACK_SELECT levelLoadedEvent@PLAYING",
             recorder.ToString());
-        Assert.Equal((3, 11), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
+        Assert.Equal((3, 11), (game.Scene.Choices.PackChoice, game.Scene.Choices.LevelChoice));
         var layout = GameHarness.ClassicLayout(3, 11);
         Assert.Equal(layout.Start, game.BlockCell);
         Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.False(game.Scene.GameStart.Transitioning);
         Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
         // The board takes the colours of the pack started in, as it does when the pack is opened.
-        Assert.Equal(3, game.Scene.CoinColorer.previousSelectedPack);
+        Assert.Equal(3, game.Scene.CoinColorer.PreviousSelectedPack);
     }
 }

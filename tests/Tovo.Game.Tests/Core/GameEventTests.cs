@@ -24,8 +24,8 @@ public class GameEventTests
         {
             var obj = World.CreateObject(name);
             if (!active) obj.SetActive(false);
-            var listener = new GameEventListener { gameEvent = Event };
-            listener.response.Add(() =>
+            var listener = new GameEventListener { GameEvent = Event };
+            listener.Response.Add(() =>
             {
                 Answers.Add(name);
                 if (Extra.TryGetValue(name, out var then)) then();
@@ -41,7 +41,7 @@ public class GameEventTests
     {
         var e = new GameEvent("empty");
         e.Raise();
-        Assert.Empty(e.listeners);
+        Assert.Empty(e.Listeners);
     }
 
     public static TheoryData<string, string> ReentrantCases => new()
@@ -88,8 +88,8 @@ public class GameEventTests
         f.Event.Raise();
 
         Assert.Equal("B", string.Join(" ", f.Answers));
-        Assert.Equal(2, f.Event.listeners.Count);
-        Assert.True(f.Event.listeners[1].IsDestroyed);
+        Assert.Equal(2, f.Event.Listeners.Count);
+        Assert.True(f.Event.Listeners[1].IsDestroyed);
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public class GameEventTests
         var f = new Fixture("A", "B");
         f.Event.RegisterListener(f.Listeners["A"]);
         f.Event.UnregisterListener(f.Listeners["A"]);
-        Assert.Equal(new[] { "B", "A" }, f.Event.listeners.Select(l => l.GameObject.Name));
+        Assert.Equal(new[] { "B", "A" }, f.Event.Listeners.Select(l => l.GameObject.Name));
 
         f.Event.UnregisterListener(new GameEventListener());
-        Assert.Equal(2, f.Event.listeners.Count);
+        Assert.Equal(2, f.Event.Listeners.Count);
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public class GameEventTests
     {
         var f = new Fixture("A", "B");
         var inner = new GameEvent("inner");
-        var innerListener = f.World.CreateObject("inner listener").AddComponent(new GameEventListener { gameEvent = inner });
-        innerListener.response.Add(() => f.Answers.Add("inner"));
+        var innerListener = f.World.CreateObject("inner listener").AddComponent(new GameEventListener { GameEvent = inner });
+        innerListener.Response.Add(() => f.Answers.Add("inner"));
         f.Extra["A"] = inner.Raise;
 
         f.Event.Raise();

@@ -5,14 +5,14 @@ namespace Tovo.Game.Tests.Core;
 
 public class GameStartTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private GameStart Start => game.Scene.GameStart;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private Navigation Start => _game.Scene.GameStart;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private EventRecorder RecordAllBut(params GameEvent[] except) =>
-        new(game, E.All.Where(e => !except.Contains(e)));
+        new(_game, E.All.Where(e => !except.Contains(e)));
 
     [Fact]
     public void TheLaunchStepEntersTheMainMenuAndRaisesTheStartEventOnce()
@@ -20,11 +20,11 @@ public class GameStartTests : IDisposable
         var recorder = RecordAllBut();
         Assert.Equal(GameState.LOADING, Start.State);
 
-        game.Step(5);
+        _game.Step(5);
 
         Assert.Equal(GameState.MAIN_MENU, Start.State);
-        Assert.Equal(1, recorder.Count(E.gameStartEvent));
-        Assert.Same(Start, game.World.Singles.Get<GameStart>());
+        Assert.Equal(1, recorder.Count(E.GameStartEvent));
+        Assert.Same(Start, _game.World.Singles.Get<Navigation>());
     }
 
     [Theory]
@@ -40,21 +40,21 @@ public class GameStartTests : IDisposable
     [InlineData(GameState.WIN_LEVEL, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
     public void TheBackButtonActsOnTheStateOfTheMoment(GameState state, string expected, GameState after)
     {
-        game.Step();
-        Start.gameState.gameState = state;
-        var recorder = RecordAllBut(E.backButtonEvent);
+        _game.Step();
+        Start.CurrentState.State = state;
+        var recorder = RecordAllBut(E.BackButtonEvent);
 
         Start.BackButtonPressed();
 
         Assert.Equal(expected, recorder.ToString());
         Assert.Equal(after, Start.State);
-        Assert.True(Start.transitioning);
+        Assert.True(Start.Transitioning);
     }
 
     [Fact]
     public void ASecondPressIsDroppedUntilALevelLoadOrAFinishedSlideClearsTheLock()
     {
-        game.Step();
+        _game.Step();
         var recorder = RecordAllBut();
 
         Start.ToSettingsButton();
@@ -62,39 +62,39 @@ public class GameStartTests : IDisposable
         Start.ToLanguageSelectButton();
         Assert.Equal("toSettingsEvent@SETTINGS", recorder.ToString());
 
-        E.slideInDoneEvent.Raise();
-        Assert.False(Start.transitioning);
+        E.SlideInDoneEvent.Raise();
+        Assert.False(Start.Transitioning);
         Start.ToLanguageSelectButton();
         Assert.Equal(GameState.LANGUAGE, Start.State);
 
-        E.levelLoadedEvent.Raise();
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.Scene.ButtonBlocker.NextLevelButton();
-        Assert.Equal(1, recorder.Count(E.nextLevelButtonEvent));
+        E.LevelLoadedEvent.Raise();
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        Assert.Equal(1, recorder.Count(E.NextLevelButtonEvent));
     }
 
     [Fact]
     public void TheLastDotLocksTheButtons()
     {
-        game.Step();
-        E.allCollectedEvent.Raise();
-        Assert.True(Start.transitioning);
+        _game.Step();
+        E.AllCollectedEvent.Raise();
+        Assert.True(Start.Transitioning);
     }
 
     [Theory]
-    [InlineData(nameof(GameStart.ToCoinStoreButton))]
-    [InlineData(nameof(GameStart.ToHintStoreButton))]
-    [InlineData(nameof(GameStart.TutorialButtonPressed))]
+    [InlineData(nameof(Navigation.ToCoinStoreButton))]
+    [InlineData(nameof(Navigation.ToHintStoreButton))]
+    [InlineData(nameof(Navigation.TutorialButtonPressed))]
     public void StoreAndTutorialButtonsLeaveTheStateSoBackActsOnTheScreenBeneath(string operation)
     {
-        game.Step();
+        _game.Step();
         Start.ToPackSelectButton();
-        E.slideInDoneEvent.Raise();
+        E.SlideInDoneEvent.Raise();
 
-        typeof(GameStart).GetMethod(operation)!.Invoke(Start, null);
+        typeof(Navigation).GetMethod(operation)!.Invoke(Start, null);
 
         Assert.Equal(GameState.PACK_SELECT, Start.State);
-        E.slideInDoneEvent.Raise();
+        E.SlideInDoneEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
     }
@@ -105,30 +105,30 @@ public class GameStartTests : IDisposable
     [InlineData(GameState.PLAYING, false)]
     public void ALevelChoiceEntersPlayingATenthOfASecondLaterUnlessAlreadyPlaying(GameState from, bool changes)
     {
-        game.Step();
-        Start.gameState.gameState = from;
+        _game.Step();
+        Start.CurrentState.State = from;
 
-        game.Scene.ButtonBlocker.LevelSelectButton(3);
+        _game.Scene.ButtonBlocker.LevelSelectButton(3);
 
-        Assert.Equal(3, game.Scene.Choices.levelChoice);
+        Assert.Equal(3, _game.Scene.Choices.LevelChoice);
         Assert.Equal(from, Start.State);
-        game.RunFor(0.05f);
+        _game.RunFor(0.05f);
         Assert.Equal(from, Start.State);
-        game.RunFor(0.07f);
+        _game.RunFor(0.07f);
         Assert.Equal(changes ? GameState.PLAYING : from, Start.State);
     }
 
     [Fact]
     public void LeavingPlayWithinTheDelayStillEndsInPlaying()
     {
-        game.Step();
-        Start.gameState.gameState = GameState.PACK_SELECT;
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        E.levelLoadedEvent.Raise();
+        _game.Step();
+        Start.CurrentState.State = GameState.PACK_SELECT;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        E.LevelLoadedEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
 
-        game.RunFor(0.15f);
+        _game.RunFor(0.15f);
 
         Assert.Equal(GameState.PLAYING, Start.State);
     }
@@ -136,41 +136,41 @@ public class GameStartTests : IDisposable
     [Fact]
     public void ThePackButtonStoresThePackAndRaisesNothing()
     {
-        game.Step();
+        _game.Step();
         var recorder = RecordAllBut();
 
-        game.Scene.ButtonBlocker.PackSelectButton(5);
+        _game.Scene.ButtonBlocker.PackSelectButton(5);
 
-        Assert.Equal(5, game.Scene.Choices.packChoice);
+        Assert.Equal(5, _game.Scene.Choices.PackChoice);
         Assert.Empty(recorder.Raised);
-        Assert.True(Start.transitioning);
+        Assert.True(Start.Transitioning);
     }
 
     [Fact]
     public void ASecondNavigationControllerRemovesItsOwnObject()
     {
-        game.Step();
-        var second = game.World.CreateObject("Second Game Start").AddComponent<GameStart>();
-        game.Step();
+        _game.Step();
+        var second = _game.World.CreateObject("Second Game Start").AddComponent<Navigation>();
+        _game.Step();
 
-        Assert.Same(Start, game.World.Singles.Get<GameStart>());
+        Assert.Same(Start, _game.World.Singles.Get<Navigation>());
         Assert.True(second.IsDestroyed);
     }
 
     [Fact]
     public void ThePlayButtonIntoTheTutorialClearsTheTutorialFlagOnlyWhenItActs()
     {
-        game.Step();
-        game.Progress.tutorialReady = true;
-        Start.transitioning = true;
+        _game.Step();
+        _game.Progress.TutorialReady = true;
+        Start.Transitioning = true;
         Start.ToTutorialFromMainMenuButton();
-        Assert.True(game.Progress.tutorialReady);
+        Assert.True(_game.Progress.TutorialReady);
 
-        Start.transitioning = false;
+        Start.Transitioning = false;
         var recorder = RecordAllBut();
         Start.ToTutorialFromMainMenuButton();
 
-        Assert.False(game.Progress.tutorialReady);
+        Assert.False(_game.Progress.TutorialReady);
         Assert.Equal("toTutorialEvent@MAIN_MENU", recorder.ToString());
         Assert.Equal(GameState.PACK_SELECT, Start.State);
     }
@@ -178,7 +178,7 @@ public class GameStartTests : IDisposable
     [Fact]
     public void TheQuitQuestionYesEndsTheApplication()
     {
-        game.Scene.QuitGame.QuitFromGame();
-        Assert.True(game.Application.QuitRequested);
+        _game.Scene.QuitGame.QuitFromGame();
+        Assert.True(_game.Application.QuitRequested);
     }
 }

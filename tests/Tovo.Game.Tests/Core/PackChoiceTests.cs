@@ -40,9 +40,9 @@ public class PackChoiceTests
     [Fact]
     public void CountsFollowFromThePackLayout()
     {
-        Assert.Equal(440, CurrentLevelPackChoices.totalLevels);
-        Assert.Equal(40, CurrentLevelPackChoices.totalDailyLevels);
-        Assert.Equal(400, CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack);
+        Assert.Equal(440, CurrentLevelPackChoices.TotalLevels);
+        Assert.Equal(40, CurrentLevelPackChoices.TotalDailyLevels);
+        Assert.Equal(400, CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack);
     }
 
     // The unlock button shows this price and the purchase takes it, so the two cannot disagree.

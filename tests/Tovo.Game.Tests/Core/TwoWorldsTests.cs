@@ -12,11 +12,11 @@ public class TwoWorldsTests
     // Both start from the same save, written on the first day with that day's progress in it.
     private static void SavedOnTheFirstDay(Tovo.Game.Progress.PlayerProgressToSave record)
     {
-        record.previousLoginDate = FirstDay;
-        record.coins = 30;
-        record.packsUnlocked[20] = true;
-        record.timeTrialBestTime = 41.5f;
-        record.timeTrialBeaten = true;
+        record.PreviousLoginDate = FirstDay;
+        record.Coins = 30;
+        record.PacksUnlocked[20] = true;
+        record.TimeTrialBestTime = 41.5f;
+        record.TimeTrialBeaten = true;
     }
 
     /// <summary>German, sound off, then a paid time-trial run whose first level is won; <paramref name="between"/> runs at each step.</summary>
@@ -52,26 +52,26 @@ public class TwoWorldsTests
         Session(alone, between: () => { });
 
         // Progress: the next day's start cleared the day's packs and best time; the first day's kept them.
-        Assert.Equal((FirstDay, true, 41.5f, 25, false), (firstDay.Progress.previousLoginDate, firstDay.Progress.packsUnlocked[20],
-            firstDay.Progress.timeTrialBestTime, firstDay.Progress.coins, firstDay.Progress.levelProgress[0]));
-        Assert.Equal((NextDay, false, 0f, 32, true), (nextDay.Progress.previousLoginDate, nextDay.Progress.packsUnlocked[20],
-            nextDay.Progress.timeTrialBestTime, nextDay.Progress.coins, nextDay.Progress.levelProgress[0]));
+        Assert.Equal((FirstDay, true, 41.5f, 25, false), (firstDay.Progress.PreviousLoginDate, firstDay.Progress.PacksUnlocked[20],
+            firstDay.Progress.TimeTrialBestTime, firstDay.Progress.Coins, firstDay.Progress.LevelProgress[0]));
+        Assert.Equal((NextDay, false, 0f, 32, true), (nextDay.Progress.PreviousLoginDate, nextDay.Progress.PacksUnlocked[20],
+            nextDay.Progress.TimeTrialBestTime, nextDay.Progress.Coins, nextDay.Progress.LevelProgress[0]));
 
         // Settings, and the texts that follow them.
-        Assert.Equal((3, 0), (firstDay.Settings.language, firstDay.Settings.sound));
-        Assert.Equal((0, 1), (nextDay.Settings.language, nextDay.Settings.sound));
-        Assert.Equal(Languages.soundOffSettingsText[3], firstDay.Settings.soundText!.Value);
-        Assert.Equal(Languages.soundOnSettingsText[0], nextDay.Settings.soundText!.Value);
+        Assert.Equal((3, 0), (firstDay.Settings.Language, firstDay.Settings.Sound));
+        Assert.Equal((0, 1), (nextDay.Settings.Language, nextDay.Settings.Sound));
+        Assert.Equal(Languages.Of(TextKeys.SoundOffSettingsText)[3], firstDay.Settings.SoundText!.Value);
+        Assert.Equal(Languages.Of(TextKeys.SoundOnSettingsText)[0], nextDay.Settings.SoundText!.Value);
 
         // The time trial: a run under way in one, none in the other.
-        Assert.True(firstDay.Trial.inTimeTrial && firstDay.Trial.timeTrialStared);
-        Assert.Equal(1, firstDay.Trial.currentLevel);
-        Assert.True(firstDay.Trial.timeTrialTimeSeconds > 0);
-        Assert.False(nextDay.Trial.inTimeTrial || nextDay.Trial.timeTrialStared);
-        Assert.Equal(0f, nextDay.Trial.timeTrialTimeSeconds);
+        Assert.True(firstDay.Trial.InTimeTrial && firstDay.Trial.TimeTrialStared);
+        Assert.Equal(1, firstDay.Trial.CurrentLevel);
+        Assert.True(firstDay.Trial.TimeTrialTimeSeconds > 0);
+        Assert.False(nextDay.Trial.InTimeTrial || nextDay.Trial.TimeTrialStared);
+        Assert.Equal(0f, nextDay.Trial.TimeTrialTimeSeconds);
 
         // Random draws and generated levels: the game beside it changed nothing of the first day's.
-        Assert.Equal(alone.Trial.timeTrialTimeSeconds, firstDay.Trial.timeTrialTimeSeconds);
+        Assert.Equal(alone.Trial.TimeTrialTimeSeconds, firstDay.Trial.TimeTrialTimeSeconds);
         Assert.Equal(NextDraws(alone), NextDraws(firstDay));
         Assert.Equal(TrialLevels(alone), TrialLevels(firstDay));
         Assert.NotEqual(TrialLevels(firstDay), TrialLevels(nextDay));

@@ -9,11 +9,11 @@ namespace Tovo.Game.Tests.Economy;
 
 public class CoinTrackerTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private Text Counter => game.Scene.CoinCounter.Number;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private Text Counter => _game.Scene.CoinCounter.Number;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>What the counter showed on each frame from now until it showed <paramref name="final"/> again.</summary>
     private List<(int Frame, string Text, float Size)> WatchUntil(string final, int maxFrames = 200)
@@ -21,7 +21,7 @@ public class CoinTrackerTests : IDisposable
         var seen = new List<(int, string, float)>();
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            game.Step();
+            _game.Step();
             seen.Add((frame, Counter.Value, Counter.FontSize));
             if (Counter.Value == final && seen.Any(s => s.Item2 != final)) return seen;
         }
@@ -40,45 +40,45 @@ public class CoinTrackerTests : IDisposable
     [MemberData(nameof(Rewards))]
     public void ARewardShowsTheAmountLargeShrinksItInHalfASecondAndEndsOnTheBalance(string cause, int amount)
     {
-        game.StepUntilLoaded();
-        game.Progress.coins = 7;
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
+        _game.StepUntilLoaded();
+        _game.Progress.Coins = 7;
+        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
         switch (cause)
         {
-            case "free coin button": E.freeCoinButtonEvent.Raise(); break;
-            case "coin advert": E.freeCoinsAdButtonEvent.Raise(); break;
-            case "double coins advert": E.doubleCoinsButtonEvent.Raise(); break;
-            case "time trial": E.timeTrialWinFullEvent.Raise(); break;
+            case "free coin button": E.FreeCoinButtonEvent.Raise(); break;
+            case "coin advert": E.FreeCoinsAdButtonEvent.Raise(); break;
+            case "double coins advert": E.DoubleCoinsButtonEvent.Raise(); break;
+            case "time trial": E.TimeTrialWinFullEvent.Raise(); break;
         }
         string balance = (7 + amount).ToString();
-        Assert.Equal(balance, game.Progress.coins.ToString());
+        Assert.Equal(balance, _game.Progress.Coins.ToString());
 
         List<(int Frame, string Text, float Size)> seen = [];
-        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
+        var sounds = _game.SoundsWhile(() => seen = WatchUntil(balance));
 
         var shown = seen.Where(s => s.Text == "+" + amount).ToList();
         var coin = Assert.Single(sounds, r => r.Clip == GameSounds.Bank.Coin);
         Assert.Equal(AudioRequestKind.PlayOneShot, coin.Kind);
         Assert.Equal(1f, coin.Pitch);
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
-        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.Equal(CoinTracker.StartFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
         Assert.Equal(shown.Select(s => s.Size).OrderByDescending(s => s), shown.Select(s => s.Size));
-        Assert.True(shown[^1].Size >= CoinTracker.endFontSize && shown[^1].Size < CoinTracker.endFontSize + 4);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.True(shown[^1].Size >= CoinTracker.EndFontSize && shown[^1].Size < CoinTracker.EndFontSize + 4);
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
         // The size is not put back: the counter stays at the last size it was given.
         Assert.Equal(shown[^1].Size, Counter.FontSize);
-        Assert.True(game.Scene.CoinCounter.Tracker.rewardCoinsPS!.IsPlaying);
+        Assert.True(_game.Scene.CoinCounter.Tracker.RewardCoinsParticles!.IsPlaying);
     }
 
     [Fact]
     public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
-        game.StepUntilLoaded();
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        game.Scene.Choices.packChoice = 0;
-        game.Scene.Choices.levelChoice = 0;
-        E.levelWinEvent.Raise();
+        _game.StepUntilLoaded();
+        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.Choices.LevelChoice = 0;
+        E.LevelWinEvent.Raise();
 
         var seen = WatchUntil("2");
 
@@ -86,13 +86,13 @@ public class CoinTrackerTests : IDisposable
         // Half a second until the progress records the win, then the counter's quarter second.
         Assert.InRange(shown[0].Frame / 60f, 0.74f, 0.78f);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
 
         // A second win of the same level pays nothing and shows nothing.
-        E.levelWinEvent.Raise();
-        game.RunFor(1.5f);
+        E.LevelWinEvent.Raise();
+        _game.RunFor(1.5f);
         Assert.Equal("2", Counter.Value);
-        Assert.Equal(1, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Theory]
@@ -100,65 +100,65 @@ public class CoinTrackerTests : IDisposable
     [InlineData(10, 60, "60", "0")]
     public void BuyingAPackCountsThePriceDownInTwoThirdsOfASecondWithoutAnEvent(int pack, int coins, string price, string balance)
     {
-        game.StepUntilLoaded();
-        game.Progress.coins = coins;
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        game.Scene.Choices.packChoice = pack;
+        _game.StepUntilLoaded();
+        _game.Progress.Coins = coins;
+        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
+        _game.Scene.Choices.PackChoice = pack;
 
-        E.purchasePackEvent.Raise();
+        E.PurchasePackEvent.Raise();
         List<(int Frame, string Text, float Size)> seen = [];
-        var sounds = game.SoundsWhile(() => seen = WatchUntil(balance));
+        var sounds = _game.SoundsWhile(() => seen = WatchUntil(balance));
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
 
         var shown = seen.Where(s => s.Text == price).ToList();
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
-        Assert.Equal(CoinTracker.startFontSize, shown[0].Size);
+        Assert.Equal(CoinTracker.StartFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.65f, 0.7f);
-        Assert.Equal(0, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(0, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Fact]
     public void ATimeTrialEntryCountsFiveDown()
     {
-        game.StepUntilLoaded();
-        game.Progress.coins = 12;
-        game.Scene.PlayerProgress.PurchaseTimeTrial();
+        _game.StepUntilLoaded();
+        _game.Progress.Coins = 12;
+        _game.Scene.PlayerProgress.PurchaseTimeTrial();
 
         var seen = WatchUntil("7");
 
-        Assert.Contains(seen, s => s.Text == "5" && s.Size == CoinTracker.startFontSize);
+        Assert.Contains(seen, s => s.Text == "5" && s.Size == CoinTracker.StartFontSize);
     }
 
     [Fact]
     public void AProgressLoadShowsTheBalanceAtOnceAndAResetLeavesIt()
     {
-        game.StepUntilLoaded();
+        _game.StepUntilLoaded();
         float size = Counter.FontSize;
-        game.Progress.coins = 17;
+        _game.Progress.Coins = 17;
 
-        E.progressLoadedEvent.Raise();
+        E.ProgressLoadedEvent.Raise();
         Assert.Equal("17", Counter.Value);
         Assert.Equal(size, Counter.FontSize);
 
-        game.Progress.coins = 3;
-        E.resetProgressEvent.Raise();
-        game.RunFor(1f);
+        _game.Progress.Coins = 3;
+        E.ResetProgressEvent.Raise();
+        _game.RunFor(1f);
         Assert.Equal("17", Counter.Value);
     }
 
     [Fact]
     public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
-        game.StepUntilLoaded();
-        var recorder = new EventRecorder(game, [E.rewardCoinsEvent]);
-        E.freeCoinButtonEvent.Raise();
-        game.RunFor(0.3f);
-        E.freeCoinsAdButtonEvent.Raise();
+        _game.StepUntilLoaded();
+        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
+        E.FreeCoinButtonEvent.Raise();
+        _game.RunFor(0.3f);
+        E.FreeCoinsAdButtonEvent.Raise();
 
-        game.RunFor(1.5f);
+        _game.RunFor(1.5f);
 
         Assert.Equal("9", Counter.Value);
-        Assert.Equal(2, recorder.Count(E.rewardCoinsEvent));
+        Assert.Equal(2, recorder.Count(E.RewardCoinsEvent));
     }
 
     [Theory]
@@ -171,26 +171,26 @@ public class CoinTrackerTests : IDisposable
     [InlineData("coin store closed over the pack list", true)]
     public void TheCounterIsShownWhereTheBalanceMatters(string where, bool shown)
     {
-        game.StepUntilLoaded();
+        _game.StepUntilLoaded();
         switch (where)
         {
-            case "pack list": game.EnterPackSelect(); break;
-            case "coin store": E.toCoinStoreEvent.Raise(); break;
+            case "pack list": _game.EnterPackSelect(); break;
+            case "coin store": E.ToCoinStoreEvent.Raise(); break;
             case "coin store closed over the main menu":
-                game.Scene.GameStart.ToCoinStoreButton();
-                game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
+                _game.Scene.GameStart.ToCoinStoreButton();
+                _game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "coin store closed over the pack list":
-                game.EnterPackSelect();
-                game.Scene.GameStart.transitioning = false;
-                game.Scene.GameStart.ToCoinStoreButton();
-                game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
+                _game.EnterPackSelect();
+                _game.Scene.GameStart.Transitioning = false;
+                _game.Scene.GameStart.ToCoinStoreButton();
+                _game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
-            case "level won": E.levelWinEvent.Raise(); break;
+            case "level won": E.LevelWinEvent.Raise(); break;
             case "playing":
-                game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+                _game.EnterPackSelect().ClickPack(0).ClickLevel(0);
                 break;
         }
-        Assert.Equal(shown, game.Scene.CoinCounter.Panel.ActiveInHierarchy);
+        Assert.Equal(shown, _game.Scene.CoinCounter.Panel.ActiveInHierarchy);
     }
 }

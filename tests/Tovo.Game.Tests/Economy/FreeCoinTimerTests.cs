@@ -20,7 +20,7 @@ public class FreeCoinTimerTests
         using var game = InCoinStore(SignInOutcome.NoAnswer);
         var button = game.ButtonNamed("Free Coin Button");
         game.RunFor(5f);
-        Assert.False(game.Progress.progLoaded);
+        Assert.False(game.Progress.ProgLoaded);
         Assert.False(button.Interactable);
 
         game.Services.Answer(success: false);
@@ -34,11 +34,11 @@ public class FreeCoinTimerTests
     {
         using var game = InCoinStore();
         var button = game.ButtonNamed("Free Coin Button");
-        int coins = game.Progress.coins;
+        int coins = game.Progress.Coins;
 
         game.Press("Free Coin Button");
-        Assert.Equal(coins + PlayerProgress.coinsPerAwardButton, game.Progress.coins);
-        Assert.Equal((ulong)Noon.Ticks, game.Progress.lastCoinsAwardTime);
+        Assert.Equal(coins + PlayerProgress.CoinsPerAwardButton, game.Progress.Coins);
+        Assert.Equal((ulong)Noon.Ticks, game.Progress.LastCoinsAwardTime);
         Assert.False(button.Interactable);
 
         (string at, string countdown, bool ready)[] readings =

@@ -11,26 +11,26 @@ namespace Tovo.Game.Tests.Economy;
 /// <summary>The advert offers where the scene puts them, played through the screens that hold them.</summary>
 public class RewardedAdvertTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private FakeAdverts Adverts => game.Adverts;
-    private AdvertOffers Offers => game.Scene.Adverts;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private FakeAdverts Adverts => _game.Adverts;
+    private AdvertOffers Offers => _game.Scene.Adverts;
 
-    public RewardedAdvertTests() => game.Step();
+    public RewardedAdvertTests() => _game.Step();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private int Warnings => game.Log.Warnings.Count(w => w == RewardedAdvert.FailedWarning);
+    private int Warnings => _game.Log.Warnings.Count(w => w == RewardedAdvert.FailedWarning);
 
     /// <summary>Opens the screen that holds the offer and presses the control a player presses.</summary>
     private void PressOffer(string offer)
     {
         if (offer.StartsWith("daily pack ", StringComparison.Ordinal))
         {
-            game.EnterPackSelect().ClickPack(int.Parse(offer[^2..])).PressUnlock();
+            _game.EnterPackSelect().ClickPack(int.Parse(offer[^2..])).PressUnlock();
             return;
         }
-        game.Press(Reach(offer).GameObject.Name);
+        _game.Press(Reach(offer).GameObject.Name);
     }
 
     private Button Reach(string offer)
@@ -38,13 +38,13 @@ public class RewardedAdvertTests : IDisposable
         switch (offer)
         {
             case "coin store coins":
-                game.OpenCoinStore();
-                return Offers.StoreCoins.myButton!;
+                _game.OpenCoinStore();
+                return Offers.StoreCoins.MyButton!;
             case "coin store hints":
-                game.OpenCoinStore();
-                return Offers.StoreHints.myButton!;
+                _game.OpenCoinStore();
+                return Offers.StoreHints.MyButton!;
             case "hint store hints":
-                game.OpenHintStore();
+                _game.OpenHintStore();
                 return Offers.HintStoreControl;
             default:
                 throw new ArgumentException(offer);
@@ -60,23 +60,23 @@ public class RewardedAdvertTests : IDisposable
     public void AnAdvertWatchedToTheEndGivesTheOffersRewardOnce(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
-        var recorder = new EventRecorder(game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.unlockDailyPackEvent));
+        var recorder = new EventRecorder(_game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.UnlockDailyPackEvent));
 
         PressOffer(offer);
         Assert.Equal(placement, Adverts.Showing);
         Adverts.End(AdResult.Finished);
 
         Assert.StartsWith(rewardEvent + "@", Assert.Single(recorder.Raised));
-        Assert.Equal(coins, game.Progress.coins);
-        Assert.Equal(coins, game.Progress.totalCoinsFromAds);
-        Assert.Equal(hints, game.Progress.hints);
+        Assert.Equal(coins, _game.Progress.Coins);
+        Assert.Equal(coins, _game.Progress.TotalCoinsFromAds);
+        Assert.Equal(hints, _game.Progress.Hints);
         if (pack < 0)
         {
             // The stores show the new stocks at once.
-            Assert.Equal(coins.ToString(), game.Scene.Menus.CoinStoreCount.Value);
-            Assert.Equal(hints.ToString(), game.Scene.Menus.HintStoreCount.Value);
+            Assert.Equal(coins.ToString(), _game.Scene.Menus.CoinStoreCount.Value);
+            Assert.Equal(hints.ToString(), _game.Scene.Menus.HintStoreCount.Value);
         }
-        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, game.Progress.packsUnlocked[p]);
+        for (int p = 20; p <= 21; p++) Assert.Equal(p == pack, _game.Progress.PacksUnlocked[p]);
         Assert.Equal(0, Warnings);
     }
 
@@ -86,30 +86,30 @@ public class RewardedAdvertTests : IDisposable
         Adverts.MakeReady(AdvertPlacements.UnlockDailyPack);
         PressOffer("daily pack 20");
         Adverts.End(AdResult.Finished);
-        game.RunUntil(() => game.PackList.LevelButtons[0].IsInteractableInHierarchy, 5f, "the pack's levels to open");
+        _game.RunUntil(() => _game.PackList.LevelButtons[0].IsInteractableInHierarchy, 5f, "the pack's levels to open");
 
-        game.ClickLevel(0).WaitUntilPlayable();
-        game.PlaySolution(GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[0]), game.Press);
-        game.RunUntil(() => game.Progress.levelProgress[400], 5f, "the win to be recorded");
+        _game.ClickLevel(0).WaitUntilPlayable();
+        _game.PlaySolution(GameHarness.LayoutOf(_game.Scene.DailyPackLevels.DailyLevels[0]), _game.Press);
+        _game.RunUntil(() => _game.Progress.LevelProgress[400], 5f, "the win to be recorded");
 
-        Assert.True(game.Progress.packsUnlocked[20]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
+        Assert.True(_game.Progress.PacksUnlocked[20]);
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin, _game.Progress.Coins);
     }
 
     [Fact]
     public void TheLevelWonCardOffersMoreCoinsForAWatchedAdvert()
     {
         var layout = GameHarness.ClassicLayout(0, 0);
-        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
-        var card = game.Scene.Play.WonPanel;
-        game.RunUntil(() => card.doneSlidingIn && game.Progress.coins == PlayerProgress.coinsPerLevelWin, 5f, "the level-won card and its coins");
+        _game.ChooseLevel(0, 0).PlaySolution(layout, _game.Press);
+        var card = _game.Scene.Play.WonPanel;
+        _game.RunUntil(() => card.DoneSlidingIn && _game.Progress.Coins == PlayerProgress.CoinsPerLevelWin, 5f, "the level-won card and its coins");
         Adverts.MakeReady(AdvertPlacements.DoubleCoins);
-        var recorder = new EventRecorder(game, [E.doubleCoinsButtonEvent]);
+        var recorder = new EventRecorder(_game, [E.DoubleCoinsButtonEvent]);
 
-        game.WatchAdvert(Offers.LevelWonCoins.myButton!, AdResult.Finished);
+        _game.WatchAdvert(Offers.LevelWonCoins.MyButton!, AdResult.Finished);
 
-        Assert.Equal(1, recorder.Count(E.doubleCoinsButtonEvent));
-        Assert.Equal(PlayerProgress.coinsPerLevelWin + PlayerProgress.coinsPerAwardAdButton, game.Progress.coins);
+        Assert.Equal(1, recorder.Count(E.DoubleCoinsButtonEvent));
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin + PlayerProgress.CoinsPerAwardAdButton, _game.Progress.Coins);
     }
 
     [Theory]
@@ -118,30 +118,30 @@ public class RewardedAdvertTests : IDisposable
     public void AnAdvertThatDoesNotFinishRewardsNobodyAndEveryListeningOfferNotesAFailureOnce(AdResult result, bool warned)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
-        game.OpenCoinStore();
-        var listening = game.ListeningOffers;
+        _game.OpenCoinStore();
+        var listening = _game.ListeningOffers;
         // The store's two offers, and the level-won card's and the pack list's, which listen from the start.
         Assert.Equal(new HashSet<RewardedAdvert> { Offers.StoreCoins, Offers.StoreHints, Offers.LevelWonCoins, Offers.UnlockDailyPack }, listening.ToHashSet());
-        var recorder = new EventRecorder(game, E.All);
+        var recorder = new EventRecorder(_game, E.All);
 
-        game.WatchAdvert(Offers.StoreCoins.myButton!, result);
+        _game.WatchAdvert(Offers.StoreCoins.MyButton!, result);
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, game.Progress.coins);
+        Assert.Equal(0, _game.Progress.Coins);
         Assert.Equal(warned ? listening.Count : 0, Warnings);
     }
 
     [Fact]
     public void AFailureOfAnyPlacementIsNotedButAFinishRewardsOnlyTheOfferOfItsPlacement()
     {
-        game.OpenCoinStore();
-        var recorder = new EventRecorder(game, E.All);
+        _game.OpenCoinStore();
+        var recorder = new EventRecorder(_game, E.All);
 
         Adverts.Report(AdvertPlacements.UnlockTimeTrial, AdResult.Failed);
         Adverts.Report(AdvertPlacements.UnlockTimeTrial, AdResult.Finished);
         Adverts.Report(AdvertPlacements.Hints, AdResult.Finished);
 
-        Assert.Equal(game.ListeningOffers.Count, Warnings);
+        Assert.Equal(_game.ListeningOffers.Count, Warnings);
         Assert.Equal("freeHintButtonEvent@MAIN_MENU", recorder.ToString());
     }
 
@@ -149,17 +149,17 @@ public class RewardedAdvertTests : IDisposable
     public void AStoreOfferIsPressableOnceItsOwnPlacementIsReadyAndStaysSo()
     {
         Adverts.MakeReady(AdvertPlacements.Hints);
-        game.OpenCoinStore();
-        var coins = Offers.StoreCoins.myButton!;
-        Assert.True(Offers.StoreHints.myButton!.Interactable);
+        _game.OpenCoinStore();
+        var coins = Offers.StoreCoins.MyButton!;
+        Assert.True(Offers.StoreHints.MyButton!.Interactable);
         Assert.False(coins.Interactable);
 
         Adverts.MakeReady(AdvertPlacements.DoubleCoins, AdvertPlacements.StoreHints);
-        game.Press(coins.GameObject.Name);
+        _game.Press(coins.GameObject.Name);
         Assert.Empty(Adverts.Shown);
 
         Adverts.MakeReady(AdvertPlacements.FreeCoins);
-        game.WatchAdvert(coins, AdResult.Skipped);
+        _game.WatchAdvert(coins, AdResult.Skipped);
         Assert.Equal([AdvertPlacements.FreeCoins], Adverts.Shown);
         Assert.True(coins.Interactable);
     }
@@ -177,26 +177,26 @@ public class RewardedAdvertTests : IDisposable
     [Fact]
     public void EveryOfferStartsTheServiceAndListensOnceButOnlyWhileItsScreenIsUp()
     {
-        game.OpenCoinStore();
+        _game.OpenCoinStore();
         Assert.NotEmpty(Adverts.Initialisations);
-        Assert.All(Adverts.Initialisations, i => Assert.Equal((GameIDs.gameId, true), i));
-        Assert.Equal(game.ListeningOffers.Count, Adverts.ListenerCount);
+        Assert.All(Adverts.Initialisations, i => Assert.Equal((GameIDs.GameId, true), i));
+        Assert.Equal(_game.ListeningOffers.Count, Adverts.ListenerCount);
         Assert.True(Adverts.IsListening(Offers.StoreCoins));
 
-        game.Scene.Menus.Switcher.Close(game.Scene.Menus.CoinStore);
-        game.RunUntil(() => !game.Scene.Menus.CoinStore.GameObject.ActiveSelf, 2f, "the store to close");
+        _game.Scene.Menus.Switcher.Close(_game.Scene.Menus.CoinStore);
+        _game.RunUntil(() => !_game.Scene.Menus.CoinStore.GameObject.ActiveSelf, 2f, "the store to close");
         Assert.False(Adverts.IsListening(Offers.StoreCoins));
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(0, game.Progress.coins);
+        Assert.Equal(0, _game.Progress.Coins);
 
-        game.OpenCoinStore();
+        _game.OpenCoinStore();
         Adverts.Report(AdvertPlacements.FreeCoins, AdResult.Finished);
-        Assert.Equal(5, game.Progress.coins);
+        Assert.Equal(5, _game.Progress.Coins);
     }
 
     [Fact]
     public void TheGameIdentifierIsTheServicesSevenDigitNumberFromTheAdvertisingSettings()
     {
-        Assert.Matches("^[0-9]{7}$", GameIDs.gameId);
+        Assert.Matches("^[0-9]{7}$", GameIDs.GameId);
     }
 }

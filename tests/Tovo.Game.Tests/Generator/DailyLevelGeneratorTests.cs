@@ -28,16 +28,16 @@ public class DailyLevelGeneratorTests
         DailyLevelGenerator.Generate(dateKey + 1);
         var again = DailyLevelGenerator.Generate(dateKey);
 
-        Assert.Equal(generator.dateKey, layouts.DateKey);
-        Assert.Equal(Texts(generator.dailyLevels.Select(LevelLayoutObject.Read)), Texts(layouts.DailyLevels));
-        Assert.Equal(Texts(generator.timeTrialLevels.Select(LevelLayoutObject.Read)), Texts(layouts.TimeTrialLevels));
+        Assert.Equal(generator.DateKey, layouts.DateKey);
+        Assert.Equal(Texts(generator.DailyLevels.Select(LevelLayoutObject.Read)), Texts(layouts.DailyLevels));
+        Assert.Equal(Texts(generator.TimeTrialLevels.Select(LevelLayoutObject.Read)), Texts(layouts.TimeTrialLevels));
         Assert.Equal(Texts(layouts.DailyLevels.Concat(layouts.TimeTrialLevels)), Texts(again.DailyLevels.Concat(again.TimeTrialLevels)));
 
         // The daily packs wear the gradients of the classic packs the date picks, and always the same ones.
-        var packColors = game.Scene.CoinColorer.packColors;
+        var packColors = game.Scene.CoinColorer.PackColors;
         var picks = DailyPackColors.ClassicPacksOf(dateKey);
         Assert.Equal(picks, DailyPackColors.ClassicPacksOf(dateKey));
-        Assert.Equal(picks.Select(p => Keys(packColors[p])), packColors.Skip(CurrentLevelPackChoices.totalClassicPacks).Select(Keys));
+        Assert.Equal(picks.Select(p => Keys(packColors[p])), packColors.Skip(CurrentLevelPackChoices.TotalClassicPacks).Select(Keys));
     }
 
     private static string[] Texts(IEnumerable<LevelLayout> layouts) => [.. layouts.Select(LevelFile.Format)];

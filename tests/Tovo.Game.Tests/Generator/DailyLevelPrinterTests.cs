@@ -41,9 +41,9 @@ public class DailyLevelPrinterTests
     {
         using var game = new GameHarness(new DateTime(2027, 3, 14, 15, 9, 26));
         var generator = game.Scene.DailyPackLevels;
-        var levels = generator.dailyLevels.Concat(generator.timeTrialLevels).ToArray();
+        var levels = generator.DailyLevels.Concat(generator.TimeTrialLevels).ToArray();
 
-        var lines = DailyLevelPrinter.Print(DailyLevelGenerator.Generate(generator.dateKey)).Split('\n');
+        var lines = DailyLevelPrinter.Print(DailyLevelGenerator.Generate(generator.DateKey)).Split('\n');
 
         Assert.Equal(levels.Length * 16 + 1, lines.Length);
         Assert.Equal("", lines[^1]);

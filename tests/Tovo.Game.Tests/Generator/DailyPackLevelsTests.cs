@@ -67,7 +67,7 @@ public class DailyPackLevelsTests
         game.Clock.Advance(TimeSpan.FromMinutes(5));
         game.RunFor(1f);
 
-        Assert.Equal(12232026, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(12232026, game.Scene.DailyPackLevels.DateKey);
         Assert.Equal(before, GeneratedDays.TextOf(game.Scene.DailyPackLevels));
     }
 
@@ -80,7 +80,7 @@ public class DailyPackLevelsTests
     public void TheDateNumberIsMonthDayYearReadAsOneNumber(string now, int expected)
     {
         using var game = new GameHarness(Parse(now));
-        Assert.Equal(expected, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(expected, game.Scene.DailyPackLevels.DateKey);
     }
 
     [Theory]
@@ -140,8 +140,8 @@ public class DailyPackLevelsTests
 
         var expectedNames = Enumerable.Range(0, 40).Select(i => $"Daily Level {i}")
             .Concat(Enumerable.Range(0, 8).Select(i => $"Time Trial Level {i}"));
-        Assert.Equal(expectedNames, generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => l.Name));
-        Assert.All(generator.dailyLevels.Concat(generator.timeTrialLevels), level =>
+        Assert.Equal(expectedNames, generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => l.Name));
+        Assert.All(generator.DailyLevels.Concat(generator.TimeTrialLevels), level =>
         {
             Assert.False(level.ActiveSelf);
             Assert.Same(generator.Transform, level.Transform.Parent);
@@ -150,8 +150,8 @@ public class DailyPackLevelsTests
             Assert.Equal(Enumerable.Range(0, coins.ChildCount).Select(i => $"Coin {i}"), coins.Children.Select(c => c.GameObject.Name));
         });
         // The last level generated holds the dots of the day's last layout, in child order.
-        var last = generator.timeTrialLevels[^1].Transform.Find("Coins")!;
-        var lastLayout = DailyLevelGenerator.Generate(generator.dateKey).TimeTrialLevels[^1];
+        var last = generator.TimeTrialLevels[^1].Transform.Find("Coins")!;
+        var lastLayout = DailyLevelGenerator.Generate(generator.DateKey).TimeTrialLevels[^1];
         Assert.Equal(lastLayout.Dots.Select(BoardGeometry.Position), last.Children.Select(c => c.LocalPosition));
         // Layout markers are never taken for the board's own objects.
         var board = game.Scene.Board;
@@ -168,9 +168,9 @@ public class DailyPackLevelsTests
         var generator = game.Scene.DailyPackLevels;
         var packButton = game.World.CreateUiObject("Daily Pack 1").AddComponent(new Button { Interactable = false });
         var trialButton = game.World.CreateUiObject("Time Trial").AddComponent(new Button { Interactable = false });
-        generator.dailyPackButtons[0] = packButton;
-        generator.dailyPackButtons[1] = null;
-        generator.timeTrialButton = trialButton;
+        generator.DailyPackButtons[0] = packButton;
+        generator.DailyPackButtons[1] = null;
+        generator.TimeTrialButton = trialButton;
 
         Assert.False(packButton.Interactable);
         Assert.False(trialButton.Interactable);
@@ -188,8 +188,8 @@ public class DailyPackLevelsTests
         Button[] daily = [.. game.PackList.PackButtons[20..].Select(b => b.GetComponent<Button>()!)];
         var trial = game.Menus.MainMenu.Transform.Find("Time Trial Button")!.GameObject.GetComponent<Button>()!;
 
-        Assert.Equal(daily, generator.dailyPackButtons);
-        Assert.Same(trial, generator.timeTrialButton);
+        Assert.Equal(daily, generator.DailyPackButtons);
+        Assert.Same(trial, generator.TimeTrialButton);
         Assert.All(daily.Append(trial), b => Assert.False(b.Interactable));
         game.Step();
         Assert.All(daily.Append(trial), b => Assert.True(b.Interactable));
@@ -203,10 +203,10 @@ public class DailyPackLevelsTests
     {
         using var game = new GameHarness(Parse(now));
         var generator = game.Scene.DailyPackLevels;
-        var inGame = generator.timeTrialLevels.Select(LevelLayoutObject.Read).Select(LevelFile.Format).ToArray();
+        var inGame = generator.TimeTrialLevels.Select(LevelLayoutObject.Read).Select(LevelFile.Format).ToArray();
 
-        var alone = TimeTrialOf(generator.dateKey, afterDailyLevels: false);
-        var afterDaily = TimeTrialOf(generator.dateKey, afterDailyLevels: true);
+        var alone = TimeTrialOf(generator.DateKey, afterDailyLevels: false);
+        var afterDaily = TimeTrialOf(generator.DateKey, afterDailyLevels: true);
 
         Assert.NotEqual(inGame, alone);
         Assert.Equal(inGame, afterDaily);
@@ -229,15 +229,15 @@ public class DailyPackLevelsTests
 
         var second = game.World.CreateObject("Second").AddComponent(new DailyPackLevels
         {
-            levelBase = first.levelBase,
-            coinOriginal = first.coinOriginal,
+            LevelBase = first.LevelBase,
+            CoinOriginal = first.CoinOriginal,
         });
         game.Step();
 
         Assert.Same(first, game.World.Singles.Get<DailyPackLevels>());
         Assert.Same(first, Assert.Single(game.World.FindComponents<DailyPackLevels>(includeInactive: true)));
         Assert.True(second.IsDestroyed);
-        Assert.Empty(second.dailyLevels);
+        Assert.Empty(second.DailyLevels);
         Assert.Equal(48, first.Transform.ChildCount);
     }
 

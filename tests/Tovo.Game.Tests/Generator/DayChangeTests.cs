@@ -15,25 +15,25 @@ public class DayChangeTests
     private static readonly DateTime LateEvening = new(2027, 1, 4, 23, 59, 30);
     private static readonly int Yesterday = DateNumber.Of(LateEvening);
     private static readonly int Today = DateNumber.Of(LateEvening.AddDays(1));
-    private static readonly int FirstDaily = CurrentLevelPackChoices.totalClassicPacks * CurrentLevelPackChoices.totalLevelsInPack;
+    private static readonly int FirstDaily = CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack;
 
     /// <summary>A game of the evening before, with the day's first daily pack open and its first level and the time trial won.</summary>
     private static GameHarness EveningGame()
     {
         var game = GameHarness.WithSave(record =>
         {
-            record.packsUnlocked[CurrentLevelPackChoices.totalClassicPacks] = true;
-            record.levelProgress[FirstDaily] = true;
-            record.coinsAlreadyEarned[FirstDaily] = true;
-            record.timeTrialBestTime = 41.5f;
-            record.timeTrialBeaten = true;
+            record.PacksUnlocked[CurrentLevelPackChoices.TotalClassicPacks] = true;
+            record.LevelProgress[FirstDaily] = true;
+            record.CoinsAlreadyEarned[FirstDaily] = true;
+            record.TimeTrialBestTime = 41.5f;
+            record.TimeTrialBeaten = true;
         }, LateEvening);
         game.StepUntilLoaded().Settle();
         return game;
     }
 
     private static string[] DailyLevelTexts(GameHarness game) =>
-        [.. game.Loader.levels.Skip(FirstDaily).Select(level => LevelFile.Format(GameHarness.LayoutOf(level!)))];
+        [.. game.Loader.Levels.Skip(FirstDaily).Select(level => LevelFile.Format(GameHarness.LayoutOf(level!)))];
 
     private static string[] GeneratedTexts(int date) =>
         [.. DailyLevelGenerator.Generate(date).DailyLevels.Select(LevelFile.Format)];
@@ -41,23 +41,23 @@ public class DayChangeTests
     /// <summary>Every screen tells of the new day: levels, progress, the best time on the menu and the card, the board of days.</summary>
     private static void AssertNewDay(GameHarness game)
     {
-        Assert.Equal(Today, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(Today, game.Scene.DailyPackLevels.DateKey);
         Assert.Equal(GeneratedTexts(Today), DailyLevelTexts(game));
-        Assert.Equal(Today, game.Progress.previousLoginDate);
-        Assert.False(game.Progress.levelProgress[FirstDaily]);
-        Assert.False(game.Progress.packsUnlocked[CurrentLevelPackChoices.totalClassicPacks]);
-        Assert.Equal(0f, game.Progress.timeTrialBestTime);
-        Assert.Equal(Languages.notAvailable[0], game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal($"{Languages.best[0]}: {Languages.notAvailable[0]}", game.Trial.bestTimeText.Value);
+        Assert.Equal(Today, game.Progress.PreviousLoginDate);
+        Assert.False(game.Progress.LevelProgress[FirstDaily]);
+        Assert.False(game.Progress.PacksUnlocked[CurrentLevelPackChoices.TotalClassicPacks]);
+        Assert.Equal(0f, game.Progress.TimeTrialBestTime);
+        Assert.Equal(Languages.Of(TextKeys.NotAvailable)[0], game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal($"{Languages.Of(TextKeys.Best)[0]}: {Languages.Of(TextKeys.NotAvailable)[0]}", game.Trial.BestTimeText.Value);
         Assert.Equal(new DateOnly(2027, 1, 5), game.Scene.DailyPackLevels.LevelsDate);
         // The pack list shows the daily pack locked again, with its advert to unlock it.
-        var row = game.PackList.PackButtons[CurrentLevelPackChoices.totalClassicPacks];
-        Assert.Equal(Tovo.Game.UI.Sprites.Ad, row.Transform.Find(Tovo.Game.UI.LevelPackExpander.rightIconName)!.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
-        Assert.Equal("[0/20]", game.TextOf(row.Transform.Find(Tovo.Game.UI.LevelPackExpander.progressTextName)!.GameObject).Value);
+        var row = game.PackList.PackButtons[CurrentLevelPackChoices.TotalClassicPacks];
+        Assert.Equal(Tovo.Game.UI.Sprites.Ad, row.Transform.Find(Tovo.Game.UI.LevelPackExpander.RightIconName)!.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
+        Assert.Equal("[0/20]", game.TextOf(row.Transform.Find(Tovo.Game.UI.LevelPackExpander.ProgressTextName)!.GameObject).Value);
         // And the save says so, for the next start.
         var saved = SaveSystem.ReadProgressFromBytes(SaveSystem.ReadProgressToBytes(game.Platform), game.Log, "the save file")!;
-        Assert.Equal(Today, saved.previousLoginDate);
-        Assert.False(saved.levelProgress[FirstDaily]);
+        Assert.Equal(Today, saved.PreviousLoginDate);
+        Assert.False(saved.LevelProgress[FirstDaily]);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class DayChangeTests
         Assert.Equal("41.5s", game.Scene.TimeTrial.ButtonBestTime.Value);
 
         game.RunFor(29f);
-        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.DateKey);
         game.Clock.Advance(TimeSpan.FromSeconds(31));
         game.Step(2);
 
@@ -84,36 +84,36 @@ public class DayChangeTests
     public void ALevelPlayedAtMidnightFinishesUnderItsDayAndTheNewDayComesOnThePackList()
     {
         using var game = EveningGame();
-        game.ChooseLevel(CurrentLevelPackChoices.totalClassicPacks, 1);
-        var level = GameHarness.LayoutOf(game.Loader.levels[FirstDaily + 1]!);
+        game.ChooseLevel(CurrentLevelPackChoices.TotalClassicPacks, 1);
+        var level = GameHarness.LayoutOf(game.Loader.Levels[FirstDaily + 1]!);
         Assert.Equal(GeneratedTexts(Yesterday)[1], LevelFile.Format(level));
 
         game.Clock.Advance(TimeSpan.FromMinutes(1));
         game.PlaySolution(level, game.Press);
         game.RunUntil(() => game.Start.State == GameState.WIN_LEVEL, 3f, "the win").RunFor(1f);
         // The win counts for the day it was played on, and nothing of the new day is there yet.
-        Assert.True(game.Progress.levelProgress[FirstDaily + 1]);
-        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.dateKey);
+        Assert.True(game.Progress.LevelProgress[FirstDaily + 1]);
+        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.DateKey);
 
         game.RunUntil(() => game.Menus.BackButton.IsInteractableInHierarchy, 3f, "the back button to answer").Press("Back Button").Settle();
         Assert.Equal(GameState.PACK_SELECT, game.Start.State);
         game.Step(2);
         AssertNewDay(game);
-        Assert.False(game.Progress.levelProgress[FirstDaily + 1]);
+        Assert.False(game.Progress.LevelProgress[FirstDaily + 1]);
     }
 
     [Fact]
     public void ARunUnderWayAtMidnightGoesOnTheBoardOfItsDayAndTheCardThenShowsTheNewDay()
     {
         using var game = EveningGame();
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         var firstLevel = game.TrialLayout(0);
         game.Clock.Advance(TimeSpan.FromMinutes(1));
         game.PlayTimeTrialRun();
-        Assert.Equal(new DateOnly(2027, 1, 4), game.Trial.runDate);
+        Assert.Equal(new DateOnly(2027, 1, 4), game.Trial.RunDate);
         Assert.Contains("2027-01-04", game.Services.DailyTimeTrialBest.Keys);
-        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.dateKey);
+        Assert.Equal(Yesterday, game.Scene.DailyPackLevels.DateKey);
 
         game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
         game.Settle().Step(2);

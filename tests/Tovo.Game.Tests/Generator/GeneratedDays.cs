@@ -10,7 +10,7 @@ namespace Tovo.Game.Tests.Generator;
 /// <summary>One generated level, read back from its scene object.</summary>
 public sealed record GeneratedLevel(string Name, int Index, bool TimeTrial, LevelLayout Layout, bool MarkersOnCells)
 {
-    public int Key => TimeTrial ? DailyLevelGenerator.timeTrialKeys[Index] : DailyLevelGenerator.dailyLevelKeys[Index];
+    public int Key => TimeTrial ? DailyLevelGenerator.TimeTrialKeys[Index] : DailyLevelGenerator.DailyLevelKeys[Index];
 }
 
 /// <summary>What the game generated on one date.</summary>
@@ -23,15 +23,15 @@ public static class GeneratedDays
     {
         using var game = new GameHarness(now);
         var generator = game.Scene.DailyPackLevels;
-        var levels = generator.dailyLevels.Select((l, i) => Read(l, i, false))
-            .Concat(generator.timeTrialLevels.Select((l, i) => Read(l, i, true)))
+        var levels = generator.DailyLevels.Select((l, i) => Read(l, i, false))
+            .Concat(generator.TimeTrialLevels.Select((l, i) => Read(l, i, true)))
             .ToArray();
-        return new GeneratedDay(now, generator.dateKey, levels, TextOf(generator));
+        return new GeneratedDay(now, generator.DateKey, levels, TextOf(generator));
     }
 
     /// <summary>The scene's level objects printed as <c>--print-daily</c> prints them.</summary>
     public static string TextOf(DailyPackLevels generator) =>
-        DailyLevelPrinter.Print(generator.dailyLevels.Concat(generator.timeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
+        DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
 
     public static GeneratedLevel Read(GameObject level, int index, bool timeTrial)
     {

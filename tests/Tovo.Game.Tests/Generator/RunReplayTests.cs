@@ -14,7 +14,7 @@ public class RunReplayTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         for (int level = 0; level < 8; level++)
         {
@@ -28,7 +28,7 @@ public class RunReplayTests
         }
 
         var (date, score, json) = Assert.Single(game.Services.Runs);
-        Assert.Equal(GPGSLeaderboards.TimeTrialScore(game.Progress.timeTrialBestTime), score);
+        Assert.Equal(Leaderboards.TimeTrialScore(game.Progress.TimeTrialBestTime), score);
         return (date, score, RunReplayJson.Read(json!)!);
     }
 

@@ -9,13 +9,13 @@ public class TimeTrialCaptionTests
     public void EnteringTheTimeTrialMarksItsCaptionWithTheSignOfALevelNotYetDone()
     {
         using var game = new GameHarness();
-        var badge = game.Trial.currentLevelTextImage;
+        var badge = game.Trial.CurrentLevelTextImage;
         badge.Sprite = Sprites.Tick;
 
         game.OpenTimeTrial();
 
         // The same sign the play screen's banner gives a level not yet won.
-        Assert.Equal(game.Scene.Play.Banner.levelChoiceIncomplete, badge.Sprite);
+        Assert.Equal(game.Scene.Play.Banner.LevelChoiceIncomplete, badge.Sprite);
         Assert.True(badge.GameObject.ActiveInHierarchy);
     }
 }

@@ -12,25 +12,25 @@ namespace Tovo.Game.Tests.Generator;
 
 public class TimeTrialTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private GameEvents E => game.Scene.Events;
-    private TimeTrial Trial => game.Trial;
+    private readonly GameHarness _game = new();
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private GameEvents E => _game.Scene.Events;
+    private TimeTrial Trial => _game.Trial;
 
     public TimeTrialTests()
     {
-        game.Step();
+        _game.Step();
         // Times print in the player's number format; these tests read them the English way.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
     public void Dispose()
     {
-        CultureInfo.CurrentCulture = culture;
-        game.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        _game.Dispose();
     }
 
-    private string Clock => game.Scene.TimeTrial.TimeTrial.currentTimeText.Value;
+    private string Clock => _game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
 
     [Theory]
     [InlineData(5, true, 0)]
@@ -39,32 +39,32 @@ public class TimeTrialTests : IDisposable
     [InlineData(0, false, 0)]
     public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
-        game.Progress.coins = coins;
-        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent, E.toCoinStoreEvent]);
-        game.OpenTimeTrial();
-        var button = game.Scene.TimeTrial.PayButton;
+        _game.Progress.Coins = coins;
+        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
+        _game.OpenTimeTrial();
+        var button = _game.Scene.TimeTrial.PayButton;
         var rest = ((RectTransform)button.Transform).AnchoredPosition;
-        game.TakeSounds();
+        _game.TakeSounds();
 
-        game.Press(button.GameObject.Name);
+        _game.Press(button.GameObject.Name);
 
-        Assert.Equal(left, game.Progress.coins);
-        Assert.Equal(enters ? 5 : 0, game.Progress.totalCoinsSpent);
-        Assert.Equal(enters, Trial.inTimeTrial);
-        var sounds = game.TakeSounds().Select(s => s.Clip).ToList();
+        Assert.Equal(left, _game.Progress.Coins);
+        Assert.Equal(enters ? 5 : 0, _game.Progress.TotalCoinsSpent);
+        Assert.Equal(enters, Trial.InTimeTrial);
+        var sounds = _game.TakeSounds().Select(s => s.Clip).ToList();
         Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
         Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
         if (enters)
         {
             Assert.Equal("timeTrialPurchasedEvent@TIME_TRIAL", recorder.ToString());
-            game.WaitUntilPlayable();
-            Assert.Equal(game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), game.ShownDots.OrderBy(d => (d.Column, d.Row)));
+            _game.WaitUntilPlayable();
+            Assert.Equal(_game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), _game.ShownDots.OrderBy(d => (d.Column, d.Row)));
             return;
         }
         Assert.NotEqual(rest, ((RectTransform)button.Transform).AnchoredPosition);
-        game.Step(TimeTrial.ShakeFrames - 3);
+        _game.Step(TimeTrial.ShakeFrames - 3);
         Assert.Empty(recorder.Raised);
-        game.Step(3);
+        _game.Step(3);
         Assert.Equal(rest, ((RectTransform)button.Transform).AnchoredPosition);
         Assert.Equal("toCoinStoreEvent@TIME_TRIAL", recorder.ToString());
     }
@@ -72,55 +72,55 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheClockWaitsForTheFirstSwipeAndRunsOnThroughADeath()
     {
-        game.Progress.coins = 5;
-        game.OpenTimeTrial();
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
         // The coins are shown while they matter; during the run the corner shows the run's level.
-        Assert.True(game.Scene.CoinCounter.Panel.ActiveSelf);
-        game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
+        Assert.True(_game.Scene.CoinCounter.Panel.ActiveSelf);
+        _game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
         Assert.Equal("0s", Clock);
-        Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
-        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        Assert.Equal(0f, Trial.timeTrialTimeSeconds);
+        Assert.False(_game.Scene.CoinCounter.Panel.ActiveSelf);
+        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        Assert.Equal(0f, Trial.TimeTrialTimeSeconds);
 
-        var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
-        game.Press(moves[0]).RunFor(1f);
-        float beforeDeath = Trial.timeTrialTimeSeconds;
+        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
+        _game.Press(moves[0]).RunFor(1f);
+        float beforeDeath = Trial.TimeTrialTimeSeconds;
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
-        var death = new EventRecorder(game, [E.playerDeathEvent]);
-        game.Press(AwayFromEveryDot(game.TrialLayout(0), 1)).RunFor(0.5f);
-        Assert.Equal(1, death.Count(E.playerDeathEvent));
-        Assert.True(Trial.timeTrialTimeSeconds > beforeDeath + 0.4f);
-        Assert.Equal(0, Trial.currentLevel);
+        var death = new EventRecorder(_game, [E.PlayerDeathEvent]);
+        _game.Press(AwayFromEveryDot(_game.TrialLayout(0), 1)).RunFor(0.5f);
+        Assert.Equal(1, death.Count(E.PlayerDeathEvent));
+        Assert.True(Trial.TimeTrialTimeSeconds > beforeDeath + 0.4f);
+        Assert.Equal(0, Trial.CurrentLevel);
 
-        var tenths = LevelTime.RoundHalfToEven(Trial.timeTrialTimeSeconds * 10f) / 10f;
+        var tenths = LevelTime.RoundHalfToEven(Trial.TimeTrialTimeSeconds * 10f) / 10f;
         Assert.Equal(LevelTime.Format(tenths), Clock);
     }
 
     [Fact]
     public void CancellingAtTheLastLevelRecordsNothingAndKeepsTheEntryPaid()
     {
-        game.Progress.coins = 5;
-        game.OpenTimeTrial().EnterTimeTrialWithCoins();
-        Assert.Equal("1/8", game.Scene.TimeTrial.LevelProgress.Value);
-        for (int level = 0; level < 7; level++) game.PlayTrialLevel(level);
-        Assert.Equal(7, Trial.currentLevel);
-        Assert.Equal("8/8", game.Scene.TimeTrial.LevelProgress.Value);
-        var recorder = new EventRecorder(game, [E.timeTrialWinFullEvent, E.cancelTimeTrialEvent]);
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        for (int level = 0; level < 7; level++) _game.PlayTrialLevel(level);
+        Assert.Equal(7, Trial.CurrentLevel);
+        Assert.Equal("8/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        var recorder = new EventRecorder(_game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
 
-        game.Start.transitioning = false;
-        game.Start.BackButtonPressed();
+        _game.Start.Transitioning = false;
+        _game.Start.BackButtonPressed();
 
         Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
-        Assert.False(Trial.inTimeTrial);
-        Assert.False(Trial.timeTrialStared);
-        Assert.Equal(0, game.Progress.coins);
-        Assert.Equal(0f, game.Progress.timeTrialBestTime);
-        Assert.False(game.Progress.timeTrialBeaten);
-        Assert.Equal(0, game.Progress.totalUniqueLevelWins);
-        Assert.False(game.Scene.TimeTrial.Bar.ActiveSelf);
+        Assert.False(Trial.InTimeTrial);
+        Assert.False(Trial.TimeTrialStared);
+        Assert.Equal(0, _game.Progress.Coins);
+        Assert.Equal(0f, _game.Progress.TimeTrialBestTime);
+        Assert.False(_game.Progress.TimeTrialBeaten);
+        Assert.Equal(0, _game.Progress.TotalUniqueLevelWins);
+        Assert.False(_game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
     [Theory]
@@ -132,61 +132,61 @@ public class TimeTrialTests : IDisposable
     public void BeforeAnyRunTheButtonAndTheEntryCardSayAlikeInTheChosenLanguageThatThereIsNoTimeYet(
         int language, string button, string card)
     {
-        game.Scene.Menus.Settings.SelectLanguage(language);
-        game.Step();
-        Assert.Equal(button, game.Scene.TimeTrial.ButtonBestTime.Value);
+        _game.Scene.Menus.Settings.SelectLanguage(language);
+        _game.Step();
+        Assert.Equal(button, _game.Scene.TimeTrial.ButtonBestTime.Value);
 
-        game.OpenTimeTrial();
+        _game.OpenTimeTrial();
 
-        Assert.Equal(card, Trial.bestTimeText.Value);
+        Assert.Equal(card, Trial.BestTimeText.Value);
     }
 
     [Fact]
     public void TheFirstFullRunPaysTenCoinsAndEightWinsAndEveryRunMayBetterTheBestTime()
     {
-        game.Progress.coins = 15;
-        Assert.Equal("N/A", game.Scene.TimeTrial.ButtonBestTime.Value);
-        game.OpenTimeTrial();
-        Assert.Equal("Best: N/A", Trial.bestTimeText.Value);
+        _game.Progress.Coins = 15;
+        Assert.Equal("N/A", _game.Scene.TimeTrial.ButtonBestTime.Value);
+        _game.OpenTimeTrial();
+        Assert.Equal("Best: N/A", Trial.BestTimeText.Value);
 
-        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
-        float first = Trial.timeTrialTimeSeconds;
-        Assert.Equal(15 - 5 + 10, game.Progress.coins);
-        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
-        Assert.True(game.Progress.timeTrialBeaten);
-        Assert.Equal(first, game.Progress.timeTrialBestTime);
-        Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
-        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
-        Assert.Equal(LevelTime.Format(first), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.True(Trial.inTimeTrial);
-        Assert.False(Trial.timeTrialStared);
+        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        float first = Trial.TimeTrialTimeSeconds;
+        Assert.Equal(15 - 5 + 10, _game.Progress.Coins);
+        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
+        Assert.True(_game.Progress.TimeTrialBeaten);
+        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
+        Assert.True(_game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
+        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.True(Trial.InTimeTrial);
+        Assert.False(Trial.TimeTrialStared);
 
         // Slower: nothing more is paid and the best time stays.
-        game.RepeatTimeTrial();
-        Assert.Equal(GameState.TIME_TRIAL, game.Start.State);
+        _game.RepeatTimeTrial();
+        Assert.Equal(GameState.TIME_TRIAL, _game.Start.State);
         Assert.Equal("0s", Clock);
-        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
-        float slower = Trial.timeTrialTimeSeconds;
+        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
+        float slower = Trial.TimeTrialTimeSeconds;
         Assert.True(slower > first);
-        Assert.Equal(15, game.Progress.coins);
-        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
-        Assert.Equal(first, game.Progress.timeTrialBestTime);
-        Assert.Equal(LevelTime.Format(slower), game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", game.Scene.TimeTrial.WinUI.bestRunTimeText.Value);
+        Assert.Equal(15, _game.Progress.Coins);
+        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
+        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(slower), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
 
         // Faster: the new time is the best, on the card and on the menu's button.
-        game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        float faster = Trial.timeTrialTimeSeconds;
+        _game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        float faster = Trial.TimeTrialTimeSeconds;
         Assert.True(faster < first);
-        Assert.Equal(faster, game.Progress.timeTrialBestTime);
-        Assert.Equal(LevelTime.Format(faster), game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal(10, game.Progress.coins);
+        Assert.Equal(faster, _game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(faster), _game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(10, _game.Progress.Coins);
 
-        game.Press(game.Scene.TimeTrial.ContinueButton.GameObject.Name);
-        Assert.Equal(GameState.PACK_SELECT, game.Start.State);
-        Assert.False(Trial.inTimeTrial);
-        Assert.False(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
+        _game.Press(_game.Scene.TimeTrial.ContinueButton.GameObject.Name);
+        Assert.Equal(GameState.PACK_SELECT, _game.Start.State);
+        Assert.False(Trial.InTimeTrial);
+        Assert.False(_game.Scene.TimeTrial.CompletePanel.ActiveSelf);
     }
 
     [Theory]
@@ -195,19 +195,19 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Failed, false)]
     public void ARunEnteredByAnAdvertTakesNoCoinsAndNeedsTheAdvertWatchedToTheEnd(AdResult result, bool enters)
     {
-        game.Progress.coins = 3;
-        game.OpenTimeTrial();
-        game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
-        var recorder = new EventRecorder(game, [E.timeTrialPurchasedEvent]);
+        _game.Progress.Coins = 3;
+        _game.OpenTimeTrial();
+        _game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
+        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent]);
 
-        game.Press(game.Scene.TimeTrial.AdvertEntry.myButton!.GameObject.Name);
-        Assert.Equal(AdvertPlacements.UnlockTimeTrial, game.Adverts.Showing);
-        game.Adverts.End(result);
+        _game.Press(_game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
+        Assert.Equal(AdvertPlacements.UnlockTimeTrial, _game.Adverts.Showing);
+        _game.Adverts.End(result);
 
-        Assert.Equal(enters ? 1 : 0, recorder.Count(E.timeTrialPurchasedEvent));
-        Assert.Equal(enters, Trial.inTimeTrial);
-        Assert.Equal(3, game.Progress.coins);
-        if (enters) game.WaitUntilPlayable();
+        Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrialPurchasedEvent));
+        Assert.Equal(enters, Trial.InTimeTrial);
+        Assert.Equal(3, _game.Progress.Coins);
+        if (enters) _game.WaitUntilPlayable();
     }
 
     [Theory]
@@ -215,17 +215,17 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
     public void TheRunCompleteCardOffersCoinsAndHintsForAnAdvert(string placement, int coins, int hints)
     {
-        game.Progress.coins = 5;
-        game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
-        int coinsBefore = game.Progress.coins, hintsBefore = game.Progress.hints;
-        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? game.Scene.TimeTrial.CoinsOffer : game.Scene.TimeTrial.HintsOffer;
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        _game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
+        int coinsBefore = _game.Progress.Coins, hintsBefore = _game.Progress.Hints;
+        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? _game.Scene.TimeTrial.CoinsOffer : _game.Scene.TimeTrial.HintsOffer;
 
-        game.Press(offer.myButton!.GameObject.Name);
-        game.Adverts.End(AdResult.Finished);
+        _game.Press(offer.MyButton!.GameObject.Name);
+        _game.Adverts.End(AdResult.Finished);
 
-        Assert.Equal(coinsBefore + coins, game.Progress.coins);
-        Assert.Equal(hintsBefore + hints, game.Progress.hints);
+        Assert.Equal(coinsBefore + coins, _game.Progress.Coins);
+        Assert.Equal(hintsBefore + hints, _game.Progress.Hints);
     }
 
     // The clock runs while the next level appears: a move made then must not be lost. The wait
@@ -236,19 +236,19 @@ public class TimeTrialTests : IDisposable
     [InlineData(1.0f)]
     public void AKeyPressedBetweenTwoRunLevelsMovesTheBlockWhenTheNextLevelHasAppeared(float afterLastDot)
     {
-        game.Progress.coins = 5;
-        game.OpenTimeTrial().EnterTimeTrialWithCoins();
-        var moves = GameHarness.SolutionMoves(game.TrialLayout(0)).ToList();
-        foreach (var move in moves) game.Press(move);
-        game.RunFor(afterLastDot);
-        Assert.False(game.Playable);
+        _game.Progress.Coins = 5;
+        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
+        foreach (var move in moves) _game.Press(move);
+        _game.RunFor(afterLastDot);
+        Assert.False(_game.Playable);
 
-        var next = game.TrialLayout(1);
+        var next = _game.TrialLayout(1);
         var first = GameHarness.SolutionMoves(next).First();
-        game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
+        _game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
 
-        game.RunUntil(() => Trial.currentLevel == 1 && game.Movement.moving, 5f, "the kept move on the second level").WaitForBlock();
-        Assert.Equal(next.Dots[0], game.BlockCell);
+        _game.RunUntil(() => Trial.CurrentLevel == 1 && _game.Movement.Moving, 5f, "the kept move on the second level").WaitForBlock();
+        Assert.Equal(next.Dots[0], _game.BlockCell);
     }
 
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>

@@ -5,21 +5,21 @@ namespace Tovo.Game.Tests.Harness;
 /// <summary>A store-review prompt whose rule and answers the test chooses.</summary>
 public sealed class FakeStoreReview : IStoreReview
 {
-    private Action<ReviewAnswer>? pending;
+    private Action<ReviewAnswer>? _pending;
 
     /// <summary>The service's own rule: whether it lets a request through now.</summary>
     public bool Allows { get; set; } = true;
 
     public bool SwitchedOff { get; private set; }
     public int Requests { get; private set; }
-    public bool Showing => pending != null;
+    public bool Showing => _pending != null;
 
     public bool CanRequestNow => Allows;
 
     public void Request(Action<ReviewAnswer> answered)
     {
         Requests++;
-        pending = answered;
+        _pending = answered;
     }
 
     public void SwitchOff() => SwitchedOff = true;
@@ -27,8 +27,8 @@ public sealed class FakeStoreReview : IStoreReview
     /// <summary>The player answers the request on show.</summary>
     public void Answer(ReviewAnswer answer)
     {
-        var answered = pending ?? throw new InvalidOperationException("No rating request is showing.");
-        pending = null;
+        var answered = _pending ?? throw new InvalidOperationException("No rating request is showing.");
+        _pending = null;
         answered(answer);
     }
 }

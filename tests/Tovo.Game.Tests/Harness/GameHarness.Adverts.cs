@@ -11,7 +11,7 @@ public sealed partial class GameHarness
     public GameHarness OpenCoinStore()
     {
         if (World.Time.FrameCount == 0) Step();
-        Start.transitioning = false;
+        Start.Transitioning = false;
         Start.ToCoinStoreButton();
         return WaitForDialog(Menus.CoinStore);
     }
@@ -19,13 +19,13 @@ public sealed partial class GameHarness
     public GameHarness OpenHintStore()
     {
         if (World.Time.FrameCount == 0) Step();
-        Start.transitioning = false;
+        Start.Transitioning = false;
         Start.ToHintStoreButton();
         return WaitForDialog(Menus.HintStore);
     }
 
     public GameHarness WaitForDialog(SlidingPanel dialog) =>
-        RunUntil(() => dialog.IsShown && dialog.group.Interactable, 3f, $"{dialog.GameObject.Name} to arrive");
+        RunUntil(() => dialog.IsShown && dialog.Group.Interactable, 3f, $"{dialog.GameObject.Name} to arrive");
 
     /// <summary>The offers of the scene that hear the advertising service now.</summary>
     public List<RewardedAdvert> ListeningOffers =>

@@ -14,7 +14,7 @@ public sealed partial class GameHarness
     {
         Step();
         Scene.GameStart.ToPackSelectButton();
-        return RunUntil(() => !Scene.GameStart.transitioning, 2f, "the pack list to arrive");
+        return RunUntil(() => !Scene.GameStart.Transitioning, 2f, "the pack list to arrive");
     }
 
     /// <summary>Clicks a pack's button (scrolled into sight first) and waits for its grid to slide in.</summary>
@@ -23,7 +23,7 @@ public sealed partial class GameHarness
         var button = PackList.PackButtons[pack];
         ScrollToShow(PackList.ScrollView, (RectTransform)button.Transform);
         Click(button.GetComponent<Button>()!);
-        return RunUntil(() => !Scene.GameStart.transitioning, 2f, $"the grid of pack {pack} to arrive");
+        return RunUntil(() => !Scene.GameStart.Transitioning, 2f, $"the grid of pack {pack} to arrive");
     }
 
     /// <summary>Clicks a level button of the open grid.</summary>

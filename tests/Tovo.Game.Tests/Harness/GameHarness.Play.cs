@@ -27,7 +27,7 @@ public sealed partial class GameHarness
         World.FindObjectsWithTag(LevelLoader.CoinTag).Select(d => BoardGeometry.CellAt(d.Transform.Position)).ToList();
 
     /// <summary>True once the level has appeared and the block may move.</summary>
-    public bool Playable => Block.ActiveSelf && Movement.Enabled && !Movement.moving;
+    public bool Playable => Block.ActiveSelf && Movement.Enabled && !Movement.Moving;
 
     /// <summary>The sound requests made since the last call (the newest few hundred).</summary>
     public List<AudioRequest> TakeSounds()
@@ -44,8 +44,8 @@ public sealed partial class GameHarness
     public GameHarness ChooseLevel(int pack, int level)
     {
         if (World.Time.FrameCount == 0) Step();
-        Start.transitioning = false;
-        Scene.Choices.packChoice = pack;
+        Start.Transitioning = false;
+        Scene.Choices.PackChoice = pack;
         Scene.ButtonBlocker.LevelSelectButton(level);
         return WaitUntilPlayable();
     }
@@ -90,7 +90,7 @@ public sealed partial class GameHarness
         return WaitForBlock();
     }
 
-    public GameHarness WaitForBlock() => RunUntil(() => !Movement.moving, 5f, "the block to stop");
+    public GameHarness WaitForBlock() => RunUntil(() => !Movement.Moving, 5f, "the block to stop");
 
     public static Vector2 Offset(SlideDirection direction) => direction switch
     {
@@ -103,14 +103,14 @@ public sealed partial class GameHarness
     /// <summary>Puts a layout of the test's own into the level table (pack and level numbered from 0).</summary>
     public GameHarness UseLayout(int pack, int level, LevelLayout layout)
     {
-        testLayouts ??= World.CreateObject("Test Layouts");
-        testLayouts.SetActive(false);
-        Loader.levels[pack * CurrentLevelPackChoices.totalLevelsInPack + level] =
-            LevelLayoutObject.Build(World, testLayouts.Transform, $"Test Level {pack} {level}", layout);
+        _testLayouts ??= World.CreateObject("Test Layouts");
+        _testLayouts.SetActive(false);
+        Loader.Levels[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] =
+            LevelLayoutObject.Build(World, _testLayouts.Transform, $"Test Level {pack} {level}", layout);
         return this;
     }
 
-    private GameObject? testLayouts;
+    private GameObject? _testLayouts;
 
     /// <summary>A layout from its start and dots, given as (column, row) pairs in solution order.</summary>
     public static LevelLayout Layout((int column, int row) start, params (int column, int row)[] dots) =>

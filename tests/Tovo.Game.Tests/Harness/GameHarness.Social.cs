@@ -16,7 +16,7 @@ public sealed partial class GameHarness
         {
             if (Start.State == GameState.WIN_LEVEL)
             {
-                UseLayout(Scene.Choices.packChoice, Scene.Choices.levelChoice + 1, OneSlideWin);
+                UseLayout(Scene.Choices.PackChoice, Scene.Choices.LevelChoice + 1, OneSlideWin);
                 Press("Level Won Next Button").WaitUntilPlayable();
             }
             else
@@ -24,7 +24,7 @@ public sealed partial class GameHarness
                 UseLayout(0, 0, OneSlideWin).ChooseLevel(0, 0);
             }
             Press(SlideDirection.Up);
-            RunUntil(() => Start.State == GameState.WIN_LEVEL && Scene.Play.WonPanel.doneSlidingIn, 5f, "the level-won card");
+            RunUntil(() => Start.State == GameState.WIN_LEVEL && Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card");
         }
         return this;
     }

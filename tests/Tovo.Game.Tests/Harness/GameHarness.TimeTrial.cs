@@ -9,13 +9,13 @@ public sealed partial class GameHarness
     public TimeTrial Trial => Scene.TimeTrial.TimeTrial;
 
     /// <summary>The layout of the day's time-trial level (numbered from 0).</summary>
-    public LevelLayout TrialLayout(int level) => LayoutOf(Scene.DailyPackLevels.timeTrialLevels[level]);
+    public LevelLayout TrialLayout(int level) => LayoutOf(Scene.DailyPackLevels.TimeTrialLevels[level]);
 
     /// <summary>Opens the time-trial screen the way the main menu's button does, the lock free as after a finished slide.</summary>
     public GameHarness OpenTimeTrial()
     {
         if (World.Time.FrameCount == 0) Step();
-        Start.transitioning = false;
+        Start.Transitioning = false;
         Start.TimeTrialButtonPressed();
         return WaitForTimeTrialScreen();
     }
@@ -30,7 +30,7 @@ public sealed partial class GameHarness
     public GameHarness WaitForTimeTrialScreen()
     {
         var screen = Menus.TimeTrialScreen;
-        return RunUntil(() => screen.IsShown && screen.group.Interactable, 3f, "the time-trial screen to arrive");
+        return RunUntil(() => screen.IsShown && screen.Group.Interactable, 3f, "the time-trial screen to arrive");
     }
 
     /// <summary>Pays the entry on the screen's pay button and waits for the first level to appear.</summary>
@@ -48,9 +48,9 @@ public sealed partial class GameHarness
             if (pauseBeforeEachMove > 0) RunFor(pauseBeforeEachMove);
             Press(direction);
         }
-        if (level < 7) return RunUntil(() => Trial.currentLevel == level + 1 && Playable, 10f, $"trial level {level + 1} to appear").Step();
+        if (level < 7) return RunUntil(() => Trial.CurrentLevel == level + 1 && Playable, 10f, $"trial level {level + 1} to appear").Step();
         // One frame more, so the run-complete card's offers have woken.
-        return RunUntil(() => !Trial.timeTrialStared, 10f, "the run to end").Step();
+        return RunUntil(() => !Trial.TimeTrialStared, 10f, "the run to end").Step();
     }
 
     /// <summary>A whole run, from the first level's appearance to the run-complete screen.</summary>

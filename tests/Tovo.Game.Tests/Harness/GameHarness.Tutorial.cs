@@ -9,10 +9,10 @@ public sealed partial class GameHarness
 {
     public TutorialScreen TutorialScreen => Scene.Tutorial;
     public Tutorial Tutorial => Scene.Tutorial.Tutorial;
-    public TutorialState TutorialStep => Tutorial.tutorialState;
+    public TutorialState TutorialStep => Tutorial.TutorialState;
 
     /// <summary>Whether the loader and the collector play the tutorial's rules.</summary>
-    public bool InTutorial => Tutorial.inTutorial;
+    public bool InTutorial => Tutorial.InTutorial;
 
     /// <summary>The line of the step, as far as it has been typed.</summary>
     public string TutorialLine => Scene.Tutorial.Text.Value;
@@ -39,7 +39,7 @@ public sealed partial class GameHarness
     }
 
     /// <summary>Frames until the block may move again, once the arrow that holds it is fully shown.</summary>
-    public GameHarness WaitUntilFree() => RunUntil(() => Movement.Enabled && !Movement.moving, 5f, "the tutorial to let the block move");
+    public GameHarness WaitUntilFree() => RunUntil(() => Movement.Enabled && !Movement.Moving, 5f, "the tutorial to let the block move");
 
     /// <summary>The cells of the dots shown now, sorted.</summary>
     public IReadOnlyList<BoardCell> ShownDotCells => ShownDots.OrderBy(c => c.Row).ThenBy(c => c.Column).ToList();

@@ -6,15 +6,15 @@ namespace Tovo.Game.Tests.Harness;
 /// <summary>Verbs of the sign-in card: open it from the settings, click a field, type.</summary>
 public sealed partial class GameHarness
 {
-    public SignInCard Card => Scene.Services.Authentication.signInCard!;
+    public SignInCard Card => Scene.Services.Authentication.SignInCard!;
 
     /// <summary>From the main menu, the settings' sign-in until the card is up and takes the keys (signing out first when signed in).</summary>
     public GameHarness OpenSignInCard()
     {
         Step().Settle().Walk("Settings Button");
-        if (Settings.googlePlay == 1) Press("Sign In Button").Settle();
+        if (Settings.SignInSwitch == 1) Press("Sign In Button").Settle();
         Press("Sign In Button");
-        return RunUntil(() => Card.panel.IsShown && Card.panel.group.Interactable && Focus.IsTyping, 3f, "the sign-in card to take the keys");
+        return RunUntil(() => Card.Panel.IsShown && Card.Panel.Group.Interactable && Focus.IsTyping, 3f, "the sign-in card to take the keys");
     }
 
     /// <summary>Clicks the middle of a text box, which gives it the focus.</summary>

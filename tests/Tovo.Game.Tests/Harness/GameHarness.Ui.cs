@@ -14,8 +14,8 @@ public sealed partial class GameHarness
 
     /// <summary>The menus' dialogs and the screens drawn for the game services, which open over the menus the same way.</summary>
     public IEnumerable<SlidingPanel> Dialogs =>
-        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.panel, Scene.Services.Screens.Leaderboards.panel, Scene.Help.panel]);
-    public GameStart Start => Scene.GameStart;
+        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.Panel, Scene.Services.Screens.Leaderboards.Panel, Scene.Help.Panel]);
+    public Navigation Start => Scene.GameStart;
 
     /// <summary>The active object of that name; fails the test when there is none.</summary>
     public GameObject Object(string name) =>
@@ -79,11 +79,11 @@ public sealed partial class GameHarness
 
     /// <summary>Runs until the navigation lock is free and no screen or dialog is moving.</summary>
     public GameHarness Settle(float timeoutSeconds = 3f) =>
-        RunUntil(() => !Start.transitioning && Menus.Screens.Concat(Dialogs).All(AtRest), timeoutSeconds, "the menus settle and the lock is free");
+        RunUntil(() => !Start.Transitioning && Menus.Screens.Concat(Dialogs).All(AtRest), timeoutSeconds, "the menus settle and the lock is free");
 
     /// <summary>Switched off, or standing where it is shown and answering presses.</summary>
     private static bool AtRest(SlidingPanel panel) =>
-        !panel.GameObject.ActiveSelf || panel.IsShown && UiVectors.Same(panel.slide.rt.AnchoredPosition, panel.slide.endingPositionSlideIn) && panel.group.Interactable;
+        !panel.GameObject.ActiveSelf || panel.IsShown && UiVectors.Same(panel.Slide.Rt.AnchoredPosition, panel.Slide.EndingPositionSlideIn) && panel.Group.Interactable;
 
     /// <summary>The screens and dialogs on show now, by name.</summary>
     public IEnumerable<string> Shown => Menus.Screens.Concat(Dialogs).Where(p => p.IsShown).Select(p => p.GameObject.Name);

@@ -19,7 +19,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>The clock's reading unless a test sets another.</summary>
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
 
-    private readonly string dataFolder;
+    private readonly string _dataFolder;
 
     /// <param name="preferenceStore">A store to run on instead of <see cref="Preferences"/>, such as one kept in a file.</param>
     /// <param name="files">The game's view of <see cref="Files"/>, such as a disk with faults.</param>
@@ -33,11 +33,11 @@ public sealed partial class GameHarness : IDisposable
     {
         Vibration = new CountingVibration(vibrator);
         Services.Outcome = signIn;
-        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
+        this._dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? DefaultNow);
         Services.Clock = Clock;
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Files = new LocalFileSystem(Path.Combine(this.dataFolder, "data"), Path.Combine(this.dataFolder, "cache"));
+        Files = new LocalFileSystem(Path.Combine(this._dataFolder, "data"), Path.Combine(this._dataFolder, "cache"));
         Platform = new HeadlessPlatform()
             .WithClock(Clock)
             .WithPreferences(preferenceStore ?? Preferences)
@@ -92,7 +92,7 @@ public sealed partial class GameHarness : IDisposable
     }
 
     /// <summary>Steps until the start-up load, its cloud step included, has ended (a few frames when signed in).</summary>
-    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.progLoaded, what: "the start-up load ends");
+    public GameHarness StepUntilLoaded() => Step().RunUntil(() => Progress.ProgLoaded, what: "the start-up load ends");
 
     public GameHarness RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
@@ -140,7 +140,7 @@ public sealed partial class GameHarness : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
         try
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Directory.Delete(_dataFolder, recursive: true);
         }
         catch (IOException)
         {

@@ -18,7 +18,7 @@ public enum SignInOutcome
 /// </summary>
 public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
 {
-    private readonly Queue<Action> completions = new();
+    private readonly Queue<Action> _completions = new();
 
     public SignInOutcome Outcome { get; set; } = SignInOutcome.Success;
     public int SignInAttempts { get; private set; }
@@ -32,12 +32,12 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     /// <summary>Dates the unlocks and the daily scores as a real profile would; the harness sets its clock.</summary>
     public IClock Clock { get; set; } = new ManualClock(DateTime.UnixEpoch);
 
-    private readonly Dictionary<string, DateTime> unlockTimes = new();
-    private readonly Dictionary<string, long> dailyBest = new();
-    private readonly Dictionary<string, long> scores = new();
-    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => unlockTimes;
-    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => dailyBest;
-    public IReadOnlyDictionary<string, long> LeaderboardScores => scores;
+    private readonly Dictionary<string, DateTime> _unlockTimes = new();
+    private readonly Dictionary<string, long> _dailyBest = new();
+    private readonly Dictionary<string, long> _scores = new();
+    public IReadOnlyDictionary<string, DateTime> UnlockedAchievements => _unlockTimes;
+    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => _dailyBest;
+    public IReadOnlyDictionary<string, long> LeaderboardScores => _scores;
 
     public event Action? LoginSucceeded;
     public event Action? LoginFailed;
@@ -51,7 +51,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     }
 
     /// <summary>The answer to a sign-in, however late; it is delivered on the next frame.</summary>
-    public void Answer(bool success) => completions.Enqueue(() =>
+    public void Answer(bool success) => _completions.Enqueue(() =>
     {
         IsInitialized = success;
         (success ? LoginSucceeded : LoginFailed)?.Invoke();
@@ -63,7 +63,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportScore(long score, string leaderboard)
     {
         Reported.Add((score, leaderboard));
-        if (leaderboard != LocalGameServices.DailyTimeTrial) scores[leaderboard] = score;
+        if (leaderboard != Tovo.Game.Services.ServiceNames.DailyTimeTrial) _scores[leaderboard] = score;
         else KeepDailyBest(DateOnly.FromDateTime(Clock.Now), score);
     }
 
@@ -71,7 +71,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     private void KeepDailyBest(DateOnly date, long score)
     {
         var key = date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        if (!dailyBest.TryGetValue(key, out var best) || score < best) dailyBest[key] = score;
+        if (!_dailyBest.TryGetValue(key, out var best) || score < best) _dailyBest[key] = score;
     }
 
     /// <summary>The time-trial runs reported, each with its date and its replay's JSON.</summary>
@@ -80,14 +80,14 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
     {
         Runs.Add((date, score, replayJson));
-        Reported.Add((score, LocalGameServices.DailyTimeTrial));
+        Reported.Add((score, Tovo.Game.Services.ServiceNames.DailyTimeTrial));
         KeepDailyBest(date, score);
     }
 
     public void UnlockAchievement(string achievement)
     {
         Unlocked.Add(achievement);
-        unlockTimes.TryAdd(achievement, Clock.Now);
+        _unlockTimes.TryAdd(achievement, Clock.Now);
     }
 
     // ---- saved games: kept in memory, each outcome as the test chooses ----
@@ -112,7 +112,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     /// <summary>While set, opens wait until <see cref="ReleaseOpens"/>, as a slow service keeps them pending.</summary>
     public bool HoldOpens { get; set; }
 
-    private readonly Queue<Action> heldOpens = new();
+    private readonly Queue<Action> _heldOpens = new();
 
     /// <summary>Shown on the settings screen as where the saved games are.</summary>
     public string CloudFolder { get; set; } = Path.Combine(Path.GetTempPath(), "tovo-scripted-cloud");
@@ -127,15 +127,15 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
             game.Open = string.IsNullOrEmpty(error);
             done(game, error);
         };
-        if (HoldOpens) heldOpens.Enqueue(answer);
-        else completions.Enqueue(answer);
+        if (HoldOpens) _heldOpens.Enqueue(answer);
+        else _completions.Enqueue(answer);
     }
 
     /// <summary>Lets the held opens answer, with the next delivery of completions.</summary>
     public void ReleaseOpens()
     {
         HoldOpens = false;
-        while (heldOpens.Count > 0) completions.Enqueue(heldOpens.Dequeue());
+        while (_heldOpens.Count > 0) _completions.Enqueue(_heldOpens.Dequeue());
     }
 
     public bool IsOpen(SavedGame game) => game.Open;
@@ -144,7 +144,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
     {
         var error = ReadError;
         var bytes = error == null ? Cloud.GetValueOrDefault(game.Name, []) : null;
-        completions.Enqueue(() => done(game, bytes, error));
+        _completions.Enqueue(() => done(game, bytes, error));
     }
 
     public void WriteSavedGame(SavedGame game, byte[] bytes, Action<SavedGame, string?> done)
@@ -156,7 +156,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
             AllCloudWrites.Add((game.Name, (byte[])bytes.Clone()));
             if (game.Name == ProgressSaveName) CloudWrites.Add((byte[])bytes.Clone());
         }
-        completions.Enqueue(() => done(game, error));
+        _completions.Enqueue(() => done(game, error));
     }
 
     public void DeleteSavedGame(SavedGame game)
@@ -167,6 +167,6 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGameFolder
 
     public void DeliverCompletions()
     {
-        for (int n = completions.Count; n > 0; n--) completions.Dequeue()();
+        for (int n = _completions.Count; n > 0; n--) _completions.Dequeue()();
     }
 }

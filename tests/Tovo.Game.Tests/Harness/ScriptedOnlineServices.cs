@@ -8,7 +8,7 @@ namespace Tovo.Game.Tests.Harness;
 /// </summary>
 public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnlineGameServices, ISavedGameFolder
 {
-    private readonly Queue<Action> answers = new();
+    private readonly Queue<Action> _answers = new();
 
     /// <summary>The answer to the next online sign-in; null signs in.</summary>
     public OnlineSignInProblem? Answer { get; set; }
@@ -22,7 +22,7 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
     {
         Attempts.Add((serverAddress, name, password, createAccount));
         var problem = Answer;
-        answers.Enqueue(() =>
+        _answers.Enqueue(() =>
         {
             if (problem == null)
             {
@@ -38,7 +38,7 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
     public Dictionary<OnlineBoard, OnlineBoardView> Boards { get; } = new();
 
     public void ReadBoard(OnlineBoard board, DateOnly date, Action<OnlineBoardView?, string?> done) =>
-        answers.Enqueue(() =>
+        _answers.Enqueue(() =>
         {
             if (Boards.TryGetValue(board, out var view)) done(view, null);
             else done(null, "the board is not there");
@@ -48,13 +48,13 @@ public sealed class ScriptedOnlineServices(ScriptedGameServices local) : IOnline
     public Dictionary<(DateOnly Date, int Rank), OnlineRun> Runs { get; } = new();
 
     public void ReadRun(DateOnly date, int rank, Action<OnlineRunFetch> done) =>
-        answers.Enqueue(() => done(!IsSignedInOnline ? new(OnlineRunStatus.NotAvailable, null, "not signed in online")
+        _answers.Enqueue(() => done(!IsSignedInOnline ? new(OnlineRunStatus.NotAvailable, null, "not signed in online")
             : Runs.TryGetValue((date, rank), out var run) ? new(OnlineRunStatus.Found, run, null)
             : new(OnlineRunStatus.NoSuchRun, null, "no run there")));
 
     public void DeliverCompletions()
     {
-        for (int n = answers.Count; n > 0; n--) answers.Dequeue()();
+        for (int n = _answers.Count; n > 0; n--) _answers.Dequeue()();
         local.DeliverCompletions();
     }
 

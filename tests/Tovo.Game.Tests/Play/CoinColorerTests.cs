@@ -9,10 +9,10 @@ namespace Tovo.Game.Tests.Play;
 
 public class CoinColorerTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private CoinColorer Colorer => game.Scene.CoinColorer;
+    private readonly GameHarness _game = new();
+    private CoinColorer Colorer => _game.Scene.CoinColorer;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static Color Background => Color.FromHex("#1B1E2B");
 
@@ -31,31 +31,31 @@ public class CoinColorerTests : IDisposable
     [Fact]
     public void BeforeTheFirstFrameTheBoardTakesPack0sColoursOneSharedMaterialARow()
     {
-        game.Step();
+        _game.Step();
 
-        var gradient = Colorer.packColors[0];
-        for (int i = 0; i < 31; i++) AssertColour(gradient.Evaluate(i / 31f), Colorer.materials[i].Color);
+        var gradient = Colorer.PackColors[0];
+        for (int i = 0; i < 31; i++) AssertColour(gradient.Evaluate(i / 31f), Colorer.Materials[i].Color);
         for (int row = 0; row < 15; row++)
             for (int column = 0; column < 11; column++)
-                Assert.Same(Colorer.materials[2 * row - 14 + 15], game.Loader.coins[row, column]!.GetComponent<MeshRenderer>()!.Material);
+                Assert.Same(Colorer.Materials[2 * row - 14 + 15], _game.Loader.Coins[row, column]!.GetComponent<MeshRenderer>()!.Material);
     }
 
     [Fact]
     public void ChoosingAPackRecoloursTheRowsAndTintsTheBurstsAndTheBackground()
     {
-        game.Step();
-        var before = Colorer.packColors[6].Copy();
-        game.Scene.Choices.packChoice = 6;
+        _game.Step();
+        var before = Colorer.PackColors[6].Copy();
+        _game.Scene.Choices.PackChoice = 6;
 
-        game.Scene.Events.packSelectedEvent.Raise();
+        _game.Scene.Events.PackSelectedEvent.Raise();
 
-        Assert.Equal(6, Colorer.previousSelectedPack);
-        for (int i = 0; i < 31; i++) AssertColour(before.Evaluate(i / 31f), Colorer.materials[i].Color);
-        var win = Colorer.levelWinParticles!.StartColor;
+        Assert.Equal(6, Colorer.PreviousSelectedPack);
+        for (int i = 0; i < 31; i++) AssertColour(before.Evaluate(i / 31f), Colorer.Materials[i].Color);
+        var win = Colorer.LevelWinParticles!.StartColor;
         Assert.Equal(ParticleColorMode.RandomColor, win.Mode);
         Assert.Equal(before.ColorKeys, win.Gradient!.ColorKeys);
         Assert.Equal(before.AlphaKeys, win.Gradient.AlphaKeys);
-        foreach (var system in Colorer.backgroundParticles)
+        foreach (var system in Colorer.BackgroundParticles)
         {
             Assert.Equal(ParticleColorMode.RandomColor, system!.StartColor.Mode);
             Assert.Equal(before.ColorKeys, system.StartColor.Gradient!.ColorKeys);
@@ -64,31 +64,31 @@ public class CoinColorerTests : IDisposable
             Assert.True(system.ParticleCount > 0, "the background starts full");
         }
         // The pack keeps its own opacity for the next time it is chosen.
-        Assert.Equal(before.AlphaKeys, Colorer.packColors[6].AlphaKeys);
+        Assert.Equal(before.AlphaKeys, Colorer.PackColors[6].AlphaKeys);
     }
 
     [Fact]
     public void ChoosingThePackAlreadyColouredChangesNothing()
     {
-        game.Step();
-        Colorer.materials[3].Color = Color.Black;
+        _game.Step();
+        Colorer.Materials[3].Color = Color.Black;
 
-        game.Scene.Choices.packChoice = 0;
-        game.Scene.Events.packSelectedEvent.Raise();
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.Events.PackSelectedEvent.Raise();
 
-        Assert.Equal(Color.Black, Colorer.materials[3].Color);
+        Assert.Equal(Color.Black, Colorer.Materials[3].Color);
     }
 
     [Fact]
     public void ACollectedDotBurstsInItsOwnColourWhereItWas()
     {
         var layout = GameHarness.Layout((5, 2), (5, 11), (8, 11));
-        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        var burst = game.Collector.coinCollectPS;
+        _game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        var burst = _game.Collector.CoinCollectParticles;
 
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
 
-        Assert.Equal(Colorer.materials[2 * 11 - 14 + 15].Color, burst.StartColor.Color);
+        Assert.Equal(Colorer.Materials[2 * 11 - 14 + 15].Color, burst.StartColor.Color);
         Assert.Equal(new System.Numerics.Vector3(0, 8, 0), burst.Transform.Position);
         Assert.True(burst.ParticleCount > 0);
     }
@@ -99,7 +99,7 @@ public class CoinColorerTests : IDisposable
         static string[] Daily(DateTime date)
         {
             using var day = new GameHarness(now: date);
-            return [.. day.Scene.CoinColorer.packColors.Skip(20).Select(g => string.Join(",", g.ColorKeys))];
+            return [.. day.Scene.CoinColorer.PackColors.Skip(20).Select(g => string.Join(",", g.ColorKeys))];
         }
         var classic = PackGradientsKeys();
 
@@ -112,12 +112,12 @@ public class CoinColorerTests : IDisposable
         Assert.Contains(days, d => !d.SequenceEqual(first));
     }
 
-    private string[] PackGradientsKeys() => [.. Colorer.packColors.Take(20).Select(g => string.Join(",", g.ColorKeys))];
+    private string[] PackGradientsKeys() => [.. Colorer.PackColors.Take(20).Select(g => string.Join(",", g.ColorKeys))];
 
     [Fact]
     public void EveryClassicPackReadsOnTheDarkBoardAndNoTwoLookAlike()
     {
-        var gradients = Colorer.packColors.Take(20).ToArray();
+        var gradients = Colorer.PackColors.Take(20).ToArray();
         // The board's rows use the gradient from 1/31 to 29/31.
         var samples = Enumerable.Range(1, 29).Select(i => i / 31f).ToArray();
 

@@ -7,30 +7,30 @@ namespace Tovo.Game.Tests.Play;
 
 public class CollectorTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
 
     // Eight dots in a ring walk: right along the bottom, up, left along the top, down.
     private static readonly LevelLayout Eight = GameHarness.Layout((1, 2),
         (3, 2), (5, 2), (7, 2), (7, 6), (5, 6), (3, 6), (1, 6), (1, 10));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private EventRecorder RecordEnd() => new(game,
-        [E.coinCollectedEvent, E.allCollectedEvent, E.levelWinEvent, E.timeTrialLevelWinEvent, E.tutorialWinEvent]);
+    private EventRecorder RecordEnd() => new(_game,
+        [E.CoinCollectedEvent, E.AllCollectedEvent, E.LevelWinEvent, E.TimeTrialLevelWinEvent, E.TutorialWinEvent]);
 
     [Fact]
     public void EachDotRaisesItsEventAndTheCollectSoundRisesFromHalfPitchInEqualStepsToTheBurst()
     {
-        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
-        game.TakeSounds();
+        _game.TakeSounds();
 
-        game.PlaySolution(Eight, game.Press).RunFor(1f);
+        _game.PlaySolution(Eight, _game.Press).RunFor(1f);
 
-        Assert.Equal(8, recorder.Count(E.coinCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        var pitches = game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
+        Assert.Equal(8, recorder.Count(E.CoinCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        var pitches = _game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
         Assert.Equal(9, pitches.Count);
         for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
         Assert.Equal(1.1f, pitches[8], 5);
@@ -39,82 +39,82 @@ public class CollectorTests : IDisposable
     [Fact]
     public void TheLastDotRaisesAllCollectedThenTheBlockSwellsAndBurstsIntoTheWin()
     {
-        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
-        game.PlaySolution(Eight, game.Press);
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        Assert.True(game.Scene.GameStart.transitioning);
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
-        Assert.False(game.Movement.Enabled);
-        long allCollectedFrame = game.World.Time.FrameCount;
+        _game.PlaySolution(Eight, _game.Press);
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.True(_game.Scene.GameStart.Transitioning);
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
+        Assert.False(_game.Movement.Enabled);
+        long allCollectedFrame = _game.World.Time.FrameCount;
 
-        game.RunUntil(() => recorder.Count(E.levelWinEvent) == 1, 2f, "the win");
+        _game.RunUntil(() => recorder.Count(E.LevelWinEvent) == 1, 2f, "the win");
 
-        float swell = (game.World.Time.FrameCount - allCollectedFrame) / 60f;
+        float swell = (_game.World.Time.FrameCount - allCollectedFrame) / 60f;
         Assert.InRange(swell, 0.33f, 0.45f);
-        Assert.InRange(game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
-        Assert.False(game.Block.GetComponent<Tovo.Engine.Rendering.MeshRenderer>()!.Enabled);
-        Assert.Equal(0, recorder.Count(E.timeTrialLevelWinEvent) + recorder.Count(E.tutorialWinEvent));
-        Assert.Equal(0, game.Vibration.Count);
-        game.RunFor(0.3f);
-        Assert.Equal(1, game.Vibration.Count);
+        Assert.InRange(_game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
+        Assert.False(_game.Block.GetComponent<Tovo.Engine.Rendering.MeshRenderer>()!.Enabled);
+        Assert.Equal(0, recorder.Count(E.TimeTrialLevelWinEvent) + recorder.Count(E.TutorialWinEvent));
+        Assert.Equal(0, _game.Vibration.Count);
+        _game.RunFor(0.3f);
+        Assert.Equal(1, _game.Vibration.Count);
     }
 
     [Fact]
     public void InTheTimeTrialTheLastDotRaisesNoAllCollectedAndTheTrialWinFollows()
     {
-        game.Step();
-        game.Trial.inTimeTrial = true;
+        _game.Step();
+        _game.Trial.InTimeTrial = true;
         // A run puts the menus away; swipes made on a menu would belong to it.
-        game.Scene.Menus.MenuCanvas.Enabled = false;
-        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.timeTrialLevels[3]);
+        _game.Scene.Menus.MenuCanvas.Enabled = false;
+        var layout = GameHarness.LayoutOf(_game.Scene.DailyPackLevels.TimeTrialLevels[3]);
         var recorder = RecordEnd();
-        var loaded = new EventRecorder(game, [E.timeTrialLoadedEvent, E.levelLoadedEvent]);
+        var loaded = new EventRecorder(_game, [E.TimeTrialLoadedEvent, E.LevelLoadedEvent]);
         // The time trial loads its levels by number.
-        game.Loader.LoadLevel(3);
-        game.WaitUntilPlayable();
+        _game.Loader.LoadLevel(3);
+        _game.WaitUntilPlayable();
         Assert.Equal("timeTrialLoadedEvent", Assert.Single(loaded.Raised).Split('@')[0]);
-        Assert.Equal(layout.Start, game.BlockCell);
+        Assert.Equal(layout.Start, _game.BlockCell);
 
-        game.PlaySolution(layout, d => game.Swipe(d)).RunFor(1f);
+        _game.PlaySolution(layout, d => _game.Swipe(d)).RunFor(1f);
 
-        Assert.Equal(0, recorder.Count(E.allCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.timeTrialLevelWinEvent));
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.Equal(0, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.TimeTrialLevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
     }
 
     [Fact]
     public void InTheTutorialFourDotsEndTheLevelWhateverTheLayoutHolds()
     {
         // Only the collector's rule: the tutorial's own steps stay out of this level.
-        var tutorial = game.Scene.Tutorial.Tutorial;
+        var tutorial = _game.Scene.Tutorial.Tutorial;
         tutorial.GameObject.SetActive(false);
-        tutorial.inTutorial = true;
-        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        tutorial.InTutorial = true;
+        _game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
-        Assert.Equal(8, game.Collector.totalCoins);
+        Assert.Equal(8, _game.Collector.TotalCoins);
 
-        foreach (var move in GameHarness.SolutionMoves(Eight).Take(4)) game.Press(move);
-        game.RunFor(1f);
+        foreach (var move in GameHarness.SolutionMoves(Eight).Take(4)) _game.Press(move);
+        _game.RunFor(1f);
 
-        Assert.Equal(4, game.Collector.totalCoins);
-        Assert.Equal(1, recorder.Count(E.allCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.tutorialWinEvent));
-        Assert.Equal(0, recorder.Count(E.levelWinEvent));
+        Assert.Equal(4, _game.Collector.TotalCoins);
+        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.TutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
     }
 
     [Fact]
     public void ADeathResetsTheCountAndThePitch()
     {
-        game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
-        game.Press(SlideDirection.Right).Press(SlideDirection.Right);
-        Assert.Equal(2, game.Collector.coinsCollected);
+        _game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
+        _game.Press(SlideDirection.Right).Press(SlideDirection.Right);
+        Assert.Equal(2, _game.Collector.CoinsCollected);
 
-        game.Press(SlideDirection.Down);
+        _game.Press(SlideDirection.Down);
 
-        Assert.Equal(0, game.Collector.coinsCollected);
-        Assert.Equal(0.5f, game.Collector.collectAudioSource.Pitch);
-        Assert.Equal(8, game.Collector.totalCoins);
+        Assert.Equal(0, _game.Collector.CoinsCollected);
+        Assert.Equal(0.5f, _game.Collector.CollectAudioSource.Pitch);
+        Assert.Equal(8, _game.Collector.TotalCoins);
     }
 
     [Theory]
@@ -122,16 +122,16 @@ public class CollectorTests : IDisposable
     [InlineData(false, 0)]
     public void TheDeviceBuzzesAQuarterSecondAfterTheBurstWhenVibrationIsOn(bool on, int buzzes)
     {
-        game.Step();
-        if (!on) game.Scene.Menus.Settings.SetVibration();
-        Assert.Equal(on ? 1 : 0, game.Settings.vibration);
+        _game.Step();
+        if (!on) _game.Scene.Menus.Settings.SetVibration();
+        Assert.Equal(on ? 1 : 0, _game.Settings.Vibration);
         var layout = GameHarness.ClassicLayout(0, 0);
-        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
-        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);
-        Assert.Equal(0, game.Vibration.Count);
+        _game.ChooseLevel(0, 0).PlaySolution(layout, _game.Press);
+        _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL, 2f);
+        Assert.Equal(0, _game.Vibration.Count);
 
-        game.RunFor(0.3f);
+        _game.RunFor(0.3f);
 
-        Assert.Equal(buzzes, game.Vibration.Count);
+        Assert.Equal(buzzes, _game.Vibration.Count);
     }
 }

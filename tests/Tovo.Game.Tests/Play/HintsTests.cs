@@ -12,15 +12,15 @@ namespace Tovo.Game.Tests.Play;
 
 public class HintsTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private Hints Hints => game.Scene.Hints;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private Hints Hints => _game.Scene.Hints;
 
     // Seven dots in a walk: up, right, down, right, up, left, up.
     private static readonly LevelLayout Seven = GameHarness.Layout((1, 1),
         (1, 5), (4, 5), (4, 2), (8, 2), (8, 9), (3, 9), (3, 13));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A column of dots straight up from the start.</summary>
     private static LevelLayout Column(int dots) =>
@@ -28,16 +28,16 @@ public class HintsTests : IDisposable
 
     private GameHarness PlayWithHints(LevelLayout layout, int stock = 3)
     {
-        game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
-        game.Progress.hints = stock;
-        return game;
+        _game.UseLayout(0, 0, layout).ChooseLevel(0, 0);
+        _game.Progress.Hints = stock;
+        return _game;
     }
 
-    private void PressHint() => game.Scene.Play.HintButton.Press();
+    private void PressHint() => _game.Scene.Play.HintButton.Press();
 
-    private int ShownArrow() => Array.FindIndex(Hints.hints!, a => a.ActiveSelf);
+    private int ShownArrow() => Array.FindIndex(Hints.HintCounters!, a => a.ActiveSelf);
 
-    private string Message => Hints.hintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+    private string Message => Hints.HintsCG.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
 
     [Theory]
     [InlineData(7, 3)]
@@ -46,15 +46,15 @@ public class HintsTests : IDisposable
     public void AHintShowsArrowsForTheFirstHalfOfTheSolutionOneAtATime(int dots, int arrows)
     {
         PlayWithHints(Column(dots));
-        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
 
         PressHint();
 
-        Assert.Equal(arrows, Hints.hints!.Length);
+        Assert.Equal(arrows, Hints.HintCounters!.Length);
         Assert.Equal(0, ShownArrow());
-        Assert.Single(Hints.hints, a => a.ActiveSelf);
-        Assert.Equal(2, game.Progress.hints);
-        Assert.Equal(1, recorder.Count(E.hintUseEvent));
+        Assert.Single(Hints.HintCounters, a => a.ActiveSelf);
+        Assert.Equal(2, _game.Progress.Hints);
+        Assert.Equal(1, recorder.Count(E.HintUseEvent));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class HintsTests : IDisposable
         {
             var to = Seven.Dots[i];
             var d = Vector3.Normalize(BoardGeometry.Position(to) - BoardGeometry.Position(from));
-            var arrow = Hints.hints![i].Transform;
+            var arrow = Hints.HintCounters![i].Transform;
             var expected = BoardGeometry.Position(from) + 1.1f * d + new Vector3(0, 0, 1);
             Assert.True(Vector3.Distance(expected, arrow.Position) < 1e-4f, $"arrow {i} at {arrow.Position}, expected {expected}");
             var pointing = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
@@ -88,7 +88,7 @@ public class HintsTests : IDisposable
         var shown = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            game.Swipe(moves[i]);
+            _game.Swipe(moves[i]);
             shown.Add(ShownArrow());
         }
 
@@ -100,16 +100,16 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        game.Press(SlideDirection.Up).Press(SlideDirection.Right);
+        _game.Press(SlideDirection.Up).Press(SlideDirection.Right);
         Assert.Equal(2, ShownArrow());
 
-        game.Press(SlideDirection.Right);
+        _game.Press(SlideDirection.Right);
 
         Assert.Equal(0, ShownArrow());
-        Assert.Equal(2, game.Progress.hints);
-        Assert.All(Hints.hints!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
+        Assert.Equal(2, _game.Progress.Hints);
+        Assert.All(Hints.HintCounters!, a => Assert.Same(Hints.Transform, a.Transform.Parent));
         // The rewound hint leads the next attempt too.
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         Assert.Equal(1, ShownArrow());
     }
 
@@ -121,19 +121,19 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        var arrows = Hints.hints!;
+        var arrows = Hints.HintCounters!;
 
         switch (how)
         {
-            case "next": game.Scene.ButtonBlocker.NextLevelButton(); break;
-            case "repeat": game.Scene.ButtonBlocker.RepeatLevelButton(); break;
-            default: game.Scene.GameStart.BackButtonPressed(); break;
+            case "next": _game.Scene.ButtonBlocker.NextLevelButton(); break;
+            case "repeat": _game.Scene.ButtonBlocker.RepeatLevelButton(); break;
+            default: _game.Scene.GameStart.BackButtonPressed(); break;
         }
-        game.Step();
+        _game.Step();
 
-        Assert.Null(Hints.hints);
+        Assert.Null(Hints.HintCounters);
         Assert.All(arrows, a => Assert.True(a.IsDestroyed));
-        Assert.Equal(0f, Hints.hintsCG.Alpha);
+        Assert.Equal(0f, Hints.HintsCG.Alpha);
     }
 
     [Theory]
@@ -143,18 +143,18 @@ public class HintsTests : IDisposable
     public void AMessageStillFadingDoesNotComeBackOnceALevelIsChosenOrPlayIsLeft(Key key)
     {
         PlayWithHints(Seven);
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         PressHint();
-        game.RunFor(1f);
-        Assert.Equal(Hints.hintText2, Message);
-        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+        _game.RunFor(1f);
+        Assert.Equal(Hints.HintText2, Message);
+        Assert.True(Hints.HintsCG.Alpha > 0.3f);
 
-        game.TapKey(key);
+        _game.TapKey(key);
         var alphas = new List<float>();
         for (int i = 0; i < 240; i++)
         {
-            game.Step();
-            alphas.Add(Hints.hintsCG.Alpha);
+            _game.Step();
+            alphas.Add(Hints.HintsCG.Alpha);
         }
 
         Assert.All(alphas, a => Assert.Equal(0f, a));
@@ -164,16 +164,16 @@ public class HintsTests : IDisposable
     public void ALevelOfOneDotGetsNoArrowAndTheHintComesBack()
     {
         PlayWithHints(Column(1));
-        var recorder = new EventRecorder(game, [E.hintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
 
         PressHint();
-        game.RunFor(1f);
+        _game.RunFor(1f);
 
-        Assert.Null(Hints.hints);
-        Assert.Equal(3, game.Progress.hints);
-        Assert.Equal(1, recorder.Count(E.hintUseEvent));
-        Assert.Equal(Hints.hintText3, Message);
-        Assert.True(Hints.hintsCG.Alpha > 0.3f);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(3, _game.Progress.Hints);
+        Assert.Equal(1, recorder.Count(E.HintUseEvent));
+        Assert.Equal(Hints.HintText3, Message);
+        Assert.True(Hints.HintsCG.Alpha > 0.3f);
     }
 
     [Fact]
@@ -181,33 +181,33 @@ public class HintsTests : IDisposable
     {
         PlayWithHints(Seven);
         PressHint();
-        game.RunFor(5f);
+        _game.RunFor(5f);
 
         PressHint();
-        Assert.Equal(Hints.hintText1, Message);
-        Assert.Equal(2, game.Progress.hints);
+        Assert.Equal(Hints.HintText1, Message);
+        Assert.Equal(2, _game.Progress.Hints);
 
-        game.Scene.ButtonBlocker.RepeatLevelButton();
-        game.WaitUntilPlayable().Press(SlideDirection.Up);
+        _game.Scene.ButtonBlocker.RepeatLevelButton();
+        _game.WaitUntilPlayable().Press(SlideDirection.Up);
         PressHint();
 
-        Assert.Equal(Hints.hintText2, Message);
-        Assert.Null(Hints.hints);
-        Assert.Equal(2, game.Progress.hints);
+        Assert.Equal(Hints.HintText2, Message);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(2, _game.Progress.Hints);
     }
 
     [Fact]
     public void TheMessageFadesInOverTwoSecondsAndOutOverTwoMore()
     {
         PlayWithHints(Seven);
-        game.Press(SlideDirection.Up);
+        _game.Press(SlideDirection.Up);
         PressHint();
 
         var alphas = new List<float>();
         for (int i = 0; i < 250; i++)
         {
-            game.Step();
-            alphas.Add(Hints.hintsCG.Alpha);
+            _game.Step();
+            alphas.Add(Hints.HintsCG.Alpha);
         }
 
         Assert.InRange(alphas[59], 0.45f, 0.55f);
@@ -220,51 +220,51 @@ public class HintsTests : IDisposable
     public void WithNoHintsLeftTheHintStoreOpensAndUnderTheLockNothingHappens()
     {
         PlayWithHints(Seven, stock: 0);
-        var recorder = new EventRecorder(game, [E.toHintStoreEvent, E.hintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.ToHintStoreEvent, E.HintUseEvent]);
 
-        game.Scene.GameStart.transitioning = true;
+        _game.Scene.GameStart.Transitioning = true;
         PressHint();
         Assert.Empty(recorder.Raised);
 
-        game.Scene.GameStart.transitioning = false;
+        _game.Scene.GameStart.Transitioning = false;
         PressHint();
         Assert.Equal(["toHintStoreEvent"], recorder.Raised.Select(r => r.Split('@')[0]));
-        Assert.Null(Hints.hints);
-        Assert.Equal(0, game.Progress.hints);
+        Assert.Null(Hints.HintCounters);
+        Assert.Equal(0, _game.Progress.Hints);
     }
 
     [Fact]
     public void TheCounterShowsMinusOneInLargeTypeFor25FramesThenTheNewStock()
     {
         PlayWithHints(Seven, stock: 5);
-        var counter = game.Scene.Play.HintCount;
-        game.TakeSounds();
+        var counter = _game.Scene.Play.HintCount;
+        _game.TakeSounds();
 
         PressHint();
         var seen = new List<(string text, float size)>();
         for (int i = 0; i < 30; i++)
         {
             seen.Add((counter.Value, counter.FontSize));
-            game.Step();
+            _game.Step();
         }
 
         Assert.Equal(150f, seen[0].size);
         Assert.Equal(25, seen.Count(s => s.text == "-1"));
         Assert.Equal("4", counter.Value);
         Assert.Equal(54f, counter.FontSize);
-        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.spawnCoinAS);
-        Assert.True(Hints.rewardHintPS!.ParticleCount > 0);
+        Assert.Contains(_game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop && r.Source == Hints.SpawnCoinSound);
+        Assert.True(Hints.RewardHintParticles!.ParticleCount > 0);
     }
 
     [Fact]
     public void HintsWonByAnAdvertCountUpOnTheCounter()
     {
         PlayWithHints(Seven, stock: 1);
-        var counter = game.Scene.Play.HintCount;
+        var counter = _game.Scene.Play.HintCount;
 
-        E.freeHintButtonEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
         Assert.Equal("+2", counter.Value);
-        game.Step(30);
+        _game.Step(30);
 
         Assert.Equal("3", counter.Value);
     }
@@ -275,26 +275,26 @@ public class HintsTests : IDisposable
     [InlineData(9)]
     public void TheThreeMessagesFollowTheLanguage(int language)
     {
-        game.Step();
-        game.Scene.Menus.Settings.SelectLanguage(language);
+        _game.Step();
+        _game.Scene.Menus.Settings.SelectLanguage(language);
 
-        Assert.Equal(Languages.hints0[language], Hints.hintText1);
-        Assert.Equal(Languages.hints1[language], Hints.hintText2);
-        Assert.Equal(Languages.hints2[language], Hints.hintText3);
+        Assert.Equal(Languages.Of(TextKeys.Hints0)[language], Hints.HintText1);
+        Assert.Equal(Languages.Of(TextKeys.Hints1)[language], Hints.HintText2);
+        Assert.Equal(Languages.Of(TextKeys.Hints2)[language], Hints.HintText3);
     }
 
     [Fact]
     public void TheArrowMaterialsPulseBetweenTheirBoundsAStepASixtiethOfASecondOnTheSlowClock()
     {
-        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var pulse = _game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
         var alphas = new List<float>();
         const int Frames = 600;
         for (int i = 0; i < Frames; i++)
         {
             // The pointer nudged: the player is about, so the decorations' clock ticks on.
-            game.Input.SetMousePosition(new System.Numerics.Vector2(i % 2, 0));
-            game.Step();
-            alphas.Add(pulse.materials[0].Color.A);
+            _game.Input.SetMousePosition(new System.Numerics.Vector2(i % 2, 0));
+            _game.Step();
+            alphas.Add(pulse.Materials[0].Color.A);
         }
 
         const float Step = 0.0025f;
@@ -310,15 +310,15 @@ public class HintsTests : IDisposable
     [Fact]
     public void AtTheFaintestOfItsPulseAnArrowStandsOutFromTheBoardByThreeToOne()
     {
-        var pulse = game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
-        var faintest = pulse.materials.Select(m => m.Color).ToArray();
+        var pulse = _game.Scene.Hints.GameObject.GetComponent<HintColorChanger>()!;
+        var faintest = pulse.Materials.Select(m => m.Color).ToArray();
         for (int i = 0; i < 600; i++)
         {
-            game.Step();
+            _game.Step();
             for (int k = 0; k < faintest.Length; k++)
-                if (pulse.materials[k].Color.A < faintest[k].A) faintest[k] = pulse.materials[k].Color;
+                if (pulse.Materials[k].Color.A < faintest[k].A) faintest[k] = pulse.Materials[k].Color;
         }
-        var board = game.Scene.Board.Camera.Background;
+        var board = _game.Scene.Board.Camera.Background;
         foreach (var colour in faintest)
         {
             var shown = new Color(colour.R * colour.A + board.R * (1 - colour.A), colour.G * colour.A + board.G * (1 - colour.A),

@@ -10,15 +10,15 @@ namespace Tovo.Game.Tests.Play;
 
 public class LevelLoaderTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void EveryCellHoldsItsOwnPooledDotAndThePoolStartsHidden()
     {
-        var coins = game.Loader.coins;
+        var coins = _game.Loader.Coins;
         var all = new HashSet<GameObject>();
         for (int row = 0; row < BoardGeometry.Rows; row++)
             for (int column = 0; column < BoardGeometry.Columns; column++)
@@ -29,13 +29,13 @@ public class LevelLoaderTests : IDisposable
                 all.Add(dot);
             }
         Assert.Equal(165, all.Count);
-        Assert.Empty(game.World.FindObjectsWithTag(LevelLoader.CoinTag));
+        Assert.Empty(_game.World.FindObjectsWithTag(LevelLoader.CoinTag));
     }
 
     [Fact]
     public void TheTableHoldsThe20ShippedPacksInNaturalOrder()
     {
-        var levels = game.Loader.levels;
+        var levels = _game.Loader.Levels;
 
         for (int pack = 0; pack < 20; pack++)
             for (int level = 0; level < 20; level++)
@@ -97,7 +97,7 @@ public class LevelLoaderTests : IDisposable
             WritePack(folder, change);
 
             using var other = new GameHarness(levelsFolder: folder);
-            var levels = other.Loader.levels;
+            var levels = other.Loader.Levels;
 
             var empty = emptyLevels.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
             for (int level = 1; level <= 20; level++)
@@ -126,52 +126,52 @@ public class LevelLoaderTests : IDisposable
     public void TheLevelAppearsDotByDotAfterARealTimePauseThenTheBlockAndThenTheLoadIsAnnounced()
     {
         var layout = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7), (1, 7));
-        game.UseLayout(0, 0, layout);
-        game.Step();
-        var recorder = new EventRecorder(game, [E.levelLoadedEvent]);
+        _game.UseLayout(0, 0, layout);
+        _game.Step();
+        var recorder = new EventRecorder(_game, [E.LevelLoadedEvent]);
         var appearances = new List<(long frame, BoardCell cell)>();
         var scales = new List<float>();
-        game.World.Time.TimeScale = 0.5f;
+        _game.World.Time.TimeScale = 0.5f;
 
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        Assert.False(game.Movement.Enabled);
-        Assert.False(game.Block.ActiveSelf);
-        long chosen = game.World.Time.FrameCount;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        Assert.False(_game.Movement.Enabled);
+        Assert.False(_game.Block.ActiveSelf);
+        long chosen = _game.World.Time.FrameCount;
         var seen = new HashSet<BoardCell>();
         while (recorder.Raised.Count == 0)
         {
-            game.Step();
-            foreach (var cell in game.ShownDots)
-                if (seen.Add(cell)) appearances.Add((game.World.Time.FrameCount, cell));
+            _game.Step();
+            foreach (var cell in _game.ShownDots)
+                if (seen.Add(cell)) appearances.Add((_game.World.Time.FrameCount, cell));
             if (appearances.Count > 0 && seen.Count <= layout.Dots.Count)
-                scales.Add(game.Loader.coins[appearances[^1].cell.Row, appearances[^1].cell.Column]!.Transform.LocalScale.X);
-            Assert.True(game.World.Time.FrameCount - chosen < 600, "the level never finished appearing");
+                scales.Add(_game.Loader.Coins[appearances[^1].cell.Row, appearances[^1].cell.Column]!.Transform.LocalScale.X);
+            Assert.True(_game.World.Time.FrameCount - chosen < 600, "the level never finished appearing");
         }
 
         // 0.3 s of real time at half speed is still 18 frames, not 36.
         Assert.InRange(appearances[0].frame - chosen, 18, 20);
         Assert.Equal(layout.Dots.OrderBy(c => c.Index), appearances.Select(a => a.cell).OrderBy(c => c.Index));
-        float size = game.Loader.finalCoinSize;
+        float size = _game.Loader.FinalCoinSize;
         Assert.True(scales.Max() <= size + 0.6f && scales.Min() >= size);
         Assert.Contains(scales, s => s > size + 0.3f);
-        Assert.Equal(layout.Dots, game.Loader.loadedLevelCoins.Select(d => BoardGeometry.CellAt(d.Transform.Position)));
-        Assert.All(game.Loader.loadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
-        Assert.Equal(new Vector3(1.4f, 1, 1.4f), game.Block.Transform.LocalScale);
-        Assert.True(game.Movement.Enabled);
+        Assert.Equal(layout.Dots, _game.Loader.LoadedLevelCoins.Select(d => BoardGeometry.CellAt(d.Transform.Position)));
+        Assert.All(_game.Loader.LoadedLevelCoins, d => Assert.Equal(new Vector3(size, 1, size), d.Transform.LocalScale));
+        Assert.Equal(new Vector3(1.4f, 1, 1.4f), _game.Block.Transform.LocalScale);
+        Assert.True(_game.Movement.Enabled);
     }
 
     [Fact]
     public void ThePlayButtonsCannotBePressedWhileALevelAppears()
     {
-        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        var buttons = new[] { _game.Loader.BackButton, _game.Loader.PrevLevelButton, _game.Loader.NextLevelButton, _game.Loader.HintButton };
         Assert.All(buttons, Assert.NotNull);
-        game.Step();
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.Step();
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
 
-        game.RunFor(0.5f);
+        _game.RunFor(0.5f);
         Assert.All(buttons, b => Assert.False(b!.Interactable));
 
-        game.WaitUntilPlayable();
+        _game.WaitUntilPlayable();
         Assert.All(buttons, b => Assert.True(b!.Interactable));
     }
 
@@ -179,56 +179,56 @@ public class LevelLoaderTests : IDisposable
     public void TheRepeatButtonRestoresTheDotsAtOnceThenPlaysTheWaveAgain()
     {
         var layout = GameHarness.ClassicLayout(0, 4);
-        game.ChooseLevel(0, 4);
-        game.Press(GameHarness.SolutionMoves(layout).First());
-        Assert.Equal(layout.Dots.Count - 1, game.ShownDots.Count);
-        var recorder = new EventRecorder(game, [E.levelLoadedEvent, E.levelSelectEvent]);
+        _game.ChooseLevel(0, 4);
+        _game.Press(GameHarness.SolutionMoves(layout).First());
+        Assert.Equal(layout.Dots.Count - 1, _game.ShownDots.Count);
+        var recorder = new EventRecorder(_game, [E.LevelLoadedEvent, E.LevelSelectEvent]);
 
-        game.Scene.ButtonBlocker.RepeatLevelButton();
+        _game.Scene.ButtonBlocker.RepeatLevelButton();
 
         Assert.Equal("levelLoadedEvent levelSelectEvent", string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0])));
-        Assert.Empty(game.ShownDots);
-        Assert.False(game.Movement.Enabled);
-        game.WaitUntilPlayable();
-        Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
-        Assert.Equal(layout.Start, game.BlockCell);
+        Assert.Empty(_game.ShownDots);
+        Assert.False(_game.Movement.Enabled);
+        _game.WaitUntilPlayable();
+        Assert.Equal(layout.Dots.Count, _game.ShownDots.Count);
+        Assert.Equal(layout.Start, _game.BlockCell);
         Assert.Equal(3, recorder.Raised.Count);
     }
 
     [Fact]
     public void TheBackButtonClearsTheBoardEvenWhileALevelAppears()
     {
-        game.ChooseLevel(0, 0);
-        game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.RunFor(0.4f);
-        Assert.NotEmpty(game.ShownDots);
-        game.Scene.GameStart.transitioning = false;
+        _game.ChooseLevel(0, 0);
+        _game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.RunFor(0.4f);
+        Assert.NotEmpty(_game.ShownDots);
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
-        game.RunFor(3f);
+        _game.Scene.GameStart.BackButtonPressed();
+        _game.RunFor(3f);
 
-        Assert.Empty(game.ShownDots);
-        Assert.False(game.Block.ActiveSelf);
+        Assert.Empty(_game.ShownDots);
+        Assert.False(_game.Block.ActiveSelf);
     }
 
     [Fact]
     public void BackWhileALevelAppearsLeavesThePlayButtonsAndTheBackButtonPressable()
     {
-        game.ChooseLevel(0, 0);
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.RunFor(0.4f);
-        var buttons = new[] { game.Loader.backButton, game.Loader.prevLevelButton, game.Loader.nextLevelButton, game.Loader.hintButton };
+        _game.ChooseLevel(0, 0);
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.RunFor(0.4f);
+        var buttons = new[] { _game.Loader.BackButton, _game.Loader.PrevLevelButton, _game.Loader.NextLevelButton, _game.Loader.HintButton };
         Assert.All(buttons, b => Assert.False(b!.Interactable));
-        game.Scene.GameStart.transitioning = false;
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
-        game.Settle();
+        _game.Scene.GameStart.BackButtonPressed();
+        _game.Settle();
 
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
         Assert.All(buttons, b => Assert.True(b!.Interactable));
-        game.Press("Back Button").Settle();
-        Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
+        _game.Press("Back Button").Settle();
+        Assert.Equal(GameState.MAIN_MENU, _game.Scene.GameStart.State);
     }
 
     // Level 1 of pack 0: a long slide right from the left edge into the border, and a dot on each side of it.
@@ -242,93 +242,93 @@ public class LevelLoaderTests : IDisposable
     public void ASlideUnderWayEndsWhenALevelIsLoadedRepeatedOrPlayIsLeft(Key key, int levelAfter)
     {
         LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
-        for (int level = 0; level < layouts.Length; level++) game.UseLayout(0, level, layouts[level]);
-        game.ChooseLevel(0, 1);
-        var deaths = new EventRecorder(game, [E.playerDeathEvent]);
+        for (int level = 0; level < layouts.Length; level++) _game.UseLayout(0, level, layouts[level]);
+        _game.ChooseLevel(0, 1);
+        var deaths = new EventRecorder(_game, [E.PlayerDeathEvent]);
 
-        game.TapKey(Key.Right).Step();
-        Assert.True(game.Movement.moving);
-        game.TapKey(key);
+        _game.TapKey(Key.Right).Step();
+        Assert.True(_game.Movement.Moving);
+        _game.TapKey(key);
         if (key == Key.Escape)
         {
-            game.Settle();
-            Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-            game.ChooseLevel(0, 1);
+            _game.Settle();
+            Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
+            _game.ChooseLevel(0, 1);
         }
         else
         {
-            game.WaitUntilPlayable();
+            _game.WaitUntilPlayable();
         }
-        game.RunFor(1f);
+        _game.RunFor(1f);
 
-        Assert.Equal(levelAfter, game.Scene.Choices.levelChoice);
-        Assert.False(game.Movement.moving);
-        Assert.Equal(layouts[levelAfter].Start, game.BlockCell);
-        Assert.Equal(layouts[levelAfter].Dots.Count, game.ShownDots.Count);
-        Assert.Equal(0, deaths.Count(E.playerDeathEvent));
+        Assert.Equal(levelAfter, _game.Scene.Choices.LevelChoice);
+        Assert.False(_game.Movement.Moving);
+        Assert.Equal(layouts[levelAfter].Start, _game.BlockCell);
+        Assert.Equal(layouts[levelAfter].Dots.Count, _game.ShownDots.Count);
+        Assert.Equal(0, deaths.Count(E.PlayerDeathEvent));
     }
 
     [Fact]
     public void AnEmptyEntryOfTheTableShowsAnEmptyBoardAndFreesTheLock()
     {
-        game.ChooseLevel(0, 0);
+        _game.ChooseLevel(0, 0);
         // As a pack folder missing from the shipped levels leaves it.
-        game.Loader.levels[5 * 20 + 3] = null;
-        game.Scene.Choices.packChoice = 5;
-        game.Scene.GameStart.transitioning = false;
+        _game.Loader.Levels[5 * 20 + 3] = null;
+        _game.Scene.Choices.PackChoice = 5;
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.ButtonBlocker.LevelSelectButton(3);
-        game.RunFor(1f);
+        _game.Scene.ButtonBlocker.LevelSelectButton(3);
+        _game.RunFor(1f);
 
-        Assert.Empty(game.ShownDots);
-        Assert.False(game.Block.ActiveSelf);
-        Assert.False(game.Scene.GameStart.transitioning);
-        Assert.Contains(game.Log.Warnings, w => w.Contains("pack 5, level 3"));
+        Assert.Empty(_game.ShownDots);
+        Assert.False(_game.Block.ActiveSelf);
+        Assert.False(_game.Scene.GameStart.Transitioning);
+        Assert.Contains(_game.Log.Warnings, w => w.Contains("pack 5, level 3"));
     }
 
     [Fact]
     public void BeforeTheFirstFrameTheDailyPacksTakeTheGeneratedLevels()
     {
-        game.Step();
+        _game.Step();
 
-        Assert.Equal(game.Scene.DailyPackLevels.dailyLevels, game.Loader.levels.Skip(400));
-        game.Scene.Choices.packChoice = 21;
-        game.Scene.ButtonBlocker.LevelSelectButton(19);
-        game.WaitUntilPlayable();
-        var layout = GameHarness.LayoutOf(game.Scene.DailyPackLevels.dailyLevels[39]);
-        Assert.Equal(layout.Start, game.BlockCell);
-        game.PlaySolution(layout, game.Press);
-        Assert.Empty(game.ShownDots);
+        Assert.Equal(_game.Scene.DailyPackLevels.DailyLevels, _game.Loader.Levels.Skip(400));
+        _game.Scene.Choices.PackChoice = 21;
+        _game.Scene.ButtonBlocker.LevelSelectButton(19);
+        _game.WaitUntilPlayable();
+        var layout = GameHarness.LayoutOf(_game.Scene.DailyPackLevels.DailyLevels[39]);
+        Assert.Equal(layout.Start, _game.BlockCell);
+        _game.PlaySolution(layout, _game.Press);
+        Assert.Empty(_game.ShownDots);
     }
 
     [Fact]
     public void WinningStopsTheBlock()
     {
         var layout = GameHarness.ClassicLayout(0, 0);
-        game.ChooseLevel(0, 0).PlaySolution(layout, game.Press);
+        _game.ChooseLevel(0, 0).PlaySolution(layout, _game.Press);
 
-        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
+        _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
 
-        Assert.False(game.Movement.Enabled);
+        Assert.False(_game.Movement.Enabled);
     }
 
     [Fact]
     public void EachDotAndThenTheBlockPopUpWithASound()
     {
         var layout = GameHarness.ClassicLayout(0, 6);
-        game.Step();
-        game.TakeSounds();
+        _game.Step();
+        _game.TakeSounds();
 
-        game.Scene.ButtonBlocker.LevelSelectButton(6);
-        game.WaitUntilPlayable();
+        _game.Scene.ButtonBlocker.LevelSelectButton(6);
+        _game.WaitUntilPlayable();
 
-        Assert.Equal(layout.Dots.Count + 1, game.TakeSounds().Count(r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop));
+        Assert.Equal(layout.Dots.Count + 1, _game.TakeSounds().Count(r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Pop));
     }
 
     [Fact]
     public void PlayingLevelsCreatesAndDestroysNoObject()
     {
-        game.ChooseLevel(0, 0);
+        _game.ChooseLevel(0, 0);
         var before = AllObjects();
 
         for (int level = 0; level < 4; level++)
@@ -336,18 +336,18 @@ public class LevelLoaderTests : IDisposable
             var layout = GameHarness.ClassicLayout(0, level);
             var moves = GameHarness.SolutionMoves(layout).ToList();
             // A death on the way, then the whole solution, then on to the next level.
-            game.Press(moves[0]);
+            _game.Press(moves[0]);
             var rules = new BoardRules(layout);
             rules.TrySlide(rules.Initial, moves[0], out var after);
-            game.Press(SlideDirections.All.First(d => rules.NextDot(after.Place, d, after.Remaining) < 0));
-            game.PlaySolution(layout, game.Press);
-            game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
-            game.Scene.GameStart.transitioning = false;
-            game.Scene.ButtonBlocker.LevelWinNextLevelButton();
-            game.WaitUntilPlayable();
+            _game.Press(SlideDirections.All.First(d => rules.NextDot(after.Place, d, after.Remaining) < 0));
+            _game.PlaySolution(layout, _game.Press);
+            _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f);
+            _game.Scene.GameStart.Transitioning = false;
+            _game.Scene.ButtonBlocker.LevelWinNextLevelButton();
+            _game.WaitUntilPlayable();
         }
-        game.Scene.ButtonBlocker.RepeatLevelButton();
-        game.WaitUntilPlayable();
+        _game.Scene.ButtonBlocker.RepeatLevelButton();
+        _game.WaitUntilPlayable();
 
         var afterwards = AllObjects();
         Assert.Equal(before.Count, afterwards.Count);
@@ -363,7 +363,7 @@ public class LevelLoaderTests : IDisposable
             all.Add(o);
             foreach (var child in o.Transform.Children) Visit(child.GameObject);
         }
-        foreach (var root in game.World.Roots) Visit(root);
+        foreach (var root in _game.World.Roots) Visit(root);
         return all;
     }
 }

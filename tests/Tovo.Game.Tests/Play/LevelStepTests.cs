@@ -6,83 +6,83 @@ namespace Tovo.Game.Tests.Play;
 /// <summary>The next and previous level buttons, inside a pack and across packs.</summary>
 public class LevelStepTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private CurrentLevelPackChoices Choices => game.Scene.Choices;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private CurrentLevelPackChoices Choices => _game.Scene.Choices;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private EventRecorder Record() =>
-        new(game, [E.levelSelectEvent, E.packSelectedEvent, E.backButtonEvent, E.toPackSelectEvent]);
+        new(_game, [E.LevelSelectEvent, E.PackSelectedEvent, E.BackButtonEvent, E.ToPackSelectEvent]);
 
     private static string Names(EventRecorder recorder) => string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0]));
 
     [Fact]
     public void NextInsideAPackLoadsTheFollowingLevel()
     {
-        game.ChooseLevel(2, 6);
+        _game.ChooseLevel(2, 6);
         var recorder = Record();
 
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.WaitUntilPlayable();
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.WaitUntilPlayable();
 
         Assert.Equal("levelSelectEvent", Names(recorder));
-        Assert.Equal((2, 7, 2), (Choices.packChoice, Choices.levelChoice, Choices.previousPackChoice));
-        Assert.Equal(GameHarness.ClassicLayout(2, 7).Start, game.BlockCell);
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal((2, 7, 2), (Choices.PackChoice, Choices.LevelChoice, Choices.PreviousPackChoice));
+        Assert.Equal(GameHarness.ClassicLayout(2, 7).Start, _game.BlockCell);
+        Assert.False(_game.Scene.GameStart.Transitioning);
     }
 
     [Fact]
     public void NextOnTheLastLevelGoesOnIntoTheNextPackWhenItIsUnlocked()
     {
-        game.Progress.packsUnlocked[4] = true;
-        game.ChooseLevel(3, 19);
+        _game.Progress.PacksUnlocked[4] = true;
+        _game.ChooseLevel(3, 19);
         var recorder = Record();
 
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.WaitUntilPlayable();
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.WaitUntilPlayable();
 
         Assert.Equal("packSelectedEvent levelSelectEvent", Names(recorder));
-        Assert.Equal((4, 0, 3), (Choices.packChoice, Choices.levelChoice, Choices.previousPackChoice));
-        Assert.Equal(GameHarness.ClassicLayout(4, 0).Dots.Count, game.ShownDots.Count);
+        Assert.Equal((4, 0, 3), (Choices.PackChoice, Choices.LevelChoice, Choices.PreviousPackChoice));
+        Assert.Equal(GameHarness.ClassicLayout(4, 0).Dots.Count, _game.ShownDots.Count);
     }
 
     [Fact]
     public void NextOnTheLastLevelBeforeALockedPackReturnsToTheChoiceScreenOnThatPack()
     {
-        game.ChooseLevel(3, 19);
-        game.RunFor(0.2f);
-        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+        _game.ChooseLevel(3, 19);
+        _game.RunFor(0.2f);
+        Assert.Equal(GameState.PLAYING, _game.Scene.GameStart.State);
         var recorder = Record();
 
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.RunFor(1f);
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.RunFor(1f);
 
         // The back button's own answers raise the pack list's event, which the recorder notes first.
         Assert.Equal("toPackSelectEvent backButtonEvent packSelectedEvent", Names(recorder));
-        Assert.Equal((4, 19), (Choices.packChoice, Choices.levelChoice));
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.Empty(game.ShownDots);
-        Assert.False(game.Block.ActiveSelf);
+        Assert.Equal((4, 19), (Choices.PackChoice, Choices.LevelChoice));
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
+        Assert.Empty(_game.ShownDots);
+        Assert.False(_game.Block.ActiveSelf);
     }
 
     [Fact]
     public void NextAfterTheLastDailyLevelReturnsToTheChoiceScreenOnPack0()
     {
-        game.Progress.packsUnlocked[21] = true;
-        game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);
+        _game.Progress.PacksUnlocked[21] = true;
+        _game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);
         var packSeenByBack = -1;
-        game.Scene.Listen(game.World.CreateObject("Back Watcher"), E.backButtonEvent, () => packSeenByBack = Choices.packChoice);
+        _game.Scene.Listen(_game.World.CreateObject("Back Watcher"), E.BackButtonEvent, () => packSeenByBack = Choices.PackChoice);
         var recorder = Record();
 
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.RunFor(1f);
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.RunFor(1f);
 
         // The back button's own answers raise the pack list's event, which the recorder notes first.
         Assert.Equal("toPackSelectEvent backButtonEvent packSelectedEvent", Names(recorder));
         Assert.Equal(21, packSeenByBack);
-        Assert.Equal(0, Choices.packChoice);
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.Equal(0, Choices.PackChoice);
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
     }
 
     [Theory]
@@ -91,18 +91,18 @@ public class LevelStepTests : IDisposable
     [InlineData(1, 0, 0, 19, false)] // pack 0 is open whatever its unlock flag says
     public void Previous_steps_back_a_level_or_into_the_last_level_of_the_pack_before(int pack, int level, int toPack, int toLevel, bool unlockBefore)
     {
-        if (unlockBefore) game.Progress.packsUnlocked[pack - 1] = true;
-        game.Progress.packsUnlocked[pack] = true;
+        if (unlockBefore) _game.Progress.PacksUnlocked[pack - 1] = true;
+        _game.Progress.PacksUnlocked[pack] = true;
         // Daily entries are filled from the generator; any layout stands in for them here.
-        game.UseLayout(pack, level, GameHarness.ClassicLayout(0, 0)).ChooseLevel(pack, level);
+        _game.UseLayout(pack, level, GameHarness.ClassicLayout(0, 0)).ChooseLevel(pack, level);
         var recorder = Record();
 
-        game.Scene.ButtonBlocker.PreviousLevelButton();
-        game.WaitUntilPlayable();
+        _game.Scene.ButtonBlocker.PreviousLevelButton();
+        _game.WaitUntilPlayable();
 
         Assert.Equal(toPack != pack ? "packSelectedEvent levelSelectEvent" : "levelSelectEvent", Names(recorder));
-        Assert.Equal((toPack, toLevel), (Choices.packChoice, Choices.levelChoice));
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal((toPack, toLevel), (Choices.PackChoice, Choices.LevelChoice));
+        Assert.False(_game.Scene.GameStart.Transitioning);
     }
 
     [Theory]
@@ -110,30 +110,30 @@ public class LevelStepTests : IDisposable
     [InlineData(6, 0)] // pack 5 is locked
     public void Previous_with_nowhere_to_go_shakes_the_button_for_11_frames_under_the_lock(int pack, int level)
     {
-        game.Progress.packsUnlocked[pack] = true;
-        game.ChooseLevel(pack, level);
+        _game.Progress.PacksUnlocked[pack] = true;
+        _game.ChooseLevel(pack, level);
         var recorder = Record();
-        var button = game.Loader.previousLevelButton;
+        var button = _game.Loader.PreviousLevelButton;
         var home = button?.AnchoredPosition;
 
-        game.Scene.ButtonBlocker.PreviousLevelButton();
-        Assert.True(game.Loader.shaking);
+        _game.Scene.ButtonBlocker.PreviousLevelButton();
+        Assert.True(_game.Loader.Shaking);
         var moved = new HashSet<System.Numerics.Vector2>();
         int frames = 0;
-        while (game.Loader.shaking)
+        while (_game.Loader.Shaking)
         {
-            Assert.True(game.Scene.GameStart.transitioning);
+            Assert.True(_game.Scene.GameStart.Transitioning);
             // A second press during the shake is swallowed by the lock.
-            game.Scene.ButtonBlocker.PreviousLevelButton();
+            _game.Scene.ButtonBlocker.PreviousLevelButton();
             if (button != null) moved.Add(button.AnchoredPosition);
-            game.Step();
+            _game.Step();
             frames++;
         }
 
         Assert.Equal(11, frames);
         Assert.Empty(recorder.Raised);
-        Assert.Equal((pack, level), (Choices.packChoice, Choices.levelChoice));
-        Assert.False(game.Scene.GameStart.transitioning);
+        Assert.Equal((pack, level), (Choices.PackChoice, Choices.LevelChoice));
+        Assert.False(_game.Scene.GameStart.Transitioning);
         if (button != null)
         {
             Assert.Equal(home, button.AnchoredPosition);

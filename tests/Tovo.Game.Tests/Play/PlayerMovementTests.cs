@@ -10,20 +10,20 @@ namespace Tovo.Game.Tests.Play;
 
 public class PlayerMovementTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    private readonly GameHarness _game = new();
 
     // The block in the middle of the board with one dot in each direction, two cells away.
     private static readonly LevelLayout Cross = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private GameHarness PlayCross() => game.UseLayout(0, 0, Cross).ChooseLevel(0, 0);
+    private GameHarness PlayCross() => _game.UseLayout(0, 0, Cross).ChooseLevel(0, 0);
 
     private void DragBy(Vector2 drag)
     {
         var from = new Vector2(500, 900);
-        game.Drag(from, from + drag);
-        game.WaitForBlock();
+        _game.Drag(from, from + drag);
+        _game.WaitForBlock();
     }
 
     [Theory]
@@ -43,24 +43,24 @@ public class PlayerMovementTests : IDisposable
 
         DragBy(new Vector2(x, y));
 
-        Assert.Equal(new BoardCell(column, row), game.BlockCell);
+        Assert.Equal(new BoardCell(column, row), _game.BlockCell);
     }
 
     [Fact]
     public void SwipesAndKeysGoToAStoreOpenedOverTheBoardNotToTheBlock()
     {
         PlayCross();
-        game.Start.transitioning = false;
-        game.Start.ToHintStoreButton();
-        game.RunFor(1f);
+        _game.Start.Transitioning = false;
+        _game.Start.ToHintStoreButton();
+        _game.RunFor(1f);
 
-        game.Swipe(SlideDirection.Right).TouchSwipe(SlideDirection.Down).Press(SlideDirection.Up);
-        Assert.Equal(Cross.Start, game.BlockCell);
+        _game.Swipe(SlideDirection.Right).TouchSwipe(SlideDirection.Down).Press(SlideDirection.Up);
+        Assert.Equal(Cross.Start, _game.BlockCell);
 
         // Closed again, the board has the keys back.
-        game.TapKey(Key.Escape).RunFor(1f);
-        game.Press(SlideDirection.Right);
-        Assert.Equal(new BoardCell(7, 7), game.BlockCell);
+        _game.TapKey(Key.Escape).RunFor(1f);
+        _game.Press(SlideDirection.Right);
+        Assert.Equal(new BoardCell(7, 7), _game.BlockCell);
     }
 
     // A cell of the board is 75.6 pixels across in a window of the phone's shape (1080 × 1920); the
@@ -82,13 +82,13 @@ public class PlayerMovementTests : IDisposable
     {
         PlayCross();
         // The window changes its size after the level has started, as F11 or a resize does.
-        game.Resize(width, height).Step();
+        _game.Resize(width, height).Step();
 
-        if (touch) game.TouchSwipe(SlideDirection.Right, length);
-        else game.Swipe(SlideDirection.Right, length);
+        if (touch) _game.TouchSwipe(SlideDirection.Right, length);
+        else _game.Swipe(SlideDirection.Right, length);
 
-        Assert.Equal(moves ? new BoardCell(7, 7) : Cross.Start, game.BlockCell);
-        Assert.Equal(moves, game.Movement.firstMove);
+        Assert.Equal(moves ? new BoardCell(7, 7) : Cross.Start, _game.BlockCell);
+        Assert.Equal(moves, _game.Movement.FirstMove);
     }
 
     [Theory]
@@ -97,37 +97,37 @@ public class PlayerMovementTests : IDisposable
     public void APressBegunWhileTheBlockFliesIntoTheBorderIsMeasuredFromWhereItWasPressed(bool touch)
     {
         // Nothing to the right of the start: that way lies the border. A dot above.
-        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
-        var deaths = new EventRecorder(game, [game.Scene.Events.playerDeathEvent]);
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
+        var deaths = new EventRecorder(_game, [_game.Scene.Events.PlayerDeathEvent]);
         var press = new Vector2(540, 700);
         var dragged = press + new Vector2(0, 400);
         var released = dragged + new Vector2(0, 20);
 
-        game.TapKey(Key.Right);
+        _game.TapKey(Key.Right);
         // Pressed and dragged up while the block still slides; the pointer follows a touch, as on a touch screen.
         Pointer(press, touch ? TouchPhase.Began : null, held: true);
         Pointer(dragged, touch ? TouchPhase.Moved : null, held: true);
-        Assert.True(game.Movement.moving);
-        game.RunUntil(() => deaths.Count(game.Scene.Events.playerDeathEvent) == 1, 1f, "the death");
-        game.Step();
-        Assert.Equal(new BoardCell(5, 7), game.BlockCell);
+        Assert.True(_game.Movement.Moving);
+        _game.RunUntil(() => deaths.Count(_game.Scene.Events.PlayerDeathEvent) == 1, 1f, "the death");
+        _game.Step();
+        Assert.Equal(new BoardCell(5, 7), _game.BlockCell);
 
         // Moved on a little and let go after the restore.
         if (touch) Pointer(released, TouchPhase.Moved, held: true);
         Pointer(released, touch ? TouchPhase.Ended : null, held: false);
-        game.Input.SetTouches([]);
-        game.WaitForBlock();
+        _game.Input.SetTouches([]);
+        _game.WaitForBlock();
 
-        Assert.Equal(new BoardCell(5, 9), game.BlockCell);
+        Assert.Equal(new BoardCell(5, 9), _game.BlockCell);
     }
 
     /// <summary>One frame of the pointer at a point: the mouse, or a touch in the phase given.</summary>
     private void Pointer(Vector2 at, TouchPhase? touch, bool held)
     {
-        game.Input.SetMousePosition(at);
-        if (touch is { } phase) game.Input.SetTouches([new Touch(0, at, phase)]);
-        else game.Input.SetMouseButton(0, held);
-        game.Step();
+        _game.Input.SetMousePosition(at);
+        if (touch is { } phase) _game.Input.SetTouches([new Touch(0, at, phase)]);
+        else _game.Input.SetMouseButton(0, held);
+        _game.Step();
     }
 
     [Theory]
@@ -142,48 +142,48 @@ public class PlayerMovementTests : IDisposable
     public void ArrowKeysAndWASDMoveLikeASwipeThatWay(Key key, int column, int row)
     {
         PlayCross();
-        Assert.False(game.Movement.firstMove);
+        Assert.False(_game.Movement.FirstMove);
 
-        game.TapKey(key).WaitForBlock();
+        _game.TapKey(key).WaitForBlock();
 
-        Assert.Equal(new BoardCell(column, row), game.BlockCell);
-        Assert.True(game.Movement.firstMove);
-        Assert.Equal(3, game.ShownDots.Count);
+        Assert.Equal(new BoardCell(column, row), _game.BlockCell);
+        Assert.True(_game.Movement.FirstMove);
+        Assert.Equal(3, _game.ShownDots.Count);
     }
 
     [Fact]
     public void TheBlockPassesEmptyCellsAndStopsOnTheCentreOfTheNearestDotAndCollectsIt()
     {
-        game.UseLayout(0, 0, GameHarness.Layout((5, 2), (5, 5), (5, 12))).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 2), (5, 5), (5, 12))).ChooseLevel(0, 0);
 
-        game.Swipe(SlideDirection.Up);
+        _game.Swipe(SlideDirection.Up);
 
-        Assert.Equal(new Vector3(0, -4, 0), game.Block.Transform.Position);
-        Assert.Equal([new BoardCell(5, 12)], game.ShownDots);
-        Assert.Equal(1, game.Collector.coinsCollected);
+        Assert.Equal(new Vector3(0, -4, 0), _game.Block.Transform.Position);
+        Assert.Equal([new BoardCell(5, 12)], _game.ShownDots);
+        Assert.Equal(1, _game.Collector.CoinsCollected);
     }
 
     [Fact]
     public void ACollectedDotIsFlownOver()
     {
         // Up onto a, right onto b, then left back across a's empty cell onto c.
-        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 10), (8, 10), (2, 10))).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 10), (8, 10), (2, 10))).ChooseLevel(0, 0);
 
-        game.Press(SlideDirection.Up).Press(SlideDirection.Right).Press(SlideDirection.Left);
+        _game.Press(SlideDirection.Up).Press(SlideDirection.Right).Press(SlideDirection.Left);
 
-        Assert.Equal(new BoardCell(2, 10), game.BlockCell);
-        Assert.Equal(3, game.Collector.coinsCollected);
+        Assert.Equal(new BoardCell(2, 10), _game.BlockCell);
+        Assert.Equal(3, _game.Collector.CoinsCollected);
     }
 
     [Fact]
     public void ASlideCoversOneCellPerPhysicsStep()
     {
-        game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (10, 9))).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (10, 9))).ChooseLevel(0, 0);
         var path = new List<float>();
-        var host = game.World.CreateObject("Watcher");
-        host.AddComponent(new FixedStepProbe(() => path.Add(game.Block.Transform.Position.X)));
+        var host = _game.World.CreateObject("Watcher");
+        host.AddComponent(new FixedStepProbe(() => path.Add(_game.Block.Transform.Position.X)));
 
-        game.Press(SlideDirection.Right);
+        _game.Press(SlideDirection.Right);
 
         var steps = path.SkipWhile(x => x == -10).TakeWhile(x => x < 10).Append(10f).Distinct().ToList();
         Assert.Equal([-8f, -6f, -4f, -2f, 0f, 2f, 4f, 6f, 8f, 10f], steps);
@@ -193,79 +193,79 @@ public class PlayerMovementTests : IDisposable
     public void AMoveWhileTheBlockSlidesIsDropped()
     {
         // A long slide right; up from the start there is a dot the dropped move would reach.
-        game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (0, 9))).ChooseLevel(0, 0);
+        _game.UseLayout(0, 0, GameHarness.Layout((0, 7), (10, 7), (0, 9))).ChooseLevel(0, 0);
 
-        game.TapKey(Key.Right);
-        Assert.True(game.Movement.moving);
-        game.TapKey(Key.Up);
-        game.Drag(new Vector2(500, 500), new Vector2(500, 1000));
-        game.WaitForBlock();
+        _game.TapKey(Key.Right);
+        Assert.True(_game.Movement.Moving);
+        _game.TapKey(Key.Up);
+        _game.Drag(new Vector2(500, 500), new Vector2(500, 1000));
+        _game.WaitForBlock();
 
-        Assert.Equal(new BoardCell(10, 7), game.BlockCell);
-        Assert.Equal([new BoardCell(0, 9)], game.ShownDots);
+        Assert.Equal(new BoardCell(10, 7), _game.BlockCell);
+        Assert.Equal([new BoardCell(0, 9)], _game.ShownDots);
     }
 
     [Fact]
     public void ASwipeWithNothingInReachDoesNothingButStartsTheTimer()
     {
         PlayCross();
-        game.Movement.moveDistance = 1f;
+        _game.Movement.MoveDistance = 1f;
 
-        game.Swipe(SlideDirection.Up);
+        _game.Swipe(SlideDirection.Up);
 
-        Assert.Equal(Cross.Start, game.BlockCell);
-        Assert.False(game.Movement.moving);
-        Assert.True(game.Movement.firstMove);
+        Assert.Equal(Cross.Start, _game.BlockCell);
+        Assert.False(_game.Movement.Moving);
+        Assert.True(_game.Movement.FirstMove);
     }
 
     [Fact]
     public void ASwipeAndThenAKeyWhileTheLevelAppearsMakeOnlyTheKeysMoveOnceItHasAppeared()
     {
-        game.UseLayout(0, 0, Cross);
-        game.Step();
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        game.RunFor(0.4f);
-        Assert.False(game.Movement.Enabled);
+        _game.UseLayout(0, 0, Cross);
+        _game.Step();
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.RunFor(0.4f);
+        Assert.False(_game.Movement.Enabled);
 
-        game.Swipe(SlideDirection.Up);
-        game.TapKey(Key.Right);
-        Assert.Equal(Cross.Start, game.BlockCell);
-        game.RunUntil(() => game.Movement.moving, 3f, "the kept move").WaitForBlock();
+        _game.Swipe(SlideDirection.Up);
+        _game.TapKey(Key.Right);
+        Assert.Equal(Cross.Start, _game.BlockCell);
+        _game.RunUntil(() => _game.Movement.Moving, 3f, "the kept move").WaitForBlock();
 
-        Assert.Equal(new BoardCell(7, 7), game.BlockCell);
-        Assert.Equal(3, game.ShownDots.Count);
-        Assert.True(game.Movement.firstMove);
+        Assert.Equal(new BoardCell(7, 7), _game.BlockCell);
+        Assert.Equal(3, _game.ShownDots.Count);
+        Assert.True(_game.Movement.FirstMove);
     }
 
     [Fact]
     public void FlyingIntoTheBorderIsOneDeathAndTheLevelIsRestoredAtOnce()
     {
-        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
-        var recorder = new EventRecorder(game, [game.Scene.Events.playerDeathEvent, game.Scene.Events.levelLoadedEvent]);
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
+        var recorder = new EventRecorder(_game, [_game.Scene.Events.PlayerDeathEvent, _game.Scene.Events.LevelLoadedEvent]);
         bool? visibleAtDeath = null;
         float? xAtDeath = null;
-        game.Scene.Listen(game.World.CreateObject("Death Watcher"), game.Scene.Events.playerDeathEvent, () =>
+        _game.Scene.Listen(_game.World.CreateObject("Death Watcher"), _game.Scene.Events.PlayerDeathEvent, () =>
         {
             // Listeners answer in the order they registered: the level loader has restored the block already.
-            visibleAtDeath = game.Block.GetComponent<MeshRenderer>()!.Enabled;
-            xAtDeath = game.Block.Transform.Position.X;
+            visibleAtDeath = _game.Block.GetComponent<MeshRenderer>()!.Enabled;
+            xAtDeath = _game.Block.Transform.Position.X;
         });
-        game.Press(SlideDirection.Up);
-        Assert.Single(game.ShownDots);
-        game.RunFor(0.5f);
+        _game.Press(SlideDirection.Up);
+        Assert.Single(_game.ShownDots);
+        _game.RunFor(0.5f);
 
-        game.Press(SlideDirection.Left);
+        _game.Press(SlideDirection.Left);
 
-        Assert.Equal(1, recorder.Count(game.Scene.Events.playerDeathEvent));
+        Assert.Equal(1, recorder.Count(_game.Scene.Events.PlayerDeathEvent));
         // The level loader's answer to the death raises the reload, which the recorder (listening last) notes first.
         Assert.Equal(["levelLoadedEvent", "playerDeathEvent"], recorder.Raised.TakeLast(2).Select(r => r.Split('@')[0]));
         Assert.True(visibleAtDeath);
         Assert.Equal(0f, xAtDeath);
-        Assert.Equal(Cross.Start, game.BlockCell);
-        Assert.Equal(2, game.ShownDots.Count);
-        Assert.Equal(0, game.Collector.coinsCollected);
-        Assert.False(game.Movement.firstMove);
-        Assert.Equal(0f, game.Movement.totalTimeSeconds);
+        Assert.Equal(Cross.Start, _game.BlockCell);
+        Assert.Equal(2, _game.ShownDots.Count);
+        Assert.Equal(0, _game.Collector.CoinsCollected);
+        Assert.False(_game.Movement.FirstMove);
+        Assert.Equal(0f, _game.Movement.TotalTimeSeconds);
     }
 
     [Fact]
@@ -273,19 +273,19 @@ public class PlayerMovementTests : IDisposable
     {
         PlayCross();
         var seen = new List<(bool block, bool face, float x)>();
-        var early = game.World.CreateObject("Early Watcher");
+        var early = _game.World.CreateObject("Early Watcher");
         // Put first in the list, so it answers before the level loader restores the block.
-        var listener = game.Scene.Listen(early, game.Scene.Events.playerDeathEvent, () =>
-            seen.Add((game.Block.GetComponent<MeshRenderer>()!.Enabled,
-                game.Block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Enabled,
-                game.Block.Transform.Position.X)));
-        var list = game.Scene.Events.playerDeathEvent.listeners;
+        var listener = _game.Scene.Listen(early, _game.Scene.Events.PlayerDeathEvent, () =>
+            seen.Add((_game.Block.GetComponent<MeshRenderer>()!.Enabled,
+                _game.Block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Enabled,
+                _game.Block.Transform.Position.X)));
+        var list = _game.Scene.Events.PlayerDeathEvent.Listeners;
         list.Remove(listener);
         list.Insert(0, listener);
         // Two moves clear the way left: onto the left dot, then on into the border.
-        game.Press(SlideDirection.Left);
+        _game.Press(SlideDirection.Left);
 
-        game.Press(SlideDirection.Left);
+        _game.Press(SlideDirection.Left);
 
         var (block, face, x) = Assert.Single(seen);
         Assert.False(block);
@@ -297,21 +297,21 @@ public class PlayerMovementTests : IDisposable
     public void ADeathShakesTheViewForHalfASecondAndASecondDeathStartsAfreshFromItsPlace()
     {
         PlayCross();
-        var view = game.Scene.Board.Camera.Transform;
+        var view = _game.Scene.Board.Camera.Transform;
         var home = view.LocalPosition;
-        game.Press(SlideDirection.Left);
+        _game.Press(SlideDirection.Left);
 
-        game.TapKey(Key.Left);
-        game.RunUntil(() => view.LocalPosition != home, 1f, "the shake");
+        _game.TapKey(Key.Left);
+        _game.RunUntil(() => view.LocalPosition != home, 1f, "the shake");
         var offsets = new List<float>();
         for (int i = 0; i < 12; i++)
         {
             offsets.Add(Vector3.Distance(view.LocalPosition, home));
-            game.Step();
+            _game.Step();
         }
         // Dying again half-way through the shake.
-        game.Press(SlideDirection.Left).TapKey(Key.Left);
-        game.RunFor(0.7f);
+        _game.Press(SlideDirection.Left).TapKey(Key.Left);
+        _game.RunFor(0.7f);
 
         Assert.All(offsets, d => Assert.True(d <= 0.3f + 1e-5f, $"{d}"));
         Assert.Contains(offsets, d => d > 0.05f);
@@ -322,17 +322,17 @@ public class PlayerMovementTests : IDisposable
     public void TheTimerStartsAtTheFirstAcceptedMoveAndCountsInHundredths()
     {
         PlayCross();
-        game.RunFor(1f);
-        game.Swipe(SlideDirection.Up, 20);
-        Assert.Equal(0f, game.Movement.totalTimeSeconds);
-        Assert.False(game.Movement.firstMove);
+        _game.RunFor(1f);
+        _game.Swipe(SlideDirection.Up, 20);
+        Assert.Equal(0f, _game.Movement.TotalTimeSeconds);
+        Assert.False(_game.Movement.FirstMove);
 
-        game.Swipe(SlideDirection.Up);
-        game.RunFor(2f);
+        _game.Swipe(SlideDirection.Up);
+        _game.RunFor(2f);
 
-        float t = game.Movement.totalTimeSeconds;
+        float t = _game.Movement.TotalTimeSeconds;
         Assert.InRange(t, 2f, 2.2f);
-        Assert.Equal(LevelTime.RoundToHundredths(game.Movement.totalTime), t);
+        Assert.Equal(LevelTime.RoundToHundredths(_game.Movement.TotalTime), t);
         Assert.Equal(MathF.Round(t * 100), t * 100, 3);
     }
 
@@ -340,12 +340,12 @@ public class PlayerMovementTests : IDisposable
     public void TheTrailsLieAcrossEachMove()
     {
         PlayCross();
-        var side = game.Movement.trail1!;
+        var side = _game.Movement.Trail1!;
 
-        game.Press(SlideDirection.Up);
-        var acrossVertical = side.Position - game.Block.Transform.Position;
-        game.Press(SlideDirection.Right);
-        var acrossHorizontal = side.Position - game.Block.Transform.Position;
+        _game.Press(SlideDirection.Up);
+        var acrossVertical = side.Position - _game.Block.Transform.Position;
+        _game.Press(SlideDirection.Right);
+        var acrossHorizontal = side.Position - _game.Block.Transform.Position;
 
         Assert.True(MathF.Abs(acrossVertical.X) > 0.3f && MathF.Abs(acrossVertical.Y) < 1e-4f, $"up: {acrossVertical}");
         Assert.True(MathF.Abs(acrossHorizontal.Y) > 0.3f && MathF.Abs(acrossHorizontal.X) < 1e-4f, $"right: {acrossHorizontal}");
@@ -361,22 +361,22 @@ public class PlayerMovementTests : IDisposable
     /// <summary>A move given without waiting for the block: a key, a mouse drag or a touch swipe from the middle.</summary>
     private void SendMove(string kind, SlideDirection direction)
     {
-        var middle = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        var middle = new Vector2(_game.Screen.Width / 2f, _game.Screen.Height / 2f);
         var end = middle + GameHarness.Offset(direction) * GameHarness.SwipeLength;
         switch (kind)
         {
             case "key":
-                game.TapKey(direction switch { SlideDirection.Up => Key.W, SlideDirection.Down => Key.Down, SlideDirection.Left => Key.Left, _ => Key.D });
+                _game.TapKey(direction switch { SlideDirection.Up => Key.W, SlideDirection.Down => Key.Down, SlideDirection.Left => Key.Left, _ => Key.D });
                 break;
             case "mouse":
-                game.Drag(middle, end);
+                _game.Drag(middle, end);
                 break;
             default:
-                game.Input.SetTouches([new Touch(0, middle, TouchPhase.Began)]);
-                game.Step();
-                game.Input.SetTouches([new Touch(0, end, TouchPhase.Ended)]);
-                game.Step();
-                game.Input.SetTouches([]);
+                _game.Input.SetTouches([new Touch(0, middle, TouchPhase.Began)]);
+                _game.Step();
+                _game.Input.SetTouches([new Touch(0, end, TouchPhase.Ended)]);
+                _game.Step();
+                _game.Input.SetTouches([]);
                 break;
         }
     }
@@ -388,44 +388,44 @@ public class PlayerMovementTests : IDisposable
     [InlineData("touch")]
     public void TheLastMoveMadeWhileTheDotsAppearIsMadeTheMomentTheBlockIsFree(string kind)
     {
-        game.UseLayout(0, 0, Cross).Step();
-        game.Start.transitioning = false;
-        game.Scene.Choices.packChoice = 0;
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        game.RunUntil(() => game.ShownDots.Count == 2, 3f, "the wave to be under way");
+        _game.UseLayout(0, 0, Cross).Step();
+        _game.Start.Transitioning = false;
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.RunUntil(() => _game.ShownDots.Count == 2, 3f, "the wave to be under way");
 
         SendMove(kind, SlideDirection.Up);
         SendMove(kind, SlideDirection.Left);
-        Assert.False(game.Playable);
-        Assert.Equal(Cross.Start, game.BlockCell);
+        Assert.False(_game.Playable);
+        Assert.Equal(Cross.Start, _game.BlockCell);
 
-        game.RunUntil(() => game.Movement.moving, 3f, "the kept move to start").WaitForBlock();
-        Assert.Equal(new BoardCell(3, 7), game.BlockCell);
-        Assert.True(game.Movement.firstMove);
+        _game.RunUntil(() => _game.Movement.Moving, 3f, "the kept move to start").WaitForBlock();
+        Assert.Equal(new BoardCell(3, 7), _game.BlockCell);
+        Assert.True(_game.Movement.FirstMove);
     }
 
     [Fact]
     public void AKeyPressedOnTheWonCardOrBeforeBackIsNotKeptForTheNextLevel()
     {
-        game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9))).UseLayout(0, 1, Cross).ChooseLevel(0, 0);
-        game.Press(SlideDirection.Up);
-        game.RunUntil(() => game.Start.State == Tovo.Game.Core.GameState.WIN_LEVEL, 3f, "the win");
-        game.RunFor(0.5f).TapKey(Key.Left);
-        game.Scene.Events.nextLevelButtonEvent.Raise();
-        game.RunUntil(() => game.Playable, 5f, "the next level").RunFor(0.3f);
-        Assert.Equal(Cross.Start, game.BlockCell);
+        _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9))).UseLayout(0, 1, Cross).ChooseLevel(0, 0);
+        _game.Press(SlideDirection.Up);
+        _game.RunUntil(() => _game.Start.State == Tovo.Game.Core.GameState.WIN_LEVEL, 3f, "the win");
+        _game.RunFor(0.5f).TapKey(Key.Left);
+        _game.Scene.Events.NextLevelButtonEvent.Raise();
+        _game.RunUntil(() => _game.Playable, 5f, "the next level").RunFor(0.3f);
+        Assert.Equal(Cross.Start, _game.BlockCell);
 
         // Left during a wave, then back to the choice screen: the next level starts still.
-        game.Start.transitioning = false;
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        game.RunUntil(() => game.ShownDots.Count == 1, 3f, "the wave to be under way");
+        _game.Start.Transitioning = false;
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        _game.RunUntil(() => _game.ShownDots.Count == 1, 3f, "the wave to be under way");
         SendMove("key", SlideDirection.Left);
-        game.Scene.Events.backButtonEvent.Raise();
-        game.Step();
-        game.Start.transitioning = false;
-        game.Scene.Choices.packChoice = 0;
-        game.Scene.ButtonBlocker.LevelSelectButton(1);
-        game.WaitUntilPlayable().RunFor(0.3f);
-        Assert.Equal(Cross.Start, game.BlockCell);
+        _game.Scene.Events.BackButtonEvent.Raise();
+        _game.Step();
+        _game.Start.Transitioning = false;
+        _game.Scene.Choices.PackChoice = 0;
+        _game.Scene.ButtonBlocker.LevelSelectButton(1);
+        _game.WaitUntilPlayable().RunFor(0.3f);
+        Assert.Equal(Cross.Start, _game.BlockCell);
     }
 }

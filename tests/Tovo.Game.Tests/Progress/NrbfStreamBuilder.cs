@@ -10,7 +10,7 @@ namespace Tovo.Game.Tests.Progress;
 /// </summary>
 internal sealed class NrbfStreamBuilder
 {
-    private readonly List<byte> bytes = [];
+    private readonly List<byte> _bytes = [];
 
     public NrbfStreamBuilder Header(int rootId = 1, int major = 1, int minor = 0) =>
         Byte(0).Int32(rootId).Int32(-1).Int32(major).Int32(minor);
@@ -43,7 +43,7 @@ internal sealed class NrbfStreamBuilder
 
     public NrbfStreamBuilder Byte(byte value)
     {
-        bytes.Add(value);
+        _bytes.Add(value);
         return this;
     }
 
@@ -53,7 +53,7 @@ internal sealed class NrbfStreamBuilder
     {
         Span<byte> raw = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(raw, value);
-        bytes.AddRange(raw.ToArray());
+        _bytes.AddRange(raw.ToArray());
         return this;
     }
 
@@ -63,7 +63,7 @@ internal sealed class NrbfStreamBuilder
     {
         Span<byte> raw = stackalloc byte[8];
         BinaryPrimitives.WriteUInt64LittleEndian(raw, value);
-        bytes.AddRange(raw.ToArray());
+        _bytes.AddRange(raw.ToArray());
         return this;
     }
 
@@ -77,9 +77,9 @@ internal sealed class NrbfStreamBuilder
             length >>= 7;
         }
         Byte((byte)length);
-        bytes.AddRange(encoded);
+        _bytes.AddRange(encoded);
         return this;
     }
 
-    public byte[] ToArray() => [.. bytes];
+    public byte[] ToArray() => [.. _bytes];
 }

@@ -13,20 +13,20 @@ public class PlayerProgressFileTests : ProgressGame
     public void SaveThatCannotBeReadIsLeftAsItIsTheRunIsNotSavedAndTheMainMenuSaysSo()
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         var bytes = ProgressStreamWriter.ToBytes(saved);
 
         Start(saved, files: disk => new FaultyFileSystem(disk) { ReadFault = new IOException("Resource temporarily unavailable") });
         Game.Step();
 
-        Assert.Equal(Languages.progressNotSavedText[0], Game.TextOf(Notice));
+        Assert.Equal(Languages.Of(TextKeys.ProgressNotSavedText)[0], Game.TextOf(Notice));
         Game.Scene.Menus.Settings.SelectLanguage(3);
-        Assert.Equal(Languages.progressNotSavedText[3], Game.TextOf(Notice));
+        Assert.Equal(Languages.Of(TextKeys.ProgressNotSavedText)[3], Game.TextOf(Notice));
 
         WinLevel(0, 1);
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
 
-        Assert.Equal(6, Progress.coins);
+        Assert.Equal(6, Progress.Coins);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
         Assert.Equal([SaveSystem.FileName], Directory.GetFiles(Game.Files.PersistentDataPath).Select(Path.GetFileName));
         var warning = Assert.Single(Game.Log.Warnings);
@@ -38,20 +38,20 @@ public class PlayerProgressFileTests : ProgressGame
     public void SaveThatWasReadShowsNoNotice()
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
 
         Start(saved);
         Game.Step();
 
         Assert.Null(Game.World.Find(Notice));
-        Assert.Equal(saved.coins, Progress.coins);
+        Assert.Equal(saved.Coins, Progress.Coins);
     }
 
     [Fact]
     public void AStartWithNothingToChangeReadsTheSaveOnceAndWritesNothing()
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         FaultyFileSystem? disk = null;
         Start(saved, files: d => disk = new FaultyFileSystem(d));
         Game.Settings.SetCloudSync(0);
@@ -61,7 +61,7 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.DoesNotContain(SavePath, disk.WrittenPaths);
 
         // A change is saved at once.
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
         Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
     }
 
@@ -78,58 +78,58 @@ public class PlayerProgressFileTests : ProgressGame
     public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTheNextSavesStillTry(string fault, bool fromTheStart)
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = fromTheStart ? Today - 10000 : Today;
+        saved.PreviousLoginDate = fromTheStart ? Today - 10000 : Today;
         FaultyFileSystem? disk = null;
         Start(saved, files: d => disk = new FaultyFileSystem(d) { WriteFault = fromTheStart ? new IOException(fault) : null });
-        var told = new EventRecorder(Game, [E.progressNotSavedEvent]);
-        var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().panel!;
+        var told = new EventRecorder(Game, [E.ProgressNotSavedEvent]);
+        var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().Panel!;
         Game.Step();
         Assert.Equal(fromTheStart, notice.IsShown);
 
         disk!.WriteFault = new IOException(fault);
-        E.freeCoinButtonEvent.Raise();
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
         Game.Step();
 
-        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
+        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
         Assert.True(notice.IsShown);
         Game.Scene.Menus.Settings.SelectLanguage(5);
-        Assert.Equal(Languages.progressCannotBeSavedText[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
-        Game.RunFor(ProgressNotSavedNotice.shownSeconds + 1f);
+        Assert.Equal(Languages.Of(TextKeys.ProgressCannotBeSavedText)[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
+        Game.RunFor(ProgressNotSavedNotice.ShownSeconds + 1f);
         Assert.False(notice.IsShown);
 
         // Once the disk takes writes again, the next save holds everything played meanwhile.
         disk.WriteFault = null;
-        E.freeCoinButtonEvent.Raise();
-        Assert.Equal(3 * PlayerProgress.coinsPerAwardButton, SavedRecord().coins);
-        Assert.Equal(1, told.Count(E.progressNotSavedEvent));
+        E.FreeCoinButtonEvent.Raise();
+        Assert.Equal(3 * PlayerProgress.CoinsPerAwardButton, SavedRecord().Coins);
+        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
     }
 
     [Fact]
     public void SaveChangedByAnotherWriterIsKeptAsideBeforeTheNextSave()
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
-        saved.coins = 10;
+        saved.PreviousLoginDate = Today;
+        saved.Coins = 10;
         Start(saved);
         Game.Step();
         // Another copy of the game on the same folder wins a level and saves.
         var other = ProgressSamples.Zero();
-        other.previousLoginDate = Today;
-        other.coins = 12;
-        other.levelProgress[5] = other.coinsAlreadyEarned[5] = true;
+        other.PreviousLoginDate = Today;
+        other.Coins = 12;
+        other.LevelProgress[5] = other.CoinsAlreadyEarned[5] = true;
         var otherBytes = ProgressStreamWriter.ToBytes(other);
         File.WriteAllBytes(SavePath, otherBytes);
 
-        E.freeCoinButtonEvent.Raise();
-        E.freeHintButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
 
         var aside = SavePath + ".changed-elsewhere-20261223-100000";
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
-        Assert.Equal((14, 2), (SavedRecord().coins, SavedRecord().hints));
+        Assert.Equal((14, 2), (SavedRecord().Coins, SavedRecord().Hints));
         // What the other copy won is merged into this game's progress, and saved with it.
-        Assert.True(Progress.levelProgress[5] && SavedRecord().levelProgress[5] && SavedRecord().coinsAlreadyEarned[5]);
+        Assert.True(Progress.LevelProgress[5] && SavedRecord().LevelProgress[5] && SavedRecord().CoinsAlreadyEarned[5]);
         // The save after that one found the file as it had left it: nothing more is kept aside.
         Assert.Equal(2, Directory.GetFiles(Game.Files.PersistentDataPath, SaveSystem.FileName + "*").Length);
     }
@@ -141,7 +141,7 @@ public class PlayerProgressFileTests : ProgressGame
         var synced = Directory.CreateDirectory(Path.Combine(folder, "synced")).FullName;
         var target = Path.Combine(synced, SaveSystem.FileName);
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         File.WriteAllBytes(target, ProgressStreamWriter.ToBytes(saved));
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         File.CreateSymbolicLink(Path.Combine(data, SaveSystem.FileName), target);
@@ -151,7 +151,7 @@ public class PlayerProgressFileTests : ProgressGame
 
         Assert.Equal(target, new FileInfo(SavePath).LinkTarget);
         var record = ProgressStreamReader.Read(File.ReadAllBytes(target))!;
-        Assert.True(record.levelProgress[0]);
-        Assert.Equal(2, record.coins);
+        Assert.True(record.LevelProgress[0]);
+        Assert.Equal(2, record.Coins);
     }
 }

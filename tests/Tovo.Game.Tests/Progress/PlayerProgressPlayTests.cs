@@ -7,42 +7,42 @@ namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressPlayTests : ProgressGame
 {
-    private readonly EventRecorder coinRewards;
+    private readonly EventRecorder _coinRewards;
 
     public PlayerProgressPlayTests()
     {
         Start();
         Game.Step();
-        coinRewards = new EventRecorder(Game, [E.rewardCoinsEvent]);
+        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
     }
 
     /// <summary>The coin display's reward animations of first wins so far: each ends with its event, within a second of the win's record.</summary>
     private int LevelWinAnimations()
     {
         Game.RunFor(1.5f);
-        return coinRewards.Count(E.rewardCoinsEvent);
+        return _coinRewards.Count(E.RewardCoinsEvent);
     }
 
     [Fact]
     public void FirstWinOfALevelPaysTwoCoinsAndCountsOnceHalfASecondLater()
     {
         Choose(2, 7);
-        E.levelWinEvent.Raise();
+        E.LevelWinEvent.Raise();
         Game.RunFor(0.45f);
 
-        Assert.False(Progress.levelProgress[47]);
-        Assert.Equal(0, Progress.coins);
+        Assert.False(Progress.LevelProgress[47]);
+        Assert.Equal(0, Progress.Coins);
 
         Game.RunFor(0.1f);
 
-        Assert.True(Progress.levelProgress[47]);
-        Assert.True(Progress.coinsAlreadyEarned[47]);
-        Assert.Equal(2, Progress.coins);
-        Assert.Equal(1, Progress.totalUniqueLevelWins);
-        Assert.Equal(1, Progress.totalLevelsWon);
+        Assert.True(Progress.LevelProgress[47]);
+        Assert.True(Progress.CoinsAlreadyEarned[47]);
+        Assert.Equal(2, Progress.Coins);
+        Assert.Equal(1, Progress.TotalUniqueLevelWins);
+        Assert.Equal(1, Progress.TotalLevelsWon);
         Assert.Equal(1, LevelWinAnimations());
-        Assert.True(SavedRecord().levelProgress[47]);
-        Assert.Equal(2, SavedRecord().coins);
+        Assert.True(SavedRecord().LevelProgress[47]);
+        Assert.Equal(2, SavedRecord().Coins);
     }
 
     [Fact]
@@ -50,64 +50,64 @@ public class PlayerProgressPlayTests : ProgressGame
     {
         WinLevel(2, 7);
         // Won elsewhere without a recount, as a cloud merge would leave it.
-        Progress.levelProgress[8] = true;
+        Progress.LevelProgress[8] = true;
 
         WinLevel(2, 7);
 
-        Assert.Equal(2, Progress.coins);
-        Assert.Equal(1, Progress.totalUniqueLevelWins);
+        Assert.Equal(2, Progress.Coins);
+        Assert.Equal(1, Progress.TotalUniqueLevelWins);
         Assert.Equal(1, LevelWinAnimations());
-        Assert.Equal(2, Progress.totalLevelsWon);
-        Assert.True(SavedRecord().levelProgress[8]);
+        Assert.Equal(2, Progress.TotalLevelsWon);
+        Assert.True(SavedRecord().LevelProgress[8]);
     }
 
     [Fact]
     public void WinningTheLastLevelOfAPackCountsThePack()
     {
         for (var level = 0; level < 19; level++)
-            Progress.levelProgress[20 * 21 + level] = true;
+            Progress.LevelProgress[20 * 21 + level] = true;
         WinLevel(3, 0);
-        Assert.Equal(0, Progress.totalPacksWon);
+        Assert.Equal(0, Progress.TotalPacksWon);
 
         WinLevel(21, 19);
 
-        Assert.Equal(1, Progress.totalPacksWon);
-        Assert.Equal(21, Progress.totalLevelsWon);
+        Assert.Equal(1, Progress.TotalPacksWon);
+        Assert.Equal(21, Progress.TotalLevelsWon);
     }
 
     [Fact]
     public void AllLevelsWonCountsEveryPack()
     {
-        Array.Fill(Progress.levelProgress, true);
-        Progress.levelProgress[213] = false;
+        Array.Fill(Progress.LevelProgress, true);
+        Progress.LevelProgress[213] = false;
 
         WinLevel(10, 13);
 
-        Assert.Equal(440, Progress.totalLevelsWon);
-        Assert.Equal(22, Progress.totalPacksWon);
+        Assert.Equal(440, Progress.TotalLevelsWon);
+        Assert.Equal(22, Progress.TotalPacksWon);
     }
 
     [Fact]
     public void EachWinInsideTheDelayRecordsTheLevelThatWasChosenWhenItWasWon()
     {
         Choose(0, 3);
-        E.levelWinEvent.Raise();
+        E.LevelWinEvent.Raise();
         Game.RunFor(0.2f);
         // The next level is chosen and won before the first record is made.
         Choose(0, 4);
-        E.levelWinEvent.Raise();
+        E.LevelWinEvent.Raise();
         Game.RunFor(0.35f);
 
-        Assert.True(Progress.levelProgress[3]);
-        Assert.False(Progress.levelProgress[4]);
-        Assert.Equal(2, Progress.coins);
+        Assert.True(Progress.LevelProgress[3]);
+        Assert.False(Progress.LevelProgress[4]);
+        Assert.Equal(2, Progress.Coins);
 
         Game.RunFor(0.3f);
 
-        Assert.True(Progress.levelProgress[4]);
-        Assert.Equal(4, Progress.coins);
-        Assert.Equal(2, Progress.totalUniqueLevelWins);
-        Assert.Equal(2, Progress.totalLevelsWon);
+        Assert.True(Progress.LevelProgress[4]);
+        Assert.Equal(4, Progress.Coins);
+        Assert.Equal(2, Progress.TotalUniqueLevelWins);
+        Assert.Equal(2, Progress.TotalLevelsWon);
     }
 
     [Fact]
@@ -116,8 +116,8 @@ public class PlayerProgressPlayTests : ProgressGame
         WinLevel(22, 0);
         WinLevel(0, 20);
 
-        Assert.Equal(0, Progress.coins);
-        Assert.DoesNotContain(true, Progress.levelProgress);
+        Assert.Equal(0, Progress.Coins);
+        Assert.DoesNotContain(true, Progress.LevelProgress);
         Assert.Equal(2, Game.Log.Warnings.Count(w => w.Contains("lies outside the progress")));
     }
 
@@ -126,26 +126,26 @@ public class PlayerProgressPlayTests : ProgressGame
     {
         WinLevel(0, 1);
         WinLevel(5, 5);
-        E.freeHintButtonEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
         Choose(4, 0);
-        Progress.coins = 100;
-        E.purchasePackEvent.Raise();
+        Progress.Coins = 100;
+        E.PurchasePackEvent.Raise();
 
-        E.resetProgressEvent.Raise();
+        E.ResetProgressEvent.Raise();
 
-        Assert.DoesNotContain(true, Progress.levelProgress);
-        Assert.DoesNotContain(true, SavedRecord().levelProgress);
-        Assert.True(Progress.coinsAlreadyEarned[1]);
-        Assert.True(Progress.packsUnlocked[4]);
-        Assert.Equal(60, Progress.coins);
-        Assert.Equal(2, Progress.hints);
-        Assert.Equal(2, Progress.totalUniqueLevelWins);
+        Assert.DoesNotContain(true, Progress.LevelProgress);
+        Assert.DoesNotContain(true, SavedRecord().LevelProgress);
+        Assert.True(Progress.CoinsAlreadyEarned[1]);
+        Assert.True(Progress.PacksUnlocked[4]);
+        Assert.Equal(60, Progress.Coins);
+        Assert.Equal(2, Progress.Hints);
+        Assert.Equal(2, Progress.TotalUniqueLevelWins);
 
         WinLevel(0, 1);
 
-        Assert.True(Progress.levelProgress[1]);
-        Assert.Equal(60, Progress.coins);
-        Assert.Equal(2, Progress.totalUniqueLevelWins);
+        Assert.True(Progress.LevelProgress[1]);
+        Assert.Equal(60, Progress.Coins);
+        Assert.Equal(2, Progress.TotalUniqueLevelWins);
         Assert.Equal(2, LevelWinAnimations());
     }
 
@@ -156,85 +156,85 @@ public class PlayerProgressPlayTests : ProgressGame
     [InlineData(19, 60)]
     public void BuyingAPackUnlocksItAndCostsItsPrice(int pack, int price)
     {
-        Progress.coins = 100;
-        Progress.totalCoinsSpent = 7;
+        Progress.Coins = 100;
+        Progress.TotalCoinsSpent = 7;
         Choose(pack, 3);
 
-        E.purchasePackEvent.Raise();
+        E.PurchasePackEvent.Raise();
 
-        Assert.True(Progress.packsUnlocked[pack]);
-        Assert.Equal(100 - price, Progress.coins);
-        Assert.Equal(7 + price, Progress.totalCoinsSpent);
+        Assert.True(Progress.PacksUnlocked[pack]);
+        Assert.Equal(100 - price, Progress.Coins);
+        Assert.Equal(7 + price, Progress.TotalCoinsSpent);
         var file = SavedRecord();
-        Assert.True(file.packsUnlocked[pack]);
-        Assert.Equal(100 - price, file.coins);
-        Assert.Equal(7 + price, file.totalCoinsSpent);
+        Assert.True(file.PacksUnlocked[pack]);
+        Assert.Equal(100 - price, file.Coins);
+        Assert.Equal(7 + price, file.TotalCoinsSpent);
     }
 
     [Fact]
     public void DailyPackUnlockedByAnAdvertCostsNothing()
     {
-        Progress.coins = 10;
+        Progress.Coins = 10;
         Choose(21, 0);
 
-        E.unlockDailyPackEvent.Raise();
+        E.UnlockDailyPackEvent.Raise();
 
-        Assert.True(Progress.packsUnlocked[21]);
-        Assert.True(SavedRecord().packsUnlocked[21]);
-        Assert.Equal(10, Progress.coins);
+        Assert.True(Progress.PacksUnlocked[21]);
+        Assert.True(SavedRecord().PacksUnlocked[21]);
+        Assert.Equal(10, Progress.Coins);
     }
 
     public static TheoryData<string, int, int, int, int, int> RewardEvents => new()
     {
         // event, coins, hints, from ads, from the free button, hints spent
-        { nameof(GameEvents.freeCoinButtonEvent), 4, 0, 0, 4, 0 },
-        { nameof(GameEvents.freeCoinsAdButtonEvent), 5, 0, 5, 0, 0 },
-        { nameof(GameEvents.doubleCoinsButtonEvent), 5, 0, 5, 0, 0 },
-        { nameof(GameEvents.freeHintButtonEvent), 0, 2, 0, 0, 0 },
-        { nameof(GameEvents.hintUseEvent), 0, 0, 0, 0, 1 },
+        { nameof(GameEvents.FreeCoinButtonEvent), 4, 0, 0, 4, 0 },
+        { nameof(GameEvents.FreeCoinsAdButtonEvent), 5, 0, 5, 0, 0 },
+        { nameof(GameEvents.DoubleCoinsButtonEvent), 5, 0, 5, 0, 0 },
+        { nameof(GameEvents.FreeHintButtonEvent), 0, 2, 0, 0, 0 },
+        { nameof(GameEvents.HintUseEvent), 0, 0, 0, 0, 1 },
     };
 
     [Theory]
     [MemberData(nameof(RewardEvents))]
     public void RewardsAndHintUseAddUpAndAreSaved(string eventName, int coins, int hints, int fromAds, int fromFreeButton, int hintsSpent)
     {
-        var raised = E.All.Single(e => e.Name == eventName);
+        var raised = (GameEvent)typeof(GameEvents).GetField(eventName)!.GetValue(E)!;
 
         raised.Raise();
         raised.Raise();
 
         var file = SavedRecord();
         Assert.Equal((2 * coins, 2 * hints, 2 * fromAds, 2 * fromFreeButton, 2 * hintsSpent),
-            (Progress.coins, Progress.hints, Progress.totalCoinsFromAds, Progress.totalCoinsFromFreeButton, Progress.totalHintsSpent));
+            (Progress.Coins, Progress.Hints, Progress.TotalCoinsFromAds, Progress.TotalCoinsFromFreeButton, Progress.TotalHintsSpent));
         Assert.Equal((2 * coins, 2 * hints, 2 * fromAds, 2 * fromFreeButton, 2 * hintsSpent),
-            (file.coins, file.hints, file.totalCoinsFromAds, file.totalCoinsFromFreeButton, file.totalHintsSpent));
+            (file.Coins, file.Hints, file.TotalCoinsFromAds, file.TotalCoinsFromFreeButton, file.TotalHintsSpent));
     }
 
     [Fact]
     public void FreeCoinTimeSetBeforeTheEventIsSavedByItsAnswer()
     {
-        Progress.lastCoinsAwardTime = 639_000_000_000_000_000UL;
+        Progress.LastCoinsAwardTime = 639_000_000_000_000_000UL;
 
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
 
-        Assert.Equal(639_000_000_000_000_000UL, SavedRecord().lastCoinsAwardTime);
+        Assert.Equal(639_000_000_000_000_000UL, SavedRecord().LastCoinsAwardTime);
     }
 
     [Fact]
     public void TimeTrialEntryCostsFiveCoinsWithTheSpendingAnimation()
     {
         var counter = Game.Scene.CoinCounter.Number;
-        Progress.coins = 12;
+        Progress.Coins = 12;
 
         Progress.PurchaseTimeTrial();
 
-        Assert.Equal(7, Progress.coins);
-        Assert.Equal(5, Progress.totalCoinsSpent);
+        Assert.Equal(7, Progress.Coins);
+        Assert.Equal(5, Progress.TotalCoinsSpent);
         // The coin display's spending animation shows the price for a while before the balance.
         Assert.Equal("0", counter.Value);
-        Game.RunFor(CoinTracker.animationDelay + 0.05f);
+        Game.RunFor(CoinTracker.AnimationDelay + 0.05f);
         Assert.Equal("5", counter.Value);
-        Assert.Equal(7, SavedRecord().coins);
-        Assert.Equal(5, PlayerProgress.numCoinsPerTimeTrial);
+        Assert.Equal(7, SavedRecord().Coins);
+        Assert.Equal(5, PlayerProgress.NumCoinsPerTimeTrial);
     }
 }

@@ -10,17 +10,17 @@ public class PlayerProgressStartTests : ProgressGame
     {
         Start();
 
-        Assert.Equal(0, Progress.coins);
-        Assert.Equal(0, Progress.hints);
-        Assert.True(Progress.tutorialReady);
-        Assert.False(Progress.progLoaded);
-        Assert.True(Progress.dailyProgCleared);
-        Assert.Equal(Today, Progress.currentLoginDate);
-        Assert.Equal(Today, Progress.previousLoginDate);
+        Assert.Equal(0, Progress.Coins);
+        Assert.Equal(0, Progress.Hints);
+        Assert.True(Progress.TutorialReady);
+        Assert.False(Progress.ProgLoaded);
+        Assert.True(Progress.DailyProgCleared);
+        Assert.Equal(Today, Progress.CurrentLoginDate);
+        Assert.Equal(Today, Progress.PreviousLoginDate);
         Assert.Same(Progress, Game.World.Singles.Get<PlayerProgress>());
         Assert.Contains("Progress not found in " + SavePath, Game.Log.Infos);
         Assert.Equal(1439, new FileInfo(SavePath).Length);
-        Assert.Equal(Today, SavedRecord().previousLoginDate);
+        Assert.Equal(Today, SavedRecord().PreviousLoginDate);
     }
 
     [Fact]
@@ -30,13 +30,13 @@ public class PlayerProgressStartTests : ProgressGame
 
         Start(saved);
 
-        Assert.False(Progress.dailyProgCleared);
-        Assert.False(Progress.tutorialReady);
+        Assert.False(Progress.DailyProgCleared);
+        Assert.False(Progress.TutorialReady);
         ProgressSamples.AssertSameValues(saved, SavedRecord());
-        Assert.True(Progress.packsUnlocked[20]);
-        Assert.True(Progress.levelProgress[405]);
-        Assert.Equal(41.5f, Progress.timeTrialBestTime);
-        Assert.True(Progress.timeTrialBeaten);
+        Assert.True(Progress.PacksUnlocked[20]);
+        Assert.True(Progress.LevelProgress[405]);
+        Assert.Equal(41.5f, Progress.TimeTrialBestTime);
+        Assert.True(Progress.TimeTrialBeaten);
     }
 
     [Theory]
@@ -50,27 +50,27 @@ public class PlayerProgressStartTests : ProgressGame
 
         Start(saved, new DateTime(year, month, day, 8, 0, 0));
 
-        Assert.True(Progress.dailyProgCleared);
-        Assert.Equal(Today, Progress.previousLoginDate);
-        Assert.False(Progress.packsUnlocked[20]);
-        Assert.False(Progress.packsUnlocked[21]);
-        Assert.DoesNotContain(true, Progress.levelProgress[400..]);
-        Assert.DoesNotContain(true, Progress.coinsAlreadyEarned[400..]);
-        Assert.Equal(0f, Progress.timeTrialBestTime);
-        Assert.False(Progress.timeTrialBeaten);
+        Assert.True(Progress.DailyProgCleared);
+        Assert.Equal(Today, Progress.PreviousLoginDate);
+        Assert.False(Progress.PacksUnlocked[20]);
+        Assert.False(Progress.PacksUnlocked[21]);
+        Assert.DoesNotContain(true, Progress.LevelProgress[400..]);
+        Assert.DoesNotContain(true, Progress.CoinsAlreadyEarned[400..]);
+        Assert.Equal(0f, Progress.TimeTrialBestTime);
+        Assert.False(Progress.TimeTrialBeaten);
 
-        Assert.Equal(saved.levelProgress[..400], Progress.levelProgress[..400]);
-        Assert.Equal(saved.coinsAlreadyEarned[..400], Progress.coinsAlreadyEarned[..400]);
-        Assert.Equal(saved.packsUnlocked[..20], Progress.packsUnlocked[..20]);
-        Assert.Equal(saved.coins, Progress.coins);
-        Assert.Equal(saved.hints, Progress.hints);
-        Assert.Equal(saved.totalUniqueLevelWins, Progress.totalUniqueLevelWins);
-        Assert.Equal(saved.lastCoinsAwardTime, Progress.lastCoinsAwardTime);
+        Assert.Equal(saved.LevelProgress[..400], Progress.LevelProgress[..400]);
+        Assert.Equal(saved.CoinsAlreadyEarned[..400], Progress.CoinsAlreadyEarned[..400]);
+        Assert.Equal(saved.PacksUnlocked[..20], Progress.PacksUnlocked[..20]);
+        Assert.Equal(saved.Coins, Progress.Coins);
+        Assert.Equal(saved.Hints, Progress.Hints);
+        Assert.Equal(saved.TotalUniqueLevelWins, Progress.TotalUniqueLevelWins);
+        Assert.Equal(saved.LastCoinsAwardTime, Progress.LastCoinsAwardTime);
 
         var file = SavedRecord();
-        Assert.Equal(Today, file.previousLoginDate);
-        Assert.False(file.packsUnlocked[20]);
-        Assert.False(file.timeTrialBeaten);
+        Assert.Equal(Today, file.PreviousLoginDate);
+        Assert.False(file.PacksUnlocked[20]);
+        Assert.False(file.TimeTrialBeaten);
     }
 
     [Fact]
@@ -80,25 +80,25 @@ public class PlayerProgressStartTests : ProgressGame
         WinLevel(0, 0);
         WinLevel(20, 3);
         Choose(20, 0);
-        E.unlockDailyPackEvent.Raise();
-        E.freeHintButtonEvent.Raise();
+        E.UnlockDailyPackEvent.Raise();
+        E.FreeHintButtonEvent.Raise();
         var folder = Path.GetDirectoryName(Game.Files.PersistentDataPath)!;
 
         Start(folder: folder, now: TodayMorning.AddHours(5));
 
-        Assert.Equal(4, Progress.coins);
-        Assert.Equal(2, Progress.hints);
-        Assert.True(Progress.levelProgress[0]);
-        Assert.True(Progress.levelProgress[403]);
-        Assert.True(Progress.packsUnlocked[20]);
-        Assert.False(Progress.tutorialReady);
+        Assert.Equal(4, Progress.Coins);
+        Assert.Equal(2, Progress.Hints);
+        Assert.True(Progress.LevelProgress[0]);
+        Assert.True(Progress.LevelProgress[403]);
+        Assert.True(Progress.PacksUnlocked[20]);
+        Assert.False(Progress.TutorialReady);
 
         Start(folder: folder, now: TodayMorning.AddDays(1));
 
-        Assert.Equal(4, Progress.coins);
-        Assert.True(Progress.levelProgress[0]);
-        Assert.False(Progress.levelProgress[403]);
-        Assert.False(Progress.packsUnlocked[20]);
+        Assert.Equal(4, Progress.Coins);
+        Assert.True(Progress.LevelProgress[0]);
+        Assert.False(Progress.LevelProgress[403]);
+        Assert.False(Progress.PacksUnlocked[20]);
     }
 
     [Theory]
@@ -117,31 +117,31 @@ public class PlayerProgressStartTests : ProgressGame
 
         Start(fileBytes: damaged);
 
-        Assert.True(Progress.tutorialReady);
-        Assert.Equal(0, Progress.coins);
+        Assert.True(Progress.TutorialReady);
+        Assert.Equal(0, Progress.Coins);
         var aside = SavePath + ".damaged-20261223-100000";
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(aside));
-        Assert.Equal(Today, SavedRecord().previousLoginDate);
+        Assert.Equal(Today, SavedRecord().PreviousLoginDate);
     }
 
     [Fact]
     public void SaveWithShortArraysStillLetsEveryLevelBeWon()
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
-        saved.levelProgress = [true, true];
-        saved.coinsAlreadyEarned = [true];
-        saved.packsUnlocked = [true];
-        saved.coins = 12;
+        saved.PreviousLoginDate = Today;
+        saved.LevelProgress = [true, true];
+        saved.CoinsAlreadyEarned = [true];
+        saved.PacksUnlocked = [true];
+        saved.Coins = 12;
 
         Start(saved);
         WinLevel(21, 19);
 
-        Assert.True(Progress.levelProgress[439]);
-        Assert.True(Progress.levelProgress[1]);
-        Assert.Equal(14, Progress.coins);
-        Assert.Equal(440, SavedRecord().levelProgress.Length);
+        Assert.True(Progress.LevelProgress[439]);
+        Assert.True(Progress.LevelProgress[1]);
+        Assert.Equal(14, Progress.Coins);
+        Assert.Equal(440, SavedRecord().LevelProgress.Length);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class PlayerProgressStartTests : ProgressGame
         Start(folder: folder);
         WinLevel(0, 0);
 
-        Assert.Equal(2, Progress.coins);
+        Assert.Equal(2, Progress.Coins);
         Assert.True(Game.Log.Warnings.Count(w => w.StartsWith("Progress could not be saved")) >= 2);
     }
 
@@ -162,15 +162,15 @@ public class PlayerProgressStartTests : ProgressGame
     public void SecondProgressInTheSceneRemovesItselfAndLeavesTheStateAlone()
     {
         Start();
-        E.freeCoinButtonEvent.Raise();
+        E.FreeCoinButtonEvent.Raise();
 
         var second = Game.World.CreateObject("Another Progress").AddComponent<PlayerProgress>();
         Game.Step();
 
         Assert.Same(Progress, Game.World.Singles.Get<PlayerProgress>());
         Assert.True(second.IsDestroyed);
-        Assert.Equal(4, Progress.coins);
-        Assert.Equal(4, SavedRecord().coins);
+        Assert.Equal(4, Progress.Coins);
+        Assert.Equal(4, SavedRecord().Coins);
     }
 
     [Fact]
@@ -178,21 +178,21 @@ public class PlayerProgressStartTests : ProgressGame
     {
         Start();
         Game.Step();
-        Assert.True(Progress.tutorialReady);
+        Assert.True(Progress.TutorialReady);
 
         Game.Scene.GameStart.ToTutorialFromMainMenuButton();
 
-        Assert.False(Progress.tutorialReady);
+        Assert.False(Progress.TutorialReady);
     }
 
     private static PlayerProgressToSave WithDailyProgress(int previousLoginDate)
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = previousLoginDate;
-        saved.packsUnlocked[20] = saved.packsUnlocked[21] = true;
-        saved.levelProgress[405] = saved.coinsAlreadyEarned[405] = true;
-        saved.timeTrialBestTime = 41.5f;
-        saved.timeTrialBeaten = true;
+        saved.PreviousLoginDate = previousLoginDate;
+        saved.PacksUnlocked[20] = saved.PacksUnlocked[21] = true;
+        saved.LevelProgress[405] = saved.CoinsAlreadyEarned[405] = true;
+        saved.TimeTrialBestTime = 41.5f;
+        saved.TimeTrialBeaten = true;
         return saved;
     }
 }

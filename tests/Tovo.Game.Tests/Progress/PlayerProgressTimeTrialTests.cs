@@ -7,15 +7,15 @@ namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressTimeTrialTests : ProgressGame
 {
-    private readonly List<string> scores = [];
-    private readonly EventRecorder coinRewards;
+    private readonly List<string> _scores = [];
+    private readonly EventRecorder _coinRewards;
 
     public PlayerProgressTimeTrialTests()
     {
         Start();
         Game.Step();
-        coinRewards = new EventRecorder(Game, [E.rewardCoinsEvent]);
-        Progress.updateTimeTrialScore = () => scores.Add($"score {Progress.timeTrialBestTime}");
+        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        Progress.UpdateTimeTrialScore = () => _scores.Add($"score {Progress.TimeTrialBestTime}");
     }
 
     private TimeTrialWinUI WinUI => Game.Scene.TimeTrial.WinUI;
@@ -24,7 +24,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
     private int CoinRewardAnimations()
     {
         Game.RunFor(1.5f);
-        return coinRewards.Count(E.rewardCoinsEvent);
+        return _coinRewards.Count(E.RewardCoinsEvent);
     }
 
     [Theory]
@@ -37,25 +37,25 @@ public class PlayerProgressTimeTrialTests : ProgressGame
     public void FullRunPaysOnlyOnceADayAndKeepsTheBestTime(
         bool beaten, float bestBefore, float run, int coinsWon, int uniqueWins, float bestAfter, string expectedScores)
     {
-        Progress.timeTrialBeaten = beaten;
-        Progress.timeTrialBestTime = bestBefore;
-        Progress.coins = 3;
-        Progress.totalUniqueLevelWins = 20;
-        Game.Trial.timeTrialTimeSeconds = run;
+        Progress.TimeTrialBeaten = beaten;
+        Progress.TimeTrialBestTime = bestBefore;
+        Progress.Coins = 3;
+        Progress.TotalUniqueLevelWins = 20;
+        Game.Trial.TimeTrialTimeSeconds = run;
 
-        E.timeTrialWinFullEvent.Raise();
+        E.TimeTrialWinFullEvent.Raise();
 
-        Assert.Equal(3 + coinsWon, Progress.coins);
-        Assert.Equal(20 + uniqueWins, Progress.totalUniqueLevelWins);
-        Assert.Equal(bestAfter, Progress.timeTrialBestTime);
-        Assert.True(Progress.timeTrialBeaten);
-        Assert.Equal(expectedScores, string.Join("|", scores));
+        Assert.Equal(3 + coinsWon, Progress.Coins);
+        Assert.Equal(20 + uniqueWins, Progress.TotalUniqueLevelWins);
+        Assert.Equal(bestAfter, Progress.TimeTrialBestTime);
+        Assert.True(Progress.TimeTrialBeaten);
+        Assert.Equal(expectedScores, string.Join("|", _scores));
         // The time-trial button and the run-complete screen are told at once.
-        Assert.Equal(LevelTime.Format(bestAfter), Game.Trial.timeTrialButtonBestTime!.Value);
-        Assert.Equal(LevelTime.Format(run), WinUI.currentRunTimeText.Value);
-        Assert.Equal("Best: " + LevelTime.Format(bestAfter), WinUI.bestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(bestAfter), Game.Trial.TimeTrialButtonBestTime!.Value);
+        Assert.Equal(LevelTime.Format(run), WinUI.CurrentRunTimeText.Value);
+        Assert.Equal("Best: " + LevelTime.Format(bestAfter), WinUI.BestRunTimeText.Value);
         var file = SavedRecord();
-        Assert.Equal((3 + coinsWon, bestAfter, true), (file.coins, file.timeTrialBestTime, file.timeTrialBeaten));
+        Assert.Equal((3 + coinsWon, bestAfter, true), (file.Coins, file.TimeTrialBestTime, file.TimeTrialBeaten));
         Assert.Equal(coinsWon > 0 ? 1 : 0, CoinRewardAnimations());
     }
 
@@ -64,14 +64,14 @@ public class PlayerProgressTimeTrialTests : ProgressGame
     {
         foreach (var run in new[] { 45.5f, 47f, 44.25f })
         {
-            Game.Trial.timeTrialTimeSeconds = run;
-            E.timeTrialWinFullEvent.Raise();
+            Game.Trial.TimeTrialTimeSeconds = run;
+            E.TimeTrialWinFullEvent.Raise();
         }
 
-        Assert.Equal(10, Progress.coins);
-        Assert.Equal(8, Progress.totalUniqueLevelWins);
-        Assert.Equal(44.25f, Progress.timeTrialBestTime);
-        Assert.Equal(["score 45.5", "score 44.25"], scores);
+        Assert.Equal(10, Progress.Coins);
+        Assert.Equal(8, Progress.TotalUniqueLevelWins);
+        Assert.Equal(44.25f, Progress.TimeTrialBestTime);
+        Assert.Equal(["score 45.5", "score 44.25"], _scores);
         Assert.Equal(1, CoinRewardAnimations());
     }
 
@@ -81,14 +81,14 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Behaviour[] others = [Game.Trial, WinUI, Game.Scene.CoinCounter.Tracker];
         foreach (var part in others)
             Game.World.DestroyImmediate(part.GameObject);
-        Progress.updateTimeTrialScore = null;
-        Progress.timeTrialBestTime = 30f;
+        Progress.UpdateTimeTrialScore = null;
+        Progress.TimeTrialBestTime = 30f;
 
-        E.timeTrialWinFullEvent.Raise();
+        E.TimeTrialWinFullEvent.Raise();
 
-        Assert.Equal(10, Progress.coins);
-        Assert.True(Progress.timeTrialBeaten);
-        Assert.Equal(30f, SavedRecord().timeTrialBestTime);
+        Assert.Equal(10, Progress.Coins);
+        Assert.True(Progress.TimeTrialBeaten);
+        Assert.Equal(30f, SavedRecord().TimeTrialBestTime);
         Assert.Contains(Game.Log.Warnings, w => w.Contains("no time trial"));
     }
 }

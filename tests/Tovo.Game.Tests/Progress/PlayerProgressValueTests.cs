@@ -26,39 +26,39 @@ public class PlayerProgressValueTests : ProgressGame
     public void OutOfRangeValueFromTheFileIsClearedWithALogLine(string member, object value)
     {
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
-        typeof(PlayerProgressToSave).GetField(member)!.SetValue(saved, value);
+        saved.PreviousLoginDate = Today;
+        ProgressSamples.RecordField(member).SetValue(saved, value);
 
         Start(saved);
         Game.Step();
 
-        var live = typeof(PlayerProgress).GetField(member, BindingFlags.Public | BindingFlags.Instance)!.GetValue(Progress);
+        var live = ProgressSamples.LiveField(member).GetValue(Progress);
         var zero = value is float ? (object)0f : 0;
         Assert.Equal(zero, live);
-        Assert.Equal(zero, typeof(PlayerProgressToSave).GetField(member)!.GetValue(SavedRecord()));
+        Assert.Equal(zero, ProgressSamples.RecordField(member).GetValue(SavedRecord()));
         Assert.Contains(Game.Log.Warnings, w => w.Contains(member) && w.Contains(SavePath));
         // The rest of the record is taken as it was.
-        Assert.Equal(saved.levelProgress, Progress.levelProgress);
-        Assert.Equal(saved.totalCoinsPurchased, Progress.totalCoinsPurchased);
+        Assert.Equal(saved.LevelProgress, Progress.LevelProgress);
+        Assert.Equal(saved.TotalCoinsPurchased, Progress.TotalCoinsPurchased);
     }
 
     [Fact]
     public void BestTimeClearedFromTheFileIsBeatenByTheNextRunAndTheMenuShowsNoNegativeStock()
     {
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
-        saved.timeTrialBestTime = float.NaN;
-        saved.timeTrialBeaten = true;
-        saved.coins = -20;
-        saved.hints = -3;
+        saved.PreviousLoginDate = Today;
+        saved.TimeTrialBestTime = float.NaN;
+        saved.TimeTrialBeaten = true;
+        saved.Coins = -20;
+        saved.Hints = -3;
         Start(saved);
         Game.Step();
-        Game.Trial.timeTrialTimeSeconds = 48.5f;
+        Game.Trial.TimeTrialTimeSeconds = 48.5f;
 
-        E.timeTrialWinFullEvent.Raise();
+        E.TimeTrialWinFullEvent.Raise();
 
-        Assert.Equal(48.5f, Progress.timeTrialBestTime);
-        Assert.Equal(48.5f, SavedRecord().timeTrialBestTime);
+        Assert.Equal(48.5f, Progress.TimeTrialBestTime);
+        Assert.Equal(48.5f, SavedRecord().TimeTrialBestTime);
         Assert.Equal("0", Game.TextOf(Game.Object("Coin Store Button").Transform.Find("Count")!.GameObject).Value);
         Assert.Equal("0", Game.TextOf(Game.Object("Hint Store Button").Transform.Find("Count")!.GameObject).Value);
     }
@@ -66,24 +66,24 @@ public class PlayerProgressValueTests : ProgressGame
     [Theory]
     // what happens, the counters it adds to
     [InlineData("levelWin", "coins totalUniqueLevelWins")]
-    [InlineData("timeTrialWinFullEvent", "coins totalUniqueLevelWins")]
-    [InlineData("freeCoinButtonEvent", "coins totalCoinsFromFreeButton")]
-    [InlineData("freeCoinsAdButtonEvent", "coins totalCoinsFromAds")]
-    [InlineData("doubleCoinsButtonEvent", "coins totalCoinsFromAds")]
-    [InlineData("freeHintButtonEvent", "hints")]
-    [InlineData("hintUseEvent", "totalHintsSpent")]
-    [InlineData("purchasePackEvent", "totalCoinsSpent")]
+    [InlineData("TimeTrialWinFullEvent", "coins totalUniqueLevelWins")]
+    [InlineData("FreeCoinButtonEvent", "coins totalCoinsFromFreeButton")]
+    [InlineData("FreeCoinsAdButtonEvent", "coins totalCoinsFromAds")]
+    [InlineData("DoubleCoinsButtonEvent", "coins totalCoinsFromAds")]
+    [InlineData("FreeHintButtonEvent", "hints")]
+    [InlineData("HintUseEvent", "totalHintsSpent")]
+    [InlineData("PurchasePackEvent", "totalCoinsSpent")]
     [InlineData("purchaseTimeTrial", "totalCoinsSpent")]
     public void SumsStopAtTheLargestNumberInsteadOfTurningNegative(string what, string added)
     {
         string[] counters = ["coins", "hints", "totalUniqueLevelWins", "totalCoinsFromAds", "totalCoinsFromFreeButton", "totalCoinsSpent", "totalHintsSpent"];
         var saved = ProgressSamples.Zero();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         foreach (var counter in counters)
-            typeof(PlayerProgressToSave).GetField(counter)!.SetValue(saved, int.MaxValue);
+            ProgressSamples.RecordField(counter).SetValue(saved, int.MaxValue);
         Start(saved);
         Game.Step();
-        Game.Trial.timeTrialTimeSeconds = 40f;
+        Game.Trial.TimeTrialTimeSeconds = 40f;
 
         switch (what)
         {
@@ -102,10 +102,10 @@ public class PlayerProgressValueTests : ProgressGame
         var file = SavedRecord();
         foreach (var counter in added.Split(' '))
         {
-            Assert.Equal(int.MaxValue, typeof(PlayerProgress).GetField(counter, BindingFlags.Public | BindingFlags.Instance)!.GetValue(Progress));
-            Assert.Equal(int.MaxValue, typeof(PlayerProgressToSave).GetField(counter)!.GetValue(file));
+            Assert.Equal(int.MaxValue, ProgressSamples.LiveField(counter).GetValue(Progress));
+            Assert.Equal(int.MaxValue, ProgressSamples.RecordField(counter).GetValue(file));
         }
         foreach (var counter in counters)
-            Assert.True((int)typeof(PlayerProgressToSave).GetField(counter)!.GetValue(file)! > 0, counter);
+            Assert.True((int)ProgressSamples.RecordField(counter).GetValue(file)! > 0, counter);
     }
 }

@@ -13,7 +13,7 @@ public abstract class ProgressGame : IDisposable
 
     protected static readonly DateTime TodayMorning = new(2026, 12, 23, 10, 0, 0);
 
-    private readonly List<GameHarness> games = [];
+    private readonly List<GameHarness> _games = [];
 
     protected GameHarness Game { get; private set; } = null!;
     protected GameEvents E => Game.Scene.Events;
@@ -31,7 +31,7 @@ public abstract class ProgressGame : IDisposable
         if (fileBytes != null)
             File.WriteAllBytes(Path.Combine(data, SaveSystem.FileName), fileBytes);
         Game = new GameHarness(now ?? TodayMorning, dataFolder: folder, files: files);
-        games.Add(Game);
+        _games.Add(Game);
         return Game;
     }
 
@@ -41,23 +41,23 @@ public abstract class ProgressGame : IDisposable
 
     protected void Choose(int pack, int level)
     {
-        Game.Scene.Choices.packChoice = pack;
-        Game.Scene.Choices.levelChoice = level;
+        Game.Scene.Choices.PackChoice = pack;
+        Game.Scene.Choices.LevelChoice = level;
     }
 
     /// <summary>A level win as play raises it, and the time its record waits for.</summary>
     protected void WinLevel(int pack, int level)
     {
         Choose(pack, level);
-        E.levelWinEvent.Raise();
-        Game.RunFor(PlayerProgress.levelWinDelay + 0.05f);
+        E.LevelWinEvent.Raise();
+        Game.RunFor(PlayerProgress.LevelWinDelay + 0.05f);
     }
 
     public void Dispose()
     {
-        foreach (var game in games)
+        foreach (var game in _games)
             game.Dispose();
-        games.Clear();
+        _games.Clear();
         GC.SuppressFinalize(this);
     }
 }

@@ -4,6 +4,16 @@ namespace Tovo.Game.Tests.Progress;
 
 internal static class ProgressSamples
 {
+    /// <summary>The record's field for a member named as the save stream names it (the code's name starts upper-case).</summary>
+    public static System.Reflection.FieldInfo RecordField(string storedName) =>
+        typeof(PlayerProgressToSave).GetField(CodeName(storedName)) ?? throw new ArgumentException($"the record has no member {storedName}");
+
+    /// <summary>The live progress's field for a member named as the save stream names it.</summary>
+    public static System.Reflection.FieldInfo LiveField(string storedName) =>
+        typeof(PlayerProgress).GetField(CodeName(storedName)) ?? throw new ArgumentException($"the progress has no member {storedName}");
+
+    private static string CodeName(string storedName) => char.ToUpperInvariant(storedName[0]) + storedName[1..];
+
     public static PlayerProgressToSave Zero() =>
         new(new bool[440], new bool[440], 0, new bool[22], 0, 0, 0, 0, 0, 0, 0, false, false, 0f, false, 0, 0);
 
@@ -38,22 +48,22 @@ internal static class ProgressSamples
 
     public static void AssertSameValues(PlayerProgressToSave expected, PlayerProgressToSave actual)
     {
-        Assert.Equal(expected.levelProgress, actual.levelProgress);
-        Assert.Equal(expected.coinsAlreadyEarned, actual.coinsAlreadyEarned);
-        Assert.Equal(expected.hints, actual.hints);
-        Assert.Equal(expected.packsUnlocked, actual.packsUnlocked);
-        Assert.Equal(expected.timeTrialBestTime, actual.timeTrialBestTime);
-        Assert.Equal(expected.timeTrialBeaten, actual.timeTrialBeaten);
-        Assert.Equal(expected.coins, actual.coins);
-        Assert.Equal(expected.lastCoinsAwardTime, actual.lastCoinsAwardTime);
-        Assert.Equal(expected.previousLoginDate, actual.previousLoginDate);
-        Assert.Equal(expected.totalUniqueLevelWins, actual.totalUniqueLevelWins);
-        Assert.Equal(expected.totalCoinsFromAds, actual.totalCoinsFromAds);
-        Assert.Equal(expected.totalCoinsFromFreeButton, actual.totalCoinsFromFreeButton);
-        Assert.Equal(expected.totalCoinsPurchased, actual.totalCoinsPurchased);
-        Assert.Equal(expected.appRated, actual.appRated);
-        Assert.Equal(expected.interstitialAdsDisabled, actual.interstitialAdsDisabled);
-        Assert.Equal(expected.totalCoinsSpent, actual.totalCoinsSpent);
-        Assert.Equal(expected.totalHintsSpent, actual.totalHintsSpent);
+        Assert.Equal(expected.LevelProgress, actual.LevelProgress);
+        Assert.Equal(expected.CoinsAlreadyEarned, actual.CoinsAlreadyEarned);
+        Assert.Equal(expected.Hints, actual.Hints);
+        Assert.Equal(expected.PacksUnlocked, actual.PacksUnlocked);
+        Assert.Equal(expected.TimeTrialBestTime, actual.TimeTrialBestTime);
+        Assert.Equal(expected.TimeTrialBeaten, actual.TimeTrialBeaten);
+        Assert.Equal(expected.Coins, actual.Coins);
+        Assert.Equal(expected.LastCoinsAwardTime, actual.LastCoinsAwardTime);
+        Assert.Equal(expected.PreviousLoginDate, actual.PreviousLoginDate);
+        Assert.Equal(expected.TotalUniqueLevelWins, actual.TotalUniqueLevelWins);
+        Assert.Equal(expected.TotalCoinsFromAds, actual.TotalCoinsFromAds);
+        Assert.Equal(expected.TotalCoinsFromFreeButton, actual.TotalCoinsFromFreeButton);
+        Assert.Equal(expected.TotalCoinsPurchased, actual.TotalCoinsPurchased);
+        Assert.Equal(expected.AppRated, actual.AppRated);
+        Assert.Equal(expected.InterstitialAdsDisabled, actual.InterstitialAdsDisabled);
+        Assert.Equal(expected.TotalCoinsSpent, actual.TotalCoinsSpent);
+        Assert.Equal(expected.TotalHintsSpent, actual.TotalHintsSpent);
     }
 }

@@ -32,9 +32,9 @@ public class ProgressStreamFuzzTests
                     outcome = record is null ? "other class" : "record";
                     if (record is not null)
                     {
-                        Assert.Equal(440, record.levelProgress.Length);
-                        Assert.Equal(440, record.coinsAlreadyEarned.Length);
-                        Assert.Equal(22, record.packsUnlocked.Length);
+                        Assert.Equal(440, record.LevelProgress.Length);
+                        Assert.Equal(440, record.CoinsAlreadyEarned.Length);
+                        Assert.Equal(22, record.PacksUnlocked.Length);
                     }
                 }
                 catch (ProgressStreamException)
@@ -60,9 +60,9 @@ public class ProgressStreamFuzzTests
     private static byte[] ShortArrays()
     {
         var record = ProgressSamples.Distinct();
-        record.levelProgress = [true, true];
-        record.coinsAlreadyEarned = [];
-        record.packsUnlocked = [false, true, true];
+        record.LevelProgress = [true, true];
+        record.CoinsAlreadyEarned = [];
+        record.PacksUnlocked = [false, true, true];
         return ProgressStreamWriter.ToBytes(record);
     }
 

@@ -71,31 +71,31 @@ public class ProgressStreamLayoutTests
         var record = zero ? ProgressSamples.Zero() : ProgressSamples.Distinct();
         var bytes = ProgressStreamWriter.ToBytes(record);
 
-        Assert.Equal(record.hints, Int32At(bytes, 450));
-        Assert.Equal(record.timeTrialBestTime, BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(459)));
-        Assert.Equal(record.timeTrialBeaten ? 1 : 0, bytes[463]);
-        Assert.Equal(record.coins, Int32At(bytes, 464));
-        Assert.Equal(record.lastCoinsAwardTime, BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(468)));
-        Assert.Equal(record.previousLoginDate, Int32At(bytes, 476));
-        Assert.Equal(record.totalUniqueLevelWins, Int32At(bytes, 480));
-        Assert.Equal(record.totalCoinsFromAds, Int32At(bytes, 484));
-        Assert.Equal(record.totalCoinsFromFreeButton, Int32At(bytes, 488));
-        Assert.Equal(record.totalCoinsPurchased, Int32At(bytes, 492));
-        Assert.Equal(record.appRated ? 1 : 0, bytes[496]);
-        Assert.Equal(record.interstitialAdsDisabled ? 1 : 0, bytes[497]);
-        Assert.Equal(record.totalCoinsSpent, Int32At(bytes, 498));
-        Assert.Equal(record.totalHintsSpent, Int32At(bytes, 502));
+        Assert.Equal(record.Hints, Int32At(bytes, 450));
+        Assert.Equal(record.TimeTrialBestTime, BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(459)));
+        Assert.Equal(record.TimeTrialBeaten ? 1 : 0, bytes[463]);
+        Assert.Equal(record.Coins, Int32At(bytes, 464));
+        Assert.Equal(record.LastCoinsAwardTime, BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(468)));
+        Assert.Equal(record.PreviousLoginDate, Int32At(bytes, 476));
+        Assert.Equal(record.TotalUniqueLevelWins, Int32At(bytes, 480));
+        Assert.Equal(record.TotalCoinsFromAds, Int32At(bytes, 484));
+        Assert.Equal(record.TotalCoinsFromFreeButton, Int32At(bytes, 488));
+        Assert.Equal(record.TotalCoinsPurchased, Int32At(bytes, 492));
+        Assert.Equal(record.AppRated ? 1 : 0, bytes[496]);
+        Assert.Equal(record.InterstitialAdsDisabled ? 1 : 0, bytes[497]);
+        Assert.Equal(record.TotalCoinsSpent, Int32At(bytes, 498));
+        Assert.Equal(record.TotalHintsSpent, Int32At(bytes, 502));
 
-        Assert.Equal(AsBytes(record.levelProgress), bytes[516..956]);
-        Assert.Equal(AsBytes(record.coinsAlreadyEarned), bytes[966..1406]);
-        Assert.Equal(AsBytes(record.packsUnlocked), bytes[1416..1438]);
+        Assert.Equal(AsBytes(record.LevelProgress), bytes[516..956]);
+        Assert.Equal(AsBytes(record.CoinsAlreadyEarned), bytes[966..1406]);
+        Assert.Equal(AsBytes(record.PacksUnlocked), bytes[1416..1438]);
     }
 
     [Fact]
     public void ArraysAreWrittenWithTheLengthsTheyHave()
     {
         var record = ProgressSamples.Zero();
-        record.levelProgress = [true, false, true];
+        record.LevelProgress = [true, false, true];
         var bytes = ProgressStreamWriter.ToBytes(record);
 
         Assert.Equal(1439 - 437, bytes.Length);

@@ -16,23 +16,23 @@ public class ProgressStreamReaderTests
         Assert.Equal("PlayerProgressToSave", root.TypeName.FullName);
         Assert.Equal(ProgressStreamFormat.LibraryName, root.TypeName.AssemblyName?.Name);
         Assert.Equal(17, root.MemberNames.Count());
-        Assert.Equal(record.levelProgress, BooleanArray(root, "levelProgress"));
-        Assert.Equal(record.coinsAlreadyEarned, BooleanArray(root, "coinsAlreadyEarned"));
-        Assert.Equal(record.hints, root.GetInt32("hints"));
-        Assert.Equal(record.packsUnlocked, BooleanArray(root, "packsUnlocked"));
-        Assert.Equal(record.timeTrialBestTime, root.GetSingle("timeTrialBestTime"));
-        Assert.Equal(record.timeTrialBeaten, root.GetBoolean("timeTrialBeaten"));
-        Assert.Equal(record.coins, root.GetInt32("coins"));
-        Assert.Equal(record.lastCoinsAwardTime, root.GetUInt64("lastCoinsAwardTime"));
-        Assert.Equal(record.previousLoginDate, root.GetInt32("previousLoginDate"));
-        Assert.Equal(record.totalUniqueLevelWins, root.GetInt32("totalUniqueLevelWins"));
-        Assert.Equal(record.totalCoinsFromAds, root.GetInt32("totalCoinsFromAds"));
-        Assert.Equal(record.totalCoinsFromFreeButton, root.GetInt32("totalCoinsFromFreeButton"));
-        Assert.Equal(record.totalCoinsPurchased, root.GetInt32("totalCoinsPurchased"));
-        Assert.Equal(record.appRated, root.GetBoolean("appRated"));
-        Assert.Equal(record.interstitialAdsDisabled, root.GetBoolean("interstitialAdsDisabled"));
-        Assert.Equal(record.totalCoinsSpent, root.GetInt32("totalCoinsSpent"));
-        Assert.Equal(record.totalHintsSpent, root.GetInt32("totalHintsSpent"));
+        Assert.Equal(record.LevelProgress, BooleanArray(root, "levelProgress"));
+        Assert.Equal(record.CoinsAlreadyEarned, BooleanArray(root, "coinsAlreadyEarned"));
+        Assert.Equal(record.Hints, root.GetInt32("hints"));
+        Assert.Equal(record.PacksUnlocked, BooleanArray(root, "packsUnlocked"));
+        Assert.Equal(record.TimeTrialBestTime, root.GetSingle("timeTrialBestTime"));
+        Assert.Equal(record.TimeTrialBeaten, root.GetBoolean("timeTrialBeaten"));
+        Assert.Equal(record.Coins, root.GetInt32("coins"));
+        Assert.Equal(record.LastCoinsAwardTime, root.GetUInt64("lastCoinsAwardTime"));
+        Assert.Equal(record.PreviousLoginDate, root.GetInt32("previousLoginDate"));
+        Assert.Equal(record.TotalUniqueLevelWins, root.GetInt32("totalUniqueLevelWins"));
+        Assert.Equal(record.TotalCoinsFromAds, root.GetInt32("totalCoinsFromAds"));
+        Assert.Equal(record.TotalCoinsFromFreeButton, root.GetInt32("totalCoinsFromFreeButton"));
+        Assert.Equal(record.TotalCoinsPurchased, root.GetInt32("totalCoinsPurchased"));
+        Assert.Equal(record.AppRated, root.GetBoolean("appRated"));
+        Assert.Equal(record.InterstitialAdsDisabled, root.GetBoolean("interstitialAdsDisabled"));
+        Assert.Equal(record.TotalCoinsSpent, root.GetInt32("totalCoinsSpent"));
+        Assert.Equal(record.TotalHintsSpent, root.GetInt32("totalHintsSpent"));
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class ProgressStreamReaderTests
 
         Assert.NotNull(read);
         ProgressSamples.AssertSameValues(record, read);
-        Assert.NotSame(record.levelProgress, read.levelProgress);
+        Assert.NotSame(record.LevelProgress, read.LevelProgress);
     }
 
     [Fact]
@@ -78,26 +78,26 @@ public class ProgressStreamReaderTests
                 ("hints", NrbfBinaryType.Primitive, NrbfPrimitiveType.Int32),
                 ("coinsAlreadyEarned", NrbfBinaryType.PrimitiveArray, NrbfPrimitiveType.Boolean),
                 ("levelProgress", NrbfBinaryType.PrimitiveArray, NrbfPrimitiveType.Boolean))
-            .Int32(expected.totalHintsSpent)
-            .Int32(expected.totalCoinsSpent)
-            .Boolean(expected.interstitialAdsDisabled)
-            .Boolean(expected.appRated)
-            .Int32(expected.totalCoinsPurchased)
-            .Int32(expected.totalCoinsFromFreeButton)
-            .Int32(expected.totalCoinsFromAds)
+            .Int32(expected.TotalHintsSpent)
+            .Int32(expected.TotalCoinsSpent)
+            .Boolean(expected.InterstitialAdsDisabled)
+            .Boolean(expected.AppRated)
+            .Int32(expected.TotalCoinsPurchased)
+            .Int32(expected.TotalCoinsFromFreeButton)
+            .Int32(expected.TotalCoinsFromAds)
             .UInt64(0x4059_0000_0000_0000UL)
-            .Int32(expected.totalUniqueLevelWins)
-            .Int32(expected.previousLoginDate)
-            .UInt64(expected.lastCoinsAwardTime)
-            .Int32(expected.coins)
-            .Boolean(expected.timeTrialBeaten)
-            .Single(expected.timeTrialBestTime)
-            .BooleanArray(20, expected.packsUnlocked)
-            .Int32(expected.hints)
+            .Int32(expected.TotalUniqueLevelWins)
+            .Int32(expected.PreviousLoginDate)
+            .UInt64(expected.LastCoinsAwardTime)
+            .Int32(expected.Coins)
+            .Boolean(expected.TimeTrialBeaten)
+            .Single(expected.TimeTrialBestTime)
+            .BooleanArray(20, expected.PacksUnlocked)
+            .Int32(expected.Hints)
             .Reference(31)
             .Reference(30)
-            .BooleanArray(30, expected.levelProgress)
-            .BooleanArray(31, expected.coinsAlreadyEarned)
+            .BooleanArray(30, expected.LevelProgress)
+            .BooleanArray(31, expected.CoinsAlreadyEarned)
             .End()
             .ToArray();
 
@@ -118,8 +118,8 @@ public class ProgressStreamReaderTests
         var read = ProgressStreamReader.Read(bytes);
 
         Assert.NotNull(read);
-        Assert.Equal(read.levelProgress, read.coinsAlreadyEarned);
-        Assert.NotSame(read.levelProgress, read.coinsAlreadyEarned);
+        Assert.Equal(read.LevelProgress, read.CoinsAlreadyEarned);
+        Assert.NotSame(read.LevelProgress, read.CoinsAlreadyEarned);
     }
 
     [Fact]
@@ -140,19 +140,19 @@ public class ProgressStreamReaderTests
     public void ArraysOfOtherLengthsAreTakenOverIntoStandardLengths()
     {
         var record = ProgressSamples.Distinct();
-        record.levelProgress = [true, false, true];
-        record.packsUnlocked = ProgressSamples.Pattern(30, i => i is 1 or 21 or 29);
+        record.LevelProgress = [true, false, true];
+        record.PacksUnlocked = ProgressSamples.Pattern(30, i => i is 1 or 21 or 29);
         var warnings = new List<string>();
 
         var read = ProgressStreamReader.Read(ProgressStreamWriter.ToBytes(record), warnings.Add);
 
         Assert.NotNull(read);
-        Assert.Equal(440, read.levelProgress.Length);
-        Assert.Equal(new[] { true, false, true }, read.levelProgress[..3]);
-        Assert.DoesNotContain(true, read.levelProgress[3..]);
-        Assert.Equal(22, read.packsUnlocked.Length);
-        Assert.Equal(ProgressSamples.Pattern(22, i => i is 1 or 21), read.packsUnlocked);
-        Assert.Equal(record.coinsAlreadyEarned, read.coinsAlreadyEarned);
+        Assert.Equal(440, read.LevelProgress.Length);
+        Assert.Equal(new[] { true, false, true }, read.LevelProgress[..3]);
+        Assert.DoesNotContain(true, read.LevelProgress[3..]);
+        Assert.Equal(22, read.PacksUnlocked.Length);
+        Assert.Equal(ProgressSamples.Pattern(22, i => i is 1 or 21), read.PacksUnlocked);
+        Assert.Equal(record.CoinsAlreadyEarned, read.CoinsAlreadyEarned);
         Assert.Equal(2, warnings.Count);
         Assert.Contains(warnings, w => w.Contains("levelProgress") && w.Contains("3"));
         Assert.Contains(warnings, w => w.Contains("packsUnlocked") && w.Contains("30"));

@@ -17,7 +17,7 @@ public class SaveFileBytesTests : ProgressGame
     {
         // Every member of the record differs from every other and from zero.
         var saved = ProgressSamples.Distinct();
-        saved.previousLoginDate = Today;
+        saved.PreviousLoginDate = Today;
         Start(saved);
 
         Game.Step().Settle();
@@ -37,8 +37,8 @@ public class SaveFileBytesTests : ProgressGame
 
         var written = File.ReadAllBytes(SavePath);
         var record = ProgressStreamReader.Read(written)!;
-        Assert.True(record.levelProgress[2] && record.coinsAlreadyEarned[2] && record.packsUnlocked[1]);
-        Assert.Equal((1234 + 2 - 40 - 5, 260 + 40 + 5), (record.coins, record.totalCoinsSpent));
+        Assert.True(record.LevelProgress[2] && record.CoinsAlreadyEarned[2] && record.PacksUnlocked[1]);
+        Assert.Equal((1234 + 2 - 40 - 5, 260 + 40 + 5), (record.Coins, record.TotalCoinsSpent));
         Assert.Equal(File.ReadAllBytes(SessionFile), written);
     }
 }

@@ -29,8 +29,8 @@ public class SaveKillTests
         var loaded = SaveSystem.LoadProgress(platform.Services, new SaveFileState());
 
         Assert.NotNull(loaded);
-        Assert.InRange(loaded.coins, savesBeforeKill, savesBeforeKill + 100_000);
-        Assert.Equal(ProgressSamples.Distinct().totalCoinsSpent, loaded.totalCoinsSpent);
+        Assert.InRange(loaded.Coins, savesBeforeKill, savesBeforeKill + 100_000);
+        Assert.Equal(ProgressSamples.Distinct().TotalCoinsSpent, loaded.TotalCoinsSpent);
         Assert.Empty(platform.Log.Warnings);
     }
 }

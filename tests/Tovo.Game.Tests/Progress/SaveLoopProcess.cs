@@ -22,8 +22,8 @@ internal static class SaveLoopProcess
         var clock = Stopwatch.StartNew();
         for (var saves = 1; clock.Elapsed < GiveUpAfter; saves++)
         {
-            record.coins = saves;
-            record.levelProgress[saves % 440] ^= true;
+            record.Coins = saves;
+            record.LevelProgress[saves % 440] ^= true;
             SaveSystem.SaveProgress(platform, file, record);
             Console.Out.WriteLine(saves);
             Console.Out.Flush();

@@ -134,7 +134,7 @@ public class SaveSystemTests
         using var platform = new TestPlatform();
         Save(platform, ProgressSamples.Zero());
         var other = ProgressSamples.Zero();
-        other.coins = 99;
+        other.Coins = 99;
         switch (what)
         {
             case "another copy's progress":
@@ -159,7 +159,7 @@ public class SaveSystemTests
             return;
         }
         var aside = $"{platform.SavePath}.{suffix}-20240613-093000";
-        Assert.Equal(99, ProgressStreamReader.Read(File.ReadAllBytes(aside))!.coins);
+        Assert.Equal(99, ProgressStreamReader.Read(File.ReadAllBytes(aside))!.Coins);
         Assert.Equal(2, platform.DataFiles().Length);
         Assert.Contains(aside, Assert.Single(platform.Log.Warnings));
     }
@@ -184,12 +184,12 @@ public class SaveSystemTests
     public void ValuesOutOfRangeInACloudPayloadAreClearedToo(string member, object value)
     {
         var record = ProgressSamples.Distinct();
-        typeof(PlayerProgressToSave).GetField(member)!.SetValue(record, value);
+        ProgressSamples.RecordField(member).SetValue(record, value);
         var log = new Tovo.Engine.Platform.RecordingLog();
 
         var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the cloud save");
 
-        Assert.Equal(value is float ? (object)0f : 0, typeof(PlayerProgressToSave).GetField(member)!.GetValue(read));
+        Assert.Equal(value is float ? (object)0f : 0, ProgressSamples.RecordField(member).GetValue(read));
         Assert.Contains(log.Warnings, w => w.Contains(member) && w.Contains("the cloud save"));
     }
 
@@ -200,12 +200,12 @@ public class SaveSystemTests
     public void ABestTimeARunCanTakeIsKept(float best)
     {
         var record = ProgressSamples.Distinct();
-        record.timeTrialBestTime = best;
+        record.TimeTrialBestTime = best;
         var log = new Tovo.Engine.Platform.RecordingLog();
 
         var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the save file");
 
-        Assert.Equal(best, read!.timeTrialBestTime);
+        Assert.Equal(best, read!.TimeTrialBestTime);
         Assert.DoesNotContain(log.Warnings, w => w.Contains("timeTrialBestTime"));
     }
 
@@ -285,14 +285,14 @@ public class SaveSystemTests
     {
         using var platform = new TestPlatform();
         var odd = ProgressSamples.Distinct();
-        odd.coinsAlreadyEarned = [true];
+        odd.CoinsAlreadyEarned = [true];
         File.WriteAllBytes(platform.SavePath, ProgressStreamWriter.ToBytes(odd));
 
         var loaded = SaveSystem.LoadProgress(platform.Services, platform.SaveFile);
 
         Assert.NotNull(loaded);
-        Assert.Equal(440, loaded.coinsAlreadyEarned.Length);
-        Assert.True(loaded.coinsAlreadyEarned[0]);
+        Assert.Equal(440, loaded.CoinsAlreadyEarned.Length);
+        Assert.True(loaded.CoinsAlreadyEarned[0]);
         Assert.Contains("coinsAlreadyEarned", Assert.Single(platform.Log.Warnings));
     }
 

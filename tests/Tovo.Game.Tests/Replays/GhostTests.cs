@@ -57,7 +57,7 @@ public class GhostTests
         {
             var from = BoardGeometry.Position(cell);
             var way = GameHarness.Offset(direction);
-            Assert.True(game.World.Physics.Raycast(from, new Vector3(way, 0), out var hit, game.Movement.moveDistance, hitTriggers: false));
+            Assert.True(game.World.Physics.Raycast(from, new Vector3(way, 0), out var hit, game.Movement.MoveDistance, hitTriggers: false));
             var ghost = new GhostFrame(0, GhostPhase.Sliding, PlayTiming.BorderPoint(cell, direction), cell, 0, 1, 0, 0).World;
             Assert.Equal(hit.Point.X, ghost.X, 3);
             Assert.Equal(hit.Point.Y, ghost.Y, 3);

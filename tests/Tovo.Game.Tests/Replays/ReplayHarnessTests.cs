@@ -22,15 +22,15 @@ public class ReplayHarnessTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         var arrivals = new List<Arrival>();
         var ends = new List<double>();
         var events = game.Scene.Events;
         var watch = game.World.CreateObject("Replay Watch");
         // The contact comes in the physics step, before the frame's clock has moved on: the clock's next reading is this frame's.
-        game.Scene.Listen(watch, events.coinCollectedEvent, () => arrivals.Add(new(game.Trial.currentLevel, game.BlockCell, game.Trial.timeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.playerDeathEvent, () => arrivals.Add(new(game.Trial.currentLevel, null, game.Trial.timeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.timeTrialLevelWinEvent, () => ends.Add(game.Trial.timeTrialTime));
+        game.Scene.Listen(watch, events.CoinCollectedEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, game.BlockCell, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.PlayerDeathEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, null, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.TimeTrialLevelWinEvent, () => ends.Add(game.Trial.TimeTrialTime));
 
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         for (int level = 0; level < 8; level++)
@@ -44,13 +44,13 @@ public class ReplayHarnessTests
             game.PlayTrialLevel(level, pauseBeforeEachMove: 0.3f);
         }
 
-        var date = game.Trial.runDate!.Value;
+        var date = game.Trial.RunDate!.Value;
         var kept = new KeptReplays(game.Platform.Files, game.Platform.Log, game.Platform.Clock).Kept(date)!;
-        return new PlayedRun(date, game.Trial.finishedRun!, arrivals, ends, game.Trial.timeTrialTimeSeconds,
-            game.Scene.TimeTrial.WinUI.currentRunTimeText.Value, kept);
+        return new PlayedRun(date, game.Trial.FinishedRun!, arrivals, ends, game.Trial.TimeTrialTimeSeconds,
+            game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value, kept);
     }
 
-    private static readonly Lazy<PlayedRun> played = new(Play);
+    private static readonly Lazy<PlayedRun> Played = new(Play);
 
     // Arrivals fall in physics steps, the clock in frames: a frame apart at most, and a little for the float clock.
     private const double WithinAFrame = GameHarness.FrameSeconds + 1e-4;
@@ -58,7 +58,7 @@ public class ReplayHarnessTests
     [Fact]
     public void The_run_is_kept_as_a_replay_file_that_opens_as_the_run_played()
     {
-        var run = played.Value;
+        var run = Played.Value;
 
         Assert.True(run.Kept.Ok, run.Kept.Problem);
         Assert.Equal(run.Date, run.Kept.Run!.Date);
@@ -68,7 +68,7 @@ public class ReplayHarnessTests
     [Fact]
     public void The_ghost_reaches_every_dot_when_the_player_did_and_splits_even_with_them()
     {
-        var run = played.Value;
+        var run = Played.Value;
         var ghost = run.Kept.Run!;
         var race = new GhostRace(ghost);
         race.Begin();
@@ -104,7 +104,7 @@ public class ReplayHarnessTests
     [Fact]
     public void The_viewer_shows_every_dot_taken_when_the_player_took_it_and_ends_on_the_cards_time()
     {
-        var run = played.Value;
+        var run = Played.Value;
         var viewer = new ReplayPlayback(run.Kept.Run!);
         viewer.Play();
         foreach (var arrival in run.Arrivals)
@@ -137,7 +137,7 @@ public class ReplayHarnessTests
     [InlineData("two moves swapped")]
     public void The_recorded_run_with_its_moves_changed_is_refused_when_opened(string change)
     {
-        var json = JsonNode.Parse(ReplayFile.Write(played.Value.Kept.Run!))!;
+        var json = JsonNode.Parse(ReplayFile.Write(Played.Value.Kept.Run!))!;
         var moves = json["replay"]!["levels"]![4]!["moves"]!.AsArray();
         var (first, second) = ((string)moves[1]!["direction"]!, (string)moves[2]!["direction"]!);
         switch (change)
@@ -156,7 +156,7 @@ public class ReplayHarnessTests
     [Fact]
     public void Played_back_in_the_game_the_run_makes_the_same_moves_and_ends_on_the_card_with_its_time()
     {
-        var run = played.Value;
+        var run = Played.Value;
         using var game = new GameHarness();
         string? ended = null;
         ReplayDriver.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
@@ -164,9 +164,9 @@ public class ReplayHarnessTests
         game.RunUntil(() => ended != null, 120f, "the replay to end");
 
         Assert.Equal(run.CardText, ended);
-        Assert.Equal(run.CardText, game.Scene.TimeTrial.WinUI.currentRunTimeText.Value);
+        Assert.Equal(run.CardText, game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
         Assert.True(game.Scene.TimeTrial.CompletePanel.ActiveSelf);
-        var again = game.Trial.finishedRun!;
+        var again = game.Trial.FinishedRun!;
         Assert.Equal(run.Replay.Levels!.Select(l => l.Moves!.Select(m => m.Direction)), again.Levels!.Select(l => l.Moves!.Select(m => m.Direction)));
         // Played on the recorded clock, each level ends within a few frames of when it did.
         Assert.All(run.Replay.Levels!.Zip(again.Levels!), pair => Assert.Equal(pair.First.Time, pair.Second.Time, 3 * GameHarness.FrameSeconds));

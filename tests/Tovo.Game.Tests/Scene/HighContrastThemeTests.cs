@@ -71,7 +71,7 @@ public class HighContrastThemeTests
         Assert.Equal([HighContrastTheme.Outline, HighContrastTheme.Outline, HighContrastTheme.BlockOutline],
             new[] { board.BorderMaterial, board.DotMaterial, board.PlayerMaterial }.Select(m => m.Outline));
         Assert.False(game.Scene.Menus.Background.ActiveSelf);
-        Assert.Equal(1, game.Preferences.GetInt(TovoPlayerSettings.highContrastPP));
+        Assert.Equal(1, game.Preferences.GetInt(TovoPlayerSettings.HighContrastKey));
 
         game.Settings.SetHighContrast(false);
 
@@ -85,7 +85,7 @@ public class HighContrastThemeTests
     {
         using var game = new GameHarness();
         game.Step();
-        var buttons = game.Settings.languageButtons;
+        var buttons = game.Settings.LanguageButtons;
 
         game.Settings.SetHighContrast(true);
         game.Settings.SelectLanguage(3);
@@ -101,7 +101,7 @@ public class HighContrastThemeTests
     public void A_stored_choice_puts_the_look_on_at_the_start()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.highContrastPP, 1);
+        store.SetInt(TovoPlayerSettings.HighContrastKey, 1);
         using var game = new GameHarness(preferences: store);
         game.Step();
 

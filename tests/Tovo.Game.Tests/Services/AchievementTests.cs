@@ -14,7 +14,7 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
-        game.RunUntil(() => game.Progress.totalLevelsWon == 1, 3f, "the win to be recorded");
+        game.RunUntil(() => game.Progress.TotalLevelsWon == 1, 3f, "the win to be recorded");
         Assert.DoesNotContain("Newcomer 1", game.Services.Unlocked);
 
         game.RunFor(1f);
@@ -28,7 +28,7 @@ public class AchievementTests
         using var game = new GameHarness(signIn: SignInOutcome.Failure);
         game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
         game.RunFor(3f);
-        Assert.Equal(1, game.Progress.totalLevelsWon);
+        Assert.Equal(1, game.Progress.TotalLevelsWon);
 
         game.Services.Answer(success: true);
         game.RunFor(3f);
@@ -45,8 +45,8 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Scene.PlayerMovement.totalTimeSeconds = seconds;
-        game.Scene.Events.levelWinEvent.Raise();
+        game.Scene.PlayerMovement.TotalTimeSeconds = seconds;
+        game.Scene.Events.LevelWinEvent.Raise();
         game.RunFor(1.1f);
 
         Assert.Equal(expected, game.Services.Unlocked.Where(Speed.Contains));
@@ -57,16 +57,16 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.totalLevelsWon = 400;
-        game.Progress.totalPacksWon = 20;
-        game.Progress.totalUniqueLevelWins = 5000;
-        game.Scene.PlayerMovement.totalTimeSeconds = 0.5f;
+        game.Progress.TotalLevelsWon = 400;
+        game.Progress.TotalPacksWon = 20;
+        game.Progress.TotalUniqueLevelWins = 5000;
+        game.Scene.PlayerMovement.TotalTimeSeconds = 0.5f;
         var achievements = game.Scene.Services.Achievements;
         // Called straight, not through the win event: the progress would recount its totals from the won levels.
         achievements.OnLevelWinEvent();
         game.RunFor(1.1f);
 
-        var all = GPGSAchievements.Families.SelectMany(f => f.Members.Select(m => m.Name)).ToArray();
+        var all = Achievements.Families.SelectMany(f => f.Members.Select(m => m.Name)).ToArray();
         Assert.Equal(26, all.Length);
         Assert.Equal(all, game.Services.Unlocked);
 
@@ -84,10 +84,10 @@ public class AchievementTests
         using var game = new GameHarness();
         game.Step();
         game.Services.Reported.Clear();
-        game.Progress.timeTrialBestTime = best;
+        game.Progress.TimeTrialBestTime = best;
         game.Scene.Services.Leaderboards.UpdateTimeTrialScore();
 
-        Assert.Equal([(expected, GPGSLeaderboards.DailyTimeTrial)], game.Services.Reported);
+        Assert.Equal([(expected, Leaderboards.DailyTimeTrial)], game.Services.Reported);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class AchievementTests
     {
         using var game = new GameHarness();
         game.StepUntilLoaded();
-        Assert.Contains((0L, GPGSLeaderboards.MostUniqueLevels), game.Services.Reported);
+        Assert.Contains((0L, Leaderboards.MostUniqueLevels), game.Services.Reported);
 
         game.Settle().Press("Leaderboards Button");
         Assert.Equal([null], game.Services.LeaderboardScreens);

@@ -24,7 +24,7 @@ public class CloudSaveTests
     private static GameHarness Game(Action<PlayerProgressToSave> local, byte[]? cloud)
     {
         var game = GameHarness.WithSave(local, Today);
-        if (cloud != null) game.Services.Cloud[GPGSCloudSave.saveFileName] = cloud;
+        if (cloud != null) game.Services.Cloud[CloudSave.SaveFileName] = cloud;
         return game;
     }
 
@@ -33,7 +33,7 @@ public class CloudSaveTests
     private static (GameHarness game, EventRecorder events) Loaded(Action<PlayerProgressToSave> local, byte[]? cloud)
     {
         var game = Game(local, cloud);
-        var events = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent, game.Scene.Events.cloudLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent, game.Scene.Events.CloudLoadedEvent]);
         game.StepUntilLoaded();
         return (game, events);
     }
@@ -51,15 +51,15 @@ public class CloudSaveTests
     [MemberData(nameof(NoCloudProgress))]
     public void WithoutCloudProgressTheLoadEndsOnceWithNoMergeAndNoCloudWrite(string what, byte[]? cloud)
     {
-        var (game, events) = Loaded(p => p.coins = 12, cloud);
+        var (game, events) = Loaded(p => p.Coins = 12, cloud);
         using var _ = game;
         game.RunFor(5f);
 
-        Assert.True(game.Progress.progLoaded, what);
-        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.cloudLoadedEvent));
+        Assert.True(game.Progress.ProgLoaded, what);
+        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
         Assert.Empty(game.Services.CloudWrites);
-        Assert.Equal(12, game.Progress.coins);
+        Assert.Equal(12, game.Progress.Coins);
     }
 
     public static TheoryData<string, string> CloudFailures => new()
@@ -72,17 +72,17 @@ public class CloudSaveTests
     [MemberData(nameof(CloudFailures))]
     public void AFailedOpenOrReadIsLoggedAndTheLoadEndsWithTheLocalProgress(string failing, string line)
     {
-        var game = Game(p => p.coins = 12, Payload(p => p.coins = 90));
+        var game = Game(p => p.Coins = 12, Payload(p => p.Coins = 90));
         using var _ = game;
         if (failing == "open") game.Services.OpenError = "the drive is gone";
         else game.Services.ReadError = "the drive is gone";
-        var events = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent, game.Scene.Events.cloudLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent, game.Scene.Events.CloudLoadedEvent]);
 
         game.StepUntilLoaded().RunFor(1f);
 
-        Assert.Equal(12, game.Progress.coins);
-        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.cloudLoadedEvent));
+        Assert.Equal(12, game.Progress.Coins);
+        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
         Assert.Contains(line, game.Log.Warnings);
         Assert.Empty(game.Services.CloudWrites);
     }
@@ -99,15 +99,15 @@ public class CloudSaveTests
     [MemberData(nameof(Unreadable))]
     public void ACloudSaveThatCouldNotBeReadIsNotWrittenOverUntilARead(string what, string? openError, string? readError)
     {
-        var cloud = Payload(p => (p.coins, p.levelProgress[9]) = (90, true));
-        var game = Game(p => p.coins = 12, cloud);
+        var cloud = Payload(p => (p.Coins, p.LevelProgress[9]) = (90, true));
+        var game = Game(p => p.Coins = 12, cloud);
         using var _ = game;
         (game.Services.OpenError, game.Services.ReadError) = (openError, readError);
         game.StepUntilLoaded().RunFor(1f);
 
         // Every push that would follow: the button's, the timer's, a switch of sync, the closing one.
         game.Scene.Services.CloudSave.AttemptSave();
-        game.RunFor(CloudSaveTimer.timeBetweenSaves + 5f);
+        game.RunFor(CloudSaveTimer.TimeBetweenSaves + 5f);
         game.Settings.SetCloudSync(0);
         game.Settings.SetCloudSync(-1);
         string? closing = "none";
@@ -115,7 +115,7 @@ public class CloudSaveTests
         game.RunFor(1f);
 
         Assert.True(game.Services.CloudWrites.Count == 0, what);
-        Assert.Equal(cloud, game.Services.Cloud[GPGSCloudSave.saveFileName]);
+        Assert.Equal(cloud, game.Services.Cloud[CloudSave.SaveFileName]);
         Assert.Equal(openError ?? readError, closing);
         Assert.Contains(game.Log.Warnings, w => w.Contains("not written over"));
 
@@ -123,24 +123,24 @@ public class CloudSaveTests
         (game.Services.OpenError, game.Services.ReadError) = (null, null);
         game.Scene.Services.CloudSave.AttemptSave();
         game.RunUntil(() => game.Services.CloudWrites.Count == 1, what: "the push after a read");
-        Assert.True(LastWrite(game).levelProgress[9] && game.Progress.levelProgress[9], "the cloud's progress is merged before the push");
+        Assert.True(LastWrite(game).LevelProgress[9] && game.Progress.LevelProgress[9], "the cloud's progress is merged before the push");
     }
 
     [Fact]
     public void SwitchingSyncOnAfterALateSignInReadsAndMergesBeforeItWrites()
     {
-        var game = Game(p => p.coins = 12, Payload(p => (p.coins, p.totalCoinsFromAds) = (90, 30)));
+        var game = Game(p => p.Coins = 12, Payload(p => (p.Coins, p.TotalCoinsFromAds) = (90, 30)));
         using var _ = game;
         game.Settings.SetCloudSync(0);
         game.StepUntilLoaded().RunFor(1f);
-        Assert.Equal(12, game.Progress.coins);
+        Assert.Equal(12, game.Progress.Coins);
 
         game.Walk("Settings Button").Press("Cloud Sync Button");
         game.RunUntil(() => game.Services.CloudWrites.Count > 0, what: "the switch's push");
         game.RunFor(1f);
 
-        Assert.Equal(90, game.Progress.coins);
-        Assert.Equal([90], game.Services.CloudWrites.Select(w => ProgressStreamReader.Read(w)!.coins));
+        Assert.Equal(90, game.Progress.Coins);
+        Assert.Equal([90], game.Services.CloudWrites.Select(w => ProgressStreamReader.Read(w)!.Coins));
     }
 
     public static TheoryData<int, int, int, int, int> Stocks => new()
@@ -157,18 +157,18 @@ public class CloudSaveTests
     public void CoinsAndHintsAreTheLargerStockLessWhatThisSideSpentBeyondTheCloud(int stock, int spent, int cloudStock, int cloudSpent, int merged)
     {
         var (game, events) = Loaded(
-            p => (p.coins, p.totalCoinsSpent, p.hints, p.totalHintsSpent) = (stock, spent, stock, spent),
-            Payload(p => (p.coins, p.totalCoinsSpent, p.hints, p.totalHintsSpent) = (cloudStock, cloudSpent, cloudStock, cloudSpent)));
+            p => (p.Coins, p.TotalCoinsSpent, p.Hints, p.TotalHintsSpent) = (stock, spent, stock, spent),
+            Payload(p => (p.Coins, p.TotalCoinsSpent, p.Hints, p.TotalHintsSpent) = (cloudStock, cloudSpent, cloudStock, cloudSpent)));
         using var _ = game;
 
-        Assert.Equal((merged, spent, merged, spent), (game.Progress.coins, game.Progress.totalCoinsSpent, game.Progress.hints, game.Progress.totalHintsSpent));
-        Assert.Equal(1, events.Count(game.Scene.Events.cloudLoadedEvent));
-        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
+        Assert.Equal((merged, spent, merged, spent), (game.Progress.Coins, game.Progress.TotalCoinsSpent, game.Progress.Hints, game.Progress.TotalHintsSpent));
+        Assert.Equal(1, events.Count(game.Scene.Events.CloudLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
         // The merge is saved here and pushed back.
         var saved = ProgressStreamReader.Read(File.ReadAllBytes(Path.Combine(game.Files.PersistentDataPath, SaveSystem.FileName)))!;
-        Assert.Equal(merged, saved.coins);
+        Assert.Equal(merged, saved.Coins);
         game.RunUntil(() => game.Services.CloudWrites.Count == 1, what: "the merge is pushed");
-        Assert.Equal(merged, LastWrite(game).coins);
+        Assert.Equal(merged, LastWrite(game).Coins);
     }
 
     public static TheoryData<bool, float, float, float> Days => new()
@@ -188,28 +188,28 @@ public class CloudSaveTests
         var (game, _) = Loaded(
             p =>
             {
-                p.levelProgress[3] = true;
-                p.timeTrialBestTime = localBest;
-                if (newDay) p.previousLoginDate = Yesterday;
+                p.LevelProgress[3] = true;
+                p.TimeTrialBestTime = localBest;
+                if (newDay) p.PreviousLoginDate = Yesterday;
             },
             Payload(p =>
             {
-                p.levelProgress[45] = p.coinsAlreadyEarned[45] = true;
-                p.packsUnlocked[5] = true;
-                p.levelProgress[400] = p.coinsAlreadyEarned[400] = true;
-                p.levelProgress[439] = true;
-                p.packsUnlocked[20] = p.packsUnlocked[21] = true;
-                p.timeTrialBestTime = cloudBest;
-                p.timeTrialBeaten = true;
+                p.LevelProgress[45] = p.CoinsAlreadyEarned[45] = true;
+                p.PacksUnlocked[5] = true;
+                p.LevelProgress[400] = p.CoinsAlreadyEarned[400] = true;
+                p.LevelProgress[439] = true;
+                p.PacksUnlocked[20] = p.PacksUnlocked[21] = true;
+                p.TimeTrialBestTime = cloudBest;
+                p.TimeTrialBeaten = true;
             }));
         using var _ = game;
         var progress = game.Progress;
 
-        Assert.True(progress.levelProgress[3] && progress.levelProgress[45] && progress.coinsAlreadyEarned[45] && progress.packsUnlocked[5], "the classic progress is merged");
+        Assert.True(progress.LevelProgress[3] && progress.LevelProgress[45] && progress.CoinsAlreadyEarned[45] && progress.PacksUnlocked[5], "the classic progress is merged");
         bool daily = !newDay;
         Assert.Equal([daily, daily, daily, daily, daily, daily],
-            [progress.levelProgress[400], progress.coinsAlreadyEarned[400], progress.levelProgress[439], progress.packsUnlocked[20], progress.packsUnlocked[21], progress.timeTrialBeaten]);
-        Assert.Equal(best, progress.timeTrialBestTime);
+            [progress.LevelProgress[400], progress.CoinsAlreadyEarned[400], progress.LevelProgress[439], progress.PacksUnlocked[20], progress.PacksUnlocked[21], progress.TimeTrialBeaten]);
+        Assert.Equal(best, progress.TimeTrialBestTime);
     }
 
     public static TheoryData<ulong, ulong, ulong> AwardTimes => new()
@@ -223,81 +223,81 @@ public class CloudSaveTests
     [MemberData(nameof(AwardTimes))]
     public void TheFreeCoinTimeComesFromTheCloudOnlyWhenThisSideHasNone(ulong local, ulong cloud, ulong merged)
     {
-        var (game, _) = Loaded(p => p.lastCoinsAwardTime = local, Payload(p => p.lastCoinsAwardTime = cloud));
+        var (game, _) = Loaded(p => p.LastCoinsAwardTime = local, Payload(p => p.LastCoinsAwardTime = cloud));
         using var _ = game;
 
-        Assert.Equal(merged, game.Progress.lastCoinsAwardTime);
+        Assert.Equal(merged, game.Progress.LastCoinsAwardTime);
     }
 
     [Fact]
     public void CountersTakeTheLargerFlagsEitherAndTheTutorialIsNoLongerOffered()
     {
         var game = new GameHarness(Today);
-        game.Services.Cloud[GPGSCloudSave.saveFileName] = Payload(p =>
+        game.Services.Cloud[CloudSave.SaveFileName] = Payload(p =>
         {
-            (p.totalUniqueLevelWins, p.totalCoinsFromAds, p.totalCoinsFromFreeButton, p.totalCoinsPurchased) = (9, 0, 12, 3);
-            p.appRated = true;
-            p.levelProgress[0] = true;
+            (p.TotalUniqueLevelWins, p.TotalCoinsFromAds, p.TotalCoinsFromFreeButton, p.TotalCoinsPurchased) = (9, 0, 12, 3);
+            p.AppRated = true;
+            p.LevelProgress[0] = true;
         });
         using var _ = game;
-        Assert.True(game.Progress.tutorialReady, "a first start offers the tutorial");
-        game.Progress.totalCoinsFromAds = 25;
-        game.Progress.interstitialAdsDisabled = true;
+        Assert.True(game.Progress.TutorialReady, "a first start offers the tutorial");
+        game.Progress.TotalCoinsFromAds = 25;
+        game.Progress.InterstitialAdsDisabled = true;
 
         game.StepUntilLoaded();
 
         var p = game.Progress;
-        Assert.Equal((9, 25, 12, 3), (p.totalUniqueLevelWins, p.totalCoinsFromAds, p.totalCoinsFromFreeButton, p.totalCoinsPurchased));
-        Assert.Equal((true, true), (p.appRated, p.interstitialAdsDisabled));
-        Assert.True(p.levelProgress[0]);
-        Assert.False(p.tutorialReady);
+        Assert.Equal((9, 25, 12, 3), (p.TotalUniqueLevelWins, p.TotalCoinsFromAds, p.TotalCoinsFromFreeButton, p.TotalCoinsPurchased));
+        Assert.Equal((true, true), (p.AppRated, p.InterstitialAdsDisabled));
+        Assert.True(p.LevelProgress[0]);
+        Assert.False(p.TutorialReady);
     }
 
     public static TheoryData<string, byte[]> Damaged => new()
     {
         { "bytes that are no stream", [0x42, 0x00, 0x17, 0xFF, 0x03] },
-        { "a record cut short", Payload(p => p.coins = 500)[..120] },
+        { "a record cut short", Payload(p => p.Coins = 500)[..120] },
     };
 
     [Theory]
     [MemberData(nameof(Damaged))]
     public void ADamagedPayloadIsLoggedAndIgnoredAndTheLoadStillEnds(string what, byte[] cloud)
     {
-        var (game, events) = Loaded(p => p.coins = 12, cloud);
+        var (game, events) = Loaded(p => p.Coins = 12, cloud);
         using var _ = game;
 
-        Assert.True(game.Progress.progLoaded, what);
-        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.cloudLoadedEvent));
-        Assert.Equal(12, game.Progress.coins);
+        Assert.True(game.Progress.ProgLoaded, what);
+        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
+        Assert.Equal(12, game.Progress.Coins);
         Assert.Contains(game.Log.Warnings, w => w.Contains("cloud saved game is ignored"));
     }
 
     [Fact]
     public void ASaveAskedForWhileTheLoadsOpenIsPendingLeavesTheLoadALoad()
     {
-        var game = Game(p => p.coins = 3, Payload(p =>
+        var game = Game(p => p.Coins = 3, Payload(p =>
         {
-            p.levelProgress[7] = true;
-            p.coins = 40;
+            p.LevelProgress[7] = true;
+            p.Coins = 40;
         }));
         using var _ = game;
-        var events = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
         game.Services.HoldOpens = true;
         game.RunUntil(() => game.Services.Opens == 1, what: "the load opens the saved game");
 
         game.Scene.Services.CloudSave.AttemptSave();
         Assert.Equal(2, game.Services.Opens);
         game.Services.ReleaseOpens();
-        game.RunUntil(() => game.Progress.progLoaded, what: "the load ends");
+        game.RunUntil(() => game.Progress.ProgLoaded, what: "the load ends");
         game.RunFor(1f);
 
-        Assert.True(game.Progress.levelProgress[7], "the load read and merged the cloud's progress");
-        Assert.Equal(40, game.Progress.coins);
-        Assert.Equal(1, events.Count(game.Scene.Events.progressLoadedEvent));
+        Assert.True(game.Progress.LevelProgress[7], "the load read and merged the cloud's progress");
+        Assert.Equal(40, game.Progress.Coins);
+        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
         // The save's own write, then the merge's push with the merged progress.
         Assert.Equal(2, game.Services.CloudWrites.Count);
-        Assert.True(LastWrite(game).levelProgress[7]);
+        Assert.True(LastWrite(game).LevelProgress[7]);
     }
 
     /// <summary>Steps until a cloud write has been made and its completion handed back.</summary>
@@ -312,7 +312,7 @@ public class CloudSaveTests
     {
         var (game, _) = Loaded(_ => { }, null);
         using var __ = game;
-        var notice = game.Scene.Services.CloudSaveNotice.panel!;
+        var notice = game.Scene.Services.CloudSaveNotice.Panel!;
         var cloud = game.Scene.Services.CloudSave;
         Assert.False(notice.IsShown);
 
@@ -324,7 +324,7 @@ public class CloudSaveTests
         UntilWritten(game, 2);
 
         // Without the restart it would leave 2.75 s after the first write, here.
-        game.RunFor(CloudSaveSlideText.shownSeconds - 1f);
+        game.RunFor(CloudSaveSlideText.ShownSeconds - 1f);
         Assert.True(notice.IsShown);
         game.RunFor(0.95f);
         Assert.True(notice.IsShown);
@@ -338,14 +338,14 @@ public class CloudSaveTests
         var (game, _) = Loaded(_ => { }, null);
         using var __ = game;
 
-        game.RunFor(CloudSaveTimer.timeBetweenSaves - 2f);
+        game.RunFor(CloudSaveTimer.TimeBetweenSaves - 2f);
         Assert.Empty(game.Services.CloudWrites);
         game.RunFor(3f);
         Assert.Single(game.Services.CloudWrites);
 
         game.Walk("Settings Button").Press("Cloud Sync Button");
-        Assert.Equal(0, game.Settings.cloudSync);
-        game.RunFor(CloudSaveTimer.timeBetweenSaves + 5f);
+        Assert.Equal(0, game.Settings.CloudSync);
+        game.RunFor(CloudSaveTimer.TimeBetweenSaves + 5f);
         Assert.Single(game.Services.CloudWrites);
     }
 
@@ -366,20 +366,20 @@ public class CloudSaveTests
         game.Services.WriteError = writeError;
 
         game.Press("Save To Cloud Button");
-        Assert.Equal(Languages.saveToCloudSavingText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSavingText)[0], Label());
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
         game.RunFor(0.1f);
         Assert.Equal(Languages.Entries.Single(e => e.Key == outcomeKey).Value[0], Label());
         game.RunFor(1.8f);
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
         game.RunFor(0.2f);
-        Assert.Equal(Languages.saveToCloudSettingsText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSettingsText)[0], Label());
         Assert.True(game.ButtonNamed("Save To Cloud Button").Interactable);
 
         // A push the button did not start leaves it alone.
         game.Scene.Services.CloudSave.AttemptSave();
         game.RunFor(0.5f);
-        Assert.Equal(Languages.saveToCloudSettingsText[0], Label());
+        Assert.Equal(Languages.Of(TextKeys.SaveToCloudSettingsText)[0], Label());
     }
 
     [Fact]
@@ -389,24 +389,24 @@ public class CloudSaveTests
         var game = new GameHarness(Today, signIn: SignInOutcome.NoAnswer);
         using var _ = game;
         game.Step().Settle().Walk("Settings Button");
-        var toggle = game.Settings.cloudSyncButton!;
+        var toggle = game.Settings.CloudSyncButton!;
         var rest = toggle.AnchoredPosition;
 
         game.Press("Cloud Sync Button");
-        Assert.Equal(0, game.Settings.cloudSync);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.cloudSyncPP, 1));
+        Assert.Equal(0, game.Settings.CloudSync);
+        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.CloudSyncKey, 1));
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
 
         game.Press("Cloud Sync Button");
-        Assert.Equal(0, game.Settings.cloudSync);
+        Assert.Equal(0, game.Settings.CloudSync);
         Assert.NotEqual(rest, toggle.AnchoredPosition);
         game.RunFor(0.5f);
         Assert.Equal(rest, toggle.AnchoredPosition);
 
         game.Services.Answer(success: true);
-        game.RunUntil(() => game.Progress.progLoaded, what: "the late sign-in ends the load");
+        game.RunUntil(() => game.Progress.ProgLoaded, what: "the late sign-in ends the load");
         game.Press("Cloud Sync Button");
-        Assert.Equal(1, game.Settings.cloudSync);
+        Assert.Equal(1, game.Settings.CloudSync);
         Assert.True(game.ButtonNamed("Save To Cloud Button").Interactable);
         // Switched on by the player: a push at once.
         game.RunUntil(() => game.Services.CloudWrites.Count == 1, what: "the push of the switch");
@@ -419,7 +419,7 @@ public class CloudSaveTests
         using var __ = game;
         game.Walk("Settings Button").Press("Sign In Button");
 
-        Assert.Equal(0, game.Settings.cloudSync);
+        Assert.Equal(0, game.Settings.CloudSync);
         Assert.False(game.ButtonNamed("Cloud Sync Button").Interactable);
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
     }
@@ -430,7 +430,7 @@ public class CloudSaveTests
     public void TheSaveToCloudButtonTakesPressesFromTheStartOnlyWithCloudSyncOn(int stored, bool pressable)
     {
         var preferences = new Engine.Platform.MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.cloudSyncPP, stored);
+        preferences.SetInt(TovoPlayerSettings.CloudSyncKey, stored);
         using var game = new GameHarness(Today, preferences: preferences);
         game.StepUntilLoaded().Settle().Walk("Settings Button");
 
@@ -446,7 +446,7 @@ public class CloudSaveTests
         var folder = Directory.CreateTempSubdirectory("tovo-cloud-").FullName;
         try
         {
-            game.Scene.World.FindComponents<CloudFolderLink>(includeInactive: true).Single().folder = folder;
+            game.Scene.World.FindComponents<CloudFolderLink>(includeInactive: true).Single().Folder = folder;
             game.Walk("Settings Button").Press("Open Cloud Folder Button");
             Assert.Equal([new Uri(folder).AbsoluteUri], game.UriOpener.Opened);
         }
@@ -468,7 +468,7 @@ public class CloudSaveTests
     [MemberData(nameof(Closings))]
     public void AClosingGamePushesOnlyWhenSignedInSyncedAndLoaded(string state, bool pushes)
     {
-        var game = Game(p => p.coins = 9, Payload(p => p.levelProgress[2] = true));
+        var game = Game(p => p.Coins = 9, Payload(p => p.LevelProgress[2] = true));
         using var _ = game;
         game.Services.HoldOpens = state == "the load's open still pending";
         game.Step();
@@ -485,6 +485,6 @@ public class CloudSaveTests
         Assert.Equal(pushes, started);
         Assert.Equal(pushes ? writes + 1 : writes, game.Services.CloudWrites.Count);
         Assert.Equal(pushes ? null : "none", outcome);
-        if (pushes) Assert.Equal(9, LastWrite(game).coins);
+        if (pushes) Assert.Equal(9, LastWrite(game).Coins);
     }
 }

@@ -44,49 +44,49 @@ public class CoinMergeTests
     {
         var local = Counts(counts);
         var cloud = Counts(cloudCounts);
-        using var game = GameHarness.WithSave(p => (p.coins, p.totalCoinsSpent, p.hints, p.totalHintsSpent) = (stock, spent, stock, spent),
+        using var game = GameHarness.WithSave(p => (p.Coins, p.TotalCoinsSpent, p.Hints, p.TotalHintsSpent) = (stock, spent, stock, spent),
             computerId: Here, coinTotals: local);
-        game.Services.Cloud[GPGSCloudSave.saveFileName] = ProgressStreamWriter.ToBytes(Record(cloudStock, cloudSpent));
+        game.Services.Cloud[CloudSave.SaveFileName] = ProgressStreamWriter.ToBytes(Record(cloudStock, cloudSpent));
         if (cloud != null) game.Services.Cloud[CoinTotals.SaveName] = cloud.ToBytes();
 
         game.StepUntilLoaded();
         game.RunUntil(() => game.Services.CloudWrites.Count == 1, what: "the merge is pushed");
         game.Step();
 
-        Assert.True((merged, merged) == (game.Progress.coins, game.Progress.hints), $"{what}: {game.Progress.coins} coins, {game.Progress.hints} hints");
+        Assert.True((merged, merged) == (game.Progress.Coins, game.Progress.Hints), $"{what}: {game.Progress.Coins} coins, {game.Progress.Hints} hints");
         // The counts only grow: each computer's larger counts go back to the cloud and stay here.
         var expected = (local ?? CoinTotals.Empty).MergedWith(cloud ?? CoinTotals.Empty, Here).ToBytes();
         Assert.Equal(expected, game.Services.Cloud[CoinTotals.SaveName]);
         var kept = Path.Combine(game.Files.PersistentDataPath, CoinTotalsFile.FileName);
         Assert.Equal(expected, File.Exists(kept) ? File.ReadAllBytes(kept) : CoinTotals.Empty.ToBytes());
         // The save record keeps its form: the merged stock is in it.
-        Assert.Equal(merged, ProgressStreamReader.Read(game.Services.CloudWrites[^1])!.coins);
+        Assert.Equal(merged, ProgressStreamReader.Read(game.Services.CloudWrites[^1])!.Coins);
     }
 
     [Fact]
     public void TwoComputersThatEarnAndSpendInTurnEndWithTheSameStockAndNoCoinLostOrReturned()
     {
-        using var a = GameHarness.WithSave(p => p.coins = 11, computerId: Here);
-        using var b = GameHarness.WithSave(p => p.coins = 11, computerId: Other);
+        using var a = GameHarness.WithSave(p => p.Coins = 11, computerId: Here);
+        using var b = GameHarness.WithSave(p => p.Coins = 11, computerId: Other);
         a.StepUntilLoaded();
         Push(a);
 
         Sync(a, b);
-        a.Scene.Events.freeCoinButtonEvent.Raise();
+        a.Scene.Events.FreeCoinButtonEvent.Raise();
         Push(a);
-        b.Scene.Events.freeCoinButtonEvent.Raise();
+        b.Scene.Events.FreeCoinButtonEvent.Raise();
         // B switches sync off and on: the cloud is read and merged before B's push.
         Sync(a, b);
-        Assert.Equal(11 + 4 + 4, b.Progress.coins);
+        Assert.Equal(11 + 4 + 4, b.Progress.Coins);
 
         a.Progress.PurchaseTimeTrial();
         Sync(b, a);
-        Assert.Equal(11 + 4 + 4 - PlayerProgress.numCoinsPerTimeTrial, a.Progress.coins);
+        Assert.Equal(11 + 4 + 4 - PlayerProgress.NumCoinsPerTimeTrial, a.Progress.Coins);
         Sync(a, b);
-        Assert.Equal(a.Progress.coins, b.Progress.coins);
+        Assert.Equal(a.Progress.Coins, b.Progress.Coins);
         // Once more on both, with nothing new: the stocks stay.
         Sync(b, a);
-        Assert.Equal((14, 14), (a.Progress.coins, b.Progress.coins));
+        Assert.Equal((14, 14), (a.Progress.Coins, b.Progress.Coins));
     }
 
     private static PlayerProgressToSave Record(int stock, int spent)
@@ -110,7 +110,7 @@ public class CoinMergeTests
         to.Services.Cloud.Clear();
         foreach (var (name, bytes) in from.Services.Cloud) to.Services.Cloud[name] = bytes;
         // The start-up load's own merge and push, the first time, end before the switch.
-        if (!to.Progress.progLoaded) to.StepUntilLoaded().RunFor(1f);
+        if (!to.Progress.ProgLoaded) to.StepUntilLoaded().RunFor(1f);
         to.Settings.SetCloudSync(0);
         to.Settings.SetCloudSync(-1);
         int writes = to.Services.CloudWrites.Count;

@@ -27,7 +27,7 @@ public class RatingAndSharingTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.appRated = true;
+        game.Progress.AppRated = true;
 
         game.WinLevels(12);
 
@@ -67,9 +67,9 @@ public class RatingAndSharingTests
 
         Assert.Equal(opened is null ? [] : [opened], game.UriOpener.Opened);
         Assert.Equal(switchedOff, game.StoreReview.SwitchedOff);
-        Assert.Equal(rated, game.Progress.appRated);
+        Assert.Equal(rated, game.Progress.AppRated);
         var saved = ProgressStreamReader.Read(File.ReadAllBytes(Path.Combine(game.Files.PersistentDataPath, SaveSystem.FileName)));
-        Assert.Equal(rated, saved!.appRated);
+        Assert.Equal(rated, saved!.AppRated);
 
         // A postponed request comes again after five more wins, not before.
         game.WinLevels(4);
@@ -83,9 +83,9 @@ public class RatingAndSharingTests
     {
         using var game = new GameHarness();
         game.Step().UseLayout(21, 0, GameHarness.Layout((5, 5), (5, 10))).ChooseLevel(21, 0).Press(SlideDirection.Up);
-        game.RunUntil(() => game.Scene.Play.WonPanel.doneSlidingIn, 5f, "the level-won card");
+        game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card");
         // The level's time as the block's clock keeps it; a one-slide level is won far quicker.
-        game.Scene.PlayerMovement.totalTimeSeconds = 12.5f;
+        game.Scene.PlayerMovement.TotalTimeSeconds = 12.5f;
 
         var share = game.ButtonNamed("Level Won Share Button");
         Assert.True(share.IsInteractableInHierarchy);
@@ -108,11 +108,11 @@ public class RatingAndSharingTests
         game.Scene.Social.ShareCard.Open("", "text", new ShareActionsThatDoNothing());
 
         game.TapKey(Key.Enter).RunFor(1f);
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
+        Assert.Equal(0, game.Scene.Choices.LevelChoice);
 
         game.TapKey(Key.Escape).TapKey(Key.Enter).RunFor(1f);
         Assert.False(game.Scene.Social.ShareCard.IsShowing);
-        Assert.Equal(1, game.Scene.Choices.levelChoice);
+        Assert.Equal(1, game.Scene.Choices.LevelChoice);
     }
 
     private sealed class ShareActionsThatDoNothing : IShareActions

@@ -17,11 +17,11 @@ public class ServiceScreensTests
 
         game.Press("Achievements Button").Settle();
         var screen = game.Scene.Services.Screens.Achievements;
-        Assert.True(screen.panel.IsShown);
+        Assert.True(screen.Panel.IsShown);
         Assert.Equal("Unlocked on 2026-12-23", StateOf(game, "Newcomer 1"));
         Assert.Equal("Locked", StateOf(game, "Newcomer 2"));
         Assert.Equal("Win your first level", Line(game, "Newcomer 1", "Achievement Description"));
-        Assert.Equal("Next: Newcomer 2 (1 / 5)", screen.familyProgress[0].Value);
+        Assert.Equal("Next: Newcomer 2 (1 / 5)", screen.FamilyProgress[0].Value);
 
     }
 
@@ -30,20 +30,20 @@ public class ServiceScreensTests
     {
         using var game = new GameHarness();
         game.Step();
-        game.Progress.coins = 5;
+        game.Progress.Coins = 5;
         game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
-        float best = game.Progress.timeTrialBestTime;
+        float best = game.Progress.TimeTrialBestTime;
         Assert.NotEqual(0f, best);
         game.RunFor(1f);
         for (int i = 0; i < 2; i++) game.TapKey(Key.Escape).Settle();
 
         game.Press("Leaderboards Button").Settle();
         var screen = game.Scene.Services.Screens.Leaderboards;
-        Assert.True(screen.panel.IsShown);
-        Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.today.Value);
+        Assert.True(screen.Panel.IsShown);
+        Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.Today.Value);
         // The run's eight levels count as won since the load reported the count.
-        Assert.Equal(8, game.Progress.totalUniqueLevelWins);
-        Assert.Equal("8", screen.uniqueLevels.Value);
+        Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
+        Assert.Equal("8", screen.UniqueLevels.Value);
     }
 
     private static string StateOf(GameHarness game, string achievement) => Line(game, achievement, "Achievement State");

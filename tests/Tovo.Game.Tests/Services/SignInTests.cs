@@ -16,39 +16,39 @@ public class SignInTests
     public void WithSignInOffNoAttemptIsMadeAndTheLoadEndsOnTheFirstFrame()
     {
         var preferences = new Engine.Platform.MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.googlePlayPP, 0);
+        preferences.SetInt(TovoPlayerSettings.SignInKey, 0);
         using var game = new GameHarness(preferences: preferences);
-        var recorder = new EventRecorder(game, [game.Scene.Events.progressLoadedEvent]);
+        var recorder = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
 
         game.Step();
 
         Assert.Equal(0, game.Services.SignInAttempts);
-        Assert.True(game.Progress.progLoaded);
-        Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
+        Assert.True(game.Progress.ProgLoaded);
+        Assert.Equal(1, recorder.Count(game.Scene.Events.ProgressLoadedEvent));
         game.RunFor(11f);
-        Assert.Equal(1, recorder.Count(game.Scene.Events.progressLoadedEvent));
+        Assert.Equal(1, recorder.Count(game.Scene.Events.ProgressLoadedEvent));
     }
 
     [Fact]
     public void ASuccessAfterTheTimeoutStillSignsInAndLoadsAfterTheFailurePathRan()
     {
         using var game = new GameHarness(signIn: SignInOutcome.NoAnswer);
-        var loaded = game.Scene.Events.progressLoadedEvent;
+        var loaded = game.Scene.Events.ProgressLoadedEvent;
         var recorder = new EventRecorder(game, [loaded]);
 
         game.RunFor(9.9f);
         Assert.Equal(1, game.Services.SignInAttempts);
-        Assert.False(game.Progress.progLoaded);
+        Assert.False(game.Progress.ProgLoaded);
 
         game.RunFor(0.2f);
-        Assert.True(game.Progress.progLoaded);
+        Assert.True(game.Progress.ProgLoaded);
         Assert.Equal(1, recorder.Count(loaded));
-        Assert.Equal(0, game.Settings.googlePlay);
+        Assert.Equal(0, game.Settings.SignInSwitch);
 
         game.Services.Answer(success: true);
         game.Step();
         Assert.True(game.Services.IsInitialized);
-        Assert.Equal(1, game.Settings.googlePlay);
+        Assert.Equal(1, game.Settings.SignInSwitch);
         Assert.Equal(2, recorder.Count(loaded));
     }
 
@@ -57,15 +57,15 @@ public class SignInTests
     {
         using var game = new GameHarness();
         game.Step().Settle();
-        Assert.Equal(1, game.Settings.googlePlay);
+        Assert.Equal(1, game.Settings.SignInSwitch);
 
         game.Walk("Settings Button").Press("Sign In Button").Step();
         Assert.False(game.Services.IsInitialized);
-        Assert.Equal(0, game.Settings.googlePlay);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.googlePlayPP, 1));
+        Assert.Equal(0, game.Settings.SignInSwitch);
+        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.SignInKey, 1));
 
         game.TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button").Step();
-        Assert.True(game.Scene.Services.Authentication.notLoggedInUI!.IsShown);
+        Assert.True(game.Scene.Services.Authentication.NotLoggedInUI!.IsShown);
         Assert.Equal(0, game.Services.AchievementScreens);
     }
 
@@ -74,7 +74,7 @@ public class SignInTests
     {
         using var game = new GameHarness(signIn: SignInOutcome.Failure);
         game.Step().Settle();
-        var notice = game.Scene.Services.Authentication.notLoggedInUI!;
+        var notice = game.Scene.Services.Authentication.NotLoggedInUI!;
         int shows = 0;
         bool was = notice.IsShown;
         void Watch(float seconds)
@@ -101,55 +101,55 @@ public class SignInTests
 
 public class GameServicesButtonTests
 {
-    private readonly World world = TestWorld.Create();
-    private readonly GameServicesButton button;
+    private readonly World _world = TestWorld.Create();
+    private readonly GameServicesButton _button;
 
     public GameServicesButtonTests()
     {
-        var canvas = UiBuilder.Canvas(world, "Canvas", 0);
+        var canvas = UiBuilder.Canvas(_world, "Canvas", 0);
         SlidingPanel PanelAt(string name, float x)
         {
             var panel = UiBuilder.Element(canvas.Transform, name, UiBuilder.Center, new Vector2(x, 0), new Vector2(100, 100));
             return UiBuilder.Panel(panel, panel, 0, doneEvent: null);
         }
         SlidingPanel[] panels = [];
-        world.Load(() =>
+        _world.Load(() =>
         {
             panels = [PanelAt("Achievements", -100), PanelAt("Leaderboards", 100)];
         });
-        button = world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { slideUIs = panels });
-        world.Step(GameHarness.FrameSeconds);
+        _button = _world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { SlideUIs = panels });
+        _world.Step(GameHarness.FrameSeconds);
     }
 
-    private bool Out => button.slideUIs.All(p => p.IsShown);
-    private bool In => button.slideUIs.All(p => !p.IsShown);
+    private bool Out => _button.SlideUIs.All(p => p.IsShown);
+    private bool In => _button.SlideUIs.All(p => !p.IsShown);
 
     private void RunFor(float seconds)
     {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) world.Step(GameHarness.FrameSeconds);
+        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _world.Step(GameHarness.FrameSeconds);
     }
 
     [Fact]
     public void OpenedPanelsCloseByThemselvesFiveSecondsLater()
     {
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(4.9f);
         Assert.True(Out);
         RunFor(0.3f);
         Assert.True(In);
-        Assert.False(button.opened);
+        Assert.False(_button.Opened);
     }
 
     [Fact]
     public void ASecondClickClosesThemAtOnceAndAThirdOpensThemForFiveSecondsMore()
     {
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(3f);
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(0.5f);
         Assert.True(In);
 
-        button.OnGameServicesButtonClicked();
+        _button.OnGameServicesButtonClicked();
         RunFor(4.9f);
         Assert.True(Out);
         RunFor(0.3f);

@@ -8,14 +8,14 @@ namespace Tovo.Game.Tests.Settings;
 /// <summary>The background switch governs the board's drifting specks during play as well as the menus' shapes.</summary>
 public class BoardBackgroundTests
 {
-    private static ParticleSystem[] BoardBackground(GameHarness game) => [.. game.Scene.CoinColorer.backgroundParticles.Select(p => p!)];
+    private static ParticleSystem[] BoardBackground(GameHarness game) => [.. game.Scene.CoinColorer.BackgroundParticles.Select(p => p!)];
 
     private static bool Drawn(GameHarness game, ParticleSystem system) => game.World.ParticleSystems.Contains(system);
 
     /// <summary>Plays level 1 of pack 4 from the pack list, so that the board takes that pack's colours.</summary>
     private static void PlayAnotherPack(GameHarness game)
     {
-        game.Progress.packsUnlocked[3] = true;
+        game.Progress.PacksUnlocked[3] = true;
         game.EnterPackSelect().ClickPack(3).ClickLevel(0).WaitUntilPlayable();
     }
 
@@ -25,12 +25,12 @@ public class BoardBackgroundTests
     public void WithTheBackgroundOffPlayShowsNoSpecksBehindTheBoardUntilItIsOnAgain(bool offFromAnEarlierRun)
     {
         var store = new MemoryPreferenceStore();
-        if (offFromAnEarlierRun) store.SetInt(TovoPlayerSettings.backgroundPP, 0);
+        if (offFromAnEarlierRun) store.SetInt(TovoPlayerSettings.BackgroundKey, 0);
         using var game = new GameHarness(preferences: store);
         game.Step().Settle();
         var full = BoardBackground(game).Select(s => s.ParticleCount).ToArray();
         if (!offFromAnEarlierRun) game.Walk("Settings Button").Press("Background Button").Walk("Back Button");
-        Assert.Equal(0, game.Settings.background);
+        Assert.Equal(0, game.Settings.Background);
 
         PlayAnotherPack(game);
 
@@ -42,7 +42,7 @@ public class BoardBackgroundTests
         game.Settle();
         game.Walk("Settings Button").Press("Background Button");
 
-        Assert.Equal(1, game.Settings.background);
+        Assert.Equal(1, game.Settings.Background);
         var systems = BoardBackground(game);
         for (int i = 0; i < systems.Length; i++)
         {

@@ -16,7 +16,7 @@ public class LanguageChangerTests
     private static string Place(Text text) => text.Transform.Parent!.GameObject.Name + "/" + text.GameObject.Name;
 
     private static string PackName(int pack, int l) =>
-        Key("pack", l) + " " + (pack < CurrentLevelPackChoices.totalClassicPacks ? pack + 1 : pack - CurrentLevelPackChoices.totalClassicPacks + 1);
+        Key("pack", l) + " " + (pack < CurrentLevelPackChoices.TotalClassicPacks ? pack + 1 : pack - CurrentLevelPackChoices.TotalClassicPacks + 1);
 
     /// <summary>What each text that speaks the language must read in language l, given the switches as they stand.</summary>
     private static Dictionary<string, string> Expected(GameHarness game, int l)
@@ -39,10 +39,10 @@ public class LanguageChangerTests
             ["Card/Coin Store Info"] = Key("hintStoreNote", l),
             ["Card/Hint Store Header"] = Key("hintStoreHeader", l),
             ["Card/Hint Store Info"] = Key("hintStoreNote", l),
-            ["Sound Button/Label"] = OnOff(game.Settings.sound, "soundOnSettingsText", "soundOffSettingsText", l),
-            ["Music Button/Label"] = OnOff(game.Settings.music, "musicOnSettingsText", "musicOffSettingsText", l),
-            ["Vibration Button/Label"] = OnOff(game.Settings.vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
-            ["Background Button/Label"] = OnOff(game.Settings.background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
+            ["Sound Button/Label"] = OnOff(game.Settings.Sound, "soundOnSettingsText", "soundOffSettingsText", l),
+            ["Music Button/Label"] = OnOff(game.Settings.Music, "musicOnSettingsText", "musicOffSettingsText", l),
+            ["Vibration Button/Label"] = OnOff(game.Settings.Vibration, "vibrationOnSettingsText", "vibrationOffSettingsText", l),
+            ["Background Button/Label"] = OnOff(game.Settings.Background, "backgroundOnSettingsText", "backgroundOffSettingsText", l),
             ["Language Button/Label"] = Key("languageSettingsText", l) + ": " + Key("languages", l),
             ["Info Button/Label"] = Key("infoSettingsText", l),
             ["Reset Progress Button/Label"] = Key("resetProgressSettingsText", l),
@@ -81,7 +81,7 @@ public class LanguageChangerTests
             ["Share Folder Button/Label"] = Key("shareOpenFolder", l),
             ["Free Coin Button/Ready Caption"] = Key("freeCoinsReady", l),
             ["Not Signed In Notice/Text"] = Key("notLoggedInAndroid", l),
-            ["Sign In Button/Label"] = OnOff(game.Settings.googlePlay, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
+            ["Sign In Button/Label"] = OnOff(game.Settings.SignInSwitch, "signOutGooglePlaySettingsText", "signInGooglePlaySettingsText", l),
             ["Tutorial Skip Button/Label"] = Key("skip", l),
             ["Tutorial Next Button/Label"] = Key("next", l),
             ["Card/Sign In Header"] = Key("onlineAccountTitle", l),
@@ -91,17 +91,17 @@ public class LanguageChangerTests
             ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
             ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
-            ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.signInCard!.status.key, l),
+            ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.SignInCard!.Status.Key, l),
             ["Sign In Account Button/Label"] = Key("onlineSignIn", l),
             ["Create Account Button/Label"] = Key("onlineCreateAccount", l),
             ["Play Offline Button/Label"] = Key("onlineLocalProfile", l),
-            ["Cloud Sync Button/Label"] = OnOff(game.Settings.cloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
+            ["Cloud Sync Button/Label"] = OnOff(game.Settings.CloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
             ["Save To Cloud Button/Label"] = Key("saveToCloudSettingsText", l),
             ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
             ["Settings Screen/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
             ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
         };
-        for (int pack = 0; pack < CurrentLevelPackChoices.totalPacks; pack++)
+        for (int pack = 0; pack < CurrentLevelPackChoices.TotalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
         AddHelpCard(expected, l);
         return expected;
@@ -139,7 +139,7 @@ public class LanguageChangerTests
     }
 
     /// <summary>Every text the applier writes.</summary>
-    private static HashSet<Text> Held(LanguageChanger changer) => [.. changer.texts.Select(t => t.text)];
+    private static HashSet<Text> Held(LanguageChanger changer) => [.. changer.Texts.Select(t => t.Text)];
 
     // Texts of the menus that are the same in every language: names, numbers and marks.
     private static readonly string[] FixedTexts = ["Title", "Version", "Coin Count", "Hint Count", "Count", "Pack Progress Text", "Level Number", "Unlock Price",
@@ -187,11 +187,11 @@ public class LanguageChangerTests
         var changer = game.Menus.LanguageChanger;
         var expected = Expected(game, l);
         // Each place once, and every place that speaks the language is there.
-        Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), changer.texts.Select(t => Place(t.text)).Order(StringComparer.Ordinal));
-        Assert.All(changer.texts, t => Assert.Equal(expected[Place(t.text)], t.text.Value));
+        Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), changer.Texts.Select(t => Place(t.Text)).Order(StringComparer.Ordinal));
+        Assert.All(changer.Texts, t => Assert.Equal(expected[Place(t.Text)], t.Text.Value));
         Assert.All(game.World.Ui.Canvases, canvas => Assert.Equal(LanguageFonts.FontFileFor(l), canvas.DefaultFont));
         // Every canvas of the scene takes the language's font, shown or not.
-        Assert.Equal(game.World.FindComponents<Canvas>(includeInactive: true).ToHashSet(), changer.canvases.ToHashSet());
+        Assert.Equal(game.World.FindComponents<Canvas>(includeInactive: true).ToHashSet(), changer.Canvases.ToHashSet());
     }
 
     private static GameHarness OnLanguageList(GameHarness game)
@@ -210,13 +210,13 @@ public class LanguageChangerTests
     public void PressingALanguagePutsEveryTextAndTheFontIntoIt(int l)
     {
         using var game = OnLanguageList(new GameHarness());
-        var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
+        var recorder = new EventRecorder(game, [game.Scene.Events.LanguageSelectedEvent]);
 
         game.Press($"Language Button {l}");
 
         Assert.Equal(l == 0 ? 0 : 1, recorder.Raised.Count);
-        Assert.Equal(l, game.Settings.language);
-        Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.languagePP, -1));
+        Assert.Equal(l, game.Settings.Language);
+        Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
         AssertEveryTextIn(game, l);
     }
 
@@ -239,9 +239,9 @@ public class LanguageChangerTests
 
         game.Press("Language Button 0");
         AssertEveryTextIn(game, 0);
-        Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
-        Assert.Equal("Background: Off", game.Menus.Settings.backgroundText!.Value);
-        Assert.Equal("Music: On", game.Menus.Settings.musicText!.Value);
+        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
+        Assert.Equal("Background: Off", game.Menus.Settings.BackgroundText!.Value);
+        Assert.Equal("Music: On", game.Menus.Settings.MusicText!.Value);
     }
 
     [Theory]
@@ -255,10 +255,10 @@ public class LanguageChangerTests
             game.Press($"Language Button {l}");
 
         using var next = new GameHarness(preferences: store);
-        Assert.Equal(l, next.Settings.language);
+        Assert.Equal(l, next.Settings.Language);
         AssertEveryTextIn(next, l);
-        Assert.Equal(next.Menus.Settings.selectedColor, next.Menus.Settings.languageButtons[l].NormalColor);
-        Assert.Equal(next.Menus.Settings.deselectedColor, next.Menus.Settings.languageButtons[0].NormalColor);
+        Assert.Equal(next.Menus.Settings.SelectedColor, next.Menus.Settings.LanguageButtons[l].NormalColor);
+        Assert.Equal(next.Menus.Settings.DeselectedColor, next.Menus.Settings.LanguageButtons[0].NormalColor);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public class LanguageChangerTests
         for (int n = 0; n < Languages.LanguageCount; n++)
         {
             var label = game.TextOf($"Language Button {n}");
-            Assert.Equal(Languages.languages[n], label);
+            Assert.Equal(Languages.Of(TextKeys.Languages)[n], label);
             var text = game.Object($"Language Button {n}").GetComponentInChildren<Text>()!;
             Assert.Equal(LanguageFonts.FontFileFor(n), text.Font);
         }

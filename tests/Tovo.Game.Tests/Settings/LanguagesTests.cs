@@ -124,7 +124,7 @@ public partial class LanguagesTests
     [InlineData(-1, @"\biOS\b")]
     public void NoTextSpeaksOfAPhone(int language, string pattern)
     {
-        var shown = Languages.Entries.Where(entry => entry.Key != nameof(Languages.notLoggedInIOS));
+        var shown = Languages.Entries.Where(entry => entry.Key != TextKeys.NotLoggedInIOS);
         var languages = language < 0 ? Enumerable.Range(0, Languages.LanguageCount) : [language];
         foreach (var (key, texts) in shown)
             foreach (var l in languages)
@@ -149,7 +149,7 @@ public partial class LanguagesTests
     public void TheCoinStoreNamesWhatUnlockingEveryPackCostsInEveryLanguage()
     {
         // The first pack is open from the start and the daily packs open for an advert: the others are bought.
-        var total = Enumerable.Range(1, CurrentLevelPackChoices.totalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
+        var total = Enumerable.Range(1, CurrentLevelPackChoices.TotalClassicPacks - 1).Sum(CurrentLevelPackChoices.PackPrice)
             .ToString(CultureInfo.InvariantCulture);
         var texts = TextsOf("coinStoreInformation");
         for (var language = 0; language < Languages.LanguageCount; language++)

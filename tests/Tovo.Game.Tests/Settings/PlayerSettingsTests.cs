@@ -13,22 +13,22 @@ public class PlayerSettingsTests
 
     private static int Value(GameHarness game, string key) => key switch
     {
-        "vibration" => game.Settings.vibration,
-        "cloudSync" => game.Settings.cloudSync,
-        "background" => game.Settings.background,
-        "googlePlay" => game.Settings.googlePlay,
-        "sound" => game.Settings.sound,
-        "music" => game.Settings.music,
+        "vibration" => game.Settings.Vibration,
+        "cloudSync" => game.Settings.CloudSync,
+        "background" => game.Settings.Background,
+        "googlePlay" => game.Settings.SignInSwitch,
+        "sound" => game.Settings.Sound,
+        "music" => game.Settings.Music,
         _ => throw new ArgumentException(key),
     };
 
     // The settings screen's toggles: their button, their stored key and their two labels.
     private static readonly Dictionary<string, (string button, ImmutableArray<string> on, ImmutableArray<string> off)> Toggles = new()
     {
-        ["sound"] = ("Sound Button", Languages.soundOnSettingsText, Languages.soundOffSettingsText),
-        ["music"] = ("Music Button", Languages.musicOnSettingsText, Languages.musicOffSettingsText),
-        ["vibration"] = ("Vibration Button", Languages.vibrationOnSettingsText, Languages.vibrationOffSettingsText),
-        ["background"] = ("Background Button", Languages.backgroundOnSettingsText, Languages.backgroundOffSettingsText),
+        ["sound"] = ("Sound Button", Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText)),
+        ["music"] = ("Music Button", Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText)),
+        ["vibration"] = ("Vibration Button", Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText)),
+        ["background"] = ("Background Button", Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText)),
     };
 
     public static TheoryData<string> ToggleKeys => [.. Toggles.Keys];
@@ -46,10 +46,10 @@ public class PlayerSettingsTests
         game.Step();
 
         Assert.All(Switches, key => Assert.Equal(1, Value(game, key)));
-        Assert.Equal(0, game.Settings.language);
-        Assert.Equal(0.5f, game.Settings.soundLevel);
-        Assert.Equal(0.5f, game.Menus.SoundSlider.slider.Value);
-        Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        Assert.Equal(0, game.Settings.Language);
+        Assert.Equal(0.5f, game.Settings.SoundLevel);
+        Assert.Equal(0.5f, game.Menus.SoundSlider.Slider.Value);
+        Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
         foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
         Assert.True(game.Menus.Background.ActiveSelf);
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
@@ -120,10 +120,10 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         return key switch
         {
-            "sound" => s.soundText!.Value,
-            "music" => s.musicText!.Value,
-            "vibration" => s.vibrationButtonText!.Value,
-            "background" => s.backgroundText!.Value,
+            "sound" => s.SoundText!.Value,
+            "music" => s.MusicText!.Value,
+            "vibration" => s.VibrationButtonText!.Value,
+            "background" => s.BackgroundText!.Value,
             _ => throw new ArgumentException(key),
         };
     }
@@ -167,7 +167,7 @@ public class PlayerSettingsTests
 
         Assert.NotNull(phone.World.Find("Vibration Button"));
         Assert.Null(computer.World.Find("Vibration Button"));
-        Assert.Equal(0, computer.Settings.vibration);
+        Assert.Equal(0, computer.Settings.Vibration);
         Assert.Equal(0, preferences.GetInt("vibration", -1));
         // The row under the volume's takes the vibration's place: music, volume, background, language, evenly spaced.
         float Y(GameHarness game, string name) => ((Tovo.Engine.Scene.RectTransform)game.Object(name).Transform).AnchoredPosition.Y;
@@ -196,7 +196,7 @@ public class PlayerSettingsTests
             game.DragSlider("Volume Slider", 0.25f);
             game.Walk("Language Button").Press("Language Button 6");
         }
-        float level = store.GetFloat(TovoPlayerSettings.soundLevelPP);
+        float level = store.GetFloat(TovoPlayerSettings.SoundLevelKey);
         Assert.InRange(level, 0.2f, 0.3f);
 
         using var next = new GameHarness(preferences: store);
@@ -205,22 +205,22 @@ public class PlayerSettingsTests
             Assert.Equal(0, Value(next, key));
             Assert.Equal(toggle.off[6], ToggleLabel(next, key));
         }
-        Assert.Equal(6, next.Settings.language);
+        Assert.Equal(6, next.Settings.Language);
         Assert.False(next.Menus.Background.ActiveSelf);
 
         next.Step();
-        Assert.Equal(level, next.Menus.SoundSlider.slider.Value);
-        Assert.Equal(level, next.Settings.soundLevel);
+        Assert.Equal(level, next.Menus.SoundSlider.Slider.Value);
+        Assert.Equal(level, next.Settings.SoundLevel);
     }
 
     [Fact]
     public void AStoredSoundOfZeroReadsOffFromTheStart()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.soundPP, 0);
+        store.SetInt(TovoPlayerSettings.SoundKey, 0);
         using var game = new GameHarness(preferences: store);
-        Assert.Equal(0, game.Settings.sound);
-        Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
+        Assert.Equal(0, game.Settings.Sound);
+        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
         Assert.NotEmpty(EffectSources(game));
         Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
         Assert.NotEqual(0f, game.Scene.Sounds.MusicSource.Volume);
@@ -230,11 +230,11 @@ public class PlayerSettingsTests
     public void AStoredMusicOfZeroStartsTheMusicSilent()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.musicPP, 0);
+        store.SetInt(TovoPlayerSettings.MusicKey, 0);
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
-        Assert.Equal("Music: Off", game.Menus.Settings.musicText!.Value);
+        Assert.Equal("Music: Off", game.Menus.Settings.MusicText!.Value);
     }
 
     [Theory]
@@ -245,13 +245,13 @@ public class PlayerSettingsTests
     public void AStoredLanguageThatDoesNotExistFallsBackToEnglishWithALogLine(int stored)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.languagePP, stored);
+        store.SetInt(TovoPlayerSettings.LanguageKey, stored);
         using var game = new GameHarness(preferences: store);
 
-        Assert.Equal(0, game.Settings.language);
+        Assert.Equal(0, game.Settings.Language);
         Assert.Equal("Language: English", LanguageChangerTests.LanguageButtonLabel(game));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
-        Assert.Equal(game.Menus.Settings.selectedColor, game.Menus.Settings.languageButtons[0].NormalColor);
+        Assert.Equal(game.Menus.Settings.SelectedColor, game.Menus.Settings.LanguageButtons[0].NormalColor);
     }
 
     [Theory]
@@ -270,16 +270,16 @@ public class PlayerSettingsTests
     [Theory]
     [InlineData(float.NaN, 0.5f)]
     [InlineData(5f, 1f)]
-    [InlineData(-1f, SoundSlider.minimumLevel)]
-    [InlineData(0f, SoundSlider.minimumLevel)]
+    [InlineData(-1f, SoundSlider.MinimumLevel)]
+    [InlineData(0f, SoundSlider.MinimumLevel)]
     public void AStoredVolumeOffTheSliderIsBroughtOntoItWithALogLine(float stored, float used)
     {
         var store = new MemoryPreferenceStore();
-        store.SetFloat(TovoPlayerSettings.soundLevelPP, stored);
+        store.SetFloat(TovoPlayerSettings.SoundLevelKey, stored);
         using var game = new GameHarness(preferences: store);
         game.Step();
-        Assert.Equal(used, game.Menus.SoundSlider.slider.Value);
-        Assert.Equal(used, game.Settings.soundLevel);
+        Assert.Equal(used, game.Menus.SoundSlider.Slider.Value);
+        Assert.Equal(used, game.Settings.SoundLevel);
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"soundLevel\""));
     }
 
@@ -295,10 +295,10 @@ public class PlayerSettingsTests
             using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
             {
                 game.Step();
-                Assert.All(Switches.Where(key => key != TovoPlayerSettings.soundPP), key => Assert.Equal(1, Value(game, key)));
-                Assert.Equal(0, game.Settings.sound);
-                Assert.Equal(0, game.Settings.language);
-                Assert.Equal("Sound: Off", game.Menus.Settings.soundText!.Value);
+                Assert.All(Switches.Where(key => key != TovoPlayerSettings.SoundKey), key => Assert.Equal(1, Value(game, key)));
+                Assert.Equal(0, game.Settings.Sound);
+                Assert.Equal(0, game.Settings.Language);
+                Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
                 Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("the defaults apply to what could not be read"));
                 Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
 
@@ -306,7 +306,7 @@ public class PlayerSettingsTests
             }
 
             using var next = new GameHarness(preferenceStore: new JsonPreferenceStore(path, new RecordingLog()));
-            Assert.Equal(1, next.Settings.sound);
+            Assert.Equal(1, next.Settings.Sound);
         }
         finally
         {
@@ -319,13 +319,13 @@ public class PlayerSettingsTests
     {
         using var game = OnSettings(new GameHarness());
         game.Walk("Language Button");
-        var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
-        game.Preferences.DeleteKey(TovoPlayerSettings.languagePP);
+        var recorder = new EventRecorder(game, [game.Scene.Events.LanguageSelectedEvent]);
+        game.Preferences.DeleteKey(TovoPlayerSettings.LanguageKey);
 
         game.Press("Language Button 0");
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.languagePP, -1));
+        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
     }
 
     [Theory]
@@ -335,11 +335,11 @@ public class PlayerSettingsTests
     {
         using var game = new GameHarness();
         game.Step();
-        var recorder = new EventRecorder(game, [game.Scene.Events.languageSelectedEvent]);
+        var recorder = new EventRecorder(game, [game.Scene.Events.LanguageSelectedEvent]);
         game.Menus.Settings.SelectLanguage(language);
-        Assert.Equal(0, game.Settings.language);
+        Assert.Equal(0, game.Settings.Language);
         Assert.Empty(recorder.Raised);
-        Assert.False(game.Preferences.HasKey(TovoPlayerSettings.languagePP));
+        Assert.False(game.Preferences.HasKey(TovoPlayerSettings.LanguageKey));
         Assert.Contains(game.Log.Warnings, line => line.Contains(language.ToString()));
     }
 
@@ -351,15 +351,15 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         for (int n = 0; n < Languages.LanguageCount; n++)
         {
-            var expected = n == 4 ? s.selectedColor : s.deselectedColor;
-            Assert.Equal(expected, s.languageButtons[n].NormalColor);
-            Assert.Equal(expected, s.languageButtons[n].SelectedColor);
+            var expected = n == 4 ? s.SelectedColor : s.DeselectedColor;
+            Assert.Equal(expected, s.LanguageButtons[n].NormalColor);
+            Assert.Equal(expected, s.LanguageButtons[n].SelectedColor);
         }
 
         // The pointer still rests on the button just pressed: it must still read as the chosen one.
-        var chosen = s.languageButtons[4];
+        var chosen = s.LanguageButtons[4];
         Assert.True(chosen.IsHovered);
-        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.selectedColor, Tovo.Engine.Maths.Color.White, 0.14f), chosen.CurrentTint);
+        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.SelectedColor, Tovo.Engine.Maths.Color.White, 0.14f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).
@@ -368,7 +368,7 @@ public class PlayerSettingsTests
     [InlineData(0.5f, -6.0206f)]
     [InlineData(0.1f, -20f)]
     [InlineData(0.01f, -40f)]
-    [InlineData(SoundSlider.minimumLevel, -80f)]
+    [InlineData(SoundSlider.MinimumLevel, -80f)]
     public void TheVolumeMapsToDecibels(float level, float decibels)
     {
         Assert.Equal(decibels, SoundSlider.Decibels(level), 0.001f);
@@ -382,10 +382,10 @@ public class PlayerSettingsTests
     {
         using var game = OnSettings(new GameHarness());
         game.DragSlider("Volume Slider", fraction);
-        float expected = Math.Max(fraction, SoundSlider.minimumLevel);
-        Assert.Equal(expected, game.Settings.soundLevel, 0.01f);
-        Assert.Equal(game.Settings.soundLevel, game.Preferences.GetFloat(TovoPlayerSettings.soundLevelPP));
+        float expected = Math.Max(fraction, SoundSlider.MinimumLevel);
+        Assert.Equal(expected, game.Settings.SoundLevel, 0.01f);
+        Assert.Equal(game.Settings.SoundLevel, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
-        Assert.Equal(20f * MathF.Log10(game.Settings.soundLevel), decibels, 0.01f);
+        Assert.Equal(20f * MathF.Log10(game.Settings.SoundLevel), decibels, 0.01f);
     }
 }

@@ -50,7 +50,7 @@ public class ReducedMotionTests
     public void With_reduced_motion_the_main_menu_drawn_a_second_apart_is_the_same()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.reducedMotionPP, 1);
+        store.SetInt(TovoPlayerSettings.ReducedMotionKey, 1);
         using var game = new GameHarness(preferences: store);
 
         var (before, after) = MainMenuOneSecondApart(game);
@@ -79,7 +79,7 @@ public class ReducedMotionTests
     {
         var store = new MemoryPreferenceStore();
         // The last two rows: the player chose, the one stored over the desktop's.
-        if (stored) store.SetInt(TovoPlayerSettings.reducedMotionPP, reduced ? 1 : 0);
+        if (stored) store.SetInt(TovoPlayerSettings.ReducedMotionKey, reduced ? 1 : 0);
         using var game = new GameHarness(preferences: store, options: o => o with { ReducedMotionByDefault = desktopWish });
         game.Step();
 
@@ -104,10 +104,10 @@ public class ReducedMotionTests
             var home = view.Transform.LocalPosition;
             int frames = 0;
             game.TapKey(Tovo.Engine.Input.Key.Right);
-            for (; game.Movement.moving; frames++) game.Step();
+            for (; game.Movement.Moving; frames++) game.Step();
             framesTaken.Add(frames);
             game.Step(2);
-            Assert.Equal(game == moving, game.Scene.Collector.coinCollectPS.ParticleCount > 0);
+            Assert.Equal(game == moving, game.Scene.Collector.CoinCollectParticles.ParticleCount > 0);
 
             // Off the board from the dot: the border.
             game.TapKey(Tovo.Engine.Input.Key.Down).WaitForBlock().Step();
@@ -127,14 +127,14 @@ public class ReducedMotionTests
         var panel = game.Scene.Play.WonPanel;
 
         game.Press(SlideDirection.Up).Press(SlideDirection.Right);
-        game.RunUntil(() => panel.GameObject.ActiveInHierarchy && panel.rt.AnchoredPosition == panel.endingPositionSlideIn, 5f, "the card");
+        game.RunUntil(() => panel.GameObject.ActiveInHierarchy && panel.Rt.AnchoredPosition == panel.EndingPositionSlideIn, 5f, "the card");
         var group = panel.GameObject.GetComponent<CanvasGroup>();
 
         Assert.NotNull(group);
         var alphas = new List<float>();
         for (int i = 0; i < 20; i++)
         {
-            Assert.Equal(panel.endingPositionSlideIn, panel.rt.AnchoredPosition);
+            Assert.Equal(panel.EndingPositionSlideIn, panel.Rt.AnchoredPosition);
             alphas.Add(group.Alpha);
             game.Step();
         }

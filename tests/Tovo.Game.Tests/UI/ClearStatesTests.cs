@@ -9,9 +9,9 @@ namespace Tovo.Game.Tests.UI;
 /// <summary>What a button can do now shows on it: dimmed when a press has nothing to do, switches by their knob, locked packs by their price.</summary>
 public class ClearStatesTests : IDisposable
 {
-    private GameHarness game = new();
+    private GameHarness _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     // Pack and level played, hints in stock, and whether Previous and the hint button look disabled.
     public static TheoryData<int, int, int, bool, bool> PlayButtons => new()
@@ -26,11 +26,11 @@ public class ClearStatesTests : IDisposable
     [MemberData(nameof(PlayButtons))]
     public void PreviousAndHintLookDisabledWhenAPressHasNothingToDo(int pack, int level, int hints, bool previousDim, bool hintDim)
     {
-        game.ChooseLevel(pack, level);
-        game.Progress.hints = hints;
-        game.Step();
-        var previous = game.Scene.Play.PreviousButton;
-        var hint = game.Scene.Play.HintButton;
+        _game.ChooseLevel(pack, level);
+        _game.Progress.Hints = hints;
+        _game.Step();
+        var previous = _game.Scene.Play.PreviousButton;
+        var hint = _game.Scene.Play.HintButton;
         Assert.Equal(previousDim, previous.CurrentTint == previous.DisabledColor);
         Assert.Equal(hintDim, hint.CurrentTint == hint.DisabledColor);
         // They still take a press: a dim Previous shakes, a dim hint opens the store.
@@ -40,34 +40,34 @@ public class ClearStatesTests : IDisposable
     [Fact]
     public void ASettingsSwitchMovesItsKnobAndLightsItsTrackWhenPressed()
     {
-        game.Step().Settle().Walk("Settings Button");
-        var look = game.Object("Sound Button").GetComponent<SwitchLook>()!;
-        bool before = game.Settings.sound == 1;
-        var knobBefore = look.knob.AnchoredPosition;
-        var trackBefore = look.track.Color;
+        _game.Step().Settle().Walk("Settings Button");
+        var look = _game.Object("Sound Button").GetComponent<SwitchLook>()!;
+        bool before = _game.Settings.Sound == 1;
+        var knobBefore = look.Knob.AnchoredPosition;
+        var trackBefore = look.Track.Color;
 
-        game.Keys(Key.Enter).Step();
-        Assert.NotEqual(before, game.Settings.sound == 1);
-        Assert.Equal(-knobBefore.X, look.knob.AnchoredPosition.X);
-        Assert.NotEqual(trackBefore, look.track.Color);
-        Assert.Equal(game.Settings.sound == 1 ? look.onColor : look.offColor, look.track.Color);
+        _game.Keys(Key.Enter).Step();
+        Assert.NotEqual(before, _game.Settings.Sound == 1);
+        Assert.Equal(-knobBefore.X, look.Knob.AnchoredPosition.X);
+        Assert.NotEqual(trackBefore, look.Track.Color);
+        Assert.Equal(_game.Settings.Sound == 1 ? look.OnColor : look.OffColor, look.Track.Color);
     }
 
     [Fact]
     public void ALockedPackShowsItsPriceOnItsRowUntilItIsBought()
     {
-        game.Dispose();
-        game = GameHarness.WithSave(save => save.coins = 40);
-        game.Step().Settle().Walk("Play Button");
-        Assert.Null(game.PackList.PackButtons[0].Transform.Find(LevelPackExpander.priceName));
-        var price = game.PackList.PackButtons[1].Transform.Find(LevelPackExpander.priceName)!.GameObject;
+        _game.Dispose();
+        _game = GameHarness.WithSave(save => save.Coins = 40);
+        _game.Step().Settle().Walk("Play Button");
+        Assert.Null(_game.PackList.PackButtons[0].Transform.Find(LevelPackExpander.PriceName));
+        var price = _game.PackList.PackButtons[1].Transform.Find(LevelPackExpander.PriceName)!.GameObject;
         Assert.True(price.ActiveInHierarchy);
-        Assert.Equal("40", game.TextOf(price).Value);
-        Assert.Equal("60", game.TextOf(game.PackList.PackButtons[10].Transform.Find(LevelPackExpander.priceName)!.GameObject).Value);
+        Assert.Equal("40", _game.TextOf(price).Value);
+        Assert.Equal("60", _game.TextOf(_game.PackList.PackButtons[10].Transform.Find(LevelPackExpander.PriceName)!.GameObject).Value);
 
-        game.ClickPack(1).PressUnlock();
-        game.RunUntil(() => game.Progress.packsUnlocked[1], 4f, "the pack to be bought");
-        game.RunFor(1f);
+        _game.ClickPack(1).PressUnlock();
+        _game.RunUntil(() => _game.Progress.PacksUnlocked[1], 4f, "the pack to be bought");
+        _game.RunFor(1f);
         Assert.False(price.ActiveSelf);
     }
 }

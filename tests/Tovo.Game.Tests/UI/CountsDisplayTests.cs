@@ -6,15 +6,15 @@ namespace Tovo.Game.Tests.UI;
 
 public class CountsDisplayTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    private readonly GameHarness _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Every place the screens show a stock: the main menu's pills and the stores.</summary>
     private (string coins, string hints)[] Shown()
     {
-        var menus = game.Menus;
-        string Pill(string name) => game.TextOf(menus.MainMenu.Transform.Find(name)!.Find("Count")!.GameObject).Value;
+        var menus = _game.Menus;
+        string Pill(string name) => _game.TextOf(menus.MainMenu.Transform.Find(name)!.Find("Count")!.GameObject).Value;
         return [(Pill("Coin Store Button"), Pill("Hint Store Button")), (menus.CoinStoreCount.Value, menus.HintStoreCount.Value)];
     }
 
@@ -24,32 +24,32 @@ public class CountsDisplayTests : IDisposable
     [MemberData(nameof(Changes))]
     public void EveryCountOnTheScreensFollowsEachChangeOfAStock(string change)
     {
-        game.Progress.coins = 40;
-        game.Progress.hints = 3;
-        game.Step().Settle();
+        _game.Progress.Coins = 40;
+        _game.Progress.Hints = 3;
+        _game.Step().Settle();
         switch (change)
         {
             case "a pack bought":
-                game.EnterPackSelect().ClickPack(1).PressUnlock();
+                _game.EnterPackSelect().ClickPack(1).PressUnlock();
                 break;
             case "a hint taken":
-                game.ChooseLevel(0, 0);
-                game.Scene.Play.HintButton.Press();
+                _game.ChooseLevel(0, 0);
+                _game.Scene.Play.HintButton.Press();
                 break;
             case "a time-trial entry paid":
-                game.OpenTimeTrial().EnterTimeTrialWithCoins();
+                _game.OpenTimeTrial().EnterTimeTrialWithCoins();
                 break;
             case "coins from an advert":
             case "hints from an advert":
-                game.Adverts.MakeReady([.. AdvertPlacements.All]);
-                game.OpenCoinStore();
-                var offers = game.Scene.Adverts;
-                game.WatchAdvert(change.StartsWith("coins") ? offers.StoreCoins.myButton! : offers.StoreHints.myButton!, AdResult.Finished);
+                _game.Adverts.MakeReady([.. AdvertPlacements.All]);
+                _game.OpenCoinStore();
+                var offers = _game.Scene.Adverts;
+                _game.WatchAdvert(change.StartsWith("coins") ? offers.StoreCoins.MyButton! : offers.StoreHints.MyButton!, AdResult.Finished);
                 break;
         }
 
-        Assert.NotEqual((40, 3), (game.Progress.coins, game.Progress.hints));
-        var stocks = (game.Progress.coins.ToString(), game.Progress.hints.ToString());
+        Assert.NotEqual((40, 3), (_game.Progress.Coins, _game.Progress.Hints));
+        var stocks = (_game.Progress.Coins.ToString(), _game.Progress.Hints.ToString());
         Assert.All(Shown(), shown => Assert.Equal(stocks, shown));
     }
 }

@@ -9,17 +9,17 @@ namespace Tovo.Game.Tests.UI;
 public class MenuNavigationTests : IDisposable
 {
     // A returning player: a first start's play leads into the tutorial, which has tests of its own.
-    private readonly GameHarness game = GameHarness.WithSave(_ => { });
+    private readonly GameHarness _game = GameHarness.WithSave(_ => { });
 
-    public MenuNavigationTests() => game.Step().Settle();
+    public MenuNavigationTests() => _game.Step().Settle();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private void AssertOnMainMenu()
     {
-        Assert.Equal(GameState.MAIN_MENU, game.Start.State);
-        Assert.Equal(["Main Menu"], game.Shown);
-        Assert.False(game.Start.transitioning);
+        Assert.Equal(GameState.MAIN_MENU, _game.Start.State);
+        Assert.Equal(["Main Menu"], _game.Shown);
+        Assert.False(_game.Start.Transitioning);
     }
 
     // Buttons pressed from the main menu, the state and the one screen then shown, and how many
@@ -39,11 +39,11 @@ public class MenuNavigationTests : IDisposable
     {
         AssertOnMainMenu();
 
-        game.Walk(route);
-        Assert.Equal(state, game.Start.State);
-        Assert.Equal([screen], game.Shown);
+        _game.Walk(route);
+        Assert.Equal(state, _game.Start.State);
+        Assert.Equal([screen], _game.Shown);
 
-        for (int i = 0; i < backs; i++) game.Walk("Back Button");
+        for (int i = 0; i < backs; i++) _game.Walk("Back Button");
         AssertOnMainMenu();
     }
 
@@ -51,11 +51,11 @@ public class MenuNavigationTests : IDisposable
     [MemberData(nameof(Screens))]
     public void EscapeLeadsBackHomeFromEveryScreen(string[] route, GameState state, string screen, int backs)
     {
-        game.Walk(route);
-        Assert.Equal(state, game.Start.State);
-        Assert.Equal([screen], game.Shown);
+        _game.Walk(route);
+        Assert.Equal(state, _game.Start.State);
+        Assert.Equal([screen], _game.Shown);
 
-        for (int i = 0; i < backs; i++) game.TapKey(Key.Escape).Settle();
+        for (int i = 0; i < backs; i++) _game.TapKey(Key.Escape).Settle();
         AssertOnMainMenu();
     }
 
@@ -77,68 +77,68 @@ public class MenuNavigationTests : IDisposable
     [MemberData(nameof(Dialogs))]
     public void EveryDialogOpensOverItsScreenAndClosesWithItsButton(string[] route, string dialog, GameState state, string close)
     {
-        game.Walk(route);
-        Assert.Equal([ScreenOf(state), dialog], game.Shown);
-        Assert.Equal(state, game.Start.State);
+        _game.Walk(route);
+        Assert.Equal([ScreenOf(state), dialog], _game.Shown);
+        Assert.Equal(state, _game.Start.State);
         // The dim over everything catches the pointer: the back button beneath cannot be clicked.
-        Assert.Throws<InvalidOperationException>(() => game.Press("Back Button"));
+        Assert.Throws<InvalidOperationException>(() => _game.Press("Back Button"));
 
-        game.Walk(close);
-        Assert.Equal([ScreenOf(state)], game.Shown);
-        Assert.Equal(state, game.Start.State);
+        _game.Walk(close);
+        Assert.Equal([ScreenOf(state)], _game.Shown);
+        Assert.Equal(state, _game.Start.State);
     }
 
     [Theory]
     [MemberData(nameof(Dialogs))]
     public void EscapePutsEveryDialogAwayAndGoesNoFurther(string[] route, string dialog, GameState state, string close)
     {
-        game.Walk(route);
-        Assert.True(game.ButtonNamed(close).IsInteractableInHierarchy);
+        _game.Walk(route);
+        Assert.True(_game.ButtonNamed(close).IsInteractableInHierarchy);
 
-        game.TapKey(Key.Escape).Settle();
-        Assert.Equal([ScreenOf(state)], game.Shown);
-        Assert.Equal(state, game.Start.State);
-        Assert.DoesNotContain(dialog, game.Shown);
+        _game.TapKey(Key.Escape).Settle();
+        Assert.Equal([ScreenOf(state)], _game.Shown);
+        Assert.Equal(state, _game.Start.State);
+        Assert.DoesNotContain(dialog, _game.Shown);
     }
 
     [Fact]
     public void EscapeOnTheMainMenuAsksWhetherToQuitAndYesQuits()
     {
-        game.TapKey(Key.Escape).Settle();
-        Assert.Equal(["Main Menu", "Quit Dialog"], game.Shown);
-        Assert.Equal(Tovo.Game.Settings.Languages.quitText[0], game.TextOf("Quit Text"));
-        Assert.False(game.Application.QuitRequested);
+        _game.TapKey(Key.Escape).Settle();
+        Assert.Equal(["Main Menu", "Quit Dialog"], _game.Shown);
+        Assert.Equal(Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.QuitText)[0], _game.TextOf("Quit Text"));
+        Assert.False(_game.Application.QuitRequested);
 
-        game.Press("Quit Yes Button");
-        Assert.True(game.Application.QuitRequested);
+        _game.Press("Quit Yes Button");
+        Assert.True(_game.Application.QuitRequested);
     }
 
     [Fact]
     public void YesToTheResetQuestionRaisesTheResetEventOnceAndClearsTheWonLevels()
     {
-        var recorder = new EventRecorder(game, [game.Scene.Events.resetProgressEvent]);
-        game.Progress.levelProgress[3] = true;
-        game.Progress.coins = 17;
-        game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
-        Assert.True(game.Progress.levelProgress[3]);
+        var recorder = new EventRecorder(_game, [_game.Scene.Events.ResetProgressEvent]);
+        _game.Progress.LevelProgress[3] = true;
+        _game.Progress.Coins = 17;
+        _game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
+        Assert.True(_game.Progress.LevelProgress[3]);
         Assert.Empty(recorder.Raised);
 
-        game.Walk("Reset Progress Button", "Reset Yes Button");
-        Assert.Equal(1, recorder.Count(game.Scene.Events.resetProgressEvent));
-        Assert.False(game.Progress.levelProgress[3]);
-        Assert.Equal(17, game.Progress.coins);
-        Assert.Equal(["Settings Screen"], game.Shown);
+        _game.Walk("Reset Progress Button", "Reset Yes Button");
+        Assert.Equal(1, recorder.Count(_game.Scene.Events.ResetProgressEvent));
+        Assert.False(_game.Progress.LevelProgress[3]);
+        Assert.Equal(17, _game.Progress.Coins);
+        Assert.Equal(["Settings Screen"], _game.Shown);
     }
 
     [Fact]
     public void TheStorePillsShowTheCountsWheneverTheMenuComesBack()
     {
-        Assert.Equal(game.Progress.coins.ToString(), game.TextOf("Coin Store Button"));
-        game.Progress.coins = 31;
-        game.Progress.hints = 5;
-        game.Walk("Settings Button", "Back Button");
-        Assert.Equal("31", game.TextOf("Coin Store Button"));
-        Assert.Equal("5", game.TextOf("Hint Store Button"));
+        Assert.Equal(_game.Progress.Coins.ToString(), _game.TextOf("Coin Store Button"));
+        _game.Progress.Coins = 31;
+        _game.Progress.Hints = 5;
+        _game.Walk("Settings Button", "Back Button");
+        Assert.Equal("31", _game.TextOf("Coin Store Button"));
+        Assert.Equal("5", _game.TextOf("Hint Store Button"));
     }
 
     [Theory]
@@ -146,33 +146,33 @@ public class MenuNavigationTests : IDisposable
     [InlineData("Hint Store Button", "Hint Count")]
     public void AStoreShowsHowManyThePlayerHas(string button, string count)
     {
-        game.Progress.coins = 23;
-        game.Progress.hints = 4;
-        game.Walk(button);
-        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", game.TextOf(count));
+        _game.Progress.Coins = 23;
+        _game.Progress.Hints = 4;
+        _game.Walk(button);
+        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", _game.TextOf(count));
     }
 
     [Fact]
     public void ButtonsOfAScreenStillSlidingInTakeNoPress()
     {
-        game.Press("Settings Button").Step();
-        Assert.Contains("Settings Screen", game.Shown);
-        Assert.False(game.Menus.SettingsScreen.group.Interactable);
-        Assert.False(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+        _game.Press("Settings Button").Step();
+        Assert.Contains("Settings Screen", _game.Shown);
+        Assert.False(_game.Menus.SettingsScreen.Group.Interactable);
+        Assert.False(_game.ButtonNamed("Info Button").IsInteractableInHierarchy);
 
-        game.Settle();
-        Assert.True(game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+        _game.Settle();
+        Assert.True(_game.ButtonNamed("Info Button").IsInteractableInHierarchy);
     }
 
     [Fact]
     public void TheBackButtonShowsACloseMarkOnTheMainMenuAndAnArrowElsewhere()
     {
-        Image Icon() => game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Image Icon() => _game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
 
         Assert.Equal(Sprites.Close, Icon().Sprite);
-        game.Walk("Settings Button");
+        _game.Walk("Settings Button");
         Assert.Equal(Sprites.Back, Icon().Sprite);
-        game.Walk("Back Button");
+        _game.Walk("Back Button");
         Assert.Equal(Sprites.Close, Icon().Sprite);
     }
 }

@@ -9,45 +9,45 @@ namespace Tovo.Game.Tests.UI;
 /// <summary>The player leaves the pack list while one of its animations is still on, and comes back.</summary>
 public class PackListLeftMidAnimationTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private LevelPackExpander Expander => game.PackList.Expander;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private LevelPackExpander Expander => _game.PackList.Expander;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private Image UnlockImage => Expander.purchasePackButton.GameObject.GetComponent<Image>()!;
-    private bool UnlockShown => UnlockImage.Enabled && Expander.purchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
-    private Image RightIcon(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.rightIconName).GetComponent<Image>()!;
+    private Image UnlockImage => Expander.PurchasePackButton.GameObject.GetComponent<Image>()!;
+    private bool UnlockShown => UnlockImage.Enabled && Expander.PurchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
+    private Image RightIcon(int pack) => _game.PackList.PackButtons[pack].Child(LevelPackExpander.RightIconName).GetComponent<Image>()!;
 
     /// <summary>Back to the main menu at once; returns once the list has gone, which the test checks came before <paramref name="stillRunning"/> ended.</summary>
     private void LeaveWhile(Func<bool> stillRunning, string what)
     {
-        game.Start.BackButtonPressed();
-        game.RunUntil(() => !game.PackList.Screen.GameObject.ActiveSelf, 2f, "the pack list to go");
+        _game.Start.BackButtonPressed();
+        _game.RunUntil(() => !_game.PackList.Screen.GameObject.ActiveSelf, 2f, "the pack list to go");
         Assert.True(stillRunning(), $"the list went only after {what} had ended; the test shows nothing");
     }
 
     private void ComeBack()
     {
-        game.Settle();
-        game.EnterPackSelect();
+        _game.Settle();
+        _game.EnterPackSelect();
     }
 
     [Fact]
     public void LeavingDuringAnUnlockLetsTheIconTurnOverAndTheLevelsPopToTheEnd()
     {
-        game.Progress.coins = 40;
-        game.EnterPackSelect().ClickPack(3);
-        game.PressUnlock();
+        _game.Progress.Coins = 40;
+        _game.EnterPackSelect().ClickPack(3);
+        _game.PressUnlock();
 
-        LeaveWhile(() => RightIcon(3).Color.A < 0.99f && !game.PackList.LevelButtons[19].Interactable, "the unlock's animations");
-        game.RunFor(4f);
+        LeaveWhile(() => RightIcon(3).Color.A < 0.99f && !_game.PackList.LevelButtons[19].Interactable, "the unlock's animations");
+        _game.RunFor(4f);
         ComeBack();
 
         Assert.Equal(Sprites.Play, RightIcon(3).Sprite);
         Assert.InRange(RightIcon(3).Color.A, 0.99f, 1f);
         Assert.False(UnlockShown);
-        Assert.All(game.PackList.LevelButtons, b =>
+        Assert.All(_game.PackList.LevelButtons, b =>
         {
             Assert.True(b.Interactable);
             Assert.InRange(b.Transform.LocalScale.X, 1f, 1.06f);
@@ -57,41 +57,41 @@ public class PackListLeftMidAnimationTests : IDisposable
     [Fact]
     public void LeavingDuringTheShakeOfARefusedUnlockPutsTheButtonBackAndTheCoinStoreStillOpens()
     {
-        game.Progress.coins = 39;
-        game.EnterPackSelect().ClickPack(1);
-        var rest = Expander.purchasePackButton.AnchoredPosition;
-        var recorder = new EventRecorder(game, [E.toCoinStoreEvent]);
-        game.PressUnlock();
+        _game.Progress.Coins = 39;
+        _game.EnterPackSelect().ClickPack(1);
+        var rest = Expander.PurchasePackButton.AnchoredPosition;
+        var recorder = new EventRecorder(_game, [E.ToCoinStoreEvent]);
+        _game.PressUnlock();
 
-        LeaveWhile(() => recorder.Count(E.toCoinStoreEvent) == 0, "the shake");
-        game.RunFor(1f);
+        LeaveWhile(() => recorder.Count(E.ToCoinStoreEvent) == 0, "the shake");
+        _game.RunFor(1f);
 
-        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
-        Assert.Equal(1, recorder.Count(E.toCoinStoreEvent));
-        Assert.True(game.Menus.CoinStore.IsShown);
+        Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
+        Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
+        Assert.True(_game.Menus.CoinStore.IsShown);
 
         // The next refused press trembles about the button's own place and ends there.
-        game.Menus.Switcher.Close(game.Menus.CoinStore);
+        _game.Menus.Switcher.Close(_game.Menus.CoinStore);
         ComeBack();
-        game.ClickPack(1).PressUnlock();
-        for (int frame = 0; frame < LevelPackExpander.shakeFrames; frame++)
+        _game.ClickPack(1).PressUnlock();
+        for (int frame = 0; frame < LevelPackExpander.ShakeFrames; frame++)
         {
-            Assert.True(Vector2.Distance(rest, Expander.purchasePackButton.AnchoredPosition) <= LevelPackExpander.shakeDistance + 1e-3f);
-            game.Step();
+            Assert.True(Vector2.Distance(rest, Expander.PurchasePackButton.AnchoredPosition) <= LevelPackExpander.ShakeDistance + 1e-3f);
+            _game.Step();
         }
-        Assert.Equal(rest, Expander.purchasePackButton.AnchoredPosition);
-        Assert.Equal(2, recorder.Count(E.toCoinStoreEvent));
+        Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
+        Assert.Equal(2, recorder.Count(E.ToCoinStoreEvent));
     }
 
     [Fact]
     public void LeavingDuringTheFlashLeavesTheUnlockButtonOpaque()
     {
-        game.Progress.coins = 40;
-        game.EnterPackSelect().ClickPack(1);
-        game.RunFor(0.5f);
+        _game.Progress.Coins = 40;
+        _game.EnterPackSelect().ClickPack(1);
+        _game.RunFor(0.5f);
 
         LeaveWhile(() => UnlockImage.Color.A < 0.95f, "the flash");
-        game.RunFor(10f);
+        _game.RunFor(10f);
         ComeBack();
 
         Assert.InRange(UnlockImage.Color.A, 0.99f, 1f);

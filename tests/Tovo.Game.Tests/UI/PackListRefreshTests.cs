@@ -8,63 +8,63 @@ namespace Tovo.Game.Tests.UI;
 /// <summary>The pack list shows the progress as it is now, after a reset, after play stepped through packs, after an interrupted pop.</summary>
 public class PackListRefreshTests : IDisposable
 {
-    private GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private LevelPackExpander Expander => game.PackList.Expander;
-    private PackProgressColorer Colorer => game.PackList.ProgressColorer;
+    private GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private LevelPackExpander Expander => _game.PackList.Expander;
+    private PackProgressColorer Colorer => _game.PackList.ProgressColorer;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Starts again on a save holding these won levels of an unlocked pack.</summary>
     private void RestartWith(int pack, int won)
     {
-        game.Dispose();
-        game = GameHarness.WithSave(save =>
+        _game.Dispose();
+        _game = GameHarness.WithSave(save =>
         {
-            for (int level = 0; level < won; level++) save.levelProgress[pack * 20 + level] = true;
-            save.packsUnlocked[pack] = true;
+            for (int level = 0; level < won; level++) save.LevelProgress[pack * 20 + level] = true;
+            save.PacksUnlocked[pack] = true;
         });
     }
 
-    private string ProgressText(int pack) => game.PackList.PackButtons[pack].Child(LevelPackExpander.progressTextName).GetComponent<Text>()!.Value;
-    private float Bar(int pack) => Colorer.progressSliders[pack]!.FillAmount;
-    private int WonMarks => Expander.levelImages.Count(i => i.Sprite == Expander.levelChoiceComplete);
+    private string ProgressText(int pack) => _game.PackList.PackButtons[pack].Child(LevelPackExpander.ProgressTextName).GetComponent<Text>()!.Value;
+    private float Bar(int pack) => Colorer.ProgressSliders[pack]!.FillAmount;
+    private int WonMarks => Expander.LevelImages.Count(i => i.Sprite == Expander.LevelChoiceComplete);
 
     /// <summary>From the list to the main menu, where the settings' reset is, and the reset confirmed.</summary>
     private void ResetFromTheMainMenu()
     {
-        game.Start.BackButtonPressed();
-        game.Settle();
-        E.resetProgressEvent.Raise();
+        _game.Start.BackButtonPressed();
+        _game.Settle();
+        E.ResetProgressEvent.Raise();
     }
 
     /// <summary>Plays the level from the open grid and wins it (the record as the progress makes it), then back to the list.</summary>
     private void WinFromTheGrid(int pack, int level)
     {
-        game.ClickLevel(level).WaitUntilPlayable();
-        game.Progress.levelProgress[pack * 20 + level] = true;
+        _game.ClickLevel(level).WaitUntilPlayable();
+        _game.Progress.LevelProgress[pack * 20 + level] = true;
         BackToTheList();
     }
 
     private void BackToTheList()
     {
-        game.Start.transitioning = false;
-        game.Start.BackButtonPressed();
-        game.RunFor(1.6f);
+        _game.Start.Transitioning = false;
+        _game.Start.BackButtonPressed();
+        _game.RunFor(1.6f);
     }
 
     [Fact]
     public void AfterAResetTheGridLeftOpenShowsNoWonLevel()
     {
         RestartWith(3, 4);
-        game.EnterPackSelect().ClickPack(3);
+        _game.EnterPackSelect().ClickPack(3);
         Assert.Equal(4, WonMarks);
 
         ResetFromTheMainMenu();
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
 
         Assert.Equal("[0/20]", ProgressText(3));
-        Assert.True(Expander.levelChoices.Transform.Parent!.GameObject.ActiveInHierarchy);
+        Assert.True(Expander.LevelChoices.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(0, WonMarks);
     }
 
@@ -72,13 +72,13 @@ public class PackListRefreshTests : IDisposable
     public void AfterAResetTheFirstNewWinOfAPackFillsItsBar()
     {
         RestartWith(6, 5);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal(0.25f, Bar(6), 4);
         ResetFromTheMainMenu();
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal(0f, Bar(6));
 
-        game.ClickPack(6);
+        _game.ClickPack(6);
         WinFromTheGrid(6, 0);
 
         Assert.Equal("[1/20]", ProgressText(6));
@@ -88,20 +88,20 @@ public class PackListRefreshTests : IDisposable
     [Fact]
     public void AfterPlaySteppedOnThroughTwoPacksEveryPackThatGainedFillsItsBar()
     {
-        game.Progress.packsUnlocked[1] = true;
-        game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
-        game.Progress.levelProgress[18] = true;
-        var blocker = game.Scene.ButtonBlocker;
+        _game.Progress.PacksUnlocked[1] = true;
+        _game.EnterPackSelect().ClickPack(0).ClickLevel(18).WaitUntilPlayable();
+        _game.Progress.LevelProgress[18] = true;
+        var blocker = _game.Scene.ButtonBlocker;
         // Level 19 of pack 0, won; then levels 0 and 1 of pack 1, the first won.
         blocker.NextLevelButton();
-        game.WaitUntilPlayable();
-        game.Progress.levelProgress[19] = true;
+        _game.WaitUntilPlayable();
+        _game.Progress.LevelProgress[19] = true;
         blocker.NextLevelButton();
-        game.WaitUntilPlayable();
-        Assert.Equal((1, 0), (game.Scene.Choices.packChoice, game.Scene.Choices.levelChoice));
-        game.Progress.levelProgress[20] = true;
+        _game.WaitUntilPlayable();
+        Assert.Equal((1, 0), (_game.Scene.Choices.PackChoice, _game.Scene.Choices.LevelChoice));
+        _game.Progress.LevelProgress[20] = true;
         blocker.NextLevelButton();
-        game.WaitUntilPlayable();
+        _game.WaitUntilPlayable();
 
         BackToTheList();
 
@@ -115,33 +115,33 @@ public class PackListRefreshTests : IDisposable
     [Fact]
     public void BarsAProgressLoadHasAlreadyShownDoNotFillAgainWhenTheListIsEntered()
     {
-        game.EnterPackSelect();
-        game.Start.BackButtonPressed();
-        game.Settle();
-        for (int level = 0; level < 3; level++) game.Progress.levelProgress[9 * 20 + level] = true;
-        E.progressLoadedEvent.Raise();
+        _game.EnterPackSelect();
+        _game.Start.BackButtonPressed();
+        _game.Settle();
+        for (int level = 0; level < 3; level++) _game.Progress.LevelProgress[9 * 20 + level] = true;
+        E.ProgressLoadedEvent.Raise();
         Assert.Equal(0.15f, Bar(9), 4);
 
-        var sounds = game.SoundsWhile(() => game.EnterPackSelect().RunFor(1.5f));
+        var sounds = _game.SoundsWhile(() => _game.EnterPackSelect().RunFor(1.5f));
 
-        Assert.DoesNotContain(sounds, r => r.Clip == Colorer.fillAudioSource!.Clip);
+        Assert.DoesNotContain(sounds, r => r.Clip == Colorer.FillAudioSource!.Clip);
         Assert.Equal(0.15f, Bar(9), 4);
-        Assert.Equal(3, Colorer.previousProgress[9]);
+        Assert.Equal(3, Colorer.PreviousProgress[9]);
     }
 
     [Fact]
     public void ChoosingAnotherPackDuringTheLevelPopLeavesEveryLevelAtItsSize()
     {
-        game.Progress.coins = 40;
-        game.EnterPackSelect().ClickPack(2).PressUnlock();
-        game.RunUntil(() => game.PackList.LevelButtons[2].Interactable, 2f, "the third level to pop");
+        _game.Progress.Coins = 40;
+        _game.EnterPackSelect().ClickPack(2).PressUnlock();
+        _game.RunUntil(() => _game.PackList.LevelButtons[2].Interactable, 2f, "the third level to pop");
 
-        game.ClickPack(0);
-        game.RunFor(2f);
+        _game.ClickPack(0);
+        _game.RunFor(2f);
 
-        Assert.All(game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
-        Assert.All(game.PackList.LevelButtons, b => Assert.True(b.Interactable));
-        game.ClickPack(2);
-        Assert.All(game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
+        Assert.All(_game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
+        Assert.All(_game.PackList.LevelButtons, b => Assert.True(b.Interactable));
+        _game.ClickPack(2);
+        Assert.All(_game.PackList.LevelButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 4));
     }
 }

@@ -7,38 +7,38 @@ namespace Tovo.Game.Tests.UI;
 
 public class PackProgressColorerTests : IDisposable
 {
-    private GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
-    private PackProgressColorer Colorer => game.PackList.ProgressColorer;
+    private GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
+    private PackProgressColorer Colorer => _game.PackList.ProgressColorer;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Starts again on a save holding these won levels and unlocked packs.</summary>
     private void RestartWith(int pack, int won)
     {
-        game.Dispose();
-        game = GameHarness.WithSave(save =>
+        _game.Dispose();
+        _game = GameHarness.WithSave(save =>
         {
-            for (int level = 0; level < won; level++) save.levelProgress[pack * 20 + level] = true;
-            save.packsUnlocked[pack] = true;
+            for (int level = 0; level < won; level++) save.LevelProgress[pack * 20 + level] = true;
+            save.PacksUnlocked[pack] = true;
         });
     }
 
-    private Image Bar(int pack) => Colorer.progressSliders[pack]!;
+    private Image Bar(int pack) => Colorer.ProgressSliders[pack]!;
 
     private void Win(int pack, int count)
     {
-        for (int level = 0; level < count; level++) game.Progress.levelProgress[pack * 20 + level] = true;
+        for (int level = 0; level < count; level++) _game.Progress.LevelProgress[pack * 20 + level] = true;
     }
 
     [Fact]
     public void EveryPackButtonHasItsBarOnceTheListHasBeenShown()
     {
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.All(Enumerable.Range(0, 22), p =>
         {
-            Assert.NotNull(Colorer.progressSliders[p]);
-            Assert.Same(game.PackList.PackButtons[p].Transform, Colorer.progressSliders[p]!.Transform.Parent);
+            Assert.NotNull(Colorer.ProgressSliders[p]);
+            Assert.Same(_game.PackList.PackButtons[p].Transform, Colorer.ProgressSliders[p]!.Transform.Parent);
         });
     }
 
@@ -49,34 +49,34 @@ public class PackProgressColorerTests : IDisposable
     [InlineData(20, 1f)]
     public void AProgressLoadShowsEachBarInTwentiethsAtOnce(int won, float fill)
     {
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Win(11, won);
         Win(21, 20 - won);
 
-        E.progressLoadedEvent.Raise();
+        E.ProgressLoadedEvent.Raise();
 
         Assert.Equal(fill, Bar(11).FillAmount, 4);
         Assert.Equal(1 - fill, Bar(21).FillAmount, 4);
         Assert.Equal(0f, Bar(10).FillAmount);
-        Assert.All(Colorer.previousProgress, n => Assert.Equal(0, n));
+        Assert.All(Colorer.PreviousProgress, n => Assert.Equal(0, n));
     }
 
     [Fact]
     public void AFirstWinFillsItsBarOnReturnAfterAPauseInAboutASecondWithTheSound()
     {
-        game.EnterPackSelect().ClickPack(0).ClickLevel(0);
-        game.RunFor(0.2f);
+        _game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+        _game.RunFor(0.2f);
         Win(0, 1);
-        game.Scene.GameStart.transitioning = false;
-        var sound = Colorer.fillAudioSource!;
+        _game.Scene.GameStart.Transitioning = false;
+        var sound = Colorer.FillAudioSource!;
 
-        game.Scene.GameStart.BackButtonPressed();
+        _game.Scene.GameStart.BackButtonPressed();
 
         var fills = new List<float>();
         int started = -1;
         for (int frame = 1; frame <= 120; frame++)
         {
-            game.Step();
+            _game.Step();
             fills.Add(Bar(0).FillAmount);
             if (started < 0 && sound.IsPlaying) started = frame;
         }
@@ -86,69 +86,69 @@ public class PackProgressColorerTests : IDisposable
         int full = fills.FindIndex(f => f >= 0.049f) + 1;
         Assert.InRange((full - started) / 60f, 0.9f, 1.05f);
         Assert.InRange(fills[^1], 0.049f, 0.05f);
-        Assert.Equal(1, Colorer.previousProgress[0]);
+        Assert.Equal(1, Colorer.PreviousProgress[0]);
     }
 
     [Fact]
     public void ReturningWithAnUnchangedCountChangesNothingAndPlaysNoSound()
     {
         RestartWith(2, 3);
-        game.EnterPackSelect();
-        Assert.Equal(3, Colorer.previousProgress[2]);
+        _game.EnterPackSelect();
+        Assert.Equal(3, Colorer.PreviousProgress[2]);
         Assert.Equal(0.15f, Bar(2).FillAmount, 4);
-        var sound = Colorer.fillAudioSource!;
-        game.ClickPack(2).ClickLevel(1);
-        game.RunFor(0.2f);
-        game.Scene.GameStart.transitioning = false;
+        var sound = Colorer.FillAudioSource!;
+        _game.ClickPack(2).ClickLevel(1);
+        _game.RunFor(0.2f);
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
+        _game.Scene.GameStart.BackButtonPressed();
         for (int i = 0; i < 90; i++)
         {
-            game.Step();
+            _game.Step();
             Assert.Equal(0.15f, Bar(2).FillAmount, 4);
             Assert.False(sound.IsPlaying);
         }
-        Assert.Equal(3, Colorer.previousProgress[2]);
+        Assert.Equal(3, Colorer.PreviousProgress[2]);
     }
 
     [Fact]
     public void AfterPlaySteppedIntoTheNextPackThePackPlayedBeforeFills()
     {
-        game.Progress.packsUnlocked[4] = true;
-        game.Progress.packsUnlocked[5] = true;
-        game.EnterPackSelect().ClickPack(4).ClickLevel(19);
-        game.RunFor(0.2f);
+        _game.Progress.PacksUnlocked[4] = true;
+        _game.Progress.PacksUnlocked[5] = true;
+        _game.EnterPackSelect().ClickPack(4).ClickLevel(19);
+        _game.RunFor(0.2f);
         Win(4, 20);
         // Play moved on from pack 4's last level into pack 5.
-        game.Scene.Choices.previousPackChoice = 4;
-        game.Scene.Choices.packChoice = 5;
-        game.Scene.Choices.levelChoice = 0;
-        game.Scene.GameStart.transitioning = false;
+        _game.Scene.Choices.PreviousPackChoice = 4;
+        _game.Scene.Choices.PackChoice = 5;
+        _game.Scene.Choices.LevelChoice = 0;
+        _game.Scene.GameStart.Transitioning = false;
 
-        game.Scene.GameStart.BackButtonPressed();
-        game.RunFor(1.6f);
+        _game.Scene.GameStart.BackButtonPressed();
+        _game.RunFor(1.6f);
 
         Assert.InRange(Bar(4).FillAmount, 0.97f, 1f);
-        Assert.Equal(20, Colorer.previousProgress[4]);
+        Assert.Equal(20, Colorer.PreviousProgress[4]);
     }
 
     [Fact]
     public void AProgressResetEmptiesEveryBarAtOnceAndTheTextsFollowOnTheNextVisit()
     {
         RestartWith(6, 5);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal(0.25f, Bar(6).FillAmount, 4);
-        var text = game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.progressTextName)!.GameObject.GetComponent<Text>()!;
+        var text = _game.PackList.PackButtons[6].Transform.Find(LevelPackExpander.ProgressTextName)!.GameObject.GetComponent<Text>()!;
         Assert.Equal("[5/20]", text.Value);
-        game.Start.transitioning = false;
-        game.Start.BackButtonPressed();
-        game.Settle();
+        _game.Start.Transitioning = false;
+        _game.Start.BackButtonPressed();
+        _game.Settle();
 
-        E.resetProgressEvent.Raise();
+        E.ResetProgressEvent.Raise();
 
-        Assert.All(Colorer.progressSliders, s => Assert.Equal(0f, s!.FillAmount));
+        Assert.All(Colorer.ProgressSliders, s => Assert.Equal(0f, s!.FillAmount));
         Assert.Equal("[5/20]", text.Value);
-        game.EnterPackSelect();
+        _game.EnterPackSelect();
         Assert.Equal("[0/20]", text.Value);
     }
 }

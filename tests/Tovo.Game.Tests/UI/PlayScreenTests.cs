@@ -12,44 +12,44 @@ namespace Tovo.Game.Tests.UI;
 public class PlayScreenTests : IDisposable
 {
     // A returning player, whose play leads to the pack list rather than into the tutorial.
-    private readonly GameHarness game = GameHarness.WithSave(_ => { });
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private GameEvents E => game.Scene.Events;
+    private readonly GameHarness _game = GameHarness.WithSave(_ => { });
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private GameEvents E => _game.Scene.Events;
 
     public void Dispose()
     {
         // A test that reads times the English way sets the number format; the next one gets its own back.
-        CultureInfo.CurrentCulture = culture;
-        game.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        _game.Dispose();
     }
 
     /// <summary>From the main menu to the pack list, then a level of pack 0 chosen there.</summary>
     private GameHarness Enter(int level)
     {
-        game.Step();
-        game.Press("Play Button").Settle();
-        game.Scene.ButtonBlocker.LevelSelectButton(level);
-        return game.WaitUntilPlayable();
+        _game.Step();
+        _game.Press("Play Button").Settle();
+        _game.Scene.ButtonBlocker.LevelSelectButton(level);
+        return _game.WaitUntilPlayable();
     }
 
     private GameHarness Win(int pack, int level)
     {
-        game.PlaySolution(GameHarness.ClassicLayout(pack, level), game.Press);
-        return game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f, "the win");
+        _game.PlaySolution(GameHarness.ClassicLayout(pack, level), _game.Press);
+        return _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL, 3f, "the win");
     }
 
     [Fact]
     public void ChoosingALevelBringsTheBoardForwardWithItsControlsAndBanner()
     {
         Enter(1);
-        game.RunFor(0.5f);
+        _game.RunFor(0.5f);
 
-        Assert.False(game.Menus.MenuCanvas.Enabled);
-        Assert.True(game.Scene.Play.Canvas.Enabled);
-        var controls = game.Scene.Play.Controls;
-        Assert.Equal(controls.endingPositionSlideIn, controls.rt.AnchoredPosition);
-        Assert.Equal("Classic Pack 1\nLevel 2", game.TextOf("Level Banner Text"));
-        Assert.Equal(Sprites.Play, game.Object("Level Badge").GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
+        Assert.False(_game.Menus.MenuCanvas.Enabled);
+        Assert.True(_game.Scene.Play.Canvas.Enabled);
+        var controls = _game.Scene.Play.Controls;
+        Assert.Equal(controls.EndingPositionSlideIn, controls.Rt.AnchoredPosition);
+        Assert.Equal("Classic Pack 1\nLevel 2", _game.TextOf("Level Banner Text"));
+        Assert.Equal(Sprites.Play, _game.Object("Level Badge").GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
     }
 
     [Theory]
@@ -59,13 +59,13 @@ public class PlayScreenTests : IDisposable
     [InlineData(21, 19, "Daily Pack 2\nLevel 20")]
     public void TheBannerNamesThePackAndTheLevel(int pack, int level, string banner)
     {
-        game.Step();
-        game.Scene.Choices.packChoice = pack;
-        game.Scene.Choices.levelChoice = level;
+        _game.Step();
+        _game.Scene.Choices.PackChoice = pack;
+        _game.Scene.Choices.LevelChoice = level;
 
-        E.levelSelectEvent.Raise();
+        E.LevelSelectEvent.Raise();
 
-        Assert.Equal(banner, game.Scene.Play.Banner.text.Value);
+        Assert.Equal(banner, _game.Scene.Play.Banner.Text.Value);
     }
 
     [Fact]
@@ -73,34 +73,34 @@ public class PlayScreenTests : IDisposable
     {
         Enter(3);
 
-        game.Press("Next Level Button").WaitUntilPlayable();
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
-        Assert.Equal("Classic Pack 1\nLevel 5", game.TextOf("Level Banner Text"));
+        _game.Press("Next Level Button").WaitUntilPlayable();
+        Assert.Equal(4, _game.Scene.Choices.LevelChoice);
+        Assert.Equal("Classic Pack 1\nLevel 5", _game.TextOf("Level Banner Text"));
 
-        game.Press("Previous Level Button").WaitUntilPlayable();
-        game.Press("Previous Level Button").WaitUntilPlayable();
-        Assert.Equal(2, game.Scene.Choices.levelChoice);
+        _game.Press("Previous Level Button").WaitUntilPlayable();
+        _game.Press("Previous Level Button").WaitUntilPlayable();
+        Assert.Equal(2, _game.Scene.Choices.LevelChoice);
 
-        game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 2)).First());
-        game.Press("Repeat Level Button").WaitUntilPlayable();
-        Assert.Equal(GameHarness.ClassicLayout(0, 2).Dots.Count, game.ShownDots.Count);
+        _game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 2)).First());
+        _game.Press("Repeat Level Button").WaitUntilPlayable();
+        Assert.Equal(GameHarness.ClassicLayout(0, 2).Dots.Count, _game.ShownDots.Count);
     }
 
     [Fact]
     public void ThePreviousButtonShakesOnTheFirstLevelOfTheFirstPack()
     {
         Enter(0);
-        var button = game.Scene.Play.PreviousButton;
+        var button = _game.Scene.Play.PreviousButton;
         var home = ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition;
-        game.TakeSounds();
+        _game.TakeSounds();
 
-        game.Press("Previous Level Button");
+        _game.Press("Previous Level Button");
 
-        Assert.True(game.Loader.shaking || ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition == home);
-        Assert.Contains(game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Error);
-        game.RunUntil(() => !game.Loader.shaking, 1f);
+        Assert.True(_game.Loader.Shaking || ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition == home);
+        Assert.Contains(_game.TakeSounds(), r => r.Clip == Tovo.Game.Audio.GameSounds.Bank.Error);
+        _game.RunUntil(() => !_game.Loader.Shaking, 1f);
         Assert.Equal(home, ((Tovo.Engine.Scene.RectTransform)button.Transform).AnchoredPosition);
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
+        Assert.Equal(0, _game.Scene.Choices.LevelChoice);
     }
 
     [Fact]
@@ -108,48 +108,48 @@ public class PlayScreenTests : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Enter(0);
-        game.RunFor(0.6f);
+        _game.RunFor(0.6f);
         Win(0, 0);
-        game.RunFor(0.6f);
+        _game.RunFor(0.6f);
 
-        var card = game.Scene.Play.WonPanel;
-        Assert.Equal(card.endingPositionSlideIn, card.rt.AnchoredPosition);
-        Assert.Equal("Level Complete!", game.TextOf("Level Complete Text"));
-        Assert.Equal(LevelTime.Format(game.Movement.totalTimeSeconds), game.TextOf("Level Time"));
-        Assert.EndsWith("s", game.TextOf("Level Time"));
-        Assert.True(game.Movement.totalTimeSeconds > 0);
+        var card = _game.Scene.Play.WonPanel;
+        Assert.Equal(card.EndingPositionSlideIn, card.Rt.AnchoredPosition);
+        Assert.Equal("Level Complete!", _game.TextOf("Level Complete Text"));
+        Assert.Equal(LevelTime.Format(_game.Movement.TotalTimeSeconds), _game.TextOf("Level Time"));
+        Assert.EndsWith("s", _game.TextOf("Level Time"));
+        Assert.True(_game.Movement.TotalTimeSeconds > 0);
 
-        game.Press("Level Won Next Button").WaitUntilPlayable();
-        game.RunFor(0.5f);
+        _game.Press("Level Won Next Button").WaitUntilPlayable();
+        _game.RunFor(0.5f);
 
-        Assert.Equal(1, game.Scene.Choices.levelChoice);
-        Assert.Equal(card.endingPositionSlideOut, card.rt.AnchoredPosition);
-        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
+        Assert.Equal(1, _game.Scene.Choices.LevelChoice);
+        Assert.Equal(card.EndingPositionSlideOut, card.Rt.AnchoredPosition);
+        Assert.Equal(GameState.PLAYING, _game.Scene.GameStart.State);
     }
 
     [Fact]
     public void TheCardRepeatsTheLevelAndItsBackButtonWaits145FramesAfterTheLastDot()
     {
         Enter(0);
-        var back = game.Scene.Play.WonBackButton;
+        var back = _game.Scene.Play.WonBackButton;
         var layout = GameHarness.ClassicLayout(0, 0);
         var moves = GameHarness.SolutionMoves(layout).ToList();
-        foreach (var move in moves.Take(moves.Count - 1)) game.Press(move);
+        foreach (var move in moves.Take(moves.Count - 1)) _game.Press(move);
         Assert.True(back.Interactable);
 
-        game.TapKey(KeyOf(moves[^1]));
-        game.RunUntil(() => !back.Interactable, 1f, "the last dot");
+        _game.TapKey(KeyOf(moves[^1]));
+        _game.RunUntil(() => !back.Interactable, 1f, "the last dot");
         int frames = 0;
         while (!back.Interactable)
         {
-            game.Step();
+            _game.Step();
             frames++;
         }
 
         Assert.InRange(frames, 140, 146);
-        game.Press("Level Won Repeat Button").WaitUntilPlayable();
-        Assert.Equal(0, game.Scene.Choices.levelChoice);
-        Assert.Equal(layout.Dots.Count, game.ShownDots.Count);
+        _game.Press("Level Won Repeat Button").WaitUntilPlayable();
+        Assert.Equal(0, _game.Scene.Choices.LevelChoice);
+        Assert.Equal(layout.Dots.Count, _game.ShownDots.Count);
     }
 
     [Theory]
@@ -158,50 +158,50 @@ public class PlayScreenTests : IDisposable
     public void TheCornerBackButtonAndEscapeKeepTheCardsPauseAfterTheLastDot(bool escape)
     {
         Enter(0);
-        var cardBack = game.Scene.Play.WonBackButton;
-        var card = game.Scene.Play.WonPanel;
+        var cardBack = _game.Scene.Play.WonBackButton;
+        var card = _game.Scene.Play.WonPanel;
         var moves = GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).ToList();
-        foreach (var move in moves.Take(moves.Count - 1)) game.Press(move);
-        game.TapKey(KeyOf(moves[^1]));
-        game.RunUntil(() => !cardBack.Interactable, 1f, "the last dot");
+        foreach (var move in moves.Take(moves.Count - 1)) _game.Press(move);
+        _game.TapKey(KeyOf(moves[^1]));
+        _game.RunUntil(() => !cardBack.Interactable, 1f, "the last dot");
 
         // The card stands and the lock is free well before its back button answers.
-        game.RunUntil(() => card.rt.AnchoredPosition == card.endingPositionSlideIn && !game.Scene.GameStart.transitioning, 2f, "the card");
+        _game.RunUntil(() => card.Rt.AnchoredPosition == card.EndingPositionSlideIn && !_game.Scene.GameStart.Transitioning, 2f, "the card");
         int tries = 0;
         while (!cardBack.Interactable)
         {
             Back();
             tries++;
-            Assert.Equal(GameState.WIN_LEVEL, game.Scene.GameStart.State);
+            Assert.Equal(GameState.WIN_LEVEL, _game.Scene.GameStart.State);
         }
         Assert.True(tries > 40, $"{tries}");
 
         Back();
-        game.Settle();
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        _game.Settle();
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
 
         void Back()
         {
-            if (escape) game.TapKey(Tovo.Engine.Input.Key.Escape);
-            else game.Press("Back Button");
+            if (escape) _game.TapKey(Tovo.Engine.Input.Key.Escape);
+            else _game.Press("Back Button");
         }
     }
 
     [Fact]
     public void NextFromTheCardIntoALockedPackEndsThePauseSoBackAnswersOnThePackList()
     {
-        game.UseLayout(0, 19, GameHarness.Layout((5, 7), (5, 9)));
+        _game.UseLayout(0, 19, GameHarness.Layout((5, 7), (5, 9)));
         Enter(19);
-        game.Press(SlideDirection.Up);
-        long lastDot = game.World.Time.FrameCount;
-        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL && !game.Scene.GameStart.transitioning, 3f, "the card");
+        _game.Press(SlideDirection.Up);
+        long lastDot = _game.World.Time.FrameCount;
+        _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL && !_game.Scene.GameStart.Transitioning, 3f, "the card");
 
-        game.Press("Level Won Next Button").Settle();
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.True(game.World.Time.FrameCount - lastDot < BackButtonLevelWin.maxTimeout, "the card's pause would still run");
-        game.Press("Back Button").Settle();
+        _game.Press("Level Won Next Button").Settle();
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
+        Assert.True(_game.World.Time.FrameCount - lastDot < BackButtonLevelWin.MaxTimeout, "the card's pause would still run");
+        _game.Press("Back Button").Settle();
 
-        Assert.Equal(GameState.MAIN_MENU, game.Scene.GameStart.State);
+        Assert.Equal(GameState.MAIN_MENU, _game.Scene.GameStart.State);
     }
 
     [Theory]
@@ -213,26 +213,26 @@ public class PlayScreenTests : IDisposable
         Enter(0);
         Win(0, 0);
         float sinceWin = 0;
-        while (game.Scene.GameStart.transitioning)
+        while (_game.Scene.GameStart.Transitioning)
         {
-            game.Step();
+            _game.Step();
             sinceWin += GameHarness.FrameSeconds;
         }
-        Assert.True(sinceWin < PlayerProgress.levelWinDelay, $"the card answers {sinceWin} s after the win");
+        Assert.True(sinceWin < PlayerProgress.LevelWinDelay, $"the card answers {sinceWin} s after the win");
 
         switch (how)
         {
-            case "enter": game.TapKey(Tovo.Engine.Input.Key.Enter); break;
-            case "n": game.TapKey(Tovo.Engine.Input.Key.N); break;
-            default: game.Press("Level Won Next Button"); break;
+            case "enter": _game.TapKey(Tovo.Engine.Input.Key.Enter); break;
+            case "n": _game.TapKey(Tovo.Engine.Input.Key.N); break;
+            default: _game.Press("Level Won Next Button"); break;
         }
-        game.WaitUntilPlayable().RunFor(1f);
+        _game.WaitUntilPlayable().RunFor(1f);
 
-        Assert.Equal(1, game.Scene.Choices.levelChoice);
-        Assert.True(game.Progress.levelProgress[0]);
-        Assert.False(game.Progress.levelProgress[1]);
-        Assert.Equal(PlayerProgress.coinsPerLevelWin, game.Progress.coins);
-        Assert.True(SaveSystem.LoadProgress(game.Platform, new SaveFileState())?.levelProgress[0]);
+        Assert.Equal(1, _game.Scene.Choices.LevelChoice);
+        Assert.True(_game.Progress.LevelProgress[0]);
+        Assert.False(_game.Progress.LevelProgress[1]);
+        Assert.Equal(PlayerProgress.CoinsPerLevelWin, _game.Progress.Coins);
+        Assert.True(SaveSystem.LoadProgress(_game.Platform, new SaveFileState())?.LevelProgress[0]);
     }
 
     [Fact]
@@ -240,32 +240,32 @@ public class PlayScreenTests : IDisposable
     {
         Enter(0);
         Win(0, 0);
-        game.RunFor(3f);
+        _game.RunFor(3f);
 
-        game.Press("Level Won Back Button").Settle();
+        _game.Press("Level Won Back Button").Settle();
 
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.True(game.Menus.MenuCanvas.Enabled);
-        Assert.False(game.Scene.Play.Canvas.Enabled);
-        Assert.Empty(game.ShownDots);
-        Assert.True(game.Progress.levelProgress[0]);
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
+        Assert.True(_game.Menus.MenuCanvas.Enabled);
+        Assert.False(_game.Scene.Play.Canvas.Enabled);
+        Assert.Empty(_game.ShownDots);
+        Assert.True(_game.Progress.LevelProgress[0]);
 
-        game.Scene.ButtonBlocker.LevelSelectButton(0);
-        Assert.Equal(Sprites.Tick, game.Scene.Play.Banner.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
+        _game.Scene.ButtonBlocker.LevelSelectButton(0);
+        Assert.Equal(Sprites.Tick, _game.Scene.Play.Banner.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
     }
 
     [Fact]
     public void TheCornerBackButtonLeavesPlayButNotWhileTheLevelAppears()
     {
         Enter(0);
-        game.Scene.ButtonBlocker.NextLevelButton();
-        game.RunFor(0.5f);
-        Assert.False(game.Menus.BackButton.Interactable);
+        _game.Scene.ButtonBlocker.NextLevelButton();
+        _game.RunFor(0.5f);
+        Assert.False(_game.Menus.BackButton.Interactable);
 
-        game.WaitUntilPlayable().Press("Back Button").Settle();
+        _game.WaitUntilPlayable().Press("Back Button").Settle();
 
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.Empty(game.ShownDots);
+        Assert.Equal(GameState.PACK_SELECT, _game.Scene.GameStart.State);
+        Assert.Empty(_game.ShownDots);
     }
 
     private static Tovo.Engine.Input.Key KeyOf(SlideDirection d) => d switch
@@ -279,25 +279,25 @@ public class PlayScreenTests : IDisposable
     [Fact]
     public void KeysPressThePlayButtonsAndEnterTakesTheNextLevelOnlyFromTheCard()
     {
-        game.Progress.hints = 2;
+        _game.Progress.Hints = 2;
         Enter(4);
 
-        game.TapKey(Tovo.Engine.Input.Key.Enter).Step(5);
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        _game.TapKey(Tovo.Engine.Input.Key.Enter).Step(5);
+        Assert.Equal(4, _game.Scene.Choices.LevelChoice);
 
-        game.TapKey(Tovo.Engine.Input.Key.H);
-        Assert.NotNull(game.Scene.Hints.hints);
+        _game.TapKey(Tovo.Engine.Input.Key.H);
+        Assert.NotNull(_game.Scene.Hints.HintCounters);
 
-        game.TapKey(Tovo.Engine.Input.Key.N).WaitUntilPlayable();
-        Assert.Equal(5, game.Scene.Choices.levelChoice);
-        Assert.Null(game.Scene.Hints.hints);
+        _game.TapKey(Tovo.Engine.Input.Key.N).WaitUntilPlayable();
+        Assert.Equal(5, _game.Scene.Choices.LevelChoice);
+        Assert.Null(_game.Scene.Hints.HintCounters);
 
-        game.TapKey(Tovo.Engine.Input.Key.P).WaitUntilPlayable();
-        Assert.Equal(4, game.Scene.Choices.levelChoice);
+        _game.TapKey(Tovo.Engine.Input.Key.P).WaitUntilPlayable();
+        Assert.Equal(4, _game.Scene.Choices.LevelChoice);
 
         Win(0, 4);
-        game.RunFor(1f);
-        game.TapKey(Tovo.Engine.Input.Key.Enter).WaitUntilPlayable();
-        Assert.Equal(5, game.Scene.Choices.levelChoice);
+        _game.RunFor(1f);
+        _game.TapKey(Tovo.Engine.Input.Key.Enter).WaitUntilPlayable();
+        Assert.Equal(5, _game.Scene.Choices.LevelChoice);
     }
 }

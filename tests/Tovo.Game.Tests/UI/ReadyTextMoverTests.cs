@@ -21,16 +21,16 @@ public class ReadyTextMoverTests
         world.Step(Frame);
     }
 
-    private readonly World world = TestWorld.Create();
+    private readonly World _world = TestWorld.Create();
 
     private (ReadyTextMover mover, RectTransform rt) Text(Vector2 at, float? speed = null, float? offset = null)
     {
-        var obj = world.CreateUiObject("Ready");
+        var obj = _world.CreateUiObject("Ready");
         var rt = (RectTransform)obj.Transform;
         rt.AnchoredPosition = at;
         var mover = new ReadyTextMover();
-        if (speed is float s) mover.moveSpeed = s;
-        if (offset is float o) mover.yOffset = o;
+        if (speed is float s) mover.MoveSpeed = s;
+        if (offset is float o) mover.YOffset = o;
         return (obj.AddComponent(mover), rt);
     }
 
@@ -64,7 +64,7 @@ public class ReadyTextMoverTests
         var (mover, rt) = Text(new Vector2(40, 200), speed, offset);
         float s = speed ?? 6f, o = offset ?? 5f;
 
-        var (heights, frames) = Turns(world, rt, (int)(5 * 2 * o / s / Frame));
+        var (heights, frames) = Turns(_world, rt, (int)(5 * 2 * o / s / Frame));
 
         Assert.True(heights.Count >= 4, $"only {heights.Count} turns");
         float step = s * Tick;
@@ -82,7 +82,7 @@ public class ReadyTextMoverTests
     public void WithTheDefaultsALegCoversTenUnitsInAboutOneAndSevenTenthsSeconds()
     {
         var (_, rt) = Text(new Vector2(0, 0));
-        var (heights, frames) = Turns(world, rt, 600);
+        var (heights, frames) = Turns(_world, rt, 600);
         Assert.Equal(10f, MathF.Abs(heights[1] - heights[2]), 6f * Tick);
         Assert.Equal(1.7f, (frames[2] - frames[1]) * Frame, Tick);
     }
@@ -91,15 +91,15 @@ public class ReadyTextMoverTests
     public void ASwitchedOffTextStandsStillAndGoesOnFromThere()
     {
         var (_, rt) = Text(new Vector2(0, 0));
-        for (int i = 0; i < 20; i++) StepAbout(world, i);
+        for (int i = 0; i < 20; i++) StepAbout(_world, i);
         var stopped = rt.AnchoredPosition;
         rt.GameObject.SetActive(false);
-        for (int i = 0; i < 20; i++) StepAbout(world, i);
+        for (int i = 0; i < 20; i++) StepAbout(_world, i);
         Assert.Equal(stopped, rt.AnchoredPosition);
 
         rt.GameObject.SetActive(true);
         int frame = 0;
-        while (rt.AnchoredPosition == stopped && frame < 60) StepAbout(world, frame++);
+        while (rt.AnchoredPosition == stopped && frame < 60) StepAbout(_world, frame++);
         Assert.InRange(rt.AnchoredPosition.Y - stopped.Y, 6f * Frame, 6f * Tick + 1e-3f);
     }
 
@@ -108,11 +108,11 @@ public class ReadyTextMoverTests
     {
         var (_, rt) = Text(new Vector2(0, 0));
         int frames = (int)(AmbientClock.SettleAfterSeconds / Frame);
-        for (int i = 0; i < frames; i++) world.Step(Frame);
+        for (int i = 0; i < frames; i++) _world.Step(Frame);
         var settled = rt.AnchoredPosition;
         Assert.NotEqual(Vector2.Zero, settled);
 
-        for (int i = 0; i < 120; i++) world.Step(Frame);
+        for (int i = 0; i < 120; i++) _world.Step(Frame);
 
         Assert.Equal(settled, rt.AnchoredPosition);
     }

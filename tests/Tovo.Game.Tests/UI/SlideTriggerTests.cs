@@ -9,10 +9,10 @@ namespace Tovo.Game.Tests.UI;
 
 public class SlideTriggerTests : IDisposable
 {
-    private readonly GameHarness game = new();
-    private GameEvents E => game.Scene.Events;
+    private readonly GameHarness _game = new();
+    private GameEvents E => _game.Scene.Events;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(GameState.PACK_SELECT, true)]
@@ -20,35 +20,35 @@ public class SlideTriggerTests : IDisposable
     [InlineData(GameState.PLAYING, false)]
     public void TheBottomPanelSlidesInUnlessPlayStepsFromLevelToLevel(GameState state, bool slides)
     {
-        game.Step();
-        var panel = game.World.CreateUiObject("Bottom Panel");
-        var slide = panel.AddComponent(new SlideUI { endingPositionSlideOut = new Vector2(0, -400) });
+        _game.Step();
+        var panel = _game.World.CreateUiObject("Bottom Panel");
+        var slide = panel.AddComponent(new SlideUI { EndingPositionSlideOut = new Vector2(0, -400) });
         var trigger = panel.AddComponent(new BottomPanelSlider());
-        game.Scene.Listen(panel, E.levelSelectEvent, trigger.OnLevelSelectedEvent);
-        game.Scene.GameStart.gameState.gameState = state;
+        _game.Scene.Listen(panel, E.LevelSelectEvent, trigger.OnLevelSelectedEvent);
+        _game.Scene.GameStart.CurrentState.State = state;
 
-        E.levelSelectEvent.Raise();
+        E.LevelSelectEvent.Raise();
 
-        Assert.Equal(slides, slide.rt.AnchoredPosition != Vector2.Zero);
-        game.RunFor(0.5f);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
-        Assert.Equal(slides, slide.doneSlidingIn);
+        Assert.Equal(slides, slide.Rt.AnchoredPosition != Vector2.Zero);
+        _game.RunFor(0.5f);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
+        Assert.Equal(slides, slide.DoneSlidingIn);
     }
 
     [Fact]
     public void PlayCrossingIntoAnotherPackMovesTheGridButDoesNotSlideIt()
     {
-        game.EnterPackSelect().ClickPack(0).ClickLevel(19);
-        game.RunFor(0.2f);
-        Assert.Equal(GameState.PLAYING, game.Scene.GameStart.State);
-        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
-        var recorder = new EventRecorder(game, [E.slideInDoneEvent]);
+        _game.EnterPackSelect().ClickPack(0).ClickLevel(19);
+        _game.RunFor(0.2f);
+        Assert.Equal(GameState.PLAYING, _game.Scene.GameStart.State);
+        var grid = (RectTransform)_game.PackList.Expander.LevelChoices.Transform;
+        var recorder = new EventRecorder(_game, [E.SlideInDoneEvent]);
 
-        game.Scene.Choices.packChoice = 1;
-        E.packSelectedEvent.Raise();
-        game.RunFor(0.5f);
+        _game.Scene.Choices.PackChoice = 1;
+        E.PackSelectedEvent.Raise();
+        _game.RunFor(0.5f);
 
-        Assert.Equal(0, recorder.Count(E.slideInDoneEvent));
+        Assert.Equal(0, recorder.Count(E.SlideInDoneEvent));
         Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
         Assert.Equal(3, grid.Parent!.SiblingIndex);
     }
@@ -56,14 +56,14 @@ public class SlideTriggerTests : IDisposable
     [Fact]
     public void ChoosingAPackLocksTheButtonsUntilItsGridHasSlidIn()
     {
-        game.EnterPackSelect();
-        var grid = (RectTransform)game.PackList.Expander.levelChoices.Transform;
-        var button = game.PackList.PackButtons[3];
-        game.ScrollToShow(game.PackList.ScrollView, (RectTransform)button.Transform).Click(button.GetComponent<Button>()!);
+        _game.EnterPackSelect();
+        var grid = (RectTransform)_game.PackList.Expander.LevelChoices.Transform;
+        var button = _game.PackList.PackButtons[3];
+        _game.ScrollToShow(_game.PackList.ScrollView, (RectTransform)button.Transform).Click(button.GetComponent<Button>()!);
 
-        Assert.True(game.Scene.GameStart.transitioning);
+        Assert.True(_game.Scene.GameStart.Transitioning);
         Assert.NotEqual(Vector2.Zero, grid.AnchoredPosition);
-        game.RunUntil(() => !game.Scene.GameStart.transitioning, 1f, "the grid to arrive");
+        _game.RunUntil(() => !_game.Scene.GameStart.Transitioning, 1f, "the grid to arrive");
         Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
     }
 }

@@ -11,35 +11,35 @@ public class SlideUITests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly World world = TestWorld.Create();
-    private readonly GameEvent done = new("slideInDoneEvent");
-    private int doneCount;
+    private readonly World _world = TestWorld.Create();
+    private readonly GameEvent _done = new("slideInDoneEvent");
+    private int _doneCount;
 
     public SlideUITests()
     {
-        var host = world.CreateObject("Listener");
-        var listener = new GameEventListener { gameEvent = done };
-        listener.response.Add(() => doneCount++);
+        var host = _world.CreateObject("Listener");
+        var listener = new GameEventListener { GameEvent = _done };
+        listener.Response.Add(() => _doneCount++);
         host.AddComponent(listener);
     }
 
     private SlideUI Panel(Vector2 hidden, Vector2 shown, float speed = 10000f, float delay = 0f, bool useCurrent = false)
     {
-        var canvas = world.CreateUiObject("Canvas");
+        var canvas = _world.CreateUiObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var panel = world.CreateUiObject("Panel", canvas.Transform);
+        var panel = _world.CreateUiObject("Panel", canvas.Transform);
         ((RectTransform)panel.Transform).AnchoredPosition = useCurrent ? shown : Vector2.Zero;
         var slide = panel.AddComponent(new SlideUI
         {
-            endingPositionSlideOut = hidden,
-            endingPositionSlideIn = useCurrent ? default : shown,
-            useCurrentPosAsSlideIn = useCurrent,
-            speed = speed,
-            delayTime = delay,
-            enableSlideEvent = true,
-            slideInDoneEvent = done,
+            EndingPositionSlideOut = hidden,
+            EndingPositionSlideIn = useCurrent ? default : shown,
+            UseCurrentPosAsSlideIn = useCurrent,
+            Speed = speed,
+            DelayTime = delay,
+            EnableSlideEvent = true,
+            SlideInDoneEvent = _done,
         });
-        world.Step(Frame);
+        _world.Step(Frame);
         return slide;
     }
 
@@ -53,11 +53,11 @@ public class SlideUITests
 
         slide.SlideInUI();
 
-        Assert.Equal(new Vector2(sx, sy), slide.rt.AnchoredPosition);
-        Assert.True(slide.doneSlidingIn);
-        Assert.Equal(1, doneCount);
-        for (int i = 0; i < 10; i++) world.Step(Frame);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(new Vector2(sx, sy), slide.Rt.AnchoredPosition);
+        Assert.True(slide.DoneSlidingIn);
+        Assert.Equal(1, _doneCount);
+        for (int i = 0; i < 10; i++) _world.Step(Frame);
+        Assert.Equal(1, _doneCount);
     }
 
     [Theory]
@@ -72,21 +72,21 @@ public class SlideUITests
 
         slide.SlideInUI();
         int frames = 0;
-        float lastX = slide.rt.AnchoredPosition.X;
-        while (!slide.doneSlidingIn && frames < 10000)
+        float lastX = slide.Rt.AnchoredPosition.X;
+        while (!slide.DoneSlidingIn && frames < 10000)
         {
-            Assert.Equal(0, doneCount);
-            world.Step(Frame);
+            Assert.Equal(0, _doneCount);
+            _world.Step(Frame);
             frames++;
-            var p = slide.rt.AnchoredPosition;
+            var p = slide.Rt.AnchoredPosition;
             Assert.Equal(0, p.Y);
             Assert.InRange(p.X, 0, lastX);
-            if (!slide.doneSlidingIn) Assert.Equal(speed * Frame, lastX - p.X, 0.01f);
+            if (!slide.DoneSlidingIn) Assert.Equal(speed * Frame, lastX - p.X, 0.01f);
             lastX = p.X;
         }
 
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
-        Assert.Equal(1, doneCount);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
+        Assert.Equal(1, _doneCount);
         // One step when the slide starts and one each frame, until the step that reaches the target.
         Assert.Equal((int)MathF.Ceiling(distance / (speed * Frame) - 1e-4f) - 1, frames);
     }
@@ -97,19 +97,19 @@ public class SlideUITests
         var hidden = new Vector2(0, -1920);
         var slide = Panel(hidden, Vector2.Zero);
         slide.SlideInUI();
-        world.Step(Frame);
+        _world.Step(Frame);
 
         slide.SlideOutUI();
-        for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
-        Assert.False(slide.doneSlidingOut);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
+        Assert.False(slide.DoneSlidingOut);
 
         slide.SlideOutUI();
-        Assert.False(slide.doneSlidingOut);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(hidden, slide.rt.AnchoredPosition);
-        Assert.True(slide.doneSlidingOut);
-        Assert.Equal(1, doneCount);
+        Assert.False(slide.DoneSlidingOut);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
+        Assert.Equal(hidden, slide.Rt.AnchoredPosition);
+        Assert.True(slide.DoneSlidingOut);
+        Assert.Equal(1, _doneCount);
     }
 
     [Fact]
@@ -118,13 +118,13 @@ public class SlideUITests
         var hidden = new Vector2(-2000, 0);
         var slide = Panel(hidden, Vector2.Zero);
         slide.SlideInUI();
-        for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(Vector2.Zero, slide.rt.AnchoredPosition);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
+        Assert.Equal(Vector2.Zero, slide.Rt.AnchoredPosition);
 
         slide.SlideInUI();
 
-        Assert.Equal(-2000 + 10000 * Frame, slide.rt.AnchoredPosition.X, 0.01f);
-        Assert.False(slide.doneSlidingIn);
+        Assert.Equal(-2000 + 10000 * Frame, slide.Rt.AnchoredPosition.X, 0.01f);
+        Assert.False(slide.DoneSlidingIn);
     }
 
     [Fact]
@@ -132,35 +132,35 @@ public class SlideUITests
     {
         var hidden = new Vector2(0, 3000);
         var slide = Panel(hidden, new Vector2(0, 100), delay: 0.5f);
-        var before = slide.rt.AnchoredPosition;
+        var before = slide.Rt.AnchoredPosition;
 
         slide.SlideInUI();
-        for (int i = 0; i < 27; i++) world.Step(Frame);
-        Assert.Equal(before, slide.rt.AnchoredPosition);
-        Assert.False(slide.doneSlidingIn);
+        for (int i = 0; i < 27; i++) _world.Step(Frame);
+        Assert.Equal(before, slide.Rt.AnchoredPosition);
+        Assert.False(slide.DoneSlidingIn);
 
-        for (int i = 0; i < 6; i++) world.Step(Frame);
-        Assert.InRange(slide.rt.AnchoredPosition.Y, 100, 3000);
+        for (int i = 0; i < 6; i++) _world.Step(Frame);
+        Assert.InRange(slide.Rt.AnchoredPosition.Y, 100, 3000);
 
-        for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Equal(new Vector2(0, 100), slide.rt.AnchoredPosition);
-        Assert.Equal(1, doneCount);
+        for (int i = 0; i < 30; i++) _world.Step(Frame);
+        Assert.Equal(new Vector2(0, 100), slide.Rt.AnchoredPosition);
+        Assert.Equal(1, _doneCount);
     }
 
     [Fact]
     public void TheShownPlaceCanBeTakenFromWhereThePanelStandsAtCreation()
     {
         var slide = Panel(new Vector2(0, -500), new Vector2(12, 34), useCurrent: true);
-        Assert.Equal(new Vector2(12, 34), slide.endingPositionSlideIn);
+        Assert.Equal(new Vector2(12, 34), slide.EndingPositionSlideIn);
     }
 
     [Fact]
     public void WithoutTheEventFlagASlideInArrivesSilently()
     {
         var slide = Panel(new Vector2(50, 0), Vector2.Zero);
-        slide.enableSlideEvent = false;
+        slide.EnableSlideEvent = false;
         slide.SlideInUI();
-        Assert.True(slide.doneSlidingIn);
-        Assert.Equal(0, doneCount);
+        Assert.True(slide.DoneSlidingIn);
+        Assert.Equal(0, _doneCount);
     }
 }

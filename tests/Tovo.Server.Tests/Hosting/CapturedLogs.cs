@@ -6,11 +6,11 @@ namespace Tovo.Server.Tests.Hosting;
 /// <summary>Every log line of a test server at every level: the message, its values and any exception.</summary>
 public sealed class CapturedLogs : ILoggerProvider
 {
-    private readonly ConcurrentQueue<string> lines = new();
+    private readonly ConcurrentQueue<string> _lines = new();
 
-    public IReadOnlyCollection<string> Lines => lines;
+    public IReadOnlyCollection<string> Lines => _lines;
 
-    public ILogger CreateLogger(string categoryName) => new Capture(categoryName, lines);
+    public ILogger CreateLogger(string categoryName) => new Capture(categoryName, _lines);
 
     public void Dispose() { }
 

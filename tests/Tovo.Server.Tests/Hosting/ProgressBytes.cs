@@ -14,9 +14,9 @@ public static class ProgressBytes
     /// <summary>A game with coins, its first <paramref name="won"/> levels marked won, and its count of first wins.</summary>
     public static byte[] Of(int coins, int won, int counted)
     {
-        var packs = new bool[CurrentLevelPackChoices.totalPacks];
+        var packs = new bool[CurrentLevelPackChoices.TotalPacks];
         packs[0] = true;
-        var levels = new bool[CurrentLevelPackChoices.totalLevels];
+        var levels = new bool[CurrentLevelPackChoices.TotalLevels];
         Array.Fill(levels, true, 0, won);
         return ProgressStreamWriter.ToBytes(new PlayerProgressToSave(
             levels, (bool[])levels.Clone(), 3, packs,

@@ -16,16 +16,16 @@ public sealed class ServerHost : IAsyncDisposable
 {
     public const string Password = "correct horse battery";
 
-    private readonly TestDatabase database;
-    private readonly bool ownsDatabase;
-    private readonly Factory factory;
+    private readonly TestDatabase _database;
+    private readonly bool _ownsDatabase;
+    private readonly Factory _factory;
 
     private ServerHost(TestDatabase database, IReadOnlyDictionary<string, string?> settings, bool ownsDatabase = true)
     {
-        this.database = database;
-        this.ownsDatabase = ownsDatabase;
-        factory = new Factory(this, database.Settings.Concat(settings));
-        Http = factory.CreateClient();
+        this._database = database;
+        this._ownsDatabase = ownsDatabase;
+        _factory = new Factory(this, database.Settings.Concat(settings));
+        Http = _factory.CreateClient();
     }
 
     public TestClock Clock { get; } = new(TestClock.Noon);
@@ -35,16 +35,16 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>A client that is not signed in.</summary>
     public HttpClient Http { get; }
 
-    public IServiceProvider Services => factory.Services;
+    public IServiceProvider Services => _factory.Services;
 
     /// <summary>The settings that point at this server's database, for another program on it.</summary>
-    public IReadOnlyDictionary<string, string?> DatabaseSettings => database.Settings;
+    public IReadOnlyDictionary<string, string?> DatabaseSettings => _database.Settings;
 
     public static Task<ServerHost> StartAsync(StorageKind kind = StorageKind.Sqlite, IReadOnlyDictionary<string, string?>? settings = null) =>
         StartAsync(kind, settings, null);
 
     /// <summary>Another server on this one's database, as a second process behind a load balancer would be; this one keeps the database.</summary>
-    public Task<ServerHost> StartAnotherAsync(IReadOnlyDictionary<string, string?>? settings = null) => StartAsync(default, settings, database);
+    public Task<ServerHost> StartAnotherAsync(IReadOnlyDictionary<string, string?>? settings = null) => StartAsync(default, settings, _database);
 
     private static async Task<ServerHost> StartAsync(StorageKind kind, IReadOnlyDictionary<string, string?>? settings, TestDatabase? shared)
     {
@@ -62,7 +62,7 @@ public sealed class ServerHost : IAsyncDisposable
     }
 
     /// <summary>A handler that sends requests straight into the test server, for clients made elsewhere.</summary>
-    public HttpMessageHandler Handler() => factory.Server.CreateHandler();
+    public HttpMessageHandler Handler() => _factory.Server.CreateHandler();
 
     /// <summary>A new name no other test uses.</summary>
     public static string NewName() => "p" + Guid.NewGuid().ToString("N")[..12];
@@ -86,15 +86,15 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>A client that sends this Authorization header on every request.</summary>
     public HttpClient ClientWith(string? token)
     {
-        var client = factory.CreateClient();
+        var client = _factory.CreateClient();
         if (token != null) client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return client;
     }
 
     public async ValueTask DisposeAsync()
     {
-        await factory.DisposeAsync();
-        if (ownsDatabase) await database.DisposeAsync();
+        await _factory.DisposeAsync();
+        if (_ownsDatabase) await _database.DisposeAsync();
     }
 
     private sealed class Factory(ServerHost host, IEnumerable<KeyValuePair<string, string?>> settings) : WebApplicationFactory<Program>

@@ -17,14 +17,14 @@ public sealed class TestDatabase : IAsyncDisposable
 {
     public const string PostgresVariable = "TOVO_TEST_POSTGRES";
 
-    private readonly string? folder;
-    private readonly string? postgresName;
+    private readonly string? _folder;
+    private readonly string? _postgresName;
 
     private TestDatabase(IReadOnlyDictionary<string, string?> settings, string? folder, string? postgresName)
     {
         Settings = settings;
-        this.folder = folder;
-        this.postgresName = postgresName;
+        this._folder = folder;
+        this._postgresName = postgresName;
     }
 
     /// <summary>The server settings that point at this database.</summary>
@@ -48,16 +48,16 @@ public sealed class TestDatabase : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (folder != null)
+        if (_folder != null)
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(_folder, recursive: true);
         }
-        if (postgresName != null)
+        if (_postgresName != null)
         {
             NpgsqlConnection.ClearAllPools();
             await using var admin = await OpenAdminAsync();
-            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {postgresName} WITH (FORCE)", admin);
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {_postgresName} WITH (FORCE)", admin);
             await drop.ExecuteNonQueryAsync();
         }
     }

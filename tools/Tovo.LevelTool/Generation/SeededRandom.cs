@@ -6,7 +6,7 @@ namespace Tovo.LevelTool.Generation;
 /// </summary>
 public sealed class SeededRandom(ulong seed)
 {
-    private ulong state = seed;
+    private ulong _state = seed;
 
     public static SeededRandom For(ulong seed, params int[] parts)
     {
@@ -18,8 +18,8 @@ public sealed class SeededRandom(ulong seed)
 
     public ulong NextUInt64()
     {
-        state += 0x9E3779B97F4A7C15;
-        return Mix(state);
+        _state += 0x9E3779B97F4A7C15;
+        return Mix(_state);
     }
 
     /// <summary>An integer in [0, maxExclusive).</summary>

@@ -13,7 +13,7 @@ namespace Tovo.Desktop.Platform.Online;
 /// </summary>
 public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeout) : IDisposable
 {
-    public const string SaveName = "tovoGameProgressV1";
+    public const string SaveName = Tovo.Game.Services.ServiceNames.ProgressSave;
 
     /// <summary>The computers' coin counts, kept beside the progress as a saved game of the same kind.</summary>
     public const string CoinTotalsName = Tovo.Game.Progress.CoinTotals.SaveName;
@@ -31,7 +31,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     /// </summary>
     public const int MostAnswerBytes = 320 * 1024;
 
-    private readonly HttpClient http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostAnswerBytes };
+    private readonly HttpClient _http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostAnswerBytes };
 
     public Task<ServerAnswer> CreateAccount(Uri server, string name, string password) =>
         Send(HttpMethod.Post, server, "accounts", null, Credentials(name, password));
@@ -106,7 +106,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         if (body != null) request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
         try
         {
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength > MostAnswerBytes)
                 return TooLarge(server);
             byte[]? answer = await ReadBounded(response.Content).ConfigureAwait(false);
@@ -133,7 +133,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         }
         catch (TaskCanceledException)
         {
-            return ServerAnswer.Unreached($"the server at {server} did not answer within {http.Timeout.TotalSeconds:0} s");
+            return ServerAnswer.Unreached($"the server at {server} did not answer within {_http.Timeout.TotalSeconds:0} s");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or IOException)
         {
@@ -155,5 +155,5 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     private ServerAnswer TooLarge(Uri server) =>
         ServerAnswer.Unreached($"the server at {server} answered with more than {MostAnswerBytes / 1024} KiB, which no answer of the game's API holds; it is refused unread");
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => _http.Dispose();
 }

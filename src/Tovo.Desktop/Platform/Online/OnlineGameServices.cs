@@ -22,8 +22,8 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     /// <summary>Entries a board shows.</summary>
     public const int BoardTop = 20;
 
-    public const string DailyTimeTrial = LocalGameServices.DailyTimeTrial;
-    public const string MostUniqueLevels = "Most Unique Levels Completed";
+    public const string DailyTimeTrial = Tovo.Game.Services.ServiceNames.DailyTimeTrial;
+    public const string MostUniqueLevels = Tovo.Game.Services.ServiceNames.MostUniqueLevels;
 
     /// <summary>The server's status of a run it keeps but does not show until a reviewer accepts it.</summary>
     public const string RunUnderReview = "under-review";
@@ -31,43 +31,43 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     /// <summary>The server's refusal of a count of levels above what the stored game holds.</summary>
     public const string UniqueAboveSavedGame = "above-the-saved-game";
 
-    private readonly LocalGameServices local;
-    private readonly GameServerClient client;
-    private readonly ILog log;
-    private readonly IClock clock;
-    private readonly string sessionPath;
-    private readonly ConcurrentQueue<Action> finished = new();
-    private readonly Queue<Action> ready = new();
-    private readonly Dictionary<string, DateTime> serverUnlocked = new();
-    private readonly Dictionary<string, long> saveVersions = new();
-    private OnlineSession? session;
-    private long? uniqueLevelsSent;
+    private readonly LocalGameServices _local;
+    private readonly GameServerClient _client;
+    private readonly ILog _log;
+    private readonly IClock _clock;
+    private readonly string _sessionPath;
+    private readonly ConcurrentQueue<Action> _finished = new();
+    private readonly Queue<Action> _ready = new();
+    private readonly Dictionary<string, DateTime> _serverUnlocked = new();
+    private readonly Dictionary<string, long> _saveVersions = new();
+    private OnlineSession? _session;
+    private long? _uniqueLevelsSent;
 
     /// <summary>The last score sent; a board is read after it, so it shows the score just made.</summary>
-    private Task sentLast = Task.CompletedTask;
-    private int running;
+    private Task _sentLast = Task.CompletedTask;
+    private int _running;
 
     public OnlineGameServices(LocalGameServices local, IClock clock, ILog log, HttpMessageHandler? handler = null)
     {
-        this.local = local;
-        this.clock = clock;
-        this.log = log;
-        client = new GameServerClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(4) }, RequestTimeout);
-        sessionPath = OnlineSession.PathIn(local.ProfileFolder);
+        this._local = local;
+        this._clock = clock;
+        this._log = log;
+        _client = new GameServerClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(4) }, RequestTimeout);
+        _sessionPath = OnlineSession.PathIn(local.ProfileFolder);
     }
 
-    public LocalGameServices Local => local;
+    public LocalGameServices Local => _local;
 
     /// <summary>The local profile's cloud folder: its saved games while not signed in online.</summary>
-    public string CloudFolder => local.CloudFolder;
+    public string CloudFolder => _local.CloudFolder;
 
-    public bool IsSignedInOnline => session != null;
-    public string? OnlineAccountName => session?.Name;
+    public bool IsSignedInOnline => _session != null;
+    public string? OnlineAccountName => _session?.Name;
 
     /// <summary>Requests sent whose answers have not been delivered yet.</summary>
-    public bool Busy => Volatile.Read(ref running) > 0 || !finished.IsEmpty || ready.Count > 0;
+    public bool Busy => Volatile.Read(ref _running) > 0 || !_finished.IsEmpty || _ready.Count > 0;
 
-    public bool IsInitialized => local.IsInitialized || session != null;
+    public bool IsInitialized => _local.IsInitialized || _session != null;
     public bool IsLocalUserAuthenticated => IsInitialized;
 
     public event Action? LoginSucceeded;
@@ -77,17 +77,17 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         get
         {
-            if (session == null) return local.UnlockedAchievements;
-            var all = new Dictionary<string, DateTime>(serverUnlocked);
-            foreach (var (name, at) in local.UnlockedAchievements) all.TryAdd(name, at);
+            if (_session == null) return _local.UnlockedAchievements;
+            var all = new Dictionary<string, DateTime>(_serverUnlocked);
+            foreach (var (name, at) in _local.UnlockedAchievements) all.TryAdd(name, at);
             return all;
         }
     }
 
-    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => local.DailyTimeTrialBest;
-    public IReadOnlyDictionary<string, long> LeaderboardScores => local.LeaderboardScores;
+    public IReadOnlyDictionary<string, long> DailyTimeTrialBest => _local.DailyTimeTrialBest;
+    public IReadOnlyDictionary<string, long> LeaderboardScores => _local.LeaderboardScores;
 
-    public void InitializeRuntime() => local.InitializeRuntime();
+    public void InitializeRuntime() => _local.InitializeRuntime();
 
     /// <summary>
     /// With a session kept from an online sign-in, the server is asked whether it still stands;
@@ -95,20 +95,20 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     /// </summary>
     public void SignIn()
     {
-        var kept = OnlineSession.Load(sessionPath, log);
+        var kept = OnlineSession.Load(_sessionPath, _log);
         var server = kept == null ? null : GameServerClient.Address(kept.Server);
         if (kept != null && server == null)
         {
-            log.Warning($"Online: the kept session names the server address \"{kept.Server}\", which the game does not use (no address, or http:// to another machine); "
+            _log.Warning($"Online: the kept session names the server address \"{kept.Server}\", which the game does not use (no address, or http:// to another machine); "
                 + "it is forgotten, and signing in online needs the address and the password again. The local profile is used.");
-            OnlineSession.Forget(sessionPath, log);
+            OnlineSession.Forget(_sessionPath, _log);
         }
         if (kept == null || server == null)
         {
             SignInLocally();
             return;
         }
-        Request(client.Me(server, kept.Token), answer =>
+        Request(_client.Me(server, kept.Token), answer =>
         {
             if (answer.Ok)
             {
@@ -119,11 +119,11 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             {
                 // The server answered, and not with the account: whatever it says (a revoked token,
                 // a damaged one it fails on), this session will not stand, so the password is asked again.
-                log.Warning($"Online: the server at {kept.Server} refused this device's session ({answer.Describe()}); it is forgotten, and signing in online needs the password again. The local profile is used.");
-                OnlineSession.Forget(sessionPath, log);
+                _log.Warning($"Online: the server at {kept.Server} refused this device's session ({answer.Describe()}); it is forgotten, and signing in online needs the password again. The local profile is used.");
+                OnlineSession.Forget(_sessionPath, _log);
             }
             else
-                log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the session is kept for the next start, and the local profile is used this time.");
+                _log.Warning($"Online: signing in to {kept.Server} failed ({answer.Describe()}); the session is kept for the next start, and the local profile is used this time.");
             SignInLocally();
         });
     }
@@ -134,8 +134,8 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         if (server == null)
         {
             if (Uri.TryCreate(serverAddress.Trim(), UriKind.Absolute, out var typed) && GameServerClient.InTheClearOverANetwork(typed))
-                log.Warning($"Online: {typed.Host} is another machine and the address starts with http://, which would send the password in the clear; give its https:// address.");
-            ready.Enqueue(() => done(OnlineSignInProblem.BadAddress));
+                _log.Warning($"Online: {typed.Host} is another machine and the address starts with http://, which would send the password in the clear; give its https:// address.");
+            _ready.Enqueue(() => done(OnlineSignInProblem.BadAddress));
             return;
         }
         Request(SignInRequest(server, name, password, createAccount), outcome =>
@@ -143,12 +143,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             var (token, accountName, problem, why) = outcome;
             if (problem != null)
             {
-                log.Info($"Online: {(createAccount ? "creating the account" : "signing in")} on {server} did not go through: {problem} ({why}).");
+                _log.Info($"Online: {(createAccount ? "creating the account" : "signing in")} on {server} did not go through: {problem} ({why}).");
                 done(problem);
                 return;
             }
             var made = new OnlineSession(server.ToString(), accountName!, token!);
-            made.Save(sessionPath, log);
+            made.Save(_sessionPath, _log);
             Activate(made);
             done(null);
         });
@@ -159,10 +159,10 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (createAccount)
         {
-            var made = await client.CreateAccount(server, name, password).ConfigureAwait(false);
+            var made = await _client.CreateAccount(server, name, password).ConfigureAwait(false);
             if (!made.Ok) return (null, null, ProblemOf(made, creating: true), made.Describe());
         }
-        var signedIn = await client.SignIn(server, name, password).ConfigureAwait(false);
+        var signedIn = await _client.SignIn(server, name, password).ConfigureAwait(false);
         if (!signedIn.Ok) return (null, null, ProblemOf(signedIn, creating: false), signedIn.Describe());
         var token = signedIn.String("token");
         return token == null ? (null, null, OnlineSignInProblem.ServerError, "no token in the answer") : (token, signedIn.String("name") ?? name, null, null);
@@ -184,66 +184,66 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
 
     public void SignOut()
     {
-        if (session is { } ending && GameServerClient.Address(ending.Server) is { } server)
-            Request(client.SignOut(server, ending.Token), answer =>
+        if (_session is { } ending && GameServerClient.Address(ending.Server) is { } server)
+            Request(_client.SignOut(server, ending.Token), answer =>
             {
-                if (!answer.Ok) log.Warning($"Online: the server at {ending.Server} was not told of the sign-out ({answer.Describe()}); this device forgot the session anyway.");
+                if (!answer.Ok) _log.Warning($"Online: the server at {ending.Server} was not told of the sign-out ({answer.Describe()}); this device forgot the session anyway.");
             });
-        OnlineSession.Forget(sessionPath, log);
-        session = null;
-        serverUnlocked.Clear();
-        saveVersions.Clear();
-        uniqueLevelsSent = null;
-        local.SignOut();
+        OnlineSession.Forget(_sessionPath, _log);
+        _session = null;
+        _serverUnlocked.Clear();
+        _saveVersions.Clear();
+        _uniqueLevelsSent = null;
+        _local.SignOut();
     }
 
-    public void ShowAchievements() => local.ShowAchievements();
+    public void ShowAchievements() => _local.ShowAchievements();
 
-    public void ShowLeaderboards(string? leaderboard = null) => local.ShowLeaderboards(leaderboard);
+    public void ShowLeaderboards(string? leaderboard = null) => _local.ShowLeaderboards(leaderboard);
 
     public void UnlockAchievement(string achievement)
     {
-        local.UnlockAchievement(achievement);
-        if (Online() is { } server && !serverUnlocked.ContainsKey(achievement)) SendUnlock(server, achievement);
+        _local.UnlockAchievement(achievement);
+        if (Online() is { } server && !_serverUnlocked.ContainsKey(achievement)) SendUnlock(server, achievement);
     }
 
     public void ReportScore(long score, string leaderboard)
     {
-        local.ReportScore(score, leaderboard);
+        _local.ReportScore(score, leaderboard);
         if (Online() is not { } server) return;
         if (leaderboard == MostUniqueLevels)
         {
             // Reported at every load; the server hears of a change only.
-            if (uniqueLevelsSent == score) return;
-            uniqueLevelsSent = score;
-            Request(Sent(client.SubmitUniqueLevels(server, session!.Token, score)), answer =>
+            if (_uniqueLevelsSent == score) return;
+            _uniqueLevelsSent = score;
+            Request(Sent(_client.SubmitUniqueLevels(server, _session!.Token, score)), answer =>
             {
                 // The server counts the levels in the stored game; the next save brings the board up to it.
                 if (answer.String("refusal") == UniqueAboveSavedGame)
-                    log.Info($"Online: the board shows the {answer.Long("counted")} levels the stored game holds; {score} follows with the next save.");
+                    _log.Info($"Online: the board shows the {answer.Long("counted")} levels the stored game holds; {score} follows with the next save.");
                 else if (!answer.Ok)
                     Failed($"the count of levels ({score})", answer);
             });
         }
         else if (leaderboard == DailyTimeTrial)
-            log.Info("Online: a time-trial time without its run stays on the local profile; the server takes runs with their replays.");
+            _log.Info("Online: a time-trial time without its run stays on the local profile; the server takes runs with their replays.");
     }
 
     public void ReportTimeTrialRun(DateOnly date, long score, string? replayJson)
     {
-        local.ReportTimeTrialRun(date, score, replayJson);
+        _local.ReportTimeTrialRun(date, score, replayJson);
         if (Online() is not { } server) return;
         if (replayJson == null)
         {
-            log.Info("Online: a time-trial time came without its run; it stays on the local profile.");
+            _log.Info("Online: a time-trial time came without its run; it stays on the local profile.");
             return;
         }
-        Request(Sent(SafeSubmitRun(server, session!.Token, date, score, replayJson)), answer =>
+        Request(Sent(SafeSubmitRun(server, _session!.Token, date, score, replayJson)), answer =>
         {
             if (answer.Ok && answer.String("status") == RunUnderReview)
-                log.Info($"Online: the run of {Day(date)} ({score}) is under review; it reaches the board once a reviewer accepts it.");
+                _log.Info($"Online: the run of {Day(date)} ({score}) is under review; it reaches the board once a reviewer accepts it.");
             else if (answer.Ok)
-                log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");
+                _log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");
             else
                 Failed($"the run of {Day(date)} ({score})", answer);
         });
@@ -253,7 +253,7 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         try
         {
-            return client.SubmitRun(server, token, date, score, replayJson);
+            return _client.SubmitRun(server, token, date, score, replayJson);
         }
         catch (JsonException)
         {
@@ -265,20 +265,20 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (Online() is not { } server)
         {
-            ready.Enqueue(() => done(null, "not signed in online"));
+            _ready.Enqueue(() => done(null, "not signed in online"));
             return;
         }
-        var token = session!.Token;
-        var request = sentLast.ContinueWith(_ => board == OnlineBoard.DailyTimeTrial
-            ? client.DailyBoardOf(server, token, date, BoardTop)
-            : client.UniqueLevelsBoard(server, token, BoardTop), TaskScheduler.Default).Unwrap();
+        var token = _session!.Token;
+        var request = _sentLast.ContinueWith(_ => board == OnlineBoard.DailyTimeTrial
+            ? _client.DailyBoardOf(server, token, date, BoardTop)
+            : _client.UniqueLevelsBoard(server, token, BoardTop), TaskScheduler.Default).Unwrap();
         Request(request, answer =>
         {
             var view = answer.Ok ? BoardOf(answer.Body) : null;
             if (view == null)
             {
                 var why = answer.Ok ? "the board's answer is not one" : answer.Describe();
-                log.Warning($"Online: the board could not be read ({why}).");
+                _log.Warning($"Online: the board could not be read ({why}).");
                 done(null, why);
             }
             else
@@ -294,19 +294,19 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (Online() is not { } server)
         {
-            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NotAvailable, null, "not signed in online")));
+            _ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NotAvailable, null, "not signed in online")));
             return;
         }
         if (rank < 1)
         {
-            ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NoSuchRun, null, $"no board has a place {rank}")));
+            _ready.Enqueue(() => done(new OnlineRunFetch(OnlineRunStatus.NoSuchRun, null, $"no board has a place {rank}")));
             return;
         }
-        Request(client.RunOfDailyBoard(server, date, rank), answer =>
+        Request(_client.RunOfDailyBoard(server, date, rank), answer =>
         {
             var fetch = RunOf(answer);
             if (fetch.Status != OnlineRunStatus.Found)
-                log.Info($"Online: the run at place {rank} of {Day(date)} was not fetched: {fetch.Problem}.");
+                _log.Info($"Online: the run at place {rank} of {Day(date)} was not fetched: {fetch.Problem}.");
             done(fetch);
         });
     }
@@ -347,18 +347,18 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (Online() is not { } server)
         {
-            local.OpenSavedGame(name, done);
+            _local.OpenSavedGame(name, done);
             return;
         }
         var game = new SavedGame(name);
         if (!GameServerClient.SaveNames.Contains(name))
         {
-            ready.Enqueue(() => done(game, $"the server keeps only the saved games {string.Join(" and ", GameServerClient.SaveNames)}"));
+            _ready.Enqueue(() => done(game, $"the server keeps only the saved games {string.Join(" and ", GameServerClient.SaveNames)}"));
             return;
         }
         // Opening asks the server for the game, so a server out of reach fails here, not at the write.
         // Its version is not taken: a write replaces only what was read, and merged, before it.
-        Request(client.ReadSave(server, session!.Token, name), answer =>
+        Request(_client.ReadSave(server, _session!.Token, name), answer =>
         {
             var error = answer.Ok || answer.Status == HttpStatusCode.NotFound ? null : Unusable(answer);
             game.Open = error == null;
@@ -372,15 +372,15 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (Online() is not { } server)
         {
-            local.ReadSavedGame(game, done);
+            _local.ReadSavedGame(game, done);
             return;
         }
         if (!game.Open)
         {
-            ready.Enqueue(() => done(game, null, "the saved game is not open"));
+            _ready.Enqueue(() => done(game, null, "the saved game is not open"));
             return;
         }
-        Request(client.ReadSave(server, session!.Token, game.Name), answer =>
+        Request(_client.ReadSave(server, _session!.Token, game.Name), answer =>
         {
             var error = KeepVersion(game.Name, answer);
             if (error != null)
@@ -415,20 +415,20 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (Online() is not { } server)
         {
-            local.WriteSavedGame(game, bytes, done);
+            _local.WriteSavedGame(game, bytes, done);
             return;
         }
         if (!game.Open)
         {
-            ready.Enqueue(() => done(game, "the saved game is not open"));
+            _ready.Enqueue(() => done(game, "the saved game is not open"));
             return;
         }
-        long replaces = saveVersions.GetValueOrDefault(game.Name);
-        Request(client.WriteSave(server, session!.Token, replaces, bytes, game.Name), answer =>
+        long replaces = _saveVersions.GetValueOrDefault(game.Name);
+        Request(_client.WriteSave(server, _session!.Token, replaces, bytes, game.Name), answer =>
         {
             if (answer.Ok && answer.Long("version") is { } version)
             {
-                saveVersions[game.Name] = version;
+                _saveVersions[game.Name] = version;
                 done(game, null);
             }
             else if (answer.Status == HttpStatusCode.Conflict)
@@ -443,11 +443,11 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
         game.Open = false;
         if (Online() is not { } server)
         {
-            local.DeleteSavedGame(game);
+            _local.DeleteSavedGame(game);
             return;
         }
-        saveVersions.Remove(game.Name);
-        Request(client.DeleteSave(server, session!.Token, game.Name), answer =>
+        _saveVersions.Remove(game.Name);
+        Request(_client.DeleteSave(server, _session!.Token, game.Name), answer =>
         {
             if (!answer.Ok) Failed($"deleting the saved game {game.Name}", answer);
         });
@@ -458,12 +458,12 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     {
         if (answer.Ok && answer.Long("version") is { } version)
         {
-            saveVersions[name] = version;
+            _saveVersions[name] = version;
             return null;
         }
         if (answer.Status == HttpStatusCode.NotFound)
         {
-            saveVersions[name] = answer.Long("currentVersion") ?? 0;
+            _saveVersions[name] = answer.Long("currentVersion") ?? 0;
             return null;
         }
         return Unusable(answer);
@@ -479,19 +479,19 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
 
     public void DeliverCompletions()
     {
-        local.DeliverCompletions();
-        while (finished.TryDequeue(out var answer)) ready.Enqueue(answer);
+        _local.DeliverCompletions();
+        while (_finished.TryDequeue(out var answer)) _ready.Enqueue(answer);
         // A handler may start another operation; its result waits for the next frame.
-        for (int n = ready.Count; n > 0; n--) ready.Dequeue()();
+        for (int n = _ready.Count; n > 0; n--) _ready.Dequeue()();
     }
 
     // ---- steps ----
 
     private void SignInLocally()
     {
-        local.SignIn();
-        bool ok = local.IsInitialized;
-        ready.Enqueue(() => (ok ? LoginSucceeded : LoginFailed)?.Invoke());
+        _local.SignIn();
+        bool ok = _local.IsInitialized;
+        _ready.Enqueue(() => (ok ? LoginSucceeded : LoginFailed)?.Invoke());
     }
 
     /// <summary>
@@ -500,17 +500,17 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
     /// </summary>
     private void Activate(OnlineSession signedIn)
     {
-        session = signedIn;
-        serverUnlocked.Clear();
-        saveVersions.Clear();
-        uniqueLevelsSent = null;
-        if (!local.IsInitialized) local.SignIn();
-        log.Info($"Online: signed in to {signedIn.Server} as {signedIn.Name}.");
+        _session = signedIn;
+        _serverUnlocked.Clear();
+        _saveVersions.Clear();
+        _uniqueLevelsSent = null;
+        if (!_local.IsInitialized) _local.SignIn();
+        _log.Info($"Online: signed in to {signedIn.Server} as {signedIn.Name}.");
         LoginSucceeded?.Invoke();
         var server = Online()!;
-        Request(client.Achievements(server, signedIn.Token), answer =>
+        Request(_client.Achievements(server, signedIn.Token), answer =>
         {
-            if (session != signedIn) return;
+            if (_session != signedIn) return;
             if (!answer.Ok || answer.Body.ValueKind != JsonValueKind.Array)
             {
                 Failed("reading the achievements", answer);
@@ -520,20 +520,20 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
             {
                 if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
                     && entry.TryGetProperty("unlockedAt", out var at) && at.TryGetDateTime(out var when))
-                    serverUnlocked[n.GetString()!] = when;
+                    _serverUnlocked[n.GetString()!] = when;
             }
-            foreach (var name in local.UnlockedAchievements.Keys.Where(a => !serverUnlocked.ContainsKey(a)).ToList())
+            foreach (var name in _local.UnlockedAchievements.Keys.Where(a => !_serverUnlocked.ContainsKey(a)).ToList())
                 SendUnlock(server, name);
         });
     }
 
     private void SendUnlock(Uri server, string achievement)
     {
-        var token = session!.Token;
-        Request(client.Unlock(server, token, achievement), answer =>
+        var token = _session!.Token;
+        Request(_client.Unlock(server, token, achievement), answer =>
         {
             if (answer.Ok)
-                serverUnlocked[achievement] = clock.Now;
+                _serverUnlocked[achievement] = _clock.Now;
             else
                 Failed($"the achievement {achievement}", answer);
         });
@@ -541,43 +541,43 @@ public sealed class OnlineGameServices : IOnlineGameServices, ISavedGameFolder, 
 
     private Task<ServerAnswer> Sent(Task<ServerAnswer> submission)
     {
-        sentLast = submission;
+        _sentLast = submission;
         return submission;
     }
 
     /// <summary>The server's address while signed in online, else null.</summary>
-    private Uri? Online() => session == null ? null : GameServerClient.Address(session.Server);
+    private Uri? Online() => _session == null ? null : GameServerClient.Address(_session.Server);
 
     private void Failed(string what, ServerAnswer answer)
     {
-        log.Warning($"Online: {what} did not reach the server ({answer.Describe()}); the local profile keeps it.");
+        _log.Warning($"Online: {what} did not reach the server ({answer.Describe()}); the local profile keeps it.");
         if (answer.Status == HttpStatusCode.Unauthorized) Expired();
     }
 
     /// <summary>The server no longer takes the token (revoked or too old): back to the local profile.</summary>
     private void Expired()
     {
-        if (session == null) return;
-        log.Warning($"Online: the server at {session.Server} no longer takes this device's session; the local profile is used until the next sign-in.");
-        OnlineSession.Forget(sessionPath, log);
-        session = null;
+        if (_session == null) return;
+        _log.Warning($"Online: the server at {_session.Server} no longer takes this device's session; the local profile is used until the next sign-in.");
+        OnlineSession.Forget(_sessionPath, _log);
+        _session = null;
     }
 
     /// <summary>Runs the request off the main thread; its handler runs at the next delivery after it ends.</summary>
     private void Request<T>(Task<T> request, Action<T> handler)
     {
-        Interlocked.Increment(ref running);
+        Interlocked.Increment(ref _running);
         request.ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully)
-                finished.Enqueue(() => handler(t.Result));
+                _finished.Enqueue(() => handler(t.Result));
             else
-                finished.Enqueue(() => log.Warning($"Online: a request failed unexpectedly ({t.Exception?.InnerException?.GetType().Name ?? "cancelled"})."));
-            Interlocked.Decrement(ref running);
+                _finished.Enqueue(() => _log.Warning($"Online: a request failed unexpectedly ({t.Exception?.InnerException?.GetType().Name ?? "cancelled"})."));
+            Interlocked.Decrement(ref _running);
         }, TaskScheduler.Default);
     }
 
     private static string Day(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    public void Dispose() => client.Dispose();
+    public void Dispose() => _client.Dispose();
 }

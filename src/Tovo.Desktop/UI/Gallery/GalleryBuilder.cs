@@ -8,16 +8,16 @@ namespace Tovo.Desktop.UI.Gallery;
 /// <summary>Small steps for laying interface objects out by hand, from the parent's upper-left corner.</summary>
 public sealed class GalleryBuilder
 {
-    private readonly World world;
+    private readonly World _world;
 
-    public GalleryBuilder(World world) => this.world = world;
+    public GalleryBuilder(World world) => this._world = world;
 
-    public World World => world;
+    public World World => _world;
 
     /// <summary>An object placed at (left, top) inside its parent, of the given size.</summary>
     public GameObject Node(string name, Transform parent, float left, float top, float width, float height)
     {
-        GameObject obj = world.CreateUiObject(name, parent);
+        GameObject obj = _world.CreateUiObject(name, parent);
         var rt = (RectTransform)obj.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
         rt.Pivot = new Vector2(0, 1);

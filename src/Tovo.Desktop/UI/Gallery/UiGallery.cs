@@ -103,9 +103,9 @@ public static class UiGallery
         {
             string font = LanguageFonts.FontFileFor(language);
             float y = 82 + language * 46;
-            ui.Label("Language " + language, card.Transform, 32, y, 150, 44, Game.Settings.Languages.languages[language], 25,
+            ui.Label("Language " + language, card.Transform, 32, y, 150, 44, Game.Settings.Languages.Of(TextKeys.Languages)[language], 25,
                 Label, font: font);
-            ui.Label("Sample " + language, card.Transform, 186, y, 270, 44, Game.Settings.Languages.levelCompleteText[language], 29,
+            ui.Label("Sample " + language, card.Transform, 186, y, 270, 44, Game.Settings.Languages.Of(TextKeys.LevelCompleteText)[language], 29,
                 Ink, font: font);
         }
     }
@@ -232,7 +232,7 @@ public static class UiGallery
         {
             Image box = ui.Panel("Box " + language, card.Transform, 24, y, 452, height, Well, 20);
             Engine.UI.Text text = ui.Label("Reset " + language, box.Transform, 18, 12, 416, height - 24,
-                Game.Settings.Languages.resetProgressText[language], 34, Ink, TextAnchor.MiddleCenter,
+                Game.Settings.Languages.Of(TextKeys.ResetProgressText)[language], 34, Ink, TextAnchor.MiddleCenter,
                 LanguageFonts.FontFileFor(language));
             text.MinFontSize = 14;
         }
@@ -245,16 +245,16 @@ public static class UiGallery
 
         public float Offset { get; init; }
 
-        private bool done;
+        private bool _done;
 
         protected override void Update()
         {
-            if (done || Scroll is null)
+            if (_done || Scroll is null)
             {
                 return;
             }
             Scroll.ScrollTo(Offset, World.Ui);
-            done = true;
+            _done = true;
         }
     }
 }

@@ -31,8 +31,8 @@ public sealed class IconCanvas : IDisposable
 
     // Borrowed from the shared pool and given back when disposed: the pictures are painted one
     // after another, so they share one buffer instead of leaving the collector a megabyte each.
-    private readonly float[] rgba;
-    private readonly bool askEveryPixel;
+    private readonly float[] _rgba;
+    private readonly bool _askEveryPixel;
 
     public IconCanvas(int size) : this(size, askEveryPixel: false)
     {
@@ -42,9 +42,9 @@ public sealed class IconCanvas : IDisposable
     internal IconCanvas(int size, bool askEveryPixel)
     {
         Size = size;
-        rgba = ArrayPool<float>.Shared.Rent(size * size * 4);
-        Array.Clear(rgba, 0, size * size * 4);
-        this.askEveryPixel = askEveryPixel;
+        _rgba = ArrayPool<float>.Shared.Rent(size * size * 4);
+        Array.Clear(_rgba, 0, size * size * 4);
+        this._askEveryPixel = askEveryPixel;
     }
 
     public int Size { get; }
@@ -53,10 +53,10 @@ public sealed class IconCanvas : IDisposable
     public void Fill(Sdf shape, Color color) => Paint(shape, (i, coverage) =>
     {
         float a = color.A * coverage;
-        rgba[i] = color.R * a + rgba[i] * (1 - a);
-        rgba[i + 1] = color.G * a + rgba[i + 1] * (1 - a);
-        rgba[i + 2] = color.B * a + rgba[i + 2] * (1 - a);
-        rgba[i + 3] = a + rgba[i + 3] * (1 - a);
+        _rgba[i] = color.R * a + _rgba[i] * (1 - a);
+        _rgba[i + 1] = color.G * a + _rgba[i + 1] * (1 - a);
+        _rgba[i + 2] = color.B * a + _rgba[i + 2] * (1 - a);
+        _rgba[i + 3] = a + _rgba[i + 3] * (1 - a);
     });
 
     /// <summary>Cuts a shape out of what is painted, down to the background.</summary>
@@ -64,12 +64,12 @@ public sealed class IconCanvas : IDisposable
     {
         for (int k = 0; k < 4; k++)
         {
-            rgba[i + k] *= 1 - coverage;
+            _rgba[i + k] *= 1 - coverage;
         }
     });
 
     /// <summary>Opacity of a pixel, 0 to 1.</summary>
-    public float AlphaAt(int x, int y) => rgba[(y * Size + x) * 4 + 3];
+    public float AlphaAt(int x, int y) => _rgba[(y * Size + x) * 4 + 3];
 
     /// <summary>The pixels as premultiplied 8-bit RGBA, rows from the top.</summary>
     public byte[] ToRgba8()
@@ -85,16 +85,16 @@ public sealed class IconCanvas : IDisposable
         int length = Size * Size * 4;
         for (int i = 0; i < length; i++)
         {
-            into[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0, 1) * 255);
+            into[i] = (byte)MathF.Round(Math.Clamp(_rgba[i], 0, 1) * 255);
         }
     }
 
-    public void Dispose() => ArrayPool<float>.Shared.Return(rgba);
+    public void Dispose() => ArrayPool<float>.Shared.Return(_rgba);
 
     private void Paint(Sdf shape, Action<int, float> blend)
     {
         float pixelsPerUnit = Size / GridSize;
-        if (askEveryPixel)
+        if (_askEveryPixel)
         {
             PaintPixels(shape, blend, 0, 0, Size, Size, pixelsPerUnit);
             return;

@@ -13,17 +13,17 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Pixels a side: sharp up to about this size on screen, smooth below it through mipmaps.</summary>
     public const int TextureSize = 256;
 
-    private readonly Dictionary<string, Texture2D> textures = new();
-    private readonly HashSet<string> reported = new();
-    private readonly ILog log;
-    private (string Name, Texture2D Texture)? fileTexture;
-    private readonly Dictionary<string, byte[]> ahead;
+    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly HashSet<string> _reported = new();
+    private readonly ILog _log;
+    private (string Name, Texture2D Texture)? _fileTexture;
+    private readonly Dictionary<string, byte[]> _ahead;
 
     /// <param name="ahead">Pictures painted ahead (see <see cref="PaintAhead"/>), uploaded when first drawn.</param>
     public SpriteTextures(ILog log, Dictionary<string, byte[]>? ahead = null)
     {
-        this.log = log;
-        this.ahead = ahead ?? new Dictionary<string, byte[]>();
+        this._log = log;
+        this._ahead = ahead ?? new Dictionary<string, byte[]>();
     }
 
     /// <summary>
@@ -51,23 +51,23 @@ public sealed class SpriteTextures : IDisposable
 
     public bool TryGet(string name, out Texture2D texture)
     {
-        if (textures.TryGetValue(name, out texture))
+        if (_textures.TryGetValue(name, out texture))
         {
             return true;
         }
         if (!Icons.Painters.TryGetValue(name, out Action<IconCanvas>? painter))
         {
-            if (reported.Add(name))
+            if (_reported.Add(name))
             {
-                log.Warning($"no picture named '{name}'; drawn as a magenta square");
+                _log.Warning($"no picture named '{name}'; drawn as a magenta square");
             }
             return false;
         }
         long start = Stopwatch.GetTimestamp();
-        if (ahead.Remove(name, out byte[]? chain))
+        if (_ahead.Remove(name, out byte[]? chain))
         {
             texture = GpuTexture.FromMipChain(chain, TextureSize, TextureSize, PixelFormat.UncompressedR8G8B8A8);
-            textures[name] = texture;
+            _textures[name] = texture;
             PaintTime += Stopwatch.GetElapsedTime(start);
             return true;
         }
@@ -76,7 +76,7 @@ public sealed class SpriteTextures : IDisposable
             painter(canvas);
             texture = GpuTexture.FromCanvas(canvas);
         }
-        textures[name] = texture;
+        _textures[name] = texture;
         PaintTime += Stopwatch.GetElapsedTime(start);
         return true;
     }
@@ -87,7 +87,7 @@ public sealed class SpriteTextures : IDisposable
     /// </summary>
     public bool TryGetFile(string name, string file, out Texture2D texture)
     {
-        if (fileTexture is var (keptName, kept) && keptName == name)
+        if (_fileTexture is var (keptName, kept) && keptName == name)
         {
             texture = kept;
             return kept.Id != 0;
@@ -96,32 +96,32 @@ public sealed class SpriteTextures : IDisposable
         texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
         if (texture.Id == 0)
         {
-            log.Warning($"cannot read the picture {file}; drawn as a magenta square");
+            _log.Warning($"cannot read the picture {file}; drawn as a magenta square");
         }
         else
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
-        fileTexture = (name, texture);
+        _fileTexture = (name, texture);
         return texture.Id != 0;
     }
 
     public void Dispose()
     {
         ReleaseFileTexture();
-        foreach (Texture2D texture in textures.Values)
+        foreach (Texture2D texture in _textures.Values)
         {
             Raylib.UnloadTexture(texture);
         }
-        textures.Clear();
+        _textures.Clear();
     }
 
     private void ReleaseFileTexture()
     {
-        if (fileTexture is var (_, kept) && kept.Id != 0)
+        if (_fileTexture is var (_, kept) && kept.Id != 0)
         {
             Raylib.UnloadTexture(kept);
         }
-        fileTexture = null;
+        _fileTexture = null;
     }
 }

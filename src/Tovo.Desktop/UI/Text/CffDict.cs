@@ -7,18 +7,18 @@ namespace Tovo.Desktop.UI.Text;
 internal sealed class CffDict
 {
     private const int Escape = 12;
-    private readonly Dictionary<int, double[]> entries = new();
+    private readonly Dictionary<int, double[]> _entries = new();
 
     private CffDict(string name) => Name = name;
 
     public string Name { get; }
 
-    public bool Has(int op) => entries.ContainsKey(op);
+    public bool Has(int op) => _entries.ContainsKey(op);
 
     /// <summary>One operand of an operator, or the default for an operator that is absent.</summary>
     public long Number(int op, int operand, long absent)
     {
-        if (!entries.TryGetValue(op, out double[]? operands))
+        if (!_entries.TryGetValue(op, out double[]? operands))
         {
             return absent;
         }
@@ -41,7 +41,7 @@ internal sealed class CffDict
             {
                 int op = b == Escape ? 1200 + bytes.U8(at + 1) : b;
                 at += b == Escape ? 2 : 1;
-                dict.entries[op] = [.. operands];
+                dict._entries[op] = [.. operands];
                 operands.Clear();
             }
             else if (b == 28)

@@ -6,17 +6,17 @@ namespace Tovo.Desktop.UI.Text;
 /// </summary>
 internal readonly struct CffIndex
 {
-    private readonly FontBytes data;
-    private readonly long[] offsets;
+    private readonly FontBytes _data;
+    private readonly long[] _offsets;
 
     private CffIndex(FontBytes data, long[] offsets, int end)
     {
-        this.data = data;
-        this.offsets = offsets;
+        this._data = data;
+        this._offsets = offsets;
         End = end;
     }
 
-    public int Count => offsets.Length - 1;
+    public int Count => _offsets.Length - 1;
 
     /// <summary>The first byte after the INDEX, where the next structure of the table starts.</summary>
     public int End { get; }
@@ -50,5 +50,5 @@ internal readonly struct CffIndex
         return new CffIndex(items, offsets, (int)(itemsStart + items.Length));
     }
 
-    public FontBytes Item(int i) => data.Slice(offsets[i] - 1, offsets[i + 1] - offsets[i], $"item {i} of {data.Name}");
+    public FontBytes Item(int i) => _data.Slice(_offsets[i] - 1, _offsets[i + 1] - _offsets[i], $"item {i} of {_data.Name}");
 }

@@ -7,18 +7,18 @@ namespace Tovo.Desktop.UI.Text;
 /// </summary>
 internal sealed class CharacterMap
 {
-    private readonly Func<int, int> glyphOf;
+    private readonly Func<int, int> _glyphOf;
 
     private CharacterMap(int format, Func<int, int> glyphOf)
     {
         Format = format;
-        this.glyphOf = glyphOf;
+        this._glyphOf = glyphOf;
     }
 
     public int Format { get; }
 
     /// <summary>The glyph drawn for a character; 0 (the missing-glyph box) for one the font does not map.</summary>
-    public int GlyphOf(int codepoint) => codepoint < 0 ? 0 : glyphOf(codepoint);
+    public int GlyphOf(int codepoint) => codepoint < 0 ? 0 : _glyphOf(codepoint);
 
     public static CharacterMap Read(FontBytes cmap, int glyphCount)
     {

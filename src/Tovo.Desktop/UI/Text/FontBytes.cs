@@ -9,8 +9,8 @@ namespace Tovo.Desktop.UI.Text;
 /// </summary>
 internal readonly struct FontBytes
 {
-    private readonly byte[] data;
-    private readonly int start;
+    private readonly byte[] _data;
+    private readonly int _start;
 
     public FontBytes(byte[] data, string name)
         : this(data, 0, data.Length, name)
@@ -19,8 +19,8 @@ internal readonly struct FontBytes
 
     private FontBytes(byte[] data, int start, int length, string name)
     {
-        this.data = data;
-        this.start = start;
+        this._data = data;
+        this._start = start;
         Length = length;
         Name = name;
     }
@@ -29,13 +29,13 @@ internal readonly struct FontBytes
 
     public string Name { get; }
 
-    public int U8(int at) => data[start + Check(at, 1)];
+    public int U8(int at) => _data[_start + Check(at, 1)];
 
-    public int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + Check(at, 2)));
+    public int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(_start + Check(at, 2)));
 
-    public int S16(int at) => BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(start + Check(at, 2)));
+    public int S16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(_start + Check(at, 2)));
 
-    public long U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(start + Check(at, 4)));
+    public long U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(_start + Check(at, 4)));
 
     /// <summary>An unsigned number of 1 to 4 bytes, as the offsets of a CFF INDEX are stored.</summary>
     public long UInt(int at, int size)
@@ -44,12 +44,12 @@ internal readonly struct FontBytes
         long value = 0;
         for (int i = 0; i < size; i++)
         {
-            value = value << 8 | data[start + at + i];
+            value = value << 8 | _data[_start + at + i];
         }
         return value;
     }
 
-    public string Tag(int at) => System.Text.Encoding.ASCII.GetString(data, start + Check(at, 4), 4);
+    public string Tag(int at) => System.Text.Encoding.ASCII.GetString(_data, _start + Check(at, 4), 4);
 
     /// <summary>A part of this stretch; the part must lie wholly inside it.</summary>
     public FontBytes Slice(long at, long length, string name)
@@ -59,7 +59,7 @@ internal readonly struct FontBytes
             throw new FontFormatException(
                 $"{name} would lie at bytes {at} to {at + length} of {Name}, which is {Length} bytes long");
         }
-        return new FontBytes(data, start + (int)at, (int)length, name);
+        return new FontBytes(_data, _start + (int)at, (int)length, name);
     }
 
     /// <summary>Whether <paramref name="length"/> bytes from <paramref name="at"/> lie inside this stretch.</summary>

@@ -23,14 +23,14 @@ public sealed class FontFile
     private const uint TrueTypeOutlines = 0x00010000, AppleTrueType = 0x74727565, CffOutlines = 0x4F54544F, Collection = 0x74746366;
     private const uint HeadMagic = 0x5F0F3CF5;
 
-    private readonly CharacterMap characters;
+    private readonly CharacterMap _characters;
 
     private FontFile(byte[] bytes, FontMetrics metrics, int glyphCount, CharacterMap characters)
     {
         Bytes = bytes;
         Metrics = metrics;
         GlyphCount = glyphCount;
-        this.characters = characters;
+        this._characters = characters;
     }
 
     /// <summary>The file as read, for Raylib.</summary>
@@ -41,7 +41,7 @@ public sealed class FontFile
     public int GlyphCount { get; }
 
     /// <summary>Whether the font draws the character (it maps it to a glyph of its own).</summary>
-    public bool Covers(int codepoint) => characters.GlyphOf(codepoint) != 0;
+    public bool Covers(int codepoint) => _characters.GlyphOf(codepoint) != 0;
 
     /// <summary>Reads and checks a font file; a file that cannot be read or used throws.</summary>
     public static FontFile Load(string path)

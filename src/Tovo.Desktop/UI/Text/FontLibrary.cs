@@ -27,27 +27,27 @@ public sealed class FontLibrary : IDisposable
     public const int GlyphPadding = 8;
 
     /// <summary>The face that draws each of the game's fonts once made: its own, a stand-in, or the block font.</summary>
-    private readonly Dictionary<string, UiFont> fonts = new();
-    private readonly Dictionary<string, FontFile> usable;
-    private Dictionary<string, string?> choice = new();
-    private readonly HashSet<string> reported = new();
+    private readonly Dictionary<string, UiFont> _fonts = new();
+    private readonly Dictionary<string, FontFile> _usable;
+    private Dictionary<string, string?> _choice = new();
+    private readonly HashSet<string> _reported = new();
 
     /// <summary>
     /// Atlases made (or being made) ahead, by file, waiting to be uploaded; null for a file that
     /// could not be made into one. Touched by the library's own thread only: the workers fill the tasks.
     /// </summary>
-    private readonly Dictionary<string, Task<Atlas?>> madeAhead = new();
+    private readonly Dictionary<string, Task<Atlas?>> _madeAhead = new();
 
     /// <summary>By file, small faces holding only the characters of the languages' own names, for the language list.</summary>
-    private readonly Dictionary<string, UiFont> nameFaces = new();
-    private readonly ILog log;
-    private readonly bool onGpu;
+    private readonly Dictionary<string, UiFont> _nameFaces = new();
+    private readonly ILog _log;
+    private readonly bool _onGpu;
 
     private FontLibrary(ILog log, bool onGpu, Dictionary<string, FontFile> usable)
     {
-        this.log = log;
-        this.onGpu = onGpu;
-        this.usable = usable;
+        this._log = log;
+        this._onGpu = onGpu;
+        this._usable = usable;
     }
 
     /// <summary>The folder of the bundled fonts beside the executable.</summary>
@@ -83,17 +83,17 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Chooses the file of each font anew from the usable files, saying where that is not the font's own.</summary>
     private void ChooseFiles(IEnumerable<string> names)
     {
-        choice = FontStandIns.Choose(LanguageFonts.Files, usable.Keys.ToHashSet());
+        _choice = FontStandIns.Choose(LanguageFonts.Files, _usable.Keys.ToHashSet());
         foreach (string name in names)
         {
-            string? file = choice[name];
+            string? file = _choice[name];
             if (file is null)
             {
-                log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
+                _log.Warning($"texts in {name} are drawn as blocks: no font file can draw them");
             }
             else if (file != name)
             {
-                log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
+                _log.Warning($"texts in {name} are drawn in {file} instead, as far as it has their characters");
             }
         }
     }
@@ -101,21 +101,21 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face of a font, made with its file's atlas the first time it is asked for.</summary>
     private UiFont Face(string name)
     {
-        if (fonts.TryGetValue(name, out UiFont? face))
+        if (_fonts.TryGetValue(name, out UiFont? face))
         {
             return face;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
-            string? file = choice[name];
+            string? file = _choice[name];
             if (file is null)
             {
                 face = UiFont.Blocks(name);
                 break;
             }
             // A file serving several fonts (as a stand-in) has one face for all of them.
-            face = fonts.Values.FirstOrDefault(made => made.Name == file);
+            face = _fonts.Values.FirstOrDefault(made => made.Name == file);
             if (face is not null)
             {
                 break;
@@ -123,24 +123,24 @@ public sealed class FontLibrary : IDisposable
             try
             {
                 long made = System.Diagnostics.Stopwatch.GetTimestamp();
-                Atlas? madeBefore = madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
+                Atlas? madeBefore = _madeAhead.Remove(file, out Task<Atlas?>? making) ? making.GetAwaiter().GetResult() : null;
                 bool ahead = madeBefore is not null;
                 // A stand-in's atlas also holds those characters of the texts it draws that it has.
-                Atlas atlas = madeBefore ?? MakeAtlas(usable[file], WantedFrom(file), onGpu);
-                face = ToFace(atlas, file, usable[file].Metrics, onGpu);
-                log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
+                Atlas atlas = madeBefore ?? MakeAtlas(_usable[file], WantedFrom(file), _onGpu);
+                face = ToFace(atlas, file, _usable[file].Metrics, _onGpu);
+                _log.Info($"font {file}: its atlas of {atlas.Count} characters {(ahead ? "made ahead, uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds:F0} ms");
                 break;
             }
             catch (InvalidDataException e)
             {
                 // Chosen again without the refused file: its texts and stand-in roles go to others.
-                log.Warning($"font {file} cannot be used: {e.Message}");
-                usable.Remove(file);
-                string[] affected = [.. choice.Where(c => c.Value == file).Select(c => c.Key)];
+                _log.Warning($"font {file} cannot be used: {e.Message}");
+                _usable.Remove(file);
+                string[] affected = [.. _choice.Where(c => c.Value == file).Select(c => c.Key)];
                 ChooseFiles(affected);
             }
         }
-        fonts[name] = face;
+        _fonts[name] = face;
         LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
         return face;
     }
@@ -154,12 +154,12 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void MakeAhead(string name)
     {
-        if (choice.GetValueOrDefault(name) is string file && !madeAhead.ContainsKey(file) && !fonts.ContainsKey(name))
+        if (_choice.GetValueOrDefault(name) is string file && !_madeAhead.ContainsKey(file) && !_fonts.ContainsKey(name))
         {
-            FontFile font = usable[file];
+            FontFile font = _usable[file];
             int[] wanted = WantedFrom(file);
-            bool gpu = onGpu;
-            madeAhead[file] = Task.Run(() => TryMakeAtlas(font, wanted, gpu));
+            bool gpu = _onGpu;
+            _madeAhead[file] = Task.Run(() => TryMakeAtlas(font, wanted, gpu));
         }
     }
 
@@ -171,20 +171,20 @@ public sealed class FontLibrary : IDisposable
     public void MakeTheRestAhead()
     {
         var work = new List<(FontFile File, int[] Wanted, TaskCompletionSource<Atlas?> Done)>();
-        foreach (string? file in choice.Values.Distinct())
+        foreach (string? file in _choice.Values.Distinct())
         {
-            if (file is not null && !madeAhead.ContainsKey(file) && !fonts.Values.Any(made => made.Name == file))
+            if (file is not null && !_madeAhead.ContainsKey(file) && !_fonts.Values.Any(made => made.Name == file))
             {
                 var done = new TaskCompletionSource<Atlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
-                madeAhead[file] = done.Task;
-                work.Add((usable[file], WantedFrom(file), done));
+                _madeAhead[file] = done.Task;
+                work.Add((_usable[file], WantedFrom(file), done));
             }
         }
         if (work.Count == 0)
         {
             return;
         }
-        bool gpu = onGpu;
+        bool gpu = _onGpu;
         Task.Run(() =>
         {
             foreach (var (file, wanted, done) in work)
@@ -209,7 +209,7 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The characters an atlas of the file holds: those of every font it draws, that it has.</summary>
     private int[] WantedFrom(string file) =>
-        [.. choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(usable[file].Covers)];
+        [.. _choice.Where(c => c.Value == file).SelectMany(c => LanguageFonts.CodepointsOf(c.Key)).Distinct().Order().Where(_usable[file].Covers)];
 
     /// <summary>
     /// The font for a text: as <see cref="For(string, string)"/>, except that a language's own name
@@ -219,38 +219,38 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public UiFont For(string textFont, string canvasFont, string text)
     {
-        if (textFont.Length == 0 || textFont == canvasFont || fonts.ContainsKey(textFont) || !choice.ContainsKey(textFont)
+        if (textFont.Length == 0 || textFont == canvasFont || _fonts.ContainsKey(textFont) || !_choice.ContainsKey(textFont)
             || !IsLanguageName(text))
         {
             return For(textFont, canvasFont);
         }
-        return nameFaces.TryGetValue(textFont, out UiFont? face) ? face : NameFace(textFont, canvasFont);
+        return _nameFaces.TryGetValue(textFont, out UiFont? face) ? face : NameFace(textFont, canvasFont);
     }
 
     // Apart from the lookup above: the closure of its search would be made at every call otherwise.
     private UiFont NameFace(string textFont, string canvasFont)
     {
-        string? file = choice[textFont];
-        if (file is null || fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
+        string? file = _choice[textFont];
+        if (file is null || _fonts.Values.FirstOrDefault(made => made.Name == file) is not null)
         {
             return For(textFont, canvasFont);
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int[] wanted = [.. Languages.languages.SelectMany(name => name.EnumerateRunes()).Select(rune => rune.Value).Distinct().Order().Where(usable[file].Covers)];
+        int[] wanted = [.. Languages.Of(TextKeys.Languages).SelectMany(name => name.EnumerateRunes()).Select(rune => rune.Value).Distinct().Order().Where(_usable[file].Covers)];
         Atlas atlas;
         try
         {
-            atlas = MakeAtlas(usable[file], wanted, onGpu);
+            atlas = MakeAtlas(_usable[file], wanted, _onGpu);
         }
         catch (InvalidDataException)
         {
             // The whole face says why, and stands in if it must.
             return For(textFont, canvasFont);
         }
-        UiFont face = ToFace(atlas, file, usable[file].Metrics, onGpu);
-        nameFaces[textFont] = face;
+        UiFont face = ToFace(atlas, file, _usable[file].Metrics, _onGpu);
+        _nameFaces[textFont] = face;
         LoadTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
-        log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        _log.Info($"font {file}: an atlas of the {atlas.Count} characters of the languages' names made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         MakeTheRestAhead();
         return face;
     }
@@ -258,7 +258,7 @@ public sealed class FontLibrary : IDisposable
     // Asked for every text of a font of its own, every frame: a plain loop, nothing made on the way.
     private static bool IsLanguageName(string text)
     {
-        ImmutableArray<string> names = Languages.languages;
+        ImmutableArray<string> names = Languages.Of(TextKeys.Languages);
         for (int i = 0; i < names.Length; i++)
         {
             if (names[i] == text)
@@ -277,17 +277,17 @@ public sealed class FontLibrary : IDisposable
         {
             return Latin;
         }
-        if (fonts.TryGetValue(name, out UiFont? font))
+        if (_fonts.TryGetValue(name, out UiFont? font))
         {
             return font;
         }
-        if (choice.ContainsKey(name))
+        if (_choice.ContainsKey(name))
         {
             return Face(name);
         }
-        if (reported.Add(name))
+        if (_reported.Add(name))
         {
-            log.Warning($"no font named '{name}'; texts asking for it are drawn in {Latin.Name}");
+            _log.Warning($"no font named '{name}'; texts asking for it are drawn in {Latin.Name}");
         }
         return Latin;
     }
@@ -378,17 +378,17 @@ public sealed class FontLibrary : IDisposable
 
     public unsafe void Dispose()
     {
-        foreach (UiFont font in nameFaces.Values.Distinct())
+        foreach (UiFont font in _nameFaces.Values.Distinct())
         {
             font.Dispose();
         }
-        nameFaces.Clear();
-        foreach (UiFont font in fonts.Values.Distinct())
+        _nameFaces.Clear();
+        foreach (UiFont font in _fonts.Values.Distinct())
         {
             font.Dispose();
         }
-        fonts.Clear();
-        foreach (Task<Atlas?> making in madeAhead.Values)
+        _fonts.Clear();
+        foreach (Task<Atlas?> making in _madeAhead.Values)
         {
             if (making.GetAwaiter().GetResult() is Atlas atlas)
             {
@@ -396,6 +396,6 @@ public sealed class FontLibrary : IDisposable
                 Raylib.MemFree(atlas.Recs);
             }
         }
-        madeAhead.Clear();
+        _madeAhead.Clear();
     }
 }

@@ -7,11 +7,11 @@ namespace Tovo.Desktop.UI.Text;
 /// </summary>
 public static class LineBreaks
 {
-    private const string noLineStart =
+    private const string NoLineStart =
         "、。，．・：；？！ー〜）」』】〕〉》〗〙〟’”｠»ゝゞ々ヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ…‥" +
         "）］｝！？，．：；％" + ")]}!?,.:;%";
 
-    private const string noLineEnd = "（「『【〔〈《〖〘〝‘“｟«" + "（［｛" + "([{";
+    private const string NoLineEnd = "（「『【〔〈《〖〘〝‘“｟«" + "（［｛" + "([{";
 
     public static bool IsSpace(int c) => c is ' ' or '\t' or 0x3000;
 
@@ -33,7 +33,7 @@ public static class LineBreaks
         {
             return false;
         }
-        return !Contains(noLineStart, after) && !Contains(noLineEnd, before);
+        return !Contains(NoLineStart, after) && !Contains(NoLineEnd, before);
     }
 
     private static bool Contains(string set, int c) => c <= char.MaxValue && set.Contains((char)c);

@@ -9,29 +9,29 @@ public sealed class TextLayoutCache
     /// <summary>Beyond this many layouts the cache starts afresh (texts that change every frame, such as a timer).</summary>
     public const int Capacity = 4096;
 
-    private readonly Dictionary<Key, TextBlock> blocks = new();
+    private readonly Dictionary<Key, TextBlock> _blocks = new();
 
     private readonly record struct Key(
         string Text, ITextMeasurer Font, float Size, float MinSize, bool BestFit, float Width, float Height, bool Wrap, float LineSpacing);
 
-    public int Count => blocks.Count;
+    public int Count => _blocks.Count;
 
     public TextBlock Get(string text, ITextMeasurer font, float size, float minSize, bool bestFit, float width, float height,
         bool wrap, float lineSpacing)
     {
         var key = new Key(text, font, size, minSize, bestFit, width, height, wrap, lineSpacing);
-        if (blocks.TryGetValue(key, out TextBlock? block))
+        if (_blocks.TryGetValue(key, out TextBlock? block))
         {
             return block;
         }
-        if (blocks.Count >= Capacity)
+        if (_blocks.Count >= Capacity)
         {
-            blocks.Clear();
+            _blocks.Clear();
         }
         block = TextLayout.Fit(text, size, minSize, bestFit, width, height, wrap, lineSpacing, font);
-        blocks[key] = block;
+        _blocks[key] = block;
         return block;
     }
 
-    public void Clear() => blocks.Clear();
+    public void Clear() => _blocks.Clear();
 }

@@ -8,11 +8,11 @@ namespace Tovo.Desktop.UI.Text;
 /// </summary>
 public sealed class UiFont : ITextMeasurer, IDisposable
 {
-    private readonly Dictionary<int, int> glyphIndex = new();
-    private readonly float[] advances;
-    private readonly int fallback;
-    private readonly bool owned;
-    private Font font;
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly float[] _advances;
+    private readonly int _fallback;
+    private readonly bool _owned;
+    private Font _font;
 
     /// <summary>Advance of every character of the block font, in ems.</summary>
     public const float BlockAdvancePerEm = 0.6f;
@@ -24,20 +24,20 @@ public sealed class UiFont : ITextMeasurer, IDisposable
     public UiFont(string name, Font font, FontMetrics metrics, bool owned)
     {
         Name = name;
-        this.font = font;
-        this.owned = owned;
+        this._font = font;
+        this._owned = owned;
         LineHeightPerEm = metrics.LineHeightPerEm;
-        advances = new float[font.GlyphCount];
+        _advances = new float[font.GlyphCount];
         unsafe
         {
             for (int i = 0; i < font.GlyphCount; i++)
             {
                 GlyphInfo glyph = font.Glyphs[i];
-                glyphIndex.TryAdd(glyph.Value, i);
-                advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+                _glyphIndex.TryAdd(glyph.Value, i);
+                _advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
             }
         }
-        fallback = glyphIndex.GetValueOrDefault('?', 0);
+        _fallback = _glyphIndex.GetValueOrDefault('?', 0);
     }
 
     private UiFont(string name)
@@ -45,7 +45,7 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         Name = name;
         IsBlocks = true;
         LineHeightPerEm = BlockLineHeightPerEm;
-        advances = [];
+        _advances = [];
     }
 
     /// <summary>
@@ -62,45 +62,45 @@ public sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>Raylib's font size (ascender to descender) for a size of one em.</summary>
     public float LineHeightPerEm { get; }
 
-    public Font Font => font;
+    public Font Font => _font;
 
-    public Texture2D Texture => font.Texture;
+    public Texture2D Texture => _font.Texture;
 
     /// <summary>The size the atlas was drawn at, in Raylib's measure.</summary>
-    public int BaseSize => font.BaseSize;
+    public int BaseSize => _font.BaseSize;
 
-    public int GlyphPadding => font.GlyphPadding;
+    public int GlyphPadding => _font.GlyphPadding;
 
-    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
+    public bool Has(int codepoint) => _glyphIndex.ContainsKey(codepoint);
 
     /// <summary>The glyph drawn for a character; a question mark for one the font lacks.</summary>
-    public int GlyphOf(int codepoint) => glyphIndex.GetValueOrDefault(codepoint, fallback);
+    public int GlyphOf(int codepoint) => _glyphIndex.GetValueOrDefault(codepoint, _fallback);
 
     public float Advance(int codepoint, float size) =>
-        IsBlocks ? BlockAdvancePerEm * size : advances[GlyphOf(codepoint)] * size * LineHeightPerEm / font.BaseSize;
+        IsBlocks ? BlockAdvancePerEm * size : _advances[GlyphOf(codepoint)] * size * LineHeightPerEm / _font.BaseSize;
 
     public float LineHeight(float size) => size * LineHeightPerEm;
 
-    public unsafe GlyphInfo Glyph(int index) => font.Glyphs[index];
+    public unsafe GlyphInfo Glyph(int index) => _font.Glyphs[index];
 
-    public unsafe Rectangle AtlasRect(int index) => font.Recs[index];
+    public unsafe Rectangle AtlasRect(int index) => _font.Recs[index];
 
     public unsafe void Dispose()
     {
-        if (!owned || font.GlyphCount == 0)
+        if (!_owned || _font.GlyphCount == 0)
         {
             return;
         }
-        if (font.Texture.Id != 0)
+        if (_font.Texture.Id != 0)
         {
-            Raylib.UnloadFont(font);
+            Raylib.UnloadFont(_font);
         }
         else
         {
             // Loaded only for measuring: there is no texture to unload, and none without a window could be.
-            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-            Raylib.MemFree(font.Recs);
+            Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            Raylib.MemFree(_font.Recs);
         }
-        font = default;
+        _font = default;
     }
 }

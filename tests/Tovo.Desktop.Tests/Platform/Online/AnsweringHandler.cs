@@ -6,15 +6,15 @@ namespace Tovo.Desktop.Tests.Platform.Online;
 /// </summary>
 public sealed class AnsweringHandler(HttpMessageHandler server, Func<HttpRequestMessage, HttpResponseMessage?> answer) : DelegatingHandler(server)
 {
-    private int answered;
+    private int _answered;
 
-    public int Answered => Volatile.Read(ref answered);
+    public int Answered => Volatile.Read(ref _answered);
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (answer(request) is { } own)
         {
-            Interlocked.Increment(ref answered);
+            Interlocked.Increment(ref _answered);
             own.RequestMessage = request;
             return Task.FromResult(own);
         }

@@ -15,13 +15,13 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     private const string Address = "http://localhost/";
     private static readonly DateOnly Today = DateOnly.FromDateTime(TestClock.Noon.UtcDateTime);
 
-    private readonly List<TempFolder> folders = [];
-    private readonly List<OnlineGameServices> made = [];
+    private readonly List<TempFolder> _folders = [];
+    private readonly List<OnlineGameServices> _made = [];
 
     public void Dispose()
     {
-        foreach (var services in made) services.Dispose();
-        foreach (var folder in folders) folder.Dispose();
+        foreach (var services in _made) services.Dispose();
+        foreach (var folder in _folders) folder.Dispose();
     }
 
     /// <summary>A computer's services: its own data folder (or the one given), talking to the test server.</summary>
@@ -30,14 +30,14 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         if (dataFolder == null)
         {
             var folder = new TempFolder();
-            folders.Add(folder);
+            _folders.Add(folder);
             dataFolder = folder.Path;
         }
         var log = new RecordingLog();
         var clock = new ManualClock(TestClock.Noon.UtcDateTime);
-        var local = new LocalGameServices(new LocalFileSystem(Path.Combine(dataFolder, "data"), Path.Combine(dataFolder, "cache")), clock, log);
+        var local = new LocalGameServices(new LocalFileSystem(Path.Combine(dataFolder, "data"), Path.Combine(dataFolder, "cache")), clock, log, Tovo.Game.Services.ServiceNames.DailyTimeTrial);
         var services = new OnlineGameServices(local, clock, log, handler ?? server.Host.Handler());
-        made.Add(services);
+        _made.Add(services);
         return (services, log, dataFolder);
     }
 
@@ -279,19 +279,19 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
     /// <summary>A body that never ends (or ends only at the length it claims), counting what was read of it.</summary>
     private sealed class EndlessContent(long? length) : HttpContent
     {
-        private readonly long? claimed = length;
-        private long sent;
+        private readonly long? _claimed = length;
+        private long _sent;
 
-        public long Sent => Interlocked.Read(ref sent);
+        public long Sent => Interlocked.Read(ref _sent);
 
         protected override async Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context)
         {
             var chunk = new byte[8192];
             Array.Fill(chunk, (byte)'x');
-            while (claimed is not { } total || Sent < total)
+            while (_claimed is not { } total || Sent < total)
             {
                 await stream.WriteAsync(chunk);
-                Interlocked.Add(ref sent, chunk.Length);
+                Interlocked.Add(ref _sent, chunk.Length);
             }
         }
 
@@ -299,17 +299,17 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
 
         protected override bool TryComputeLength(out long result)
         {
-            result = claimed ?? 0;
-            return claimed.HasValue;
+            result = _claimed ?? 0;
+            return _claimed.HasValue;
         }
 
         private sealed class Endless(EndlessContent content) : Stream
         {
             public override int Read(byte[] buffer, int offset, int count)
             {
-                if (content.claimed is { } total && content.Sent >= total) return 0;
+                if (content._claimed is { } total && content.Sent >= total) return 0;
                 Array.Fill(buffer, (byte)'x', offset, count);
-                Interlocked.Add(ref content.sent, count);
+                Interlocked.Add(ref content._sent, count);
                 return count;
             }
 

@@ -11,37 +11,37 @@ namespace Tovo.Game.Services;
 
 /// <summary>
 /// Signs the player in to the game services at start when the sign-in setting is on, gives up
-/// after <see cref="timeoutTime"/> seconds, signs in and out for the settings screen, and ends the
+/// after <see cref="TimeoutTime"/> seconds, signs in and out for the settings screen, and ends the
 /// start-up load either way. It also owns the notice that the player is not signed in.
 /// </summary>
-public sealed class GPGSAuthentication : Behaviour
+public sealed class SignIn : Behaviour
 {
-    public const float timeoutTime = 10f;
-    public const float noticeSeconds = 3.25f;
+    public const float TimeoutTime = 10f;
+    public const float NoticeSeconds = 3.25f;
 
-    public float timeRemaining = timeoutTime;
-    public bool stopTimeoutTimer;
-    public SlidingPanel? notLoggedInUI;
-    public Vector2 noticeHiddenPosition = new(0, -400);
-    public float noticeSpeed = 3000f;
-    public bool sliding;
+    public float TimeRemaining = TimeoutTime;
+    public bool StopTimeoutTimer;
+    public SlidingPanel? NotLoggedInUI;
+    public Vector2 NoticeHiddenPosition = new(0, -400);
+    public float NoticeSpeed = 3000f;
+    public bool Sliding;
 
     /// <summary>The settings component, told every outcome.</summary>
-    public TovoPlayerSettings? settings;
+    public TovoPlayerSettings? Settings;
 
     /// <summary>The player progress, whose start-up load an outcome ends.</summary>
-    public PlayerProgress? progress;
+    public PlayerProgress? Progress;
 
     /// <summary>Where the settings' sign-in goes when the services can sign in to a server: the card chooses that or the local profile.</summary>
-    public SignInCard? signInCard;
+    public SignInCard? SignInCard;
 
     /// <summary>Reads and merges the cloud progress after a sign-in.</summary>
-    public GPGSCloudSave? cloudSave;
+    public CloudSave? CloudSave;
 
     /// <summary>Raised with each outcome besides the direct calls, for the parts that only listen (the periodic cloud save).</summary>
-    public Core.GameEvent? signInEvent;
-    public Core.GameEvent? failedSignInEvent;
-    public Core.GameEvent? logoutEvent;
+    public Core.GameEvent? SignInEvent;
+    public Core.GameEvent? FailedSignInEvent;
+    public Core.GameEvent? LogoutEvent;
 
     private IGameServices Services => World.Platform.GameServices;
 
@@ -64,7 +64,7 @@ public sealed class GPGSAuthentication : Behaviour
 
     protected override void Start()
     {
-        if (Services.IsInitialized || settings?.googlePlay != 1)
+        if (Services.IsInitialized || Settings?.SignInSwitch != 1)
             OnUserLoginFailed();
         else
             Services.SignIn();
@@ -73,9 +73,9 @@ public sealed class GPGSAuthentication : Behaviour
     protected override void Update()
     {
         Services.DeliverCompletions();
-        if (stopTimeoutTimer) return;
-        if (timeRemaining > 0)
-            timeRemaining -= Time.DeltaTime;
+        if (StopTimeoutTimer) return;
+        if (TimeRemaining > 0)
+            TimeRemaining -= Time.DeltaTime;
         else
             OnUserLoginFailed();
     }
@@ -83,8 +83,8 @@ public sealed class GPGSAuthentication : Behaviour
     public void Login()
     {
         if (Services.IsInitialized) return;
-        if (signInCard is { Available: true })
-            signInCard.Open();
+        if (SignInCard is { Available: true })
+            SignInCard.Open();
         else
             Services.SignIn();
     }
@@ -92,37 +92,37 @@ public sealed class GPGSAuthentication : Behaviour
     public void Logout()
     {
         Services.SignOut();
-        cloudSave?.ForgetRead();
-        settings?.OnLogoutEvent();
-        logoutEvent?.Raise();
+        CloudSave?.ForgetRead();
+        Settings?.OnLogoutEvent();
+        LogoutEvent?.Raise();
     }
 
     public void OnUserLoginSucceeded()
     {
-        stopTimeoutTimer = true;
-        settings?.OnLogInEvent();
-        signInEvent?.Raise();
-        if (cloudSave != null)
-            cloudSave.AttemptLoad();
+        StopTimeoutTimer = true;
+        Settings?.OnLogInEvent();
+        SignInEvent?.Raise();
+        if (CloudSave != null)
+            CloudSave.AttemptLoad();
         else
-            progress?.LoadFromCloud(null);
+            Progress?.LoadFromCloud(null);
     }
 
     public void OnUserLoginFailed()
     {
-        stopTimeoutTimer = true;
-        settings?.OnFailedSignInEvent();
-        failedSignInEvent?.Raise();
-        progress?.LoadFromCloud(null);
+        StopTimeoutTimer = true;
+        Settings?.OnFailedSignInEvent();
+        FailedSignInEvent?.Raise();
+        Progress?.LoadFromCloud(null);
     }
 
-    /// <summary>Shows the notice for a while; the callers skip it while <see cref="sliding"/> is set.</summary>
+    /// <summary>Shows the notice for a while; the callers skip it while <see cref="Sliding"/> is set.</summary>
     public IEnumerator NotLoggedInSlide()
     {
-        sliding = true;
-        notLoggedInUI?.Show(noticeHiddenPosition, noticeSpeed);
-        yield return Wait.Seconds(noticeSeconds);
-        notLoggedInUI?.Hide(noticeHiddenPosition, noticeSpeed);
-        sliding = false;
+        Sliding = true;
+        NotLoggedInUI?.Show(NoticeHiddenPosition, NoticeSpeed);
+        yield return Wait.Seconds(NoticeSeconds);
+        NotLoggedInUI?.Hide(NoticeHiddenPosition, NoticeSpeed);
+        Sliding = false;
     }
 }

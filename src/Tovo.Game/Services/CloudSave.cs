@@ -14,16 +14,16 @@ namespace Tovo.Game.Services;
 /// since sync went on, a save reads first, and a payload that could not be read is not written
 /// over; the coin counts likewise.
 /// </summary>
-public sealed class GPGSCloudSave : Behaviour
+public sealed class CloudSave : Behaviour
 {
-    public const string saveFileName = "tovoGameProgressV1";
+    public const string SaveFileName = ServiceNames.ProgressSave;
 
     /// <summary>The handle of the last successful open; none before the first.</summary>
-    public SavedGame? mySavedGame;
+    public SavedGame? MySavedGame;
 
-    public TovoPlayerSettings? settings;
-    public PlayerProgress? progress;
-    public CloudSaveSlideText? slideText;
+    public TovoPlayerSettings? Settings;
+    public PlayerProgress? Progress;
+    public CloudSaveSlideText? SlideText;
 
     /// <summary>The cloud's progress has been read, and merged, since sync went on: a write replaces only that.</summary>
     public bool CloudProgressRead { get; private set; }
@@ -39,7 +39,7 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Pushes the save file to the cloud when cloud sync is on; reads and merges the cloud's first when this run has not yet.</summary>
     public void AttemptSave()
     {
-        if (settings?.cloudSync != 1) return;
+        if (Settings?.CloudSync != 1) return;
         if (CloudProgressRead)
             OpenSavedGame(saving: true, pushed: null);
         else
@@ -49,9 +49,9 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Reads the cloud payload and merges it; with cloud sync off the load ends at once with the local progress.</summary>
     public void AttemptLoad()
     {
-        if (settings?.cloudSync != 1)
+        if (Settings?.CloudSync != 1)
         {
-            progress?.LoadFromCloud(null);
+            Progress?.LoadFromCloud(null);
             return;
         }
         OpenSavedGame(saving: false, pushed: null);
@@ -67,7 +67,7 @@ public sealed class GPGSCloudSave : Behaviour
     /// </summary>
     public bool SaveBeforeClosing(Action<string?> pushed)
     {
-        if (settings?.cloudSync != 1 || !Services.IsLocalUserAuthenticated || progress?.progLoaded != true) return false;
+        if (Settings?.CloudSync != 1 || !Services.IsLocalUserAuthenticated || Progress?.ProgLoaded != true) return false;
         if (CloudProgressRead)
             OpenSavedGame(saving: true, pushed);
         else
@@ -87,14 +87,14 @@ public sealed class GPGSCloudSave : Behaviour
     /// <summary>Deletes the saved game opened last, if any.</summary>
     public void DeleteCurrentSaveGame()
     {
-        if (mySavedGame != null) Services.DeleteSavedGame(mySavedGame);
+        if (MySavedGame != null) Services.DeleteSavedGame(MySavedGame);
     }
 
     // ---- reading: the progress, then the coin counts, then the merge ----
 
     private void Load(bool thenSave, Action<string?>? pushed)
     {
-        Services.OpenSavedGame(saveFileName, (game, error) =>
+        Services.OpenSavedGame(SaveFileName, (game, error) =>
         {
             if (!string.IsNullOrEmpty(error))
             {
@@ -103,7 +103,7 @@ public sealed class GPGSCloudSave : Behaviour
                 return;
             }
             Log.Info("Saved game opened successfully!");
-            mySavedGame = game;
+            MySavedGame = game;
             if (!Services.IsOpen(game))
             {
                 Log.Warning("You must open the saved game before reading its data.");
@@ -127,7 +127,7 @@ public sealed class GPGSCloudSave : Behaviour
                         return;
                     }
                     CloudProgressRead = true;
-                    bool merged = progress?.LoadFromCloud(bytes is { Length: > 0 } ? bytes : null, totals) ?? false;
+                    bool merged = Progress?.LoadFromCloud(bytes is { Length: > 0 } ? bytes : null, totals) ?? false;
                     // A merge is pushed back; so is this computer's progress where a save asked for the read.
                     if (merged || thenSave) Write(pushed);
                 });
@@ -138,10 +138,10 @@ public sealed class GPGSCloudSave : Behaviour
     // A read that failed leaves the cloud's payload unknown, so nothing is written over it.
     private void LoadFailed(bool thenSave, Action<string?>? pushed, string error)
     {
-        progress?.LoadFromCloud(null);
+        Progress?.LoadFromCloud(null);
         if (!thenSave) return;
         Log.Warning("The cloud's saved game could not be read, so it is not written over: this computer's progress stays here until a read succeeds.");
-        settings?.OnCloudSaveFailEvent();
+        Settings?.OnCloudSaveFailEvent();
         pushed?.Invoke(error);
     }
 
@@ -184,11 +184,11 @@ public sealed class GPGSCloudSave : Behaviour
 
     private void Write(Action<string?>? pushed)
     {
-        bool withTotals = CloudCoinTotalsRead && progress != null;
+        bool withTotals = CloudCoinTotalsRead && Progress != null;
         int opening = withTotals ? 2 : 1;
         SavedGame? game = null, totalsGame = null;
         string? openError = null;
-        Services.OpenSavedGame(saveFileName, (opened, error) =>
+        Services.OpenSavedGame(SaveFileName, (opened, error) =>
         {
             (game, openError) = (opened, error);
             if (--opening == 0) Opened();
@@ -209,12 +209,12 @@ public sealed class GPGSCloudSave : Behaviour
             {
                 Log.Warning("Open saved game failed with error: " + openError);
                 // The save-to-cloud button waits for an answer, and an open that failed is one.
-                settings?.OnCloudSaveFailEvent();
+                Settings?.OnCloudSaveFailEvent();
                 pushed?.Invoke(openError);
                 return;
             }
             Log.Info("Saved game opened successfully!");
-            mySavedGame = game;
+            MySavedGame = game;
             WriteBoth(game!, totalsGame, pushed);
         }
     }
@@ -232,7 +232,7 @@ public sealed class GPGSCloudSave : Behaviour
         if (bytes == null)
         {
             Log.Warning("The save file could not be read, so there is nothing to write to the saved game.");
-            settings?.OnCloudSaveFailEvent();
+            Settings?.OnCloudSaveFailEvent();
             pushed?.Invoke("the save file could not be read");
             return;
         }
@@ -244,7 +244,7 @@ public sealed class GPGSCloudSave : Behaviour
             if (--writing == 0) Written();
         });
         if (totalsGame != null)
-            Services.WriteSavedGame(totalsGame, progress!.CoinTotals.ToBytes(), (_, error) =>
+            Services.WriteSavedGame(totalsGame, Progress!.CoinTotals.ToBytes(), (_, error) =>
             {
                 if (!string.IsNullOrEmpty(error))
                     Log.Warning($"Writing the cloud's coin counts failed ({error}); they go with the next push.");
@@ -258,12 +258,12 @@ public sealed class GPGSCloudSave : Behaviour
                 Log.Warning("Writing saved game data failed with error: " + writeError);
                 // Another computer may have written meanwhile (a server says so): the next push reads and merges first.
                 CloudProgressRead = false;
-                settings?.OnCloudSaveFailEvent();
+                Settings?.OnCloudSaveFailEvent();
             }
             else
             {
-                settings?.OnCloudSavedEvent();
-                slideText?.OnCloudSaveEvent();
+                Settings?.OnCloudSavedEvent();
+                SlideText?.OnCloudSaveEvent();
             }
             pushed?.Invoke(writeError);
         }

@@ -13,46 +13,46 @@ namespace Tovo.Game.Services;
 /// Unlocks the achievements on the game services a second after each won level, from the progress's
 /// counters and the level's time, and opens the achievement screen the game draws. Works only while signed in.
 /// </summary>
-public sealed class GPGSAchievements : Behaviour
+public sealed class Achievements : Behaviour
 {
-    public const int newcomer1Amount = 1, newcomer2Amount = 5, newcomer3Amount = 10, newcomer4Amount = 20;
-    public const int completionist1Amount = 1, completionist2Amount = 2, completionist3Amount = 3,
-        completionist4Amount = 5, completionist5Amount = 10, completionist6Amount = 20;
-    public const int distinguished1Amount = 100, distinguished2Amount = 200, distinguished3Amount = 300, distinguished4Amount = 400;
-    public const float fastAmount = 10, acceleratedAmount = 5, rapidAmount = 3, lightningAmount = 1;
-    public const int levels500 = 500, levels750 = 750, levels1000 = 1000, levels1250 = 1250,
-        levels1500 = 1500, levels2000 = 2000, levels3000 = 3000, levels5000 = 5000;
+    public const int Newcomer1Amount = 1, Newcomer2Amount = 5, Newcomer3Amount = 10, Newcomer4Amount = 20;
+    public const int Completionist1Amount = 1, Completionist2Amount = 2, Completionist3Amount = 3,
+        Completionist4Amount = 5, Completionist5Amount = 10, Completionist6Amount = 20;
+    public const int Distinguished1Amount = 100, Distinguished2Amount = 200, Distinguished3Amount = 300, Distinguished4Amount = 400;
+    public const float FastAmount = 10, AcceleratedAmount = 5, RapidAmount = 3, LightningAmount = 1;
+    public const int Levels500 = 500, Levels750 = 750, Levels1000 = 1000, Levels1250 = 1250,
+        Levels1500 = 1500, Levels2000 = 2000, Levels3000 = 3000, Levels5000 = 5000;
 
     /// <summary>Seconds after a win before the check: the progress recounts its totals half a second after it.</summary>
-    public const float checkDelay = 1f;
+    public const float CheckDelay = 1f;
 
     /// <summary>The five families in checking order, each with its names and thresholds in table order.</summary>
     public static readonly ImmutableArray<AchievementFamily> Families =
     [
-        new(AchievementCounter.LevelsWon, [("Newcomer 1", newcomer1Amount), ("Newcomer 2", newcomer2Amount), ("Newcomer 3", newcomer3Amount), ("Newcomer 4", newcomer4Amount)]),
-        new(AchievementCounter.PacksWon, [("Completionist 1", completionist1Amount), ("Completionist 2", completionist2Amount), ("Completionist 3", completionist3Amount),
-            ("Completionist 4", completionist4Amount), ("Completionist 5", completionist5Amount), ("Completionist 6", completionist6Amount)]),
-        new(AchievementCounter.LevelsWon, [("Distinguished 1", distinguished1Amount), ("Distinguished 2", distinguished2Amount), ("Distinguished 3", distinguished3Amount),
-            ("Distinguished 4", distinguished4Amount)]),
-        new(AchievementCounter.LevelTime, [("Fast", fastAmount), ("Accelerated", acceleratedAmount), ("Rapid", rapidAmount), ("Lightning", lightningAmount)]),
-        new(AchievementCounter.UniqueLevels, [("500 Levels", levels500), ("750 Levels", levels750), ("1000 Levels", levels1000), ("1250 Levels", levels1250),
-            ("1500 Levels", levels1500), ("2000 Levels", levels2000), ("3000 Levels", levels3000), ("5000 Levels", levels5000)]),
+        new(AchievementCounter.LevelsWon, [(ServiceNames.Newcomer1, Newcomer1Amount), (ServiceNames.Newcomer2, Newcomer2Amount), (ServiceNames.Newcomer3, Newcomer3Amount), (ServiceNames.Newcomer4, Newcomer4Amount)]),
+        new(AchievementCounter.PacksWon, [(ServiceNames.Completionist1, Completionist1Amount), (ServiceNames.Completionist2, Completionist2Amount), (ServiceNames.Completionist3, Completionist3Amount),
+            (ServiceNames.Completionist4, Completionist4Amount), (ServiceNames.Completionist5, Completionist5Amount), (ServiceNames.Completionist6, Completionist6Amount)]),
+        new(AchievementCounter.LevelsWon, [(ServiceNames.Distinguished1, Distinguished1Amount), (ServiceNames.Distinguished2, Distinguished2Amount), (ServiceNames.Distinguished3, Distinguished3Amount),
+            (ServiceNames.Distinguished4, Distinguished4Amount)]),
+        new(AchievementCounter.LevelTime, [(ServiceNames.Fast, FastAmount), (ServiceNames.Accelerated, AcceleratedAmount), (ServiceNames.Rapid, RapidAmount), (ServiceNames.Lightning, LightningAmount)]),
+        new(AchievementCounter.UniqueLevels, [(ServiceNames.Levels500, Levels500), (ServiceNames.Levels750, Levels750), (ServiceNames.Levels1000, Levels1000), (ServiceNames.Levels1250, Levels1250),
+            (ServiceNames.Levels1500, Levels1500), (ServiceNames.Levels2000, Levels2000), (ServiceNames.Levels3000, Levels3000), (ServiceNames.Levels5000, Levels5000)]),
     ];
 
-    public int numWon;
-    public int packsWon;
+    public int NumWon;
+    public int PacksWon;
 
     /// <summary>Per family, per achievement: already sent in this run. Memory only, clear at each launch.</summary>
-    public readonly bool[][] unlockedFlags = Families.Select(f => new bool[f.Members.Length]).ToArray();
+    public readonly bool[][] UnlockedFlags = Families.Select(f => new bool[f.Members.Length]).ToArray();
 
     /// <summary>Shows the not-signed-in notice.</summary>
-    public GPGSAuthentication authentication = null!;
+    public SignIn Authentication = null!;
 
     /// <summary>The screen the game draws when the services are asked to show the achievements.</summary>
-    public AchievementsScreen? screen;
+    public AchievementsScreen? Screen;
 
     /// <summary>The block's movement, which times the won level.</summary>
-    public PlayerMovement? playerMovement;
+    public PlayerMovement? PlayerMovement;
 
     private IGameServices Services => World.Platform.GameServices;
 
@@ -64,7 +64,7 @@ public sealed class GPGSAchievements : Behaviour
         // A level from a code is anyone's to make, so a time on it earns nothing.
         if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
         StopAllRoutines();
-        StartRoutine(CheckAchievements(playerMovement?.totalTimeSeconds ?? float.MaxValue));
+        StartRoutine(CheckAchievements(PlayerMovement?.TotalTimeSeconds ?? float.MaxValue));
     }
 
     public void OpenAchievementPanel()
@@ -72,10 +72,10 @@ public sealed class GPGSAchievements : Behaviour
         if (Services.IsInitialized)
         {
             Services.ShowAchievements();
-            screen?.Open();
+            Screen?.Open();
         }
-        else if (!authentication.sliding)
-            StartRoutine(authentication.NotLoggedInSlide());
+        else if (!Authentication.Sliding)
+            StartRoutine(Authentication.NotLoggedInSlide());
     }
 
     public void UnlockAchievement(string name) => Services.UnlockAchievement(name);
@@ -83,20 +83,20 @@ public sealed class GPGSAchievements : Behaviour
     // The level's time is taken at the win: the next level may have started by the check.
     private IEnumerator CheckAchievements(float levelTime)
     {
-        yield return Wait.Seconds(checkDelay);
+        yield return Wait.Seconds(CheckDelay);
         var progress = World.Singles.Get<PlayerProgress>();
         if (progress == null) yield break;
-        numWon = progress.totalLevelsWon;
-        packsWon = progress.totalPacksWon;
-        var unique = progress.totalUniqueLevelWins;
+        NumWon = progress.TotalLevelsWon;
+        PacksWon = progress.TotalPacksWon;
+        var unique = progress.TotalUniqueLevelWins;
         for (int f = 0; f < Families.Length; f++)
         {
             var family = Families[f];
             for (int i = 0; i < family.Members.Length; i++)
             {
-                if (unlockedFlags[f][i] || !family.Holds(i, numWon, packsWon, unique, levelTime)) continue;
+                if (UnlockedFlags[f][i] || !family.Holds(i, NumWon, PacksWon, unique, levelTime)) continue;
                 UnlockAchievement(family.Members[i].Name);
-                unlockedFlags[f][i] = true;
+                UnlockedFlags[f][i] = true;
             }
         }
     }

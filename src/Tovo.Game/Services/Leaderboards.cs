@@ -6,16 +6,16 @@ using Tovo.Game.Progress;
 namespace Tovo.Game.Services;
 
 /// <summary>Reports the day's best time-trial time and the count of unique levels won, and opens the leaderboards.</summary>
-public sealed class GPGSLeaderboards : Behaviour
+public sealed class Leaderboards : Behaviour
 {
-    public const string DailyTimeTrial = "Daily Time Trial";
-    public const string MostUniqueLevels = "Most Unique Levels Completed";
+    public const string DailyTimeTrial = ServiceNames.DailyTimeTrial;
+    public const string MostUniqueLevels = ServiceNames.MostUniqueLevels;
 
     /// <summary>Shows the not-signed-in notice.</summary>
-    public GPGSAuthentication authentication = null!;
+    public SignIn Authentication = null!;
 
     /// <summary>The screen the game draws when the services are asked to show the leaderboards.</summary>
-    public LeaderboardsScreen? screen;
+    public LeaderboardsScreen? Screen;
 
     private IGameServices Services => World.Platform.GameServices;
 
@@ -37,15 +37,15 @@ public sealed class GPGSLeaderboards : Behaviour
     public void UpdateTimeTrialScore()
     {
         if (!Services.IsInitialized || Progress is not { } progress) return;
-        long score = TimeTrialScore(progress.timeTrialBestTime);
+        long score = TimeTrialScore(progress.TimeTrialBestTime);
         var trial = World.Singles.Get<TimeTrial>();
-        var date = trial?.runDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
-        Services.ReportTimeTrialRun(date, score, trial?.finishedRun is { } run ? RunReplayJson.Write(run) : null);
+        var date = trial?.RunDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+        Services.ReportTimeTrialRun(date, score, trial?.FinishedRun is { } run ? RunReplayJson.Write(run) : null);
     }
 
     public void UpdateMostLevelsWon()
     {
-        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(progress.totalUniqueLevelWins, MostUniqueLevels);
+        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(progress.TotalUniqueLevelWins, MostUniqueLevels);
     }
 
     public void OpenLeaderboard() => Open(null);
@@ -59,9 +59,9 @@ public sealed class GPGSLeaderboards : Behaviour
             // The count is otherwise reported only as a load ends: the board shows it as it is now.
             UpdateMostLevelsWon();
             Services.ShowLeaderboards(leaderboard);
-            screen?.Open();
+            Screen?.Open();
         }
-        else if (!authentication.sliding)
-            StartRoutine(authentication.NotLoggedInSlide());
+        else if (!Authentication.Sliding)
+            StartRoutine(Authentication.NotLoggedInSlide());
     }
 }
