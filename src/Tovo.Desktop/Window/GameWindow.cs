@@ -209,7 +209,8 @@ public sealed class GameWindow
         UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
-        var input = new InputReader();
+        using var serverPresses = X11KeyPresses.Open(_log);
+        var input = new InputReader(serverPresses, _log);
         var costs = new FrameCosts();
         var pacer = new FramePacer();
         var rule = new PresentRule();
