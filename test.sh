@@ -93,7 +93,9 @@ fi
 
 results=TestResults/test.sh
 rm -rf "$results"
-dotnet test Tovo.slnx --no-build -nologo -v quiet --logger trx --results-directory "$results"
+# The Windows build's own tests run under Wine against the published build: tools/test-release.sh.
+dotnet test Tovo.slnx --no-build -nologo -v quiet --filter "FullyQualifiedName!~Tovo.Desktop.Tests.Wine." \
+    --logger trx --results-directory "$results"
 status=$?
 
 # The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on every

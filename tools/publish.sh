@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Makes the release build as players install it: the game with its own .NET runtime, compiled
-# ahead (ReadyToRun), in dist/RID/. RID is linux-x64 (the default), win-x64 or osx-arm64; the other
-# systems' builds are made here too but can only be run there. On Linux the folder also gets the
-# icon and a desktop entry (tovo.desktop) that starts this copy; copy it to
-# ~/.local/share/applications/ to have the game in the desktop's menu.
+# Makes the release build as players install it: the game with its own .NET runtime, trimmed to
+# what the game reaches and compiled ahead (ReadyToRun), in dist/RID/. RID is linux-x64 (the
+# default), win-x64 or osx-arm64; the other systems' builds are made here too, and the Windows one
+# runs here under Wine (tools/wine-run.sh). On Linux the folder also gets the icon and a desktop
+# entry (tovo.desktop) that starts this copy; copy it to ~/.local/share/applications/ to have
+# the game in the desktop's menu. tools/package.sh packs the downloads from these folders.
 #   tools/publish.sh [RID]      then start it with dist/RID/Tovo (Tovo.exe on Windows)
 set -euo pipefail
 cd "$(dirname "$0")/.."

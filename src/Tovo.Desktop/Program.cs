@@ -1,8 +1,10 @@
+using System.Text;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
+using Tovo.Game.Core;
 using Tovo.Game.Scene;
 
 namespace Tovo.Desktop;
@@ -11,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WriteUtf8WhereRedirected();
         CommandLineResult parsed = CommandLine.Parse(args);
         if (!parsed.Ok)
         {
@@ -22,6 +25,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(CommandLine.Usage());
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Tovo {GameVersion.Text}");
             return 0;
         }
         if (options.IconPath is string iconPath)
@@ -120,5 +128,18 @@ public static class Program
             log.Error($"the game stopped: {e}");
             return 1;
         }
+    }
+
+    // On Windows the console streams take the console's code page even when they go to a file or
+    // a pipe, where "×" or a name in another script would come out as "?". Redirected, they are
+    // UTF-8 as on the other systems, and as tovo.log is; a console of its own is left to Windows.
+    private static void WriteUtf8WhereRedirected()
+    {
+        if (!OperatingSystem.IsWindows()) return;
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        if (Console.IsErrorRedirected)
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
+        if (Console.IsOutputRedirected)
+            Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
     }
 }

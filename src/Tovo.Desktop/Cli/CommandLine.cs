@@ -64,6 +64,8 @@ public static class CommandLine
             (o, v) => SetPath(v, p => o.CloudDir = p)),
         new("--replay", "FILE", "play back the time-trial run of a .tovoreplay file on its date, in a profile of its own that is thrown away after, and end on its result card",
             (o, v) => SetReplay(v, o)),
+        new("--version", null, "print the game's version and exit",
+            (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help and exit",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

@@ -52,4 +52,6 @@ public sealed class LaunchOptions
     public string? ReplayPath { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

@@ -57,8 +57,16 @@ public sealed class SystemUriOpener : IUriOpener
     public static ProcessStartInfo CommandFor(HostOs os, Uri uri)
     {
         var start = new ProcessStartInfo(OpenerFor(os)) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        start.ArgumentList.Add(os == HostOs.Windows && uri.IsFile ? WindowsPath(uri) : uri.AbsoluteUri);
         return start;
+    }
+
+    // Explorer opens a folder given as its path: file:///C:/x has the path "/C:/x", and
+    // file://server/share/x is the share's \\server\share\x.
+    private static string WindowsPath(Uri folder)
+    {
+        string path = Uri.UnescapeDataString(folder.AbsolutePath).Replace('/', '\\');
+        return folder.IsUnc ? @"\\" + folder.Host + path : path.TrimStart('\\');
     }
 
     /// <summary>The system's program that opens a link, a file or a folder with what the user chose for it.</summary>

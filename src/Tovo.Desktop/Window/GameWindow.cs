@@ -146,6 +146,7 @@ public sealed class GameWindow
         var storeReview = new DesktopStoreReview(_log);
         var opener = new SystemUriOpener(_log, HostOsDetection.Current);
         var shareSheet = new DesktopShareSheet(_log, opener, DesktopShareSheet.PicturesFolderOf(_folders, _options.DataDir is not null));
+        _log.Info($"saved pictures go to {shareSheet.PicturesFolder}");
         var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _options.Date, _options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
@@ -208,7 +209,8 @@ public sealed class GameWindow
         UiRenderer interfacePass, WindowMode mode, WindowKeeper keeper, RaylibScreen screen, DesktopApplication application,
         FontLibrary fonts, StartupSteps startup, string meanwhile)
     {
-        var input = new InputReader();
+        using var serverPresses = X11KeyPresses.Open(_log);
+        var input = new InputReader(serverPresses, _log);
         var costs = new FrameCosts();
         var pacer = new FramePacer();
         var rule = new PresentRule();
@@ -307,6 +309,11 @@ public sealed class GameWindow
             {
                 startup.End("first frame");
                 startup.Report(_log, $"pictures painted {interfacePass.PicturePaintTime.TotalMilliseconds:F0} ms, font atlases made {fonts.LoadTime.TotalMilliseconds:F0} ms; meanwhile: {meanwhile}");
+            }
+            else if (frame == 2)
+            {
+                // After the first frame is shown, not before it: the start is not made longer.
+                StartupGarbage.Release(_log);
             }
 
             if (lastFrame)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Window;
 
@@ -21,6 +22,38 @@ public sealed class InputReader
     private readonly TouchTracker _touches = new();
     private readonly List<(int, Vector2)> _fingers = [];
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly X11KeyPresses? _serverPresses;
+    private bool _warnedMissed;
+    private readonly ILog? _log;
+    private InputSnapshot? _reading;
+    private readonly Action<Key> _pressFromServer;
+
+    /// <param name="serverPresses">Where the rub-out keys' presses come from, when the X server gives them; else the window library's queue.</param>
+    public InputReader(X11KeyPresses? serverPresses = null, ILog? log = null)
+    {
+        _serverPresses = serverPresses;
+        _log = log;
+        _pressFromServer = key => _reading!.PressKey(key);
+    }
+
+    private bool FromServer(Key key) => _serverPresses is not null && X11KeyPresses.Keys.Contains(key);
+
+    /// <summary>
+    /// Whether the X server's events already gave this press the window library reports. One
+    /// they never had (they stopped reaching us, or took the press for a held key's repeat)
+    /// counts as the library reports it.
+    /// </summary>
+    private bool TakenFromServer(Key key)
+    {
+        if (!FromServer(key)) return false;
+        if (_serverPresses!.Matches(key)) return true;
+        if (!_warnedMissed)
+        {
+            _log?.Warning("a key press came without the X server's event for it; such presses come from the window library");
+            _warnedMissed = true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// F11 was in the last read's presses. Raylib's "pressed this frame" misses a tap that went
@@ -47,12 +80,15 @@ public sealed class InputReader
         ReadFingers(mouse, frame);
         input.SetTouches(_touches.Update(_fingers));
 
+        _reading = input;
+        _serverPresses?.Read(_pressFromServer);
+        _reading = null;
         // Raylib's queue has every press since the last frame, in order, however many of one key
         // (Backspace pressed quickly); one pressed and let go again between two frames is only there.
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
             FullScreenKeyPressed |= code == KeyboardKey.F11;
-            if (KeyMap.Keys.TryGetValue(code, out Key key))
+            if (KeyMap.Keys.TryGetValue(code, out Key key) && !TakenFromServer(key))
             {
                 if (Raylib.IsKeyDown(code)) input.PressKey(key);
                 else input.TapKey(key);
@@ -71,7 +107,9 @@ public sealed class InputReader
         }
         for (int k = 0; k < _held.Length; k++)
         {
-            input.SetKey((Key)k, _held[k]);
+            // Those keys' presses came one by one above; their going down is not one more.
+            if (FromServer((Key)k)) input.HoldKey((Key)k, _held[k]);
+            else input.SetKey((Key)k, _held[k]);
         }
         // A held editing key repeats as the system's keyboard does, so holding Backspace clears a line.
         foreach ((KeyboardKey code, Key key) in Repeating)

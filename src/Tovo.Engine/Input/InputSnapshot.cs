@@ -92,6 +92,9 @@ public sealed class InputSnapshot
         _pendingKeys[(int)key] = isHeld;
     }
 
+    /// <summary>Whether a key is held, from a source that reports each of this key's presses with <see cref="PressKey"/>: going down adds no press.</summary>
+    public void HoldKey(Key key, bool isHeld) => _pendingKeys[(int)key] = isHeld;
+
     /// <summary>A held key's repeat: it counts as pressed again this frame and stays held.</summary>
     public void RepeatKey(Key key) => PressKey(key);
 

@@ -49,7 +49,9 @@ public static partial class AtomicFile
         string[] names;
         try
         {
-            names = Directory.GetFiles(folder, ".*.tmp");
+            // Every "*.tmp": the name itself is checked below, as a pattern that starts with a dot is read
+            // differently by Windows' own matching.
+            names = Directory.GetFiles(folder, "*.tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -76,7 +76,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             root[StringsSection] = new JsonObject(_values.Strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value)));
         try
         {
-            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(root, PreferencesJsonContext.Default.JsonObject));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tovo.Engine.Platform;
 
@@ -87,7 +88,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
     public void UnlockAchievement(string achievement)
     {
         if (!IsInitialized || !_unlocked.TryAdd(achievement, _clock.Now)) return;
-        Store(AchievementsFileName, new AchievementsFile { Unlocked = _unlocked });
+        Store(AchievementsFileName, new AchievementsFile { Unlocked = _unlocked }, ProfileJsonContext.Default.AchievementsFile);
     }
 
     public void ReportScore(long score, string leaderboard)
@@ -115,7 +116,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         StoreLeaderboards();
     }
 
-    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = _dailyBest, Scores = _scores });
+    private void StoreLeaderboards() => Store(LeaderboardsFileName, new LeaderboardsFile { DailyTimeTrial = _dailyBest, Scores = _scores }, ProfileJsonContext.Default.LeaderboardsFile);
 
     // ---- saved games ----
 
@@ -282,8 +283,8 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
 
     private bool OpenProfile()
     {
-        var achievements = Load<AchievementsFile>(AchievementsFileName, out var achievementsOk);
-        var boards = Load<LeaderboardsFile>(LeaderboardsFileName, out var boardsOk);
+        var achievements = Load(AchievementsFileName, ProfileJsonContext.Default.AchievementsFile, out var achievementsOk);
+        var boards = Load(LeaderboardsFileName, ProfileJsonContext.Default.LeaderboardsFile, out var boardsOk);
         if (!achievementsOk || !boardsOk) return false;
         _unlocked = new Dictionary<string, DateTime>(achievements?.Unlocked ?? []);
         _dailyBest = new Dictionary<string, long>(boards?.DailyTimeTrial ?? []);
@@ -291,7 +292,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         return true;
     }
 
-    private T? Load<T>(string fileName, out bool ok) where T : class
+    private T? Load<T>(string fileName, JsonTypeInfo<T> json, out bool ok) where T : class
     {
         var path = Path.Combine(ProfileFolder, fileName);
         ok = true;
@@ -309,7 +310,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes) ?? throw new JsonException("the file holds null");
+            return JsonSerializer.Deserialize(bytes, json) ?? throw new JsonException("the file holds null");
         }
         catch (JsonException e)
         {
@@ -328,12 +329,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
     }
 
-    private void Store<T>(string fileName, T content)
+    private void Store<T>(string fileName, T content, JsonTypeInfo<T> json)
     {
         var path = Path.Combine(ProfileFolder, fileName);
         try
         {
-            _files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, new JsonSerializerOptions { WriteIndented = true }));
+            _files.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(content, json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -342,12 +343,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGameFolder
         }
     }
 
-    private sealed class AchievementsFile
+    internal sealed class AchievementsFile
     {
         public Dictionary<string, DateTime>? Unlocked { get; set; }
     }
 
-    private sealed class LeaderboardsFile
+    internal sealed class LeaderboardsFile
     {
         public Dictionary<string, long>? DailyTimeTrial { get; set; }
         public Dictionary<string, long>? Scores { get; set; }

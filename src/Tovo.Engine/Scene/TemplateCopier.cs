@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tovo.Engine.Scene;
@@ -55,6 +56,9 @@ internal static class TemplateCopier
         }
     }
 
+    // Components are the game's own types, whose assemblies the release keeps whole (only the
+    // runtime's libraries are trimmed), so every field is there to copy.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assemblies are not trimmed")]
     private static void Remap(Component target, Dictionary<object, object> map)
     {
         for (var type = target.GetType(); type != null && type != typeof(Component); type = type.BaseType)
@@ -81,6 +85,9 @@ internal static class TemplateCopier
         return element != null && (element == typeof(GameObject) || typeof(Component).IsAssignableFrom(element));
     }
 
+    // The list's type is that of a field whose list exists, so its constructor is kept.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "the list's type is in use")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "an array of references, and the game is compiled ahead with a JIT beside it")]
     private static IList CopyList(IList source, Type type, Dictionary<object, object> map)
     {
         IList copy = type.IsArray ? Array.CreateInstance(type.GetElementType()!, source.Count) : (IList)Activator.CreateInstance(type)!;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Input;
@@ -415,6 +416,9 @@ public sealed class World
         return steps;
     }
 
+    // Behaviours are the game's own types, whose assemblies the release keeps whole (only the
+    // runtime's libraries are trimmed), so every method asked for here is there.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are not trimmed")]
     private static bool Overrides(Type t, string method)
     {
         var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);

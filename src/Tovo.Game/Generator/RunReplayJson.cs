@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Tovo.Game.Generator;
 
@@ -9,23 +8,21 @@ namespace Tovo.Game.Generator;
 /// </summary>
 public static class RunReplayJson
 {
-    public static JsonSerializerOptions Options() => Configure(new JsonSerializerOptions(JsonSerializerDefaults.Web));
-
     /// <summary>Adds the directions-as-words rule to options that already follow the web defaults.</summary>
     public static JsonSerializerOptions Configure(JsonSerializerOptions options)
     {
-        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
+        options.Converters.Add(new SlideDirectionJsonConverter());
         return options;
     }
 
-    public static string Write(RunReplay replay) => JsonSerializer.Serialize(replay, Options());
+    public static string Write(RunReplay replay) => JsonSerializer.Serialize(replay, RunReplayJsonContext.Default.RunReplay);
 
     /// <summary>The replay, or null when the text is not one.</summary>
     public static RunReplay? Read(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<RunReplay>(json, Options());
+            return JsonSerializer.Deserialize(json, RunReplayJsonContext.Default.RunReplay);
         }
         catch (JsonException)
         {

@@ -141,6 +141,7 @@ public class CommandLineTests
     [InlineData(new[] { "--cloud-dir" }, "'--cloud-dir' needs a value DIR")]
     [InlineData(new[] { "--screenshot", "out.jpg" }, "bad value 'out.jpg' for --screenshot: must be a file name ending in .png")]
     [InlineData(new[] { "--help=yes" }, "option '--help' takes no value")]
+    [InlineData(new[] { "--version=2" }, "option '--version' takes no value")]
     [InlineData(new[] { "--level", "3" }, "bad value '3' for --level: must be two numbers joined by ':'")]
     [InlineData(new[] { "--level", "1:2:3" }, "bad value '1:2:3' for --level: must be two numbers")]
     [InlineData(new[] { "--level", "a:b" }, "bad value 'a:b' for --level: must be two numbers")]

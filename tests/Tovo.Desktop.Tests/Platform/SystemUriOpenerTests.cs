@@ -20,6 +20,18 @@ public class SystemUriOpenerTests
     }
 
     [Theory]
+    [InlineData(HostOs.Windows, "file:///C:/Users/Ann%20Lee/Pictures", @"C:\Users\Ann Lee\Pictures")]
+    [InlineData(HostOs.Windows, "file://fileserver/saves/tovo%20cloud", @"\\fileserver\saves\tovo cloud")]
+    [InlineData(HostOs.Linux, "file:///home/ann/Pictures%20A", "file:///home/ann/Pictures%20A")]
+    [InlineData(HostOs.MacOs, "file:///Users/ann/Pictures", "file:///Users/ann/Pictures")]
+    public void AFolderGoesToTheOpenerAsItsSystemNamesIt(HostOs os, string folder, string argument)
+    {
+        ProcessStartInfo start = SystemUriOpener.CommandFor(os, new Uri(folder));
+
+        Assert.Equal([argument], start.ArgumentList);
+    }
+
+    [Theory]
     [InlineData("not a link")]
     [InlineData("relative/path")]
     [InlineData("file:///etc/passwd")]

@@ -49,7 +49,7 @@ public class CloudWindowTests
         {
             var outcome = DesktopExecutable.Run(["--data-dir", profile, "--frames", "180"], WindowRun.Timeout, DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!));
             Assert.True(outcome.ExitCode == 0, outcome.Stderr);
-            Assert.Contains($"cloud folder {cloud}, kept from an earlier --cloud-dir", outcome.Stderr);
+            Assert.Contains($"cloud folder {DesktopExecutable.AsGameSees(cloud)}, kept from an earlier --cloud-dir", outcome.Stderr);
         }
         // Two wins of 2 coins on A, one on B: every coin earned on either computer is kept.
         foreach (var profile in new[] { a, b })
@@ -108,7 +108,20 @@ public class CloudWindowTests
             _display["DISPLAY"] = lines[0];
             _display["XAUTHORITY"] = lines[1];
             _pid = int.Parse(lines[2]);
-            _window = Xdotool("search", "--sync", "--name", "^Tovo$").Split('\n')[0];
+            _window = SearchWindow();
+        }
+
+        // Wine makes and drops windows of its own while a program starts: a search that meets
+        // one just as it goes fails with BadWindow, and is made again.
+        private string SearchWindow()
+        {
+            for (int attempt = 1; ; attempt++)
+            {
+                var (status, output, errors) = RunXdotool("search", "--sync", "--name", "^Tovo$");
+                if (status == 0) return output.Split('\n')[0];
+                Assert.True(attempt < 5 && errors.Contains("BadWindow"), $"xdotool search: {errors}\n{_game.Stderr}");
+                Thread.Sleep(200);
+            }
         }
 
         public static PlayedGame Start(TempFolder folder, string[] args)
@@ -116,7 +129,17 @@ public class CloudWindowTests
             var displayFile = folder.File($"display-{Guid.NewGuid():N}");
             string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
                 "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
-            return new PlayedGame(new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper), displayFile);
+            var game = new RunningGame([.. args, "--date", DesktopExecutable.TestDate], wrapper);
+            try
+            {
+                return new PlayedGame(game, displayFile);
+            }
+            catch
+            {
+                // Its window never found: the game would run on with nobody to close it.
+                game.Dispose();
+                throw;
+            }
         }
 
         public string Log => _game.Stderr;
@@ -193,6 +216,13 @@ public class CloudWindowTests
 
         private string Xdotool(params string[] args)
         {
+            var (status, output, errors) = RunXdotool(args);
+            Assert.True(status == 0, $"xdotool {string.Join(' ', args)}: {errors}\n{_game.Stderr}");
+            return output;
+        }
+
+        private (int Status, string Output, string Errors) RunXdotool(params string[] args)
+        {
             var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var arg in args) start.ArgumentList.Add(arg);
             foreach (var (key, value) in _display) start.Environment[key] = value;
@@ -200,8 +230,7 @@ public class CloudWindowTests
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), $"xdotool {string.Join(' ', args)} did not return");
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}\n{_game.Stderr}");
-            return output.Result.Trim();
+            return (process.ExitCode, output.Result.Trim(), errors.Result);
         }
     }
 }

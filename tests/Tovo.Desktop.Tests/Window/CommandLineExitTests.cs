@@ -19,6 +19,17 @@ public class CommandLineExitTests
     }
 
     [Fact]
+    public void VersionPrintsTheVersionOfTheInformationPage()
+    {
+        DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--version"], Timeout);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Tovo.Game.Core.GameVersion.Text);
+        Assert.Equal($"Tovo {Tovo.Game.Core.GameVersion.Text}", outcome.Stdout.TrimEnd('\r', '\n'));
+        Assert.Equal("", outcome.Stderr);
+    }
+
+    [Fact]
     public void TheIconIsWrittenAsAPngWithoutAWindow()
     {
         using var folder = new TempFolder();
@@ -63,6 +74,6 @@ public class CommandLineExitTests
         DesktopExecutable.Outcome outcome = DesktopExecutable.Run(["--data-dir", file, "--frames", "1"], Timeout);
 
         Assert.Equal(2, outcome.ExitCode);
-        Assert.Contains($"tovo: cannot use the data folder {file}", outcome.Stderr);
+        Assert.Contains($"tovo: cannot use the data folder {DesktopExecutable.AsGameSees(file)}", outcome.Stderr);
     }
 }

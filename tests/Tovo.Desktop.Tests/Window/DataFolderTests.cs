@@ -29,7 +29,7 @@ public class DataFolderTests
         var second = DesktopExecutable.Run(["--data-dir", data, "--date", Date, "--frames", "30"], WindowRun.Timeout, display);
 
         Assert.Equal(Tovo.Desktop.Platform.DataFolderLock.InUseExitCode, second.ExitCode);
-        Assert.Contains($"another copy of Tovo is already using the data folder {data}", second.Stderr);
+        Assert.Contains($"another copy of Tovo is already using the data folder {DesktopExecutable.AsGameSees(data)}", second.Stderr);
         Assert.Equal(before, Snapshot(data));
         Assert.Equal(firstLogLine, File.ReadLines(log).First());
         Assert.False(first.HasExited, "the first game went on running");

@@ -29,9 +29,47 @@ public static class DesktopExecutable
         }
     }
 
-    /// <summary>The command that starts a game file: a Tovo.dll through the dotnet host, an executable by itself.</summary>
+    /// <summary>
+    /// The command that starts a game file: a Tovo.dll through the dotnet host, the Windows build's
+    /// Tovo.exe through Wine when these tests do not run on Windows, any other executable by itself.
+    /// </summary>
     public static List<string> CommandFor(string game) =>
-        game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? [DotnetHost, game] : [game];
+        game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? [DotnetHost, game]
+        : UnderWine(game) ? [Wine, game]
+        : [game];
+
+    /// <summary>The game is the Windows build, run here under Wine: the paths it is given and writes are Windows paths.</summary>
+    public static bool UnderWine(string game) =>
+        !OperatingSystem.IsWindows() && game.EndsWith(".exe", StringComparison.OrdinalIgnoreCase);
+
+    public static bool GameUnderWine => UnderWine(Game);
+
+    /// <summary>
+    /// The arguments as the game is to get them: under Wine an absolute path of this machine
+    /// becomes the Windows path of the same place (Wine's drive Z: is the root), as a player on
+    /// Windows would type it; the game then writes that form in its log.
+    /// </summary>
+    public static List<string> ArgumentsFor(string game, IEnumerable<string> args) =>
+        UnderWine(game) ? [.. args.Select(WindowsPath)] : [.. args];
+
+    /// <summary>A path of this machine as the game under test names it (see <see cref="ArgumentsFor"/>).</summary>
+    public static string AsGameSees(string path) => GameUnderWine ? WindowsPath(path) : path;
+
+    private static string WindowsPath(string arg)
+    {
+        if (arg.StartsWith('/')) return "Z:" + arg.Replace('/', '\\');
+        // "--option=/path" carries its path after the "=".
+        int equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 && arg[(equals + 1)..].StartsWith('/')
+            ? arg[..(equals + 1)] + WindowsPath(arg[(equals + 1)..])
+            : arg;
+    }
+
+    /// <summary>Wine's 64-bit loader: TOVO_WINE, else Debian's wine64, else wine on the PATH.</summary>
+    public static string Wine =>
+        Environment.GetEnvironmentVariable("TOVO_WINE") is { Length: > 0 } wine ? wine
+        : File.Exists("/usr/lib/wine/wine64") ? "/usr/lib/wine/wine64"
+        : OnPath("wine64") ?? OnPath("wine") ?? "wine";
 
     /// <summary>Tovo.dll of the build configuration these tests were built in.</summary>
     public static string GameDll
@@ -135,7 +173,7 @@ public static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        List<string> command = [.. wrapper, .. clock, .. CommandFor(game), .. args];
+        List<string> command = [.. wrapper, .. clock, .. CommandFor(game), .. ArgumentsFor(game, args)];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

@@ -85,20 +85,11 @@ public sealed class KeyboardGame : IDisposable
     }
 
     /// <summary>
-    /// A quick run of presses, 8 ms apart, so that frames take two or more at a time; in groups of
-    /// 15 a second apart, as the window library queues at most 16 presses a frame, however slow a
-    /// busy machine makes the frame. (Sent with no pause at all, the presses carry the same
-    /// millisecond and the library drops all but the first as its input method's copies: that run
-    /// is lost before the game sees it.)
+    /// A run of presses sent with no pause at all: many reach the game in one frame, and with the
+    /// same server time, which the window library alone would take for its input method's copies.
     /// </summary>
-    public void Burst(string key, int times)
-    {
-        for (int sent = 0; sent < times; sent += 15)
-        {
-            if (sent > 0) Thread.Sleep(1000);
-            Xdotool(["key", "--delay", "8", .. Enumerable.Repeat(key, Math.Min(15, times - sent))]);
-        }
-    }
+    public void Burst(string key, int times) =>
+        Xdotool(["key", "--window", _window, "--delay", "0", .. Enumerable.Repeat(key, times)]);
 
     /// <summary>Typed as text, character by character.</summary>
     public void Type(string text) => Xdotool("type", "--window", _window, "--delay", "30", text);

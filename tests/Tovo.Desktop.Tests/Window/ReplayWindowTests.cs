@@ -79,7 +79,7 @@ public class ReplayWindowTests
         var outcome = DesktopExecutable.Run(["--replay", file], PrintTimeout);
 
         Assert.Equal(2, outcome.ExitCode);
-        Assert.Contains($"tovo: bad value '{file}' for --replay: {said}", outcome.Stderr);
+        Assert.Contains($"tovo: bad value '{DesktopExecutable.AsGameSees(file)}' for --replay: {said}", outcome.Stderr);
         Assert.Equal("", outcome.Stdout);
     }
 }

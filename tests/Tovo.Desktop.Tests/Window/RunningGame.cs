@@ -26,7 +26,7 @@ public sealed class RunningGame : IDisposable
             UseShellExecute = false,
         };
         List<string> command = [.. wrapper, .. clock ?? DesktopExecutable.ClockFor(DesktopExecutable.TestClock),
-            .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. gameArgs];
+            .. DesktopExecutable.CommandFor(DesktopExecutable.Game), .. DesktopExecutable.ArgumentsFor(DesktopExecutable.Game, gameArgs)];
         start.FileName = command[0];
         foreach (string arg in command.Skip(1))
         {

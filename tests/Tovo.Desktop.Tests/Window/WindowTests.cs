@@ -28,8 +28,8 @@ public class WindowTests : IClassFixture<WindowRun>
         _run.Require();
 
         string log = File.ReadAllText(Path.Combine(_run.DataDir, "tovo.log"));
-        Assert.Contains($"data folder {_run.DataDir}", log);
-        Assert.Contains($"screenshot written to {_run.ScreenshotPath}", log);
+        Assert.Contains($"data folder {DesktopExecutable.AsGameSees(_run.DataDir)}", log);
+        Assert.Contains($"screenshot written to {DesktopExecutable.AsGameSees(_run.ScreenshotPath)}", log);
         Assert.True(Directory.Exists(Path.Combine(_run.DataDir, "cache")));
     }
 

@@ -130,7 +130,12 @@ public class TextFieldTests
         Frame(i => { i.PressKey(Key.Backspace); i.SetKey(Key.Backspace, true); i.PressKey(Key.Backspace); });
         Assert.Equal(13, _name.Value.Length);
         Frame(i => i.SetKey(Key.Backspace, false));
-        Frame(i => { for (int n = 0; n < 13; n++) i.TapKey(Key.Backspace); });
+        // A source that reports each press apart from the held state, which comes a frame late: one press.
+        Frame(i => { i.PressKey(Key.Backspace); i.HoldKey(Key.Backspace, false); });
+        Frame(i => i.HoldKey(Key.Backspace, true));
+        Frame(i => i.HoldKey(Key.Backspace, false));
+        Assert.Equal(12, _name.Value.Length);
+        Frame(i => { for (int n = 0; n < 12; n++) i.TapKey(Key.Backspace); });
         Assert.Equal("", _name.Value);
     }
 

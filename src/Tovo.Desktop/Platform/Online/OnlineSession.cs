@@ -23,7 +23,7 @@ public sealed record OnlineSession(string Server, string Name, string Token)
         {
             if (!File.Exists(path)) return null;
             MakePrivate(path, log);
-            var session = JsonSerializer.Deserialize<OnlineSession>(BoundedRead.ReadAllBytes(path));
+            var session = JsonSerializer.Deserialize(BoundedRead.ReadAllBytes(path), OnlineSessionJsonContext.Default.OnlineSession);
             if (session is { Server.Length: > 0, Name.Length: > 0, Token.Length: > 0 }) return session;
             log.Warning($"Online: the session file {path} holds no session; signing in online needs the password again.");
         }
@@ -49,7 +49,7 @@ public sealed record OnlineSession(string Server, string Name, string Token)
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this), OwnerOnly);
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, OnlineSessionJsonContext.Default.OnlineSession), OwnerOnly);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
