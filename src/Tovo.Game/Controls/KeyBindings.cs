@@ -47,15 +47,6 @@ public sealed class KeyBindings
     /// <summary>The keys every action starts with.</summary>
     public static ImmutableArray<Key> DefaultKeys(PlayAction action) => Defaults[(int)action];
 
-    /// <summary>Whether a starting key of the action went down this frame: the keys of a world that has no bindings of its own.</summary>
-    public static bool DefaultWasPressed(PlayAction action, InputSnapshot input)
-    {
-        if (PadDirection(action) is Key pad && input.GetKeyDown(pad)) return true;
-        foreach (var key in Defaults[(int)action])
-            if (input.GetKeyDown(key)) return true;
-        return false;
-    }
-
     /// <summary>Raised after every change, with the bindings as they are now.</summary>
     public event Action<KeyBindings>? Changed;
 

@@ -25,12 +25,10 @@ public sealed class PlayerControls : Behaviour
     /// Whether a key of the action went down this frame, as play reads it: never while a key is
     /// awaited or in the frame that took one, so the key pressed to bind is not also played.
     /// </summary>
-    public static bool WasPressed(World world, PlayAction action)
+    public bool WasPressed(PlayAction action)
     {
-        var controls = world.Singles.Get<PlayerControls>();
-        if (controls == null) return KeyBindings.DefaultWasPressed(action, world.Input);
-        if (controls.Waiting != null || controls._tookKeyIn == world.Time.FrameCount) return false;
-        return controls.Bindings.WasPressed(action, world.Input);
+        if (Waiting != null || _tookKeyIn == World.Time.FrameCount) return false;
+        return Bindings.WasPressed(action, Input);
     }
 
     private long _tookKeyIn = -1;

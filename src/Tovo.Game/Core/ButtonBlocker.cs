@@ -7,26 +7,27 @@ public sealed class ButtonBlocker : Behaviour
 {
     public GameEvent LevelSelectedEvent = null!, NextLevelButtonEvent = null!, PreviousLevelButtonEvent = null!,
         ReloadLevelEvent = null!, ToTimeTrialButtonEvent = null!, CancelTimeTrialEvent = null!;
+    public Navigation Navigation = null!;
+    public CurrentLevelPackChoices Choices = null!;
 
     private bool Accept()
     {
-        var start = World.Singles.Get<Navigation>();
-        if (start == null || start.Transitioning) return false;
-        start.Transitioning = true;
+        if (Navigation.Transitioning) return false;
+        Navigation.Transitioning = true;
         return true;
     }
 
     public void LevelSelectButton(int level)
     {
         if (!Accept()) return;
-        World.Singles.Get<CurrentLevelPackChoices>()!.LevelChoice = level;
+        Choices.LevelChoice = level;
         LevelSelectedEvent.Raise();
     }
 
     /// <summary>Only stores the pack; the pack button announces the choice itself, and the level list's slide frees the lock.</summary>
     public void PackSelectButton(int pack)
     {
-        if (Accept()) World.Singles.Get<CurrentLevelPackChoices>()!.PackChoice = pack;
+        if (Accept()) Choices.PackChoice = pack;
     }
 
     public void NextLevelButton()

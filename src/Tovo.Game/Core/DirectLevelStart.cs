@@ -11,15 +11,16 @@ public sealed class DirectLevelStart : Behaviour
     public int Pack;
     public int Level;
     public GameEvent PackSelectedEvent = null!, LevelSelectEvent = null!;
+    public Navigation Navigation = null!;
+    public CurrentLevelPackChoices Choices = null!;
 
     protected override void Start()
     {
-        var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
         // The pack-list step takes the navigation lock; the level's load frees it again.
-        World.Singles.Get<Navigation>()!.ToPackSelectButton();
-        choices.PackChoice = Pack;
+        Navigation.ToPackSelectButton();
+        Choices.PackChoice = Pack;
         PackSelectedEvent.Raise();
-        choices.LevelChoice = Level;
+        Choices.LevelChoice = Level;
         LevelSelectEvent.Raise();
     }
 }

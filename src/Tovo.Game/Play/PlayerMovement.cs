@@ -33,6 +33,7 @@ public sealed class PlayerMovement : Behaviour
     public Transform? Trail0, Trail1, Trail2;
     public float MoveSpeed = 100f;
     public GameEvent PlayerDeathEvent = null!;
+    public PlayerControls Controls = null!;
 
     /// <summary>Told of every move the block takes, as it sets off: the time trial writes its run down from it.</summary>
     public Action<SlideDirection>? SlideStarted;
@@ -197,18 +198,18 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>A move's key (as the player has bound it) makes the same move as a swipe that way, through the same checks.</summary>
     private void TrackKeys()
     {
-        if (PlayerControls.WasPressed(World, PlayAction.MoveUp)) KeyMove(UpDirection);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveLeft)) KeyMove(LeftDirection);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveDown)) KeyMove(DownDirection);
-        if (PlayerControls.WasPressed(World, PlayAction.MoveRight)) KeyMove(RightDirection);
+        if (Controls.WasPressed(PlayAction.MoveUp)) KeyMove(UpDirection);
+        if (Controls.WasPressed(PlayAction.MoveLeft)) KeyMove(LeftDirection);
+        if (Controls.WasPressed(PlayAction.MoveDown)) KeyMove(DownDirection);
+        if (Controls.WasPressed(PlayAction.MoveRight)) KeyMove(RightDirection);
     }
 
     /// <summary>The move of a move's key (as bound) pressed this frame (the last of up, left, down, right when several are), or none.</summary>
     public Vector2? PressedMove() =>
-        PlayerControls.WasPressed(World, PlayAction.MoveRight) ? RightDirection
-        : PlayerControls.WasPressed(World, PlayAction.MoveDown) ? DownDirection
-        : PlayerControls.WasPressed(World, PlayAction.MoveLeft) ? LeftDirection
-        : PlayerControls.WasPressed(World, PlayAction.MoveUp) ? UpDirection
+        Controls.WasPressed(PlayAction.MoveRight) ? RightDirection
+        : Controls.WasPressed(PlayAction.MoveDown) ? DownDirection
+        : Controls.WasPressed(PlayAction.MoveLeft) ? LeftDirection
+        : Controls.WasPressed(PlayAction.MoveUp) ? UpDirection
         : null;
 
     private void KeyMove(Vector2 direction)

@@ -53,6 +53,8 @@ internal static class CoreSceneBuilder
             ReloadLevelEvent = e.ReloadLevelEvent,
             ToTimeTrialButtonEvent = e.ToTimeTrialButtonEvent,
             CancelTimeTrialEvent = e.CancelTimeTrialEvent,
+            Navigation = start,
+            Choices = choices,
         });
         var quit = flow.AddComponent<QuitGame>();
 
@@ -66,6 +68,8 @@ internal static class CoreSceneBuilder
                 Level = level,
                 PackSelectedEvent = e.PackSelectedEvent,
                 LevelSelectEvent = e.LevelSelectEvent,
+                Navigation = start,
+                Choices = choices,
             });
         }
 

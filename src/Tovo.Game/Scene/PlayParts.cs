@@ -1,3 +1,4 @@
+using Tovo.Game.Controls;
 using Tovo.Game.Play;
 
 namespace Tovo.Game.Scene;
@@ -7,6 +8,7 @@ internal sealed class PlayParts
 {
     public required LevelLoader LevelLoader { get; init; }
     public required PlayerMovement PlayerMovement { get; init; }
+    public required PlayerControls Controls { get; init; }
     public required Collector Collector { get; init; }
     public required ScreenShake ScreenShake { get; init; }
 }

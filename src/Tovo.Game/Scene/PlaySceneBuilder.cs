@@ -4,6 +4,7 @@ using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
+using Tovo.Game.Controls;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
 
@@ -24,9 +25,12 @@ internal static class PlaySceneBuilder
         var world = scene.World;
         var player = board.Player;
 
+        // On an object of its own: the bindings are read from the first frame, whatever screen shows.
+        var controls = world.CreateObject("Player Controls").AddComponent<PlayerControls>();
         var movement = player.AddComponent(new PlayerMovement
         {
             PlayerDeathEvent = e.PlayerDeathEvent,
+            Controls = controls,
             TrailParent = BuildTrails(world, player),
             BoardCamera = board.Camera,
         });
@@ -93,7 +97,7 @@ internal static class PlaySceneBuilder
         scene.Listen(blockListeners, e.PlayerDeathEvent, collector.OnPlayerDeathEvent);
         scene.Listen(blockListeners, e.EndTutorialEvent, collector.OnTutorialEndEvent);
 
-        return new PlayParts { LevelLoader = loader, PlayerMovement = movement, Collector = collector, ScreenShake = shake };
+        return new PlayParts { LevelLoader = loader, PlayerMovement = movement, Controls = controls, Collector = collector, ScreenShake = shake };
     }
 
     /// <summary>A short puff of sparks where a dot was collected, in the dot's colour.</summary>

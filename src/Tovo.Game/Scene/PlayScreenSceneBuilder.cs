@@ -47,10 +47,8 @@ internal static class PlayScreenSceneBuilder
         loader.PreviousLevelButton = (RectTransform)controls.Previous.Transform;
 
         var host = canvas.GameObject;
-        var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas });
+        var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas, Controls = play.Controls });
         keys.Actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
-        // On an object of its own: the bindings are read from the first frame, whatever screen shows.
-        host.World.CreateObject("Player Controls").AddComponent<PlayerControls>();
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(menus.LanguageChanger, TextKeys.KeysHint);

@@ -14,6 +14,9 @@ public sealed class PlayKeys : Behaviour
     public Canvas PlayCanvas = null!;
     public readonly List<(Key key, Button button)> Keys = new();
 
+    /// <summary>The bindings <see cref="Actions"/> are read through; none where there are no actions.</summary>
+    public PlayerControls? Controls;
+
     /// <summary>Buttons pressed by a play action's keys, as the player has bound them.</summary>
     public readonly List<(PlayAction action, Button button)> Actions = new();
 
@@ -28,10 +31,11 @@ public sealed class PlayKeys : Behaviour
             var (key, button) = Keys[i];
             if (Input.GetKeyDown(key) && button.Press()) return;
         }
+        if (Controls is not { } controls) return;
         for (int i = 0; i < Actions.Count; i++)
         {
             var (action, button) = Actions[i];
-            if (PlayerControls.WasPressed(World, action) && button.Press()) return;
+            if (controls.WasPressed(action) && button.Press()) return;
         }
     }
 }
