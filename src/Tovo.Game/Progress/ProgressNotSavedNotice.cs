@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Tovo.Engine.Scene;
-using Tovo.Engine.Timing;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Progress;
@@ -9,26 +6,15 @@ namespace Tovo.Game.Progress;
 /// <summary>
 /// The notice that the progress cannot be saved (a full or read-only disk): the progress tells
 /// it once a run, and it slides in over whatever screen is up, stays <see cref="ShownSeconds"/>
-/// seconds and slides out. It lives beside its panel, which switches itself off when hidden.
+/// seconds and slides out.
 /// </summary>
-public sealed class ProgressNotSavedNotice : Behaviour
+public sealed class ProgressNotSavedNotice : TimedNotice
 {
     public const float ShownSeconds = 8f;
 
-    public SlidingPanel? Panel;
-    public Vector2 HiddenPosition = new(0, 300);
-    public float Speed = 3000f;
+    public ProgressNotSavedNotice() => HiddenPosition = new Vector2(0, 300);
 
-    public void Show()
-    {
-        StopAllRoutines();
-        StartRoutine(Notice());
-    }
+    protected override float Shown => ShownSeconds;
 
-    private IEnumerator Notice()
-    {
-        Panel?.Show(HiddenPosition, Speed);
-        yield return Wait.Seconds(ShownSeconds);
-        Panel?.Hide(HiddenPosition, Speed);
-    }
+    public void Show() => Slide();
 }

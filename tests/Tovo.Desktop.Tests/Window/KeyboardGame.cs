@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Tovo.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game in a window of its own under Xvfb, played with real key presses (xdotool), and
-/// ended the way a desktop session ends it (SIGTERM). Its clock may be started at a moment of the
+/// The real game in a window of its own under Xvfb, played with real key presses (xdotool), its
+/// window sized and moved as a window manager would, and ended the way a desktop session ends it
+/// (SIGTERM). Its clock may be started at a moment of the
 /// test's choosing (faketime), while the test's own clock runs on.
 /// </summary>
 public sealed class KeyboardGame : IDisposable
@@ -60,6 +61,34 @@ public sealed class KeyboardGame : IDisposable
             Thread.Sleep(50);
         }
         return true;
+    }
+
+    /// <summary>The window's place and size as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Xdotool("getwindowgeometry", "--shell", _window).Split('\n')
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Waits until the window stands at that geometry; fails with where it stands when it never does.</summary>
+    public void WaitForGeometry((int X, int Y, int Width, int Height) wanted)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Geometry() != wanted)
+        {
+            Assert.False(_game.HasExited, $"the game ended\n{_game.Stderr}");
+            Assert.True(clock.Elapsed < WindowRun.Timeout, $"the window stands at {Geometry()}, not {wanted}\n{_game.Stderr}");
+            Thread.Sleep(200);
+        }
+    }
+
+    public void SizeAndMove(int width, int height, int x, int y)
+    {
+        Xdotool("windowsize", _window, width.ToString(), height.ToString());
+        Xdotool("windowmove", _window, x.ToString(), y.ToString());
     }
 
     /// <summary>A click on the empty ground beside the menus, which gives the window the keyboard.</summary>

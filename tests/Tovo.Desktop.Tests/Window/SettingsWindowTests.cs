@@ -8,14 +8,16 @@ namespace Tovo.Desktop.Tests.Window;
 /// <summary>What the player sets that only a real window shows: its place and size kept, rebound keys played.</summary>
 public class SettingsWindowTests
 {
+    // Each key held briefly; the block's slide takes well under this, even at a slow frame rate.
+    private static readonly TimeSpan KeyPause = TimeSpan.FromMilliseconds(800);
+
     [Fact]
     public void The_window_resized_moved_and_closed_comes_back_at_that_size_place_and_mode()
     {
-        XdotoolGame.RequireTools();
         using var folder = new TempFolder();
         string profile = folder.File("profile");
 
-        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        using (var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--date", DesktopExecutable.TestDate]))
         {
             run.WaitForLog("start-up: first frame");
             run.SizeAndMove(700, 800, 150, 60);
@@ -23,22 +25,22 @@ public class SettingsWindowTests
             run.Terminate();
         }
         // Back at that size and place; then F11 to full screen, closed there.
-        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        using (var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--date", DesktopExecutable.TestDate]))
         {
             run.WaitForLog("start-up: first frame");
             run.WaitForGeometry((150, 60, 700, 800));
             run.Focus();
-            run.Keys("F11");
+            run.Keys(KeyPause, "F11");
             run.WaitForGeometry((0, 0, 1280, 1024));
             run.Terminate();
         }
         // Full screen again, and F11 gives back the window it was.
-        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        using (var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--date", DesktopExecutable.TestDate]))
         {
             run.WaitForLog("start-up: first frame");
             run.WaitForGeometry((0, 0, 1280, 1024));
             run.Focus();
-            run.Keys("F11");
+            run.Keys(KeyPause, "F11");
             run.WaitForGeometry((150, 60, 700, 800));
             run.Terminate();
         }
@@ -47,7 +49,7 @@ public class SettingsWindowTests
         var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(profile, "preferences.json")))!;
         preferences["ints"]![WindowPlacementStore.XKey] = 5000;
         File.WriteAllText(Path.Combine(profile, "preferences.json"), preferences.ToJsonString());
-        using (var run = XdotoolGame.Start(folder, ["--data-dir", profile]))
+        using (var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--date", DesktopExecutable.TestDate]))
         {
             run.WaitForLog("is off every monitor");
             var (x, _, width, height) = run.Geometry();
@@ -60,7 +62,6 @@ public class SettingsWindowTests
     [Fact]
     public void Level_one_is_won_with_rebound_keys_and_the_arrows_do_nothing()
     {
-        XdotoolGame.RequireTools();
         using var folder = new TempFolder();
         string profile = folder.File("profile");
         Directory.CreateDirectory(profile);
@@ -69,18 +70,18 @@ public class SettingsWindowTests
         var layout = LevelFile.Load(ClassicLevels.LevelPath(Path.Combine(DesktopExecutable.RepoRoot, "assets", "levels"), 1, 1));
         string save = Path.Combine(profile, SaveSystem.FileName);
 
-        using var run = XdotoolGame.Start(folder, ["--data-dir", profile, "--level", "1:1"]);
+        using var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--level", "1:1", "--date", DesktopExecutable.TestDate]);
         run.WaitForLog("start-up: first frame");
         Thread.Sleep(2000);
         run.Focus();
         var first = layout.Dots[0];
         string arrow = first.Column > layout.Start.Column ? "Right" : first.Column < layout.Start.Column ? "Left" : first.Row > layout.Start.Row ? "Up" : "Down";
         // The arrow of the first move: not bound now, so the level is not won by the arrows below.
-        run.Keys(arrow);
+        run.Keys(KeyPause, arrow);
         var here = layout.Start;
         foreach (var dot in layout.Dots)
         {
-            run.Keys(dot.Column > here.Column ? "l" : dot.Column < here.Column ? "j" : dot.Row > here.Row ? "i" : "k");
+            run.Keys(KeyPause, dot.Column > here.Column ? "l" : dot.Column < here.Column ? "j" : dot.Row > here.Row ? "i" : "k");
             here = dot;
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
