@@ -37,13 +37,18 @@ public abstract class Selectable : Behaviour
 
     /// <summary>
     /// Gives the widget one colour: normal and selected take it, hover lightens it and a press
-    /// darkens it, so its own colour still shows while the pointer rests on it.
+    /// darkens it, so its own colour still shows while the pointer rests on it. With the colour of
+    /// the text it carries, hover darkens a little instead where lightening would leave that text
+    /// less readable than <paramref name="minimumContrast"/>.
     /// </summary>
-    public void ShadeFrom(Color color)
+    public void ShadeFrom(Color color, Color? text = null, double minimumContrast = 4.5)
     {
         NormalColor = color;
         SelectedColor = color;
-        HighlightedColor = Color.Lerp(color, Color.White, 0.14f);
+        var lighter = Color.Lerp(color, Color.White, 0.14f);
+        HighlightedColor = text is { } ink && Color.ContrastRatio(lighter, ink) < minimumContrast
+            ? Color.Lerp(color, Color.Black, 0.1f)
+            : lighter;
         PressedColor = Color.Lerp(color, Color.Black, 0.22f);
     }
 

@@ -107,7 +107,7 @@ internal static class SignInCardSceneBuilder
         label.BestFit = false;
         label.Wrap = false;
         var field = box.AddComponent(new TextField { Label = label, TargetGraphic = image, Editing = new TextEditing { MaxLength = 200 } });
-        field.ShadeFrom(Theme.SurfaceRaised);
+        field.ShadeFrom(Theme.SurfaceRaised, Theme.TextPrimary);
         return field;
     }
 

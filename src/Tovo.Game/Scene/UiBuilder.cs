@@ -130,7 +130,8 @@ internal static class UiBuilder
 
     public static void Colour(Button button, Color color)
     {
-        button.ShadeFrom(color);
+        // The game's buttons carry white text, which must stay readable under the pointer too.
+        button.ShadeFrom(color, Theme.TextPrimary);
         button.DisabledColor = Theme.Sunk(color);
     }
 

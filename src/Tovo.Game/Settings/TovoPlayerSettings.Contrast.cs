@@ -38,11 +38,11 @@ public sealed partial class TovoPlayerSettings
     {
         if (HighContrast && Scene.HighContrastTheme.HighFor(color) is Color high)
         {
-            button.ShadeFrom(high);
+            button.ShadeFrom(high, Scene.Theme.TextPrimary);
             (_, button.HighlightedColor, button.PressedColor) = Scene.HighContrastTheme.ButtonShades(high);
             return;
         }
-        button.ShadeFrom(color);
+        button.ShadeFrom(color, Scene.Theme.TextPrimary);
     }
 
     private bool ReadHighContrast() => Preferences.HasKey(HighContrastKey) && ReadSwitch(HighContrastKey) == 1;

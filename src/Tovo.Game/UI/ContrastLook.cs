@@ -44,7 +44,7 @@ public sealed class ContrastLook : Behaviour
             {
                 if (HighContrastTheme.HighFor(selectable.NormalColor) is not Color high) continue;
                 _tints[selectable] = selectable.NormalColor;
-                selectable.ShadeFrom(high);
+                selectable.ShadeFrom(high, Scene.Theme.TextPrimary);
                 (_, selectable.HighlightedColor, selectable.PressedColor) = HighContrastTheme.ButtonShades(high);
             }
         }
@@ -53,7 +53,7 @@ public sealed class ContrastLook : Behaviour
             foreach (var (graphic, color) in _graphics)
                 if (graphic.Color == HighContrastTheme.HighFor(color)) graphic.Color = color;
             foreach (var (selectable, color) in _tints)
-                if (selectable.NormalColor == HighContrastTheme.HighFor(color)) selectable.ShadeFrom(color);
+                if (selectable.NormalColor == HighContrastTheme.HighFor(color)) selectable.ShadeFrom(color, Scene.Theme.TextPrimary);
             _graphics.Clear();
             _tints.Clear();
         }

@@ -359,7 +359,8 @@ public class PlayerSettingsTests
         // The pointer still rests on the button just pressed: it must still read as the chosen one.
         var chosen = s.LanguageButtons[4];
         Assert.True(chosen.IsHovered);
-        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.SelectedColor, Tovo.Engine.Maths.Color.White, 0.14f), chosen.CurrentTint);
+        // Lightened, the chosen green would leave its white label below 4.5:1: under the pointer it darkens a little instead.
+        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.SelectedColor, Tovo.Engine.Maths.Color.Black, 0.1f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).

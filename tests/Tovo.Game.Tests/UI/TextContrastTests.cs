@@ -8,7 +8,7 @@ namespace Tovo.Game.Tests.UI;
 
 /// <summary>
 /// Every text of the scene against what lies behind it: the panels and buttons it sits on, each in
-/// its own colour (a button's in its resting shade), down to the ground of the screen (the menus'
+/// its own colour (a button's at rest and under the pointer), down to the ground of the screen (the menus'
 /// backdrop with its drifting shapes, the board's background). Each must reach 4.5:1 by the WCAG's
 /// relative luminance.
 /// </summary>
@@ -34,12 +34,14 @@ public class TextContrastTests
     private static List<Color> Grounds(GameHarness game) =>
         [Theme.Backdrop, .. Theme.Decoration.Select(d => Over(d, Theme.Backdrop)), game.Scene.Board.Camera.Background];
 
-    /// <summary>A graphic's colour as drawn at rest: a button's target in its normal shade.</summary>
-    private static Color Drawn(Graphic graphic, Dictionary<Graphic, Selectable> tints) =>
-        tints.TryGetValue(graphic, out var selectable) ? graphic.Color * selectable.NormalColor : graphic.Color;
+    /// <summary>A graphic's colour as drawn: a button's target in the shade of the state asked for.</summary>
+    private static Color Drawn(Graphic graphic, Dictionary<Graphic, Selectable> tints, bool hovered) =>
+        tints.TryGetValue(graphic, out var selectable)
+            ? graphic.Color * (hovered ? selectable.HighlightedColor : selectable.NormalColor)
+            : graphic.Color;
 
     /// <summary>Each text and the colours behind it: its panels' colours laid over each ground.</summary>
-    private static IEnumerable<(Text Text, Color Behind)> TextsOnTheirGrounds(GameHarness game)
+    private static IEnumerable<(Text Text, Color Behind)> TextsOnTheirGrounds(GameHarness game, bool hovered)
     {
         var tints = new Dictionary<Graphic, Selectable>();
         foreach (var selectable in game.World.FindComponents<Selectable>(includeInactive: true))
@@ -53,7 +55,7 @@ public class TextContrastTests
             for (var t = text.Transform.Parent; t != null; t = t.Parent)
             {
                 if (t.GameObject.GetComponent<Image>() is { } image && image.Color.A > 0)
-                    panels.Insert(0, Drawn(image, tints));
+                    panels.Insert(0, Drawn(image, tints, hovered));
             }
             foreach (var ground in Grounds(game))
             {
@@ -65,12 +67,14 @@ public class TextContrastTests
         }
     }
 
-    [Fact]
-    public void EveryTextStandsOutFromWhatIsBehindIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryTextStandsOutFromWhatIsBehindIt(bool hovered)
     {
         using var game = new GameHarness();
         game.Step();
-        var weak = TextsOnTheirGrounds(game)
+        var weak = TextsOnTheirGrounds(game, hovered)
             .Select(p => (p.Text, Ratio: Contrast(Over(p.Text.Color, p.Behind), p.Behind)))
             .Where(p => p.Ratio < Least)
             .Select(p => $"{Path(p.Text.Transform)}: {p.Ratio:F2}")
