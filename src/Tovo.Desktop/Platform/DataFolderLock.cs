@@ -58,6 +58,7 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
+        if (_stream is not null) FolderFlock.Release(_stream.SafeFileHandle);
         _stream?.Dispose();
         _folderLock?.Dispose();
     }

@@ -13,7 +13,7 @@ internal sealed partial class FolderFlock : IDisposable
     // O_CLOEXEC: without it every program the game starts (the system opener, gsettings) would inherit the
     // descriptor and with it the lock, and keep the folder locked after the game has ended.
     private const int CloseOnExecLinux = 0x80000, CloseOnExecMac = 0x1000000;
-    private const int Exclusive = 2, NoWait = 4; // LOCK_EX, LOCK_NB
+    private const int Exclusive = 2, NoWait = 4, Unlock = 8; // LOCK_EX, LOCK_NB, LOCK_UN
     private const int WouldBlockLinux = 11, WouldBlockMac = 35;
 
     private int _handle;
@@ -44,9 +44,21 @@ internal sealed partial class FolderFlock : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Lets go of a flock on <paramref name="handle"/> at once. Closing alone is not enough while
+    /// another thread's child process sits between fork and exec: it holds a copy of every
+    /// descriptor, and with it the lock, until exec closes them.
+    /// </summary>
+    public static void Release(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        if (OperatingSystem.IsWindows() || handle.IsInvalid || handle.IsClosed) return;
+        Flock((int)handle.DangerousGetHandle(), Unlock);
+    }
+
     public void Dispose()
     {
         if (_handle < 0) return;
+        Flock(_handle, Unlock);
         Close(_handle);
         _handle = -1;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovo.Desktop.Platform;
 
 namespace Tovo.Desktop.Tests.Platform;
@@ -86,4 +87,41 @@ public class DataFolderLockTests
             child.WaitForExit();
         }
     }
+
+    [Fact]
+    public void LettingGoFreesTheFolderEvenWhileACopyOfItsDescriptorsLives()
+    {
+        // A child process another thread has forked but not yet exec'd holds copies of every
+        // descriptor; dup gives this process the same copies to hold.
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string[] locked = [folder.Path, folder.File(DataFolderLock.FileName)];
+        var copies = new List<int>();
+        try
+        {
+            using (DataFolderLock? first = DataFolderLock.TryTake(folder.Path))
+            {
+                Assert.True(first is { Held: true, Problem: null });
+                var open = Directory.GetFileSystemEntries("/proc/self/fd")
+                    .Select(link => (fd: int.Parse(System.IO.Path.GetFileName(link)), target: new FileInfo(link).LinkTarget))
+                    .Where(entry => locked.Contains(entry.target))
+                    .ToList();
+                Assert.Equal(locked.Order(), open.Select(entry => entry.target!).Distinct().Order());
+                copies.AddRange(open.Select(entry => Dup(entry.fd)));
+                Assert.DoesNotContain(-1, copies);
+            }
+            using DataFolderLock? again = DataFolderLock.TryTake(folder.Path);
+            Assert.True(again is { Held: true });
+        }
+        finally
+        {
+            foreach (int fd in copies) Close(fd);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "dup")]
+    private static extern int Dup(int fd);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
 }
