@@ -132,7 +132,7 @@ internal static class ServiceScreensSceneBuilder
     }
 
     /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>
-    private static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
+    internal static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
     {
         var dialog = DimmedCard(root, name, CardSize, out var cardImage);
         var card = cardImage.GameObject;
@@ -156,7 +156,7 @@ internal static class ServiceScreensSceneBuilder
     }
 
     /// <summary>Opened by the services' buttons, not by navigation, so its slide frees no lock; its close button and Escape put it away.</summary>
-    private static SlidingPanel ClosablePanel(MenuParts menus, GameObject dialog, GameObject card, Action close)
+    internal static SlidingPanel ClosablePanel(MenuParts menus, GameObject dialog, GameObject card, Action close)
     {
         var button = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
@@ -165,14 +165,14 @@ internal static class ServiceScreensSceneBuilder
         return Panel(dialog, card, 0, doneEvent: null);
     }
 
-    private static GameObject Row(Transform list, string name, float height)
+    internal static GameObject Row(Transform list, string name, float height)
     {
         var obj = list.World.CreateUiObject(name, list);
         Rect(obj).SizeDelta = new Vector2(0, height);
         return obj;
     }
 
-    private static Text Heading(Transform list, string name)
+    internal static Text Heading(Transform list, string name)
     {
         var row = Row(list, name, 100);
         return FillText(row.Transform, name + " Text", Theme.BodySize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8);

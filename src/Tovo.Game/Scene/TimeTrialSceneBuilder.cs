@@ -95,9 +95,9 @@ internal static class TimeTrialSceneBuilder
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
-        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
+        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-240, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
-        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
+        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(240, -375), 200, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
         next.StartsFocus = true;
 

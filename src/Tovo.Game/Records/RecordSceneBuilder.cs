@@ -1,0 +1,256 @@
+using System.Numerics;
+using Tovo.Engine.Maths;
+using Tovo.Engine.Scene;
+using Tovo.Engine.UI;
+using Tovo.Game.Generator;
+using Tovo.Game.Scene;
+using Tovo.Game.UI;
+using static Tovo.Game.Scene.UiBuilder;
+
+namespace Tovo.Game.Records;
+
+/// <summary>
+/// The player's record in the scene: the keeper and what tells it of play, its cloud copy, the
+/// best line on the level-won card and the time-trial card, the streak and the continue button on
+/// the main menu, the statistics page, and the time trial's share button.
+/// </summary>
+internal static class RecordSceneBuilder
+{
+    private static readonly Color NewBestColour = Color.FromHex("#FFD35C");
+
+    public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
+        MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial)
+    {
+        var world = scene.World;
+        var e = scene.Events;
+        var changer = menus.LanguageChanger;
+        var keeper = new PlayerRecordKeeper(world.Platform, new DataFolderComputerId(world.Platform));
+
+        var host = world.CreateObject("Player Record");
+        var recorder = host.AddComponent(new PlayRecorder
+        {
+            Keeper = keeper,
+            Choices = core.Choices,
+            Movement = play.PlayerMovement,
+            Trial = timeTrial.TimeTrial,
+            Tutorial = tutorial.Tutorial,
+            Daily = generator,
+            Navigation = core.GameStart,
+        });
+        var cloud = host.AddComponent(new RecordCloudMirror { Keeper = keeper, Settings = settings.Settings });
+        recorder.Saved += cloud.Sync;
+
+        scene.Listen(host, e.LevelSelectEvent, recorder.OnLevelSelect);
+        scene.Listen(host, e.LevelWinEvent, recorder.OnLevelWin);
+        scene.Listen(host, e.PlayerDeathEvent, recorder.OnDeath);
+        scene.Listen(host, e.ReloadLevelEvent, recorder.OnRestart);
+        scene.Listen(host, e.HintUseEvent, recorder.OnHintUsed);
+        scene.Listen(host, e.TimeTrialPurchasedEvent, recorder.OnTimeTrialEntered);
+        scene.Listen(host, e.TimeTrialLevelWinEvent, recorder.OnTimeTrialLevelWin);
+        scene.Listen(host, e.TimeTrialWinFullEvent, recorder.OnTimeTrialFinished);
+        foreach (var leave in new[] { e.ToMainMenuEvent, e.BackButtonEvent, e.NextLevelButtonEvent, e.CancelTimeTrialEvent })
+            scene.Listen(host, leave, recorder.Save);
+        foreach (var sync in new[] { e.ProgressLoadedEvent, e.SignInEvent })
+            scene.Listen(host, sync, cloud.Sync);
+
+        var levelBest = BuildLevelBest(scene, levelWon, recorder);
+        BuildTimeTrialBest(timeTrial, recorder);
+        var (streak, continuePlay, continueButton) = BuildMainMenu(scene, core, progress, menus, settings, keeper, recorder, host);
+        var (statistics, statisticsButton) = BuildStatistics(scene, menus, dialogs, settings, keeper, recorder);
+        var (share, shareButton) = BuildShare(scene, menus, settings, timeTrial, keeper, recorder);
+
+        return new RecordParts
+        {
+            Keeper = keeper,
+            Recorder = recorder,
+            Cloud = cloud,
+            LevelBestLine = levelBest,
+            Streak = streak,
+            Continue = continuePlay,
+            ContinueButton = continueButton,
+            StatisticsButton = statisticsButton,
+            Statistics = statistics,
+            ShareButton = shareButton,
+            Share = share,
+        };
+    }
+
+    private static Text BuildLevelBest(SceneContext scene, LevelWonParts levelWon, PlayRecorder recorder)
+    {
+        var card = levelWon.Time.Transform.Parent!;
+        var line = Text(card, "Level Best", Center, new Vector2(0, 40), new Vector2(800, 70), Theme.SmallSize, color: Theme.TextMuted);
+        recorder.LevelJudged += (_, verdict) =>
+        {
+            line.Value = BestLine.Of(verdict, Settings.TovoPlayerSettings.LanguageOf(scene.World));
+            line.Color = verdict.IsNewBest ? NewBestColour : Theme.TextMuted;
+        };
+        return line;
+    }
+
+    // The card's line is the progress's "Best: 12.34s" until the record has judged the run; a first run keeps it.
+    private static void BuildTimeTrialBest(TimeTrialScreens timeTrial, PlayRecorder recorder)
+    {
+        var line = timeTrial.WinUI.BestRunTimeText;
+        var plain = line.Color;
+        recorder.TimeTrialJudged += (_, verdict) =>
+        {
+            line.Color = verdict.IsNewBest ? NewBestColour : plain;
+            if (verdict.PreviousBest is not null)
+                line.Value = BestLine.Of(verdict, Settings.TovoPlayerSettings.LanguageOf(recorder.World));
+        };
+    }
+
+    private static (StreakLine, ContinuePlay, Button) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus,
+        SettingsParts settings, PlayerRecordKeeper keeper, PlayRecorder recorder, GameObject host)
+    {
+        var e = scene.Events;
+        var t = menus.MainMenu.Transform;
+        var changer = menus.LanguageChanger;
+        var click = settings.Click;
+
+        var button = LabelledButton(t, "Continue Button", Center, new Vector2(0, MenuSceneBuilder.ContinueY), new Vector2(820, Theme.ButtonHeight),
+            Theme.Play, Sprites.Next, out var label);
+        label.Localised(changer, RecordsTextKeys.Continue);
+        // Drawn after play, it takes the menu's first focus whenever it shows.
+        button.StartsFocus = true;
+        var continuePlay = host.AddComponent(new ContinuePlay
+        {
+            Button = button,
+            Recorder = recorder,
+            Progress = progress.Progress,
+            Navigation = core.GameStart,
+            Choices = core.Choices,
+            PackSelectedEvent = e.PackSelectedEvent,
+            LevelSelectEvent = e.LevelSelectEvent,
+        });
+        button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
+        button.OnClick.Add(continuePlay.Press);
+        button.GameObject.SetActive(false);
+
+        var text = Text(t, "Streak Line", Center, new Vector2(0, MenuSceneBuilder.StreakY), new Vector2(940, 60), Theme.SmallSize, color: Theme.TextMuted);
+        var streak = host.AddComponent(new StreakLine { Keeper = keeper, Line = text });
+
+        scene.Listen(host, e.LevelSelectEvent, continuePlay.OnLevelSelect);
+        foreach (var show in new[] { e.GameStartEvent, e.ProgressLoadedEvent, e.CloudLoadedEvent, e.ToMainMenuEvent, e.ResetProgressEvent, e.LanguageSelectedEvent })
+        {
+            scene.Listen(host, show, continuePlay.Refresh);
+            scene.Listen(host, show, streak.Refresh);
+        }
+        foreach (var leave in new[] { e.ToPackSelectEvent, e.ToTimeTrialButtonEvent, e.ToSettingsEvent, e.ToTutorialEvent })
+            scene.Listen(host, leave, streak.Told);
+        return (streak, continuePlay, button);
+    }
+
+    private static (StatisticsScreen, Button) BuildStatistics(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings,
+        PlayerRecordKeeper keeper, PlayRecorder recorder)
+    {
+        var changer = menus.LanguageChanger;
+        var (dialog, card, list, scroll) = ServiceScreensSceneBuilder.ListCard(dialogs.DialogCanvas.Transform, "Statistics Screen", changer, RecordsTextKeys.StatisticsTitle);
+
+        Text Value(string name, string key)
+        {
+            var row = ServiceScreensSceneBuilder.Row(list, name, 96);
+            FillText(row.Transform, name + " Label", Theme.BodySize, TextAnchor.MiddleLeft, left: 16, right: 330).Localised(changer, key);
+            return FillText(row.Transform, name + " Value", Theme.BodySize, TextAnchor.MiddleRight, left: 560, right: 16);
+        }
+
+        var streak = Value("Statistics Streak", RecordsTextKeys.Streak);
+        var longest = Value("Statistics Longest Streak", RecordsTextKeys.LongestStreak);
+        var won = Value("Statistics Levels Won", RecordsTextKeys.LevelsWon);
+        var played = Value("Statistics Time Played", RecordsTextKeys.TimePlayed);
+        var deaths = Value("Statistics Deaths", RecordsTextKeys.Deaths);
+        var hints = Value("Statistics Hints Used", RecordsTextKeys.HintsUsed);
+        var best = Value("Statistics Best Time Trial", RecordsTextKeys.BestTimeTrial);
+        var average = Value("Statistics Average Time Trial", RecordsTextKeys.AverageTimeTrial);
+
+        ServiceScreensSceneBuilder.Heading(list, "Statistics Chart Heading").Localised(changer, RecordsTextKeys.LastDays);
+        const float chartHeight = 300;
+        var chart = ServiceScreensSceneBuilder.Row(list, "Statistics Chart", chartHeight + 70);
+        chart.AddComponent(new Image { Color = Theme.Backdrop, CornerRadius = Theme.CornerRadius / 2, RaycastTarget = false });
+        var top = FillText(chart.Transform, "Statistics Chart Top", Theme.SmallSize * 0.8f, TextAnchor.UpperLeft, left: 20, right: 20, top: 8, color: Theme.TextMuted);
+        var bars = new Image[RecordStatistics.ChartDays];
+        for (int i = 0; i < bars.Length; i++)
+        {
+            var bar = scene.World.CreateUiObject($"Statistics Chart Day {i + 1}", chart.Transform);
+            var rect = Rect(bar);
+            float x = (i + 0.5f) / bars.Length;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.04f + 0.92f * x, 0);
+            rect.Pivot = new Vector2(0.5f, 0);
+            rect.AnchoredPosition = new Vector2(0, 16);
+            rect.SizeDelta = new Vector2(18, 6);
+            bars[i] = bar.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = 6, RaycastTarget = false });
+        }
+
+        var exportRow = ServiceScreensSceneBuilder.Row(list, "Statistics Export", Theme.ButtonHeight + 20);
+        var export = LabelledButton(exportRow.Transform, "Statistics Export Button", Center, Vector2.Zero, new Vector2(700, Theme.ButtonHeight),
+            Theme.Neutral, Sprites.Share, out var exportLabel);
+        exportLabel.Localised(changer, RecordsTextKeys.Export);
+        var exportResult = FillText(ServiceScreensSceneBuilder.Row(list, "Statistics Export Result", 70).Transform, "Statistics Export Result Text",
+            Theme.SmallSize, TextAnchor.MiddleCenter, left: 16, right: 16, color: Theme.TextMuted);
+
+        ServiceScreensSceneBuilder.Heading(list, "Statistics Packs Heading").Localised(changer, RecordsTextKeys.LevelsWon);
+        int packs = Core.CurrentLevelPackChoices.TotalClassicPacks + Core.CurrentLevelPackChoices.TotalDailyPacks;
+        var packLabels = new Text[packs];
+        var packCounts = new Text[packs];
+        for (int i = 0; i < packs; i++)
+        {
+            var row = ServiceScreensSceneBuilder.Row(list, $"Statistics Pack {i + 1}", 80);
+            packLabels[i] = FillText(row.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleLeft, left: 16, right: 330);
+            packCounts[i] = FillText(row.Transform, "Count", Theme.SmallSize, TextAnchor.MiddleRight, left: 560, right: 16);
+        }
+
+        var screen = dialog.AddComponent(new StatisticsScreen
+        {
+            Switcher = menus.Switcher,
+            Scroll = scroll,
+            Recorder = recorder,
+            Keeper = keeper,
+            Streak = streak,
+            LongestStreak = longest,
+            LevelsWon = won,
+            TimePlayed = played,
+            Deaths = deaths,
+            Hints = hints,
+            BestTimeTrial = best,
+            AverageTimeTrial = average,
+            PackLabels = packLabels,
+            PackCounts = packCounts,
+            Bars = bars,
+            ChartHeight = chartHeight,
+            ChartTop = top,
+            ExportResult = exportResult,
+        });
+        screen.Panel = ServiceScreensSceneBuilder.ClosablePanel(menus, dialog, card, screen.Close);
+        export.OnClick.Add(screen.Export);
+        scene.Listen(dialog, scene.Events.LanguageSelectedEvent, screen.Refresh);
+
+        var click = settings.Click;
+        var button = IconButton(menus.MainMenu.Transform, "Statistics Button", Center,
+            new Vector2(MenuSceneBuilder.RoundButtonGap, MenuSceneBuilder.RoundRowY), MenuSceneBuilder.RoundButtonSize, Theme.Tutorial, Sprites.Star);
+        button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
+        button.OnClick.Add(screen.Open);
+        export.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+        return (screen, button);
+    }
+
+    private static (TimeTrialShare, Button) BuildShare(SceneContext scene, MenuParts menus, SettingsParts settings, TimeTrialScreens timeTrial,
+        PlayerRecordKeeper keeper, PlayRecorder recorder)
+    {
+        // Between repeat and continue on the run-complete card; under them, the word that it was copied.
+        var card = timeTrial.RepeatButton.Transform.Parent!;
+        var button = IconButton(card, "Time Trial Share Button", Center, new Vector2(0, -375), 200, Theme.Neutral, Sprites.Share, 0.45f);
+        var copied = Text(card, "Time Trial Share Copied", Center, new Vector2(0, -520), new Vector2(820, 60), Theme.SmallSize, color: Theme.TextMuted);
+        var share = button.GameObject.AddComponent(new TimeTrialShare
+        {
+            Keeper = keeper,
+            Recorder = recorder,
+            Trial = timeTrial.TimeTrial,
+            Copied = copied,
+        });
+        var click = settings.Click;
+        button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
+        button.OnClick.Add(share.Share);
+        scene.Listen(card.GameObject, scene.Events.TimeTrialWinFullEvent, () => copied.Value = "");
+        return (share, button);
+    }
+}
