@@ -1,0 +1,130 @@
+using Tovo.Game.Core;
+using Tovo.Game.Levels;
+using Tovo.Game.Play;
+using Tovo.Game.Records;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Records;
+
+/// <summary>The player's record as play fills it: the wins and their times, the cards that show the best, the file and the cloud's copy.</summary>
+public class RecordInPlayTests
+{
+    private const string Here = "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", Other = "bbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbb";
+
+    private static void Enter(GameHarness game, int level)
+    {
+        game.Press("Play Button").Settle();
+        game.Scene.ButtonBlocker.LevelSelectButton(level);
+        game.WaitUntilPlayable();
+    }
+
+    // Plays level 1 of pack 1 with a pause after each slide, so the level's time is about the pauses.
+    private static float Win(GameHarness game, float pause)
+    {
+        game.PlaySolution(GameHarness.ClassicLayout(0, 0), d => game.Press(d).RunFor(pause));
+        game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 5f, "the win");
+        game.RunFor(0.5f);
+        return game.Movement.TotalTimeSeconds;
+    }
+
+    private static void Repeat(GameHarness game)
+    {
+        game.Press("Level Won Repeat Button");
+        game.WaitUntilPlayable();
+    }
+
+    [Theory]
+    [InlineData(1.0f, 0.1f, true)]
+    [InlineData(0.1f, 1.0f, false)]
+    public void TheSecondWinSaysNewBestExactlyWhenItsTimeIsLower(float firstPause, float secondPause, bool newBest)
+    {
+        using var game = GameHarness.WithSave(_ => { });
+        game.StepUntilLoaded();
+        Enter(game, 0);
+        float first = Win(game, firstPause);
+        Assert.Equal("", game.Scene.Records.LevelBestLine.Value);
+
+        Repeat(game);
+        float second = Win(game, secondPause);
+
+        Assert.Equal(newBest, second < first);
+        var line = game.Scene.Records.LevelBestLine.Value;
+        Assert.Equal(newBest, line.StartsWith("New best!", StringComparison.Ordinal));
+        // Either way the line names the best from before this win.
+        Assert.Contains(LevelTime.Format(first), line);
+        var best = game.Scene.Records.Keeper.Record.BestOf(LevelKey.Classic(1, 1));
+        Assert.Equal(BestTime.Stored(Math.Min(first, second)), best);
+    }
+
+    [Fact]
+    public void WinsDeathsAndRestartsReachTheFileAndAreReadAtTheNextStart()
+    {
+        byte[] written;
+        using (var game = GameHarness.WithSave(_ => { }))
+        {
+            game.StepUntilLoaded();
+            Enter(game, 0);
+            game.Movement.PlayerDeath();
+            game.RunFor(2f);
+            game.Scene.Events.ReloadLevelEvent.Raise();
+            game.WaitUntilPlayable();
+            Win(game, 0.2f);
+            written = File.ReadAllBytes(Path.Combine(game.Files.PersistentDataPath, PlayerRecordFile.FileName));
+        }
+        // The next start, on a data folder holding that file.
+        var folder = Path.Combine(Path.GetTempPath(), "tovo-harness-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllBytes(Path.Combine(folder, "data", PlayerRecordFile.FileName), written);
+        using var again = new GameHarness(dataFolder: folder);
+        var record = again.Scene.Records.Keeper.Record;
+        var totals = record.TotalsOf(LevelKey.Classic(1, 1));
+        Assert.Equal((1L, 1L, 1L), (totals.Wins, totals.Deaths, totals.Restarts));
+        Assert.NotNull(record.BestOf(LevelKey.Classic(1, 1)));
+        Assert.True(record.PlayTime > TimeSpan.Zero);
+    }
+
+    [Fact]
+    public void TwoComputersPlayingApartThenSyncingKeepTheLowerBestCountEachWinOnceAndJoinTheirDays()
+    {
+        using var a = GameHarness.WithSave(_ => { }, computerId: Here);
+        using var b = GameHarness.WithSave(_ => { }, computerId: Other);
+        var day1 = new DateOnly(2026, 12, 21);
+        var day2 = new DateOnly(2026, 12, 22);
+        float slow, fast;
+        a.StepUntilLoaded().RunFor(1f);
+        b.StepUntilLoaded().RunFor(1f);
+        Enter(a, 0);
+        slow = Win(a, 0.8f);
+        a.Scene.Records.Keeper.TimeTrialFinished(day1, 60f, live: true);
+        Enter(b, 0);
+        fast = Win(b, 0.1f);
+        b.Scene.Records.Keeper.TimeTrialFinished(day2, 50f, live: true);
+        Assert.True(fast < slow);
+
+        // Each cloud reaches the other, and each syncs: twice over, so a second meeting adds nothing.
+        for (int round = 0; round < 2; round++)
+        {
+            Sync(a, b);
+            Sync(b, a);
+        }
+
+        foreach (var game in new[] { a, b })
+        {
+            var record = game.Scene.Records.Keeper.Record;
+            Assert.Equal(BestTime.Stored(fast), record.BestOf(LevelKey.Classic(1, 1)));
+            Assert.Equal(2, record.TotalsOf(LevelKey.Classic(1, 1)).Wins);
+            Assert.Equal([day1, day2], record.DaysInOrder().Select(d => d.Day));
+            // Each computer played one day; together they make a streak of two.
+            Assert.Equal(2, Streaks.Of(record, day2).Current);
+        }
+        Assert.Equal(PlayerRecordCodec.Encode(a.Scene.Records.Keeper.Record), PlayerRecordCodec.Encode(b.Scene.Records.Keeper.Record));
+    }
+
+    // The cloud of `from` reaches `to`, which reads, merges and writes its record back.
+    private static void Sync(GameHarness from, GameHarness to)
+    {
+        to.Services.Cloud[PlayerRecordCodec.SaveName] = from.Services.Cloud[PlayerRecordCodec.SaveName];
+        to.Scene.Records.Cloud.Sync();
+        to.RunFor(0.5f);
+    }
+}
