@@ -79,6 +79,9 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
     public Action? UpdateTimeTrialScore;
 
+    /// <summary>A past day's levels are being played from the calendar: wins pay no coins and reach no board.</summary>
+    public bool Practising { get; set; }
+
     protected override void Awake()
     {
         if (!World.Singles.Register(this))
@@ -104,6 +107,8 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnLevelWinEvent()
     {
+        // A past day played from the calendar is practice: it earns nothing and counts on no board.
+        if (Practising) return;
         // A guest level (from a level code) is no pack's: its win is not the progress's.
         if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
         StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
@@ -111,6 +116,11 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnTimeTrialFullWinEvent()
     {
+        if (Practising)
+        {
+            World.Singles.Get<TimeTrialWinUI>()?.UpdateTimeTrialText();
+            return;
+        }
         if (!TimeTrialBeaten)
         {
             Coins = Saturating.Add(Coins, CoinsPerTimeTrialWin);

@@ -19,4 +19,7 @@ public sealed class RecordParts
     public required StatisticsScreen Statistics { get; init; }
     public required Button ShareButton { get; init; }
     public required TimeTrialShare Share { get; init; }
+    public required CalendarPractice Practice { get; init; }
+    public required CalendarScreen Calendar { get; init; }
+    public required Button CalendarButton { get; init; }
 }

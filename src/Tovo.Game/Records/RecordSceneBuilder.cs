@@ -19,7 +19,8 @@ internal static class RecordSceneBuilder
     private static readonly Color NewBestColour = Color.FromHex("#FFD35C");
 
     public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
-        MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial)
+        MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial,
+        DayChange dayChange)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -58,6 +59,29 @@ internal static class RecordSceneBuilder
         var (streak, continuePlay, continueButton) = BuildMainMenu(scene, core, progress, menus, settings, keeper, recorder, host);
         var (statistics, statisticsButton) = BuildStatistics(scene, menus, dialogs, settings, keeper, recorder);
         var (share, shareButton) = BuildShare(scene, menus, settings, timeTrial, keeper, recorder);
+        var practice = host.AddComponent(new CalendarPractice
+        {
+            Daily = generator,
+            Loader = play.LevelLoader,
+            Navigation = core.GameStart,
+            Choices = core.Choices,
+            Trial = timeTrial.TimeTrial,
+            Recorder = recorder,
+            Progress = progress.Progress,
+            PackSelectedEvent = e.PackSelectedEvent,
+            LevelSelectEvent = e.LevelSelectEvent,
+        });
+        dayChange.PlayingPastDay = () => practice.Active;
+        scene.Listen(host, e.ToMainMenuEvent, practice.End);
+        scene.Listen(host, e.ToTimeTrialButtonEvent, practice.OnTimeTrialScreen);
+        // Practice earns nothing: the run-complete card offers no coins or hints for it.
+        scene.Listen(host, e.TimeTrialWinFullEvent, () =>
+        {
+            if (!practice.Active) return;
+            timeTrial.CoinsOffer.GameObject.SetActive(false);
+            timeTrial.HintsOffer.GameObject.SetActive(false);
+        });
+        var (calendar, calendarButton) = BuildCalendar(scene, menus, dialogs, settings, keeper, recorder, practice);
 
         return new RecordParts
         {
@@ -72,6 +96,9 @@ internal static class RecordSceneBuilder
             Statistics = statistics,
             ShareButton = shareButton,
             Share = share,
+            Practice = practice,
+            Calendar = calendar,
+            CalendarButton = calendarButton,
         };
     }
 
@@ -87,7 +114,7 @@ internal static class RecordSceneBuilder
         return line;
     }
 
-    // The card's line is the progress's "Best: 12.34s" until the record has judged the run; a first run keeps it.
+    // The card's line is the progress's "Best: 12.34s" until the record has judged the run.
     private static void BuildTimeTrialBest(TimeTrialScreens timeTrial, PlayRecorder recorder)
     {
         var line = timeTrial.WinUI.BestRunTimeText;
@@ -95,8 +122,11 @@ internal static class RecordSceneBuilder
         recorder.TimeTrialJudged += (_, verdict) =>
         {
             line.Color = verdict.IsNewBest ? NewBestColour : plain;
-            if (verdict.PreviousBest is not null)
-                line.Value = BestLine.Of(verdict, Settings.TovoPlayerSettings.LanguageOf(recorder.World));
+            int l = Settings.TovoPlayerSettings.LanguageOf(recorder.World);
+            // A first run of its day is its day's best; a past day's first run must not show today's.
+            line.Value = verdict.PreviousBest is null
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Settings.Languages.Of(RecordsTextKeys.BestBefore)[l], Play.LevelTime.Format((float)verdict.Seconds))
+                : BestLine.Of(verdict, l);
         };
     }
 
@@ -252,5 +282,93 @@ internal static class RecordSceneBuilder
         button.OnClick.Add(share.Share);
         scene.Listen(card.GameObject, scene.Events.TimeTrialWinFullEvent, () => copied.Value = "");
         return (share, button);
+    }
+
+    private static (CalendarScreen, Button) BuildCalendar(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings,
+        PlayerRecordKeeper keeper, PlayRecorder recorder, CalendarPractice practice)
+    {
+        var changer = menus.LanguageChanger;
+        var click = settings.Click;
+        var dialog = DimmedCard(dialogs.DialogCanvas.Transform, "Calendar Screen", new Vector2(960, 1640), out var cardImage);
+        var card = cardImage.GameObject;
+        var t = card.Transform;
+        Text(t, "Calendar Screen Title", Top, new Vector2(-60, -100), new Vector2(640, 130), Theme.HeaderSize).Localised(changer, RecordsTextKeys.CalendarTitle);
+
+        var previous = IconButton(t, "Calendar Previous Month", Center, new Vector2(-380, 590), 110, Theme.Neutral, Sprites.Previous, 0.45f);
+        var next = IconButton(t, "Calendar Next Month", Center, new Vector2(380, 590), 110, Theme.Neutral, Sprites.Next, 0.45f);
+        var month = Text(t, "Calendar Month", Center, new Vector2(0, 590), new Vector2(600, 110), Theme.BodySize * 1.2f);
+
+        const float cell = 122, cellSize = 112, gridTop = 380;
+        var weekdays = new Text[7];
+        for (int i = 0; i < 7; i++)
+            weekdays[i] = Text(t, $"Calendar Weekday {i + 1}", Center, new Vector2((i - 3) * cell, 490), new Vector2(cellSize, 60), Theme.SmallSize * 0.8f,
+                color: Theme.TextMuted);
+        var days = new Button[CalendarScreen.Cells];
+        var numbers = new Text[days.Length];
+        var trialMarks = new Image[days.Length];
+        var dailyMarks = new Image[days.Length];
+        for (int i = 0; i < days.Length; i++)
+        {
+            var position = new Vector2((i % 7 - 3) * cell, gridTop - i / 7 * cell);
+            days[i] = Button(t, $"Calendar Day {i + 1}", Center, position, new Vector2(cellSize, cellSize), Theme.SurfaceRaised, cornerRadius: 24);
+            numbers[i] = Text(days[i].Transform, "Number", Center, new Vector2(0, 14), new Vector2(cellSize, 70), Theme.SmallSize);
+            trialMarks[i] = Icon(days[i].Transform, "Time Trial Mark", Sprites.Clock, Center, new Vector2(20, -32), 30);
+            dailyMarks[i] = Icon(days[i].Transform, "Daily Mark", Sprites.Star, Center, new Vector2(-20, -32), 30);
+        }
+
+        Text(t, "Calendar Practice Note", Center, new Vector2(0, -380), new Vector2(860, 110), Theme.SmallSize, color: Theme.TextMuted)
+            .Localised(changer, RecordsTextKeys.Practice);
+        var chosen = Text(t, "Calendar Chosen Day", Center, new Vector2(0, -500), new Vector2(860, 90), Theme.BodySize);
+        var plays = new Button[3];
+        var packLabels = new Text[2];
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var colour = i < 2 ? Theme.Play : Theme.TimeTrial;
+            plays[i] = Button(t, i < 2 ? $"Calendar Daily Pack {i + 1} Button" : "Calendar Time Trial Button", Center, new Vector2((i - 1) * 290, -650),
+                new Vector2(270, 150), colour);
+            var label = FillText(plays[i].Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, left: 14, right: 14, bottom: 10, top: 10);
+            // The pack's number is the calendar's to write into its label; the time trial's is a fixed word.
+            if (i < 2) packLabels[i] = label;
+            else label.Localised(changer, Settings.TextKeys.TimeTrial);
+        }
+
+        var screen = dialog.AddComponent(new CalendarScreen
+        {
+            Switcher = menus.Switcher,
+            Keeper = keeper,
+            Recorder = recorder,
+            Practice = practice,
+            MonthTitle = month,
+            PreviousMonth = previous,
+            NextMonth = next,
+            Weekdays = weekdays,
+            Days = days,
+            Numbers = numbers,
+            TimeTrialMarks = trialMarks,
+            DailyMarks = dailyMarks,
+            Chosen = chosen,
+            PlayButtons = plays,
+            PackLabels = packLabels,
+        });
+        screen.Panel = ServiceScreensSceneBuilder.ClosablePanel(menus, dialog, card, screen.Close);
+        previous.OnClick.Add(screen.ShowPrevious);
+        next.OnClick.Add(screen.ShowNext);
+        for (int i = 0; i < days.Length; i++)
+        {
+            int n = i;
+            days[i].OnClick.Add(() => screen.Choose(n));
+        }
+        plays[0].OnClick.Add(() => screen.PlayDaily(0));
+        plays[1].OnClick.Add(() => screen.PlayDaily(1));
+        plays[2].OnClick.Add(screen.PlayTimeTrial);
+        foreach (var pressed in days.Concat(plays).Append(previous).Append(next))
+            pressed.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
+        scene.Listen(dialog, scene.Events.LanguageSelectedEvent, () => { if (screen.Panel.IsShown) screen.Refresh(); });
+
+        var button = IconButton(menus.MainMenu.Transform, "Calendar Button", Center,
+            new Vector2(2 * MenuSceneBuilder.RoundButtonGap, MenuSceneBuilder.RoundRowY), MenuSceneBuilder.RoundButtonSize, Theme.Play, Sprites.Tick);
+        button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
+        button.OnClick.Add(screen.Open);
+        return (screen, button);
     }
 }
