@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -77,6 +78,8 @@ public sealed class PlayRecorder : Behaviour
         LastPlayed = key;
         var verdict = Keeper.LevelWon(key, Movement.TotalTimeSeconds, live: PracticeDay is null);
         Save();
+        World.Platform.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"record: level {key} won in {verdict.Seconds:0.00} s; best before {(verdict.PreviousBest is { } p ? p.ToString("0.00", CultureInfo.InvariantCulture) + " s" : "none")}{(verdict.IsNewBest ? ", a new best" : "")}"));
         LevelJudged?.Invoke(key, verdict);
     }
 

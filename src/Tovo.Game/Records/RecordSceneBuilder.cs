@@ -104,8 +104,10 @@ internal static class RecordSceneBuilder
 
     private static Text BuildLevelBest(SceneContext scene, LevelWonParts levelWon, PlayRecorder recorder)
     {
+        // Under the time, wherever the card's other parts have moved it to.
         var card = levelWon.Time.Transform.Parent!;
-        var line = Text(card, "Level Best", Center, new Vector2(0, 40), new Vector2(800, 70), Theme.SmallSize, color: Theme.TextMuted);
+        float timeY = Rect(levelWon.Time.GameObject).AnchoredPosition.Y;
+        var line = Text(card, "Level Best", Center, new Vector2(0, timeY - 110), new Vector2(800, 70), Theme.SmallSize, color: Theme.TextMuted);
         recorder.LevelJudged += (_, verdict) =>
         {
             line.Value = BestLine.Of(verdict, Settings.TovoPlayerSettings.LanguageOf(scene.World));
@@ -268,8 +270,9 @@ internal static class RecordSceneBuilder
     {
         // Between repeat and continue on the run-complete card; under them, the word that it was copied.
         var card = timeTrial.RepeatButton.Transform.Parent!;
-        var button = IconButton(card, "Time Trial Share Button", Center, new Vector2(0, -375), 200, Theme.Neutral, Sprites.Share, 0.45f);
-        var copied = Text(card, "Time Trial Share Copied", Center, new Vector2(0, -520), new Vector2(820, 60), Theme.SmallSize, color: Theme.TextMuted);
+        float rowY = Rect(timeTrial.RepeatButton.GameObject).AnchoredPosition.Y;
+        var button = IconButton(card, "Time Trial Share Button", Center, new Vector2(0, rowY), 200, Theme.Neutral, Sprites.Share, 0.45f);
+        var copied = Text(card, "Time Trial Share Copied", Center, new Vector2(0, rowY - 145), new Vector2(820, 60), Theme.SmallSize, color: Theme.TextMuted);
         var share = button.GameObject.AddComponent(new TimeTrialShare
         {
             Keeper = keeper,

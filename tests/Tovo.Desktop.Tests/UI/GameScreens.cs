@@ -104,6 +104,43 @@ public static class GameScreens
             game.PlayTimeTrialRun().RunFor(2f);
         }),
 
+        // The record's screens and lines filled as a player of some days sees them.
+        ["main, continue and streak"] = new(game =>
+        {
+            FillRecord(game);
+            game.WinLevels(1);
+            game.Press("Level Won Back Button").Settle().RunFor(1f);
+            for (int presses = 0; presses < 3 && !game.Menus.MainMenu.IsShown; presses++) game.Press("Back Button").Settle().RunFor(1f);
+            game.RunUntil(() => game.Menus.MainMenu.IsShown && game.World.Find("Continue Button")!.ActiveSelf, 5f, "the main menu with its continue button");
+            game.RunFor(1f);
+        }),
+        ["statistics, a record of some days"] = new(game =>
+        {
+            FillRecord(game);
+            Follow(game, "statistics").RunFor(1f);
+        }),
+        ["calendar, a past day chosen"] = new(game =>
+        {
+            FillRecord(game);
+            Follow(game, "calendar").RunFor(1f);
+            var calendar = game.Scene.Records.Calendar;
+            var day = DateOnly.FromDateTime(game.Clock.Now).AddDays(-1);
+            int cell = Enumerable.Range(0, Tovo.Game.Records.CalendarScreen.Cells).First(c => calendar.DayIn(c)?.Date == day || calendar.DayIn(c)?.Playable == true);
+            game.Press($"Calendar Day {cell + 1}").RunFor(0.5f);
+        }),
+        ["level-won, new best"] = new(game =>
+        {
+            game.Scene.Records.Keeper.LevelWon(Tovo.Game.Records.LevelKey.Classic(1, 1), 999f, live: true);
+            game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+            game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(2f);
+        }),
+        ["time-trial complete, shared"] = new(game =>
+        {
+            EnterTimeTrial(game);
+            game.PlayTimeTrialRun().RunFor(2f);
+            game.Press("Time Trial Share Button").RunFor(0.5f);
+        }),
+
         ["rating request"] = new(game =>
         {
             game.Step();
@@ -178,6 +215,23 @@ public static class GameScreens
             game.Press(name).Settle();
         }
         return game;
+    }
+
+    /// <summary>A record of a few days: won levels with times, days played on the day and from the calendar, a time trial each.</summary>
+    private static void FillRecord(GameHarness game)
+    {
+        var keeper = game.Scene.Records.Keeper;
+        var today = DateOnly.FromDateTime(game.Clock.Now);
+        for (int back = 1; back <= 6; back++)
+        {
+            var day = today.AddDays(-back);
+            keeper.TimeTrialFinished(day, 40f + back * 3.37f, live: back != 4);
+            keeper.LevelWon(Tovo.Game.Records.LevelKey.Daily(day, 1, back), 5f + back, live: back != 4);
+        }
+        for (int level = 1; level <= 7; level++) keeper.LevelWon(Tovo.Game.Records.LevelKey.Classic(1, level), 3.5f + level, live: true);
+        keeper.Died(Tovo.Game.Records.LevelKey.Classic(1, 2));
+        keeper.HintUsed(Tovo.Game.Records.LevelKey.Classic(1, 3));
+        keeper.Played(TimeSpan.FromMinutes(83));
     }
 
     private static void OpenPack(GameHarness game, int pack)
