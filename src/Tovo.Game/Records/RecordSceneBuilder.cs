@@ -319,16 +319,17 @@ internal static class RecordSceneBuilder
             dailyMarks[i] = Icon(days[i].Transform, "Daily Mark", Sprites.Star, Center, new Vector2(-20, -32), 30);
         }
 
-        Text(t, "Calendar Practice Note", Center, new Vector2(0, -380), new Vector2(860, 110), Theme.SmallSize, color: Theme.TextMuted)
+        Text(t, "Calendar Practice Note", Center, new Vector2(0, -360), new Vector2(860, 110), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(changer, RecordsTextKeys.Practice);
-        var chosen = Text(t, "Calendar Chosen Day", Center, new Vector2(0, -500), new Vector2(860, 90), Theme.BodySize);
+        var chosen = Text(t, "Calendar Chosen Day", Center, new Vector2(0, -465), new Vector2(860, 80), Theme.BodySize);
         var plays = new Button[3];
         var packLabels = new Text[2];
         for (int i = 0; i < plays.Length; i++)
         {
             var colour = i < 2 ? Theme.Play : Theme.TimeTrial;
-            plays[i] = Button(t, i < 2 ? $"Calendar Daily Pack {i + 1} Button" : "Calendar Time Trial Button", Center, new Vector2((i - 1) * 290, -650),
-                new Vector2(270, 150), colour);
+            // The two packs side by side, the time trial under them across the card.
+            var (position, size) = i < 2 ? (new Vector2(i == 0 ? -215 : 215, -585), new Vector2(410, 120)) : (new Vector2(0, -720), new Vector2(840, 120));
+            plays[i] = Button(t, i < 2 ? $"Calendar Daily Pack {i + 1} Button" : "Calendar Time Trial Button", Center, position, size, colour);
             var label = FillText(plays[i].Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, left: 14, right: 14, bottom: 10, top: 10);
             // The pack's number is the calendar's to write into its label; the time trial's is a fixed word.
             if (i < 2) packLabels[i] = label;

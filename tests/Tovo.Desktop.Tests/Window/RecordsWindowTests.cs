@@ -78,7 +78,7 @@ public class RecordsWindowTests
         int cell = month.LeadingBlanks + yesterday.Day - 1;
         game.Click(Card(game, new Vector2((cell % 7 - 3) * 122, 380 - cell / 7 * 122)));
         Thread.Sleep(500);
-        game.Click(Card(game, new Vector2(-290, -650)));
+        game.Click(Card(game, new Vector2(-215, -585)));
         game.WaitForLog($"calendar: playing the levels of {LevelKey.DayText(yesterday)} as practice");
         Thread.Sleep(2500);
         foreach (var move in Moves(level)) game.Keys(Slide, move);
