@@ -92,14 +92,14 @@ public sealed class CalendarScreen : Behaviour
     public void Refresh()
     {
         int l = TovoPlayerSettings.LanguageOf(World);
-        var culture = CultureOf(l);
-        var month = CalendarMonth.Of(Keeper.Record, Shown.Year, Shown.Month, Today, culture.DateTimeFormat.FirstDayOfWeek);
+        var month = CalendarMonth.Of(Keeper.Record, Shown.Year, Shown.Month, Today, CultureOf(l).DateTimeFormat.FirstDayOfWeek);
         _month = month;
-        MonthTitle.Value = new DateTime(month.Year, month.Month, 1).ToString(culture.DateTimeFormat.YearMonthPattern, culture);
+        var invariant = CultureInfo.InvariantCulture;
+        MonthTitle.Value = string.Format(invariant, Languages.Of(RecordsTextKeys.MonthYear)[l], Languages.Of(RecordsTextKeys.Month(month.Month))[l], month.Year);
         PreviousMonth.Interactable = month.Previous is not null;
         NextMonth.Interactable = month.Next is not null;
         for (int i = 0; i < Weekdays.Length; i++)
-            Weekdays[i].Value = culture.DateTimeFormat.GetAbbreviatedDayName((DayOfWeek)(((int)month.FirstDayOfWeek + i) % 7));
+            Weekdays[i].Value = Languages.Of(RecordsTextKeys.WeekdayShort((DayOfWeek)(((int)month.FirstDayOfWeek + i) % 7)))[l];
 
         for (int cell = 0; cell < Days.Length; cell++)
         {
@@ -115,7 +115,8 @@ public sealed class CalendarScreen : Behaviour
         }
 
         Chosen.Value = ChosenDay is { } chosen
-            ? chosen.ToDateTime(TimeOnly.MinValue).ToString(culture.DateTimeFormat.LongDatePattern, culture)
+            ? string.Format(invariant, Languages.Of(RecordsTextKeys.LongDate)[l], Languages.Of(RecordsTextKeys.Weekday(chosen.DayOfWeek))[l], chosen.Day,
+                Languages.Of(RecordsTextKeys.MonthOf(chosen.Month))[l], chosen.Year)
             : Languages.Of(RecordsTextKeys.ChooseDay)[l];
         foreach (var button in PlayButtons) button.Interactable = ChosenDay is not null;
         for (int i = 0; i < PackLabels.Length; i++)
@@ -141,7 +142,7 @@ public sealed class CalendarScreen : Behaviour
 
     private DateOnly Today => DateOnly.FromDateTime(World.Platform.Clock.Now);
 
-    /// <summary>The culture of a game language, for the names of months and days; the invariant one if the system lacks it.</summary>
+    /// <summary>The culture of a game language, for the first day of its week; the invariant one (Sunday) if the system lacks it.</summary>
     public static CultureInfo CultureOf(int language)
     {
         try

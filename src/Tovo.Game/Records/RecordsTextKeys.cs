@@ -37,4 +37,25 @@ public static class RecordsTextKeys
     public const string ShareHintsMany = "recordsShareHintsMany";
     public const string ShareStreak = "recordsShareStreak";
     public const string AchievementUnlocked = "recordsAchievementUnlocked";
+    /// <summary>The calendar's month: {0} its name (<see cref="Month"/>), {1} the year.</summary>
+    public const string MonthYear = "recordsMonthYear";
+    /// <summary>A day in full: {0} its weekday, {1} the day of the month, {2} the month (<see cref="MonthOf"/>), {3} the year.</summary>
+    public const string LongDate = "recordsLongDate";
+
+    /// <summary>A month's name as a title, January as 1.</summary>
+    public static string Month(int month) => "recordsMonth" + month.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A month's name inside a date, January as 1.</summary>
+    public static string MonthOf(int month) => "recordsMonthOf" + month.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A weekday's short name, for the calendar's heads.</summary>
+    public static string WeekdayShort(DayOfWeek day) => "recordsWeekdayShort" + ((int)day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Weekday(DayOfWeek day) => "recordsWeekday" + ((int)day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Every key, the named ones and those of the months and weekdays.</summary>
+    public static IEnumerable<string> All =>
+        typeof(RecordsTextKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(1, 12).SelectMany(m => new[] { Month(m), MonthOf(m) }))
+            .Concat(Enum.GetValues<DayOfWeek>().SelectMany(d => new[] { WeekdayShort(d), Weekday(d) }));
 }

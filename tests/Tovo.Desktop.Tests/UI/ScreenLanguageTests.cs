@@ -79,30 +79,11 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
             .Concat(Untranslated)
             // The achievements' names are their own, the same in every language.
             .Concat(Achievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
-            // The calendar names its months and days as the language's culture writes them.
-            .Concat(CalendarWords(language))
             .Select(text => text.Trim())
             .Where(text => text.Length > 0)
             .Distinct()
             .OrderByDescending(text => text.Length)
             .ToList();
-
-    /// <summary>The names of months and days, and the words of a long date, in the culture of a game language.</summary>
-    private static IEnumerable<string> CalendarWords(int language)
-    {
-        var format = Tovo.Game.Records.CalendarScreen.CultureOf(language).DateTimeFormat;
-        return format.MonthNames.Concat(format.MonthGenitiveNames).Concat(format.AbbreviatedMonthNames).Concat(format.AbbreviatedMonthGenitiveNames)
-            .Concat(format.DayNames).Concat(format.AbbreviatedDayNames)
-            .Concat(Quoted().Matches(format.LongDatePattern + " " + format.YearMonthPattern).Select(m => m.Groups[1].Value))
-            // The letters a pattern writes as they are, such as 年, 月 and 日, or 년, 월 and 일.
-            .Concat(Specifiers().Split(Quoted().Replace(format.LongDatePattern + " " + format.YearMonthPattern, " ")));
-    }
-
-    [GeneratedRegex("[dMyHhmsftgzK,./\\s-]+")]
-    private static partial Regex Specifiers();
-
-    [GeneratedRegex("'([^']*)'")]
-    private static partial Regex Quoted();
 
     /// <summary>Whether letters are left once every table text, then every time and version, is taken out of the shown text.</summary>
     private static bool HasWordsLeft(string shown, List<string> table)

@@ -93,4 +93,13 @@ public class CalendarPracticeTests : IDisposable
         Assert.Null(day.TimeTrialLiveSeconds);
         Assert.Equal(BestTime.Stored(_game.Trial.TimeTrialTimeSeconds), day.TimeTrialCalendarSeconds);
     }
+
+    [Fact]
+    public void EveryMonthAndWeekdayTheCalendarNamesIsInTheTextsOfEveryLanguage()
+    {
+        foreach (var key in RecordsTextKeys.All)
+            Assert.All(Tovo.Game.Settings.Languages.Of(key), text => Assert.False(string.IsNullOrWhiteSpace(text), key));
+        Assert.Contains(RecordsTextKeys.Month(12), RecordsTextKeys.All);
+        Assert.Contains(RecordsTextKeys.Weekday(DayOfWeek.Saturday), RecordsTextKeys.All);
+    }
 }
