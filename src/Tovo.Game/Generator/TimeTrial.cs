@@ -43,6 +43,8 @@ public sealed partial class TimeTrial : Behaviour
     public RectTransform CoinPurchaseButton = null!;
     public AudioSource? PurchaseErrorSound, UnlockSound;
     public GameEvent TimeTrialPurchasedEvent = null!, ToCoinStoreEvent = null!, TimeTrialWinFullEvent = null!;
+    public required PlayerProgress Progress { get; init; }
+    public required DailyPackLevels DailyPackLevels { get; init; }
 
     private Routine? _shake;
     private readonly RunRecorder _recorder = new();
@@ -113,7 +115,7 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>The pay-with-coins button: too few coins shake it and then open the coin store.</summary>
     public void PurchaseTimeTrialCoins()
     {
-        var progress = World.Singles.Get<PlayerProgress>()!;
+        var progress = Progress;
         if (progress.Coins < PlayerProgress.NumCoinsPerTimeTrial)
         {
             PurchaseErrorSound?.Play();
@@ -145,7 +147,7 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>The day's best time, such as "12.34s", or the word for none yet.</summary>
     private string BestTime()
     {
-        float best = World.Singles.Get<PlayerProgress>()?.TimeTrialBestTime ?? 0;
+        float best = Progress.TimeTrialBestTime;
         return best == 0 ? Languages.Of(TextKeys.NotAvailable)[TovoPlayerSettings.LanguageOf(World)] : LevelTime.Format(best);
     }
 
@@ -164,7 +166,7 @@ public sealed partial class TimeTrial : Behaviour
     {
         _recorder.Begin();
         FinishedRun = null;
-        RunDate = World.Singles.Get<DailyPackLevels>() is { } daily ? DateNumber.DateOf(daily.DateKey) : null;
+        RunDate = DateNumber.DateOf(DailyPackLevels.DateKey);
         ResetMovementTiming();
         CurrentLevel = 0;
         InTimeTrial = true;

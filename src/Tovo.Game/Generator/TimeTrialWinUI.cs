@@ -9,15 +9,14 @@ public sealed class TimeTrialWinUI : Behaviour
 {
     public Text CurrentRunTimeText = null!;
     public Text BestRunTimeText = null!;
+    public required TimeTrial TimeTrial { get; init; }
 
     protected override void Awake() => World.Singles.Register(this);
 
     /// <summary>The run's time keeps its hundredths here, unlike the running clock.</summary>
     public void UpdateTimeTrialText()
     {
-        var timeTrial = World.Singles.Get<TimeTrial>();
-        if (timeTrial == null) return;
-        CurrentRunTimeText.Value = LevelTime.Format(timeTrial.TimeTrialTimeSeconds);
-        BestRunTimeText.Value = timeTrial.BestLine();
+        CurrentRunTimeText.Value = LevelTime.Format(TimeTrial.TimeTrialTimeSeconds);
+        BestRunTimeText.Value = TimeTrial.BestLine();
     }
 }

@@ -34,6 +34,9 @@ public sealed class Collector : Behaviour
     public float DestroySpeed = 5.5f;
     public GameEvent TimeTrialLevelWinEvent = null!;
 
+    /// <summary>Holds the vibration switch; handed in by the settings' builder, which comes after play.</summary>
+    public TovoPlayerSettings? Settings { get; set; }
+
     /// <summary>Dots of the tutorial's level, whatever the layout holds.</summary>
     public const int TutorialCoins = 4;
 
@@ -127,7 +130,7 @@ public sealed class Collector : Behaviour
         else LevelWinEvent.Raise();
 
         yield return VibrationWait;
-        var vibration = World.Singles.Get<TovoPlayerSettings>()?.Vibration ?? TovoPlayerSettings.DefaultSwitch;
+        var vibration = Settings?.Vibration ?? TovoPlayerSettings.DefaultSwitch;
         if (vibration == 1) World.Platform.Vibration.Vibrate();
     }
 }

@@ -28,7 +28,8 @@ public sealed class LevelLoader : Behaviour
     public GameObject[] LoadedLevelCoins = [];
     public Vector3 LoadedLevelPlayerPosition;
     public GameObject Player = null!;
-    public GameObject?[,] Coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
+    /// <summary>The board's pool, one dot a cell [row, column], made by the board's builder.</summary>
+    public required GameObject?[,] Coins { get; init; }
     public GameObject CoinsParent = null!;
     public DailyPackLevels? DailyPackLevels;
     public GameEvent TimeTrialLoadedEvent = null!;
@@ -37,8 +38,8 @@ public sealed class LevelLoader : Behaviour
     public bool Shaking;
     public AudioSource? SpawnCoinSound;
     public float FinalCoinSize = 1f;
-    public float FinalPlayerSize = 1.4f;
-    public float LoadLevelSpeed = 12f;
+    public float FinalPlayerSize = DefaultPlayerSize;
+    public float LoadLevelSpeed = DefaultLoadLevelSpeed;
     public Button? BackButton, PrevLevelButton, NextLevelButton, HintButton;
 
     /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
@@ -49,6 +50,10 @@ public sealed class LevelLoader : Behaviour
 
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? Resources;
+
+    /// <summary>The block's size once it has appeared, and the speed of the appearing wave, unless the scene sets others.</summary>
+    public const float DefaultPlayerSize = 1.4f;
+    public const float DefaultLoadLevelSpeed = 12f;
 
     public const string CoinTag = "Coin";
     public const string PackFolderPrefix = "Level Pack ";
@@ -74,9 +79,11 @@ public sealed class LevelLoader : Behaviour
     /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
     public bool Appearing => _wave is { Finished: false };
 
-    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+    public required CurrentLevelPackChoices Choices { get; init; }
+    public required PlayerProgress Progress { get; init; }
 
-    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+    /// <summary>Its lock is taken while the previous-level button shakes.</summary>
+    public required Navigation Navigation { get; init; }
 
     protected override void Awake()
     {
@@ -96,21 +103,16 @@ public sealed class LevelLoader : Behaviour
         for (int k = 0; k < daily.Length && first + k < Levels.Length; k++) Levels[first + k] = daily[k];
     }
 
+    // The pool starts hidden; a level shows the dots at its markers.
     private void MapBoard()
     {
-        var dots = World.FindObjectsWithTag(CoinTag);
         CoinsParent.Transform.LocalPosition = Vector3.Zero;
-        foreach (var dot in dots)
-        {
-            var cell = BoardGeometry.CellAt(dot.Transform.Position);
-            if (!cell.IsInside)
-            {
-                World.Platform.Log.Warning($"Dot {dot.Name} at {dot.Transform.Position} lies outside the board; it is left out.");
-                continue;
-            }
-            Coins[cell.Row, cell.Column] = dot;
-            dot.SetActive(false);
-        }
+        HideDots();
+    }
+
+    private void HideDots()
+    {
+        foreach (var dot in Coins) dot?.SetActive(false);
     }
 
     private void FillClassicLevels()
@@ -360,11 +362,11 @@ public sealed class LevelLoader : Behaviour
 
     private IEnumerator ShakePreviousLevelButton()
     {
-        World.Singles.Get<Navigation>()!.Transitioning = true;
+        Navigation.Transitioning = true;
         Shaking = true;
         yield return UiShake.Jolt(World.Random, PreviousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         Shaking = false;
-        World.Singles.Get<Navigation>()!.Transitioning = false;
+        Navigation.Transitioning = false;
     }
 
     // ---- leaving play ----
@@ -381,7 +383,7 @@ public sealed class LevelLoader : Behaviour
         HeldMove?.Forget();
         MissingNotice?.SetActive(false);
         Movement.StopSlide();
-        foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
+        HideDots();
         Player.SetActive(false);
         // Leaving play ends a guest level: the pack list's levels are the table's again.
         Choices.GuestLevel = null;

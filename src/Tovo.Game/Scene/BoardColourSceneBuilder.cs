@@ -10,7 +10,7 @@ namespace Tovo.Game.Scene;
 /// <summary>The pack colouring of the board: 31 shared dot materials, the pack gradients and the faint background.</summary>
 internal static class BoardColourSceneBuilder
 {
-    public static CoinColorer Build(SceneContext scene, Board board, PlayParts play)
+    public static BoardColourParts Build(SceneContext scene, CoreParts core, Board board, PlayParts play)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -30,9 +30,10 @@ internal static class BoardColourSceneBuilder
             LevelWinParticles = play.Collector.WinParticles,
             BackgroundParticles = [Background(world, background, "Background Near", 8f, 2f, 4f), Background(world, background, "Background Far", 16f, 3.5f, 7f)],
             LevelLoader = play.LevelLoader,
+            Choices = core.Choices,
         });
-        host.AddComponent<DailyPackColorChanger>();
-        host.AddComponent(new ContrastLook
+        var daily = host.AddComponent<DailyPackColorChanger>();
+        var contrast = host.AddComponent(new ContrastLook
         {
             BoardCamera = board.Camera,
             Outlined = [board.BorderMaterial, board.DotMaterial, .. materials],
@@ -40,7 +41,7 @@ internal static class BoardColourSceneBuilder
             Block = [.. board.Player.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).OfType<Material>().Distinct()],
         });
         scene.Listen(host, e.PackSelectedEvent, colorer.PackSelectedEvent);
-        return colorer;
+        return new BoardColourParts { Colorer = colorer, DailyColours = daily, Contrast = contrast };
     }
 
     /// <summary>Big soft specks drifting slowly behind the board.</summary>

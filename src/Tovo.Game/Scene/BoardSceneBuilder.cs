@@ -72,7 +72,7 @@ internal static class BoardSceneBuilder
                 // Turned so that the dot's local y runs along the view: its x and z scale are its face.
                 dot.Transform.LocalRotation = FaceTheView;
                 dot.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
-                // Left active: the level loader finds the pool by tag, maps it to the cells and hides it.
+                // The level loader takes the pool by cell and hides it as it wakes.
                 dots[row, column] = dot;
             }
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.UI;
 using static Tovo.Game.Scene.UiBuilder;
@@ -20,7 +21,7 @@ internal static class CoinSceneBuilder
     /// <summary>Narrow enough to keep clear of the play screen's level banner on the level-won screen.</summary>
     private const float Width = 210f;
 
-    public static CoinCounter Build(SceneContext scene, Board board, MenuParts menus)
+    public static CoinCounter Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -46,6 +47,8 @@ internal static class CoinSceneBuilder
             CoinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
             RewardCoinsEvent = e.RewardCoinsEvent,
             MainCamera = board.Camera,
+            Progress = progress.Progress,
+            Choices = core.Choices,
         });
 
         scene.Listen(canvasObject, e.ProgressLoadedEvent, tracker.OnProgressLoadedEvent);
@@ -54,6 +57,8 @@ internal static class CoinSceneBuilder
         scene.Listen(canvasObject, e.DoubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
         scene.Listen(canvasObject, e.PurchasePackEvent, tracker.OnPurchasePackEvent);
         scene.Listen(canvasObject, e.ResetProgressEvent, tracker.OnResetProgressEvent);
+        progress.Progress.CoinsRewarded += LiveCall.Of<int>(tracker, tracker.OnCoinsRewarded);
+        progress.Progress.TimeTrialPaid += LiveCall.Of(tracker, tracker.PurchaseTimeTrial);
 
         // Only the visible counter comes and goes; the tracker keeps animating while it is away.
         panel.SetActive(false);

@@ -9,7 +9,7 @@ namespace Tovo.Game.Scene;
 internal static class DayChangeSceneBuilder
 {
     public static DayChange Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
-        CoinColorer colours, MenuParts menus, TimeTrialScreens timeTrial, ServicesParts services)
+        BoardColourParts colours, MenuParts menus, TimeTrialScreens timeTrial, ServicesParts services)
     {
         // Under the row of round buttons on the menu, and at the foot of the entry card.
         var menuLine = Text(menus.MainMenu.Transform, "New Puzzles Countdown", Center, new Vector2(0, -712), new Vector2(940, 50),
@@ -26,7 +26,7 @@ internal static class DayChangeSceneBuilder
             Loader = play.LevelLoader,
             Navigation = core.GameStart,
             Trial = timeTrial.TimeTrial,
-            Colours = colours.GameObject.GetComponent<DailyPackColorChanger>(),
+            Colours = colours.DailyColours,
             ProgressLoadedEvent = scene.Events.ProgressLoadedEvent,
             // The leaderboard screen reads the day when it opens; one open at midnight reads it again.
             DayBegan = () => { if (leaderboards.Panel.IsShown) leaderboards.Refresh(); },

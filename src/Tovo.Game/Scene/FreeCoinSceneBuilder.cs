@@ -10,7 +10,7 @@ namespace Tovo.Game.Scene;
 /// <summary>The coin store's free-coin button: a coin, the countdown and, in the same place, the ready caption.</summary>
 internal static class FreeCoinSceneBuilder
 {
-    public static FreeCoinTimer Build(SceneContext scene, MenuParts menus, DialogParts dialogs)
+    public static FreeCoinTimer Build(SceneContext scene, ProgressParts progress, MenuParts menus, DialogParts dialogs)
     {
         var size = AdvertSceneBuilder.WideOfferSize;
         var card = AdvertSceneBuilder.GrowDown(dialogs.CoinStoreCard, size.Y + 30, out float bottom);
@@ -29,6 +29,7 @@ internal static class FreeCoinSceneBuilder
             TimerText = countdown,
             TimerReadyTextRegion = readyGroup,
             CoinImage = coin,
+            Progress = progress.Progress,
         });
         button.OnClick.Add(timer.ClickFreeCoins);
         scene.Listen(button.GameObject, scene.Events.ProgressLoadedEvent, timer.OnProgressLoadedEvent);

@@ -15,7 +15,7 @@ internal static class HintSceneBuilder
     /// <summary>The arrow spans half a cell (2 units) and more, so it reads at a glance beside the block.</summary>
     private const float ArrowScale = 1.8f;
 
-    public static Hints Build(SceneContext scene, Board board, PlayParts play, PlayScreenParts playScreen)
+    public static Hints Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, PlayScreenParts playScreen)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -31,6 +31,9 @@ internal static class HintSceneBuilder
             NumberHintsText = playScreen.HintCount,
             HintGO = BuildArrow(world, front, back),
             LevelLoader = play.LevelLoader,
+            Movement = play.PlayerMovement,
+            Progress = progress.Progress,
+            Navigation = core.GameStart,
             HintUseEvent = e.HintUseEvent,
             RewardHintParticles = CounterBurst(world, host),
             HintRewardSound = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),

@@ -38,7 +38,7 @@ internal static class PackListSceneBuilder
     private static readonly Color LevelColor = Color.FromHex("#EEF1FA");
     private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
 
-    public static PackList Build(SceneContext scene, CoreParts core, Board board, DailyPackLevels dailyPackLevels, MenuParts menus)
+    public static PackList Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -104,10 +104,12 @@ internal static class PackListSceneBuilder
         // is always active, so they keep up while the screen is away; only the list itself comes and
         // goes with its screen.
         var host = world.CreateObject("Pack Choice");
-        var colorer = host.AddComponent(new PackProgressColorer());
+        var colorer = host.AddComponent(new PackProgressColorer { Progress = progress.Progress });
         var expander = listObject.AddComponent(new LevelPackExpander
         {
             LevelChoices = grid,
+            Choices = core.Choices,
+            Progress = progress.Progress,
             PurchasePackButton = Rect(unlockObject),
             Buffer = buffer,
             LevelChoiceIncomplete = Sprites.Circle,

@@ -19,7 +19,7 @@ internal static class PlaySceneBuilder
     /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
     private const float SideTrailOffset = 0.62f;
 
-    public static PlayParts Build(SceneContext scene, Board board, DailyPackLevels dailyPackLevels)
+    public static PlayParts Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels)
     {
         var e = scene.Events;
         var world = scene.World;
@@ -53,7 +53,11 @@ internal static class PlaySceneBuilder
             TimeTrialLoadedEvent = e.TimeTrialLoadedEvent,
             Player = player,
             CoinsParent = board.CoinsParent,
+            Coins = board.Dots,
             DailyPackLevels = dailyPackLevels,
+            Choices = core.Choices,
+            Progress = progress.Progress,
+            Navigation = core.GameStart,
             Resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
             // A little fuller than the unit sphere, so the dots read well from across the board.
             FinalCoinSize = 1.2f,

@@ -26,7 +26,7 @@ internal static class PlayScreenSceneBuilder
 
     private static readonly Color CounterColour = Color.FromHex("#F2C94C");
 
-    public static PlayScreenParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus)
+    public static PlayScreenParts Build(SceneContext scene, CoreParts core, ProgressParts progress, PlayParts play, MenuParts menus)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -36,7 +36,7 @@ internal static class PlayScreenSceneBuilder
         var root = canvas.Transform;
         menus.LanguageChanger.Canvases.Add(canvas);
 
-        var banner = BuildBanner(root);
+        var banner = BuildBanner(root, core, progress);
         var controls = BuildControls(core.ButtonBlocker, root);
 
         var loader = play.LevelLoader;
@@ -59,10 +59,10 @@ internal static class PlayScreenSceneBuilder
             .Localised(menus.LanguageChanger, TextKeys.LevelFileMissing);
         missing.GameObject.SetActive(false);
         loader.MissingNotice = missing.GameObject;
-        host.AddComponent(new PlayControlLooks { Choices = core.Choices, Previous = controls.Previous, Hint = controls.Hint });
+        host.AddComponent(new PlayControlLooks { Choices = core.Choices, Progress = progress.Progress, Previous = controls.Previous, Hint = controls.Hint });
         scene.Listen(host, e.LanguageSelectedEvent, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.LevelSelectEvent, banner.OnLevelSelectEvent);
-        var slider = controls.Panel.GameObject.AddComponent<BottomPanelSlider>();
+        var slider = controls.Panel.GameObject.AddComponent(new BottomPanelSlider { Navigation = core.GameStart });
         scene.Listen(host, e.LevelSelectEvent, () =>
         {
             // From a menu, the board comes forward: the menus' ground steps aside for it.
@@ -96,7 +96,7 @@ internal static class PlayScreenSceneBuilder
     private readonly record struct Controls(SlideUI Panel, Button Previous, Button Repeat, Button Next, Button Hint, Text HintCount, CanvasGroup HintMessage);
 
     /// <summary>A pill at the top: the badge that marks a won level, and the pack and level in two lines.</summary>
-    private static LevelNumberBackgroundText BuildBanner(Transform root)
+    private static LevelNumberBackgroundText BuildBanner(Transform root, CoreParts core, ProgressParts progress)
     {
         var pill = Image(root, "Level Banner", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(560, 170),
             Theme.Surface.WithAlpha(0.85f), cornerRadius: 85);
@@ -106,6 +106,8 @@ internal static class PlayScreenSceneBuilder
         return badge.GameObject.AddComponent(new LevelNumberBackgroundText
         {
             Text = text,
+            Choices = core.Choices,
+            Progress = progress.Progress,
             LevelChoiceIncomplete = Sprites.Play,
             LevelChoiceComplete = Sprites.Tick,
         });

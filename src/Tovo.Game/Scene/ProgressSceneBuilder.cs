@@ -6,12 +6,13 @@ namespace Tovo.Game.Scene;
 /// <summary>The player progress and the events it answers, and the display of its coin and hint stocks.</summary>
 internal static class ProgressSceneBuilder
 {
-    public static ProgressParts Build(SceneContext scene)
+    public static ProgressParts Build(SceneContext scene, CoreParts core)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Player Progress");
         var progress = host.AddComponent(new PlayerProgress
         {
+            Choices = core.Choices,
             ProgressLoadedEvent = e.ProgressLoadedEvent,
             CloudLoadedEvent = e.CloudLoadedEvent,
             ProgressNotSavedEvent = e.ProgressNotSavedEvent,
@@ -29,6 +30,7 @@ internal static class ProgressSceneBuilder
         // The won levels are the progress's share of the player's reset; the other answers to the
         // same event only redraw, so their order does not matter.
         scene.Listen(host, e.ResetProgressEvent, progress.ResetProgress);
+        core.GameStart.TutorialOpenedFromMenu += () => progress.TutorialReady = false;
 
         // The screens hand it their counts. It redraws them after the progress has answered each
         // change of a stock; a level win pays a moment later, while no screen shows the counts, and

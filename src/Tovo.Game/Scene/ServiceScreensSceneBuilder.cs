@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Generator;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
@@ -19,17 +20,17 @@ internal static class ServiceScreensSceneBuilder
     private const float TitleHeight = 200f;
     private const float ListMargin = 40f;
 
-    public static ServiceScreens Build(SceneContext scene, MenuParts menus, DialogParts dialogs)
+    public static ServiceScreens Build(SceneContext scene, ProgressParts progress, DailyPackLevels generator, MenuParts menus, DialogParts dialogs)
     {
         var root = dialogs.DialogCanvas.Transform;
         return new ServiceScreens
         {
-            Achievements = BuildAchievements(scene, menus, root),
-            Leaderboards = BuildLeaderboards(scene, menus, root),
+            Achievements = BuildAchievements(scene, progress, menus, root),
+            Leaderboards = BuildLeaderboards(scene, generator, menus, root),
         };
     }
 
-    private static AchievementsScreen BuildAchievements(SceneContext scene, MenuParts menus, Transform root)
+    private static AchievementsScreen BuildAchievements(SceneContext scene, ProgressParts playerProgress, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
         var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, TextKeys.AchievementsTitle);
@@ -61,6 +62,7 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new AchievementsScreen
         {
+            Progress = playerProgress.Progress,
             Switcher = menus.Switcher,
             Scroll = scroll,
             FamilyProgress = progress,
@@ -71,7 +73,7 @@ internal static class ServiceScreensSceneBuilder
         return screen;
     }
 
-    private static LeaderboardsScreen BuildLeaderboards(SceneContext scene, MenuParts menus, Transform root)
+    private static LeaderboardsScreen BuildLeaderboards(SceneContext scene, DailyPackLevels generator, MenuParts menus, Transform root)
     {
         var changer = menus.LanguageChanger;
         var (dialog, card, list, scroll) = ListCard(root, "Leaderboards Screen", changer, TextKeys.LeaderboardsTitle);
@@ -91,6 +93,7 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new LeaderboardsScreen
         {
+            DailyPackLevels = generator,
             Switcher = menus.Switcher,
             Scroll = scroll,
             Today = today,

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovo.Game.Core;
+using Tovo.Game.Generator;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
@@ -9,7 +11,8 @@ namespace Tovo.Game.Scene;
 /// <summary>Sign-in, the not-signed-in notice, and the main menu's achievement and leaderboard buttons.</summary>
 internal static class ServicesSceneBuilder
 {
-    public static ServicesParts Build(SceneContext scene, ProgressParts progress, PlayParts play, MenuParts menus, DialogParts dialogs, SettingsParts settings)
+    public static ServicesParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play, MenuParts menus,
+        DialogParts dialogs, SettingsParts settings, TimeTrialScreens timeTrial)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Game Services");
@@ -30,10 +33,14 @@ internal static class ServicesSceneBuilder
         });
         settings.Settings.Authentication = authentication;
 
-        var screens = ServiceScreensSceneBuilder.Build(scene, menus, dialogs);
-        var achievements = host.AddComponent(new Achievements { Authentication = authentication, PlayerMovement = play.PlayerMovement, Screen = screens.Achievements });
-        var leaderboards = host.AddComponent(new Leaderboards { Authentication = authentication, Screen = screens.Leaderboards });
-        progress.Progress.UpdateTimeTrialScore = leaderboards.UpdateTimeTrialScore;
+        var screens = ServiceScreensSceneBuilder.Build(scene, progress, generator, menus, dialogs);
+        var achievements = host.AddComponent(new Achievements
+        {
+            Authentication = authentication, PlayerMovement = play.PlayerMovement, Screen = screens.Achievements, Progress = progress.Progress, Choices = core.Choices,
+        });
+        var leaderboards = host.AddComponent(new Leaderboards { Authentication = authentication, Screen = screens.Leaderboards, Progress = progress.Progress, TimeTrial = timeTrial.TimeTrial });
+        progress.Progress.BestTimeRecorded += LiveCall.Of(leaderboards, leaderboards.UpdateTimeTrialScore);
+        progress.Progress.Loaded += LiveCall.Of(leaderboards, leaderboards.UpdateMostLevelsWon);
         scene.Listen(host, e.LevelWinEvent, achievements.OnLevelWinEvent);
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);

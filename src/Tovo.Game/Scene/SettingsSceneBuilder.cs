@@ -31,7 +31,7 @@ internal static class SettingsSceneBuilder
     /// Taken with <paramref name="hints"/> so that both are built first: they keep words of their own
     /// and must be listening when the settings announce the stored language as they wake.
     /// </param>
-    public static SettingsParts Build(SceneContext scene, CoreParts core, Board board, MenuParts menus, DialogParts dialogs,
+    public static SettingsParts Build(SceneContext scene, CoreParts core, Board board, BoardColourParts colours, PlayParts play, MenuParts menus, DialogParts dialogs,
         PlayScreenParts playScreen, Hints hints)
     {
         var world = scene.World;
@@ -49,6 +49,10 @@ internal static class SettingsSceneBuilder
         };
 
         var (settingsScreen, soundSlider) = BuildSettingsScreen(scene, core, menus, dialogs, settings, root);
+        settings.SoundSlider = soundSlider;
+        settings.ContrastLook = colours.Contrast;
+        soundSlider.Settings = settings;
+        play.Collector.Settings = settings;
         var languageScreen = BuildLanguageScreen(scene, menus, settings, root);
         var informationScreen = BuildInformationScreen(scene, menus, root);
 

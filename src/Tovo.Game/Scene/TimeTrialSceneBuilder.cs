@@ -26,7 +26,7 @@ internal static class TimeTrialSceneBuilder
     private const float CaptionY = -(Theme.Margin + Theme.BackButtonSize / 2);
     private const float ClockY = CaptionY - 140f;
 
-    public static TimeTrialScreens Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, SettingsParts settings,
+    public static TimeTrialScreens Build(SceneContext scene, CoreParts core, ProgressParts playerProgress, DailyPackLevels generator, PlayParts play, MenuParts menus, SettingsParts settings,
         PlayScreenParts playScreen, CoinCounter coinCounter)
     {
         var world = scene.World;
@@ -128,14 +128,24 @@ internal static class TimeTrialSceneBuilder
             TimeTrialPurchasedEvent = e.TimeTrialPurchasedEvent,
             ToCoinStoreEvent = e.ToCoinStoreEvent,
             TimeTrialWinFullEvent = e.TimeTrialWinFullEvent,
+            Progress = playerProgress.Progress,
+            DailyPackLevels = generator,
         });
+        advertEntry.Trial = trial;
         pay.OnClick.Add(trial.PurchaseTimeTrialCoins);
-        var winUI = host.AddComponent(new TimeTrialWinUI { CurrentRunTimeText = runTime, BestRunTimeText = bestRun });
+        var winUI = host.AddComponent(new TimeTrialWinUI { CurrentRunTimeText = runTime, BestRunTimeText = bestRun, TimeTrial = trial });
 
         scene.Listen(host, e.ToTimeTrialButtonEvent, trial.OnToTimeTrialEvent);
         scene.Listen(host, e.TimeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
         scene.Listen(host, e.CancelTimeTrialEvent, trial.OnCancelTimeTrialEvent);
         scene.Listen(host, e.LanguageSelectedEvent, trial.UpdateBestTimeText);
+
+        // The progress records a full run with its time, then the button and the run-complete card show it.
+        var records = playerProgress.Progress;
+        records.TimeTrialRunSeconds = () => trial.IsDestroyed ? null : trial.TimeTrialTimeSeconds;
+        records.TimeTrialWon += LiveCall.Of(trial, trial.UpdateBestTimeText);
+        records.TimeTrialWon += LiveCall.Of(winUI, winUI.UpdateTimeTrialText);
+        records.Loaded += LiveCall.Of(trial, trial.UpdateBestTimeText);
 
         // ---- what shows when ----
         // A run is played on the bare board under the bar: the menus' ground steps aside for it, as

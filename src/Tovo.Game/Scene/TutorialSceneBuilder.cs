@@ -43,7 +43,7 @@ internal static class TutorialSceneBuilder
 
     private static readonly Color ArrowColour = Color.FromHex("#7FD3F7");
 
-    public static TutorialScreen Build(SceneContext scene, CoreParts core, Board board, PlayParts play, MenuParts menus, Hints hints)
+    public static TutorialScreen Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, MenuParts menus, Hints hints)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -148,7 +148,7 @@ internal static class TutorialSceneBuilder
 
         // Play asks the switcher where to go; the menu's tutorial button takes the same way in, so the
         // tutorial always ends on the pack choice and back always leads home from it.
-        var switcher = host.AddComponent(new PackOrTutorialSwitcher { Navigation = core.GameStart });
+        var switcher = host.AddComponent(new PackOrTutorialSwitcher { Navigation = core.GameStart, Progress = progress.Progress });
         menus.PlayButton.OnClick.Add(switcher.CheckTutorial);
         menus.TutorialButton.OnClick.Add(core.GameStart.ToTutorialFromMainMenuButton);
 

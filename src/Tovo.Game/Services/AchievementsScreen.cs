@@ -17,6 +17,7 @@ public sealed class AchievementsScreen : Behaviour
     public SlidingPanel Panel = null!;
     public ScreenSwitcher Switcher = null!;
     public ScrollRect Scroll = null!;
+    public required PlayerProgress Progress { get; init; }
 
     /// <summary>Per family: the line with the progress towards its next achievement.</summary>
     public Text[] FamilyProgress = [];
@@ -38,7 +39,7 @@ public sealed class AchievementsScreen : Behaviour
     {
         int l = TovoPlayerSettings.LanguageOf(World);
         var unlocked = World.Platform.GameServices.UnlockedAchievements;
-        var progress = World.Singles.Get<PlayerProgress>();
+        var progress = Progress;
         var families = Achievements.Families;
         for (int f = 0; f < families.Length; f++)
         {

@@ -28,7 +28,7 @@ public sealed partial class TovoPlayerSettings
     /// <summary>Puts the look on the scene; at the start once every part of it is built.</summary>
     private void ApplyContrast()
     {
-        World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
+        ContrastLook?.Apply(HighContrast);
         // The language buttons are painted by choice, not by the look: painted again in it.
         for (int i = 0; i < LanguageButtons.Length; i++) Paint(i, i == Language ? SelectedColor : DeselectedColor);
     }

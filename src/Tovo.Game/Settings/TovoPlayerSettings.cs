@@ -61,6 +61,10 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     /// <summary>Signs in and out for the sign-in button.</summary>
     public Services.SignIn? Authentication;
+
+    /// <summary>The volume slider and the high-contrast look it sets; handed in by the builder.</summary>
+    public SoundSlider? SoundSlider;
+    public UI.ContrastLook? ContrastLook;
     public Text? VibrationButtonText;
     public Text? CloudSyncButtonText;
     public Text? BackgroundText;
@@ -225,7 +229,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
     }
 
     /// <summary>Hands the stored volume to the slider, which applies it.</summary>
-    public void SetSoundVolume() => World.Singles.Get<SoundSlider>()?.LoadPreferences(SoundLevel);
+    public void SetSoundVolume() => SoundSlider?.LoadPreferences(SoundLevel);
 
     public void SaveSoundVolumePreference(float level)
     {

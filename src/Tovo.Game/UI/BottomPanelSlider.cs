@@ -6,9 +6,11 @@ namespace Tovo.Game.UI;
 /// <summary>Slides the play screen's bottom panel in when a level is chosen from the choice screen, not when play steps from level to level.</summary>
 public sealed class BottomPanelSlider : Behaviour
 {
+    public required Navigation Navigation { get; init; }
+
     public void OnLevelSelectedEvent()
     {
         // The state still shows where the choice was made: it becomes playing a moment later.
-        if (World.Singles.Get<Navigation>()?.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
+        if (Navigation.State != GameState.PLAYING) GameObject.GetComponent<SlideUI>()!.SlideInUI();
     }
 }

@@ -8,11 +8,18 @@ namespace Tovo.Game.UI;
 
 /// <summary>
 /// Presses named buttons one after another, each as soon as a player could: once it is on show
-/// and pressable and no screen change is under way. A way to open a screen without a hand on the mouse.
+/// and pressable and no screen change is under way. A way to open a screen without a hand on the mouse;
+/// the names are what the screens' routes are written in, looked for on the canvases handed in.
 /// </summary>
 public sealed class ButtonRoute : Behaviour
 {
     public string[] Buttons = [];
+
+    /// <summary>The canvases the buttons stand on, in the order they are looked through.</summary>
+    public required IReadOnlyList<Canvas> Canvases { get; init; }
+
+    /// <summary>Its lock shows a screen change under way.</summary>
+    public required Navigation Navigation { get; init; }
 
     /// <summary>How long to wait for a button before giving the route up.</summary>
     public float PatienceSeconds = 5f;
@@ -28,8 +35,8 @@ public sealed class ButtonRoute : Behaviour
             Button? button = null;
             bool Ready()
             {
-                button = World.Find(name)?.GetComponent<Button>();
-                return button != null && button.IsInteractableInHierarchy && World.Singles.Get<Navigation>() is { Transitioning: false };
+                button = Shown(name);
+                return button != null && button.IsInteractableInHierarchy && !Navigation.Transitioning;
             }
 
             double giveUp = Time.RealTime + PatienceSeconds;
@@ -48,4 +55,10 @@ public sealed class ButtonRoute : Behaviour
         }
         Finished = true;
     }
+
+    /// <summary>The first button of the name on show, depth first through the canvases.</summary>
+    private Button? Shown(string name) =>
+        Canvases.Where(c => c.GameObject.ActiveInHierarchy)
+            .SelectMany(c => c.GameObject.GetComponentsInChildren<Button>())
+            .FirstOrDefault(b => b.GameObject.Name == name);
 }

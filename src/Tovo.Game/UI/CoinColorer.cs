@@ -18,6 +18,7 @@ public sealed class CoinColorer : Behaviour
     public ParticleSystem? LevelWinParticles;
     public ParticleSystem?[] BackgroundParticles = new ParticleSystem?[2];
     public LevelLoader LevelLoader = null!;
+    public required CurrentLevelPackChoices Choices { get; init; }
     public int PreviousSelectedPack = -1;
 
     public const int MaterialCount = 31;
@@ -29,9 +30,9 @@ public sealed class CoinColorer : Behaviour
     public const float BackgroundAlpha = 0.075f;
 
     // The chosen pack rather than the first: a start straight in a level may have chosen it already.
-    protected override void Start() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()?.PackChoice ?? 0);
+    protected override void Start() => ChangeColors(Choices.PackChoice);
 
-    public void PackSelectedEvent() => ChangeColors(World.Singles.Get<CurrentLevelPackChoices>()!.PackChoice);
+    public void PackSelectedEvent() => ChangeColors(Choices.PackChoice);
 
     public void ChangeColors(int pack)
     {

@@ -13,6 +13,8 @@ public sealed class LevelNumberBackgroundText : Behaviour
     public Sprite LevelChoiceIncomplete = Sprites.Play;
     public Sprite LevelChoiceComplete = Sprites.Tick;
     public Text Text = null!;
+    public required CurrentLevelPackChoices Choices { get; init; }
+    public required PlayerProgress Progress { get; init; }
     public string ClassicPackText = "Classic Pack";
     public string LevelText = "Level";
     public string DailyPackText = "Daily Pack";
@@ -29,7 +31,7 @@ public sealed class LevelNumberBackgroundText : Behaviour
 
     public void OnLevelSelectEvent()
     {
-        var choices = World.Singles.Get<CurrentLevelPackChoices>()!;
+        var choices = Choices;
         var image = GameObject.GetComponent<Image>();
         if (choices.GuestLevel is not null)
         {
@@ -43,6 +45,6 @@ public sealed class LevelNumberBackgroundText : Behaviour
         int number = daily ? pack + 1 - CurrentLevelPackChoices.TotalClassicPacks : pack + 1;
         Text.Value = label + " " + number.ToString(CultureInfo.CurrentCulture) + "\n" + LevelText + " " + (level + 1).ToString(CultureInfo.CurrentCulture);
         if (image != null)
-            image.Sprite = World.Singles.Get<PlayerProgress>()!.LevelProgress[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] ? LevelChoiceComplete : LevelChoiceIncomplete;
+            image.Sprite = Progress.LevelProgress[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] ? LevelChoiceComplete : LevelChoiceIncomplete;
     }
 }

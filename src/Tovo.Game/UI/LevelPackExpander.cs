@@ -95,9 +95,9 @@ public sealed class LevelPackExpander : Behaviour
         CheckPackUnlocks();
     }
 
-    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+    public required CurrentLevelPackChoices Choices { get; init; }
 
-    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+    public required PlayerProgress Progress { get; init; }
 
     private GameObject? ButtonOf(int pack) => pack >= 0 && pack < PackButtons.Length ? PackButtons[pack] : null;
 

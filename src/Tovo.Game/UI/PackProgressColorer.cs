@@ -25,6 +25,7 @@ public sealed class PackProgressColorer : Behaviour
     public Image?[] ProgressSliders = new Image?[CurrentLevelPackChoices.TotalPacks];
     public int[] PreviousProgress = new int[CurrentLevelPackChoices.TotalPacks];
     public AudioSource? FillAudioSource;
+    public required PlayerProgress Progress { get; init; }
 
     /// <summary>Takes the bar of every pack button (in pack order) and shows its pack's progress at once.</summary>
     public void AssignSliders(IReadOnlyList<GameObject?> packButtons)
@@ -38,7 +39,7 @@ public sealed class PackProgressColorer : Behaviour
 
     public int GetNumLevelsCompleted(int pack)
     {
-        var levelProgress = World.Singles.Get<PlayerProgress>()!.LevelProgress;
+        var levelProgress = Progress.LevelProgress;
         int perPack = CurrentLevelPackChoices.TotalLevelsInPack;
         int won = 0;
         for (int i = pack * perPack; i < (pack + 1) * perPack; i++)

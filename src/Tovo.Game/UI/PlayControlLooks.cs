@@ -16,7 +16,7 @@ public sealed class PlayControlLooks : Behaviour
     public Button Previous = null!;
     public Button Hint = null!;
 
-    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+    public required PlayerProgress Progress { get; init; }
 
     protected override void Update()
     {
