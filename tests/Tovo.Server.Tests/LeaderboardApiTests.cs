@@ -5,6 +5,7 @@ using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Leaderboards;
 using Tovo.Server.Runs;
 using Tovo.Server.Saves;

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
 using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Leaderboards;
 using Tovo.Server.Runs;
 using Tovo.Server.Tests.Hosting;

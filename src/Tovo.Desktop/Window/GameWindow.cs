@@ -11,6 +11,7 @@ using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Replays;
 using Tovo.Game.Scene;

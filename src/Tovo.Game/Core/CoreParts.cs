@@ -1,6 +1,6 @@
 using Tovo.Game.Core;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Core;
 
 /// <summary>The navigation controller, its button lock, the quit and the pack and level choice, for the parts built after them.</summary>
 internal sealed class CoreParts

@@ -1,6 +1,6 @@
 using Tovo.Game.Core;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Core;
 
 /// <summary>The navigation controller, the button lock and the pack and level choice.</summary>
 internal static class CoreSceneBuilder

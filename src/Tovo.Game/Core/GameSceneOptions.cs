@@ -1,4 +1,4 @@
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Core;
 
 /// <summary>What a scene is built from besides the world: where its data lies, and where play begins.</summary>
 public sealed record GameSceneOptions
@@ -16,5 +16,5 @@ public sealed record GameSceneOptions
     public bool ReducedMotionByDefault { get; init; }
 
     /// <summary>The addresses of the rating request and the share text.</summary>
-    public Services.SocialSettings Social { get; init; } = new();
+    public Social.SocialSettings Social { get; init; } = new();
 }

@@ -2,7 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Core;
 
 /// <summary>
 /// What every part of the scene is built with: the world, the event catalogue, the sounds and the

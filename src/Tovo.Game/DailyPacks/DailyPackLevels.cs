@@ -2,10 +2,11 @@ using System.Collections;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.DailyPacks;
 
 /// <summary>
 /// Puts the day's levels into the scene: the date's layouts from <see cref="Generator.DailyLevelGenerator"/>,

@@ -5,10 +5,11 @@ using Tovo.Game.Core;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.DailyPacks;
 
 /// <summary>
 /// A desktop game stays open for days. When the local date moves on, the new day's levels and the

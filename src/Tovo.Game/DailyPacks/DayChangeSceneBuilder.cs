@@ -1,9 +1,15 @@
 using System.Numerics;
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
+using Tovo.Game.Services;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.DailyPacks;
 
 /// <summary>The change of day while the game runs, and the countdowns to it on the main menu and the time-trial card.</summary>
 internal static class DayChangeSceneBuilder

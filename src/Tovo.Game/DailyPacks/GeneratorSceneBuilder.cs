@@ -1,6 +1,7 @@
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.DailyPacks;
 
 /// <summary>The daily level generator with its level and dot templates.</summary>
 internal static class GeneratorSceneBuilder

@@ -1,7 +1,7 @@
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>The advert offers of the stores, the level-won card and the pack list (the time trial keeps its own).</summary>
 public sealed class AdvertOffers

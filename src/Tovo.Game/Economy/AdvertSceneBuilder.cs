@@ -1,12 +1,16 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Menus;
+using Tovo.Game.PackSelect;
+using Tovo.Game.Play;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>
 /// The advert offers where players meet them: free coins and hints in the two stores, more coins

@@ -2,7 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>The coin counter's scene objects. The counter sits on its own canvas above the screens that show the balance.</summary>
 public sealed class CoinCounter

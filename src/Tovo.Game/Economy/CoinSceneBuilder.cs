@@ -3,10 +3,13 @@ using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>
 /// The coin counter in the top right corner, where the main menu keeps its coin pill, on a canvas

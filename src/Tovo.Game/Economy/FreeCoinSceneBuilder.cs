@@ -1,11 +1,14 @@
 using System.Numerics;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Menus;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>The coin store's free-coin button: a coin, the countdown and, in the same place, the ready caption.</summary>
 internal static class FreeCoinSceneBuilder

@@ -2,11 +2,13 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Menus;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Economy;
 
 /// <summary>The sponsor break's card on a canvas above every other, hidden until a break is shown.</summary>
 internal static class SponsorBreakSceneBuilder

@@ -1,8 +1,9 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.UI;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Help;
 
 /// <summary>
 /// The "How to play" card over whatever is on screen: F1 or ? opens it from anywhere and closes it

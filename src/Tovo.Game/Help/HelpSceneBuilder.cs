@@ -3,11 +3,14 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Help;
 
 /// <summary>
 /// The "How to play" card: the rules one sentence each, then the controls as a table of actions

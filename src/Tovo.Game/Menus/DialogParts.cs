@@ -2,7 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Menus;
 
 /// <summary>The dialogs over the menus, with the stores' cards and notes that the advert offers join.</summary>
 internal sealed class DialogParts

@@ -2,11 +2,13 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Menus;
 
 /// <summary>
 /// The dialogs over the menus: the quit question, the progress-reset question and the coin and

@@ -3,7 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Menus;
 
 /// <summary>The menus' frame, for the screens, dialogs and counters that the later parts put into it.</summary>
 internal sealed class MenuParts

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Menus;
 
 /// <summary>
 /// The menus' frame: the text applier, the canvas with its navy ground and drifting shapes, the

@@ -10,8 +10,9 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.UI;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.PackSelect;
 
 /// <summary>
 /// The pack list. Every pack button shows how many of its levels are won; choosing a pack opens

@@ -2,7 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.PackSelect;
 
 /// <summary>The pack and level choice screen's scene objects, for the parts of the scene that reach into it.</summary>
 public sealed class PackList

@@ -5,12 +5,16 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.PackSelect;
 
 /// <summary>
 /// The pack and level choice screen's content: a scrolling list of the 20 classic and 2 daily

@@ -6,7 +6,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.PackSelect;
 
 /// <summary>
 /// The progress bar of every pack button, filled in twentieths, one per won level. Coming back to

@@ -1,7 +1,8 @@
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
+using Tovo.Game.UI;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.PackSelect;
 
 /// <summary>Slides the level grid in when a pack is chosen on the pack list (and not when play steps into another pack).</summary>
 public sealed class SlideLevelChoices : Behaviour

@@ -1,7 +1,7 @@
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The board's scene objects: the pooled dots by cell, the border, the block and the camera.</summary>
 public sealed class Board

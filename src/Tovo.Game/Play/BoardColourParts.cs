@@ -1,6 +1,6 @@
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The pack colouring of the board, the daily packs' colours and the high-contrast look, for the parts built after them.</summary>
 internal sealed class BoardColourParts

@@ -3,9 +3,10 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The pack colouring of the board: 31 shared dot materials, the pack gradients and the faint background.</summary>
 internal static class BoardColourSceneBuilder

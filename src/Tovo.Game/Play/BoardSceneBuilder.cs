@@ -3,9 +3,10 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Physics;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The camera, the board's border, the pool of 165 dots on their cells and the player block.</summary>
 internal static class BoardSceneBuilder

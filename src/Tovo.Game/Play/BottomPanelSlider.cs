@@ -1,7 +1,8 @@
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
+using Tovo.Game.UI;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>Slides the play screen's bottom panel in when a level is chosen from the choice screen, not when play steps from level to level.</summary>
 public sealed class BottomPanelSlider : Behaviour

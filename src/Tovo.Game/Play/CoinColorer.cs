@@ -4,7 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// Colours the board for the chosen pack: the dots by their height along the pack's gradient

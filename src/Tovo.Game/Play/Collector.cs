@@ -8,6 +8,7 @@ using Tovo.Engine.Timing;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Settings;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 

@@ -2,7 +2,7 @@ using Tovo.Engine.Particles;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// Gives the two daily packs the colours of two classic packs picked from the date, so they change

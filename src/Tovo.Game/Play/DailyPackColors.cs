@@ -1,7 +1,7 @@
 using Tovo.Engine.Maths;
 using Tovo.Game.Core;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>Which classic pack lends its colours to each daily pack on a date: the same for every player that day.</summary>
 public static class DailyPackColors

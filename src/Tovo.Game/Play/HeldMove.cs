@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
 using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Play;

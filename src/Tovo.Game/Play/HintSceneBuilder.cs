@@ -4,9 +4,11 @@ using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
+using Tovo.Game.Core;
 using Tovo.Game.Play;
+using Tovo.Game.Progress;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The hints: the controller, the arrow it copies, the two pulsing arrow materials, and its sounds and burst.</summary>
 internal static class HintSceneBuilder

@@ -3,7 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>The first level's one line about the keys: there while it waits for its first move, gone for good after it.</summary>
 public sealed class KeysHint : Behaviour

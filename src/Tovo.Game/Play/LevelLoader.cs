@@ -6,9 +6,11 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 

@@ -4,8 +4,9 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.UI;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>The level banner of the play screen: the pack and the level, and a mark for a level already won.</summary>
 public sealed class LevelNumberBackgroundText : Behaviour

@@ -1,7 +1,7 @@
 using Tovo.Engine.UI;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The level-won card, for the advert offer that joins it.</summary>
 internal sealed class LevelWonParts

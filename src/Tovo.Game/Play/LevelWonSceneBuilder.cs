@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// The level-won screen: a card that rises over the board once the block has burst, with

@@ -3,7 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// Shows at a glance which play buttons have nothing to do now: Previous on the first level that

@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Controls;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// Keys for the play screen's buttons, for players at a keyboard: each key presses its button as a

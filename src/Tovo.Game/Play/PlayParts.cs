@@ -1,7 +1,7 @@
 using Tovo.Game.Controls;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The level loader and the block's components, for the parts built after them.</summary>
 internal sealed class PlayParts

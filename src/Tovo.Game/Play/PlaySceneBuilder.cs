@@ -5,10 +5,13 @@ using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Controls;
+using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
+using Tovo.Game.Progress;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The level loader over the board, and the block's movement, trails and collector.</summary>
 internal static class PlaySceneBuilder

@@ -1,7 +1,7 @@
 using Tovo.Engine.UI;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The play screen's and the level-won screen's parts, for the desktop and the tests.</summary>
 public sealed class PlayScreen

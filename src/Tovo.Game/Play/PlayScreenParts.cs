@@ -1,7 +1,7 @@
 using Tovo.Engine.UI;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>The play screen over the board, for the level-won card, the hints and the time trial that hook into it.</summary>
 internal sealed class PlayScreenParts

@@ -5,11 +5,13 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Controls;
 using Tovo.Game.Core;
+using Tovo.Game.Menus;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Play;
 
 /// <summary>
 /// The play screen over the board: the level banner at the top and, sliding up from the bottom, the

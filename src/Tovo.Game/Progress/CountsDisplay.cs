@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Progress;
 
 /// <summary>
 /// The player's coin and hint stocks on every screen that lists them: the main menu's pills and the

@@ -1,7 +1,8 @@
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Progress;
 
 /// <summary>The player progress and the events it answers, and the display of its coin and hint stocks.</summary>
 internal static class ProgressSceneBuilder

@@ -4,6 +4,7 @@ using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Scene;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Replays;

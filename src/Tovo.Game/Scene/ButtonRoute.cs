@@ -4,7 +4,7 @@ using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 
-namespace Tovo.Game.UI;
+namespace Tovo.Game.Scene;
 
 /// <summary>
 /// Presses named buttons one after another, each as soon as a player could: once it is on show

@@ -1,10 +1,19 @@
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
+using Tovo.Game.Help;
+using Tovo.Game.Menus;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.Social;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;

@@ -1,6 +1,7 @@
 using Tovo.Engine.Audio;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Menus;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 

@@ -51,7 +51,7 @@ public sealed class AchievementsScreen : Behaviour
                 States[f][i].Value = unlocked.TryGetValue(name, out var when)
                     ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementUnlockedOn)[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
                     : Languages.Of(TextKeys.AchievementLocked)[l];
-                States[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
+                States[f][i].Color = unlocked.ContainsKey(name) ? UI.Theme.Play : UI.Theme.TextMuted;
             }
             FamilyProgress[f].Value = NextLine(family, unlocked, progress, l);
         }

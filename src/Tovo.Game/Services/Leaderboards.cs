@@ -2,6 +2,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Generator;
 using Tovo.Game.Progress;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Services;
 

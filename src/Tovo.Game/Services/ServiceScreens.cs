@@ -1,6 +1,6 @@
 using Tovo.Game.Services;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Services;
 
 /// <summary>The screens the game draws for the game services.</summary>
 public sealed class ServiceScreens

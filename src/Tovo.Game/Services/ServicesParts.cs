@@ -1,6 +1,6 @@
 using Tovo.Game.Services;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Services;
 
 /// <summary>The game services' parts: sign-in with its notice, achievements and leaderboards.</summary>
 public sealed class ServicesParts

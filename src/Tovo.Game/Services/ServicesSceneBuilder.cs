@@ -1,12 +1,17 @@
 using System.Numerics;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Services;
 
 /// <summary>Sign-in, the not-signed-in notice, and the main menu's achievement and leaderboard buttons.</summary>
 internal static class ServicesSceneBuilder

@@ -2,12 +2,14 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Menus;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Services;
 
 /// <summary>
 /// The sign-in card over the settings: three labelled fields (the server's address, the name and

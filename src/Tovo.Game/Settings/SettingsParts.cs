@@ -2,7 +2,7 @@ using Tovo.Engine.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Settings;
 
 /// <summary>The settings with their screens, and the menus' click that the later parts' buttons make too.</summary>
 internal sealed class SettingsParts

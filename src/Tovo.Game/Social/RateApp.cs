@@ -2,7 +2,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Progress;
 
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// Asks for a rating after a number of wins in one run, through the platform's store-review prompt,

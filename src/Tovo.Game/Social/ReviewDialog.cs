@@ -2,7 +2,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// The game's own rating request, a card over everything: rate, give feedback, not now, or never.

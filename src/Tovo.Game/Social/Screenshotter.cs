@@ -6,7 +6,7 @@ using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// The screenshot key: 5, or F12 as desktop games have it, saves the screen as a numbered PNG in

@@ -3,7 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>What the share card's buttons do; the share sheet that opens the card supplies it.</summary>
 public interface IShareActions

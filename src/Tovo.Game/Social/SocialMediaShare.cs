@@ -6,7 +6,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// Keeps a picture of each level's fresh board, and shares it with a text boasting of the level

@@ -1,7 +1,7 @@
 using Tovo.Engine.UI;
 using Tovo.Game.Services;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Social;
 
 /// <summary>The rating request, sharing and the screenshot key, with the cards the desktop shows them on.</summary>
 public sealed class SocialParts

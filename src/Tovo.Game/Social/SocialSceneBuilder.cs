@@ -2,12 +2,16 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// The rating request, the share button of the level-won card with its share card, and the

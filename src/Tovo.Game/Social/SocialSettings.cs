@@ -1,4 +1,4 @@
-namespace Tovo.Game.Services;
+namespace Tovo.Game.Social;
 
 /// <summary>
 /// The addresses the rating request and the share text point to. They are the game's settings,

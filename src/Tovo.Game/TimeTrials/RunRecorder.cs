@@ -1,6 +1,6 @@
 using Tovo.Game.Levels;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>
 /// Writes down a time-trial run as it is played, in the form the boards' server plays again.

@@ -1,6 +1,6 @@
 using Tovo.Game.Levels;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>
 /// A daily time-trial run as it was played: for each of the 8 levels, in order, every accepted

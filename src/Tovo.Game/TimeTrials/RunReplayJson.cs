@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>
 /// A replay as JSON, the way the boards' server reads it: camelCase names and directions as words

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>The replay's JSON code, made when the game is built: the web defaults and directions as words.</summary>
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, Converters = [typeof(SlideDirectionJsonConverter)])]

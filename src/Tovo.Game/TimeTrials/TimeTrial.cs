@@ -5,12 +5,13 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>
 /// The daily time trial: the day's 8 generated levels in a row against one clock. A run is entered

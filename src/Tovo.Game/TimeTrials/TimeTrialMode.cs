@@ -1,6 +1,6 @@
 using Tovo.Engine.Scene;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>The flag that tells the level loader and the collector a time-trial run is being played.</summary>
 public sealed partial class TimeTrial : Behaviour

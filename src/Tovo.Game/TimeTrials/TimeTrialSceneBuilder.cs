@@ -3,13 +3,17 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>
 /// The time trial: its component and the screen around it. The bar with the caption and the clock

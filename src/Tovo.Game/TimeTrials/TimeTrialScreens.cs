@@ -3,7 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Economy;
 using Tovo.Game.Generator;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>The time trial's scene objects: its bar over the board, the entry card and the run-complete card.</summary>
 public sealed class TimeTrialScreens

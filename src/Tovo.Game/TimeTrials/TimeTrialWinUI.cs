@@ -2,7 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Play;
 
-namespace Tovo.Game.Generator;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>The texts of the screen after a complete run: this run's time and the day's best.</summary>
 public sealed class TimeTrialWinUI : Behaviour

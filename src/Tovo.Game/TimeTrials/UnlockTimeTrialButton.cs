@@ -1,6 +1,7 @@
+using Tovo.Game.Economy;
 using Tovo.Game.Generator;
 
-namespace Tovo.Game.Economy;
+namespace Tovo.Game.TimeTrials;
 
 /// <summary>Enters a time-trial run for a watched advert instead of coins.</summary>
 public sealed class UnlockTimeTrialButton() : RewardedAdvert(AdvertPlacements.UnlockTimeTrial)

@@ -4,14 +4,17 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
+using Tovo.Game.Menus;
 using Tovo.Game.Play;
+using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Tutorials;
 
 /// <summary>
 /// The tutorial and its screen over the bare board: the panel above the board that each step's

@@ -3,7 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.Tutorials;
 
 /// <summary>The tutorial's scene objects: its component, the play button's switcher and the screen over the board.</summary>
 public sealed class TutorialScreen

@@ -2,7 +2,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Scene;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.UI;
 
 /// <summary>A short, non-looping burst of gold sparks that fall and fade, over the interface: coins counted, a pack unlocked.</summary>
 internal static class GoldBurst

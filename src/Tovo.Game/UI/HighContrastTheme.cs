@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Tovo.Engine.Maths;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.UI;
 
 /// <summary>
 /// The high-contrast look: each colour of <see cref="Theme"/> and the one it becomes, chosen so

@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.UI;
 
 /// <summary>
 /// The colours of the 20 classic packs, from the bottom of the board to the top. Each is bright

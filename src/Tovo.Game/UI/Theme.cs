@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Tovo.Engine.Maths;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.UI;
 
 /// <summary>
 /// The look of the menus: a dark navy ground, rounded buttons in calm colours dark enough for white

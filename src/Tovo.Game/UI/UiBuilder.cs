@@ -4,7 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 
-namespace Tovo.Game.Scene;
+namespace Tovo.Game.UI;
 
 /// <summary>Small makers of the interface's pieces, so the screen builders read as layouts.</summary>
 internal static class UiBuilder

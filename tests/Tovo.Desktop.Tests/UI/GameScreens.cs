@@ -5,6 +5,7 @@ using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.UI;

@@ -3,6 +3,7 @@ using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Text;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.Social;
 
 namespace Tovo.Desktop.Tests.UI;
 

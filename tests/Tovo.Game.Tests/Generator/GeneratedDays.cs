@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;

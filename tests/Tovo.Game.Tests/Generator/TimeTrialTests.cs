@@ -7,6 +7,7 @@ using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Generator;
 

@@ -2,6 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Progress;
 

@@ -4,6 +4,7 @@ using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 using static Tovo.Game.Levels.SlideDirection;
 
 namespace Tovo.Game.Tests.Replays;

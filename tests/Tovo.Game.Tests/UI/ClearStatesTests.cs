@@ -1,4 +1,5 @@
 using Tovo.Engine.Input;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;

@@ -3,6 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

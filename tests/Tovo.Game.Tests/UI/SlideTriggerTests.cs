@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
