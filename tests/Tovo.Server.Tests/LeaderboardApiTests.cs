@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.TimeTrials;
 using Tovo.Server.Leaderboards;

@@ -16,6 +16,7 @@ using Tovo.Game.Economy;
 using Tovo.Game.Replays;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Window;
 

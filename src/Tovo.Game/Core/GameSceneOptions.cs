@@ -16,5 +16,5 @@ public sealed record GameSceneOptions
     public bool ReducedMotionByDefault { get; init; }
 
     /// <summary>The addresses of the rating request and the share text.</summary>
-    public Social.SocialSettings Social { get; init; } = new();
+    public SocialSettings Social { get; init; } = new();
 }

@@ -1,7 +1,7 @@
 using Tovo.Engine.Scene;
 using Tovo.Game.Levels;
 
-namespace Tovo.Game.Play;
+namespace Tovo.Game.Core;
 
 /// <summary>
 /// Turns a layout into the object the level loader reads, and back: a root with a child "Coins"

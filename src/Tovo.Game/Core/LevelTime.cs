@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovo.Game.Play;
+namespace Tovo.Game.Core;
 
 /// <summary>Times as the player sees them: seconds in hundredths, halves to even, written like 12.34s.</summary>
 public static class LevelTime

@@ -1,4 +1,4 @@
-namespace Tovo.Game.Social;
+namespace Tovo.Game.Core;
 
 /// <summary>
 /// The addresses the rating request and the share text point to. They are the game's settings,

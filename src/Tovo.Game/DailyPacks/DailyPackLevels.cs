@@ -4,7 +4,6 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 
 namespace Tovo.Game.DailyPacks;
 

@@ -1,5 +1,4 @@
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 
 namespace Tovo.Game.DailyPacks;
 

@@ -4,7 +4,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Menus;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

@@ -4,7 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

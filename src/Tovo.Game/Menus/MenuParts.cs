@@ -1,6 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Menus;

@@ -2,14 +2,16 @@ using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
-namespace Tovo.Game.DailyPacks;
+namespace Tovo.Game.NewDay;
 
 /// <summary>
 /// A desktop game stays open for days. When the local date moves on, the new day's levels and the

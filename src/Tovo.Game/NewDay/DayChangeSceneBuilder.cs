@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
@@ -9,7 +9,7 @@ using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.DailyPacks;
+namespace Tovo.Game.NewDay;
 
 /// <summary>The change of day while the game runs, and the countdowns to it on the main menu and the time-trial card.</summary>
 internal static class DayChangeSceneBuilder

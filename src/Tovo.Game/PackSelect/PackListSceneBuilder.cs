@@ -6,11 +6,10 @@ using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

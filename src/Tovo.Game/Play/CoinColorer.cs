@@ -2,7 +2,6 @@ using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
-using Tovo.Game.Play;
 
 namespace Tovo.Game.Play;
 

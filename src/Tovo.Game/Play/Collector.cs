@@ -6,7 +6,6 @@ using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 using Tovo.Game.Settings;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;
 

@@ -5,7 +5,6 @@ using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
-using Tovo.Game.Play;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Play;

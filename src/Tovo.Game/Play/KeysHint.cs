@@ -1,7 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Play;
 
 namespace Tovo.Game.Play;
 

@@ -7,7 +7,6 @@ using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.TimeTrials;

@@ -4,6 +4,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;

@@ -3,8 +3,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Menus;
-using Tovo.Game.Play;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

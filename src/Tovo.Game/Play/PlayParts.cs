@@ -1,5 +1,4 @@
 using Tovo.Game.Controls;
-using Tovo.Game.Play;
 
 namespace Tovo.Game.Play;
 

@@ -7,8 +7,6 @@ using Tovo.Game.Audio;
 using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
-using Tovo.Game.Play;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Play;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.TimeTrials;
 

@@ -1,9 +1,8 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Services;
 using Tovo.Game.TimeTrials;
 

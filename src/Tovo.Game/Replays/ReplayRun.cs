@@ -1,4 +1,3 @@
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.TimeTrials;
 

@@ -3,6 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Services;

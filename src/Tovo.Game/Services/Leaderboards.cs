@@ -1,6 +1,5 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
 using Tovo.Game.Progress;
 using Tovo.Game.TimeTrials;
 

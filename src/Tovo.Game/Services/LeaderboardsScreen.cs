@@ -4,9 +4,8 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
-using Tovo.Game.Play;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Services;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
-using Tovo.Game.Generator;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;

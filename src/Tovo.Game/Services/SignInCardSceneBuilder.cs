@@ -6,6 +6,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Menus;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

@@ -1,5 +1,4 @@
 using Tovo.Engine.Audio;
-using Tovo.Game.Settings;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Settings;

@@ -8,7 +8,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

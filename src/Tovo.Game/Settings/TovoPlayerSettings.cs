@@ -8,6 +8,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Settings;
 

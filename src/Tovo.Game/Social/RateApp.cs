@@ -1,5 +1,6 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Social;

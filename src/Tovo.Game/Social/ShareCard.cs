@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Social;
 

@@ -1,7 +1,8 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Settings;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// Writes the chosen language into every text that speaks it, in the order the scene registered

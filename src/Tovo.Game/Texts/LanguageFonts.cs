@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Text;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// The bundled font that draws each language, and the characters each font file holds.

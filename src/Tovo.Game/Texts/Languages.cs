@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// Every text the player sees, in 11 languages, as the language files under assets/texts give them

@@ -4,7 +4,7 @@ using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// A text that speaks the chosen language: the entry of its key in <see cref="Languages"/>, set into

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Text.Json;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>One language's file of texts: its keys and texts in the file's order.</summary>
 public sealed record TextFile(string Code, ImmutableArray<KeyValuePair<string, string>> Texts)

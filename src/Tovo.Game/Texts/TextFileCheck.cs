@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// What is wrong with a set of language files, each problem naming the language and the key: a key

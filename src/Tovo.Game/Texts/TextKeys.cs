@@ -1,4 +1,4 @@
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.Texts;
 
 /// <summary>
 /// The names of the game's texts, as the language files under assets/texts name them. Made by

@@ -9,6 +9,7 @@ using Tovo.Game.DailyPacks;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.TimeTrials;

@@ -5,11 +5,11 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
-using Tovo.Game.Generator;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 

@@ -1,7 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Economy;
-using Tovo.Game.Generator;
 
 namespace Tovo.Game.TimeTrials;
 

@@ -1,6 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.TimeTrials;
 

@@ -1,5 +1,4 @@
 using Tovo.Game.Economy;
-using Tovo.Game.Generator;
 
 namespace Tovo.Game.TimeTrials;
 

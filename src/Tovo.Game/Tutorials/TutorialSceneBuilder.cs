@@ -9,7 +9,7 @@ using Tovo.Game.Levels;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.UI;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovo.Engine.Timing;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.TimeTrials;
 

@@ -1,6 +1,7 @@
 using Tovo.Desktop.Window;
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;

@@ -6,7 +6,6 @@ using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;

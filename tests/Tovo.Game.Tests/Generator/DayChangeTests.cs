@@ -4,8 +4,8 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Generator;
 

@@ -1,6 +1,5 @@
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.TimeTrials;
 

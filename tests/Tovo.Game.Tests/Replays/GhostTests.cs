@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
 using Tovo.Game.Tests.Harness;

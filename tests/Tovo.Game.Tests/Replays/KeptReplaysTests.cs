@@ -1,6 +1,5 @@
 using System.Text;
 using Tovo.Engine.Platform;
-using Tovo.Game.Generator;
 using Tovo.Game.Replays;
 using Tovo.Game.TimeTrials;
 

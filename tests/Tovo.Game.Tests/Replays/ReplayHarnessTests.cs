@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
 using Tovo.Game.Tests.Harness;

@@ -106,7 +106,7 @@ public class MenuNavigationTests : IDisposable
     {
         _game.TapKey(Key.Escape).Settle();
         Assert.Equal(["Main Menu", "Quit Dialog"], _game.Shown);
-        Assert.Equal(Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.QuitText)[0], _game.TextOf("Quit Text"));
+        Assert.Equal(Texts.Languages.Of(Texts.TextKeys.QuitText)[0], _game.TextOf("Quit Text"));
         Assert.False(_game.Application.QuitRequested);
 
         _game.Press("Quit Yes Button");
