@@ -6,6 +6,7 @@ namespace Tovo.Game.Core;
 internal sealed class CoreParts
 {
     public required CurrentLevelPackChoices Choices { get; init; }
+    public required PlayedMode Mode { get; init; }
     public required Navigation GameStart { get; init; }
     public required ButtonBlocker ButtonBlocker { get; init; }
     public required QuitGame QuitGame { get; init; }

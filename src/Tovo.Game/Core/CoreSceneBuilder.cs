@@ -12,6 +12,7 @@ internal static class CoreSceneBuilder
 
         var choicesObject = world.CreateObject("Current Level Pack Choices");
         var choices = choicesObject.AddComponent<CurrentLevelPackChoices>();
+        var mode = new PlayedMode();
         choices.GuestLevel = scene.Options.StartLayout;
 
         var flow = world.CreateObject("Game Start");
@@ -73,6 +74,6 @@ internal static class CoreSceneBuilder
             });
         }
 
-        return new CoreParts { Choices = choices, GameStart = start, ButtonBlocker = blocker, QuitGame = quit };
+        return new CoreParts { Choices = choices, Mode = mode, GameStart = start, ButtonBlocker = blocker, QuitGame = quit };
     }
 }

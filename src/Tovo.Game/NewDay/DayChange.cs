@@ -8,7 +8,6 @@ using Tovo.Game.Progress;
 using Tovo.Game.Settings;
 using Tovo.Game.Texts;
 using Tovo.Game.TimeTrials;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.NewDay;
@@ -23,6 +22,9 @@ namespace Tovo.Game.NewDay;
 public sealed class DayChange : Behaviour
 {
     public PlayerProgress Progress = null!;
+
+    /// <summary>Whether a time-trial run or the tutorial is being played: the new day waits for neither.</summary>
+    public required PlayedMode Mode { get; init; }
     public DailyPackLevels Daily = null!;
     public LevelLoader Loader = null!;
     public Navigation Navigation = null!;
@@ -59,7 +61,7 @@ public sealed class DayChange : Behaviour
     /// <summary>Nothing of the day before is being played, and no screen is on its way.</summary>
     private bool IsSafeMoment =>
         Progress.ProgLoaded && !Navigation.Transitioning && !Loader.Appearing
-        && !TimeTrial.IsPlayedIn(World) && !Tutorial.IsPlayedIn(World)
+        && !Mode.InTimeTrial && !Mode.InTutorial
         && Navigation.State is GameState.MAIN_MENU or GameState.STORE or GameState.SETTINGS or GameState.INFORMATION
             or GameState.LANGUAGE or GameState.PACK_SELECT or GameState.TIME_TRIAL;
 

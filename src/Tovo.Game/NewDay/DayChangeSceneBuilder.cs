@@ -27,6 +27,7 @@ internal static class DayChangeSceneBuilder
         var host = scene.World.CreateObject("Day Change");
         return host.AddComponent(new DayChange
         {
+            Mode = core.Mode,
             Progress = progress.Progress,
             Daily = generator,
             Loader = play.LevelLoader,

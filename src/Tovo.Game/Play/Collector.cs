@@ -7,8 +7,6 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
-using Tovo.Game.TimeTrials;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
@@ -31,11 +29,17 @@ public sealed class Collector : Behaviour
     public GameEvent LevelWinEvent = null!, TutorialWinEvent = null!;
     public ParticleSystem WinParticles = null!;
     public GameEvent AllCollectedEvent = null!;
-    public float DestroySpeed = 5.5f;
+    public float DestroySpeed = DefaultDestroySpeed;
+
+    /// <summary>How fast the block swells and bursts at a win, unless the scene sets another speed.</summary>
+    public const float DefaultDestroySpeed = 5.5f;
     public GameEvent TimeTrialLevelWinEvent = null!;
 
     /// <summary>Holds the vibration switch; handed in by the settings' builder, which comes after play.</summary>
     public TovoPlayerSettings? Settings { get; set; }
+
+    /// <summary>Whether a time-trial run or the tutorial is being played.</summary>
+    public required PlayedMode Mode { get; init; }
 
     /// <summary>Dots of the tutorial's level, whatever the layout holds.</summary>
     public const int TutorialCoins = 4;
@@ -55,7 +59,7 @@ public sealed class Collector : Behaviour
     public void OnPlayerDeathEvent()
     {
         CollectAudioSource.Pitch = StartPitch;
-        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        if (Mode.InTutorial) TotalCoins = TutorialCoins;
         CoinsCollected = 0;
     }
 
@@ -88,7 +92,7 @@ public sealed class Collector : Behaviour
         PlayCollectSound();
         if (CoinsCollected == TotalCoins)
         {
-            if (!TimeTrial.IsPlayedIn(World)) AllCollectedEvent.Raise();
+            if (!Mode.InTimeTrial) AllCollectedEvent.Raise();
             StartRoutine(EndLevel());
         }
     }
@@ -96,7 +100,7 @@ public sealed class Collector : Behaviour
     private void PlayCollectSound()
     {
         CollectAudioSource.PlayOneShot(CollectAudioSource.Clip!);
-        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        if (Mode.InTutorial) TotalCoins = TutorialCoins;
         CollectAudioSource.Pitch += PitchIncrement;
     }
 
@@ -125,8 +129,8 @@ public sealed class Collector : Behaviour
         if (face != null) face.Enabled = false;
 
         Ending = false;
-        if (Tutorial.IsPlayedIn(World)) TutorialWinEvent.Raise();
-        else if (TimeTrial.IsPlayedIn(World)) TimeTrialLevelWinEvent.Raise();
+        if (Mode.InTutorial) TutorialWinEvent.Raise();
+        else if (Mode.InTimeTrial) TimeTrialLevelWinEvent.Raise();
         else LevelWinEvent.Raise();
 
         yield return VibrationWait;

@@ -9,8 +9,6 @@ using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
-using Tovo.Game.TimeTrials;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
@@ -86,6 +84,9 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Its lock is taken while the previous-level button shakes.</summary>
     public required Navigation Navigation { get; init; }
 
+    /// <summary>Whether a time-trial run or the tutorial is being played.</summary>
+    public required PlayedMode Mode { get; init; }
+
     protected override void Awake()
     {
         if (!World.Singles.Register(this)) return;
@@ -152,9 +153,9 @@ public sealed class LevelLoader : Behaviour
             foreach (var dot in LoadedLevelCoins) dot.SetActive(false);
 
         // In a run, a move made during the last level's burst is kept for this one.
-        if (!TimeTrial.IsPlayedIn(World)) HeldMove?.Forget();
+        if (!Mode.InTimeTrial) HeldMove?.Forget();
         var choices = Choices;
-        var level = TimeTrial.IsPlayedIn(World)
+        var level = Mode.InTimeTrial
             ? TimeTrialLevel(timeTrialIndex)
             : choices.GuestLevel is { } guest ? GuestObject(guest)
             : Levels[choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack];
@@ -163,7 +164,7 @@ public sealed class LevelLoader : Behaviour
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
-            World.Platform.Log.Warning(TimeTrial.IsPlayedIn(World)
+            World.Platform.Log.Warning(Mode.InTimeTrial
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.PackChoice}, level {choices.LevelChoice}.");
             LoadedLevel = null;
@@ -248,7 +249,7 @@ public sealed class LevelLoader : Behaviour
         Player.Transform.LocalScale = new Vector3(FinalPlayerSize, 1, FinalPlayerSize);
 
         LoadedLevelCoins = inOrder;
-        if (TimeTrial.IsPlayedIn(World)) TimeTrialLoadedEvent.Raise();
+        if (Mode.InTimeTrial) TimeTrialLoadedEvent.Raise();
         else LevelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
@@ -289,7 +290,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>After a death (at once, no wave) or on the repeat button (then the full wave).</summary>
     public void ReloadLevel(bool death)
     {
-        if (Tutorial.IsPlayedIn(World)) return;
+        if (Mode.InTutorial) return;
         ResetPlayer();
         ResetCoins();
         LevelLoadedEvent.Raise();

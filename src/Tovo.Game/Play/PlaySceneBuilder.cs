@@ -59,6 +59,7 @@ internal static class PlaySceneBuilder
             Choices = core.Choices,
             Progress = progress.Progress,
             Navigation = core.GameStart,
+            Mode = core.Mode,
             Resources = new LevelFolderResources(world, scene.Options.LevelsFolder),
             // A little fuller than the unit sphere, so the dots read well from across the board.
             FinalCoinSize = 1.2f,
@@ -77,6 +78,7 @@ internal static class PlaySceneBuilder
             TutorialWinEvent = e.TutorialWinEvent,
             AllCollectedEvent = e.AllCollectedEvent,
             TimeTrialLevelWinEvent = e.TimeTrialLevelWinEvent,
+            Mode = core.Mode,
         });
 
         // The block is hidden and shown while events are raised, so the listeners that answer for
@@ -93,7 +95,7 @@ internal static class PlaySceneBuilder
         var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
         scene.Listen(loaderObject, e.PlayerDeathEvent, shake.OnPlayerDeathEvent);
 
-        loader.HeldMove = loaderObject.AddComponent(new HeldMove { Loader = loader, Collector = collector });
+        loader.HeldMove = loaderObject.AddComponent(new HeldMove { Loader = loader, Collector = collector, Mode = core.Mode });
 
         var blockListeners = world.CreateObject("Player Listeners");
         scene.Listen(blockListeners, e.LevelLoadedEvent, collector.OnLevelLoadedEvent);

@@ -19,7 +19,7 @@ public static class PlayTiming
     public static readonly double SecondsPerCell = BoardGeometry.CellSize / BlockSpeed;
 
     /// <summary>From the block's arrival on the last dot to its burst, when the level is won.</summary>
-    public static readonly double Swell = (Collector.SwellFactor - 1) * LevelLoader.DefaultPlayerSize / new Collector().DestroySpeed;
+    public static readonly double Swell = (Collector.SwellFactor - 1) * LevelLoader.DefaultPlayerSize / Collector.DefaultDestroySpeed;
 
     private static readonly double DotAppears = LevelLoader.AppearOvershoot / LevelLoader.DefaultLoadLevelSpeed;
 

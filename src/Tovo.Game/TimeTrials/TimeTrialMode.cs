@@ -1,12 +1,16 @@
-using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.TimeTrials;
 
 /// <summary>The flag that tells the level loader and the collector a time-trial run is being played.</summary>
-public sealed partial class TimeTrial : Behaviour
+public sealed partial class TimeTrial
 {
-    public bool InTimeTrial;
+    /// <summary>Shared with the parts of play that behave differently in a run.</summary>
+    public required PlayedMode Mode { get; init; }
 
-    /// <summary>Whether a run of the world's time trial is being played; false in a world without one.</summary>
-    public static bool IsPlayedIn(World world) => world.Singles.Get<TimeTrial>() is { InTimeTrial: true };
+    public bool InTimeTrial
+    {
+        get => Mode.InTimeTrial;
+        set => Mode.InTimeTrial = value;
+    }
 }

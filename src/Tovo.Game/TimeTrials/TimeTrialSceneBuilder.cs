@@ -134,6 +134,7 @@ internal static class TimeTrialSceneBuilder
             TimeTrialWinFullEvent = e.TimeTrialWinFullEvent,
             Progress = playerProgress.Progress,
             DailyPackLevels = generator,
+            Mode = core.Mode,
         });
         advertEntry.Trial = trial;
         pay.OnClick.Add(trial.PurchaseTimeTrialCoins);

@@ -10,7 +10,6 @@ using Tovo.Game.Menus;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Texts;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 
@@ -102,6 +101,7 @@ internal static class TutorialSceneBuilder
         var host = world.CreateObject("Tutorial");
         var tutorial = host.AddComponent(new Tutorial
         {
+            Mode = core.Mode,
             TutorialText = text,
             Player = board.Player.Transform,
             ArrowImages = arrows,

@@ -1,6 +1,5 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Tutorials;

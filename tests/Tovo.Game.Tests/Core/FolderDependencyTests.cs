@@ -23,6 +23,19 @@ public partial class FolderDependencyTests
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value);
 
+    /// <summary>
+    /// Uses that still run against the order, and what they wait for. The settings keep the values every
+    /// screen reads (the language, reduced motion, high contrast) together with the settings screen,
+    /// which reaches the menus, play and the sign-in; until the two are apart, the settings' own uses
+    /// upward are let through. The time trial keeps its finished run through the replays, which drive
+    /// a whole scene. An entry whose use has gone must leave the list.
+    /// </summary>
+    private static readonly (string From, string To)[] StillToBreak =
+    [
+        ("Settings", "Texts"), ("Settings", "UI"), ("Settings", "Menus"), ("Settings", "Play"), ("Settings", "Services"),
+        ("TimeTrials", "Replays"),
+    ];
+
     [Fact]
     public void NoTwoFoldersDependOnEachOther()
     {
@@ -31,7 +44,10 @@ public partial class FolderDependencyTests
         {
             if (from != to) uses.TryAdd((from, to), why);
         }
+        var gone = StillToBreak.Where(u => !uses.ContainsKey(u)).ToList();
+        foreach (var allowed in StillToBreak) uses.Remove(allowed);
 
+        Assert.True(gone.Count == 0, "no longer used, to leave the list: " + string.Join(", ", gone));
         var cycles = StronglyConnected(uses.Keys).Where(c => c.Count > 1).ToList();
 
         var shown = cycles.Select(c => string.Join(", ", c) + ": " + string.Join("; ",
@@ -236,16 +252,5 @@ public partial class FolderDependencyTests
             if (!index.ContainsKey(node)) Visit(node);
         }
         return parts;
-    }
-}
-public class TempDump
-{
-    [Fact]
-    public void Dump()
-    {
-        var m = typeof(FolderDependencyTests).GetMethod("CodeUses", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var u = typeof(FolderDependencyTests).GetMethod("UsingLines", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var all = ((IEnumerable<(string, string, string)>)m.Invoke(null, null)!).Concat((IEnumerable<(string, string, string)>)u.Invoke(null, null)!);
-        File.WriteAllLines("/tmp/modules_uses.txt", all.Where(x => x.Item1 != x.Item2).Select(x => $"{x.Item1}\t{x.Item2}\t{x.Item3}").Distinct());
     }
 }
