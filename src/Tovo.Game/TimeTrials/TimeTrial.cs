@@ -100,7 +100,7 @@ public sealed partial class TimeTrial : Behaviour
         }
         // The progress reads the final time while it answers, so the clock stops only afterwards.
         FinishedRun = _recorder.LevelsWon == CurrentLevelPackChoices.TotalTimeTrialLevels ? _recorder.Replay() : null;
-        Replays.ReplayKeeping.KeepFinished(World, RunDate, FinishedRun, TimeTrialTimeSeconds);
+        Replays.ReplayKeeping.KeepFinished(World, DailyPackLevels, RunDate, FinishedRun, TimeTrialTimeSeconds);
         TimeTrialWinFullEvent.Raise();
         ResetMovementTiming();
         TimeTrialStared = false;
