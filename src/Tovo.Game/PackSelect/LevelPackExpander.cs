@@ -23,7 +23,6 @@ namespace Tovo.Game.PackSelect;
 /// </summary>
 public sealed class LevelPackExpander : Behaviour
 {
-    public const string PackButtonTag = "PackButtons";
     public const string ProgressTextName = "Pack Progress Text";
     public const string RightIconName = "Right Icon";
     public const string PriceName = "Pack Price";
@@ -31,7 +30,9 @@ public sealed class LevelPackExpander : Behaviour
     public GameObject LevelChoices = null!;
     public RectTransform PurchasePackButton = null!;
     public GameObject Buffer = null!;
-    public GameObject?[] PackButtons = new GameObject?[CurrentLevelPackChoices.TotalPacks];
+
+    /// <summary>The pack buttons, which show each pack's won levels and whether it is open.</summary>
+    public required PackRows Rows { get; init; }
     public Sprite? LevelChoiceIncomplete;
     public Sprite? LevelChoiceComplete;
     public Image[] LevelImages = [];
@@ -55,7 +56,6 @@ public sealed class LevelPackExpander : Behaviour
     public Action? UnlockDailyButton;
 
     public GameEvent ToCoinStoreEvent = null!;
-    public Sprite? RightIconImage;
 
     /// <summary>Plays with the burst when a pack opens, so the unlock is heard as well as seen.</summary>
     public AudioSource? UnlockSound;
@@ -89,10 +89,7 @@ public sealed class LevelPackExpander : Behaviour
     protected override void Awake()
     {
         LevelImages = LevelChoices.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
-        PackButtons = World.FindObjectsWithTag(PackButtonTag)
-            .OrderBy(b => b.Name, AlphanumComparatorFast.Instance)
-            .ToArray<GameObject?>();
-        PackProgressColorer.AssignSliders(PackButtons);
+        PackProgressColorer.AssignSliders([.. Rows.All.Select(r => r.Row)]);
         CheckProgressEachPack();
         CheckPackUnlocks();
     }
@@ -101,56 +98,13 @@ public sealed class LevelPackExpander : Behaviour
 
     public required PlayerProgress Progress { get; init; }
 
-    private GameObject? ButtonOf(int pack) => pack >= 0 && pack < PackButtons.Length ? PackButtons[pack] : null;
-
     // ---- checks ----
 
     /// <summary>Writes "[won/20]" on every pack button.</summary>
-    public void CheckProgressEachPack()
-    {
-        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
-        {
-            var text = ButtonOf(p)?.Transform.Find(ProgressTextName)?.GameObject.GetComponent<Text>();
-            if (text == null) continue;
-            int won = PackProgressColorer.GetNumLevelsCompleted(p);
-            text.Value = "[" + won.ToString(CultureInfo.InvariantCulture) + "/20]";
-        }
-    }
+    public void CheckProgressEachPack() => Rows.ShowWonCounts();
 
-    /// <summary>
-    /// Unlocked packs show the open icon; locked ones the lock or advert icon of the scene, again when
-    /// a new day has locked the daily packs that were open the day before.
-    /// </summary>
-    public void CheckPackUnlocks()
-    {
-        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
-        {
-            if (ButtonOf(p)?.GetComponent<Button>() is Button row) row.StartsFocus = p == FirstOpenPack();
-            ButtonOf(p)?.Transform.Find(PriceName)?.GameObject.SetActive(!Progress.PacksUnlocked[p]);
-            var icon = ButtonOf(p)?.Transform.Find(RightIconName)?.GameObject.GetComponent<Image>();
-            if (icon == null) continue;
-            if (Progress.PacksUnlocked[p])
-            {
-                if (icon.Sprite != RightIconImage) _lockedIcons.TryAdd(p, icon.Sprite);
-                icon.Sprite = RightIconImage;
-            }
-            else if (_lockedIcons.TryGetValue(p, out var locked))
-            {
-                icon.Sprite = locked;
-            }
-        }
-    }
-
-    /// <summary>The icon each pack's row showed while locked, before an unlock put the open icon there.</summary>
-    private readonly Dictionary<int, Sprite?> _lockedIcons = new();
-
-    /// <summary>The list's keyboard focus starts on the first pack that can be played.</summary>
-    private int FirstOpenPack()
-    {
-        for (int p = 0; p < CurrentLevelPackChoices.TotalPacks; p++)
-            if (CurrentLevelPackChoices.IsPackOpen(p, Progress.PacksUnlocked)) return p;
-        return 0;
-    }
+    /// <summary>Shows on every pack button whether its pack is open.</summary>
+    public void CheckPackUnlocks() => Rows.ShowUnlocks();
 
     /// <summary>Marks the grid's level images of a pack as won or not; the keyboard focus starts on the first level not won.</summary>
     public void CheckLevelProgress(int pack)
@@ -371,8 +325,7 @@ public sealed class LevelPackExpander : Behaviour
     /// <summary>The pack's lock fades out and comes back as the open icon.</summary>
     private IEnumerator SwapPurchaseUI()
     {
-        var icon = ButtonOf(Choices.PackChoice)?.Transform.Find(RightIconName)?.GameObject.GetComponent<Image>();
-        if (icon == null) yield break;
+        if (Rows.Of(Choices.PackChoice)?.RightIcon is not { } icon) yield break;
         icon.Color = icon.Color.WithAlpha(1f);
         yield return null;
         while (icon.Color.A - IconFadeSpeed * Time.DeltaTime >= 0f)
@@ -380,7 +333,7 @@ public sealed class LevelPackExpander : Behaviour
             icon.Color = icon.Color.WithAlpha(icon.Color.A - IconFadeSpeed * Time.DeltaTime);
             yield return null;
         }
-        icon.Sprite = RightIconImage;
+        icon.Sprite = Rows.OpenIcon;
         icon.Color = icon.Color.WithAlpha(0f);
         while (icon.Color.A + IconFadeSpeed * Time.DeltaTime <= 1f)
         {
@@ -399,7 +352,7 @@ public sealed class LevelPackExpander : Behaviour
         }
         UnlockSound?.Play();
         // Bought: the row's price has nothing more to say.
-        ButtonOf(Choices.PackChoice)?.Transform.Find(PriceName)?.GameObject.SetActive(false);
+        Rows.Of(Choices.PackChoice)?.Price?.SetActive(false);
 
         foreach (var image in LevelImages)
         {

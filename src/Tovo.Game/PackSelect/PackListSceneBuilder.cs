@@ -69,14 +69,15 @@ internal static class PackListSceneBuilder
         var scroll = viewObject.AddComponent(new ScrollRect { Content = listRect });
 
         var classicHeader = Header(listObject.Transform, "Classic Packs Header", "Classic Packs").Localised(changer, TextKeys.ClassicPacks);
-        var packButtons = new GameObject[packs];
+        var rows = new PackRow[packs];
         var classicNames = new Text[classic];
         var dailyNames = new Text[packs - classic];
-        for (int p = 0; p < classic; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out classicNames[p]);
+        for (int p = 0; p < classic; p++) rows[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out classicNames[p]);
         var dailyHeader = Header(listObject.Transform, "Daily Packs Header", "Daily Packs").Localised(changer, TextKeys.DailyPacks);
-        for (int p = classic; p < packs; p++) packButtons[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out dailyNames[p - classic]);
+        for (int p = classic; p < packs; p++) rows[p] = PackButton(scene, blocker, changer, listObject.Transform, p, out dailyNames[p - classic]);
+        var packButtons = rows.Select(r => r.Row).ToArray();
         // The daily packs open once their levels exist; the generator opens them when it has made them.
-        var dailyButtons = packButtons[classic..].Select(b => b.GetComponent<Button>()!).ToArray();
+        var dailyButtons = rows[classic..].Select(r => r.Button).ToArray();
         foreach (var button in dailyButtons) button.Interactable = false;
         dailyPackLevels.DailyPackButtons = dailyButtons;
 
@@ -124,7 +125,7 @@ internal static class PackListSceneBuilder
             UnlockText = unlockPrice,
             PurchasePackEvent = e.PurchasePackEvent,
             ToCoinStoreEvent = e.ToCoinStoreEvent,
-            RightIconImage = OpenPackIcon,
+            Rows = new PackRows(rows, progress.Progress, colorer, OpenPackIcon),
             ScrollRect = scroll,
             MainCamera = board.Camera,
             Animations = host.AddComponent<RoutineHost>(),
@@ -218,12 +219,11 @@ internal static class PackListSceneBuilder
     /// A pack button: its name, its progress as text and as a bar, and the icon at its right end.
     /// Named "Pack Button N" so that natural order is pack order.
     /// </summary>
-    private static GameObject PackButton(SceneContext scene, ButtonBlocker blocker, LanguageChanger changer, Transform list, int pack, out Text name)
+    private static PackRow PackButton(SceneContext scene, ButtonBlocker blocker, LanguageChanger changer, Transform list, int pack, out Text name)
     {
         int classic = CurrentLevelPackChoices.TotalClassicPacks;
         bool daily = pack >= classic;
         var obj = Row(list, "Pack Button " + pack.ToString(CultureInfo.InvariantCulture), PackButtonHeight);
-        obj.Tag = LevelPackExpander.PackButtonTag;
         var image = obj.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CardCornerRadius, Shadow = true });
         var button = obj.AddComponent(new Button { TargetGraphic = image });
         Colour(button, PackColor(pack));
@@ -236,11 +236,12 @@ internal static class PackListSceneBuilder
         var progress = Text(obj.Transform, LevelPackExpander.ProgressTextName, new Vector2(1, 0.5f), new Vector2(-160 - 130, 18), new Vector2(260, 100), 54,
             TextAnchor.MiddleRight, value: "[0/20]");
         progress.Wrap = false;
-        Icon(obj.Transform, LevelPackExpander.RightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
+        var rightIcon = Icon(obj.Transform, LevelPackExpander.RightIconName, RightIconOf(pack), new Vector2(1, 0.5f), new Vector2(-85, 18), 96);
+        GameObject? priceTag = null;
         if (!daily && pack > 0)
         {
             // A locked pack says on its row what it costs; the expander hides this once it is bought.
-            var price = Element(obj.Transform, LevelPackExpander.PriceName, new Vector2(1, 0.5f), new Vector2(-400, 18), new Vector2(180, 80));
+            var price = priceTag = Element(obj.Transform, LevelPackExpander.PriceName, new Vector2(1, 0.5f), new Vector2(-400, 18), new Vector2(180, 80));
             Icon(price.Transform, "Coin", Sprites.Coin, Left, new Vector2(28, 0), 56);
             var amount = Text(price.Transform, "Price", Left, new Vector2(62 + 55, 0), new Vector2(110, 70), 46, TextAnchor.MiddleLeft,
                 value: CurrentLevelPackChoices.PackPrice(pack).ToString(CultureInfo.InvariantCulture));
@@ -259,7 +260,7 @@ internal static class PackListSceneBuilder
 
         button.OnClick.Add(() => blocker.PackSelectButton(pack));
         button.OnClick.Add(scene.Events.PackSelectedEvent.Raise);
-        return obj;
+        return new PackRow { Row = obj, Button = button, Progress = progress, RightIcon = rightIcon, Price = priceTag };
     }
 
     /// <summary>The first pack is always open; the others start locked, the daily ones behind an advert.</summary>
