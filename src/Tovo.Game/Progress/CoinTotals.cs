@@ -34,9 +34,9 @@ public sealed class CoinTotals
     public bool KnowsOthersThan(string id) => _computers.Keys.Any(k => k != id);
 
     /// <summary>An id for a new computer: a fresh Guid in its "N" form.</summary>
-    public static string NewComputerId() => Records.ComputerIds.NewId();
+    public static string NewComputerId() => ComputerIds.NewId();
 
-    public static bool IsComputerId(string id) => Records.ComputerIds.IsComputerId(id);
+    public static bool IsComputerId(string id) => ComputerIds.IsComputerId(id);
 
     /// <summary>These counts with <paramref name="more"/> added to the computer <paramref name="id"/>'s.</summary>
     public CoinTotals With(string id, CoinCounters more)

@@ -138,9 +138,10 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnTimeTrialFullWinEvent()
     {
+        // Practice pays nothing and sets no best of today's; the card still shows the run.
         if (Practising)
         {
-            World.Singles.Get<TimeTrialWinUI>()?.UpdateTimeTrialText();
+            TimeTrialWon?.Invoke();
             return;
         }
         if (!TimeTrialBeaten)

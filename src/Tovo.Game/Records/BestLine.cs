@@ -1,3 +1,5 @@
+using Tovo.Game.Core;
+using Tovo.Game.Texts;
 using System.Globalization;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
+using Tovo.Game.DailyPacks;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 

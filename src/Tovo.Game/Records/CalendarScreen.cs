@@ -1,10 +1,10 @@
+using Tovo.Game.Texts;
 using System.Globalization;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using Theme = Tovo.Game.Scene.Theme;
 
 namespace Tovo.Game.Records;
 
@@ -109,7 +109,7 @@ public sealed class CalendarScreen : Behaviour
             Numbers[cell].Value = day.Date.Day.ToString(CultureInfo.InvariantCulture);
             Numbers[cell].Color = day.Kind == CalendarDayKind.Future ? Theme.TextMuted : Theme.TextPrimary;
             Days[cell].Interactable = day.Playable;
-            Scene.UiBuilder.Colour(Days[cell], ColourOf(day));
+            UiBuilder.Colour(Days[cell], ColourOf(day));
             TimeTrialMarks[cell].GameObject.SetActive(day.TimeTrialLiveSeconds is not null || day.TimeTrialCalendarSeconds is not null);
             DailyMarks[cell].GameObject.SetActive(day.DailyLevelsWonLive + day.DailyLevelsWonCalendar > 0);
         }

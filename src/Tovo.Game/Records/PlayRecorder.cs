@@ -2,7 +2,8 @@ using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
+using Tovo.Game.DailyPacks;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Play;
 using Tovo.Game.Tutorials;
 
@@ -50,7 +51,7 @@ public sealed class PlayRecorder : Behaviour
 
     protected override void Update()
     {
-        if (Navigation.State is GameState.PLAYING or GameState.WIN_LEVEL || TimeTrial.IsPlayedIn(World))
+        if (Navigation.State is GameState.PLAYING or GameState.WIN_LEVEL || Trial.InTimeTrial)
             _unsavedPlay += Time.UnscaledDeltaTime;
     }
 
@@ -62,7 +63,8 @@ public sealed class PlayRecorder : Behaviour
             if (Tutorial.InTutorial || Choices.GuestLevel is not null) return null;
             var day = PracticeDay ?? Daily.LevelsDate;
             if (Trial.InTimeTrial) return LevelKey.TimeTrial(Trial.RunDate ?? day, Math.Clamp(Trial.CurrentLevel + 1, 1, CurrentLevelPackChoices.TotalTimeTrialLevels));
-            if (Choices.PackChoice < 0 || Choices.PackChoice >= CurrentLevelPackChoices.TotalPacks) return null;
+            if (Choices.PackChoice < 0 || Choices.PackChoice >= CurrentLevelPackChoices.TotalPacks
+                || Choices.LevelChoice < 0 || Choices.LevelChoice >= CurrentLevelPackChoices.TotalLevelsInPack) return null;
             return LevelKey.OfChoice(Choices.PackChoice, Choices.LevelChoice, day);
         }
     }

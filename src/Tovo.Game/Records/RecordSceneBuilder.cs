@@ -1,11 +1,20 @@
+using Tovo.Game.Texts;
 using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Generator;
-using Tovo.Game.Scene;
+using Tovo.Game.DailyPacks;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Core;
+using Tovo.Game.Menus;
+using Tovo.Game.Play;
+using Tovo.Game.Progress;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.Tutorials;
+using Tovo.Game.NewDay;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
 namespace Tovo.Game.Records;
 
@@ -51,8 +60,8 @@ internal static class RecordSceneBuilder
         scene.Listen(host, e.TimeTrialWinFullEvent, recorder.OnTimeTrialFinished);
         foreach (var leave in new[] { e.ToMainMenuEvent, e.BackButtonEvent, e.NextLevelButtonEvent, e.CancelTimeTrialEvent })
             scene.Listen(host, leave, recorder.Save);
-        foreach (var sync in new[] { e.ProgressLoadedEvent, e.SignInEvent })
-            scene.Listen(host, sync, cloud.Sync);
+        // Each load of the progress (the start's, and one after a later sign-in) brings the cloud's record in too.
+        scene.Listen(host, e.ProgressLoadedEvent, cloud.Sync);
 
         var levelBest = BuildLevelBest(scene, levelWon, recorder);
         BuildTimeTrialBest(timeTrial, recorder);
@@ -110,7 +119,7 @@ internal static class RecordSceneBuilder
         var line = Text(card, "Level Best", Center, new Vector2(0, timeY - 110), new Vector2(800, 70), Theme.SmallSize, color: Theme.TextMuted);
         recorder.LevelJudged += (_, verdict) =>
         {
-            line.Value = BestLine.Of(verdict, Settings.TovoPlayerSettings.LanguageOf(scene.World));
+            line.Value = BestLine.Of(verdict, TovoPlayerSettings.LanguageOf(scene.World));
             line.Color = verdict.IsNewBest ? NewBestColour : Theme.TextMuted;
         };
         return line;
@@ -124,11 +133,12 @@ internal static class RecordSceneBuilder
         recorder.TimeTrialJudged += (_, verdict) =>
         {
             line.Color = verdict.IsNewBest ? NewBestColour : plain;
-            int l = Settings.TovoPlayerSettings.LanguageOf(recorder.World);
-            // A first run of its day is its day's best; a past day's first run must not show today's.
-            line.Value = verdict.PreviousBest is null
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Settings.Languages.Of(RecordsTextKeys.BestBefore)[l], Play.LevelTime.Format((float)verdict.Seconds))
-                : BestLine.Of(verdict, l);
+            int l = TovoPlayerSettings.LanguageOf(recorder.World);
+            if (verdict.PreviousBest is not null)
+                line.Value = BestLine.Of(verdict, l);
+            // A past day's first run is its day's best; the progress's line would show today's.
+            else if (recorder.PracticeDay is not null)
+                line.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Languages.Of(RecordsTextKeys.BestBefore)[l], LevelTime.Format((float)verdict.Seconds));
         };
     }
 
@@ -227,8 +237,8 @@ internal static class RecordSceneBuilder
         for (int i = 0; i < packs; i++)
         {
             var row = ServiceScreensSceneBuilder.Row(list, $"Statistics Pack {i + 1}", 80);
-            packLabels[i] = FillText(row.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleLeft, left: 16, right: 330);
-            packCounts[i] = FillText(row.Transform, "Count", Theme.SmallSize, TextAnchor.MiddleRight, left: 560, right: 16);
+            packLabels[i] = FillText(row.Transform, "Statistics Pack Name", Theme.SmallSize, TextAnchor.MiddleLeft, left: 16, right: 330);
+            packCounts[i] = FillText(row.Transform, "Statistics Pack Count", Theme.SmallSize, TextAnchor.MiddleRight, left: 560, right: 16);
         }
 
         var screen = dialog.AddComponent(new StatisticsScreen
@@ -314,7 +324,7 @@ internal static class RecordSceneBuilder
         {
             var position = new Vector2((i % 7 - 3) * cell, gridTop - i / 7 * cell);
             days[i] = Button(t, $"Calendar Day {i + 1}", Center, position, new Vector2(cellSize, cellSize), Theme.SurfaceRaised, cornerRadius: 24);
-            numbers[i] = Text(days[i].Transform, "Number", Center, new Vector2(0, 14), new Vector2(cellSize, 70), Theme.SmallSize);
+            numbers[i] = Text(days[i].Transform, "Day Number", Center, new Vector2(0, 14), new Vector2(cellSize, 70), Theme.SmallSize);
             trialMarks[i] = Icon(days[i].Transform, "Time Trial Mark", Sprites.Clock, Center, new Vector2(20, -32), 30);
             dailyMarks[i] = Icon(days[i].Transform, "Daily Mark", Sprites.Star, Center, new Vector2(-20, -32), 30);
         }
@@ -330,10 +340,10 @@ internal static class RecordSceneBuilder
             // The two packs side by side, the time trial under them across the card.
             var (position, size) = i < 2 ? (new Vector2(i == 0 ? -215 : 215, -585), new Vector2(410, 120)) : (new Vector2(0, -720), new Vector2(840, 120));
             plays[i] = Button(t, i < 2 ? $"Calendar Daily Pack {i + 1} Button" : "Calendar Time Trial Button", Center, position, size, colour);
-            var label = FillText(plays[i].Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, left: 14, right: 14, bottom: 10, top: 10);
+            var label = FillText(plays[i].Transform, i < 2 ? "Pack Label" : "Label", Theme.SmallSize, TextAnchor.MiddleCenter, left: 14, right: 14, bottom: 10, top: 10);
             // The pack's number is the calendar's to write into its label; the time trial's is a fixed word.
             if (i < 2) packLabels[i] = label;
-            else label.Localised(changer, Settings.TextKeys.TimeTrial);
+            else label.Localised(changer, TextKeys.TimeTrial);
         }
 
         var screen = dialog.AddComponent(new CalendarScreen

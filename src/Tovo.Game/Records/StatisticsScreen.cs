@@ -1,3 +1,5 @@
+using Tovo.Game.Core;
+using Tovo.Game.Texts;
 using System.Globalization;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
@@ -86,7 +88,7 @@ public sealed class StatisticsScreen : Behaviour
             var rect = (RectTransform)Bars[i].Transform;
             float height = seconds is { } s && longest > 0 ? MathF.Max(12, (float)(s / longest) * ChartHeight) : 6;
             rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, height);
-            Bars[i].Color = seconds is null ? Scene.Theme.SurfaceRaised : Scene.Theme.Lighter(Scene.Theme.TimeTrial);
+            Bars[i].Color = seconds is null ? Theme.SurfaceRaised : Theme.Lighter(Theme.TimeTrial);
         }
     }
 

@@ -1,3 +1,4 @@
+using Tovo.Game.Texts;
 using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;

@@ -1,8 +1,10 @@
+using Tovo.Game.Texts;
 using System.Globalization;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
+using Tovo.Game.DailyPacks;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.Settings;
 
 namespace Tovo.Game.Records;

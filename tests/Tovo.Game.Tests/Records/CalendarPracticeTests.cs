@@ -98,7 +98,7 @@ public class CalendarPracticeTests : IDisposable
     public void EveryMonthAndWeekdayTheCalendarNamesIsInTheTextsOfEveryLanguage()
     {
         foreach (var key in RecordsTextKeys.All)
-            Assert.All(Tovo.Game.Settings.Languages.Of(key), text => Assert.False(string.IsNullOrWhiteSpace(text), key));
+            Assert.All(Tovo.Game.Texts.Languages.Of(key), text => Assert.False(string.IsNullOrWhiteSpace(text), key));
         Assert.Contains(RecordsTextKeys.Month(12), RecordsTextKeys.All);
         Assert.Contains(RecordsTextKeys.Weekday(DayOfWeek.Saturday), RecordsTextKeys.All);
     }

@@ -64,6 +64,22 @@ public class LanguageChangerTests
             ["Coin Store Coins Offer/Label"] = Key("freeCoinsText", l),
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Card/Achievements Screen Title"] = Key("achievementsTitle", l),
+            ["Continue Button/Label"] = Key("recordsContinue", l),
+            ["Card/Statistics Screen Title"] = Key("recordsStatisticsTitle", l),
+            ["Statistics Streak/Statistics Streak Label"] = Key("recordsStreak", l),
+            ["Statistics Longest Streak/Statistics Longest Streak Label"] = Key("recordsLongestStreak", l),
+            ["Statistics Levels Won/Statistics Levels Won Label"] = Key("recordsLevelsWon", l),
+            ["Statistics Time Played/Statistics Time Played Label"] = Key("recordsTimePlayed", l),
+            ["Statistics Deaths/Statistics Deaths Label"] = Key("recordsDeaths", l),
+            ["Statistics Hints Used/Statistics Hints Used Label"] = Key("recordsHintsUsed", l),
+            ["Statistics Best Time Trial/Statistics Best Time Trial Label"] = Key("recordsBestTimeTrial", l),
+            ["Statistics Average Time Trial/Statistics Average Time Trial Label"] = Key("recordsAverageTimeTrial", l),
+            ["Statistics Chart Heading/Statistics Chart Heading Text"] = Key("recordsLastDays", l),
+            ["Statistics Export Button/Label"] = Key("recordsExport", l),
+            ["Statistics Packs Heading/Statistics Packs Heading Text"] = Key("recordsLevelsWon", l),
+            ["Card/Calendar Screen Title"] = Key("recordsCalendarTitle", l),
+            ["Card/Calendar Practice Note"] = Key("recordsPractice", l),
+            ["Calendar Time Trial Button/Label"] = Key("timeTrial", l),
             ["Card/Leaderboards Screen Title"] = Key("leaderboardsTitle", l),
             ["Daily Time Trial Heading/Daily Time Trial Heading Text"] = Key("leaderboardDailyTimeTrial", l),
             ["Daily Time Trial Earlier Heading/Text"] = Key("leaderboardEarlierDays", l),
@@ -153,7 +169,13 @@ public class LanguageChangerTests
         // What the player types into the sign-in card.
         "Field Text",
         // Written in the language of the moment by the day change, as the minutes pass.
-        "New Puzzles Countdown", "Time Trial Countdown"];
+        "New Puzzles Countdown", "Time Trial Countdown",
+        // Written from the player's record in the language of the moment whenever they show.
+        "Level Best", "Streak Line", "Statistics Streak Value", "Statistics Longest Streak Value", "Statistics Levels Won Value",
+        "Statistics Time Played Value", "Statistics Deaths Value", "Statistics Hints Used Value", "Statistics Best Time Trial Value",
+        "Statistics Average Time Trial Value", "Statistics Chart Top", "Statistics Export Result Text", "Statistics Pack Name", "Statistics Pack Count",
+        "Calendar Month", "Calendar Weekday 1", "Calendar Weekday 2", "Calendar Weekday 3", "Calendar Weekday 4", "Calendar Weekday 5",
+        "Calendar Weekday 6", "Calendar Weekday 7", "Day Number", "Calendar Chosen Day", "Pack Label", "Time Trial Share Copied"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()

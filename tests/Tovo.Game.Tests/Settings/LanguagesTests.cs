@@ -46,6 +46,13 @@ public partial class LanguagesTests
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
     ];
 
+    // Keys whose numbers and items stand in each language's own order on purpose: the calendar's
+    // dates ("January 2027", "2027年1月"), whose month names are numbers in Chinese, Japanese and Korean.
+    static readonly HashSet<string> OwnTokenOrder =
+        [.. Tovo.Game.Records.RecordsTextKeys.All.Where(key => key.StartsWith("recordsMonth", StringComparison.Ordinal)), Tovo.Game.Records.RecordsTextKeys.LongDate];
+
+    public static TheoryData<string> KeysWithSharedTokenOrder => [.. Languages.Entries.Select(entry => entry.Key).Where(key => !OwnTokenOrder.Contains(key))];
+
     // Keys whose line layout differs between languages on purpose.
     static readonly HashSet<string> OwnLineLayout = ["freeCoinsText", "freeHintsText", "resetProgressText"];
 
@@ -58,7 +65,10 @@ public partial class LanguagesTests
     [Fact]
     public void TheTableHoldsEveryKeyInOrder()
     {
-        Assert.Equal(KeyOrder, Languages.Entries.Select(entry => entry.Key));
+        // The main file's keys, then each feature folder's in its own file's order.
+        var features = TextFile.FeatureFolders(Path.Combine(RepositoryRoot.Path, "assets", "texts"))
+            .SelectMany(folder => TextFile.ReadFolder(folder)[0].Texts.Select(text => text.Key));
+        Assert.Equal(KeyOrder.Concat(features), Languages.Entries.Select(entry => entry.Key));
     }
 
     [Theory]
@@ -72,7 +82,7 @@ public partial class LanguagesTests
 
     // Numbers, format items and the game's name stay as they are in every translation.
     [Theory]
-    [MemberData(nameof(Keys))]
+    [MemberData(nameof(KeysWithSharedTokenOrder))]
     public void UntranslatedTokensAgreeAcrossLanguages(string key)
     {
         var texts = TextsOf(key);
