@@ -22,4 +22,5 @@ public sealed class RecordParts
     public required CalendarPractice Practice { get; init; }
     public required CalendarScreen Calendar { get; init; }
     public required Button CalendarButton { get; init; }
+    public required AchievementNotice AchievementNotice { get; init; }
 }

@@ -29,7 +29,7 @@ internal static class RecordSceneBuilder
 
     public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
         MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial,
-        DayChange dayChange)
+        DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -91,6 +91,8 @@ internal static class RecordSceneBuilder
             timeTrial.HintsOffer.GameObject.SetActive(false);
         });
         var (calendar, calendarButton) = BuildCalendar(scene, menus, dialogs, settings, keeper, recorder, practice);
+        var notice = BuildAchievementNotice(scene, dialogs, sponsorBreak, social);
+        services.Achievements.Unlocked += notice.OnUnlocked;
 
         return new RecordParts
         {
@@ -108,6 +110,7 @@ internal static class RecordSceneBuilder
             Practice = practice,
             Calendar = calendar,
             CalendarButton = calendarButton,
+            AchievementNotice = notice,
         };
     }
 
@@ -384,5 +387,27 @@ internal static class RecordSceneBuilder
         button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
         button.OnClick.Add(screen.Open);
         return (screen, button);
+    }
+
+    private static AchievementNotice BuildAchievementNotice(SceneContext scene, DialogParts dialogs, Economy.SponsorBreak sponsorBreak,
+        Social.SocialParts social)
+    {
+        // At the foot of the window, clear of the board's middle and of the cloud notice at the top.
+        const float width = 900, height = 150;
+        var panel = Element(dialogs.DialogCanvas.Transform, "Achievement Notice", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(width, height));
+        panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = 48, RaycastTarget = false, Shadow = true });
+        Icon(panel.Transform, "Icon", Sprites.Trophy, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize);
+        var line = Text(panel.Transform, "Achievement Notice Text", Center, new Vector2((Theme.IconSize + Theme.Spacing) / 2, 0),
+            new Vector2(width - 2 * Theme.Margin - Theme.IconSize - Theme.Spacing, height - 20), Theme.SmallSize);
+        var host = scene.World.CreateObject("Achievement Notice");
+        var shareCard = social.ShareCard;
+        return host.AddComponent(new AchievementNotice
+        {
+            Panel = Panel(panel, panel, 0, doneEvent: null),
+            Line = line,
+            HiddenPosition = new Vector2(0, -(height + 200)),
+            // Never over a sponsor break or the share card.
+            Covered = () => sponsorBreak.IsShowing || shareCard.IsShowing,
+        });
     }
 }

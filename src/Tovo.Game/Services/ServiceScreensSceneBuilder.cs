@@ -38,6 +38,9 @@ internal static class ServiceScreensSceneBuilder
         var changer = menus.LanguageChanger;
         var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, TextKeys.AchievementsTitle);
 
+        // First in the list, how many of them are unlocked.
+        var count = FillText(Row(list, "Achievements Count Row", 70).Transform, "Achievements Count", Theme.BodySize, TextAnchor.MiddleCenter,
+            left: 16, right: 16, color: Theme.TextMuted);
         var families = Achievements.Families;
         var progress = new Text[families.Length];
         var descriptions = new Text[families.Length][];
@@ -65,6 +68,7 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new AchievementsScreen
         {
+            Count = count,
             Progress = playerProgress.Progress,
             Switcher = menus.Switcher,
             Scroll = scroll,

@@ -136,6 +136,13 @@ public static class GameScreens
             game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
             game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(2f);
         }),
+        ["main, achievement unlocked"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Scene.Services.Achievements.UnlockAchievement("Distinguished 4");
+            game.RunFor(1f);
+            Assert.True(game.Scene.Records.AchievementNotice.Panel.IsShown);
+        }),
         ["time-trial complete, shared"] = new(game =>
         {
             EnterTimeTrial(game);

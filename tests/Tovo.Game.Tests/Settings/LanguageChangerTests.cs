@@ -175,7 +175,8 @@ public class LanguageChangerTests
         "Statistics Time Played Value", "Statistics Deaths Value", "Statistics Hints Used Value", "Statistics Best Time Trial Value",
         "Statistics Average Time Trial Value", "Statistics Chart Top", "Statistics Export Result Text", "Statistics Pack Name", "Statistics Pack Count",
         "Calendar Month", "Calendar Weekday 1", "Calendar Weekday 2", "Calendar Weekday 3", "Calendar Weekday 4", "Calendar Weekday 5",
-        "Calendar Weekday 6", "Calendar Weekday 7", "Day Number", "Calendar Chosen Day", "Pack Label", "Time Trial Share Copied"];
+        "Calendar Weekday 6", "Calendar Weekday 7", "Day Number", "Calendar Chosen Day", "Pack Label", "Time Trial Share Copied",
+        "Achievement Notice Text", "Achievements Count"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()
