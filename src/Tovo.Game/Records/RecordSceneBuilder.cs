@@ -29,7 +29,7 @@ internal static class RecordSceneBuilder
 
     public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
         MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial,
-        DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social)
+        DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social, PackSelect.PackList packList)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -93,6 +93,16 @@ internal static class RecordSceneBuilder
         var (calendar, calendarButton) = BuildCalendar(scene, menus, dialogs, settings, keeper, recorder, practice);
         var notice = BuildAchievementNotice(scene, dialogs, sponsorBreak, social);
         services.Achievements.Unlocked += notice.OnUnlocked;
+        var levels = packList.LevelButtons;
+        host.AddComponent(new LevelBestTimes
+        {
+            Levels = levels,
+            Numbers = [.. levels.Select(level => level.GameObject.GetComponentsInChildren<Text>(includeInactive: true)[0])],
+            Keeper = keeper,
+            Recorder = recorder,
+            Choices = core.Choices,
+            Daily = generator,
+        });
 
         return new RecordParts
         {

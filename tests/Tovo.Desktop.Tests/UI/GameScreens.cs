@@ -136,6 +136,12 @@ public static class GameScreens
             game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
             game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(2f);
         }),
+        ["pack-select, a won level's best"] = new(game =>
+        {
+            FillRecord(game);
+            OpenPack(game, 0);
+            game.TabTo("Level Button 7").RunFor(0.5f);
+        }),
         ["main, achievement unlocked"] = new(game =>
         {
             Follow(game, "main");

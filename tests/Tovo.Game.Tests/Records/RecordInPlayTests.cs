@@ -57,6 +57,23 @@ public class RecordInPlayTests
     }
 
     [Fact]
+    public void TheGridShowsAWonLevelsBestUnderItsNumberWhileItHasTheFocus()
+    {
+        using var game = GameHarness.WithSave(_ => { });
+        game.StepUntilLoaded();
+        game.Scene.Records.Keeper.LevelWon(LevelKey.Classic(1, 2), 6.5f, live: true);
+        game.EnterPackSelect().ClickPack(0);
+        var numbers = game.PackList.LevelButtons.Select(b => b.GameObject.GetComponentsInChildren<Tovo.Engine.UI.Text>(includeInactive: true)[0]).ToArray();
+
+        game.TabTo("Level Button 2").Step();
+        Assert.Equal("2\n" + LevelTime.Format(6.5f), numbers[1].Value);
+        // A level with no best shows its number alone, and the one left shows its number again.
+        game.TabTo("Level Button 3").Step();
+        Assert.Equal("3", numbers[2].Value);
+        Assert.Equal("2", numbers[1].Value);
+    }
+
+    [Fact]
     public void WinsDeathsAndRestartsReachTheFileAndAreReadAtTheNextStart()
     {
         byte[] written;
