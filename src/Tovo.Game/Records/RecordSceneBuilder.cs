@@ -306,7 +306,7 @@ internal static class RecordSceneBuilder
         var click = settings.Click;
         button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
         button.OnClick.Add(share.Share);
-        scene.Listen(card.GameObject, scene.Events.TimeTrialWinFullEvent, () => copied.Value = "");
+        scene.Listen(recorder.GameObject, scene.Events.TimeTrialWinFullEvent, share.OnRunFinished);
         return (share, button);
     }
 

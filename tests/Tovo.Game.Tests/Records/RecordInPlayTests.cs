@@ -74,6 +74,28 @@ public class RecordInPlayTests
     }
 
     [Fact]
+    public void TheTimeTrialsShareCopiesASpoilerFreeTextAndHandsThePictureOfTheDatedCardToTheShareSheet()
+    {
+        using var game = GameHarness.WithSave(p => p.Coins = Tovo.Game.Progress.PlayerProgress.NumCoinsPerTimeTrial);
+        game.StepUntilLoaded();
+        game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        game.Movement.PlayerDeath();
+        game.RunFor(2f).WaitUntilPlayable();
+        game.PlayTimeTrialRun().RunFor(2f);
+        string day = LevelKey.DayText(DateOnly.FromDateTime(GameHarness.DefaultNow));
+        Assert.Equal($"Tovo daily {day}", game.TextOf("Time Trial Share Copied"));
+
+        game.Press("Time Trial Share Button").RunFor(0.5f);
+
+        var text = game.Platform.Clipboard.GetText();
+        string seconds = LevelTime.Number(game.Trial.TimeTrialTimeSeconds, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"Tovo daily {day} · 8/8 in {seconds} s · 1 death · 0 hints · streak 1", text);
+        var shared = Assert.Single(game.ShareSheet.Shares);
+        Assert.Equal(text, shared.Text);
+        Assert.Equal("Copied to the clipboard", game.TextOf("Time Trial Share Copied"));
+    }
+
+    [Fact]
     public void WinsDeathsAndRestartsReachTheFileAndAreReadAtTheNextStart()
     {
         byte[] written;
