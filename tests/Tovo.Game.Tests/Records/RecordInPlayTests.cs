@@ -18,10 +18,10 @@ public class RecordInPlayTests
         game.WaitUntilPlayable();
     }
 
-    // Plays level 1 of pack 1 with a pause after each slide, so the level's time is about the pauses.
-    private static float Win(GameHarness game, float pause)
+    // Plays a level of pack 1 (level 1 unless told) with a pause after each slide, so the level's time is about the pauses.
+    private static float Win(GameHarness game, float pause, int level = 0)
     {
-        game.PlaySolution(GameHarness.ClassicLayout(0, 0), d => game.Press(d).RunFor(pause));
+        game.PlaySolution(GameHarness.ClassicLayout(0, level), d => game.Press(d).RunFor(pause));
         game.RunUntil(() => game.Scene.GameStart.State == GameState.WIN_LEVEL, 5f, "the win");
         game.RunFor(0.5f);
         return game.Movement.TotalTimeSeconds;
@@ -93,6 +93,40 @@ public class RecordInPlayTests
         var shared = Assert.Single(game.ShareSheet.Shares);
         Assert.Equal(text, shared.Text);
         Assert.Equal("Copied to the clipboard", game.TextOf("Time Trial Share Copied"));
+    }
+
+    [Fact]
+    public void EnterOnTheMainMenuContinuesWithTheNextLevelNotWonAfterTheLastOnePlayed()
+    {
+        using var game = GameHarness.WithSave(p => p.LevelProgress[2] = true);
+        game.StepUntilLoaded();
+        Enter(game, 1);
+        Win(game, 0.1f, level: 1);
+        game.Press("Level Won Back Button").Settle().RunFor(1f);
+        for (int presses = 0; presses < 3 && !game.Menus.MainMenu.IsShown; presses++) game.Press("Back Button").Settle().RunFor(1f);
+
+        // Level 2 just won, level 3 won before: the next not won is level 4.
+        game.WaitForFocus("Continue Button").Enter();
+        game.WaitUntilPlayable();
+        Assert.Equal((0, 3), (game.Scene.Choices.PackChoice, game.Scene.Choices.LevelChoice));
+    }
+
+    [Theory]
+    [InlineData(null, new int[0], 0)]
+    [InlineData("1:5", new int[0], 4)]
+    [InlineData("1:5", new[] { 4, 5, 6 }, 7)]
+    [InlineData("1:20", new[] { 19 }, 0)]
+    [InlineData("1:20", new[] { 19, 0, 1 }, 2)]
+    public void TheContinueTargetIsTheLastPlayedWhenNotWonElseTheNextNotWonInAnOpenPack(string? last, int[] won, int expected)
+    {
+        var flags = new bool[CurrentLevelPackChoices.TotalLevels];
+        foreach (int i in won) flags[i] = true;
+        LevelKey? key = last is null ? null : LevelKey.TryParse(last, out var parsed) ? parsed : throw new ArgumentException(last);
+
+        // Only the first pack is open.
+        var target = ContinueTarget.Of(key, flags, pack => pack == 0);
+
+        Assert.Equal((0, expected), target);
     }
 
     [Fact]
