@@ -29,7 +29,7 @@ internal static class RecordSceneBuilder
 
     public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
         MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial,
-        DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social, PackSelect.PackList packList)
+        DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social, PackSelect.PackList packList, Economy.AdvertOffers adverts)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -83,12 +83,13 @@ internal static class RecordSceneBuilder
         dayChange.PlayingPastDay = () => practice.Active;
         scene.Listen(host, e.ToMainMenuEvent, practice.End);
         scene.Listen(host, e.ToTimeTrialButtonEvent, practice.OnTimeTrialScreen);
-        // Practice earns nothing: the run-complete card offers no coins or hints for it.
+        // Practice earns nothing: the level-won card offers no coins for it, and the run-complete card no coins or hints.
+        var wonCoins = adverts.LevelWonCoins.GameObject;
+        scene.Listen(host, e.LevelWinEvent, () => wonCoins.SetActive(!practice.Active));
         scene.Listen(host, e.TimeTrialWinFullEvent, () =>
         {
-            if (!practice.Active) return;
-            timeTrial.CoinsOffer.GameObject.SetActive(false);
-            timeTrial.HintsOffer.GameObject.SetActive(false);
+            timeTrial.CoinsOffer.GameObject.SetActive(!practice.Active);
+            timeTrial.HintsOffer.GameObject.SetActive(!practice.Active);
         });
         var (calendar, calendarButton) = BuildCalendar(scene, menus, dialogs, settings, keeper, recorder, practice);
         var notice = BuildAchievementNotice(scene, dialogs, sponsorBreak, social);

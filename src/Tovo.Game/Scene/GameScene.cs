@@ -103,7 +103,7 @@ public sealed class GameScene
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
-        var records = Tovo.Game.Records.RecordSceneBuilder.Build(scene, core, progress, generator, play, menus, dialogs, settings, levelWon, timeTrial, tutorial, dayChange, services, sponsorBreak, social, packList);
+        var records = Tovo.Game.Records.RecordSceneBuilder.Build(scene, core, progress, generator, play, menus, dialogs, settings, levelWon, timeTrial, tutorial, dayChange, services, sponsorBreak, social, packList, adverts);
 
         return new GameScene(scene)
         {

@@ -53,6 +53,7 @@ public class CalendarPracticeTests : IDisposable
         _game.RunUntil(() => _game.Scene.GameStart.State == GameState.WIN_LEVEL, 5f, "the win").RunFor(1f);
 
         Assert.Equal(coins, _game.Progress.Coins);
+        Assert.False(_game.Scene.Adverts.LevelWonCoins.GameObject.ActiveSelf);
         Assert.False(_game.Progress.LevelProgress[CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack + 20]);
         Assert.Equal(reported, _game.Services.Reported);
         var record = _game.Scene.Records.Keeper.Record;
