@@ -156,10 +156,12 @@ public class RecordsWindowTests
         Assert.True(DesktopExecutable.OnPath("tesseract") is not null, "tesseract is not on PATH: install the Debian packages tesseract-ocr and tesseract-ocr-eng (./test.sh does)");
         var start = new ProcessStartInfo("tesseract") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { picture, "stdout" }) start.ArgumentList.Add(arg);
+        // One thread: the window tests run several games at once, and tesseract's threads would fight over every core.
+        start.Environment["OMP_THREAD_LIMIT"] = "1";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "tesseract did not return");
+        Assert.True(process.WaitForExit(WindowRun.Timeout), "tesseract did not return");
         return output.Result;
     }
 }
