@@ -13,7 +13,7 @@ public static class DesktopPlatform
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
         DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, SystemUriOpener opener, DateOnly? date = null,
-        string? cloudDir = null)
+        string? cloudDir = null, IDisplayMode? display = null)
     {
         var clock = new SystemClock(date);
         var files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder);
@@ -33,6 +33,7 @@ public static class DesktopPlatform
             StoreReview = storeReview,
             ShareSheet = shareSheet,
             Clipboard = new RaylibClipboard(),
+            Display = display ?? new WindowlessDisplayMode(),
         };
     }
 

@@ -18,4 +18,7 @@ public sealed class PlatformServices
 
     /// <summary>The system's clipboard where the platform has one; else one of this process.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>The window's mode and vertical sync; kept in memory where there is no window.</summary>
+    public IDisplayMode Display { get; init; } = new WindowlessDisplayMode();
 }

@@ -3,7 +3,8 @@ namespace Tovo.Game.Settings;
 /// <summary>
 /// What the player sets of the display: the interface scale ("interfaceScale", 90 to 150 %, every
 /// screen drawn that much bigger) and vertical sync ("verticalSync", 0 or 1, on unless chosen),
-/// which the desktop's window applies.
+/// which the platform's display applies, as it does the window's mode (kept by the window itself,
+/// with its size and place).
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
@@ -27,11 +28,18 @@ public sealed partial class TovoPlayerSettings
     {
         VerticalSync = on;
         Preferences.SetInt(VerticalSyncKey, on ? 1 : 0);
+        World.Platform.Display.SetVerticalSync(on);
     }
+
+    /// <summary>Borderless full screen (F11 switches it too): the display's state, not a value of these settings.</summary>
+    public bool FullScreen => World.Platform.Display.FullScreen;
+
+    public void SetFullScreen(bool on) => World.Platform.Display.SetFullScreen(on);
 
     private void ReadDisplay()
     {
         VerticalSync = ReadSwitch(VerticalSyncKey) == 1;
+        World.Platform.Display.SetVerticalSync(VerticalSync);
         InterfaceScale = DefaultInterfaceScale;
         if (Preferences.HasKey(InterfaceScaleKey))
         {
