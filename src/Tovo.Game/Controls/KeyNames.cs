@@ -55,4 +55,22 @@ public static class KeyNames
 
     /// <summary>An action's keys for a line of help: "↑ / W".</summary>
     public static string Join(IEnumerable<Key> keys) => string.Join(" / ", keys.Select(Of));
+
+    /// <summary>The four moves' keys, a set for each slot: "↑ ← ↓ → / W A S D"; a slot no move has is left out.</summary>
+    public static string Moves(KeyBindings bindings)
+    {
+        PlayAction[] moves = [PlayAction.MoveUp, PlayAction.MoveLeft, PlayAction.MoveDown, PlayAction.MoveRight];
+        var sets = new List<string>();
+        for (int slot = 0; slot < KeyBindings.SlotsPerAction; slot++)
+        {
+            var keys = moves.Select(move => bindings.KeyAt(move, slot)).OfType<Key>().Select(Of).ToList();
+            if (keys.Count > 0) sets.Add(string.Join(" ", keys));
+        }
+        return string.Join(" / ", sets);
+    }
+
+    /// <summary>The first level's line: the moves, the hint's and the restart's keys as bound, in language <paramref name="language"/>.</summary>
+    public static string KeysLine(KeyBindings bindings, int language) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Settings.Languages.Of(Settings.SettingsTextKeys.KeysLine)[language],
+            Moves(bindings), Join(bindings.KeysOf(PlayAction.Hint)), Join(bindings.KeysOf(PlayAction.Repeat)));
 }

@@ -81,7 +81,7 @@ public sealed class GameScene
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
         var tutorial = TutorialSceneBuilder.Build(scene, core, board, play, menus, hints);
-        var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
+        var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints, play);
         var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);
         var coinCounter = CoinSceneBuilder.Build(scene, board, menus);
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);

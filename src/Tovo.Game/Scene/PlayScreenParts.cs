@@ -16,4 +16,7 @@ internal sealed class PlayScreenParts
     public required CanvasGroup HintMessage { get; init; }
     public required LevelNumberBackgroundText Banner { get; init; }
     public required PlayKeys Keys { get; init; }
+
+    /// <summary>The first level's line about the keys, written again when they are bound anew.</summary>
+    public required Settings.LocalisedText KeysLine { get; init; }
 }

@@ -50,8 +50,13 @@ internal static class PlayScreenSceneBuilder
         var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas, Controls = play.Controls });
         keys.Actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
         // Between the banner and the board.
-        var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(menus.LanguageChanger, TextKeys.KeysHint);
+        var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted);
+        // The keys as the player has bound them.
+        var keysLineText = keysLine.GameObject.AddComponent(new LocalisedText
+        {
+            Text = keysLine, Key = SettingsTextKeys.KeysLine, Compose = l => KeyNames.KeysLine(play.Controls.Bindings, l),
+        });
+        menus.LanguageChanger.Texts.Add(keysLineText);
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
         // Over the middle of the board, in place of the dots of a level whose file is not there.
@@ -89,6 +94,7 @@ internal static class PlayScreenSceneBuilder
             HintMessage = controls.HintMessage,
             Banner = banner,
             Keys = keys,
+            KeysLine = keysLineText,
         };
     }
 

@@ -26,7 +26,7 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "progressCannotBeSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
         "reviewNotNow", "reviewNever", "shareTitle", "shareCopyText", "shareSavePicture", "shareOpenFolder", "shareTextCopied",
         "sharePictureSaved", "shareFailed", "screenshotSaved",
         "achievementsTitle", "leaderboardsTitle", "achievementLocked",
