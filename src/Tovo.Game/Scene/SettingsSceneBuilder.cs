@@ -117,7 +117,7 @@ internal static class SettingsSceneBuilder
             () => settings.Music == 1);
         SwitchMark(music, () => settings.Music == 1);
 
-        var (volume, volumeLabel) = VolumeSlider(c, "Volume", column.Row(), Sprites.Sound, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel, wholeNumbers: false);
+        var (volume, volumeLabel) = VolumeSlider(c, "Volume", column.Line(VolumeRowHeight), Sprites.Sound, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel, wholeNumbers: false);
         var master = volume.GameObject.AddComponent(new SoundSlider { Slider = volume, Mixer = scene.Sounds.Mixer });
         Percent(volumeLabel, changer, SettingsTextKeys.MasterVolume, settings, () => settings.MasterVolume);
         volume.OnValueChanged.Add(_ =>
@@ -126,7 +126,7 @@ internal static class SettingsSceneBuilder
             volumeLabel.GameObject.GetComponent<LocalisedText>()!.Show(settings.Language);
         });
 
-        var (musicVolume, musicVolumeLabel) = VolumeSlider(c, "Music Volume", column.Row(), Sprites.Music, 0, TovoPlayerSettings.MaximumVolume, wholeNumbers: true);
+        var (musicVolume, musicVolumeLabel) = VolumeSlider(c, "Music Volume", column.Line(VolumeRowHeight), Sprites.Music, 0, TovoPlayerSettings.MaximumVolume, wholeNumbers: true);
         Percent(musicVolumeLabel, changer, SettingsTextKeys.MusicVolume, settings, () => settings.MusicVolume);
         musicVolume.OnValueChanged.Add(v =>
         {
@@ -134,7 +134,7 @@ internal static class SettingsSceneBuilder
             musicVolumeLabel.GameObject.GetComponent<LocalisedText>()!.Show(settings.Language);
         });
 
-        var (effectsVolume, effectsVolumeLabel) = VolumeSlider(c, "Effects Volume", column.Row(), Sprites.Star, 0, TovoPlayerSettings.MaximumVolume, wholeNumbers: true);
+        var (effectsVolume, effectsVolumeLabel) = VolumeSlider(c, "Effects Volume", column.Line(VolumeRowHeight), Sprites.Star, 0, TovoPlayerSettings.MaximumVolume, wholeNumbers: true);
         Percent(effectsVolumeLabel, changer, SettingsTextKeys.EffectsVolume, settings, () => settings.EffectsVolume);
         // The effects have no sound of their own going on: a click every few steps lets the level be heard while it is dragged.
         var sample = scene.Sounds.CreateEffectSource("Effects Volume Sample", GameSounds.Bank.Click, volume: 0.7f);
@@ -342,6 +342,9 @@ internal static class SettingsSceneBuilder
     }
 
     /// <summary>Rows a little lower than the menus' buttons, so more of the list shows at once.</summary>
+    /// <summary>A volume's row: its label above, its slider under it.</summary>
+    private const float VolumeRowHeight = 170f;
+
     internal const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
 
     /// <summary>The on/off switch at a toggle row's right end, so its state reads without its label.</summary>
@@ -365,20 +368,21 @@ internal static class SettingsSceneBuilder
     private static Button Toggle(Transform parent, string name, Vector2 position, Color color, Sprite icon, out Text label) =>
         LabelledButton(parent, name, Top, position, new Vector2(Theme.RowWidth, SettingsRowHeight), color, icon, out label, TextAnchor.MiddleLeft);
 
-    /// <summary>A row with an icon, a label saying the level and a slider beside it; the whole row's height catches the pointer.</summary>
+    /// <summary>A row with an icon, a label saying the level and the slider under it, across the row; the slider's whole half catches the pointer.</summary>
     private static (Slider slider, Text label) VolumeSlider(Transform parent, string name, Vector2 position, Sprite icon, float min, float max, bool wholeNumbers)
     {
-        var size = new Vector2(Theme.RowWidth, SettingsRowHeight);
+        var size = new Vector2(Theme.RowWidth, VolumeRowHeight);
         var row = Image(parent, name + " Row", Top, position, size, Theme.Surface, Theme.CornerRadius);
         Icon(row.Transform, "Icon", icon, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize, Theme.TextMuted);
 
-        float labelLeft = Theme.Margin + Theme.IconSize + Theme.Spacing;
-        const float labelWidth = 330;
-        var label = FillText(row.Transform, "Label", Theme.ButtonTextSize * 0.85f, TextAnchor.MiddleLeft, left: labelLeft, right: size.X - labelLeft - labelWidth, bottom: 12, top: 12);
+        float left = Theme.Margin + Theme.IconSize + Theme.Spacing;
+        const float labelHeight = 64;
+        var label = FillText(row.Transform, "Label", Theme.BodySize, TextAnchor.MiddleLeft, left: left, right: Theme.Margin, bottom: size.Y - labelHeight - 10, top: 10);
 
-        float left = labelLeft + labelWidth + Theme.Spacing + 20;
+        left += 20;
         float width = size.X - left - Theme.Margin - 20;
-        var sliderObject = Element(row.Transform, name + " Slider", Left, new Vector2(left + width / 2, 0), new Vector2(width, size.Y));
+        float sliderHeight = size.Y - labelHeight - 10;
+        var sliderObject = Element(row.Transform, name + " Slider", Left, new Vector2(left + width / 2, -(labelHeight + 10) / 2 + 5), new Vector2(width, sliderHeight));
         var hitArea = sliderObject.AddComponent(new Image { Color = Color.Clear });
 
         var track = Image(sliderObject.Transform, "Track", Center, Vector2.Zero, new Vector2(width, 22), Theme.SurfaceRaised, 11);
@@ -387,7 +391,7 @@ internal static class SettingsSceneBuilder
         fill.RectTransform.AnchorMin = new Vector2(0, 0);
         fill.RectTransform.AnchorMax = new Vector2(0, 1);
         fill.RectTransform.SizeDelta = Vector2.Zero;
-        var handle = Image(track.Transform, "Handle", Left, Vector2.Zero, new Vector2(76, 76), Theme.TextPrimary, 38);
+        var handle = Image(track.Transform, "Handle", Left, Vector2.Zero, new Vector2(60, 60), Theme.TextPrimary, 30);
         handle.Shadow = true;
 
         var slider = sliderObject.AddComponent(new Slider

@@ -99,13 +99,40 @@ public class LanguageChangerTests
             ["Cloud Sync Button/Label"] = OnOff(game.Settings.CloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
             ["Save To Cloud Button/Label"] = Key("saveToCloudSettingsText", l),
             ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
-            ["Settings Screen/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
+            ["Settings Content/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
             ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.TotalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
+        AddSettingsRows(expected, game, l);
         AddHelpCard(expected, l);
         return expected;
+    }
+
+    /// <summary>The settings' headings, the levels of the sliders, the display and accessibility rows, and a row a play key with its keys as bound.</summary>
+    private static void AddSettingsRows(Dictionary<string, string> expected, GameHarness game, int l)
+    {
+        string Level(string key, int percent) => string.Format(CultureInfo.InvariantCulture, Key(key, l), percent);
+        foreach (var group in new[] { "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame" })
+            expected["Settings Content/Heading " + group] = Key(group, l);
+        expected["Volume Row/Label"] = Level("settingsMasterVolume", game.Settings.MasterVolume);
+        expected["Music Volume Row/Label"] = Level("settingsMusicVolume", game.Settings.MusicVolume);
+        expected["Effects Volume Row/Label"] = Level("settingsEffectsVolume", game.Settings.EffectsVolume);
+        expected["Interface Scale Row/Label"] = Level("settingsInterfaceScale", game.Settings.InterfaceScale);
+        expected["Full Screen Button/Label"] = Key("settingsFullScreen", l);
+        expected["Vertical Sync Button/Label"] = Key("settingsVerticalSync", l);
+        expected["Reduced Motion Button/Label"] = Key("settingsReducedMotion", l);
+        expected["High Contrast Button/Label"] = Key("settingsHighContrast", l);
+        expected["Reset Keys Button/Label"] = Key("settingsResetKeys", l);
+        expected["Settings Content/Key Status"] = Key("settingsKeysHelp", l);
+        string[] names = ["settingsKeyMoveUp", "settingsKeyMoveLeft", "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious"];
+        string[][] keys = [["↑", "W"], ["←", "A"], ["↓", "S"], ["→", "D"], ["H", "—"], ["R", "—"], ["N", "—"], ["P", "—"]];
+        var actions = Enum.GetValues<Tovo.Game.Controls.PlayAction>();
+        for (int i = 0; i < actions.Length; i++)
+        {
+            expected[$"Key Row {actions[i]}/Label"] = Key(names[i], l);
+            for (int slot = 0; slot < 2; slot++) expected[$"Key {actions[i]} {slot}/Label"] = keys[i][slot];
+        }
     }
 
     /// <summary>The help card's title, its rules as one bulleted list, and the controls' table: the action, then mouse, keys and gamepad.</summary>
@@ -119,11 +146,12 @@ public class LanguageChangerTests
             expected["Help Content/Help Header " + header] = Key(header, l);
         (string action, string? mouse, string? keys, string? gamepad)[] rows =
         [
-            ("helpMoveBlock", Key("helpDrag", l), Key("helpArrows", l) + ", WASD", Key("helpDpad", l) + ", " + Key("helpStick", l)),
-            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + ", A"),
+            // The keys as bound (here the starting ones), the pad's buttons with their letters and shapes.
+            ("helpMoveBlock", Key("helpDrag", l), "↑ ← ↓ → / W A S D", Key("helpDpad", l) + " ✚, " + Key("helpStick", l)),
+            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + " ✚, A / ×"),
             ("helpBack", Key("helpButton", l), null, null),
-            ("helpHintRestart", Key("helpButton", l), null, null),
-            ("helpPreviousNext", Key("helpButton", l), null, null),
+            ("helpHintRestart", Key("helpButton", l), "H, R", null),
+            ("helpPreviousNext", Key("helpButton", l), "P, N", null),
             ("helpTitle", Key("infoSettingsText", l), null, null),
             ("helpFullScreen", null, null, null),
             ("helpQuit", Key("helpButton", l), null, null),
@@ -202,7 +230,7 @@ public class LanguageChangerTests
     }
 
     /// <summary>The settings' language button, which names the language in use (its screen may be away).</summary>
-    internal static string LanguageButtonLabel(GameHarness game) => game.TextOf(game.Menus.SettingsScreen.Transform.Find("Language Button")!.GameObject).Value;
+    internal static string LanguageButtonLabel(GameHarness game) => game.TextOf(game.Menus.SettingsScreen.Transform.Find("Settings Scroll View/Settings Content/Language Button")!.GameObject).Value;
 
     public static TheoryData<int> AllLanguages => [.. Enumerable.Range(0, Languages.LanguageCount)];
 

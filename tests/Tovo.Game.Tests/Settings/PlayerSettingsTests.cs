@@ -169,11 +169,12 @@ public class PlayerSettingsTests
         Assert.Null(computer.World.Find("Vibration Button"));
         Assert.Equal(0, computer.Settings.Vibration);
         Assert.Equal(0, preferences.GetInt("vibration", -1));
-        // The row under the volume's takes the vibration's place: music, volume, background, language, evenly spaced.
+        // The rows under the effects' volume take the vibration's place: one row and its gap higher than on a phone, and from there spaced alike.
         float Y(GameHarness game, string name) => ((Tovo.Engine.Scene.RectTransform)game.Object(name).Transform).AnchoredPosition.Y;
-        float step = Y(phone, "Background Button") - Y(phone, "Language Button");
-        Assert.Equal(2 * step, Y(computer, "Music Button") - Y(computer, "Background Button"), 0.01f);
-        Assert.Equal(step, Y(computer, "Background Button") - Y(computer, "Language Button"), 0.01f);
+        const string heading = "Heading " + SettingsTextKeys.GroupDisplay;
+        float FromEffects(GameHarness game) => Y(game, "Effects Volume Row") - Y(game, heading);
+        Assert.Equal(Tovo.Game.Scene.SettingsSceneBuilder.SettingsRowHeight + Tovo.Game.Scene.Theme.Spacing, FromEffects(phone) - FromEffects(computer), 0.01f);
+        Assert.Equal(Y(phone, heading) - Y(phone, "Language Button"), Y(computer, heading) - Y(computer, "Language Button"), 0.01f);
     }
 
     [Fact]
