@@ -71,6 +71,8 @@ public sealed class PlayerControls : Behaviour
         if (Waiting is not var (action, slot) || World.Time.FrameCount <= _waitFrom) return;
         if (Input.GetKeyDown(Key.Escape))
         {
+            // Escape is the wait's, not the screen's back key, for the rest of this frame too.
+            _tookKeyIn = World.Time.FrameCount;
             Waiting = null;
             RebindEnded?.Invoke(null);
             return;
