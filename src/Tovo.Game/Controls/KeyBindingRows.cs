@@ -65,12 +65,15 @@ public sealed class KeyBindingRows : Behaviour
 
     public string SlotLabel(PlayAction action, int slot, int language)
     {
-        if (Controls.Waiting == (action, slot)) return Languages.Of(SettingsTextKeys.PressAKey)[language];
+        // The row's button is narrow: it shows that it waits, and the line under the rows says for what.
+        if (Controls.Waiting == (action, slot)) return "\u2026";
         return Controls.Bindings.KeyAt(action, slot) is Key key ? KeyNames.Of(key) : "\u2014";
     }
 
     public string StatusLine(int language)
     {
+        if (Controls.Waiting is var (waiting, _) && Controls.LastOutcome is not { Bound: false })
+            return Say(SettingsTextKeys.PressAKey, language, Name(waiting, language));
         if (Controls.LastOutcome is not { } outcome || Controls.LastKey is not Key key)
             return Languages.Of(SettingsTextKeys.KeysHelp)[language];
         string name = KeyNames.Of(key);

@@ -216,7 +216,7 @@ internal static class SettingsSceneBuilder
 
         BuildCloudRows(scene, changer, settings, c, column.Row(), column.Row());
         // The cloud folder's path under the last row.
-        column.Space(2 * 44 + 64);
+        column.Space(2 * 60 + 64);
         column.Close();
 
         screen.AddComponent(new GroupVolumeSliders { Settings = settings, Music = musicVolume, Effects = effectsVolume });
@@ -268,12 +268,12 @@ internal static class SettingsSceneBuilder
     {
         var host = parent.World.CreateUiObject("Key Rows", parent);
         var rows = host.AddComponent(new KeyBindingRows { Controls = controls, Language = () => settings.Language });
-        const float keyWidth = 230;
+        const float keyWidth = 190;
         foreach (var action in KeyBindings.Actions)
         {
             var row = Image(parent, $"Key Row {action}", Top, column.Row(), new Vector2(Theme.RowWidth, SettingsRowHeight), Theme.Surface, Theme.CornerRadius);
-            FillText(row.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleLeft,
-                left: Theme.Margin, right: Theme.Margin + 2 * keyWidth + 2 * Theme.Spacing, bottom: 12, top: 12)
+            FillText(row.Transform, "Label", Theme.BodySize, TextAnchor.MiddleLeft,
+                left: Theme.Margin, right: Theme.Margin / 2 + 2 * keyWidth + 2 * Theme.Spacing, bottom: 8, top: 8)
                 .Localised(changer, KeyBindingRows.NameKey(action));
             for (int slot = 0; slot < KeyBindings.SlotsPerAction; slot++)
             {
@@ -335,7 +335,7 @@ internal static class SettingsSceneBuilder
             return;
         }
         // Braces in a path must not read as places of the format.
-        var path = Text(t, "Cloud Folder Path", Top, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 44), new Vector2(Theme.RowWidth, 64),
+        var path = Text(t, "Cloud Folder Path", Top, buttonsRow - new Vector2(0, SettingsRowHeight / 2 + 60), new Vector2(Theme.RowWidth, 64),
                 Theme.MinimumTextSize, color: Theme.TextMuted);
         path.Localised(changer, TextKeys.CloudFolderSettingsText, "{0}: " + folder.Replace("{", "{{").Replace("}", "}}"));
         open.GameObject.AddComponent(new Services.CloudFolderRow { Path = path.GameObject, OpenButton = open.GameObject.AddComponent<CanvasGroup>() });

@@ -41,7 +41,8 @@ public class SettingsScreenTests : IDisposable
     private SettingsScreenTests Bind(PlayAction action, int slot, Key key)
     {
         _game.Press($"Key {action} {slot}");
-        Assert.Equal(Languages.Of(SettingsTextKeys.PressAKey)[0], _game.TextOf($"Key {action} {slot}"));
+        Assert.Equal("\u2026", _game.TextOf($"Key {action} {slot}"));
+        Assert.Equal(Say(SettingsTextKeys.PressAKey, Languages.Of(KeyBindingRows.NameKey(action))[0]), Status);
         _game.TapKey(key).Step();
         return this;
     }
@@ -69,7 +70,7 @@ public class SettingsScreenTests : IDisposable
                 ? Say(SettingsTextKeys.KeyTaken, name, Languages.Of(KeyBindingRows.NameKey(other))[0])
                 : Say(SettingsTextKeys.KeyKept, name), Status);
             // Still waiting for a key the row can take; the focus did not move with the refused one.
-            Assert.Equal(Languages.Of(SettingsTextKeys.PressAKey)[0], _game.TextOf($"Key {action} {slot}"));
+            Assert.Equal("\u2026", _game.TextOf($"Key {action} {slot}"));
             _game.TapKey(Key.Escape).Step();
             Assert.Equal(KeyNames.Of(old), _game.TextOf($"Key {action} {slot}"));
             Assert.Equal(GameState.SETTINGS, _game.Start.State);
