@@ -109,13 +109,13 @@ internal static class SettingsSceneBuilder
         sound.StartsFocus = true;
         settings.SoundText = soundLabel.LocalisedSwitch(changer, TextKeys.SoundOnSettingsText, TextKeys.SoundOffSettingsText,
             () => settings.Sound == 1);
-        SwitchMark(sound, () => settings.Sound == 1);
+        SwitchMark(sound, soundLabel, () => settings.Sound == 1);
 
         var music = Toggle(c, "Music Button", column.Row(), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
         settings.MusicText = musicLabel.LocalisedSwitch(changer, TextKeys.MusicOnSettingsText, TextKeys.MusicOffSettingsText,
             () => settings.Music == 1);
-        SwitchMark(music, () => settings.Music == 1);
+        SwitchMark(music, musicLabel, () => settings.Music == 1);
 
         var (volume, volumeLabel) = VolumeSlider(c, "Volume", column.Line(VolumeRowHeight), Sprites.Sound, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel, wholeNumbers: false);
         var master = volume.GameObject.AddComponent(new SoundSlider { Slider = volume, Mixer = scene.Sounds.Mixer });
@@ -155,27 +155,27 @@ internal static class SettingsSceneBuilder
             vibration.OnClick.Add(() => settings.SetVibration());
             settings.VibrationButtonText = vibrationLabel.LocalisedSwitch(changer, TextKeys.VibrationOnSettingsText,
                 TextKeys.VibrationOffSettingsText, () => settings.Vibration == 1);
-            SwitchMark(vibration, () => settings.Vibration == 1);
+            SwitchMark(vibration, vibrationLabel, () => settings.Vibration == 1);
         }
 
         column.Group(changer, SettingsTextKeys.GroupDisplay);
         var fullScreen = Toggle(c, "Full Screen Button", column.Row(), Theme.Settings, Sprites.Play, out var fullScreenLabel);
         fullScreen.OnClick.Add(() => settings.SetFullScreen(!settings.FullScreen));
         fullScreenLabel.Localised(changer, SettingsTextKeys.FullScreen);
-        SwitchMark(fullScreen, () => settings.FullScreen);
+        SwitchMark(fullScreen, fullScreenLabel, () => settings.FullScreen);
 
         ScaleStepper(c, column.Row(), changer, settings);
 
         var verticalSync = Toggle(c, "Vertical Sync Button", column.Row(), Theme.Settings, Sprites.Clock, out var verticalSyncLabel);
         verticalSync.OnClick.Add(() => settings.SetVerticalSync(!settings.VerticalSync));
         verticalSyncLabel.Localised(changer, SettingsTextKeys.VerticalSync);
-        SwitchMark(verticalSync, () => settings.VerticalSync);
+        SwitchMark(verticalSync, verticalSyncLabel, () => settings.VerticalSync);
 
         var background = Toggle(c, "Background Button", column.Row(), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
         settings.BackgroundText = backgroundLabel.LocalisedSwitch(changer, TextKeys.BackgroundOnSettingsText,
             TextKeys.BackgroundOffSettingsText, () => settings.Background == 1);
-        SwitchMark(background, () => settings.Background == 1);
+        SwitchMark(background, backgroundLabel, () => settings.Background == 1);
 
         column.Group(changer, SettingsTextKeys.GroupControls);
         var keys = KeyRows(c, column, changer, controls, settings);
@@ -184,12 +184,12 @@ internal static class SettingsSceneBuilder
         var reducedMotion = Toggle(c, "Reduced Motion Button", column.Row(), Theme.Settings, Sprites.Circle, out var reducedMotionLabel);
         reducedMotion.OnClick.Add(() => settings.SetReducedMotion(!settings.ReducedMotion));
         reducedMotionLabel.Localised(changer, SettingsTextKeys.ReducedMotion);
-        SwitchMark(reducedMotion, () => settings.ReducedMotion);
+        SwitchMark(reducedMotion, reducedMotionLabel, () => settings.ReducedMotion);
 
         var highContrast = Toggle(c, "High Contrast Button", column.Row(), Theme.Settings, Sprites.Info, out var highContrastLabel);
         highContrast.OnClick.Add(() => settings.SetHighContrast(!settings.HighContrast));
         highContrastLabel.Localised(changer, SettingsTextKeys.HighContrast);
-        SwitchMark(highContrast, () => settings.HighContrast);
+        SwitchMark(highContrast, highContrastLabel, () => settings.HighContrast);
 
         column.Group(changer, SettingsTextKeys.GroupGame);
         var language = Toggle(c, "Language Button", column.Row(), Theme.Language, Sprites.Language, out var languageLabel);
@@ -307,9 +307,7 @@ internal static class SettingsSceneBuilder
         settings.CloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, TextKeys.CloudSyncOnSettingsText,
             TextKeys.CloudSyncOffSettingsText, () => settings.CloudSync == 1);
         settings.CloudSyncButton = Rect(cloudSync.GameObject);
-        SwitchMark(cloudSync, () => settings.CloudSync == 1);
-        // Its label is long in some languages: it ends before the switch (130 wide), and shrinks to fit.
-        Rect(cloudSyncLabel.GameObject).Stretch(Theme.Margin + Theme.IconSize + Theme.Spacing, Theme.Margin + 130 + Theme.Spacing, 12, 12);
+        SwitchMark(cloudSync, cloudSyncLabel, () => settings.CloudSync == 1);
         // The refused press's sound; the shake of the sign-in button plays it too.
         settings.ErrorSound ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
 
@@ -343,14 +341,16 @@ internal static class SettingsSceneBuilder
 
     /// <summary>Rows a little lower than the menus' buttons, so more of the list shows at once.</summary>
     /// <summary>A volume's row: its label above, its slider under it.</summary>
-    private const float VolumeRowHeight = 170f;
+    private const float VolumeRowHeight = 180f;
 
     internal const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
 
     /// <summary>The on/off switch at a toggle row's right end, so its state reads without its label.</summary>
-    private static void SwitchMark(Button row, Func<bool> isOn)
+    private static void SwitchMark(Button row, Text label, Func<bool> isOn)
     {
         const float width = 130, height = 70, knobSize = 54;
+        // A long label ends before the switch, and shrinks to fit.
+        Rect(label.GameObject).Stretch(Theme.Margin + Theme.IconSize + Theme.Spacing, Theme.Margin + width + Theme.Spacing, 12, 12);
         var track = Image(row.Transform, "Switch", new Vector2(1, 0.5f), new Vector2(-(Theme.Margin + width / 2), 0), new Vector2(width, height),
             Theme.Play, cornerRadius: height / 2);
         var knob = Image(track.Transform, "Knob", Center, Vector2.Zero, new Vector2(knobSize, knobSize), Color.White, cornerRadius: knobSize / 2);
@@ -376,7 +376,7 @@ internal static class SettingsSceneBuilder
         Icon(row.Transform, "Icon", icon, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize, Theme.TextMuted);
 
         float left = Theme.Margin + Theme.IconSize + Theme.Spacing;
-        const float labelHeight = 64;
+        const float labelHeight = 76;
         var label = FillText(row.Transform, "Label", Theme.BodySize, TextAnchor.MiddleLeft, left: left, right: Theme.Margin, bottom: size.Y - labelHeight - 10, top: 10);
 
         left += 20;
