@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using System.Collections;
 using System.Numerics;
 using Tovo.Engine.Scene;
@@ -62,7 +63,7 @@ public sealed partial class TovoPlayerSettings
         // Switched on by the player: the cloud's progress is read and merged, then the merge pushed.
         if (CloudSync == 1 && force == -1) CloudSave?.AttemptSave();
         SetCloudSyncText();
-        Preferences.SetInt(CloudSyncKey, CloudSync);
+        Store.Write(CloudSyncKey, CloudSync);
     }
 
     /// <summary>The save-to-cloud press (which also starts the save): the button waits, saying so, for the result.</summary>

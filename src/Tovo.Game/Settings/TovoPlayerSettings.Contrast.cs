@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
@@ -10,7 +11,6 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string HighContrastKey = "highContrast";
 
     public bool HighContrast { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed partial class TovoPlayerSettings
     public void SetHighContrast(bool on)
     {
         HighContrast = on;
-        Preferences.SetInt(HighContrastKey, on ? 1 : 0);
+        Store.Write(HighContrastKey, on);
         SetBackgroundText();
         ApplyContrast();
     }
@@ -45,5 +45,5 @@ public sealed partial class TovoPlayerSettings
         button.ShadeFrom(color, Scene.Theme.TextPrimary);
     }
 
-    private bool ReadHighContrast() => Preferences.HasKey(HighContrastKey) && ReadSwitch(HighContrastKey) == 1;
+    private bool ReadHighContrast() => Store.Choice(HighContrastKey, unchosen: false);
 }

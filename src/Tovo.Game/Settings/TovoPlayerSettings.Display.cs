@@ -1,3 +1,5 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
+
 namespace Tovo.Game.Settings;
 
 /// <summary>
@@ -8,8 +10,6 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string InterfaceScaleKey = "interfaceScale";
-    public const string VerticalSyncKey = "verticalSync";
     public const int MinimumInterfaceScale = 90;
     public const int MaximumInterfaceScale = 150;
     public const int DefaultInterfaceScale = 100;
@@ -20,14 +20,14 @@ public sealed partial class TovoPlayerSettings
     public void SetInterfaceScale(int percent)
     {
         InterfaceScale = Math.Clamp(percent, MinimumInterfaceScale, MaximumInterfaceScale);
-        Preferences.SetInt(InterfaceScaleKey, InterfaceScale);
+        Store.Write(InterfaceScaleKey, InterfaceScale);
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }
 
     public void SetVerticalSync(bool on)
     {
         VerticalSync = on;
-        Preferences.SetInt(VerticalSyncKey, on ? 1 : 0);
+        Store.Write(VerticalSyncKey, on);
         World.Platform.Display.SetVerticalSync(on);
     }
 
@@ -38,16 +38,9 @@ public sealed partial class TovoPlayerSettings
 
     private void ReadDisplay()
     {
-        VerticalSync = ReadSwitch(VerticalSyncKey) == 1;
+        VerticalSync = Store.Switch(VerticalSyncKey) == 1;
         World.Platform.Display.SetVerticalSync(VerticalSync);
-        InterfaceScale = DefaultInterfaceScale;
-        if (Preferences.HasKey(InterfaceScaleKey))
-        {
-            int stored = Preferences.GetInt(InterfaceScaleKey, DefaultInterfaceScale);
-            InterfaceScale = Math.Clamp(stored, MinimumInterfaceScale, MaximumInterfaceScale);
-            if (InterfaceScale != stored)
-                Log.Warning($"Settings: stored \"{InterfaceScaleKey}\" is {stored}, outside {MinimumInterfaceScale} to {MaximumInterfaceScale} %; the interface is drawn at {InterfaceScale} %.");
-        }
+        InterfaceScale = Store.InterfaceScale();
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }
 }

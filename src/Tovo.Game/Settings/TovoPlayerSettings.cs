@@ -4,6 +4,7 @@ using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Platform;
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
@@ -18,14 +19,6 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings : Behaviour
 {
-    public const string VibrationKey = "vibration";
-    public const string CloudSyncKey = "cloudSync";
-    public const string BackgroundKey = "background";
-    public const string SignInKey = "googlePlay";
-    public const string SoundKey = "sound";
-    public const string LanguageKey = "language";
-    public const string MusicKey = "music";
-    public const string SoundLevelKey = "soundLevel";
 
     /// <summary>What a switch reads when the store has no value for it: on.</summary>
     public const int DefaultSwitch = 1;
@@ -75,7 +68,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
     public int PrevLanguage;
     public GameEvent LanguageSelectedEvent = null!;
 
-    private IPreferenceStore Preferences => World.Platform.Preferences;
+    private PlayerSettingsStore? _store;
+    private PlayerSettingsStore Store => _store ??= new PlayerSettingsStore(World.Platform.Preferences, World.Platform.Log);
     private ILog Log => World.Platform.Log;
 
     protected override void Awake()
@@ -88,14 +82,14 @@ public sealed partial class TovoPlayerSettings : Behaviour
         AudioSourcesResetVolume = AudioSources.Select(source => source.Volume).ToArray();
         MusicSourceResetVolume = MusicSource?.Volume ?? 0f;
 
-        Vibration = ReadSwitch(VibrationKey);
-        CloudSync = ReadSwitch(CloudSyncKey);
-        Background = ReadSwitch(BackgroundKey);
-        SignInSwitch = ReadSwitch(SignInKey);
-        Sound = ReadSwitch(SoundKey);
-        Language = ReadLanguage();
-        Music = ReadSwitch(MusicKey);
-        SoundLevel = ReadSoundLevel();
+        Vibration = Store.Switch(VibrationKey);
+        CloudSync = Store.Switch(CloudSyncKey);
+        Background = Store.Switch(BackgroundKey);
+        SignInSwitch = Store.Switch(SignInKey);
+        Sound = Store.Switch(SoundKey);
+        Language = Store.Language();
+        Music = Store.Switch(MusicKey);
+        SoundLevel = Store.SoundLevel();
         ReadVolumes();
         ReducedMotion = ReadReducedMotion();
         HighContrast = ReadHighContrast();
@@ -126,28 +120,28 @@ public sealed partial class TovoPlayerSettings : Behaviour
         Vibration = Flipped(Vibration);
         if (Vibration == 1) World.Platform.Vibration.Vibrate();
         SetVibrationText();
-        Preferences.SetInt(VibrationKey, Vibration);
+        Store.Write(VibrationKey, Vibration);
     }
 
     public void SetBackground()
     {
         Background = Flipped(Background);
         SetBackgroundText();
-        Preferences.SetInt(BackgroundKey, Background);
+        Store.Write(BackgroundKey, Background);
     }
 
     public void SetSound()
     {
         Sound = Flipped(Sound);
         SetSoundText();
-        Preferences.SetInt(SoundKey, Sound);
+        Store.Write(SoundKey, Sound);
     }
 
     public void SetMusic()
     {
         Music = Flipped(Music);
         SetMusicText();
-        Preferences.SetInt(MusicKey, Music);
+        Store.Write(MusicKey, Music);
     }
 
     /// <summary>The sign-in button passes -1: sign out when signed in, else sign in; the outcome sets the value.</summary>
@@ -171,7 +165,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
             SignInSwitch = force;
         }
         SetGooglePlayText();
-        Preferences.SetInt(SignInKey, SignInSwitch);
+        Store.Write(SignInKey, SignInSwitch);
     }
 
     public void OnLogInEvent()
@@ -212,7 +206,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         PrevLanguage = Language;
         Language = n;
         SetLanguage(force: false);
-        Preferences.SetInt(LanguageKey, Language);
+        Store.Write(LanguageKey, Language);
     }
 
     /// <summary>Marks the current language's button; raises the language event unless forced (the start raises it itself).</summary>
@@ -230,7 +224,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
     public void SaveSoundVolumePreference(float level)
     {
         SoundLevel = level;
-        Preferences.SetFloat(SoundLevelKey, level);
+        Store.WriteSoundLevel(level);
     }
 
     // ---- labels and effects ----
@@ -312,38 +306,5 @@ public sealed partial class TovoPlayerSettings : Behaviour
         ShadeInLook(LanguageButtons[n], color);
         // The keyboard focus starts on the chosen language.
         LanguageButtons[n].StartsFocus = n == Language;
-    }
-
-    private int ReadSwitch(string key)
-    {
-        if (!Preferences.HasKey(key)) return DefaultSwitch;
-        int value = Preferences.GetInt(key, DefaultSwitch);
-        if (value is 0 or 1) return value;
-        Log.Warning($"Settings: stored \"{key}\" is {value}, neither 0 (off) nor 1 (on); it reads as on.");
-        return DefaultSwitch;
-    }
-
-    private int ReadLanguage()
-    {
-        if (!Preferences.HasKey(LanguageKey)) return DefaultLanguage;
-        int value = Preferences.GetInt(LanguageKey, DefaultLanguage);
-        if (IsLanguage(value)) return value;
-        Log.Warning($"Settings: stored \"{LanguageKey}\" is {value}, not a language from 0 to {Languages.LanguageCount - 1}; English is used.");
-        return DefaultLanguage;
-    }
-
-    private float ReadSoundLevel()
-    {
-        if (!Preferences.HasKey(SoundLevelKey)) return DefaultSoundLevel;
-        float value = Preferences.GetFloat(SoundLevelKey, DefaultSoundLevel);
-        if (!float.IsFinite(value))
-        {
-            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}; the volume is {DefaultSoundLevel}.");
-            return DefaultSoundLevel;
-        }
-        float level = Math.Clamp(value, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel);
-        if (level != value)
-            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}, outside {SoundSlider.MinimumLevel} to {SoundSlider.MaximumLevel}; the volume is {level}.");
-        return level;
     }
 }

@@ -394,7 +394,7 @@ public class CloudSaveTests
 
         game.Press("Cloud Sync Button");
         Assert.Equal(0, game.Settings.CloudSync);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.CloudSyncKey, 1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.CloudSyncKey, 1));
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
 
         game.Press("Cloud Sync Button");
@@ -430,7 +430,7 @@ public class CloudSaveTests
     public void TheSaveToCloudButtonTakesPressesFromTheStartOnlyWithCloudSyncOn(int stored, bool pressable)
     {
         var preferences = new Engine.Platform.MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.CloudSyncKey, stored);
+        preferences.SetInt(PlayerSettingsStore.CloudSyncKey, stored);
         using var game = new GameHarness(Today, preferences: preferences);
         game.StepUntilLoaded().Settle().Walk("Settings Button");
 

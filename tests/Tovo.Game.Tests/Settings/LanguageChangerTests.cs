@@ -245,7 +245,7 @@ public class LanguageChangerTests
 
         Assert.Equal(l == 0 ? 0 : 1, recorder.Raised.Count);
         Assert.Equal(l, game.Settings.Language);
-        Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
+        Assert.Equal(l, game.Preferences.GetInt(PlayerSettingsStore.LanguageKey, -1));
         AssertEveryTextIn(game, l);
     }
 

@@ -49,7 +49,7 @@ public class PlayerSettingsTests
         Assert.Equal(0, game.Settings.Language);
         Assert.Equal(0.5f, game.Settings.SoundLevel);
         Assert.Equal(0.5f, game.Menus.SoundSlider.Slider.Value);
-        Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
+        Assert.Equal(0.5f, game.Preferences.GetFloat(PlayerSettingsStore.SoundLevelKey));
         foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
         Assert.True(game.Menus.Background.ActiveSelf);
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
@@ -197,7 +197,7 @@ public class PlayerSettingsTests
             game.DragSlider("Volume Slider", 0.25f);
             game.Walk("Language Button").Press("Language Button 6");
         }
-        float level = store.GetFloat(TovoPlayerSettings.SoundLevelKey);
+        float level = store.GetFloat(PlayerSettingsStore.SoundLevelKey);
         Assert.InRange(level, 0.2f, 0.3f);
 
         using var next = new GameHarness(preferences: store);
@@ -218,7 +218,7 @@ public class PlayerSettingsTests
     public void AStoredSoundOfZeroReadsOffFromTheStart()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.SoundKey, 0);
+        store.SetInt(PlayerSettingsStore.SoundKey, 0);
         using var game = new GameHarness(preferences: store);
         Assert.Equal(0, game.Settings.Sound);
         Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
@@ -231,7 +231,7 @@ public class PlayerSettingsTests
     public void AStoredMusicOfZeroStartsTheMusicSilent()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.MusicKey, 0);
+        store.SetInt(PlayerSettingsStore.MusicKey, 0);
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
@@ -246,7 +246,7 @@ public class PlayerSettingsTests
     public void AStoredLanguageThatDoesNotExistFallsBackToEnglishWithALogLine(int stored)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.LanguageKey, stored);
+        store.SetInt(PlayerSettingsStore.LanguageKey, stored);
         using var game = new GameHarness(preferences: store);
 
         Assert.Equal(0, game.Settings.Language);
@@ -276,7 +276,7 @@ public class PlayerSettingsTests
     public void AStoredVolumeOffTheSliderIsBroughtOntoItWithALogLine(float stored, float used)
     {
         var store = new MemoryPreferenceStore();
-        store.SetFloat(TovoPlayerSettings.SoundLevelKey, stored);
+        store.SetFloat(PlayerSettingsStore.SoundLevelKey, stored);
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(used, game.Menus.SoundSlider.Slider.Value);
@@ -296,7 +296,7 @@ public class PlayerSettingsTests
             using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
             {
                 game.Step();
-                Assert.All(Switches.Where(key => key != TovoPlayerSettings.SoundKey), key => Assert.Equal(1, Value(game, key)));
+                Assert.All(Switches.Where(key => key != PlayerSettingsStore.SoundKey), key => Assert.Equal(1, Value(game, key)));
                 Assert.Equal(0, game.Settings.Sound);
                 Assert.Equal(0, game.Settings.Language);
                 Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
@@ -321,12 +321,12 @@ public class PlayerSettingsTests
         using var game = OnSettings(new GameHarness());
         game.Walk("Language Button");
         var recorder = new EventRecorder(game, [game.Scene.Events.LanguageSelectedEvent]);
-        game.Preferences.DeleteKey(TovoPlayerSettings.LanguageKey);
+        game.Preferences.DeleteKey(PlayerSettingsStore.LanguageKey);
 
         game.Press("Language Button 0");
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.LanguageKey, -1));
     }
 
     [Theory]
@@ -340,7 +340,7 @@ public class PlayerSettingsTests
         game.Menus.Settings.SelectLanguage(language);
         Assert.Equal(0, game.Settings.Language);
         Assert.Empty(recorder.Raised);
-        Assert.False(game.Preferences.HasKey(TovoPlayerSettings.LanguageKey));
+        Assert.False(game.Preferences.HasKey(PlayerSettingsStore.LanguageKey));
         Assert.Contains(game.Log.Warnings, line => line.Contains(language.ToString()));
     }
 
@@ -386,7 +386,7 @@ public class PlayerSettingsTests
         game.DragSlider("Volume Slider", fraction);
         float expected = Math.Max(fraction, SoundSlider.MinimumLevel);
         Assert.Equal(expected, game.Settings.SoundLevel, 0.01f);
-        Assert.Equal(game.Settings.SoundLevel, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
+        Assert.Equal(game.Settings.SoundLevel, game.Preferences.GetFloat(PlayerSettingsStore.SoundLevelKey));
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
         Assert.Equal(20f * MathF.Log10(game.Settings.SoundLevel), decibels, 0.01f);
     }

@@ -159,7 +159,7 @@ public class SettingsScreenTests : IDisposable
         Assert.Equal(120, _game.Settings.InterfaceScale);
         Assert.Equal(Say(SettingsTextKeys.InterfaceScale, 120), _game.TextOf("Interface Scale Row"));
         _game.Press("Interface Smaller Button");
-        Assert.Equal(110, _game.Preferences.GetInt(TovoPlayerSettings.InterfaceScaleKey));
+        Assert.Equal(110, _game.Preferences.GetInt(PlayerSettingsStore.InterfaceScaleKey));
 
         _game.Press("Reduced Motion Button").Press("High Contrast Button");
         Assert.True(_game.Settings.ReducedMotion);
