@@ -41,8 +41,7 @@ internal static class SettingsSceneBuilder
         var settings = new TovoPlayerSettings
         {
             LanguageSelectedEvent = scene.Events.LanguageSelectedEvent,
-            SelectedColor = Theme.LanguageSelected,
-            DeselectedColor = Theme.LanguageDeselected,
+            Screen = new SettingsScreenParts { SelectedColor = Theme.LanguageSelected, DeselectedColor = Theme.LanguageDeselected },
             BackgroundParticles = [menus.Background, board.Background],
             MusicSource = scene.Sounds.MusicSource,
             Sounds = scene.Sounds,
@@ -107,13 +106,13 @@ internal static class SettingsSceneBuilder
         var sound = Toggle(c, "Sound Button", column.Row(), Theme.Settings, Sprites.Sound, out var soundLabel);
         sound.OnClick.Add(() => settings.SetSound());
         sound.StartsFocus = true;
-        settings.SoundText = soundLabel.LocalisedSwitch(changer, TextKeys.SoundOnSettingsText, TextKeys.SoundOffSettingsText,
+        settings.Screen.SoundText = soundLabel.LocalisedSwitch(changer, TextKeys.SoundOnSettingsText, TextKeys.SoundOffSettingsText,
             () => settings.Sound == 1);
         SwitchMark(sound, soundLabel, () => settings.Sound == 1);
 
         var music = Toggle(c, "Music Button", column.Row(), Theme.Settings, Sprites.Music, out var musicLabel);
         music.OnClick.Add(() => settings.SetMusic());
-        settings.MusicText = musicLabel.LocalisedSwitch(changer, TextKeys.MusicOnSettingsText, TextKeys.MusicOffSettingsText,
+        settings.Screen.MusicText = musicLabel.LocalisedSwitch(changer, TextKeys.MusicOnSettingsText, TextKeys.MusicOffSettingsText,
             () => settings.Music == 1);
         SwitchMark(music, musicLabel, () => settings.Music == 1);
 
@@ -153,7 +152,7 @@ internal static class SettingsSceneBuilder
         {
             var vibration = Toggle(c, "Vibration Button", column.Row(), Theme.Settings, Sprites.Vibration, out var vibrationLabel);
             vibration.OnClick.Add(() => settings.SetVibration());
-            settings.VibrationButtonText = vibrationLabel.LocalisedSwitch(changer, TextKeys.VibrationOnSettingsText,
+            settings.Screen.VibrationButtonText = vibrationLabel.LocalisedSwitch(changer, TextKeys.VibrationOnSettingsText,
                 TextKeys.VibrationOffSettingsText, () => settings.Vibration == 1);
             SwitchMark(vibration, vibrationLabel, () => settings.Vibration == 1);
         }
@@ -173,7 +172,7 @@ internal static class SettingsSceneBuilder
 
         var background = Toggle(c, "Background Button", column.Row(), Theme.Settings, Sprites.Star, out var backgroundLabel);
         background.OnClick.Add(() => settings.SetBackground());
-        settings.BackgroundText = backgroundLabel.LocalisedSwitch(changer, TextKeys.BackgroundOnSettingsText,
+        settings.Screen.BackgroundText = backgroundLabel.LocalisedSwitch(changer, TextKeys.BackgroundOnSettingsText,
             TextKeys.BackgroundOffSettingsText, () => settings.Background == 1);
         SwitchMark(background, backgroundLabel, () => settings.Background == 1);
 
@@ -207,12 +206,12 @@ internal static class SettingsSceneBuilder
         // Its label says what a press does: sign out while signed in, else sign in.
         var signIn = Toggle(c, "Sign In Button", column.Row(), Theme.Achievements, Sprites.Trophy, out var signInLabel);
         signIn.OnClick.Add(() => settings.SetGooglePlay(-1));
-        settings.SignInText = signInLabel;
+        settings.Screen.SignInText = signInLabel;
         changer.Texts.Add(signInLabel.GameObject.AddComponent(new LocalisedText
         {
             Text = signInLabel, Key = TextKeys.SignInGooglePlaySettingsText, Compose = settings.SignInLabel,
         }));
-        settings.SignInButton = Rect(signIn.GameObject);
+        settings.Screen.SignInButton = Rect(signIn.GameObject);
 
         BuildCloudRows(scene, changer, settings, c, column.Row(), column.Row());
         // The cloud folder's path under the last row.
@@ -304,9 +303,9 @@ internal static class SettingsSceneBuilder
     {
         var cloudSync = Toggle(t, "Cloud Sync Button", toggleRow, Theme.Settings, Sprites.Cloud, out var cloudSyncLabel);
         cloudSync.OnClick.Add(() => settings.SetCloudSync(-1));
-        settings.CloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, TextKeys.CloudSyncOnSettingsText,
+        settings.Screen.CloudSyncButtonText = cloudSyncLabel.LocalisedSwitch(changer, TextKeys.CloudSyncOnSettingsText,
             TextKeys.CloudSyncOffSettingsText, () => settings.CloudSync == 1);
-        settings.CloudSyncButton = Rect(cloudSync.GameObject);
+        settings.Screen.CloudSyncButton = Rect(cloudSync.GameObject);
         SwitchMark(cloudSync, cloudSyncLabel, () => settings.CloudSync == 1);
         // The refused press's sound; the shake of the sign-in button plays it too.
         settings.ErrorSound ??= scene.Sounds.CreateEffectSource("Settings Error Sound", GameSounds.Bank.Error);
@@ -318,8 +317,8 @@ internal static class SettingsSceneBuilder
         var saveLabel = FillText(save.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
         saveLabel.Localised(changer, TextKeys.SaveToCloudSettingsText);
         save.OnClick.Add(() => settings.OnSaveToCloudButton());
-        settings.SaveToCloudButton = save;
-        settings.SaveToCloudText = saveLabel.GameObject.GetComponent<LocalisedText>();
+        settings.Screen.SaveToCloudButton = save;
+        settings.Screen.SaveToCloudText = saveLabel.GameObject.GetComponent<LocalisedText>();
 
         var folder = (scene.World.Platform.GameServices as Engine.Platform.ISavedGameFolder)?.CloudFolder;
         var open = Button(t, "Open Cloud Folder Button", Top, buttonsRow + new Vector2(offset, 0), new Vector2(half, SettingsRowHeight), Theme.Neutral);
@@ -430,7 +429,7 @@ internal static class SettingsSceneBuilder
             int row = n / 2;
             bool alone = n == buttons.Length - 1 && n % 2 == 0;
             float x = alone ? 0 : n % 2 == 0 ? -columnX : columnX;
-            var button = Button(t, $"Language Button {n}", Center, new Vector2(x, firstRowY - row * rowStep), size, settings.DeselectedColor);
+            var button = Button(t, $"Language Button {n}", Center, new Vector2(x, firstRowY - row * rowStep), size, settings.Screen.DeselectedColor);
             var label = FillText(button.Transform, "Label", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 24, 24, 12, 12);
             label.Value = Languages.Of(TextKeys.Languages)[n];
             // Each name is drawn in its own script, whatever language the menus are in.
@@ -439,7 +438,7 @@ internal static class SettingsSceneBuilder
             button.OnClick.Add(() => settings.SelectLanguage(language));
             buttons[n] = button;
         }
-        settings.LanguageButtons = buttons;
+        settings.Screen.LanguageButtons = buttons;
 
         return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
     }

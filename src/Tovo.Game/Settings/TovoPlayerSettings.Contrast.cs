@@ -30,7 +30,7 @@ public sealed partial class TovoPlayerSettings
     {
         World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
         // The language buttons are painted by choice, not by the look: painted again in it.
-        for (int i = 0; i < LanguageButtons.Length; i++) Paint(i, i == Language ? SelectedColor : DeselectedColor);
+        for (int i = 0; i < Screen.LanguageButtons.Length; i++) Paint(i, i == Language ? Screen.SelectedColor : Screen.DeselectedColor);
     }
 
     /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>

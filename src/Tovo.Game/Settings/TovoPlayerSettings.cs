@@ -13,9 +13,9 @@ using Tovo.Game.Core;
 namespace Tovo.Game.Settings;
 
 /// <summary>
-/// The player's settings: loads them from the preference store at start, applies them (labels,
-/// the background, the selected language button), answers the settings screen's controls and
-/// writes every change at once. The rest of the game reads the current values from its world's one.
+/// The player's settings: loads them through <see cref="PlayerSettingsStore"/> at start, applies
+/// them (to the sounds, the display, the looks and the screens' <see cref="SettingsScreenParts"/>),
+/// answers the settings screen's controls and writes every change at once. The rest of the game reads the current values from its world's one.
 /// </summary>
 public sealed partial class TovoPlayerSettings : Behaviour
 {
@@ -37,13 +37,12 @@ public sealed partial class TovoPlayerSettings : Behaviour
     /// <summary>The language the world's texts are in: its settings' choice, English when it has none.</summary>
     public static int LanguageOf(World world) => world.Singles.Get<TovoPlayerSettings>()?.Language ?? DefaultLanguage;
 
+    /// <summary>The screens' labels and buttons these settings write to.</summary>
+    public SettingsScreenParts Screen { get; init; } = new();
+
     public AudioSource[] AudioSources = [];
     public float[] AudioSourcesResetVolume = [];
     public float MusicSourceResetVolume;
-    public Text? SignInText;
-
-    /// <summary>The sign-in button, shaken when a sign-in fails.</summary>
-    public RectTransform? SignInButton;
 
     public AudioSource? ButtonPressSound;
     public AudioSource? ButtonSound;
@@ -54,17 +53,10 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     /// <summary>Signs in and out for the sign-in button.</summary>
     public Services.SignIn? Authentication;
-    public Text? VibrationButtonText;
-    public Text? CloudSyncButtonText;
-    public Text? BackgroundText;
+
     /// <summary>The animated backgrounds: the menus' drifting shapes and the specks behind the board.</summary>
     public GameObject[] BackgroundParticles = [];
-    public Text? SoundText;
-    public Text? MusicText;
     public AudioSource? MusicSource;
-    public Button[] LanguageButtons = [];
-    public Color SelectedColor;
-    public Color DeselectedColor;
     public int PrevLanguage;
     public GameEvent LanguageSelectedEvent = null!;
 
@@ -98,7 +90,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetVibrationText();
         SetCloudSyncText();
         // A save the button starts does nothing with cloud sync off, so it would wait for ever.
-        SetPressable(SaveToCloudButton, CloudSync == 1);
+        SetPressable(Screen.SaveToCloudButton, CloudSync == 1);
         SetBackgroundText();
         SetGooglePlayText();
         SetSoundText();
@@ -177,7 +169,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
             SetCloudSync(1);
         }
         SetGooglePlay(1);
-        SetPressable(CloudSyncButton, true);
+        SetPressable(Screen.CloudSyncButton, true);
     }
 
     public void OnFailedSignInEvent()
@@ -185,15 +177,15 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetGooglePlay(0);
         SetCloudSync(0);
         StartRoutine(ShakeGooglePlayButton());
-        SetPressable(CloudSyncButton, false);
+        SetPressable(Screen.CloudSyncButton, false);
     }
 
     public void OnLogoutEvent()
     {
         SetGooglePlay(0);
         SetCloudSync(0);
-        SetPressable(CloudSyncButton, false);
-        SetPressable(SaveToCloudButton, false);
+        SetPressable(Screen.CloudSyncButton, false);
+        SetPressable(Screen.SaveToCloudButton, false);
     }
 
     public void SelectLanguage(int n)
@@ -213,8 +205,8 @@ public sealed partial class TovoPlayerSettings : Behaviour
     public void SetLanguage(bool force)
     {
         if (PrevLanguage == Language && !force) return;
-        Paint(PrevLanguage, DeselectedColor);
-        Paint(Language, SelectedColor);
+        Paint(PrevLanguage, Screen.DeselectedColor);
+        Paint(Language, Screen.SelectedColor);
         if (!force) LanguageSelectedEvent.Raise();
     }
 
@@ -229,13 +221,13 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     // ---- labels and effects ----
 
-    public void SetVibrationText() => Label(VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
+    public void SetVibrationText() => Label(Screen.VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
 
-    public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
+    public void SetCloudSyncText() => Label(Screen.CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
 
     public void SetGooglePlayText()
     {
-        if (SignInText != null) SignInText.Value = SignInLabel(Language);
+        if (Screen.SignInText != null) Screen.SignInText.Value = SignInLabel(Language);
     }
 
     /// <summary>
@@ -252,7 +244,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetBackgroundText()
     {
-        Label(BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
+        Label(Screen.BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
         foreach (var animated in BackgroundParticles)
         {
             animated.SetActive(ShowsDecorations);
@@ -270,21 +262,21 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetSoundText()
     {
-        Label(SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
+        Label(Screen.SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
         for (int i = 0; i < AudioSources.Length; i++)
             AudioSources[i].Volume = Sound == 1 ? AudioSourcesResetVolume[i] : 0f;
     }
 
     public void SetMusicText()
     {
-        Label(MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
+        Label(Screen.MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
         if (MusicSource != null) MusicSource.Volume = Music == 1 ? MusicSourceResetVolume : 0f;
     }
 
     private System.Collections.IEnumerator ShakeGooglePlayButton()
     {
         if (ButtonPressed) ErrorSound?.Play();
-        yield return Shake(SignInButton);
+        yield return Shake(Screen.SignInButton);
     }
 
     // ---- helpers ----
@@ -300,11 +292,11 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     private void Paint(int n, Color color)
     {
-        if (n >= LanguageButtons.Length || LanguageButtons[n] == null) return;
+        if (n >= Screen.LanguageButtons.Length || Screen.LanguageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        ShadeInLook(LanguageButtons[n], color);
+        ShadeInLook(Screen.LanguageButtons[n], color);
         // The keyboard focus starts on the chosen language.
-        LanguageButtons[n].StartsFocus = n == Language;
+        Screen.LanguageButtons[n].StartsFocus = n == Language;
     }
 }

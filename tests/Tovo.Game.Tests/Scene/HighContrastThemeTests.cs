@@ -85,7 +85,7 @@ public class HighContrastThemeTests
     {
         using var game = new GameHarness();
         game.Step();
-        var buttons = game.Settings.LanguageButtons;
+        var buttons = game.Settings.Screen.LanguageButtons;
 
         game.Settings.SetHighContrast(true);
         game.Settings.SelectLanguage(3);

@@ -389,7 +389,7 @@ public class CloudSaveTests
         var game = new GameHarness(Today, signIn: SignInOutcome.NoAnswer);
         using var _ = game;
         game.Step().Settle().Walk("Settings Button");
-        var toggle = game.Settings.CloudSyncButton!;
+        var toggle = game.Settings.Screen.CloudSyncButton!;
         var rest = toggle.AnchoredPosition;
 
         game.Press("Cloud Sync Button");

@@ -268,9 +268,9 @@ public class LanguageChangerTests
 
         game.Press("Language Button 0");
         AssertEveryTextIn(game, 0);
-        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
-        Assert.Equal("Background: Off", game.Menus.Settings.BackgroundText!.Value);
-        Assert.Equal("Music: On", game.Menus.Settings.MusicText!.Value);
+        Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
+        Assert.Equal("Background: Off", game.Menus.Settings.Screen.BackgroundText!.Value);
+        Assert.Equal("Music: On", game.Menus.Settings.Screen.MusicText!.Value);
     }
 
     [Theory]
@@ -286,8 +286,8 @@ public class LanguageChangerTests
         using var next = new GameHarness(preferences: store);
         Assert.Equal(l, next.Settings.Language);
         AssertEveryTextIn(next, l);
-        Assert.Equal(next.Menus.Settings.SelectedColor, next.Menus.Settings.LanguageButtons[l].NormalColor);
-        Assert.Equal(next.Menus.Settings.DeselectedColor, next.Menus.Settings.LanguageButtons[0].NormalColor);
+        Assert.Equal(next.Menus.Settings.Screen.SelectedColor, next.Menus.Settings.Screen.LanguageButtons[l].NormalColor);
+        Assert.Equal(next.Menus.Settings.Screen.DeselectedColor, next.Menus.Settings.Screen.LanguageButtons[0].NormalColor);
     }
 
     [Fact]

@@ -120,10 +120,10 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         return key switch
         {
-            "sound" => s.SoundText!.Value,
-            "music" => s.MusicText!.Value,
-            "vibration" => s.VibrationButtonText!.Value,
-            "background" => s.BackgroundText!.Value,
+            "sound" => s.Screen.SoundText!.Value,
+            "music" => s.Screen.MusicText!.Value,
+            "vibration" => s.Screen.VibrationButtonText!.Value,
+            "background" => s.Screen.BackgroundText!.Value,
             _ => throw new ArgumentException(key),
         };
     }
@@ -221,7 +221,7 @@ public class PlayerSettingsTests
         store.SetInt(PlayerSettingsStore.SoundKey, 0);
         using var game = new GameHarness(preferences: store);
         Assert.Equal(0, game.Settings.Sound);
-        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
+        Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
         Assert.NotEmpty(EffectSources(game));
         Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
         Assert.NotEqual(0f, game.Scene.Sounds.MusicSource.Volume);
@@ -235,7 +235,7 @@ public class PlayerSettingsTests
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
-        Assert.Equal("Music: Off", game.Menus.Settings.MusicText!.Value);
+        Assert.Equal("Music: Off", game.Menus.Settings.Screen.MusicText!.Value);
     }
 
     [Theory]
@@ -252,7 +252,7 @@ public class PlayerSettingsTests
         Assert.Equal(0, game.Settings.Language);
         Assert.Equal("Language: English", LanguageChangerTests.LanguageButtonLabel(game));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
-        Assert.Equal(game.Menus.Settings.SelectedColor, game.Menus.Settings.LanguageButtons[0].NormalColor);
+        Assert.Equal(game.Menus.Settings.Screen.SelectedColor, game.Menus.Settings.Screen.LanguageButtons[0].NormalColor);
     }
 
     [Theory]
@@ -299,7 +299,7 @@ public class PlayerSettingsTests
                 Assert.All(Switches.Where(key => key != PlayerSettingsStore.SoundKey), key => Assert.Equal(1, Value(game, key)));
                 Assert.Equal(0, game.Settings.Sound);
                 Assert.Equal(0, game.Settings.Language);
-                Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
+                Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
                 Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("the defaults apply to what could not be read"));
                 Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
 
@@ -352,16 +352,16 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         for (int n = 0; n < Languages.LanguageCount; n++)
         {
-            var expected = n == 4 ? s.SelectedColor : s.DeselectedColor;
-            Assert.Equal(expected, s.LanguageButtons[n].NormalColor);
-            Assert.Equal(expected, s.LanguageButtons[n].SelectedColor);
+            var expected = n == 4 ? s.Screen.SelectedColor : s.Screen.DeselectedColor;
+            Assert.Equal(expected, s.Screen.LanguageButtons[n].NormalColor);
+            Assert.Equal(expected, s.Screen.LanguageButtons[n].SelectedColor);
         }
 
         // The pointer still rests on the button just pressed: it must still read as the chosen one.
-        var chosen = s.LanguageButtons[4];
+        var chosen = s.Screen.LanguageButtons[4];
         Assert.True(chosen.IsHovered);
         // Lightened, the chosen green would leave its white label below 4.5:1: under the pointer it darkens a little instead.
-        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.SelectedColor, Tovo.Engine.Maths.Color.Black, 0.1f), chosen.CurrentTint);
+        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.Screen.SelectedColor, Tovo.Engine.Maths.Color.Black, 0.1f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).
