@@ -3,6 +3,7 @@
 #   1. In English, German and Japanese: the top of the list (sound and display), then, scrolled by
 #      the mouse wheel, the controls with the right move's first key waiting and a refused key.
 #   2. The high-contrast look (stored as chosen): the settings, the main menu and the first level.
+#   3. Keys bound anew: the help card and the first level's line name them.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -84,4 +85,15 @@ stop
 start "$work/contrast" --level 1:1
 sleep 2
 shot settings-high-contrast-play-en.png
+stop
+
+# 3. Keys bound anew (as the settings' rows store them): the help card and the first level's line name them.
+mkdir -p "$work/bound"
+echo '{"strings": {"keysMoveUp": "I W", "keysMoveLeft": "J A", "keysMoveDown": "K S", "keysMoveRight": "L D", "keysRepeat": "Q"}}' > "$work/bound/preferences.json"
+start "$work/bound" --screen help
+shot settings-help-bound-keys-en.png
+stop
+start "$work/bound" --level 1:1
+sleep 2
+shot settings-keys-line-bound-en.png
 stop

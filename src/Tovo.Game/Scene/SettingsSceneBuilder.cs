@@ -340,7 +340,7 @@ internal static class SettingsSceneBuilder
 
     /// <summary>Rows a little lower than the menus' buttons, so more of the list shows at once.</summary>
     /// <summary>A volume's row: its label above, its slider under it.</summary>
-    private const float VolumeRowHeight = 180f;
+    private const float VolumeRowHeight = 190f;
 
     internal const float SettingsRowHeight = Theme.RowHeight * 8 / 9;
 
@@ -375,7 +375,7 @@ internal static class SettingsSceneBuilder
         Icon(row.Transform, "Icon", icon, Left, new Vector2(Theme.Margin + Theme.IconSize / 2, 0), Theme.IconSize, Theme.TextMuted);
 
         float left = Theme.Margin + Theme.IconSize + Theme.Spacing;
-        const float labelHeight = 76;
+        const float labelHeight = 96;
         var label = FillText(row.Transform, "Label", Theme.BodySize, TextAnchor.MiddleLeft, left: left, right: Theme.Margin, bottom: size.Y - labelHeight - 10, top: 10);
 
         left += 20;
