@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The settings screen in the real window, under Xvfb, saved as PNGs (default: docs/screenshots):
 #   1. In English, German and Japanese: the top of the list (sound and display), then, scrolled by
-#      the mouse wheel, the controls with the right move's first key waiting and a refused key.
+#      the mouse wheel, the row of each play key.
 #   2. The high-contrast look (stored as chosen): the settings, the main menu and the first level.
 #   3. Keys bound anew: the help card and the first level's line name them.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.

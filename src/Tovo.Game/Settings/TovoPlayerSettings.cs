@@ -15,7 +15,8 @@ namespace Tovo.Game.Settings;
 /// <summary>
 /// The player's settings: loads them through <see cref="PlayerSettingsStore"/> at start, applies
 /// them (to the sounds, the display, the looks and the screens' <see cref="SettingsScreenParts"/>),
-/// answers the settings screen's controls and writes every change at once. The rest of the game reads the current values from its world's one.
+/// answers the settings screen's controls and writes every change at once. The rest of the game
+/// reads the current values from its world's one.
 /// </summary>
 public sealed partial class TovoPlayerSettings : Behaviour
 {
