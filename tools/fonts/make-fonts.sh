@@ -57,7 +57,17 @@ subset "$latin" 0 NotoSans-Bold.ttf
 mv "$out/NotoSans-Bold.ttf" "$work/latin.ttf"
 "$python" -m fontTools.subset "$arrows" --unicodes=U+2190-2193 --output-file="$work/arrows.ttf" --no-hinting --layout-features=
 "$python" -m fontTools.subset "$shapes" --unicodes=U+271A,U+25CB,U+25A1,U+25B3 --output-file="$work/shapes.ttf" --no-hinting --layout-features=
-"$python" -m fontTools.merge "$work/latin.ttf" "$work/arrows.ttf" "$work/shapes.ttf" --output-file="$out/NotoSans-Bold.ttf"
+"$python" -m fontTools.merge "$work/latin.ttf" "$work/arrows.ttf" "$work/shapes.ttf" --output-file="$work/merged.ttf"
+# The merge takes the tallest of the fonts' line metrics; the Latin font's own keep its lines as they were.
+"$python" -c 'import sys
+from fontTools.ttLib import TTFont
+latin, merged = TTFont(sys.argv[1]), TTFont(sys.argv[2])
+for table, fields in (("hhea", ("ascent", "descent", "lineGap")),
+                      ("OS/2", ("sTypoAscender", "sTypoDescender", "sTypoLineGap", "usWinAscent", "usWinDescent")),
+                      ("head", ("yMin", "yMax"))):
+    for field in fields:
+        setattr(merged[table], field, getattr(latin[table], field))
+merged.save(sys.argv[3])' "$work/latin.ttf" "$work/merged.ttf" "$out/NotoSans-Bold.ttf"
 for region in jp kr sc tc; do
     number=${cjk_index[$region]}
     expected="Noto Sans CJK ${region^^} Bold"

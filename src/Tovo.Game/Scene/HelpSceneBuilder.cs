@@ -67,7 +67,7 @@ internal static class HelpSceneBuilder
     private static readonly ImmutableArray<(string action, Cell mouse, Cell keys, Cell gamepad)> Controls =
     [
         (TextKeys.HelpMoveBlock, Say(TextKeys.HelpDrag), Bound(KeyNames.Moves),
-            Set("{0} " + DPad + ", {1}", TextKeys.HelpDpad, TextKeys.HelpStick)),
+            Set(DPad + ", {0}", TextKeys.HelpStick)),
         (TextKeys.HelpChoose, Say(TextKeys.HelpClick), Set("{0}, Enter", TextKeys.HelpArrows),
             Set("{0} " + DPad + ", " + Pad(PadButton.FaceDown), TextKeys.HelpDpad)),
         (TextKeys.HelpBack, Say(TextKeys.HelpButton), Names("Esc"), Names(Pad(PadButton.FaceRight))),

@@ -147,7 +147,7 @@ public class LanguageChangerTests
         (string action, string? mouse, string? keys, string? gamepad)[] rows =
         [
             // The keys as bound (here the starting ones), the pad's buttons with their letters and shapes.
-            ("helpMoveBlock", Key("helpDrag", l), "↑ ← ↓ → / W A S D", Key("helpDpad", l) + " ✚, " + Key("helpStick", l)),
+            ("helpMoveBlock", Key("helpDrag", l), "↑ ← ↓ → / W A S D", "✚, " + Key("helpStick", l)),
             ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + " ✚, A / ×"),
             ("helpBack", Key("helpButton", l), null, null),
             ("helpHintRestart", Key("helpButton", l), "H, R", null),
