@@ -60,6 +60,29 @@ public class SettingsWindowTests
     }
 
     [Fact]
+    public void The_settings_full_screen_row_switches_the_window_and_F11_switches_it_back_and_the_row_follows()
+    {
+        using var folder = new TempFolder();
+        string profile = folder.File("profile");
+
+        using var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--screen", "settings", "--date", DesktopExecutable.TestDate]);
+        run.WaitForLog("start-up: first frame");
+        Thread.Sleep(1500);
+        var windowed = run.Geometry();
+        run.Focus();
+        // Down from the sound switch past the music switch and the three volumes to the full-screen row (a computer has no vibration row).
+        run.Keys(KeyPause, "Down", "Down", "Down", "Down", "Down", "Return");
+        run.WaitForLog("window: borderless full screen");
+        run.WaitForGeometry((0, 0, 1280, 1024));
+        run.Keys(KeyPause, "F11");
+        run.WaitForGeometry(windowed);
+        // The row reads the same state as F11: one more press goes to full screen again, not to a window it already is.
+        run.Keys(KeyPause, "Return");
+        run.WaitForGeometry((0, 0, 1280, 1024));
+        run.Terminate();
+    }
+
+    [Fact]
     public void Level_one_is_won_with_rebound_keys_and_the_arrows_do_nothing()
     {
         using var folder = new TempFolder();
