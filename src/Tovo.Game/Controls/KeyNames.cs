@@ -68,9 +68,4 @@ public static class KeyNames
         }
         return string.Join(" / ", sets);
     }
-
-    /// <summary>The first level's line: the moves, the hint's and the restart's keys as bound, in language <paramref name="language"/>.</summary>
-    public static string KeysLine(KeyBindings bindings, int language) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Settings.Languages.Of(Settings.SettingsTextKeys.KeysLine)[language],
-            Moves(bindings), Join(bindings.KeysOf(PlayAction.Hint)), Join(bindings.KeysOf(PlayAction.Repeat)));
 }

@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Settings;
 

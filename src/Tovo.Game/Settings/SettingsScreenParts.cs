@@ -1,6 +1,7 @@
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Settings;
 

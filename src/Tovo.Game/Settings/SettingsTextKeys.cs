@@ -30,5 +30,4 @@ public static class SettingsTextKeys
     public const string KeyKept = "settingsKeyKept";
     public const string KeyBound = "settingsKeyBound";
     public const string ResetKeys = "settingsResetKeys";
-    public const string KeysLine = "settingsKeysLine";
 }

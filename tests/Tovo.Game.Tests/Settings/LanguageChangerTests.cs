@@ -4,6 +4,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 
@@ -52,7 +53,7 @@ public class LanguageChangerTests
             ["Information Screen/About"] = Key("tutorial0", l) + "\n" + Key("tutorial2", l),
             ["Level Won Card/Level Complete Text"] = Key("levelCompleteText", l),
             ["Level Won Next Button/Label"] = Key("next", l),
-            ["Play Canvas/Keys Hint"] = string.Format(CultureInfo.InvariantCulture, Key("settingsKeysLine", l), "↑ ← ↓ → / W A S D", "H", "R"),
+            ["Play Canvas/Keys Hint"] = string.Format(CultureInfo.InvariantCulture, Key("controlsKeysLine", l), "↑ ← ↓ → / W A S D", "H", "R"),
             ["Classic Packs Header/Classic Packs Header Text"] = Key("classicPacks", l),
             ["Daily Packs Header/Daily Packs Header Text"] = Key("dailyPacks", l),
             ["Purchase Pack Button/Unlock Label"] = Key("unlockText", l),

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tovo.Game.Core;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 
@@ -44,12 +44,13 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The settings screen's own file.
+        // The controls' own file, then the settings screen's.
+        "controlsKeysLine",
         "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
         "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
         "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
         "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious",
-        "settingsKeysHelp", "settingsPressAKey", "settingsKeyTaken", "settingsKeyKept", "settingsKeyBound", "settingsResetKeys", "settingsKeysLine",
+        "settingsKeysHelp", "settingsPressAKey", "settingsKeyTaken", "settingsKeyKept", "settingsKeyBound", "settingsResetKeys",
     ];
 
     // Keys whose line layout differs between languages on purpose.

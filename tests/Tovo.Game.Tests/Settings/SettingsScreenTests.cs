@@ -6,6 +6,7 @@ using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Settings;
@@ -115,7 +116,7 @@ public class SettingsScreenTests : IDisposable
     {
         Bind(PlayAction.MoveUp, 0, Key.I).Bind(PlayAction.MoveLeft, 0, Key.J).Bind(PlayAction.Repeat, 0, Key.Q);
 
-        Assert.Equal(Say(SettingsTextKeys.KeysLine, "I J ↓ → / W A S D", "H", "Q"), TextAnywhere("Keys Hint"));
+        Assert.Equal(Say(ControlsTextKeys.KeysLine, "I J ↓ → / W A S D", "H", "Q"), TextAnywhere("Keys Hint"));
         Assert.Equal("I J ↓ → / W A S D", TextAnywhere("Help Row 0 Keys"));
         Assert.Equal("H, Q", TextAnywhere("Help Row 3 Keys"));
     }

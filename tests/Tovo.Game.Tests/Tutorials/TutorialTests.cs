@@ -2,8 +2,8 @@ using Tovo.Game.Controls;
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Tutorials;
@@ -111,7 +111,7 @@ public class TutorialTests : IDisposable
 
         // The first level still tells the keys: the tutorial's moves were not made on it.
         _game.ClickPack(0).ClickLevel(0).WaitUntilPlayable();
-        Assert.Equal(KeyNames.KeysLine(new KeyBindings(), language), _game.TextOf("Keys Hint"));
+        Assert.Equal(Tovo.Game.Play.KeysLine.Of(new KeyBindings(), language), _game.TextOf("Keys Hint"));
     }
 
     [Fact]

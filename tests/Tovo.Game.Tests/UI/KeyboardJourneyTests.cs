@@ -1,10 +1,9 @@
 using Tovo.Game.Controls;
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.UI;
 
@@ -49,7 +48,7 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Level Button 2", _game.Focused);
         _game.Keys(Key.Left, Key.Enter).WaitUntilPlayable();
         // The first level tells the keys until its first move.
-        Assert.Equal(KeyNames.KeysLine(new KeyBindings(), 0), _game.TextOf("Keys Hint"));
+        Assert.Equal(Tovo.Game.Play.KeysLine.Of(new KeyBindings(), 0), _game.TextOf("Keys Hint"));
         _game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
         Assert.Null(_game.World.Find("Keys Hint"));
         _game.Keys(Key.R).WaitUntilPlayable();
