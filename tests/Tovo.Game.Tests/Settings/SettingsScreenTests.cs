@@ -96,6 +96,10 @@ public class SettingsScreenTests : IDisposable
         Assert.Equal(focused, _game.Focused);
         // The down arrow is the down move's: refused, and the row still waits.
         Assert.Equal(Say(SettingsTextKeys.KeyTaken, "↓", Languages.Of(SettingsTextKeys.KeyMoveDown)[0]), Status);
+        // F1 is the game's: refused, and the help card stays shut.
+        _game.TapKey(Key.F1).Step();
+        Assert.Equal(Say(SettingsTextKeys.KeyKept, "F1"), Status);
+        Assert.False(_game.Scene.Help.IsShown);
         _game.TapKey(Key.J).Step();
         Bind(PlayAction.Hint, 0, Key.Digit1);
         Assert.Equal(["J"], [_game.TextOf("Key MoveLeft 1")]);
