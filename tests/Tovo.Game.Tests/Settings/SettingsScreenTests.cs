@@ -179,4 +179,24 @@ public class SettingsScreenTests : IDisposable
         Assert.True(next.Settings.ReducedMotion && next.Settings.HighContrast);
         Assert.Equal(110, next.Settings.InterfaceScale);
     }
+
+    [Fact]
+    public void End_takes_the_focus_to_the_lists_last_row_scrolled_into_view_and_Home_back_to_its_first()
+    {
+        var scroll = _game.Object("Settings Scroll View").GetComponent<Tovo.Engine.UI.ScrollRect>()!;
+
+        _game.Keys(Key.Down, Key.End).RunFor(1f);
+        Assert.Equal("Open Cloud Folder Button", _game.Focused);
+        var view = _game.World.Ui.RectOf((Tovo.Engine.Scene.RectTransform)scroll.Transform);
+        var row = _game.World.Ui.RectOf((Tovo.Engine.Scene.RectTransform)_game.Object("Open Cloud Folder Button").Transform);
+        Assert.True(row.Y >= view.Y && row.YMax <= view.YMax, $"the last row at {row} is not inside the list's view {view}");
+        _game.Keys(Key.Up, Key.Up);
+        Assert.Equal("Sign In Button", _game.Focused);
+
+        // Back up: the list scrolls back to show the first row.
+        _game.Keys(Key.Home).RunFor(1f);
+        Assert.Equal("Sound Button", _game.Focused);
+        var first = _game.World.Ui.RectOf((Tovo.Engine.Scene.RectTransform)_game.Object("Sound Button").Transform);
+        Assert.True(first.Y >= view.Y && first.YMax <= view.YMax, $"the first row at {first} is not inside the list's view {view}");
+    }
 }
