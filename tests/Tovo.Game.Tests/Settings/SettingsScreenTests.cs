@@ -199,4 +199,18 @@ public class SettingsScreenTests : IDisposable
         var first = _game.World.Ui.RectOf((Tovo.Engine.Scene.RectTransform)_game.Object("Sound Button").Transform);
         Assert.True(first.Y >= view.Y && first.YMax <= view.YMax, $"the first row at {first} is not inside the list's view {view}");
     }
+
+    [Fact]
+    public void Tab_goes_down_the_list_in_reading_order_to_the_key_rows()
+    {
+        // The path the window test takes to bind a key by the keyboard alone, on a computer (no vibration row).
+        using var computer = new GameHarness(vibrator: false);
+        computer.Step().Settle();
+        computer.Walk("Settings Button");
+        computer.Keys(Enumerable.Repeat(Key.Tab, 16).ToArray());
+
+        Assert.Equal("Key MoveRight 0", computer.Focused);
+        computer.Keys(Key.Enter).TapKey(Key.L).Step();
+        Assert.Equal([Key.L, Key.D], computer.World.Singles.Get<PlayerControls>()!.Bindings.KeysOf(PlayAction.MoveRight));
+    }
 }
