@@ -44,11 +44,32 @@ public sealed class UiSystem
 
     private float _interfaceScale = 1f;
 
+    /// <summary>
+    /// The scale the interface is drawn at: the player's, held down where the window cannot hold
+    /// what an enabled canvas needs at it (so nothing is cut off; a bigger window gives it back).
+    /// </summary>
+    public float AppliedScale
+    {
+        get
+        {
+            int width = _world.Input.ScreenWidth, height = _world.Input.ScreenHeight;
+            bool wide = width > height;
+            float scale = _interfaceScale;
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                if (!canvas.IsActiveAndEnabled) continue;
+                scale = MathF.Min(scale, Canvas.ScaleToHold(width, height, wide ? canvas.NeededAreaWide : canvas.NeededArea));
+            }
+            return scale;
+        }
+    }
+
     /// <summary>The canvas area in canvas units for the current screen.</summary>
-    public Rect Area => Canvas.AreaFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight, _interfaceScale);
+    public Rect Area => Canvas.AreaFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight, AppliedScale);
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float PixelsPerUnit => Canvas.ScaleFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight) * _interfaceScale;
+    public float PixelsPerUnit => Canvas.ScaleFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight) * AppliedScale;
 
     /// <summary>
     /// No text is drawn smaller than this many window pixels: 12 px is where the strokes of Chinese,

@@ -77,7 +77,7 @@ public sealed class GameScene
         var colours = BoardColourSceneBuilder.Build(scene, board, play);
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
-        var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, board, play, menus);
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
         var tutorial = TutorialSceneBuilder.Build(scene, core, board, play, menus, hints);

@@ -35,7 +35,7 @@ internal static class MenuSceneBuilder
         var packSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
         var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
-        var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
+        var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5, overlay: true);
         changer.Canvases.Add(topBarCanvas);
         var back = IconButton(topBarCanvas.Transform, "Back Button", TopLeft,
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),

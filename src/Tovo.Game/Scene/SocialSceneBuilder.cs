@@ -46,14 +46,14 @@ internal static class SocialSceneBuilder
         scene.Listen(host, e.LevelLoadedEvent, share.OnLevelLoadedEvent);
         scene.Listen(host, e.ShareButtonEvent, share.OnShareButtonEvent);
 
-        var cards = Canvas(world, "Social Cards", CardSortOrder);
+        var cards = Canvas(world, "Social Cards", CardSortOrder, overlay: true);
         changer.Canvases.Add(cards);
         var review = BuildReviewDialog(cards.Transform, changer, menus.EscapeKey);
         var shareCard = BuildShareCard(cards.Transform, changer, menus.EscapeKey);
         playScreen.Keys.CoveredBy.Add(review.Panel);
         playScreen.Keys.CoveredBy.Add(shareCard.Panel);
 
-        var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder);
+        var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder, overlay: true);
         changer.Canvases.Add(noteCanvas);
         var noteBack = Image(noteCanvas.Transform, "Screenshot Note Panel", Top, new Vector2(0, -330), new Vector2(980, 130), Theme.Surface.WithAlpha(0.94f), 40);
         var note = Text(noteBack.Transform, "Screenshot Note Text", Center, Vector2.Zero, new Vector2(920, 110), 36);

@@ -15,10 +15,17 @@ internal static class UiBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Left = new(0f, 0.5f);
 
-    public static Canvas Canvas(World world, string name, int sortOrder)
+    /// <summary>
+    /// A canvas; by default it holds screens laid out on the reference sheet, and the interface
+    /// scale is held to what lets the window show the whole sheet while it is up. An
+    /// <paramref name="overlay"/> holds only corner pieces and cards that fit any window, and holds nothing down.
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int sortOrder, bool overlay = false)
     {
         var obj = world.CreateUiObject(name);
-        return obj.AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = obj.AddComponent(new Canvas { SortOrder = sortOrder });
+        if (overlay) canvas.NeededArea = canvas.NeededAreaWide = Vector2.Zero;
+        return canvas;
     }
 
     /// <summary>An empty element filling its parent.</summary>
