@@ -17,7 +17,8 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>
-    /// The canvas units this canvas's layout needs to stand whole while it is enabled, in a window
+    /// The canvas units this canvas's layout needs to stand whole while it is enabled and shows
+    /// anything (a piece at its root switched on), in a window
     /// at least as tall as it is wide; the interface scale is held down to what lets the window
     /// hold it. By default the reference sheet, which every screen laid out on it fits; nothing
     /// (zero) for a canvas of corner pieces or of cards that fit any window.

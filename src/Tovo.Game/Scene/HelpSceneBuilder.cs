@@ -70,7 +70,7 @@ internal static class HelpSceneBuilder
     {
         var world = scene.World;
         var changer = menus.LanguageChanger;
-        var canvas = Canvas(world, "Help Canvas", SortOrder, overlay: true);
+        var canvas = Canvas(world, "Help Canvas", SortOrder);
         changer.Canvases.Add(canvas);
 
         var dialog = DimmedCard(canvas.Transform, "Help Card", Vector2.Zero, out var cardImage);

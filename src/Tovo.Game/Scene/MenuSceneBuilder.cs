@@ -19,6 +19,7 @@ internal static class MenuSceneBuilder
     {
         var world = scene.World;
         var e = scene.Events;
+        world.Ui.SmallestLaidOutText = Theme.MinimumTextSize;
 
         // The text applier listens before the settings wake, so the stored language reaches every text at start.
         var changerObject = world.CreateObject("Language Changer");

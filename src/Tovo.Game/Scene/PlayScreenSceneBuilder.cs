@@ -66,7 +66,7 @@ internal static class PlayScreenSceneBuilder
         // Between the banner and the board.
         var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(menus.LanguageChanger, TextKeys.KeysHint);
-        Wide(keysLine.GameObject, column, Top, new Vector2(0, WideBannerY - 85 - Theme.Spacing - 45), new Vector2(PlayLayout.ColumnWidth - 2 * Theme.Margin, 90));
+        Wide(keysLine.GameObject, column, Top, new Vector2(0, WideBannerY - 85 - Theme.Spacing - 75), new Vector2(PlayLayout.ColumnWidth - 2 * Theme.Margin, 150));
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
         // Over the middle of the board, in place of the dots of a level whose file is not there.

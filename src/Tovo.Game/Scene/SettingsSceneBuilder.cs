@@ -312,7 +312,7 @@ internal static class SettingsSceneBuilder
             .Localised(changer, TextKeys.InfoSettingsText);
 
         Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
-        Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
+        Text(t, "Version", Center, new Vector2(0, 405), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
         Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize)
             .Localised(changer, TextKeys.Tutorial0, "{0}\n{1}", TextKeys.Tutorial2);
 

@@ -46,7 +46,7 @@ internal static class SocialSceneBuilder
         scene.Listen(host, e.LevelLoadedEvent, share.OnLevelLoadedEvent);
         scene.Listen(host, e.ShareButtonEvent, share.OnShareButtonEvent);
 
-        var cards = Canvas(world, "Social Cards", CardSortOrder, overlay: true);
+        var cards = Canvas(world, "Social Cards", CardSortOrder);
         changer.Canvases.Add(cards);
         var review = BuildReviewDialog(cards.Transform, changer, menus.EscapeKey);
         var shareCard = BuildShareCard(cards.Transform, changer, menus.EscapeKey);

@@ -23,7 +23,7 @@ internal static class SponsorBreakSceneBuilder
 
     public static SponsorBreak Build(SceneContext scene, MenuParts menus)
     {
-        var canvas = Canvas(scene.World, "Sponsor Break", SortOrder, overlay: true);
+        var canvas = Canvas(scene.World, "Sponsor Break", SortOrder);
         // The break's texts are in the chosen language, drawn in its font.
         menus.LanguageChanger.Canvases.Add(canvas);
 

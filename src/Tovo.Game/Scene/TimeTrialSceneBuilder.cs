@@ -35,6 +35,8 @@ internal static class TimeTrialSceneBuilder
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder, overlay: true);
+        // Upright, the run's bar and its result card are laid out on the reference sheet; wide, the bar joins play's column.
+        canvas.NeededArea = new Vector2(Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight);
         changer.Canvases.Add(canvas);
         var root = canvas.Transform;
 
