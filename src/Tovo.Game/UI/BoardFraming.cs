@@ -38,11 +38,21 @@ public sealed class BoardFraming : Behaviour
 
     protected override void Update() => Apply();
 
+    private bool? _wasWide;
+
     private void Apply()
     {
         var area = World.Ui.Area;
+        bool wide = Wide;
+        if (_wasWide != wide)
+        {
+            // Said once a change, for whoever looks into a report of a window that would not turn.
+            if (_wasWide != null)
+                World.Platform.Log.Info(wide ? "layout: wide, the board fills the height beside its column" : "layout: upright, the board between the banner and the buttons");
+            _wasWide = wide;
+        }
         float distance = -Camera.Transform.LocalPosition.Z;
-        var (fieldOfView, eyeX) = PlayLayout.For(area, Wide).Framing(area, distance, UprightFieldOfView);
+        var (fieldOfView, eyeX) = PlayLayout.For(area, wide).Framing(area, distance, UprightFieldOfView);
         Camera.FieldOfView = fieldOfView;
         Transform.LocalPosition = new Vector3(eyeX, 0, 0);
     }

@@ -153,6 +153,8 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
         var board = new PixelRect(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[0].Y, corners[1].Y),
             MathF.Abs(corners[1].X - corners[0].X), MathF.Abs(corners[1].Y - corners[0].Y));
         if (board.Width < 0.25f * MathF.Min(width, height)) yield return $"the board is only {board.Width:0}×{board.Height:0} px";
+        // Where the window has the width for it, the board fills the height.
+        if (width >= 1.3f * height && board.Height < 0.85f * height) yield return $"the board is {board.Height:0} px of the window's {height} px height";
         foreach (var text in drawn.Texts)
         {
             PixelRect meet = board.Intersect(text.Box);
