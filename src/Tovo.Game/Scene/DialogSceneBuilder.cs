@@ -20,7 +20,7 @@ internal static class DialogSceneBuilder
     public static DialogParts Build(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus)
     {
         var e = scene.Events;
-        var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10, overlay: true);
+        var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
         menus.LanguageChanger.Canvases.Add(canvas);
         var root = canvas.Transform;
 
