@@ -105,6 +105,7 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
             var drawn = DrawnTexts.Of(game.World, new UiWalk(_fonts.Library));
             faults.AddRange(Faults(drawn, width, height).Select(fault => at + fault));
             if (boardInPlay && width > height) faults.AddRange(OnTheBoard(game, drawn, width, height).Select(fault => at + fault));
+            if (boardInPlay) faults.AddRange(PlayButtonsOutOfTheWindow(game, width, height).Select(fault => at + fault));
         }
         Assert.True(faults.Count == 0,
             $"{screen} in {Languages.Of(TextKeys.Languages)[language]} (language {language}) at {scale} %:\n  " + string.Join("\n  ", faults));
@@ -139,6 +140,20 @@ public class ScreenTextLayoutTests : IClassFixture<MeasuringFonts>
             }
         }
         return faults;
+    }
+
+    /// <summary>The play screen's buttons, when it is up, each wholly in the window: icons carry no text for the text checks to find.</summary>
+    private static IEnumerable<string> PlayButtonsOutOfTheWindow(GameHarness game, int width, int height)
+    {
+        var play = game.Scene.Play;
+        if (!play.Canvas.IsActiveAndEnabled) yield break;
+        var pixels = CanvasPixels.For(game.World.Ui, height);
+        foreach (var button in new[] { play.PreviousButton, play.RepeatButton, play.NextButton, play.HintButton, game.Scene.Menus.BackButton })
+        {
+            PixelRect rect = pixels.ToPixels(game.World.Ui.RectOf((RectTransform)button.Transform));
+            if (rect.X < -Slack || rect.Y < -Slack || rect.Right > width + Slack || rect.Bottom > height + Slack)
+                yield return $"the button \"{button.GameObject.Name}\" at {rect} is not wholly in the window";
+        }
     }
 
     /// <summary>
