@@ -34,7 +34,7 @@ internal static class CoinSceneBuilder
         menus.LanguageChanger.Canvases.Add(canvas);
 
         // In the corner of the menus; in a wide play layout, at the head of the column beside the board.
-        var frame = PlayScreenSceneBuilder.InRegion(canvasObject.Transform, "Coin Counter Frame", board.Framing, PlayRegion.Column);
+        var frame = InRegion(canvasObject.Transform, "Coin Counter Frame", board.Framing, PlayRegion.Column);
         frame.StaysWhile = menus.MenuCanvas;
         var panel = Element(frame.Transform, "Coin Counter", TopRight,
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));

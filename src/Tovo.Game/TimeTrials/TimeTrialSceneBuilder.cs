@@ -46,7 +46,7 @@ internal static class TimeTrialSceneBuilder
 
         // ---- the bar: caption, clock and the level of the run ----
         // Over the board's top upright; in a wide window, the head of the column beside the board.
-        var barRegion = PlayScreenSceneBuilder.InRegion(root, "Time Trial Bar", playScreen.Column.Framing, PlayRegion.Column);
+        var barRegion = InRegion(root, "Time Trial Bar", playScreen.Column.Framing, PlayRegion.Column);
         var bar = barRegion.GameObject;
         var caption = Image(bar.Transform, "Time Trial Caption", Top, new Vector2(0, CaptionY), new Vector2(540, Theme.BackButtonSize), Theme.TimeTrial,
             Theme.BackButtonSize / 2);
@@ -58,8 +58,8 @@ internal static class TimeTrialSceneBuilder
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Time Trial Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
         // Wide, under the row of the back button and the level of the run, like the play screen's banner.
-        PlayScreenSceneBuilder.Wide(caption.GameObject, barRegion, Top, new Vector2(0, WideCaptionY), new Vector2(540, Theme.BackButtonSize));
-        PlayScreenSceneBuilder.Wide(clock.GameObject, barRegion, Top, new Vector2(0, WideCaptionY - 140f), new Vector2(320, 100));
+        Wide(caption.GameObject, barRegion, Top, new Vector2(0, WideCaptionY), new Vector2(540, Theme.BackButtonSize));
+        Wide(clock.GameObject, barRegion, Top, new Vector2(0, WideCaptionY - 140f), new Vector2(320, 100));
         // In the top right corner, where the coin counter stands while the run is not under way.
         var progress = Image(bar.Transform, "Time Trial Progress", TopRight, new Vector2(-(Theme.Margin + 80), CaptionY),
             new Vector2(160, Theme.BackButtonSize), Theme.Surface, Theme.BackButtonSize / 2);

@@ -207,4 +207,12 @@ internal static class UiBuilder
         var group = root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>();
         return root.AddComponent(new UI.SlidingPanel { Slide = slide, Group = group, Depth = depth, StartHidden = startHidden });
     }
+
+    /// <summary>A frame over the whole canvas that stands over its region of the play layout when that is wide.</summary>
+    public static RegionPlacement InRegion(Transform canvasRoot, string name, BoardFraming framing, PlayRegion region) =>
+        Fill(canvasRoot, name).AddComponent(new RegionPlacement { Framing = framing, Region = region });
+
+    /// <summary>Where a piece stands in its region when the play layout is wide.</summary>
+    public static void Wide(GameObject piece, RegionPlacement region, Vector2 anchor, Vector2 position, Vector2 size) =>
+        piece.AddComponent(new WidePlacement { Region = region, Anchor = anchor, Position = position, Size = size });
 }
