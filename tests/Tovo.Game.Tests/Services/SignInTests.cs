@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
@@ -15,7 +16,7 @@ public class SignInTests
     [Fact]
     public void WithSignInOffNoAttemptIsMadeAndTheLoadEndsOnTheFirstFrame()
     {
-        var preferences = new Engine.Platform.MemoryPreferenceStore();
+        var preferences = new MemoryPreferenceStore();
         preferences.SetInt(TovoPlayerSettings.SignInKey, 0);
         using var game = new GameHarness(preferences: preferences);
         var recorder = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);

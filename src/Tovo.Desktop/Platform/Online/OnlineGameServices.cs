@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform.Online;

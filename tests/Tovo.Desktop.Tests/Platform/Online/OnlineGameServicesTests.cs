@@ -1,6 +1,8 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Tovo.Desktop.Platform.Online;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Game.Generator;
 using Tovo.Server.Runs;

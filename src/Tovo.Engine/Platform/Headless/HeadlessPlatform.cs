@@ -1,11 +1,13 @@
-namespace Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
+
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>
 /// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
 /// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
 /// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
 /// and quitting that reach nothing, no adverts, rating requests or share sheets, since there is
-/// nowhere to show one, and the local game services on those files.
+/// nowhere to show one, a clipboard of the process alone, and the local game services on those files.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -84,6 +86,7 @@ public sealed class HeadlessPlatform
             StoreReview = _storeReview ?? new StoreReview(chosenLog),
             ShareSheet = _shareSheet ?? new ShareSheet(chosenLog),
             GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, _dailyBoard),
+            Clipboard = new MemoryClipboard(),
         };
     }
 
