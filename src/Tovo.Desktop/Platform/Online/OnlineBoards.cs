@@ -17,12 +17,6 @@ internal sealed class OnlineBoards(LocalGameServices local, OnlineAccount accoun
     /// <summary>Entries a board shows.</summary>
     public const int Top = 20;
 
-    /// <summary>The server's status of a run it keeps but does not show until a reviewer accepts it.</summary>
-    public const string RunUnderReview = "under-review";
-
-    /// <summary>The server's refusal of a count of levels above what the stored game holds.</summary>
-    public const string UniqueAboveSavedGame = "above-the-saved-game";
-
     private Task _sentLast = Task.CompletedTask;
     private long? _uniqueLevelsSent;
 
@@ -41,7 +35,7 @@ internal sealed class OnlineBoards(LocalGameServices local, OnlineAccount accoun
             requests.Run(Sent(client.SubmitUniqueLevels(server, account.Token, score)), answer =>
             {
                 // The server counts the levels in the stored game; the next save brings the board up to it.
-                if (answer.String("refusal") == UniqueAboveSavedGame)
+                if (answer.String("refusal") == ServiceNames.UniqueAboveSavedGame)
                     log.Info($"Online: the board shows the {answer.Long("counted")} levels the stored game holds; {score} follows with the next save.");
                 else if (!answer.Ok)
                     account.Failed($"the count of levels ({score})", answer);
@@ -62,7 +56,7 @@ internal sealed class OnlineBoards(LocalGameServices local, OnlineAccount accoun
         }
         requests.Run(Sent(SafeSubmitRun(server, account.Token, date, score, replayJson)), answer =>
         {
-            if (answer.Ok && answer.String("status") == RunUnderReview)
+            if (answer.Ok && answer.String("status") == ServiceNames.RunUnderReview)
                 log.Info($"Online: the run of {Day(date)} ({score}) is under review; it reaches the board once a reviewer accepts it.");
             else if (answer.Ok)
                 log.Info($"Online: the run of {Day(date)} is on the board ({score}, place {answer.Long("rank")}).");

@@ -381,6 +381,24 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.NotNull(Write(b, gameB, [1, 2, 3]));
     }
 
+    [Fact]
+    public void APlayerRecordOfAYearsPlayGoesFromOneComputerToAnotherThoughFarLargerThanAnyOtherAnswer()
+    {
+        var year = RecordBytes.OfPlay(365);
+        Assert.True(Convert.ToBase64String(year).Length > GameServerClient.MostAnswerBytes, $"a year's record is only {year.Length} bytes");
+        var name = ServerHost.NewName();
+        var (a, _, _) = Computer();
+        var (b, _, _) = Computer();
+        Assert.Null(SignIn(a, name, create: true));
+        Assert.Null(SignIn(b, name, create: false));
+
+        var gameA = Open(a, GameServerClient.PlayerRecordName);
+        Assert.Empty(Read(a, gameA));
+        Assert.Null(Write(a, gameA, year));
+
+        Assert.Equal(year, Read(b, Open(b, GameServerClient.PlayerRecordName)));
+    }
+
     private static SavedGame Open(OnlineGameServices services, string name = GameServerClient.SaveName)
     {
         SavedGame? opened = null;
