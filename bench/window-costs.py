@@ -39,7 +39,7 @@ STEADY_FRAMES = 600
 
 FIRST_FRAME = re.compile(r"start-up: first frame shown (\d+) ms after the process started")
 STEPS = re.compile(r"start-up: first frame shown \d+ ms after the process started; (.*)$", re.M)
-STEADY = re.compile(r"steady frames: (\d+) after a warm-up of \d+: (\d+) bytes allocated, ([\d.]+) ms of CPU and ([\d.]+) ms of wall time a frame")
+STEADY = re.compile(r"steady frames: (\d+) after a warm-up of \d+: (\d+) bytes allocated(?: \(most in frame \d+: \d+ bytes\))?, ([\d.]+) ms of CPU and ([\d.]+) ms of wall time a frame")
 MULTISAMPLING = re.compile(r"window: .*?(with|without) 4× multisampling")
 
 LANGUAGES = ["English", "Spanish", "French", "German", "Italian", "Portuguese", "Russian",

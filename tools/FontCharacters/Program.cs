@@ -9,7 +9,7 @@ if (args.Length != 2)
     return 2;
 }
 
-var texts = TextTable.From([.. Languages.Codes.Select(code => TextFile.Parse(code, File.ReadAllText(Path.Combine(args[0], code + ".json"))))]);
+var texts = TextTable.From(TextFile.ReadFolder(args[0]));
 Directory.CreateDirectory(args[1]);
 foreach (var fontFile in LanguageFonts.Files)
 {

@@ -20,6 +20,10 @@ public sealed class FrameCosts
 
     public long SteadyAllocatedBytes { get; private set; }
 
+    // The steady frame that allocated most, so that a log line says when it happened.
+    private long _largestSteadyBytes;
+    private int _largestSteadyFrame;
+
     public int SteadyFrames => Math.Max(0, _frames - WarmUpFrames);
 
     public void BeginFrame()
@@ -38,6 +42,11 @@ public sealed class FrameCosts
         if (++_frames > WarmUpFrames)
         {
             SteadyAllocatedBytes += allocated;
+            if (allocated > _largestSteadyBytes)
+            {
+                _largestSteadyBytes = allocated;
+                _largestSteadyFrame = _frames;
+            }
         }
     }
 
@@ -51,7 +60,9 @@ public sealed class FrameCosts
         }
         double wall = Stopwatch.GetElapsedTime(_steadyStart).TotalMilliseconds;
         double cpu = (Environment.CpuUsage.TotalTime - _steadyCpuStart).TotalMilliseconds;
-        return FormattableString.Invariant($"steady frames: {steady} after a warm-up of {WarmUpFrames}: {SteadyAllocatedBytes} bytes allocated, ")
+        string largest = _largestSteadyBytes == 0 ? ""
+            : FormattableString.Invariant($" (most in frame {_largestSteadyFrame}: {_largestSteadyBytes} bytes)");
+        return FormattableString.Invariant($"steady frames: {steady} after a warm-up of {WarmUpFrames}: {SteadyAllocatedBytes} bytes allocated{largest}, ")
             + FormattableString.Invariant($"{cpu / steady:F2} ms of CPU and {wall / steady:F2} ms of wall time a frame");
     }
 }

@@ -7,15 +7,54 @@ public class TextFilesTests
     private static readonly string TextsFolder = Path.Combine(RepositoryRoot.Path, "assets", "texts");
 
     // The files as translators leave them in the repository, by language number.
-    private static List<TextFile> FilesInRepository() =>
-        [.. Languages.Codes.Select(code => TextFile.Parse(code, File.ReadAllText(Path.Combine(TextsFolder, code + ".json"))))];
+    private static List<TextFile> FilesInRepository() => [.. TextFile.ReadFolder(TextsFolder)];
 
     [Fact]
     public void EveryLanguageFileHasEnglishKeysAndFormatItems()
     {
-        Assert.Equal(Languages.Codes.Order(StringComparer.Ordinal),
-            Directory.GetFiles(TextsFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
+        foreach (string folder in TextFile.FeatureFolders(TextsFolder).Prepend(TextsFolder))
+            Assert.True(Languages.Codes.Order(StringComparer.Ordinal).SequenceEqual(
+                Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)),
+                $"{folder} holds other files than one per language");
         Assert.Empty(TextFileCheck.Problems(FilesInRepository()));
+    }
+
+    [Fact]
+    public void EveryKeyTheCodeNamesIsInTheFiles()
+    {
+        // Each feature names its texts in a class of its own called ...TextKeys.
+        var keys = typeof(Languages).Assembly.GetTypes()
+            .Where(type => type.Name.EndsWith("TextKeys", StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields().Where(field => field.IsLiteral).Select(field => (Name: $"{type.Name}.{field.Name}", Key: (string)field.GetRawConstantValue()!)))
+            .ToList();
+        Assert.Contains(keys, key => key.Name == "TextKeys.Best");
+        var english = FilesInRepository()[0].Texts.Select(text => text.Key).ToHashSet();
+        Assert.Empty(keys.Where(key => !english.Contains(key.Key)).Select(key => $"{key.Name} = '{key.Key}'"));
+    }
+
+    [Fact]
+    public void AFeaturesOwnFilesFollowTheMainFileInEveryLanguage()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tovo-texts-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (string feature in new[] { "", "b-feature", "a-feature" })
+            {
+                Directory.CreateDirectory(Path.Combine(folder, feature));
+                foreach (string code in Languages.Codes)
+                    File.WriteAllText(Path.Combine(folder, feature, code + ".json"), $"{{\"{(feature == "" ? "main" : feature)}\": \"{code}\"}}");
+            }
+            var files = TextFile.ReadFolder(folder);
+            Assert.Equal(["main", "a-feature", "b-feature"], files[3].Texts.Select(text => text.Key));
+            Assert.All(files[3].Texts, text => Assert.Equal("de", text.Value));
+
+            File.Delete(Path.Combine(folder, "b-feature", "ko.json"));
+            Assert.Contains("ko.json", Assert.Throws<FileNotFoundException>(() => TextFile.ReadFolder(folder)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
