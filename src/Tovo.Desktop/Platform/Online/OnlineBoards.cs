@@ -154,7 +154,8 @@ internal sealed class OnlineBoards(LocalGameServices local, OnlineAccount accoun
         && entry.TryGetProperty("rank", out var rank) && rank.TryGetInt64(out var r)
         && entry.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
         && entry.TryGetProperty("score", out var score) && score.TryGetInt64(out var s)
-            ? new OnlineBoardEntry(r, name.GetString()!, s)
+            ? new OnlineBoardEntry(r, name.GetString()!, s,
+                entry.TryGetProperty("status", out var status) && status.ValueKind == JsonValueKind.String && status.GetString() == ServiceNames.RunUnderReview)
             : null;
 
     private Task<ServerAnswer> Sent(Task<ServerAnswer> submission)

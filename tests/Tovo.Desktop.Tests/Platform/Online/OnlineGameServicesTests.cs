@@ -458,6 +458,30 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.Equal(SolvedRuns.Score(slow), a.DailyTimeTrialBest[Today.ToString("yyyy-MM-dd")]);
     }
 
+    [Theory]
+    [InlineData("""{"rank":2,"name":"me","score":4210,"status":"under-review"}""", true)]
+    [InlineData("""{"rank":2,"name":"me","score":4210,"status":"accepted"}""", false)]
+    [InlineData("""{"rank":2,"name":"me","score":4210}""", false)]
+    public void ThePlayersOwnPlaceSaysWhetherTheServerHoldsTheRunForAReviewer(string own, bool underReview)
+    {
+        var handler = new AnsweringHandler(server.Host.Handler(), request => request.RequestUri!.AbsolutePath.StartsWith("/v1/leaderboards/daily-time-trial/", StringComparison.Ordinal)
+            ? new HttpResponseMessage(System.Net.HttpStatusCode.OK)
+            {
+                Content = new StringContent($$"""{"board":"Daily Time Trial","entries":[{"rank":1,"name":"other","score":3900,"status":"accepted"}],"own":{{own}}}""",
+                    System.Text.Encoding.UTF8, "application/json"),
+            }
+            : null);
+        var (services, _, _) = Computer(handler: handler);
+        Assert.Null(SignIn(services, ServerHost.NewName(), create: true));
+
+        OnlineBoardView? board = null;
+        services.ReadBoard(OnlineBoard.DailyTimeTrial, Today, (v, _) => board = v);
+        Settle(services);
+
+        Assert.Equal(new OnlineBoardEntry(2, "me", 4210, underReview), board!.Own);
+        Assert.False(Assert.Single(board.Entries).UnderReview);
+    }
+
     private static OnlineRunFetch ReadRun(OnlineGameServices services, DateOnly date, int rank)
     {
         OnlineRunFetch? fetched = null;
