@@ -27,7 +27,7 @@ tutorial_skip="306 1770"
 leaderboards="780 1560"
 time_trial="540 1120"
 trial_pay="540 1120"
-trial_continue="690 1395"
+trial_continue="800 1395"
 back="110 110"
 
 data="$work/profile"

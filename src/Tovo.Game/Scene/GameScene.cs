@@ -89,7 +89,7 @@ public sealed class GameScene
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
         var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
-        var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
+        var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings, timeTrial);
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);

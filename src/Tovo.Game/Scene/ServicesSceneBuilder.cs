@@ -6,10 +6,11 @@ using static Tovo.Game.Scene.UiBuilder;
 
 namespace Tovo.Game.Scene;
 
-/// <summary>Sign-in, the not-signed-in notice, and the main menu's achievement and leaderboard buttons.</summary>
+/// <summary>Sign-in, the not-signed-in notice, the main menu's achievement and leaderboard buttons, and the time trial's buttons to its board.</summary>
 internal static class ServicesSceneBuilder
 {
-    public static ServicesParts Build(SceneContext scene, ProgressParts progress, PlayParts play, MenuParts menus, DialogParts dialogs, SettingsParts settings)
+    public static ServicesParts Build(SceneContext scene, ProgressParts progress, PlayParts play, MenuParts menus, DialogParts dialogs, SettingsParts settings,
+        TimeTrialScreens timeTrial)
     {
         var e = scene.Events;
         var host = scene.World.CreateObject("Game Services");
@@ -38,6 +39,8 @@ internal static class ServicesSceneBuilder
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
+        timeTrial.EntryBoardButton.OnClick.Add(leaderboards.OpenTimeTrialLeaderboard);
+        timeTrial.CompleteBoardButton.OnClick.Add(leaderboards.OpenTimeTrialLeaderboard);
 
         var (cloudSave, cloudTimer, cloudNotice) = BuildCloudSave(scene, progress, menus, dialogs, settings, authentication, leaderboards);
 

@@ -47,6 +47,28 @@ public class ServiceScreensTests
         Assert.Equal("8", screen.UniqueLevels.Value);
     }
 
+    [Fact]
+    public void TheTimeTrialsEntryAndRunCompleteCardsEachOpenTheDaysBoard()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Progress.Coins = 5;
+        var screen = game.Scene.Services.Screens.Leaderboards;
+
+        game.OpenTimeTrial().Press("Time Trial Entry Board Button").Settle();
+        Assert.True(screen.Panel.IsShown);
+        Assert.Equal("Today: No time yet", screen.Today.Value);
+        screen.Close();
+        game.Settle();
+        Assert.False(screen.Panel.IsShown);
+
+        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        float best = game.Progress.TimeTrialBestTime;
+        game.RunFor(1f).Press("Time Trial Complete Board Button").Settle();
+        Assert.True(screen.Panel.IsShown);
+        Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.Today.Value);
+    }
+
     public static TheoryData<string, bool, string> OwnPlaces => new()
     {
         // case, whether the server holds the player's run back for a reviewer, the row above the day's board
