@@ -55,16 +55,11 @@ public sealed class HeadlessPlatform
     public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref _storeReview, value);
 
     public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref _shareSheet, value);
+
     public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref _gameServices, value);
 
     /// <summary>The leaderboard the default game services keep per date.</summary>
-    public HeadlessPlatform WithDailyBoard(string value)
-    {
-        _dailyBoard = value;
-        return this;
-    }
-
-    private string _dailyBoard = "Daily";
+    private const string DailyBoard = "Daily";
 
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
     public PlatformServices Build()
@@ -85,7 +80,7 @@ public sealed class HeadlessPlatform
             Adverts = _adverts ?? new WindowlessAdverts(chosenLog),
             StoreReview = _storeReview ?? new StoreReview(chosenLog),
             ShareSheet = _shareSheet ?? new ShareSheet(chosenLog),
-            GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, _dailyBoard),
+            GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, DailyBoard),
             Clipboard = new MemoryClipboard(),
         };
     }
