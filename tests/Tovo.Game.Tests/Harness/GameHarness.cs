@@ -4,6 +4,7 @@ using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;

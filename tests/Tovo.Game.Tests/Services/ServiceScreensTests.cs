@@ -1,6 +1,6 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Services;

@@ -5,6 +5,7 @@ using Tovo.Engine.Platform.Local;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

@@ -4,7 +4,7 @@ using Tovo.Desktop.Platform.Online;
 using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Runs;
 using Tovo.Server.Tests.Hosting;
 using Tovo.Server.Tests.Runs;
