@@ -4,11 +4,11 @@ using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
-using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Gallery;
 using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.UI.Text;
-using Tovo.Engine.Platform;
+using Tovo.Desktop.UI;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -152,7 +152,7 @@ public sealed class GameWindow
         var opener = new SystemUriOpener(_log, HostOsDetection.Current);
         var shareSheet = new DesktopShareSheet(_log, opener, DesktopShareSheet.PicturesFolderOf(_folders, _options.DataDir is not null));
         _log.Info($"saved pictures go to {shareSheet.PicturesFolder}");
-        var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _options.Date, _options.CloudDir, _display), seed)
+        var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _display, _options.Date, _options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
             RethrowExceptions = false,

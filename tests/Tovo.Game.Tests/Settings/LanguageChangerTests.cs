@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
@@ -53,7 +53,7 @@ public class LanguageChangerTests
             ["Information Screen/About"] = Key("tutorial0", l) + "\n" + Key("tutorial2", l),
             ["Level Won Card/Level Complete Text"] = Key("levelCompleteText", l),
             ["Level Won Next Button/Label"] = Key("next", l),
-            ["Play Canvas/Keys Hint"] = string.Format(CultureInfo.InvariantCulture, Key("controlsKeysLine", l), "↑ ← ↓ → / W A S D", "H", "R"),
+            ["Play Column/Keys Hint"] = string.Format(CultureInfo.InvariantCulture, Key("controlsKeysLine", l), "↑ ← ↓ → / W A S D", "H", "R"),
             ["Classic Packs Header/Classic Packs Header Text"] = Key("classicPacks", l),
             ["Daily Packs Header/Daily Packs Header Text"] = Key("dailyPacks", l),
             ["Purchase Pack Button/Unlock Label"] = Key("unlockText", l),
@@ -90,7 +90,7 @@ public class LanguageChangerTests
             ["Card/Server Field Label"] = Key("onlineServer", l),
             ["Card/Name Field Label"] = Key("onlineName", l),
             ["Card/Password Field Label"] = Key("onlinePassword", l),
-            ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
+            ["Play Board Area/Missing Level Notice"] = Key("levelFileMissing", l),
             ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
             ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.SignInCard!.Status.Key, l),

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovo.Engine.Audio;
 using Tovo.Engine.Input;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
