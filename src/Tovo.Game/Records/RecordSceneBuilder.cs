@@ -292,10 +292,11 @@ internal static class RecordSceneBuilder
     private static (TimeTrialShare, Button) BuildShare(SceneContext scene, MenuParts menus, SettingsParts settings, TimeTrialScreens timeTrial,
         PlayerRecordKeeper keeper, PlayRecorder recorder)
     {
-        // Between repeat and continue on the run-complete card; under them, the word that it was copied.
+        // In the run-complete card's row of buttons; under them, the day of the run and then the word that it was copied.
         var card = timeTrial.RepeatButton.Transform.Parent!;
         float rowY = Rect(timeTrial.RepeatButton.GameObject).AnchoredPosition.Y;
-        var button = IconButton(card, "Time Trial Share Button", Center, new Vector2(0, rowY), 200, Theme.Neutral, Sprites.Share, 0.45f);
+        // Right of the day's board, left of the way on.
+        var button = IconButton(card, "Time Trial Share Button", Center, new Vector2(110, rowY), 190, Theme.Neutral, Sprites.Share, 0.45f);
         var copied = Text(card, "Time Trial Share Copied", Center, new Vector2(0, rowY - 145), new Vector2(820, 60), Theme.SmallSize, color: Theme.TextMuted);
         var share = button.GameObject.AddComponent(new TimeTrialShare
         {
