@@ -44,9 +44,21 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The features' own folders, in name order: the controls', the leaderboards', the settings screen's.
+        // The features' own folders, in name order: the controls', the leaderboards', the player's record's, the settings screen's.
         "controlsKeysLine",
         "leaderboardOwnRunUnderReview",
+        "recordsNewBest", "recordsBestBefore", "recordsStreakLine", "recordsStreakBroken", "recordsContinue", "recordsStatisticsTitle",
+        "recordsLevelsWon", "recordsPackRow", "recordsDailyPackRow", "recordsTimePlayed", "recordsHoursMinutes", "recordsDeaths",
+        "recordsHintsUsed", "recordsBestTimeTrial", "recordsAverageTimeTrial", "recordsStreak", "recordsLongestStreak", "recordsDays",
+        "recordsLastDays", "recordsExport", "recordsExported", "recordsExportFailed", "recordsCalendarTitle", "recordsPractice",
+        "recordsChooseDay", "recordsCopied", "recordsShareTitle", "recordsShareLevels", "recordsShareDeathsOne", "recordsShareDeathsMany",
+        "recordsShareHintsOne", "recordsShareHintsMany", "recordsShareStreak", "recordsAchievementUnlocked", "recordsMonthYear",
+        "recordsLongDate", "recordsMonth1", "recordsMonthOf1", "recordsMonth2", "recordsMonthOf2", "recordsMonth3", "recordsMonthOf3",
+        "recordsMonth4", "recordsMonthOf4", "recordsMonth5", "recordsMonthOf5", "recordsMonth6", "recordsMonthOf6", "recordsMonth7",
+        "recordsMonthOf7", "recordsMonth8", "recordsMonthOf8", "recordsMonth9", "recordsMonthOf9", "recordsMonth10", "recordsMonthOf10",
+        "recordsMonth11", "recordsMonthOf11", "recordsMonth12", "recordsMonthOf12", "recordsWeekdayShort0", "recordsWeekday0",
+        "recordsWeekdayShort1", "recordsWeekday1", "recordsWeekdayShort2", "recordsWeekday2", "recordsWeekdayShort3", "recordsWeekday3",
+        "recordsWeekdayShort4", "recordsWeekday4", "recordsWeekdayShort5", "recordsWeekday5", "recordsWeekdayShort6", "recordsWeekday6",
         "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
         "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
         "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
@@ -73,10 +85,7 @@ public partial class LanguagesTests
     [Fact]
     public void TheTableHoldsEveryKeyInOrder()
     {
-        // The main file's keys, then each feature folder's in its own file's order.
-        var features = TextFile.FeatureFolders(Path.Combine(RepositoryRoot.Path, "assets", "texts"))
-            .SelectMany(folder => TextFile.ReadFolder(folder)[0].Texts.Select(text => text.Key));
-        Assert.Equal(KeyOrder.Concat(features), Languages.Entries.Select(entry => entry.Key));
+        Assert.Equal(KeyOrder, Languages.Entries.Select(entry => entry.Key));
     }
 
     [Theory]
