@@ -33,14 +33,14 @@ internal static class SettingsSceneBuilder
     /// and must be listening when the settings announce the stored language as they wake.
     /// </param>
     public static SettingsParts Build(SceneContext scene, CoreParts core, Board board, BoardColourParts colours, PlayParts play, MenuParts menus, DialogParts dialogs,
-        PlayScreenParts playScreen, Hints hints)
+        PlayScreenParts playScreen, Hints hints, GameEvent languageSelected)
     {
         var world = scene.World;
         var root = menus.MenuCanvas.Transform;
 
         var settings = new TovoPlayerSettings
         {
-            LanguageSelectedEvent = scene.Events.LanguageSelectedEvent,
+            LanguageSelectedEvent = languageSelected,
             SelectedColor = Theme.LanguageSelected,
             DeselectedColor = Theme.LanguageDeselected,
             BackgroundParticles = [menus.Background, board.Background],
@@ -59,9 +59,9 @@ internal static class SettingsSceneBuilder
 
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, scene.Events.ToSettingsEvent, () => switcher.Show(settingsScreen));
-        scene.Listen(host, scene.Events.ToLanguageSelectEvent, () => switcher.Show(languageScreen));
-        scene.Listen(host, scene.Events.ToInformationPageEvent, () => switcher.Show(informationScreen));
+        scene.Listen(host, scene.Navigation.ToSettingsEvent, () => switcher.Show(settingsScreen));
+        scene.Listen(host, scene.Navigation.ToLanguageSelectEvent, () => switcher.Show(languageScreen));
+        scene.Listen(host, scene.Navigation.ToInformationPageEvent, () => switcher.Show(informationScreen));
 
         var click = AddClicks(scene, [menus.MenuCanvas, menus.TopBarCanvas, dialogs.DialogCanvas]);
 
@@ -164,7 +164,7 @@ internal static class SettingsSceneBuilder
 
         BuildCloudRows(scene, changer, settings, t, Row(9), Row(10));
 
-        return (UiBuilder.Panel(screen, screen, 1, scene.Events.SlideInDoneEvent), volume);
+        return (UiBuilder.Panel(screen, screen, 1, scene.Navigation.SlideInDoneEvent), volume);
     }
 
     /// <summary>
@@ -304,7 +304,7 @@ internal static class SettingsSceneBuilder
         }
         settings.LanguageButtons = buttons;
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Navigation.SlideInDoneEvent);
     }
 
     private static SlidingPanel BuildInformationScreen(SceneContext scene, MenuParts menus, Transform root)
@@ -330,6 +330,6 @@ internal static class SettingsSceneBuilder
             Text(card.Transform, $"Credit {i} Licence", Center, new Vector2(0, y - 36), new Vector2(840, 60), Theme.SmallSize, color: Theme.TextMuted, value: Credits[i].licence);
         }
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Navigation.SlideInDoneEvent);
     }
 }

@@ -28,9 +28,9 @@ public class ReplayHarnessTests
         var events = game.Scene.Events;
         var watch = game.World.CreateObject("Replay Watch");
         // The contact comes in the physics step, before the frame's clock has moved on: the clock's next reading is this frame's.
-        game.Scene.Listen(watch, events.CoinCollectedEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, game.BlockCell, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.PlayerDeathEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, null, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.TimeTrialLevelWinEvent, () => ends.Add(game.Trial.TimeTrialTime));
+        game.Scene.Listen(watch, events.Play.CoinCollectedEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, game.BlockCell, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.Play.PlayerDeathEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, null, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.Play.TimeTrialLevelWinEvent, () => ends.Add(game.Trial.TimeTrialTime));
 
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         for (int level = 0; level < 8; level++)
