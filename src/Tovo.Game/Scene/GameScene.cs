@@ -9,6 +9,7 @@ using Tovo.Game.NewDay;
 using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.Replays;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.Social;
@@ -109,6 +110,8 @@ public sealed class GameScene
         var packList = PackListSceneBuilder.Build(scene, core, progress, board, generator, menus, e.PackSelect, e.Progress, e.Menus, e.Rewards.UnlockDailyPackEvent);
         var coinCounter = CoinSceneBuilder.Build(scene, core, progress, board, menus, e.Rewards, e.Play, e.Progress, e.PackSelect, e.Menus);
         var timeTrial = TimeTrialSceneBuilder.Build(scene, core, progress, generator, play, menus, settings, playScreen, coinCounter, e.TimeTrials, e.Play, e.Rewards, language);
+        var trial = timeTrial.TimeTrial;
+        trial.RunFinished += () => ReplayKeeping.KeepFinished(scene.World, generator, trial.RunDate, trial.FinishedRun, trial.TimeTrialTimeSeconds);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList, e.Rewards);
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon, e.Play);

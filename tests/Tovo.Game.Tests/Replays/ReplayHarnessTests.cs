@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
+using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.TimeTrials;
 
@@ -159,7 +160,7 @@ public class ReplayHarnessTests
         var run = Played.Value;
         using var game = new GameHarness();
         string? ended = null;
-        ReplayDriver.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
+        ReplayStart.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
 
         game.RunUntil(() => ended != null, 120f, "the replay to end");
 
