@@ -81,6 +81,8 @@ internal static class TimeTrialSceneBuilder
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
         var advertEntry = advert.GameObject.AddComponent(new UnlockTimeTrialButton());
+        // The day's board, in the card's top corner: the times the price is paid to beat.
+        var entryBoard = IconButton(et, "Time Trial Entry Board Button", Center, new Vector2(330, 370), 130, Theme.Leaderboards, Sprites.Leaderboard);
 
         // ---- the run-complete card ----
         var complete = DimmedCard(root, "Time Trial Complete", new Vector2(920, 1160), out var card, cardPosition: new Vector2(0, -60));
@@ -99,9 +101,11 @@ internal static class TimeTrialSceneBuilder
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
-        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
+        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-260, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
-        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
+        // Between the two ways on, the day's board with the run just made.
+        var completeBoard = IconButton(ct, "Time Trial Complete Board Button", Center, new Vector2(0, -375), 200, Theme.Leaderboards, Sprites.Leaderboard, 0.45f);
+        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(260, -375), 200, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
         next.StartsFocus = true;
 
@@ -200,7 +204,7 @@ internal static class TimeTrialSceneBuilder
         });
 
         var click = settings.Click;
-        foreach (var button in new[] { pay, advert, repeat, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
+        foreach (var button in new[] { pay, advert, entryBoard, repeat, completeBoard, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
         return new TimeTrialScreens
@@ -213,9 +217,11 @@ internal static class TimeTrialSceneBuilder
             EntryCard = entry.GameObject,
             PayButton = pay,
             AdvertEntry = advertEntry,
+            EntryBoardButton = entryBoard,
             CompletePanel = complete,
             RepeatButton = repeat,
             ContinueButton = next,
+            CompleteBoardButton = completeBoard,
             CoinsOffer = coinsOffer,
             HintsOffer = hintsOffer,
             ButtonBestTime = buttonBest,

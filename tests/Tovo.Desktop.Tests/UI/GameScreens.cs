@@ -164,6 +164,15 @@ public static class GameScreens
             game.Online.Boards[OnlineBoard.MostUniqueLevels] = new([new(1, longest, 12345), new(2, "Ada", 8)], new(2, "Ada", 8));
             game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
         }, () => new GameHarness(online: true)),
+        // The player's own run held back for a reviewer, with the longest time a run can have.
+        ["leaderboards, online, own run under review"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("a long enough password");
+            game.Press("Sign In Account Button").RunFor(1f);
+            game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, "Bo", 7562), new(2, "Cy", 11668)], new(3, "Ada", 359999, UnderReview: true));
+            game.Online.Boards[OnlineBoard.MostUniqueLevels] = new([new(1, "Ada", 8)], new(1, "Ada", 8));
+            game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
+        }, () => new GameHarness(online: true)),
 
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),

@@ -1,4 +1,4 @@
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;

@@ -44,6 +44,8 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
+        // The features' own folders, in name order.
+        "leaderboardOwnRunUnderReview",
     ];
 
     // Keys whose line layout differs between languages on purpose.
