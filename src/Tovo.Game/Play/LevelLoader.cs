@@ -21,7 +21,7 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class LevelLoader : Behaviour
 {
-    public GameObject?[] Levels = new GameObject?[CurrentLevelPackChoices.TotalLevels];
+    public NamedLayout?[] Levels = new NamedLayout?[CurrentLevelPackChoices.TotalLevels];
     public GameEvent LevelSelectEvent = null!, BackButtonEvent = null!, PackSelectedEvent = null!, LevelLoadedEvent = null!;
     /// <summary>The level on the board, as data: its start and its dots in solution order.</summary>
     public LevelLayout? LoadedLayout { get; private set; }
@@ -156,7 +156,7 @@ public sealed class LevelLoader : Behaviour
         if (!Mode.InTimeTrial) HeldMove?.Forget();
         var choices = Choices;
         var level = Mode.InTimeTrial
-            ? LayoutOf(TimeTrialLevel(timeTrialIndex))
+            ? TimeTrialLevel(timeTrialIndex)?.Layout
             : choices.GuestLevel ?? LayoutAt(choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack);
         MissingNotice?.SetActive(level == null);
         if (level == null)
@@ -185,9 +185,7 @@ public sealed class LevelLoader : Behaviour
     }
 
     /// <summary>The layout of the table's level at <paramref name="index"/>, or null for an empty slot.</summary>
-    public LevelLayout? LayoutAt(int index) => LayoutOf(Levels[index]);
-
-    private static LevelLayout? LayoutOf(GameObject? level) => level == null ? null : LevelLayoutObject.Read(level);
+    public LevelLayout? LayoutAt(int index) => Levels[index]?.Layout;
 
     /// <summary>The board's dot at each of the layout's dots, in solution order.</summary>
     public GameObject[] DotsOf(LevelLayout layout)
@@ -201,7 +199,7 @@ public sealed class LevelLoader : Behaviour
         return dots;
     }
 
-    private GameObject? TimeTrialLevel(int index)
+    private NamedLayout? TimeTrialLevel(int index)
     {
         var trial = DailyPackLevels?.TimeTrialLevels;
         return trial != null && index >= 0 && index < trial.Length ? trial[index] : null;

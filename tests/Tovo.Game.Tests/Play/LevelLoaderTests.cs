@@ -41,13 +41,11 @@ public class LevelLoaderTests : IDisposable
         for (int pack = 0; pack < 20; pack++)
             for (int level = 0; level < 20; level++)
                 Assert.Equal($"Level {level + 1}", levels[pack * 20 + level]!.Name);
-        // A layout object holds the file's start and its dots in order.
+        // A level holds the file's start and its dots in order.
         var layout = GameHarness.ClassicLayout(3, 9);
         var entry = levels[3 * 20 + 9]!;
-        var markers = entry.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(c => BoardGeometry.CellAt(c.Position));
-        Assert.Equal(layout.Dots, markers);
-        var start = entry.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
-        Assert.Equal(layout.Start, BoardGeometry.CellAt(start));
+        Assert.Equal(layout.Dots, entry.Layout.Dots);
+        Assert.Equal(layout.Start, entry.Layout.Start);
     }
 
     /// <summary>A pack folder of the 20 shipped levels of pack 1, changed by the case; other packs are missing.</summary>
