@@ -167,6 +167,7 @@ public sealed class LevelLoader : Behaviour
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.PackChoice}, level {choices.LevelChoice}.");
             LoadedLayout = null;
+            Movement.Rules = null;
             LoadedLevelCoins = [];
             StopRoutine(_wave);
             Movement.StopSlide();
@@ -177,6 +178,7 @@ public sealed class LevelLoader : Behaviour
         }
 
         LoadedLayout = level;
+        Movement.Rules = new BoardRules(level);
         LoadedLevelCoins = DotsOf(level);
         LoadedLevelPlayerPosition = BoardGeometry.Position(level.Start);
         // A wave still running belongs to the level before; the new one starts from scratch.

@@ -34,6 +34,7 @@ internal static class PlaySceneBuilder
             Controls = controls,
             TrailParent = BuildTrails(world, player),
             BoardCamera = board.Camera,
+            Dots = board.Dots,
         });
         movement.Trail0 = movement.TrailParent!.Transform.GetChild(0);
         movement.Trail1 = movement.TrailParent.Transform.GetChild(1);

@@ -72,6 +72,8 @@ public sealed partial class Tutorial : Behaviour
 
         Player = LevelLoader.Player.Transform;
         TutorialLayout = LevelLoader.LayoutAt(0);
+        // The walk starts its block off the layout's start and shows its dots one at a time: the ray decides its slides.
+        Movement.Rules = null;
         LevelLoader.LoadedLevelCoins = DotsOf(TutorialLayout);
 
         // The block always starts at the board's centre, whatever the layout's own start.
