@@ -102,7 +102,7 @@ public sealed class GameScene
         var colours = BoardColourSceneBuilder.Build(scene, core, board, play);
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator, language);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus, e.Menus, e.Progress);
-        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, play, menus, language);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, board, play, menus, language);
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen, e.Play);
         var hints = HintSceneBuilder.Build(scene, core, progress, board, play, playScreen, e.Play, e.Progress, e.Rewards.FreeHintButtonEvent, language);
         var tutorial = TutorialSceneBuilder.Build(scene, core, progress, board, play, menus, hints, e.Tutorials, e.Play);

@@ -85,7 +85,7 @@ internal static class ServicesSceneBuilder
         authentication.CloudSave = cloudSave;
         authentication.CloudSaveTimer = timer;
         settings.Settings.CloudSave = cloudSave;
-        settings.Settings.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        settings.Settings.Screen.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
         return (cloudSave, timer, slideText);
     }
 }

@@ -26,7 +26,7 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "progressCannotBeSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
         "reviewNotNow", "reviewNever", "shareTitle", "shareCopyText", "shareSavePicture", "shareOpenFolder", "shareTextCopied",
         "sharePictureSaved", "shareFailed", "screenshotSaved",
         "achievementsTitle", "leaderboardsTitle", "achievementLocked",
@@ -44,8 +44,14 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The features' own folders, in name order.
+        // The features' own folders, in name order: the controls', the leaderboards', the settings screen's.
+        "controlsKeysLine",
         "leaderboardOwnRunUnderReview",
+        "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
+        "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
+        "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
+        "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious",
+        "settingsKeysHelp", "settingsPressAKey", "settingsKeyTaken", "settingsKeyKept", "settingsKeyBound", "settingsResetKeys",
     ];
 
     // Keys whose line layout differs between languages on purpose.
