@@ -27,12 +27,12 @@ internal static class RecordSceneBuilder
 {
     private static readonly Color NewBestColour = Color.FromHex("#FFD35C");
 
-    public static RecordParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
+    public static RecordParts Build(SceneContext scene, RecordEvents events, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
         MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon, TimeTrialScreens timeTrial, TutorialScreen tutorial,
         DayChange dayChange, ServicesParts services, Economy.SponsorBreak sponsorBreak, Social.SocialParts social, PackSelect.PackList packList, Economy.AdvertOffers adverts)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = events;
         var changer = menus.LanguageChanger;
         var keeper = new PlayerRecordKeeper(world.Platform, new DataFolderComputerId(world.Platform));
 
@@ -50,24 +50,24 @@ internal static class RecordSceneBuilder
         var cloud = host.AddComponent(new RecordCloudMirror { Keeper = keeper, Settings = settings.Settings });
         recorder.Saved += cloud.Sync;
 
-        scene.Listen(host, e.LevelSelectEvent, recorder.OnLevelSelect);
-        scene.Listen(host, e.LevelWinEvent, recorder.OnLevelWin);
-        scene.Listen(host, e.PlayerDeathEvent, recorder.OnDeath);
-        scene.Listen(host, e.ReloadLevelEvent, recorder.OnRestart);
-        scene.Listen(host, e.HintUseEvent, recorder.OnHintUsed);
-        scene.Listen(host, e.TimeTrialPurchasedEvent, recorder.OnTimeTrialEntered);
-        scene.Listen(host, e.TimeTrialLevelWinEvent, recorder.OnTimeTrialLevelWin);
-        scene.Listen(host, e.TimeTrialWinFullEvent, recorder.OnTimeTrialFinished);
-        foreach (var leave in new[] { e.ToMainMenuEvent, e.BackButtonEvent, e.NextLevelButtonEvent, e.CancelTimeTrialEvent })
+        scene.Listen(host, e.Navigation.LevelSelectEvent, recorder.OnLevelSelect);
+        scene.Listen(host, e.Play.LevelWinEvent, recorder.OnLevelWin);
+        scene.Listen(host, e.Play.PlayerDeathEvent, recorder.OnDeath);
+        scene.Listen(host, e.Navigation.ReloadLevelEvent, recorder.OnRestart);
+        scene.Listen(host, e.Play.HintUseEvent, recorder.OnHintUsed);
+        scene.Listen(host, e.TimeTrials.TimeTrialPurchasedEvent, recorder.OnTimeTrialEntered);
+        scene.Listen(host, e.Play.TimeTrialLevelWinEvent, recorder.OnTimeTrialLevelWin);
+        scene.Listen(host, e.TimeTrials.TimeTrialWinFullEvent, recorder.OnTimeTrialFinished);
+        foreach (var leave in new[] { e.Navigation.ToMainMenuEvent, e.Navigation.BackButtonEvent, e.Navigation.NextLevelButtonEvent, e.Navigation.CancelTimeTrialEvent })
             scene.Listen(host, leave, recorder.Save);
         // Each load of the progress (the start's, and one after a later sign-in) brings the cloud's record in too.
-        scene.Listen(host, e.ProgressLoadedEvent, cloud.Sync);
+        scene.Listen(host, e.Progress.ProgressLoadedEvent, cloud.Sync);
 
-        var levelBest = BuildLevelBest(scene, levelWon, recorder);
+        var levelBest = BuildLevelBest(scene, events, levelWon, recorder);
         BuildTimeTrialBest(timeTrial, recorder);
-        var (streak, continuePlay, continueButton) = BuildMainMenu(scene, core, progress, menus, settings, keeper, recorder, host);
-        var (statistics, statisticsButton) = BuildStatistics(scene, menus, dialogs, settings, keeper, recorder);
-        var (share, shareButton) = BuildShare(scene, menus, settings, timeTrial, keeper, recorder);
+        var (streak, continuePlay, continueButton) = BuildMainMenu(scene, events, core, progress, menus, settings, keeper, recorder, host);
+        var (statistics, statisticsButton) = BuildStatistics(scene, events, menus, dialogs, settings, keeper, recorder);
+        var (share, shareButton) = BuildShare(scene, events, menus, settings, timeTrial, keeper, recorder);
         var practice = host.AddComponent(new CalendarPractice
         {
             Daily = generator,
@@ -77,22 +77,22 @@ internal static class RecordSceneBuilder
             Trial = timeTrial.TimeTrial,
             Recorder = recorder,
             Progress = progress.Progress,
-            PackSelectedEvent = e.PackSelectedEvent,
-            LevelSelectEvent = e.LevelSelectEvent,
+            PackSelectedEvent = e.Navigation.PackSelectedEvent,
+            LevelSelectEvent = e.Navigation.LevelSelectEvent,
         });
         dayChange.PlayingPastDay = () => practice.Active;
-        scene.Listen(host, e.ToMainMenuEvent, practice.End);
-        scene.Listen(host, e.ToTimeTrialButtonEvent, practice.OnTimeTrialScreen);
+        scene.Listen(host, e.Navigation.ToMainMenuEvent, practice.End);
+        scene.Listen(host, e.Navigation.ToTimeTrialButtonEvent, practice.OnTimeTrialScreen);
         // Practice earns nothing: the level-won card offers no coins for it, and the run-complete card no coins or hints.
         var wonCoins = adverts.LevelWonCoins.GameObject;
-        scene.Listen(host, e.LevelWinEvent, () => wonCoins.SetActive(!practice.Active));
-        scene.Listen(host, e.TimeTrialWinFullEvent, () =>
+        scene.Listen(host, e.Play.LevelWinEvent, () => wonCoins.SetActive(!practice.Active));
+        scene.Listen(host, e.TimeTrials.TimeTrialWinFullEvent, () =>
         {
             timeTrial.CoinsOffer.GameObject.SetActive(!practice.Active);
             timeTrial.HintsOffer.GameObject.SetActive(!practice.Active);
         });
-        var (calendar, calendarButton) = BuildCalendar(scene, menus, dialogs, settings, keeper, recorder, practice);
-        var notice = BuildAchievementNotice(scene, dialogs, sponsorBreak, social);
+        var (calendar, calendarButton) = BuildCalendar(scene, events, menus, dialogs, settings, keeper, recorder, practice);
+        var notice = BuildAchievementNotice(scene, events, dialogs, sponsorBreak, social);
         services.Achievements.Unlocked += notice.OnUnlocked;
         var levels = packList.LevelButtons;
         host.AddComponent(new LevelBestTimes
@@ -125,7 +125,7 @@ internal static class RecordSceneBuilder
         };
     }
 
-    private static Text BuildLevelBest(SceneContext scene, LevelWonParts levelWon, PlayRecorder recorder)
+    private static Text BuildLevelBest(SceneContext scene, RecordEvents events, LevelWonParts levelWon, PlayRecorder recorder)
     {
         // Under the time, wherever the card's other parts have moved it to.
         var card = levelWon.Time.Transform.Parent!;
@@ -156,10 +156,10 @@ internal static class RecordSceneBuilder
         };
     }
 
-    private static (StreakLine, ContinuePlay, Button) BuildMainMenu(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus,
+    private static (StreakLine, ContinuePlay, Button) BuildMainMenu(SceneContext scene, RecordEvents events, CoreParts core, ProgressParts progress, MenuParts menus,
         SettingsParts settings, PlayerRecordKeeper keeper, PlayRecorder recorder, GameObject host)
     {
-        var e = scene.Events;
+        var e = events;
         var t = menus.MainMenu.Transform;
         var changer = menus.LanguageChanger;
         var click = settings.Click;
@@ -176,8 +176,8 @@ internal static class RecordSceneBuilder
             Progress = progress.Progress,
             Navigation = core.GameStart,
             Choices = core.Choices,
-            PackSelectedEvent = e.PackSelectedEvent,
-            LevelSelectEvent = e.LevelSelectEvent,
+            PackSelectedEvent = e.Navigation.PackSelectedEvent,
+            LevelSelectEvent = e.Navigation.LevelSelectEvent,
         });
         button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
         button.OnClick.Add(continuePlay.Press);
@@ -186,18 +186,18 @@ internal static class RecordSceneBuilder
         var text = Text(t, "Streak Line", Center, new Vector2(0, MenuSceneBuilder.StreakY), new Vector2(940, 60), Theme.SmallSize, color: Theme.TextMuted);
         var streak = host.AddComponent(new StreakLine { Keeper = keeper, Line = text });
 
-        scene.Listen(host, e.LevelSelectEvent, continuePlay.OnLevelSelect);
-        foreach (var show in new[] { e.GameStartEvent, e.ProgressLoadedEvent, e.CloudLoadedEvent, e.ToMainMenuEvent, e.ResetProgressEvent, e.LanguageSelectedEvent })
+        scene.Listen(host, e.Navigation.LevelSelectEvent, continuePlay.OnLevelSelect);
+        foreach (var show in new[] { e.Navigation.GameStartEvent, e.Progress.ProgressLoadedEvent, e.Progress.CloudLoadedEvent, e.Navigation.ToMainMenuEvent, e.Menus.ResetProgressEvent, e.LanguageSelectedEvent })
         {
             scene.Listen(host, show, continuePlay.Refresh);
             scene.Listen(host, show, streak.Refresh);
         }
-        foreach (var leave in new[] { e.ToPackSelectEvent, e.ToTimeTrialButtonEvent, e.ToSettingsEvent, e.ToTutorialEvent })
+        foreach (var leave in new[] { e.Navigation.ToPackSelectEvent, e.Navigation.ToTimeTrialButtonEvent, e.Navigation.ToSettingsEvent, e.Navigation.ToTutorialEvent })
             scene.Listen(host, leave, streak.Told);
         return (streak, continuePlay, button);
     }
 
-    private static (StatisticsScreen, Button) BuildStatistics(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings,
+    private static (StatisticsScreen, Button) BuildStatistics(SceneContext scene, RecordEvents events, MenuParts menus, DialogParts dialogs, SettingsParts settings,
         PlayerRecordKeeper keeper, PlayRecorder recorder)
     {
         var changer = menus.LanguageChanger;
@@ -278,7 +278,7 @@ internal static class RecordSceneBuilder
         });
         screen.Panel = ServiceScreensSceneBuilder.ClosablePanel(menus, dialog, card, screen.Close);
         export.OnClick.Add(screen.Export);
-        scene.Listen(dialog, scene.Events.LanguageSelectedEvent, screen.Refresh);
+        scene.Listen(dialog, events.LanguageSelectedEvent, screen.Refresh);
 
         var click = settings.Click;
         var button = IconButton(menus.MainMenu.Transform, "Statistics Button", Center,
@@ -289,7 +289,7 @@ internal static class RecordSceneBuilder
         return (screen, button);
     }
 
-    private static (TimeTrialShare, Button) BuildShare(SceneContext scene, MenuParts menus, SettingsParts settings, TimeTrialScreens timeTrial,
+    private static (TimeTrialShare, Button) BuildShare(SceneContext scene, RecordEvents events, MenuParts menus, SettingsParts settings, TimeTrialScreens timeTrial,
         PlayerRecordKeeper keeper, PlayRecorder recorder)
     {
         // In the run-complete card's row of buttons; under them, the day of the run and then the word that it was copied.
@@ -308,11 +308,11 @@ internal static class RecordSceneBuilder
         var click = settings.Click;
         button.OnClick.Add(() => click.PlayOneShot(click.Clip!));
         button.OnClick.Add(share.Share);
-        scene.Listen(recorder.GameObject, scene.Events.TimeTrialWinFullEvent, share.OnRunFinished);
+        scene.Listen(recorder.GameObject, events.TimeTrials.TimeTrialWinFullEvent, share.OnRunFinished);
         return (share, button);
     }
 
-    private static (CalendarScreen, Button) BuildCalendar(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings,
+    private static (CalendarScreen, Button) BuildCalendar(SceneContext scene, RecordEvents events, MenuParts menus, DialogParts dialogs, SettingsParts settings,
         PlayerRecordKeeper keeper, PlayRecorder recorder, CalendarPractice practice)
     {
         var changer = menus.LanguageChanger;
@@ -392,7 +392,7 @@ internal static class RecordSceneBuilder
         plays[2].OnClick.Add(screen.PlayTimeTrial);
         foreach (var pressed in days.Concat(plays).Append(previous).Append(next))
             pressed.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
-        scene.Listen(dialog, scene.Events.LanguageSelectedEvent, () => { if (screen.Panel.IsShown) screen.Refresh(); });
+        scene.Listen(dialog, events.LanguageSelectedEvent, () => { if (screen.Panel.IsShown) screen.Refresh(); });
 
         var button = IconButton(menus.MainMenu.Transform, "Calendar Button", Center,
             new Vector2(2 * MenuSceneBuilder.RoundButtonGap, MenuSceneBuilder.RoundRowY), MenuSceneBuilder.RoundButtonSize, Theme.Play, Sprites.Tick);
@@ -401,7 +401,7 @@ internal static class RecordSceneBuilder
         return (screen, button);
     }
 
-    private static AchievementNotice BuildAchievementNotice(SceneContext scene, DialogParts dialogs, Economy.SponsorBreak sponsorBreak,
+    private static AchievementNotice BuildAchievementNotice(SceneContext scene, RecordEvents events, DialogParts dialogs, Economy.SponsorBreak sponsorBreak,
         Social.SocialParts social)
     {
         // At the foot of the window, clear of the board's middle and of the cloud notice at the top.

@@ -139,7 +139,7 @@ public class RecordInPlayTests
             Enter(game, 0);
             game.Movement.PlayerDeath();
             game.RunFor(2f);
-            game.Scene.Events.ReloadLevelEvent.Raise();
+            game.Scene.Events.Navigation.ReloadLevelEvent.Raise();
             game.WaitUntilPlayable();
             Win(game, 0.2f);
             written = File.ReadAllBytes(Path.Combine(game.Files.PersistentDataPath, PlayerRecordFile.FileName));
