@@ -69,6 +69,11 @@ public sealed class UiFocus
         if (step == Step.None) return;
         // A text box keeps the keys that edit, and Enter, for itself; Tab and the up and down keys still leave it.
         if (Focused is TextField && step is Step.Left or Step.Right or Step.First or Step.Last or Step.Press) return;
+        if (Focused is IArrowKeyWidget keyed && TakenBy(keyed, step))
+        {
+            RingVisible = true;
+            return;
+        }
         RingVisible = true;
         CollectReachable();
         if (_reachable.Count == 0)
@@ -129,6 +134,16 @@ public sealed class UiFocus
         if (input.GetKeyDown(Key.End)) return Step.Last;
         return Step.None;
     }
+
+    private static bool TakenBy(IArrowKeyWidget widget, Step step) => step switch
+    {
+        Step.Up => widget.TakeArrow(new Vector2(0, 1)),
+        Step.Down => widget.TakeArrow(new Vector2(0, -1)),
+        Step.Left => widget.TakeArrow(new Vector2(-1, 0)),
+        Step.Right => widget.TakeArrow(new Vector2(1, 0)),
+        Step.Press => widget.TakePress(),
+        _ => false,
+    };
 
     private void Act(Step step)
     {

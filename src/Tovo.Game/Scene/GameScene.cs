@@ -2,6 +2,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Editor;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
@@ -51,6 +52,7 @@ public sealed class GameScene
     public required ServicesParts Services { get; init; }
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
+    public required EditorParts Editor { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -93,6 +95,7 @@ public sealed class GameScene
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
+        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon);
 
         return new GameScene(scene)
         {
@@ -122,6 +125,7 @@ public sealed class GameScene
             Services = services,
             Help = help,
             DayChange = dayChange,
+            Editor = editor,
         };
     }
 
