@@ -1,0 +1,139 @@
+using Tovo.Engine.Input;
+using Tovo.Game.Core;
+using Tovo.Game.Editor;
+using Tovo.Game.Levels;
+using Tovo.Game.Tests.Harness;
+
+namespace Tovo.Game.Tests.Editor;
+
+/// <summary>The level editor in the running game: made by keys and mouse, checked, played and kept.</summary>
+public class EditorScreenTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tovo-editor-" + Guid.NewGuid().ToString("N"));
+    private readonly List<GameHarness> _games = [];
+
+    private GameHarness Start()
+    {
+        var game = new GameHarness(dataFolder: _folder);
+        _games.Add(game);
+        return game.StepUntilLoaded();
+    }
+
+    public void Dispose()
+    {
+        foreach (var game in _games) game.Dispose();
+    }
+
+    // The cursor starts in the middle, (5, 7): the start there, then right 2, up 3 and left 4, a dot at each stop.
+    private static readonly LevelLayout ThreeDots = GameHarness.Layout((5, 7), (7, 7), (7, 10), (3, 10));
+
+    private static void BuildThreeDotsByKeys(GameHarness game)
+    {
+        game.Keys(Key.S);
+        game.Keys(Key.Right, Key.Right, Key.Space);
+        game.Keys(Key.Up, Key.Up, Key.Up, Key.Space);
+        game.Keys(Key.Left, Key.Left, Key.Left, Key.Left, Key.Space);
+    }
+
+    [Fact]
+    public void AThreeDotLevelBuiltByKeysIsSolvableIsTestPlayedAndWonAndIsInMyLevelsAfterARestart()
+    {
+        var game = Start().OpenMyLevels();
+        Assert.Equal("New Level Button", game.Focused);
+        game.Enter().RunUntil(() => game.Editor.IsOpen, 2f, "the editor").WaitForFocus("Editor Board");
+        BuildThreeDotsByKeys(game);
+
+        game.WaitForVerdict(CheckVerdict.Solvable);
+        Assert.Equal(ThreeDots.Start, game.Editor.Editor.Board.Start);
+        Assert.Equal(ThreeDots.Dots.OrderBy(d => d.Index), game.Editor.Editor.Board.Dots);
+        Assert.Equal("Solvable", game.TextOf("Editor Verdict"));
+        Assert.Equal($"Code: {LevelCode.Encode(ThreeDots)}", game.TextOf("Editor Code"));
+        var coins = game.Progress.Coins;
+
+        game.Keys(Key.T).WaitUntilPlayable();
+        Assert.False(game.Editor.IsOpen);
+        Assert.Equal(ThreeDots.Start, game.BlockCell);
+        game.PlaySolution(ThreeDots, game.Press);
+        game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card");
+        game.Press("Level Won Next Button").RunUntil(() => game.Editor.IsOpen, 3f, "the editor again");
+        // Back where it was left: the same board, the cursor on the last dot.
+        Assert.Equal(new BoardCell(3, 10), game.Editor.CursorCell);
+        Assert.Equal(CheckVerdict.Solvable, game.Editor.Result.Verdict);
+        Assert.Equal(coins, game.Progress.Coins);
+
+        game.TabTo("Editor Save Button").Enter();
+        Assert.Equal("Saved to My levels", game.TextOf("Editor Notice"));
+        var saved = Assert.Single(game.EditorParts.Store.Levels);
+        Assert.Equal(ThreeDots.Dots, saved.Layout.Dots);
+
+        var again = Start().OpenMyLevels();
+        Assert.Equal(["Level 1"], again.ShownMyLevels);
+        Assert.Equal(ThreeDots.Dots, Assert.Single(again.EditorParts.Store.Levels).Layout.Dots);
+    }
+
+    [Fact]
+    public void ABoardWithoutASolutionIsNeitherSavedNorPlayed()
+    {
+        var game = Start().OpenMyLevels();
+        game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+        // A start and one dot out of line with it.
+        game.Keys(Key.S, Key.Up, Key.Right, Key.Space);
+        game.WaitForVerdict(CheckVerdict.NoSolution);
+        Assert.Equal("No solution", game.TextOf("Editor Verdict"));
+        Assert.Equal("", game.TextOf("Editor Code"));
+
+        game.Press("Editor Save Button");
+        game.Keys(Key.T).Step(10);
+
+        Assert.Empty(game.EditorParts.Store.Levels);
+        Assert.False(Directory.Exists(game.EditorParts.Store.Folder));
+        Assert.True(game.Editor.IsOpen);
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+        Assert.Equal("Only a level with a solution can be played or saved", game.TextOf("Editor Notice"));
+    }
+
+    [Fact]
+    public void TheMousePaintsAStrokeThatUndoesAndRedoesWholeAndTheRightButtonPlacesTheStart()
+    {
+        var game = Start().OpenMyLevels();
+        game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+        BoardCell[] row = [new(1, 3), new(2, 3), new(3, 3), new(4, 3)];
+
+        game.DragOverCells(row);
+        game.RightClickCell(new BoardCell(1, 6));
+        Assert.Equal(row, game.Editor.Editor.Board.Dots);
+        Assert.Equal(new BoardCell(1, 6), game.Editor.Editor.Board.Start);
+
+        // A stroke that starts on a dot takes dots away.
+        game.DragOverCells(new BoardCell(2, 3), new BoardCell(3, 3));
+        Assert.Equal([new BoardCell(1, 3), new BoardCell(4, 3)], game.Editor.Editor.Board.Dots);
+
+        game.ControlKey(Key.Z);
+        Assert.Equal(row, game.Editor.Editor.Board.Dots);
+        game.ControlKey(Key.Z).ControlKey(Key.Z);
+        Assert.Empty(game.Editor.Editor.Board.Dots);
+        game.ControlKey(Key.Y);
+        Assert.Equal(row, game.Editor.Editor.Board.Dots);
+        Assert.Null(game.Editor.Editor.Board.Start);
+    }
+
+    [Fact]
+    public void ATrapIsCountedAndShownRedOnTheBoardWithTheDifficultyInWords()
+    {
+        var game = Start().OpenMyLevels();
+        game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+        // Start (5, 7); a left at (3, 7), b right at (7, 7), c up from b at (7, 9): right first
+        // strands a; only left, then right, then up wins.
+        game.RightClickCell(new BoardCell(5, 7));
+        game.DragOverCells(new BoardCell(3, 7));
+        game.DragOverCells(new BoardCell(7, 7));
+        game.DragOverCells(new BoardCell(7, 9));
+
+        game.WaitForVerdict(CheckVerdict.Solvable);
+        Assert.Equal([new BoardCell(7, 7)], game.Editor.Result.TrapCells);
+        Assert.StartsWith("Traps: 1 (red) · ", game.TextOf("Editor Details"));
+        Assert.Matches(@"(about as hard as|harder than) pack \d+$", game.TextOf("Editor Details"));
+        Assert.Equal(EditorScreen.TrapColor, game.Editor.Cells[new BoardCell(7, 7).Index].Color);
+        Assert.Equal(EditorScreen.DotColor, game.Editor.Cells[new BoardCell(3, 7).Index].Color);
+    }
+}
