@@ -205,6 +205,7 @@ internal static class EditorSceneBuilder
             Check = check,
             TestPlay = testPlay,
         });
+        component.ComposeTexts();
         start.OnClick.Add(component.SetStartAtCursor);
         back.OnClick.Add(() =>
         {
@@ -337,6 +338,7 @@ internal static class EditorSceneBuilder
             TextCardCancel = cancel,
             PlayLevel = playLevel,
         });
+        component.ComposeTexts();
         screen.SetActive(false);
         return component;
     }

@@ -181,14 +181,19 @@ public sealed class EditorScreen : Behaviour
     public string? CodeText() =>
         Result is { Verdict: CheckVerdict.Solvable, Level: { } level } && Result.Board.Equals(Editor.Board) ? LevelCode.Encode(level) : null;
 
-    protected override void Awake()
+    /// <summary>Makes the texts that tell of the board say it; called as the screen is built, before the language is first announced.</summary>
+    public void ComposeTexts()
     {
-        Board.Arrow = MoveCursor;
-        Board.Press = ToggleAtCursor;
         Verdict.Compose = VerdictIn;
         Details.Compose = DetailsIn;
         Code.Compose = language => CodeText() is { } code ? Format(EditorTextKeys.LevelCode, language, code) : "";
         Notice.Compose = language => _noticeKey is { } key ? Languages.Of(key)[language] : Languages.Of(EditorTextKeys.KeysHelp)[language];
+    }
+
+    protected override void Awake()
+    {
+        Board.Arrow = MoveCursor;
+        Board.Press = ToggleAtCursor;
         SaveButton.OnClick.Add(() => Save());
         TestButton.OnClick.Add(Test);
         CopyButton.OnClick.Add(CopyCode);

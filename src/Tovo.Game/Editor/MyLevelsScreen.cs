@@ -188,7 +188,8 @@ public sealed class MyLevelsScreen : Behaviour
 
     private bool HasChosen => Chosen >= 0 && Chosen < Store.Levels.Count;
 
-    protected override void Awake()
+    /// <summary>Makes the texts that tell of the levels say it; called as the screen is built, before the language is first announced.</summary>
+    public void ComposeTexts()
     {
         Header.Compose = language => Store.Levels.Count == 0
             ? Languages.Of(EditorTextKeys.MyLevels)[language]
@@ -199,6 +200,10 @@ public sealed class MyLevelsScreen : Behaviour
             HasChosen ? Store.Levels[Chosen].Name : "");
         TextCardTitle.Compose = language => Languages.Of(_asking == Asking.Rename ? EditorTextKeys.NameOfLevel : EditorTextKeys.TypeCode)[language];
         TextCardMessage.Compose = language => _codeFaultKey is { } key ? Languages.Of(key)[language] : "";
+    }
+
+    protected override void Awake()
+    {
         for (int i = 0; i < Rows.Length; i++)
         {
             int row = i;

@@ -44,6 +44,14 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
+        // The level editor and My levels (assets/texts/editor).
+        "myLevels", "myLevelsEmpty", "myLevelsCount", "newLevel", "enterCode", "levelEditor", "editorSolvable", "editorNoSolution",
+        "editorCannotTellYet", "editorChecking", "editorIncomplete", "editorTraps", "editorAboutAsHardAsPack", "editorHarderThanPack",
+        "editorTest", "editorSave", "editorSetStart", "editorSaved", "editorCannotSave", "myLevelsFull", "levelCode", "copyCode",
+        "codeCopied", "myLevelPlay", "myLevelEdit", "myLevelRename", "myLevelDelete", "myLevelMoveUp", "myLevelMoveDown",
+        "myLevelDeleteQuestion", "myLevelName", "dialogOk", "dialogCancel", "typeLevelCode", "levelCodeAdded", "myLevelDefaultName",
+        "editorKeysHelp", "levelCodeNotACode", "levelCodeChecksum", "levelCodeOtherVersion", "levelCodeBrokenBoard", "levelCodeUnsolvable",
+        "levelCodeWrongOrder",
     ];
 
     // Keys whose line layout differs between languages on purpose.
