@@ -15,7 +15,6 @@ public sealed class BoardCheck : IDisposable
     public const int DefaultStateLimit = 2_000_000;
 
     private readonly DifficultyScale? _scale;
-    private readonly Func<DifficultyScale?>? _scaleSource;
     private readonly TimeSpan _timeLimit;
     private readonly int _stateLimit;
     private readonly Func<LevelLayout, CancellationToken, LevelAnalysis> _analyse;
@@ -24,19 +23,14 @@ public sealed class BoardCheck : IDisposable
     private BoardCheckResult _latest = new(DraftBoard.Empty, CheckVerdict.Incomplete);
 
     /// <param name="scale">The packs' scale the difficulty is rated on; none leaves the rating out.</param>
-    /// <param name="scaleSource">
-    /// Where the scale comes from when none is given: asked on the solver's thread at each answer, so
-    /// a scale that takes a while to make is made off the main thread.
-    /// </param>
     /// <param name="analyse">
     /// The solver's analysis of a layout under a cancellation; by default <see cref="LevelSolver"/> within the state limit.
     /// </param>
     public BoardCheck(
         DifficultyScale? scale = null, TimeSpan? timeLimit = null, int stateLimit = DefaultStateLimit,
-        Func<LevelLayout, CancellationToken, LevelAnalysis>? analyse = null, Func<DifficultyScale?>? scaleSource = null)
+        Func<LevelLayout, CancellationToken, LevelAnalysis>? analyse = null)
     {
         _scale = scale;
-        _scaleSource = scaleSource;
         _timeLimit = timeLimit ?? DefaultTimeLimit;
         _stateLimit = stateLimit;
         _analyse = analyse ?? ((layout, cancellation) =>
@@ -102,7 +96,7 @@ public sealed class BoardCheck : IDisposable
             }
             var traps = (analysis.TrapDots ?? []).Select(place => analysed.Dots[place]).Distinct().ToArray();
             return new BoardCheckResult(
-                board, CheckVerdict.Solvable, level, analysis.TrapCount, analysis.Difficulty, (_scale ?? _scaleSource?.Invoke())?.Rate(analysis.Difficulty), traps);
+                board, CheckVerdict.Solvable, level, analysis.TrapCount, analysis.Difficulty, _scale?.Rate(analysis.Difficulty), traps);
         }
         catch (OperationCanceledException) when (superseded.IsCancellationRequested)
         {

@@ -21,8 +21,8 @@ namespace Tovo.Game.Editor;
 /// </summary>
 internal static class EditorSceneBuilder
 {
-    private const float CellSize = 76f;
-    private const float BoardTop = 175f;
+    private const float CellSize = 70f;
+    private const float BoardTop = 170f;
     private const float RowHeight = 112f;
     private const float ListTop = 400f;
     private const float ListBottom = 400f;
@@ -38,9 +38,7 @@ internal static class EditorSceneBuilder
         changer.Canvases.Add(canvas);
         var host = world.CreateObject("Level Editor");
 
-        // The classic packs' scale, made once on the solver's thread from the levels the loader holds.
-        Lazy<DifficultyScale?>? scale = null;
-        var check = new BoardCheck(scaleSource: () => scale?.Value);
+        var check = new BoardCheck(ClassicDifficulty.Scale);
 
         // Play of a made level, and the screen it comes back to.
         EditorScreen editor = null!;
@@ -59,7 +57,6 @@ internal static class EditorSceneBuilder
 
         editor = BuildEditor(scene, canvas.Transform, host, changer, menus, store, check,
             level => StartPlay(level, null, () => editor.Reopen()),
-            onOpen: () => scale ??= ClassicScale(play.LevelLoader),
             onClose: () => myLevels.Open());
         myLevels = BuildMyLevels(scene, canvas.Transform, host, changer, menus, store, editor,
             index => StartPlay(store.Levels[index].Layout, index, () => myLevels.Open()));
@@ -104,27 +101,14 @@ internal static class EditorSceneBuilder
         };
     }
 
-    private static Lazy<DifficultyScale?> ClassicScale(LevelLoader loader)
-    {
-        // Read here, on the main thread; measured off it.
-        var classic = new List<(int Pack, LevelLayout Layout)>();
-        for (int i = 0; i < CurrentLevelPackChoices.TotalClassicPacks * CurrentLevelPackChoices.TotalLevelsInPack; i++)
-        {
-            if (loader.Levels[i] is { } level) classic.Add((i / CurrentLevelPackChoices.TotalLevelsInPack + 1, LevelLayoutObject.Read(level)));
-        }
-        return new Lazy<DifficultyScale?>(() =>
-        {
-            if (classic.Count == 0) return null;
-            var tables = new LevelSolver.Tables();
-            return DifficultyScale.FromLevels(classic.Select(c => (c.Pack, LevelSolver.Analyse(c.Layout, tables).Difficulty)));
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
-    }
-
     /// <summary>The row after the packs that opens My levels.</summary>
     private static Button MyLevelsRow(PackList packList, LanguageChanger changer)
     {
         var list = packList.Content.Transform;
         var obj = list.World.CreateUiObject("My Levels Button", list);
+        // Right after the last classic pack, above the daily packs' header: one more row the grid steps over there.
+        obj.Transform.SiblingIndex = packList.PackButtons[CurrentLevelPackChoices.TotalClassicPacks - 1].Transform.SiblingIndex + 1;
+        packList.Expander.RowsAboveDailyPacks += 1;
         Rect(obj).SizeDelta = new Vector2(0, 190);
         var image = obj.AddComponent(new Image { Color = Color.White, CornerRadius = Theme.CardCornerRadius, Shadow = true });
         var button = obj.AddComponent(new Button { TargetGraphic = image });
@@ -136,7 +120,7 @@ internal static class EditorSceneBuilder
     }
 
     private static EditorScreen BuildEditor(SceneContext scene, Transform root, GameObject host, LanguageChanger changer, MenuParts menus,
-        MyLevelsStore store, BoardCheck check, Func<LevelLayout, bool> testPlay, Action onOpen, Action onClose)
+        MyLevelsStore store, BoardCheck check, Func<LevelLayout, bool> testPlay, Action onClose)
     {
         var screen = Fill(root, "Editor Screen");
         screen.AddComponent(new Image { Color = Theme.Backdrop });
@@ -168,20 +152,20 @@ internal static class EditorSceneBuilder
         }
 
         float below = BoardTop + height;
-        var verdict = Text(t, "Editor Verdict", Top, new Vector2(0, -below - 55), new Vector2(980, 80), 60).Localised(changer, EditorTextKeys.Incomplete);
-        var details = Text(t, "Editor Details", Top, new Vector2(0, -below - 125), new Vector2(980, 60), Theme.SmallSize, color: Theme.TextMuted)
+        var verdict = Text(t, "Editor Verdict", Top, new Vector2(0, -below - 50), new Vector2(980, 80), 60).Localised(changer, EditorTextKeys.Incomplete);
+        // Room for two lines: the traps and the difficulty are long in some languages.
+        var details = Text(t, "Editor Details", Top, new Vector2(0, -below - 145), new Vector2(980, 100), Theme.SmallSize, color: Theme.TextMuted)
             .Localised(changer, EditorTextKeys.Incomplete);
-        var code = Text(t, "Editor Code", Top, new Vector2(-130, -below - 195), new Vector2(720, 70), 40, TextAnchor.MiddleLeft)
-            .Localised(changer, EditorTextKeys.LevelCode);
-        var copy = SmallButton(t, "Editor Copy Button", new Vector2(390, -below - 195), new Vector2(240, 84), Theme.Neutral, changer, EditorTextKeys.Copy);
+        var code = Text(t, "Editor Code", Top, new Vector2(0, -below - 235), new Vector2(980, 70), 40).Localised(changer, EditorTextKeys.LevelCode);
 
-        float rowY = -below - 320;
-        var undo = IconButton(t, "Editor Undo Button", Top, new Vector2(-430, rowY), 130, Theme.SurfaceRaised, Sprites.Previous);
-        var redo = IconButton(t, "Editor Redo Button", Top, new Vector2(-285, rowY), 130, Theme.SurfaceRaised, Sprites.Next);
-        var start = SmallButton(t, "Editor Start Button", new Vector2(-80, rowY), new Vector2(240, 130), Theme.Neutral, changer, EditorTextKeys.SetStart);
-        var test = SmallButton(t, "Editor Test Button", new Vector2(170, rowY), new Vector2(240, 130), Theme.Play, changer, EditorTextKeys.Test);
-        var save = SmallButton(t, "Editor Save Button", new Vector2(420, rowY), new Vector2(240, 130), Theme.Settings, changer, EditorTextKeys.Save);
-        var notice = Text(t, "Editor Notice", Top, new Vector2(0, -below - 440), new Vector2(1000, 90), 36, color: Theme.TextMuted)
+        float firstRow = -below - 340, secondRow = -below - 470;
+        var undo = IconButton(t, "Editor Undo Button", Top, new Vector2(-430, firstRow), 120, Theme.SurfaceRaised, Sprites.Previous);
+        var redo = IconButton(t, "Editor Redo Button", Top, new Vector2(-290, firstRow), 120, Theme.SurfaceRaised, Sprites.Next);
+        var start = SmallButton(t, "Editor Start Button", new Vector2(-40, firstRow), new Vector2(340, 120), Theme.Neutral, changer, EditorTextKeys.SetStart);
+        var copy = SmallButton(t, "Editor Copy Button", new Vector2(330, firstRow), new Vector2(340, 120), Theme.Neutral, changer, EditorTextKeys.Copy);
+        var test = SmallButton(t, "Editor Test Button", new Vector2(-230, secondRow), new Vector2(420, 120), Theme.Play, changer, EditorTextKeys.Test);
+        var save = SmallButton(t, "Editor Save Button", new Vector2(230, secondRow), new Vector2(420, 120), Theme.Settings, changer, EditorTextKeys.Save);
+        var notice = Text(t, "Editor Notice", Top, new Vector2(0, -below - 590), new Vector2(1000, 90), 36, color: Theme.TextMuted)
             .Localised(changer, EditorTextKeys.KeysHelp);
 
         var component = host.AddComponent(new EditorScreen
@@ -212,8 +196,6 @@ internal static class EditorSceneBuilder
             component.Hide();
             onClose();
         });
-        // Opening asks for the scale first, so it is on its way before the first answer.
-        component.Opening = onOpen;
         screen.SetActive(false);
         return component;
     }
@@ -272,12 +254,12 @@ internal static class EditorSceneBuilder
         // Held to the screen's foot, as the list is.
         const float firstRow = ListBottom - 110, secondRow = firstRow - 150;
         var foot = new Vector2(0.5f, 0);
-        var playButton = SmallButton(t, "My Level Play Button", new Vector2(-305, firstRow), new Vector2(290, 130), Theme.Play, changer, EditorTextKeys.Play, foot);
-        var edit = SmallButton(t, "My Level Edit Button", new Vector2(0, firstRow), new Vector2(290, 130), Theme.Neutral, changer, EditorTextKeys.Edit, foot);
-        var rename = SmallButton(t, "My Level Rename Button", new Vector2(305, firstRow), new Vector2(290, 130), Theme.Neutral, changer, EditorTextKeys.Rename, foot);
-        var up = SmallButton(t, "My Level Up Button", new Vector2(-305, secondRow), new Vector2(290, 130), Theme.Neutral, changer, EditorTextKeys.MoveUp, foot);
-        var down = SmallButton(t, "My Level Down Button", new Vector2(0, secondRow), new Vector2(290, 130), Theme.Neutral, changer, EditorTextKeys.MoveDown, foot);
-        var delete = SmallButton(t, "My Level Delete Button", new Vector2(305, secondRow), new Vector2(290, 130), Theme.Danger, changer, EditorTextKeys.Delete, foot);
+        var playButton = SmallButton(t, "My Level Play Button", new Vector2(-340, firstRow), new Vector2(320, 130), Theme.Play, changer, EditorTextKeys.Play, foot);
+        var edit = SmallButton(t, "My Level Edit Button", new Vector2(0, firstRow), new Vector2(320, 130), Theme.Neutral, changer, EditorTextKeys.Edit, foot);
+        var rename = SmallButton(t, "My Level Rename Button", new Vector2(340, firstRow), new Vector2(320, 130), Theme.Neutral, changer, EditorTextKeys.Rename, foot);
+        var up = SmallButton(t, "My Level Up Button", new Vector2(-340, secondRow), new Vector2(320, 130), Theme.Neutral, changer, EditorTextKeys.MoveUp, foot);
+        var down = SmallButton(t, "My Level Down Button", new Vector2(0, secondRow), new Vector2(320, 130), Theme.Neutral, changer, EditorTextKeys.MoveDown, foot);
+        var delete = SmallButton(t, "My Level Delete Button", new Vector2(340, secondRow), new Vector2(320, 130), Theme.Danger, changer, EditorTextKeys.Delete, foot);
 
         // The question before a delete, and the card that takes a name or a code.
         var deleteCard = DimmedCard(root, "Delete Level Dialog", new Vector2(920, 560), out var deleteCardImage);
@@ -346,10 +328,13 @@ internal static class EditorSceneBuilder
     /// <summary>The level's code under the level-won card's buttons, with a button that copies it.</summary>
     private static (Text Code, Button Copy) WonCardCode(SceneContext scene, LevelWonParts levelWon, LevelLoader loader, LanguageChanger changer)
     {
-        var card = levelWon.Card;
-        var code = Text(card, "Level Won Code", Center, new Vector2(-120, -440), new Vector2(560, 80), 40, TextAnchor.MiddleLeft)
+        // A row at the card's foot, under whatever the card holds already.
+        const float rowHeight = 90;
+        var card = AdvertSceneBuilder.GrowDown(levelWon.Panel.Transform, rowHeight + 20, out float bottom);
+        float y = bottom + 30 + rowHeight / 2;
+        var code = Text(card, "Level Won Code", Center, new Vector2(-140, y), new Vector2(520, rowHeight), 40, TextAnchor.MiddleLeft)
             .Localised(changer, EditorTextKeys.LevelCode);
-        var copy = SmallButton(card, "Level Won Copy Code Button", new Vector2(280, -440), new Vector2(220, 90), Theme.Neutral, changer, EditorTextKeys.Copy, Center);
+        var copy = SmallButton(card, "Level Won Copy Code Button", new Vector2(270, y), new Vector2(280, rowHeight), Theme.Neutral, changer, EditorTextKeys.Copy, Center);
         var copyLabel = copy.GameObject.GetComponentsInChildren<LocalisedText>(includeInactive: true).First();
         string? shown = null;
         bool copied = false;

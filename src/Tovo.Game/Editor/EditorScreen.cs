@@ -45,9 +45,6 @@ public sealed class EditorScreen : Behaviour
     /// <summary>Whether a card over the editor has the keys.</summary>
     public Func<bool> Covered = () => false;
 
-    /// <summary>Told at each opening, before the first check.</summary>
-    public Action Opening = () => { };
-
     private BoardCheckResult? _shown;
     private DraftBoard? _drawn;
     private string? _noticeKey;
@@ -68,7 +65,6 @@ public sealed class EditorScreen : Behaviour
     /// <summary>Opens the editor on a new board, or on one of My levels.</summary>
     public void Open(int? index)
     {
-        Opening();
         EditingIndex = index;
         var board = index is int i ? DraftBoard.FromLayout(Store.Levels[i].Layout) : DraftBoard.Empty;
         Editor = new LevelEditor(board, Check);

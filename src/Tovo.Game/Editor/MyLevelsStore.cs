@@ -17,7 +17,7 @@ public sealed class MyLevelsStore
     public const int Capacity = 100;
     public const string FolderName = "my-levels";
     public const string ListName = "levels.list";
-    public const int MaxNameLength = 40;
+    public const int MaxNameLength = 24;
     private const string AsideSuffix = ".damaged";
 
     private readonly IFileSystem _files;

@@ -7,7 +7,6 @@ namespace Tovo.Game.Scene;
 internal sealed class LevelWonParts
 {
     public required Canvas Canvas { get; init; }
-    public required Tovo.Engine.Scene.Transform Card { get; init; }
     public required SlideUI Panel { get; init; }
     public required Text Title { get; init; }
     public required Text Time { get; init; }

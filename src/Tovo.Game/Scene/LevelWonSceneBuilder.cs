@@ -15,8 +15,7 @@ namespace Tovo.Game.Scene;
 /// </summary>
 internal static class LevelWonSceneBuilder
 {
-    // Its foot holds the level's code and the button that copies it.
-    private static readonly Vector2 CardSize = new(880, 1060);
+    private static readonly Vector2 CardSize = new(880, 900);
 
     private static readonly Color HintColour = Color.FromHex("#7FD3F7");
 
@@ -90,7 +89,6 @@ internal static class LevelWonSceneBuilder
         return new LevelWonParts
         {
             Canvas = canvas,
-            Card = t,
             Panel = panel,
             Title = title,
             Time = timeText,

@@ -20,10 +20,20 @@ public sealed partial class GameHarness
         return RunUntil(() => MyLevels.IsOpen, 2f, "My levels to open");
     }
 
-    /// <summary>Runs until the solver's word on the board as it is now is shown.</summary>
-    public GameHarness WaitForVerdict(CheckVerdict verdict, float timeoutSeconds = 20f) =>
-        RunUntil(() => Editor.Result.Verdict == verdict && Editor.Result.Board.Equals(Editor.Editor.Board), timeoutSeconds,
-            $"the editor to say {verdict} (it says {Editor.Result.Verdict})");
+    /// <summary>
+    /// Waits for the solver's own thread to answer on the board as it is now (however busy the
+    /// machine), then a frame shows the answer; fails unless it is <paramref name="verdict"/>.
+    /// </summary>
+    public GameHarness WaitForVerdict(CheckVerdict verdict)
+    {
+        var check = Editor.Editor.LastCheck ?? throw new InvalidOperationException("The editor has no check.");
+        if (!check.Wait(TimeSpan.FromMinutes(2))) throw new TimeoutException("The solver gave no answer within two minutes.");
+        Step();
+        var shown = Editor.Result;
+        if (shown.Verdict != verdict || !shown.Board.Equals(Editor.Editor.Board))
+            throw new InvalidOperationException($"The editor says {shown.Verdict}, not {verdict}.");
+        return this;
+    }
 
     /// <summary>A key pressed with Control held.</summary>
     public GameHarness ControlKey(Key key)
