@@ -73,6 +73,7 @@ public sealed class EditorScreen : Behaviour
         _shown = null;
         _drawn = null;
         Root.SetActive(true);
+        World.Platform.Log.Info(index is int n ? $"level editor: opened on {Store.Levels[n].Name}" : "level editor: opened on a new board");
         Refresh();
     }
 
@@ -205,7 +206,11 @@ public sealed class EditorScreen : Behaviour
         if (!Covered() && !World.Ui.Focus.IsTyping) ReadKeys();
         if (!Covered()) ReadPointer();
         // The solver answers from its own thread; its word is shown once it arrives.
-        if (!ReferenceEquals(Check.Latest, _shown)) Refresh();
+        if (!ReferenceEquals(Check.Latest, _shown))
+        {
+            Refresh();
+            if (_shown is { Verdict: not CheckVerdict.Checking } answer) World.Platform.Log.Info($"level editor: {Describe(answer)}");
+        }
     }
 
     private void ReadKeys()
@@ -327,6 +332,17 @@ public sealed class EditorScreen : Behaviour
 
     /// <summary>A cell's middle from the board's lower-left corner, in the board's units.</summary>
     public Vector2 CellCentre(BoardCell cell) => new((cell.Column + 0.5f) * CellSize, (cell.Row + 0.5f) * CellSize);
+
+    /// <summary>The solver's word in a log line: the verdict, and for a level that can be won its traps and difficulty.</summary>
+    public static string Describe(BoardCheckResult result) => result.Verdict switch
+    {
+        CheckVerdict.Solvable => $"solvable, {result.TrapCount} trap{(result.TrapCount == 1 ? "" : "s")}, {result.Difficulty.ToString("0.00", CultureInfo.InvariantCulture)} bits"
+            + (result.Rating is { } rating ? ", " + rating.Words : ""),
+        CheckVerdict.NoSolution => "no solution",
+        CheckVerdict.CannotTellYet => "cannot tell yet",
+        CheckVerdict.Checking => "checking",
+        _ => "no start or no dot yet",
+    };
 
     private string VerdictIn(int language)
     {
