@@ -27,7 +27,8 @@ internal static class EditorSceneBuilder
     private const float ListTop = 400f;
     private const float ListBottom = 400f;
 
-    public static EditorParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PackList packList, LevelWonParts levelWon)
+    public static EditorParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PackList packList, LevelWonParts levelWon,
+        CoinCounter coinCounter)
     {
         var world = scene.World;
         var e = scene.Events;
@@ -61,6 +62,7 @@ internal static class EditorSceneBuilder
         myLevels = BuildMyLevels(scene, canvas.Transform, host, changer, menus, store, editor,
             index => StartPlay(store.Levels[index].Layout, index, () => myLevels.Open()));
         editor.Covered = () => myLevels.CardShown;
+        host.AddComponent(new CoveredWhileOpen { Open = () => editor.IsOpen || myLevels.IsOpen, Covered = coinCounter.Panel });
 
         scene.Listen(host, e.LevelWinEvent, () =>
         {

@@ -95,7 +95,7 @@ public sealed class GameScene
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
-        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon);
+        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon, coinCounter);
 
         return new GameScene(scene)
         {
