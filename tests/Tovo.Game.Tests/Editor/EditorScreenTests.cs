@@ -136,4 +136,67 @@ public class EditorScreenTests : IDisposable
         Assert.Equal(EditorScreen.TrapColor, game.Editor.Cells[new BoardCell(7, 7).Index].Color);
         Assert.Equal(EditorScreen.DotColor, game.Editor.Cells[new BoardCell(3, 7).Index].Color);
     }
+
+    [Fact]
+    public void ThePadBuildsALevelWithItsDirectionsAndAAndReachesTheButtonsBelowTheBoard()
+    {
+        var game = Start().OpenMyLevels();
+        game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor").WaitForFocus("Editor Board");
+
+        // A on the middle cell puts a dot there; the start goes two cells below it by the Start button.
+        game.Keys(Key.Enter, Key.PadDown, Key.PadDown);
+        for (int i = 0; i < 20 && game.Focused == "Editor Board"; i++) game.Keys(Key.PadDown);
+        Assert.Equal("Editor Start Button", game.Focused);
+        game.Keys(Key.Enter);
+        Assert.Equal(new BoardCell(5, 0), game.Editor.Editor.Board.Start);
+        Assert.Equal([BoardCell.Centre], game.Editor.Editor.Board.Dots);
+        game.WaitForVerdict(CheckVerdict.Solvable);
+
+        game.Keys(Key.PadDown);
+        Assert.Equal("Editor Test Button", game.Focused);
+        game.Keys(Key.Enter).WaitUntilPlayable();
+        game.Press(SlideDirection.Up);
+        // The card holds its way back for a moment, so a key meant for the last slide does not leave it.
+        game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(3f);
+        game.Keys(Key.Escape).RunUntil(() => game.Editor.IsOpen, 3f, "the editor again");
+        // B (Escape) leaves the editor for My levels; nothing was kept.
+        game.Keys(Key.Escape).RunUntil(() => game.MyLevels.IsOpen, 2f, "My levels");
+        Assert.False(game.Editor.IsOpen);
+        Assert.Empty(game.EditorParts.Store.Levels);
+    }
+
+    [Fact]
+    public void ALevelEditedAgainIsSavedInItsPlaceUnwon()
+    {
+        var game = Start();
+        var store = game.EditorParts.Store;
+        store.Load();
+        store.Add(GameHarness.Layout((2, 2), (2, 9), (7, 9)), "First");
+        store.Add(ThreeDots, "Second");
+        store.MarkWon(1);
+        game.OpenMyLevels().Press("My Level Row 2").Press("My Level Edit Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+        Assert.Equal(ThreeDots.Start, game.Editor.Editor.Board.Start);
+
+        // One more dot, left of the last: the level grows to four dots.
+        game.DragOverCells(new BoardCell(1, 10)).WaitForVerdict(CheckVerdict.Solvable);
+        game.Press("Editor Save Button");
+
+        Assert.Equal(["First", "Second"], store.Levels.Select(l => l.Name));
+        Assert.Equal([.. ThreeDots.Dots, new BoardCell(1, 10)], store.Levels[1].Layout.Dots);
+        Assert.False(store.Levels[1].Won);
+    }
+
+    [Fact]
+    public void TheLevelWonCardOfAClassicLevelShowsItsCode()
+    {
+        var game = Start();
+        var layout = GameHarness.ClassicLayout(0, 0);
+        game.ChooseLevel(0, 0).WaitUntilPlayable().PlaySolution(layout, game.Press);
+        game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card");
+
+        Assert.Equal($"Code: {LevelCode.Encode(layout)}", game.TextOf("Level Won Code"));
+        game.Press("Level Won Copy Code Button");
+        Assert.Equal(LevelCode.Encode(layout), game.Platform.Clipboard.GetText());
+        Assert.Equal("Copied", game.TextOf("Level Won Copy Code Button"));
+    }
 }
