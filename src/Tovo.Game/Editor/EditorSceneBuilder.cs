@@ -57,12 +57,22 @@ internal static class EditorSceneBuilder
         }
 
         editor = BuildEditor(scene, canvas.Transform, host, changer, menus, store, check,
-            level => StartPlay(level, null, () => editor.Reopen()),
+            level => StartPlay(level, null, () =>
+            {
+                Cover(true);
+                editor.Reopen();
+            }),
             onClose: () => myLevels.Open());
         myLevels = BuildMyLevels(scene, canvas.Transform, host, changer, menus, store, editor,
-            index => StartPlay(store.Levels[index].Layout, index, () => myLevels.Open()));
+            index => StartPlay(store.Levels[index].Layout, index, () =>
+            {
+                Cover(true);
+                myLevels.Open();
+            }),
+            onClose: () => Cover(false));
         editor.Covered = () => myLevels.CardShown;
-        host.AddComponent(new CoveredWhileOpen { Open = () => editor.IsOpen || myLevels.IsOpen, Covered = coinCounter.Panel });
+        // No coins are earned here: the pack list's coin counter steps away while these screens are up.
+        void Cover(bool up) => coinCounter.Panel.SetActive(!up);
 
         scene.Listen(host, e.LevelWinEvent, () =>
         {
@@ -86,6 +96,7 @@ internal static class EditorSceneBuilder
         {
             if (core.GameStart.Transitioning) return;
             store.Load();
+            Cover(true);
             myLevels.Open();
         });
 
@@ -203,7 +214,7 @@ internal static class EditorSceneBuilder
     }
 
     private static MyLevelsScreen BuildMyLevels(SceneContext scene, Transform root, GameObject host, LanguageChanger changer, MenuParts menus,
-        MyLevelsStore store, EditorScreen editor, Func<int, bool> playLevel)
+        MyLevelsStore store, EditorScreen editor, Func<int, bool> playLevel, Action onClose)
     {
         var screen = Fill(root, "My Levels Screen");
         screen.AddComponent(new Image { Color = Theme.Backdrop });
@@ -212,7 +223,11 @@ internal static class EditorSceneBuilder
         var back = IconButton(t, "My Levels Back Button", TopLeft,
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),
             Theme.BackButtonSize, Theme.SurfaceRaised, Sprites.Back, iconScale: 0.46f);
-        back.OnClick.Add(() => screen.SetActive(false));
+        back.OnClick.Add(() =>
+        {
+            screen.SetActive(false);
+            onClose();
+        });
         menus.EscapeKey.Buttons.Insert(0, back);
         var header = Text(t, "My Levels Header", Top, new Vector2(60, -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(760, 120), Theme.HeaderSize)
             .Localised(changer, EditorTextKeys.MyLevels);
@@ -298,7 +313,6 @@ internal static class EditorSceneBuilder
             Rows = rows,
             RowNames = names,
             RowStars = stars,
-            List = scroll,
             Header = Localised(header),
             Notice = Localised(notice),
             Empty = empty.GameObject,

@@ -46,7 +46,6 @@ public sealed class EditorScreen : Behaviour
     public Func<bool> Covered = () => false;
 
     private BoardCheckResult? _shown;
-    private DraftBoard? _drawn;
     private string? _noticeKey;
     private bool _painting, _erasing;
 
@@ -71,7 +70,6 @@ public sealed class EditorScreen : Behaviour
         CursorCell = board.Start ?? BoardCell.Centre;
         _noticeKey = null;
         _shown = null;
-        _drawn = null;
         Root.SetActive(true);
         World.Platform.Log.Info(index is int n ? $"level editor: opened on {Store.Levels[n].Name}" : "level editor: opened on a new board");
         Refresh();
@@ -81,7 +79,6 @@ public sealed class EditorScreen : Behaviour
     public void Reopen()
     {
         Root.SetActive(true);
-        _drawn = null;
         Refresh();
     }
 
@@ -325,7 +322,6 @@ public sealed class EditorScreen : Behaviour
             }
             image.RectTransform.SizeDelta = new Vector2(size, size);
         }
-        _drawn = board;
     }
 
     private void PlaceCursor() => Cursor.AnchoredPosition = CellCentre(CursorCell);

@@ -23,7 +23,6 @@ public sealed class MyLevelsScreen : Behaviour
     public required Button[] Rows { get; init; }
     public required Text[] RowNames { get; init; }
     public required Image[] RowStars { get; init; }
-    public required ScrollRect List { get; init; }
     public required LocalisedText Header { get; init; }
     public required LocalisedText Notice { get; init; }
     public required GameObject Empty { get; init; }
@@ -53,7 +52,6 @@ public sealed class MyLevelsScreen : Behaviour
     private Asking _asking;
     private string? _noticeKey;
     private string? _codeFaultKey;
-    private string _codeFaultDetail = "";
 
     public int Chosen { get; private set; }
 
@@ -148,7 +146,7 @@ public sealed class MyLevelsScreen : Behaviour
         if (_asking != Asking.Code) return;
         if (Store.IsFull)
         {
-            ShowCodeFault(EditorTextKeys.Full, "");
+            ShowCodeFault(EditorTextKeys.Full);
             return;
         }
         LevelLayout level;
@@ -159,7 +157,7 @@ public sealed class MyLevelsScreen : Behaviour
         catch (LevelCodeException refusal)
         {
             World.Platform.Log.Info($"My levels: a code was refused: {refusal.Message}");
-            ShowCodeFault(KeyOf(refusal.Fault), refusal.Reason);
+            ShowCodeFault(KeyOf(refusal.Fault));
             return;
         }
         Store.Add(level, EditorScreen.DefaultName(Store.Levels.Count + 1));
@@ -175,7 +173,7 @@ public sealed class MyLevelsScreen : Behaviour
         ShowList();
     }
 
-    /// <summary>The fault of a refused code in the player's words; the exact reason follows in English for a report.</summary>
+    /// <summary>The fault of a refused code in the player's words; the log keeps the exact reason.</summary>
     public static string KeyOf(LevelCodeFault fault) => fault switch
     {
         LevelCodeFault.Checksum => EditorTextKeys.CodeChecksum,
@@ -249,15 +247,11 @@ public sealed class MyLevelsScreen : Behaviour
         World.Ui.Focus.FocusOn(TextCardField);
     }
 
-    private void ShowCodeFault(string key, string reason)
+    private void ShowCodeFault(string key)
     {
         _codeFaultKey = key;
-        _codeFaultDetail = reason;
         TextCardMessage.Show(TovoPlayerSettings.LanguageOf(World));
     }
-
-    /// <summary>The English reason of the last refused code, as the log has it.</summary>
-    public string LastCodeFault => _codeFaultDetail;
 
     private void Note(string? key)
     {

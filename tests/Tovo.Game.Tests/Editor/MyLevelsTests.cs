@@ -72,6 +72,10 @@ public class MyLevelsTests : IDisposable
 
         Assert.Equal(["Level 1", "Level 2 *"], game.ShownMyLevels);
         Assert.Equal((coins, hints), (game.Progress.Coins, game.Progress.Hints));
+        // No coins here: the counter is away, and back with the pack list.
+        Assert.False(game.Scene.CoinCounter.Panel.ActiveSelf);
+        game.Press("My Levels Back Button").Step();
+        Assert.True(game.Scene.CoinCounter.Panel.ActiveSelf);
         Assert.Equal(["Level 1", "Level 2 *"], Start().ShownMyLevels);
     }
 
