@@ -280,8 +280,9 @@ internal static class EditorSceneBuilder
 
         // The question before a delete, and the card that takes a name or a code.
         var deleteCard = DimmedCard(root, "Delete Level Dialog", new Vector2(920, 560), out var deleteCardImage);
-        var question = Text(deleteCardImage.Transform, "Delete Level Question", Center, new Vector2(0, 90), new Vector2(820, 240), Theme.BodySize)
+        Text(deleteCardImage.Transform, "Delete Level Question", Center, new Vector2(0, 150), new Vector2(820, 120), Theme.BodySize)
             .Localised(changer, EditorTextKeys.DeleteQuestion);
+        var deleteName = Text(deleteCardImage.Transform, "Name", Center, new Vector2(0, 30), new Vector2(820, 100), Theme.BodySize, color: Color.FromHex("#F2C94C"));
         var yes = SmallButton(deleteCardImage.Transform, "Delete Level Yes Button", new Vector2(-210, -160), new Vector2(380, Theme.ButtonHeight), Theme.Danger, changer, TextKeys.Yes, Center);
         var no = SmallButton(deleteCardImage.Transform, "Delete Level No Button", new Vector2(210, -160), new Vector2(380, Theme.ButtonHeight), Theme.Neutral, changer, TextKeys.No, Center);
         no.StartsFocus = true;
@@ -325,7 +326,7 @@ internal static class EditorSceneBuilder
             DownButton = down,
             DeleteButton = delete,
             DeleteCard = deleteCard,
-            DeleteQuestion = Localised(question),
+            DeleteName = deleteName,
             DeleteYes = yes,
             DeleteNo = no,
             TextCard = textCard,

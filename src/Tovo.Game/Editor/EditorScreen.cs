@@ -153,7 +153,7 @@ public sealed class EditorScreen : Behaviour
                 Note(EditorTextKeys.Full);
                 return false;
             }
-            Store.Add(level, DefaultName(Store.Levels.Count + 1));
+            Store.Add(level, DefaultName(Store.Levels.Count + 1, TovoPlayerSettings.LanguageOf(World)));
             EditingIndex = Store.Levels.Count - 1;
         }
         Note(EditorTextKeys.Saved);
@@ -167,9 +167,9 @@ public sealed class EditorScreen : Behaviour
         Note(EditorTextKeys.Copied);
     }
 
-    /// <summary>The level's name in My levels before the player gives it one.</summary>
-    public static string DefaultName(int number) =>
-        string.Format(CultureInfo.InvariantCulture, Languages.Of(EditorTextKeys.DefaultName)[0], number);
+    /// <summary>The level's name in My levels before the player gives it one, in the language of the moment.</summary>
+    public static string DefaultName(int number, int language) =>
+        string.Format(CultureInfo.InvariantCulture, Languages.Of(EditorTextKeys.DefaultName)[language], number);
 
     /// <summary>The code of the board while the solver says it can be won.</summary>
     public string? CodeText() =>

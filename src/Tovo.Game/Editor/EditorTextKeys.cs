@@ -35,7 +35,7 @@ public static class EditorTextKeys
     public const string Delete = "myLevelDelete";
     public const string MoveUp = "myLevelMoveUp";
     public const string MoveDown = "myLevelMoveDown";
-    /// <summary>{0}: the level's name.</summary>
+    /// <summary>Over the level's name, which the card shows apart as the player wrote it.</summary>
     public const string DeleteQuestion = "myLevelDeleteQuestion";
     public const string NameOfLevel = "myLevelName";
     public const string Ok = "dialogOk";

@@ -35,7 +35,8 @@ public sealed class MyLevelsScreen : Behaviour
     public required Button DownButton { get; init; }
     public required Button DeleteButton { get; init; }
     public required GameObject DeleteCard { get; init; }
-    public required LocalisedText DeleteQuestion { get; init; }
+    /// <summary>The name of the level the question is about.</summary>
+    public required Text DeleteName { get; init; }
     public required Button DeleteYes { get; init; }
     public required Button DeleteNo { get; init; }
     public required GameObject TextCard { get; init; }
@@ -108,7 +109,7 @@ public sealed class MyLevelsScreen : Behaviour
     public void AskDelete()
     {
         if (!HasChosen) return;
-        DeleteQuestion.Show(TovoPlayerSettings.LanguageOf(World));
+        DeleteName.Value = Store.Levels[Chosen].Name;
         DeleteCard.SetActive(true);
         World.Ui.Focus.FocusOn(DeleteNo);
     }
@@ -160,7 +161,7 @@ public sealed class MyLevelsScreen : Behaviour
             ShowCodeFault(KeyOf(refusal.Fault));
             return;
         }
-        Store.Add(level, EditorScreen.DefaultName(Store.Levels.Count + 1));
+        Store.Add(level, EditorScreen.DefaultName(Store.Levels.Count + 1, TovoPlayerSettings.LanguageOf(World)));
         Chosen = Store.Levels.Count - 1;
         CloseTextCard();
         Note(EditorTextKeys.CodeAdded);
@@ -194,8 +195,6 @@ public sealed class MyLevelsScreen : Behaviour
             : string.Format(CultureInfo.InvariantCulture, Languages.Of(EditorTextKeys.MyLevelsCount)[language],
                 Languages.Of(EditorTextKeys.MyLevels)[language], Store.Levels.Count, MyLevelsStore.Capacity);
         Notice.Compose = language => _noticeKey is { } key ? Languages.Of(key)[language] : "";
-        DeleteQuestion.Compose = language => string.Format(CultureInfo.InvariantCulture, Languages.Of(EditorTextKeys.DeleteQuestion)[language],
-            HasChosen ? Store.Levels[Chosen].Name : "");
         TextCardTitle.Compose = language => Languages.Of(_asking == Asking.Rename ? EditorTextKeys.NameOfLevel : EditorTextKeys.TypeCode)[language];
         TextCardMessage.Compose = language => _codeFaultKey is { } key ? Languages.Of(key)[language] : "";
     }

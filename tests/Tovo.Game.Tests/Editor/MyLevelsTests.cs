@@ -44,7 +44,8 @@ public class MyLevelsTests : IDisposable
         Assert.Equal(["Corner cut", "Level 1", "Level 3"], game.ShownMyLevels);
 
         game.Press("My Level Row 3").Press("My Level Delete Button");
-        Assert.Contains("\"Level 3\"", game.TextOf("Delete Level Question"));
+        Assert.Equal("Delete this level?", game.TextOf("Delete Level Question"));
+        Assert.Equal("Level 3", game.MyLevels.DeleteName.Value);
         game.Press("Delete Level No Button");
         Assert.Equal(3, game.EditorParts.Store.Levels.Count);
         game.Press("My Level Delete Button").Press("Delete Level Yes Button");

@@ -160,7 +160,7 @@ public class LanguageChangerTests
         foreach (var (button, key) in new[] { ("Play", "myLevelPlay"), ("Edit", "myLevelEdit"), ("Rename", "myLevelRename"), ("Up", "myLevelMoveUp"),
                      ("Down", "myLevelMoveDown"), ("Delete", "myLevelDelete") })
             expected[$"My Level {button} Button/Label"] = Key(key, l);
-        expected["Card/Delete Level Question"] = string.Format(System.Globalization.CultureInfo.InvariantCulture, Key("myLevelDeleteQuestion", l), "");
+        expected["Card/Delete Level Question"] = Key("myLevelDeleteQuestion", l);
         expected["Delete Level Yes Button/Label"] = Key("yes", l);
         expected["Delete Level No Button/Label"] = Key("no", l);
         expected["Card/Level Text Title"] = Key("typeLevelCode", l);
