@@ -123,15 +123,21 @@ public sealed class EditorScreen : Behaviour
         Refresh();
     }
 
-    /// <summary>Plays the board as it is, when the solver has proved it can be won.</summary>
+    /// <summary>
+    /// Plays the board as it is, at any moment once it has a start and a dot: in the solver's
+    /// winning order once it has one (so the hints show a true way), else in board order.
+    /// </summary>
     public void Test()
     {
-        if (Result is { Verdict: CheckVerdict.Solvable, Level: { } level } && Result.Board.Equals(Editor.Board))
+        var level = Result is { Verdict: CheckVerdict.Solvable, Level: { } solved } && Result.Board.Equals(Editor.Board)
+            ? solved
+            : Editor.Board.ToLayout();
+        if (level is null)
         {
-            if (TestPlay(level)) Hide();
+            Note(EditorTextKeys.Incomplete);
             return;
         }
-        Note(EditorTextKeys.CannotSave);
+        if (TestPlay(level)) Hide();
     }
 
     /// <summary>Keeps the level in My levels; only a board the solver proved solvable is kept.</summary>
@@ -162,7 +168,11 @@ public sealed class EditorScreen : Behaviour
 
     public void CopyCode()
     {
-        if (CodeText() is not { } code) return;
+        if (CodeText() is not { } code)
+        {
+            Note(EditorTextKeys.CannotSave);
+            return;
+        }
         World.Platform.Clipboard.SetText(code);
         Note(EditorTextKeys.Copied);
     }
@@ -285,8 +295,9 @@ public sealed class EditorScreen : Behaviour
         Notice.Show(language);
         bool solvable = CodeText() != null;
         SaveButton.LooksDisabled = !solvable;
-        TestButton.LooksDisabled = !solvable;
-        CopyButton.Interactable = solvable;
+        TestButton.LooksDisabled = !Editor.Board.IsComplete;
+        // Sunk but pressable, as save and test are: the keys go round the same buttons whatever the board.
+        CopyButton.LooksDisabled = !solvable;
         UndoButton.LooksDisabled = !Editor.CanUndo;
         RedoButton.LooksDisabled = !Editor.CanRedo;
         DrawBoard(result);
@@ -332,13 +343,15 @@ public sealed class EditorScreen : Behaviour
     /// <summary>The solver's word in a log line: the verdict, and for a level that can be won its traps and difficulty.</summary>
     public static string Describe(BoardCheckResult result) => result.Verdict switch
     {
-        CheckVerdict.Solvable => $"solvable, {result.TrapCount} trap{(result.TrapCount == 1 ? "" : "s")}, {result.Difficulty.ToString("0.00", CultureInfo.InvariantCulture)} bits"
-            + (result.Rating is { } rating ? ", " + rating.Words : ""),
-        CheckVerdict.NoSolution => "no solution",
-        CheckVerdict.CannotTellYet => "cannot tell yet",
+        CheckVerdict.Solvable => $"solvable, {Dots(result)}, {result.TrapCount} trap{(result.TrapCount == 1 ? "" : "s")}, "
+            + $"{result.Difficulty.ToString("0.00", CultureInfo.InvariantCulture)} bits" + (result.Rating is { } rating ? ", " + rating.Words : ""),
+        CheckVerdict.NoSolution => $"no solution, {Dots(result)}",
+        CheckVerdict.CannotTellYet => $"cannot tell yet, {Dots(result)}",
         CheckVerdict.Checking => "checking",
         _ => "no start or no dot yet",
     };
+
+    private static string Dots(BoardCheckResult result) => $"{result.Board.DotCount} dot{(result.Board.DotCount == 1 ? "" : "s")}";
 
     private string VerdictIn(int language)
     {

@@ -21,7 +21,7 @@ public class EditorWindowTests
             game.Focus();
             // The cursor starts in the middle: the start there, then right 2, up 3 and left 4, a dot at each stop.
             game.Keys(Pause, "s", "Right", "Right", "space", "Up", "Up", "Up", "space", "Left", "Left", "Left", "Left", "space");
-            game.WaitForLog("level editor: solvable");
+            game.WaitForLog("level editor: solvable, 3 dots");
             // Tab goes round the board, undo, redo, start, copy and test to save.
             game.Keys(Pause, "Tab", "Tab", "Tab", "Tab", "Tab", "Tab");
             game.Keys(Pause, "Return");
@@ -42,10 +42,12 @@ public class EditorWindowTests
     {
         var start = new ProcessStartInfo("tesseract") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { picture, "stdout" }) start.ArgumentList.Add(arg);
+        // One thread: on a machine busy with other tests, tesseract's own threads only wait on each other.
+        start.Environment["OMP_THREAD_LIMIT"] = "1";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "tesseract did not finish within a minute");
+        Assert.True(process.WaitForExit(WindowRun.Timeout), $"tesseract did not finish within {WindowRun.Timeout}");
         return output.Result;
     }
 }

@@ -72,10 +72,15 @@ public class EditorScreenTests : IDisposable
     }
 
     [Fact]
-    public void ABoardWithoutASolutionIsNeitherSavedNorPlayed()
+    public void ABoardWithoutASolutionCannotBeSavedButCanBeTried()
     {
         var game = Start().OpenMyLevels();
         game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+        // Nothing to play yet.
+        game.Keys(Key.T).Step(10);
+        Assert.Equal("Place the start and at least one dot", game.TextOf("Editor Notice"));
+        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
+
         // A start and one dot out of line with it.
         game.Keys(Key.S, Key.Up, Key.Right, Key.Space);
         game.WaitForVerdict(CheckVerdict.NoSolution);
@@ -83,13 +88,17 @@ public class EditorScreenTests : IDisposable
         Assert.Equal("", game.TextOf("Editor Code"));
 
         game.Press("Editor Save Button");
-        game.Keys(Key.T).Step(10);
-
+        Assert.Equal("Only a level with a solution can be saved", game.TextOf("Editor Notice"));
         Assert.Empty(game.EditorParts.Store.Levels);
         Assert.False(Directory.Exists(game.EditorParts.Store.Folder));
-        Assert.True(game.Editor.IsOpen);
-        Assert.Equal(GameState.PACK_SELECT, game.Scene.GameStart.State);
-        Assert.Equal("Only a level with a solution can be played or saved", game.TextOf("Editor Notice"));
+
+        // Tried all the same: every way from the start runs into the border.
+        game.Keys(Key.T).WaitUntilPlayable();
+        Assert.Equal(new BoardCell(5, 7), game.BlockCell);
+        Assert.Equal([new BoardCell(6, 8)], game.ShownDots);
+        game.Press("Back Button").RunUntil(() => game.Editor.IsOpen, 3f, "the editor again");
+        Assert.Equal(CheckVerdict.NoSolution, game.Editor.Result.Verdict);
+        Assert.Empty(game.EditorParts.Store.Levels);
     }
 
     [Fact]
