@@ -65,15 +65,11 @@ public sealed class UiFocus
         }
         if (_current != null && !IsReachable(_current)) _current = start;
 
+        if (Focused is IKeyedWidget keyed && HandOver(keyed, input)) return;
         var step = StepOf(input);
         if (step == Step.None) return;
         // A text box keeps the keys that edit, and Enter, for itself; Tab and the up and down keys still leave it.
         if (Focused is TextField && step is Step.Left or Step.Right or Step.First or Step.Last or Step.Press) return;
-        if (Focused is IArrowKeyWidget keyed && TakenBy(keyed, step))
-        {
-            RingVisible = true;
-            return;
-        }
         RingVisible = true;
         CollectReachable();
         if (_reachable.Count == 0)
@@ -135,14 +131,45 @@ public sealed class UiFocus
         return Step.None;
     }
 
-    private static bool TakenBy(IArrowKeyWidget widget, Step step) => step switch
+    /// <summary>
+    /// Gives the frame's presses to the focused widget in turn; the first it leaves that moves the
+    /// focus does so, and the presses after it are dropped with the widget. False when it took none.
+    /// </summary>
+    private bool HandOver(IKeyedWidget widget, InputSnapshot input)
     {
-        Step.Up => widget.TakeArrow(new Vector2(0, 1)),
-        Step.Down => widget.TakeArrow(new Vector2(0, -1)),
-        Step.Left => widget.TakeArrow(new Vector2(-1, 0)),
-        Step.Right => widget.TakeArrow(new Vector2(1, 0)),
-        Step.Press => widget.TakePress(),
-        _ => false,
+        var presses = input.KeyPresses;
+        bool taken = false;
+        for (int i = 0; i < presses.Count; i++)
+        {
+            if (widget.TakeKey(presses[i]))
+            {
+                taken = true;
+                continue;
+            }
+            var step = StepOfKey(presses[i], input.GetKey(Key.Shift));
+            if (step == Step.None) continue;
+            RingVisible = true;
+            CollectReachable();
+            if (_current != null && _reachable.Contains(_current)) Act(step);
+            return true;
+        }
+        if (taken) RingVisible = true;
+        return taken;
+    }
+
+    private static Step StepOfKey(Key key, bool shift) => key switch
+    {
+        Key.Enter or Key.Space => Step.Press,
+        Key.Tab => shift ? Step.Previous : Step.Next,
+        Key.Up or Key.PadUp => Step.Up,
+        Key.Down or Key.PadDown => Step.Down,
+        Key.Left or Key.PadLeft => Step.Left,
+        Key.Right or Key.PadRight => Step.Right,
+        Key.PageUp => Step.PageUp,
+        Key.PageDown => Step.PageDown,
+        Key.Home => Step.First,
+        Key.End => Step.Last,
+        _ => Step.None,
     };
 
     private void Act(Step step)

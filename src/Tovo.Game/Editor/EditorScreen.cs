@@ -194,10 +194,27 @@ public sealed class EditorScreen : Behaviour
         Notice.Compose = language => _noticeKey is { } key ? Languages.Of(key)[language] : Languages.Of(EditorTextKeys.KeysHelp)[language];
     }
 
+    /// <summary>One key of the editor's, as the board takes it with the focus; false for a key it leaves to the focus.</summary>
+    public bool TakeKey(Key key, bool control)
+    {
+        switch (key)
+        {
+            case Key.Up or Key.PadUp: return MoveCursor(new Vector2(0, 1));
+            case Key.Down or Key.PadDown: return MoveCursor(new Vector2(0, -1));
+            case Key.Left or Key.PadLeft: return MoveCursor(new Vector2(-1, 0));
+            case Key.Right or Key.PadRight: return MoveCursor(new Vector2(1, 0));
+            case Key.Space or Key.Enter: return ToggleAtCursor();
+            case Key.Z when control: Undo(); return true;
+            case Key.Y when control: Redo(); return true;
+            case Key.S when !control: SetStartAtCursor(); return true;
+            case Key.T when !control: Test(); return true;
+            default: return false;
+        }
+    }
+
     protected override void Awake()
     {
-        Board.Arrow = MoveCursor;
-        Board.Press = ToggleAtCursor;
+        Board.Key = TakeKey;
         SaveButton.OnClick.Add(() => Save());
         TestButton.OnClick.Add(Test);
         CopyButton.OnClick.Add(CopyCode);
@@ -210,7 +227,8 @@ public sealed class EditorScreen : Behaviour
     protected override void Update()
     {
         if (!IsOpen) return;
-        if (!Covered() && !World.Ui.Focus.IsTyping) ReadKeys();
+        // With the focus on the board, the board takes these keys in turn with the arrows.
+        if (!Covered() && !World.Ui.Focus.IsTyping && !Board.IsFocused) ReadKeys();
         if (!Covered()) ReadPointer();
         // The solver answers from its own thread; its word is shown once it arrives.
         if (!ReferenceEquals(Check.Latest, _shown))

@@ -208,4 +208,20 @@ public class EditorScreenTests : IDisposable
         Assert.Equal(LevelCode.Encode(layout), game.Platform.Clipboard.GetText());
         Assert.Equal("Copied", game.TextOf("Level Won Copy Code Button"));
     }
+
+    [Fact]
+    public void KeysPressedWithinOneFrameAreEachTakenInTheOrderPressed()
+    {
+        var game = Start().OpenMyLevels();
+        game.Press("New Level Button").RunUntil(() => game.Editor.IsOpen, 2f, "the editor").WaitForFocus("Editor Board");
+
+        // A slow frame: the start, two steps right and a dot, all before the game looks.
+        foreach (var key in new[] { Key.S, Key.Right, Key.Right, Key.Space, Key.Up, Key.Space })
+            game.Input.PressKey(key);
+        game.Step();
+
+        Assert.Equal(BoardCell.Centre, game.Editor.Editor.Board.Start);
+        Assert.Equal([new BoardCell(7, 7), new BoardCell(7, 8)], game.Editor.Editor.Board.Dots);
+        Assert.Equal("Editor Board", game.Focused);
+    }
 }
