@@ -4,12 +4,15 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Economy;
 using Tovo.Game.Levels;
+using Tovo.Game.Menus;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
-using Tovo.Game.Scene;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
 
 namespace Tovo.Game.Editor;
 

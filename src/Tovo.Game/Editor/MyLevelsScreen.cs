@@ -4,6 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Levels;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Editor;
 

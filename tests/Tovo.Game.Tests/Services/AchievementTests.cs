@@ -1,4 +1,3 @@
-using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;
@@ -81,10 +80,9 @@ public class AchievementTests
     [InlineData(7f, 700L)]
     public void ABestTimeIsReportedInHundredthsTakenInSinglePrecisionAndTruncated(float best, long expected)
     {
-        using var game = new GameHarness();
+        using var game = GameHarness.WithSave(save => save.TimeTrialBestTime = best);
         game.Step();
         game.Services.Reported.Clear();
-        game.Progress.TimeTrialBestTime = best;
         game.Scene.Services.Leaderboards.UpdateTimeTrialScore();
 
         Assert.Equal([(expected, Leaderboards.DailyTimeTrial)], game.Services.Reported);
