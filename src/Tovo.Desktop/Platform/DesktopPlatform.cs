@@ -1,4 +1,5 @@
 using Tovo.Desktop.Platform.Online;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;

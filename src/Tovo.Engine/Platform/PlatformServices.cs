@@ -17,5 +17,5 @@ public sealed class PlatformServices
     public required IGameServices GameServices { get; init; }
 
     /// <summary>The system's clipboard where the platform has one; else one of this process.</summary>
-    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public required IClipboard Clipboard { get; init; }
 }

@@ -198,7 +198,7 @@ internal static class HelpSceneBuilder
     private static void AddInformationButton(MenuParts menus, SettingsParts settings, HelpCard help)
     {
         var page = settings.InformationScreen.Transform;
-        var button = LabelledButton(page, "Help Button", Center, new Vector2(0, -760), new Vector2(Theme.RowWidth, Theme.ButtonHeight), Theme.Tutorial,
+        var button = LabelledButton(page, "Help Button", Center, new Vector2(0, -800), new Vector2(Theme.RowWidth, Theme.ButtonHeight), Theme.Tutorial,
             Sprites.Info, out var label);
         label.Localised(menus.LanguageChanger, TextKeys.HelpTitle);
         button.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));

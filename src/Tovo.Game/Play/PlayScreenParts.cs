@@ -7,6 +7,9 @@ namespace Tovo.Game.Play;
 internal sealed class PlayScreenParts
 {
     public required Canvas Canvas { get; init; }
+
+    /// <summary>The frame of the pieces of play, which stands beside the board in a wide window; others' pieces of play may join it.</summary>
+    public required RegionPlacement Column { get; init; }
     public required SlideUI Controls { get; init; }
     public required Button PreviousButton { get; init; }
     public required Button RepeatButton { get; init; }

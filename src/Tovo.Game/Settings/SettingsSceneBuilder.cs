@@ -25,6 +25,7 @@ internal static class SettingsSceneBuilder
     [
         ("Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1"),
         ("Raylib, Raylib-cs", "zlib License"),
+        (".NET", "© .NET Foundation, MIT License"),
         ("Tovo", "© 2026 the Tovo developers, MIT License"),
     ];
 
@@ -317,15 +318,17 @@ internal static class SettingsSceneBuilder
             .Localised(changer, TextKeys.InfoSettingsText);
 
         Text(t, "Title", Center, new Vector2(0, 560), new Vector2(800, 220), 170, value: "Tovo");
-        Text(t, "Version", Center, new Vector2(0, 420), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
+        Text(t, "Version", Center, new Vector2(0, 405), new Vector2(600, 70), Theme.SmallSize, color: Theme.TextMuted, value: "v" + GameVersion.Text);
         Text(t, "About", Center, new Vector2(0, 220), new Vector2(Theme.RowWidth, 260), Theme.BodySize)
             .Localised(changer, TextKeys.Tutorial0, "{0}\n{1}", TextKeys.Tutorial2);
 
-        float cardHeight = Credits.Length * 170 + 2 * Theme.Margin;
-        var card = Image(t, "Credits", Center, new Vector2(0, -40 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
+        // The card fills the room between the words about the game and the help button below it.
+        const float creditRow = 170;
+        float cardHeight = Credits.Length * creditRow + 2 * Theme.Margin;
+        var card = Image(t, "Credits", Center, new Vector2(0, 60 - cardHeight / 2), new Vector2(920, cardHeight), Theme.Surface, Theme.CardCornerRadius);
         for (int i = 0; i < Credits.Length; i++)
         {
-            float y = cardHeight / 2 - Theme.Margin - 85 - i * 170;
+            float y = cardHeight / 2 - Theme.Margin - creditRow / 2 - i * creditRow;
             Text(card.Transform, $"Credit {i} Name", Center, new Vector2(0, y + 32), new Vector2(840, 70), 46, value: Credits[i].name);
             Text(card.Transform, $"Credit {i} Licence", Center, new Vector2(0, y - 36), new Vector2(840, 60), Theme.SmallSize, color: Theme.TextMuted, value: Credits[i].licence);
         }

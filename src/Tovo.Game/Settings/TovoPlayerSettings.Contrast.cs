@@ -14,9 +14,6 @@ public sealed partial class TovoPlayerSettings
 
     public bool HighContrast { get; private set; }
 
-    /// <summary>Whether the world's player chose high contrast; no when the world has no settings.</summary>
-    public static bool HasHighContrast(World world) => world.Singles.Get<TovoPlayerSettings>()?.HighContrast ?? false;
-
     public void SetHighContrast(bool on)
     {
         HighContrast = on;

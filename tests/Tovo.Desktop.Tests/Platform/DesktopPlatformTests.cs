@@ -1,4 +1,5 @@
 using Tovo.Desktop.Platform;
+using Tovo.Engine.Platform.Local;
 
 namespace Tovo.Desktop.Tests.Platform;
 
@@ -39,7 +40,7 @@ public class DesktopPlatformTests
     [MemberData(nameof(CloudFolders))]
     public void TheCloudFolderGivenIsKeptForTheRunsWithoutIt(string? kept, string? given, string? used)
     {
-        var preferences = new Tovo.Engine.Platform.MemoryPreferenceStore();
+        var preferences = new Tovo.Engine.Platform.Local.MemoryPreferenceStore();
         if (kept != null) preferences.SetString(DesktopPlatform.CloudFolderPreference, kept);
         using var log = new DesktopLog(TextWriter.Null);
 

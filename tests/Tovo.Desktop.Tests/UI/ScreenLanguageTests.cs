@@ -20,7 +20,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     private static readonly string[] Untranslated =
     [
         "Tovo", "Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1", "Raylib, Raylib-cs", "zlib License",
-        "© 2026 the Tovo developers, MIT License",
+        ".NET", "© .NET Foundation, MIT License", "© 2026 the Tovo developers, MIT License",
         "I solved Classic Pack", "I solved Daily Pack", ", Level", "in", "seconds!", "Can you beat the level faster?",
         "Play Tovo on your computer:", new SocialSettings().WebAddress, "screenie", "tovo-share-", ".png",
         "WASD", "Esc", "Enter", "H", "R", "P", "N", "F1", "F11", "A", "B", "Start",

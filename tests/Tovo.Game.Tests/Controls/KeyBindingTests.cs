@@ -1,5 +1,5 @@
 using Tovo.Engine.Input;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Controls;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;

@@ -1,5 +1,7 @@
 using System.Text;
 using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Editor;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Tovo.Engine.Maths;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;

@@ -1,3 +1,4 @@
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
@@ -430,7 +431,7 @@ public class CloudSaveTests
     [InlineData(0, false)]
     public void TheSaveToCloudButtonTakesPressesFromTheStartOnlyWithCloudSyncOn(int stored, bool pressable)
     {
-        var preferences = new Engine.Platform.MemoryPreferenceStore();
+        var preferences = new MemoryPreferenceStore();
         preferences.SetInt(TovoPlayerSettings.CloudSyncKey, stored);
         using var game = new GameHarness(Today, preferences: preferences);
         game.StepUntilLoaded().Settle().Walk("Settings Button");

@@ -1,5 +1,5 @@
 using Tovo.Engine.Particles;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 

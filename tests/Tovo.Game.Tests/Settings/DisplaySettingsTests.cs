@@ -1,4 +1,4 @@
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
@@ -23,6 +23,10 @@ public class DisplaySettingsTests
         float fit = Canvas.ScaleFor(1280, 1024);
 
         Assert.Equal(used, game.Settings.InterfaceScale);
+        // The menus fill the reference sheet at 100 %: above it the window cannot hold them, and they stay whole.
+        Assert.Equal(fit * Math.Min(used, 100) / 100f, game.World.Ui.PixelsPerUnit, 0.0001f);
+        // Play in a wide window stands in a column beside the board, which holds the largest scale.
+        game.ChooseLevel(0, 0).Step();
         Assert.Equal(fit * used / 100f, game.World.Ui.PixelsPerUnit, 0.0001f);
         // The same window holds fewer units across, so everything drawn is that much bigger.
         Assert.Equal(1024 / (fit * used / 100f), game.World.Ui.Area.Height, 0.01f);
@@ -33,7 +37,7 @@ public class DisplaySettingsTests
     public void A_scale_set_applies_at_once_and_is_kept_and_vertical_sync_is_on_until_switched_off()
     {
         using var game = new GameHarness();
-        game.Step();
+        game.Resize(1920, 1080).Step().ChooseLevel(0, 0).Step();
         float before = game.World.Ui.PixelsPerUnit;
         Assert.True(game.Settings.VerticalSync);
 

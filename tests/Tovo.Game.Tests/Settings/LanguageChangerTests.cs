@@ -1,4 +1,4 @@
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
@@ -52,7 +52,7 @@ public class LanguageChangerTests
             ["Information Screen/About"] = Key("tutorial0", l) + "\n" + Key("tutorial2", l),
             ["Level Won Card/Level Complete Text"] = Key("levelCompleteText", l),
             ["Level Won Next Button/Label"] = Key("next", l),
-            ["Play Canvas/Keys Hint"] = Key("keysHint", l),
+            ["Play Column/Keys Hint"] = Key("keysHint", l),
             ["Classic Packs Header/Classic Packs Header Text"] = Key("classicPacks", l),
             ["Daily Packs Header/Daily Packs Header Text"] = Key("dailyPacks", l),
             ["Purchase Pack Button/Unlock Label"] = Key("unlockText", l),
@@ -89,7 +89,7 @@ public class LanguageChangerTests
             ["Card/Server Field Label"] = Key("onlineServer", l),
             ["Card/Name Field Label"] = Key("onlineName", l),
             ["Card/Password Field Label"] = Key("onlinePassword", l),
-            ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
+            ["Play Board Area/Missing Level Notice"] = Key("levelFileMissing", l),
             ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
             ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.SignInCard!.Status.Key, l),

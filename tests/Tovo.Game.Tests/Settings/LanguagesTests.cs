@@ -44,7 +44,7 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The level editor and My levels (assets/texts/editor).
+        // The features' own folders, in name order: editor, leaderboards.
         "myLevels", "myLevelsEmpty", "myLevelsCount", "newLevel", "enterCode", "levelEditor", "editorSolvable", "editorNoSolution",
         "editorCannotTellYet", "editorChecking", "editorIncomplete", "editorTraps", "editorAboutAsHardAsPack", "editorHarderThanPack",
         "editorTest", "editorSave", "editorSetStart", "editorSaved", "editorCannotSave", "myLevelsFull", "levelCode", "copyCode",
@@ -52,6 +52,7 @@ public partial class LanguagesTests
         "myLevelDeleteQuestion", "myLevelName", "dialogOk", "dialogCancel", "typeLevelCode", "levelCodeAdded", "myLevelDefaultName",
         "editorKeysHelp", "levelCodeNotACode", "levelCodeChecksum", "levelCodeOtherVersion", "levelCodeBrokenBoard", "levelCodeUnsolvable",
         "levelCodeWrongOrder",
+        "leaderboardOwnRunUnderReview",
     ];
 
     // Keys whose line layout differs between languages on purpose.

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Tovo.Engine.Audio;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;

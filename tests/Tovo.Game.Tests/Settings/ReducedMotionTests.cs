@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovo.Engine.Particles;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Levels;

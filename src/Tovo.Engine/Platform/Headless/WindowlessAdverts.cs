@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>
 /// Adverts of a run without a window: there is nowhere to show one, so none is ever ready and a

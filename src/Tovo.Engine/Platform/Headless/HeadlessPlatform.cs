@@ -1,11 +1,13 @@
-namespace Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
+
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>
 /// The machine as a run without a window sees it, for tests, benchmarks and tools. Unless a part is
 /// replaced: a clock stopped at <see cref="DefaultNow"/>, a log that keeps its lines, preferences and
 /// files in memory only, a screen of the reference size with no pixels to capture, vibration, links
 /// and quitting that reach nothing, no adverts, rating requests or share sheets, since there is
-/// nowhere to show one, and the local game services on those files.
+/// nowhere to show one, a clipboard of the process alone, and the local game services on those files.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -53,16 +55,11 @@ public sealed class HeadlessPlatform
     public HeadlessPlatform WithStoreReview(IStoreReview value) => Set(ref _storeReview, value);
 
     public HeadlessPlatform WithShareSheet(IShareSheet value) => Set(ref _shareSheet, value);
+
     public HeadlessPlatform WithGameServices(IGameServices value) => Set(ref _gameServices, value);
 
     /// <summary>The leaderboard the default game services keep per date.</summary>
-    public HeadlessPlatform WithDailyBoard(string value)
-    {
-        _dailyBoard = value;
-        return this;
-    }
-
-    private string _dailyBoard = "Daily";
+    private const string DailyBoard = "Daily";
 
     /// <summary>The platform, each part not replaced taking its default; the defaults that report something report to its log.</summary>
     public PlatformServices Build()
@@ -83,7 +80,8 @@ public sealed class HeadlessPlatform
             Adverts = _adverts ?? new WindowlessAdverts(chosenLog),
             StoreReview = _storeReview ?? new StoreReview(chosenLog),
             ShareSheet = _shareSheet ?? new ShareSheet(chosenLog),
-            GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, _dailyBoard),
+            GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, DailyBoard),
+            Clipboard = new MemoryClipboard(),
         };
     }
 

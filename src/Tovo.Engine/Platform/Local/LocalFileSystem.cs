@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>
 /// Real folders on the local disk. The data folder is made at once when missing; the cache folder

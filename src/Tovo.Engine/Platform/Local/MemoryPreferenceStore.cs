@@ -1,13 +1,11 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
-/// <summary>Preferences that live as long as the process: for tests and throw-away profiles.</summary>
+/// <summary>Preferences that live as long as the process: throw-away profiles, tests, and the table the JSON store keeps its values in.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
-
-    public int SaveCount { get; private set; }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -40,7 +38,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _strings.Remove(key);
     }
 
-    public void Save() => SaveCount++;
+    // Nothing outlives the process, so there is nothing to write.
+    public void Save() { }
 
     /// <summary>Whether the key holds this very value, of this kind, already.</summary>
     internal bool Holds(string key, int value) => _ints.TryGetValue(key, out var v) && v == value;
@@ -50,11 +49,4 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     internal IEnumerable<KeyValuePair<string, int>> Ints => _ints;
     internal IEnumerable<KeyValuePair<string, float>> Floats => _floats;
     internal IEnumerable<KeyValuePair<string, string>> Strings => _strings;
-
-    internal void Clear()
-    {
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-    }
 }

@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>The machine's local clock, optionally moved to another day (the time of day keeps running).</summary>
 public sealed class SystemClock : IClock

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>The local profile files' JSON code, made when the game is built: the default names, written indented.</summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>Whole-file writes that never leave a half-written file behind.</summary>
 public static partial class AtomicFile

@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>
 /// Files that live as long as the process, under made-up folders: a run that must leave the disk

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>
 /// Preferences kept in one JSON file, rewritten whole and atomically on every change, and only then.

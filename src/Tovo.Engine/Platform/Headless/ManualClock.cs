@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>A clock that shows what it is told: for tests and replays.</summary>
 public sealed class ManualClock(DateTime start) : IClock

@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Headless;
 
 /// <summary>Keeps every line it is given (and passes it on), so a run can be inspected afterwards.</summary>
 public sealed class RecordingLog(ILog? next = null) : ILog

@@ -1,4 +1,4 @@
-namespace Tovo.Engine.Platform;
+namespace Tovo.Engine.Platform.Local;
 
 /// <summary>
 /// Reads a whole file the game keeps (a save, preferences, a profile file) within a time and a
