@@ -18,4 +18,7 @@ public sealed class PlatformServices
 
     /// <summary>The system's clipboard where the platform has one; else one of this process.</summary>
     public required IClipboard Clipboard { get; init; }
+
+    /// <summary>The window's mode and vertical sync.</summary>
+    public required IDisplayMode Display { get; init; }
 }

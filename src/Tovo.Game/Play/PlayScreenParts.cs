@@ -19,4 +19,7 @@ internal sealed class PlayScreenParts
     public required CanvasGroup HintMessage { get; init; }
     public required LevelNumberBackgroundText Banner { get; init; }
     public required PlayKeys Keys { get; init; }
+
+    /// <summary>The first level's line about the keys, written again when they are bound anew.</summary>
+    public required Texts.LocalisedText KeysLine { get; init; }
 }

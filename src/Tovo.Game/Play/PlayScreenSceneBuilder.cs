@@ -66,8 +66,13 @@ internal static class PlayScreenSceneBuilder
         var keys = host.AddComponent(new PlayKeys { PlayCanvas = canvas, Controls = play.Controls });
         keys.Actions.AddRange([(PlayAction.Previous, controls.Previous), (PlayAction.Repeat, controls.Repeat), (PlayAction.Next, controls.Next), (PlayAction.Hint, controls.Hint)]);
         // Between the banner and the board.
-        var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(menus.LanguageChanger, TextKeys.KeysHint);
+        var keysLine = Text(root, "Keys Hint", Top, new Vector2(0, -265), new Vector2(1000, 70), Theme.SmallSize, color: Theme.TextMuted);
+        // The keys as the player has bound them.
+        var keysLineText = keysLine.GameObject.AddComponent(new LocalisedText
+        {
+            Text = keysLine, Key = ControlsTextKeys.KeysLine, Compose = l => KeysLine.Of(play.Controls.Bindings, l),
+        });
+        menus.LanguageChanger.Texts.Add(keysLineText);
         Wide(keysLine.GameObject, column, Top, new Vector2(0, WideBannerY - 85 - Theme.Spacing - 75), new Vector2(PlayLayout.ColumnWidth - 2 * Theme.Margin, 150));
         keysLine.GameObject.SetActive(false);
         host.AddComponent(new KeysHint { Line = keysLine, Choices = core.Choices, Movement = play.PlayerMovement, Navigation = core.GameStart });
@@ -107,6 +112,7 @@ internal static class PlayScreenSceneBuilder
             HintMessage = controls.HintMessage,
             Banner = banner,
             Keys = keys,
+            KeysLine = keysLineText,
         };
     }
 

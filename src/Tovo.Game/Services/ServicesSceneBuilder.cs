@@ -93,7 +93,7 @@ internal static class ServicesSceneBuilder
         authentication.FailedSignInEvent = e.FailedSignInEvent;
         authentication.LogoutEvent = e.LogoutEvent;
         settings.Settings.CloudSave = cloudSave;
-        settings.Settings.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        settings.Settings.Screen.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
         return (cloudSave, timer, slideText);
     }
 }

@@ -17,7 +17,7 @@ public class DesktopPlatformTests
         var opener = new SystemUriOpener(log, HostOs.Linux);
 
         var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(),
-            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, opener, folder.Path), opener, new DateOnly(year, month, day)).Clock;
+            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, opener, folder.Path), opener, new global::Tovo.Desktop.Window.DesktopDisplayMode(log), new DateOnly(year, month, day)).Clock;
         var before = DateTime.Now;
         var now = clock.Now;
         var after = DateTime.Now;

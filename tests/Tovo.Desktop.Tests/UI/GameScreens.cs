@@ -61,6 +61,21 @@ public static class GameScreens
         // The screens the command line's --screen reaches, by the same buttons.
         MenuRoutes.Routes.Keys.Select(name => KeyValuePair.Create(name, new Screen(game => Follow(game, name)))))
     {
+        // The settings' list down at its groups: the keys with a refused one and one waiting, and the list's end.
+        ["settings, controls"] = new(game =>
+        {
+            Follow(game, "settings");
+            game.Press("Key MoveRight 0").TapKey(Engine.Input.Key.W).Step();
+            game.ScrollToShow(game.Object("Settings Scroll View").GetComponent<Engine.UI.ScrollRect>()!, (Engine.Scene.RectTransform)game.Object("Key Hint 0").Transform);
+        }),
+        ["settings, end"] = new(game =>
+        {
+            Follow(game, "settings");
+            var scroll = game.Object("Settings Scroll View").GetComponent<Engine.UI.ScrollRect>()!;
+            game.World.Ui.LayOut();
+            scroll.ScrollTo(scroll.MaxOffset(game.World.Ui), game.World.Ui);
+            game.Step();
+        }),
         ["main, progress not saved"] = new(game =>
         {
             Follow(game, "main");

@@ -192,7 +192,7 @@ public class KeyBindingTests : IDisposable
             var names = Enum.GetValues<PadButton>().Select(b => PadButtonNames.Of(b, style)).ToList();
             Assert.Equal(names.Count, names.Distinct().Count());
         }
-        Assert.Equal("✕", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Shapes));
+        Assert.Equal("×", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Shapes));
         Assert.Equal("A", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Letters));
     }
 }

@@ -12,7 +12,7 @@ public class SignInTests
     public void WithSignInOffNoAttemptIsMadeAndTheLoadEndsOnTheFirstFrame()
     {
         var preferences = new MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.SignInKey, 0);
+        preferences.SetInt(PlayerSettingsStore.SignInKey, 0);
         using var game = new GameHarness(preferences: preferences);
         var recorder = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
 
@@ -58,7 +58,7 @@ public class SignInTests
         game.Walk("Settings Button").Press("Sign In Button").Step();
         Assert.False(game.Services.IsInitialized);
         Assert.Equal(0, game.Settings.SignInSwitch);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.SignInKey, 1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.SignInKey, 1));
 
         game.TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button").Step();
         Assert.True(game.Scene.Services.Authentication.NotLoggedInUI!.IsShown);

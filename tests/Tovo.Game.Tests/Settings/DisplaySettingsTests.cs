@@ -17,7 +17,7 @@ public class DisplaySettingsTests
     public void The_stored_interface_scale_multiplies_the_canvas(int? stored, int used, bool warned)
     {
         var store = new MemoryPreferenceStore();
-        if (stored is int value) store.SetInt(TovoPlayerSettings.InterfaceScaleKey, value);
+        if (stored is int value) store.SetInt(PlayerSettingsStore.InterfaceScaleKey, value);
         using var game = new GameHarness(preferences: store);
         game.Resize(1280, 1024).Step();
         float fit = Canvas.ScaleFor(1280, 1024);
@@ -45,8 +45,8 @@ public class DisplaySettingsTests
         game.Settings.SetVerticalSync(false);
 
         Assert.Equal(before * 1.3f, game.World.Ui.PixelsPerUnit, 0.0001f);
-        Assert.Equal(130, game.Preferences.GetInt(TovoPlayerSettings.InterfaceScaleKey));
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.VerticalSyncKey));
+        Assert.Equal(130, game.Preferences.GetInt(PlayerSettingsStore.InterfaceScaleKey));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.VerticalSyncKey));
         using var next = new GameHarness(preferences: game.Preferences);
         next.Step();
         Assert.Equal(130, next.Settings.InterfaceScale);

@@ -82,6 +82,7 @@ public sealed class HeadlessPlatform
             ShareSheet = _shareSheet ?? new ShareSheet(chosenLog),
             GameServices = _gameServices ?? new LocalGameServices(chosenFiles, chosenClock, chosenLog, DailyBoard),
             Clipboard = new MemoryClipboard(),
+            Display = new WindowlessDisplayMode(),
         };
     }
 
