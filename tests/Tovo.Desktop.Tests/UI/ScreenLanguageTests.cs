@@ -95,10 +95,11 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     /// <summary>Whether letters are left once every table text, then every time and version, is taken out of the shown text.</summary>
     private static bool HasWordsLeft(string shown, List<string> table)
     {
-        string rest = shown;
+        // Codes first: the table's one-letter names of keys and pad buttons would cut them up.
+        string rest = LevelCodes().Replace(shown, " ");
         foreach (string text in table)
             rest = Remove(rest, text);
-        return Numbers().Replace(LevelCodes().Replace(rest, " "), " ").Any(char.IsLetter);
+        return Numbers().Replace(rest, " ").Any(char.IsLetter);
     }
 
     /// <summary>Takes out every occurrence of a table text that stands as whole words.</summary>
