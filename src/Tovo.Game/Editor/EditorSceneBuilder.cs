@@ -31,10 +31,10 @@ internal static class EditorSceneBuilder
     private const float ListBottom = 400f;
 
     public static EditorParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PackList packList, LevelWonParts levelWon,
-        CoinCounter coinCounter)
+        CoinCounter coinCounter, PlayEvents playEvents)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var navigation = scene.Navigation;
         var changer = menus.LanguageChanger;
         var store = new MyLevelsStore(world.Platform.Files, world.Platform.Log);
 
@@ -77,18 +77,18 @@ internal static class EditorSceneBuilder
         // No coins are earned here: the pack list's coin counter steps away while these screens are up.
         void Cover(bool up) => coinCounter.Panel.SetActive(!up);
 
-        scene.Listen(host, e.LevelWinEvent, () =>
+        scene.Listen(host, playEvents.LevelWinEvent, () =>
         {
             if (playing is int index && core.Choices.GuestLevel is not null && index < store.Levels.Count) store.MarkWon(index);
         });
-        scene.Listen(host, e.ToPackSelectEvent, () =>
+        scene.Listen(host, navigation.ToPackSelectEvent, () =>
         {
             var back = comeBack;
             comeBack = null;
             playing = null;
             back?.Invoke();
         });
-        scene.Listen(host, e.ToMainMenuEvent, () =>
+        scene.Listen(host, navigation.ToMainMenuEvent, () =>
         {
             editor.Hide();
             myLevels.Hide();
@@ -103,7 +103,7 @@ internal static class EditorSceneBuilder
             myLevels.Open();
         });
 
-        var (wonCode, wonCopy) = WonCardCode(scene, levelWon, play.LevelLoader, changer);
+        var (wonCode, wonCopy) = WonCardCode(scene, levelWon, play.LevelLoader, changer, playEvents.LevelWinEvent);
 
         return new EditorParts
         {
@@ -346,7 +346,8 @@ internal static class EditorSceneBuilder
     }
 
     /// <summary>The level's code under the level-won card's buttons, with a button that copies it.</summary>
-    private static (Text Code, Button Copy) WonCardCode(SceneContext scene, LevelWonParts levelWon, LevelLoader loader, LanguageChanger changer)
+    private static (Text Code, Button Copy) WonCardCode(SceneContext scene, LevelWonParts levelWon, LevelLoader loader, LanguageChanger changer,
+        GameEvent levelWinEvent)
     {
         // A row at the card's foot, under whatever the card holds already.
         const float rowHeight = 90;
@@ -368,14 +369,14 @@ internal static class EditorSceneBuilder
             copied = true;
             copyLabel.Show(TovoPlayerSettings.LanguageOf(scene.World));
         });
-        scene.Listen(card.GameObject, scene.Events.LevelWinEvent, () =>
+        scene.Listen(card.GameObject, levelWinEvent, () =>
         {
             shown = null;
-            if (loader.LoadedLevel is { } level)
+            if (loader.LoadedLayout is { } level)
             {
                 try
                 {
-                    shown = LevelCode.Encode(LevelLayoutObject.Read(level));
+                    shown = LevelCode.Encode(level);
                 }
                 catch (ArgumentException e)
                 {

@@ -3,7 +3,6 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
-using Tovo.Game.Scene;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
 
@@ -35,21 +34,6 @@ public sealed class ReplayDriver : Behaviour
 
     /// <summary>Told once the run-complete card shows, with the time it shows.</summary>
     public Action<string>? Ended;
-
-    /// <summary>Plays the run in this scene, from the time-trial screen that <see cref="MenuRoutes"/> opens.</summary>
-    public static ReplayDriver PlayIn(GameScene scene, ReplayRun run, Action<string>? ended = null)
-    {
-        MenuRoutes.Follow(scene, "time-trial");
-        return scene.World.CreateObject("Replay Driver").AddComponent(new ReplayDriver
-        {
-            Run = run,
-            Trial = scene.TimeTrial.TimeTrial,
-            Movement = scene.PlayerMovement,
-            TimeTrialScreen = scene.Menus.TimeTrialScreen,
-            WinUI = scene.TimeTrial.WinUI,
-            Ended = ended,
-        });
-    }
 
     protected override void Update()
     {
