@@ -3,6 +3,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
+using Tovo.Game.Editor;
 using Tovo.Game.Help;
 using Tovo.Game.Menus;
 using Tovo.Game.NewDay;
@@ -66,6 +67,7 @@ public sealed class GameScene
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
     public required Tovo.Game.Records.RecordParts Records { get; init; }
+    public required EditorParts Editor { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -126,6 +128,7 @@ public sealed class GameScene
             Navigation = events.Navigation, Progress = events.Progress, Play = events.Play, Menus = events.Menus, TimeTrials = events.TimeTrials,
             LanguageSelectedEvent = events.LanguageSelectedEvent,
         }, core, progress, generator, play, menus, dialogs, settings, levelWon, timeTrial, tutorial, dayChange, services, sponsorBreak, social, packList, adverts);
+        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon, coinCounter, e.Play);
 
         return new GameScene(scene, events)
         {
@@ -156,6 +159,7 @@ public sealed class GameScene
             Help = help,
             DayChange = dayChange,
             Records = records,
+            Editor = editor,
         };
     }
 
