@@ -51,6 +51,7 @@ public sealed class GameScene
     public required ServicesParts Services { get; init; }
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
+    public required Tovo.Game.Replays.ReplayParts Replays { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -93,6 +94,7 @@ public sealed class GameScene
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
+        var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards);
 
         return new GameScene(scene)
         {
@@ -122,6 +124,7 @@ public sealed class GameScene
             Services = services,
             Help = help,
             DayChange = dayChange,
+            Replays = replays,
         };
     }
 
