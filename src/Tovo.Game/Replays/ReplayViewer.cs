@@ -210,7 +210,7 @@ public sealed class ReplayViewer : Behaviour
         if (open)
         {
             _putAway.Clear();
-            foreach (var canvas in World.Ui.Canvases)
+            foreach (var canvas in World.Ui.Canvases.ToList())
             {
                 if (canvas == Canvas || canvas.SortOrder >= Canvas.SortOrder) continue;
                 _putAway.Add((canvas, canvas.Enabled));
