@@ -152,10 +152,11 @@ public sealed class ReplayViewer : Behaviour
             Close();
             return;
         }
-        if (input.GetKeyDown(Key.Space)) TogglePlay();
+        // Space and Enter press the button with the focus, the play button when the viewer opens.
+        if (input.GetKeyDown(Key.P)) TogglePlay();
         if (input.GetKeyDown(Key.S)) NextSpeed();
         if (input.GetKeyDown(Key.M) || input.GetKeyDown(Key.Period)) StepMove();
-        if (input.GetKeyDown(Key.L) || input.GetKeyDown(Key.PageDown)) StepLevel();
+        if (input.GetKeyDown(Key.L)) StepLevel();
         if (Playback == null) return;
         Playback.Advance(Time.DeltaTime);
         Draw();

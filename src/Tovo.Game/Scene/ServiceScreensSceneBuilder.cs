@@ -109,7 +109,7 @@ internal static class ServiceScreensSceneBuilder
             {
                 var row = EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd);
                 // Each run of the day's board can be watched, from a button under its name.
-                var watch = IconButton(row.Name.Transform.Parent!, "Watch Button", new Vector2(0, 0), new Vector2(32 + 38, 38), 76, Theme.Neutral, Sprites.Play);
+                var watch = IconButton(row.Name.Transform.Parent!, $"Daily Time Trial Watch {index + 1}", new Vector2(0, 0), new Vector2(32 + 38, 38), 76, Theme.Neutral, Sprites.Play);
                 watch.OnClick.Add(() => screen.WatchEntry(index));
                 return row;
             },
