@@ -147,8 +147,8 @@ public sealed class GhostPicker : Behaviour
         }
     }
 
-    private string Describe(ReplayRun run) => string.Format(CultureInfo.InvariantCulture, Words(ReplayTextKeys.GhostReady),
-        run.Player ?? Words(ReplayTextKeys.GhostMine), LevelTime.Format(run.Score / 100f));
+    /// <summary>The ghost's time; its button says whose run it is.</summary>
+    private string Describe(ReplayRun run) => string.Format(CultureInfo.InvariantCulture, Words(ReplayTextKeys.GhostReady), LevelTime.Format(run.Score / 100f));
 
     private string Words(string key) => Languages.Of(key)[Language()];
 }

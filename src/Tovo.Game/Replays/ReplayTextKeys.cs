@@ -3,7 +3,6 @@ namespace Tovo.Game.Replays;
 /// <summary>The keys of the ghost's and the replay viewer's texts (assets/texts/replays).</summary>
 public static class ReplayTextKeys
 {
-    public const string GhostHeading = "replaysGhostHeading";
     public const string GhostNone = "replaysGhostNone";
     public const string GhostMyBest = "replaysGhostMyBest";
     public const string GhostDaysBest = "replaysGhostDaysBest";
@@ -18,11 +17,10 @@ public static class ReplayTextKeys
     public const string ReplaySaved = "replaysReplaySaved";
     public const string ReplayNotSaved = "replaysReplayNotSaved";
     public const string ViewerTitle = "replaysViewerTitle";
-    public const string ViewerCaption = "replaysViewerCaption";
     public const string ViewerNotAvailable = "replaysViewerNotAvailable";
     public const string Play = "replaysPlay";
     public const string Pause = "replaysPause";
     public const string NextMove = "replaysNextMove";
     public const string NextLevel = "replaysNextLevel";
-    public const string ViewerKeys = "replaysViewerKeys";
+    public const string Speed = "replaysSpeed";
 }

@@ -27,7 +27,7 @@ public sealed class ReplayViewer : Behaviour
     /// <summary>The game's own block and dots, put away while the viewer shows.</summary>
     public GameObject[] Hidden = [];
 
-    public Text Caption = null!, Clock = null!, Level = null!, PlayLabel = null!, SpeedLabel = null!, Status = null!;
+    public Text PlayerName = null!, Clock = null!, Level = null!, PlayLabel = null!, SpeedLabel = null!, Status = null!;
     public GameObject Controls = null!;
     public GameObject ResultCard = null!;
     public Text ResultTime = null!;
@@ -64,7 +64,7 @@ public sealed class ReplayViewer : Behaviour
         ResultCard.SetActive(false);
         Status.Value = "";
         Controls.SetActive(true);
-        Caption.Value = string.Format(CultureInfo.InvariantCulture, Words(ReplayTextKeys.ViewerCaption), run.Player ?? Words(ReplayTextKeys.GhostMine));
+        PlayerName.Value = run.Player ?? Words(ReplayTextKeys.GhostMine);
         World.Platform.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"replay viewer: the run of {run.Date:yyyy-MM-dd} by {run.Player ?? "this player"}, {run.Score / 100.0:0.00} s"));
         Draw();
@@ -79,7 +79,7 @@ public sealed class ReplayViewer : Behaviour
         DrawNothing();
         Controls.SetActive(false);
         ResultCard.SetActive(false);
-        Caption.Value = Words(ReplayTextKeys.ViewerTitle);
+        PlayerName.Value = "";
         Clock.Value = "";
         Level.Value = "";
         Status.Value = Words(ReplayTextKeys.GhostFetching);
@@ -185,7 +185,7 @@ public sealed class ReplayViewer : Behaviour
         Clock.Value = playback.ClockText;
         Level.Value = $"{frame.Level + 1}/{playback.Run.LevelCount}";
         PlayLabel.Value = Words(playback.Playing ? ReplayTextKeys.Pause : ReplayTextKeys.Play);
-        SpeedLabel.Value = SpeedText(playback.Speed);
+        SpeedLabel.Value = string.Format(CultureInfo.InvariantCulture, Words(ReplayTextKeys.Speed), SpeedText(playback.Speed));
         if (playback.Finished && !_endShown)
         {
             _endShown = true;

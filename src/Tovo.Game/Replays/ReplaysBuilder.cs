@@ -61,22 +61,23 @@ internal static class ReplaysBuilder
             ReducesMotion = reducesMotion,
         });
 
-        // ---- the choice under the entry card, the watch and save buttons over it ----
+        // ---- the choice under the entry card, two by two, the watch and save buttons over it ----
         var screen = menus.TimeTrialScreen.Transform;
-        Text(screen, "Ghost Heading", Center, new Vector2(0, -690), new Vector2(880, 70), Theme.SmallSize, color: Theme.TextMuted)
-            .Localised(changer, ReplayTextKeys.GhostHeading);
         string[] choiceKeys = [ReplayTextKeys.GhostNone, ReplayTextKeys.GhostMyBest, ReplayTextKeys.GhostDaysBest, ReplayTextKeys.GhostOneAbove];
         var choices = new Button[choiceKeys.Length];
         for (int i = 0; i < choices.Length; i++)
         {
-            var button = Button(screen, $"Ghost Choice {(GhostChoice)i}", Center, new Vector2(-330 + 220 * i, -790), new Vector2(205, 120), GhostPicker.NotChosen);
-            FillText(button.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 10, 10, 6, 6).Localised(changer, choiceKeys[i]);
+            var at = new Vector2(i % 2 == 0 ? -222 : 222, i < 2 ? -702 : -806);
+            var button = Button(screen, $"Ghost Choice {(GhostChoice)i}", Center, at, new Vector2(436, 94), GhostPicker.NotChosen);
+            FillText(button.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 16, 16, 6, 6).Localised(changer, choiceKeys[i]);
             choices[i] = button;
         }
-        var status = Text(screen, "Ghost Status", Center, new Vector2(0, -895), new Vector2(880, 70), Theme.SmallSize, color: Theme.TextMuted);
-        var watch = LabelledButton(screen, "Replay Watch Button", Center, new Vector2(-210, 420), new Vector2(400, 130), Theme.Neutral, Sprites.Play, out var watchLabel);
+        var status = Text(screen, "Ghost Status", Center, new Vector2(0, -895), new Vector2(880, 60), Theme.SmallSize, color: Theme.TextMuted);
+        var watch = LabelledButton(screen, "Replay Watch Button", Center, new Vector2(-232, 420), new Vector2(440, 130), Theme.Neutral, Sprites.Play,
+            out var watchLabel, TextAnchor.MiddleLeft);
         watchLabel.Localised(changer, ReplayTextKeys.WatchBest);
-        var save = LabelledButton(screen, "Replay Save Button", Center, new Vector2(210, 420), new Vector2(400, 130), Theme.Neutral, Sprites.Share, out var saveLabel);
+        var save = LabelledButton(screen, "Replay Save Button", Center, new Vector2(232, 420), new Vector2(440, 130), Theme.Neutral, Sprites.Share,
+            out var saveLabel, TextAnchor.MiddleLeft);
         saveLabel.Localised(changer, ReplayTextKeys.SaveReplay);
 
         var picker = host.AddComponent(new GhostPicker
@@ -141,32 +142,33 @@ internal static class ReplaysBuilder
             Theme.Neutral, Sprites.Back);
         var caption = Image(root, "Replay Caption", Top, new Vector2(0, captionY), new Vector2(600, Theme.BackButtonSize), Theme.TimeTrial, Theme.BackButtonSize / 2);
         caption.Shadow = true;
-        var captionText = FillText(caption.Transform, "Replay Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12);
+        FillText(caption.Transform, "Replay Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12).Localised(changer, ReplayTextKeys.ViewerTitle);
         var clock = Image(root, "Replay Clock", Top, new Vector2(0, captionY - 140), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Replay Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
         var level = Image(root, "Replay Level", TopRight, new Vector2(-(Theme.Margin + 80), captionY), new Vector2(160, Theme.BackButtonSize), Theme.Surface,
             Theme.BackButtonSize / 2);
         var levelText = Text(level.Transform, "Replay Level Text", Center, Vector2.Zero, new Vector2(140, 100), Theme.ButtonTextSize);
+        // Whose run it is, as the server names its player.
+        var name = Text(root, "Player Name", Top, new Vector2(0, captionY - 245), new Vector2(880, 70), Theme.SmallSize, color: Theme.TextMuted);
         var status = Text(root, "Replay Status", Center, Vector2.Zero, new Vector2(880, 200), Theme.BodySize);
 
-        // ---- the controls along the foot ----
-        var controls = Element(root, "Replay Controls", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1000, 300));
+        // ---- the controls along the foot, two by two ----
+        var controls = Element(root, "Replay Controls", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1000, 240));
         var ct = controls.Transform;
-        Text(ct, "Replay Keys", Top, new Vector2(0, -30), new Vector2(1000, 60), Theme.SmallSize * 0.8f, color: Theme.TextMuted)
-            .Localised(changer, ReplayTextKeys.ViewerKeys);
-        Button ControlButton(string name, float x, out Text label)
+        Button ControlButton(string name, int index, out Text label)
         {
-            var button = Button(ct, name, new Vector2(0.5f, 0), new Vector2(x, 90), new Vector2(235, 150), Theme.Neutral);
-            label = FillText(button.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 10, 10, 8, 8);
+            var at = new Vector2(index % 2 == 0 ? -252 : 252, index < 2 ? 60 : -60);
+            var button = Button(ct, name, Center, at, new Vector2(484, 108), Theme.Neutral);
+            label = FillText(button.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 16, 16, 6, 6);
             return button;
         }
-        var play = ControlButton("Replay Play Button", -375, out var playLabel);
+        var play = ControlButton("Replay Play Button", 0, out var playLabel);
         play.StartsFocus = true;
-        var speed = ControlButton("Replay Speed Button", -125, out var speedLabel);
-        var nextMove = ControlButton("Replay Next Move Button", 125, out var nextMoveLabel);
+        var speed = ControlButton("Replay Speed Button", 1, out var speedLabel);
+        var nextMove = ControlButton("Replay Next Move Button", 2, out var nextMoveLabel);
         nextMoveLabel.Localised(changer, ReplayTextKeys.NextMove);
-        var nextLevel = ControlButton("Replay Next Level Button", 375, out var nextLevelLabel);
+        var nextLevel = ControlButton("Replay Next Level Button", 3, out var nextLevelLabel);
         nextLevelLabel.Localised(changer, ReplayTextKeys.NextLevel);
 
         // ---- the result card at the end ----
@@ -187,7 +189,7 @@ internal static class ReplaysBuilder
             Block = block,
             Dots = dots,
             Hidden = [board.Player, board.CoinsParent],
-            Caption = captionText,
+            PlayerName = name,
             Clock = clockText,
             Level = levelText,
             PlayLabel = playLabel,

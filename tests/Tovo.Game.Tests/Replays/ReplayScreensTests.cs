@@ -60,7 +60,7 @@ public class ReplayScreensTests
 
         game.Press("Ghost Choice DaysBest").Step(2);
         Assert.Equal(("Ana", best.Score), (picker.Ghost?.Player, picker.Ghost?.Score));
-        Assert.Contains("Ana", picker.Status.Value);
+        Assert.Contains(Tovo.Game.Play.LevelTime.Format(best.Score / 100f), picker.Status.Value);
 
         game.Press("Ghost Choice OnePlaceAbove").Step(2);
         Assert.Equal(("Cy", second.Score), (picker.Ghost?.Player, picker.Ghost?.Score));
