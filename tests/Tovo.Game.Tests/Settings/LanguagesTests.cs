@@ -44,6 +44,10 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
+        // The ghost and the replay viewer's folder.
+        "replaysGhostNone", "replaysGhostMyBest", "replaysGhostDaysBest", "replaysGhostOneAbove", "replaysGhostNoneChosen", "replaysGhostNotAvailable",
+        "replaysGhostFetching", "replaysGhostReady", "replaysGhostMine", "replaysWatchBest", "replaysSaveReplay", "replaysReplaySaved", "replaysReplayNotSaved",
+        "replaysViewerTitle", "replaysViewerNotAvailable", "replaysPlay", "replaysPause", "replaysNextMove", "replaysNextLevel", "replaysSpeed",
     ];
 
     // Keys whose line layout differs between languages on purpose.
