@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
 using Tovo.Game.Scene;

@@ -5,7 +5,6 @@ using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
 using Tovo.Engine.Platform;
 using Tovo.Game.Core;
-using Tovo.Game.Scene;
 
 namespace Tovo.Desktop;
 

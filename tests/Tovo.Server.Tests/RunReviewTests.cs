@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Leaderboards;
 using Tovo.Server.Runs;
 using Tovo.Server.Tests.Hosting;

@@ -1,4 +1,4 @@
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 // Writes, for every bundled font, the code points it must hold, one "U+XXXX" a line, as the
 // font subsetter reads them. The list comes from the game's language files (assets/texts, the

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Scene;
 

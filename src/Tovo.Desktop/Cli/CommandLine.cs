@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tovo.Game.Levels;
 using Tovo.Game.Scene;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Cli;
 

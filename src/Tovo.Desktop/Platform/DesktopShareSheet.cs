@@ -2,6 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tovo.Engine.Platform;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 
 namespace Tovo.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Tovo.Engine.Platform;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 
 namespace Tovo.Desktop.Platform;
 

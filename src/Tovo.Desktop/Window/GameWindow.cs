@@ -11,10 +11,12 @@ using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Replays;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Window;
 

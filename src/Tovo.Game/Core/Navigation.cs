@@ -1,7 +1,6 @@
 using System.Collections;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
-using Tovo.Game.Progress;
 
 namespace Tovo.Game.Core;
 
@@ -24,6 +23,9 @@ public sealed class Navigation : Behaviour
     public const float PlayingDelay = 0.1f;
 
     public GameState State => CurrentState.State;
+
+    /// <summary>The main menu opens the tutorial: the offer of it to a first-time player has been taken up.</summary>
+    public event Action? TutorialOpenedFromMenu;
 
     protected override void Awake() => World.Singles.Register(this);
 
@@ -70,7 +72,7 @@ public sealed class Navigation : Behaviour
     public void ToTutorialFromMainMenuButton()
     {
         if (Transitioning) return;
-        if (World.Singles.Get<PlayerProgress>() is { } progress) progress.TutorialReady = false;
+        TutorialOpenedFromMenu?.Invoke();
         Transitioning = true;
         ToTutorialEvent.Raise();
         CurrentState.State = GameState.PACK_SELECT;

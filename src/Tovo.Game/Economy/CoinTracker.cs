@@ -24,6 +24,8 @@ public sealed class CoinTracker : Behaviour
     public ParticleSystem? RewardCoinsParticles;
     public AudioSource? CoinRewardAudioSource;
     public GameEvent? RewardCoinsEvent;
+    public required PlayerProgress Progress { get; init; }
+    public required CurrentLevelPackChoices Choices { get; init; }
 
     /// <summary>The camera the board is seen through, which places the burst in front of the counter.</summary>
     public Camera? MainCamera;
@@ -50,9 +52,8 @@ public sealed class CoinTracker : Behaviour
 
     public void OnProgressLoadedEvent() => ShowBalance();
 
-    public void RewardCoinsLevelWin() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerLevelWin));
-
-    public void RewardTimeTrialCoins() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerTimeTrialWin));
+    /// <summary>The progress has paid coins for a win: a level's or a full time-trial run's.</summary>
+    public void OnCoinsRewarded(int amount) => StartRoutine(RewardCoinsLargeAmount(amount));
 
     public void OnFreeCoinButtonEvent() => StartRoutine(RewardCoinsLargeAmount(PlayerProgress.CoinsPerAwardButton));
 
@@ -62,7 +63,7 @@ public sealed class CoinTracker : Behaviour
 
     public void OnPurchasePackEvent()
     {
-        var pack = World.Singles.Get<CurrentLevelPackChoices>()?.PackChoice ?? 0;
+        var pack = Choices.PackChoice;
         StartRoutine(SpendCoins(CurrentLevelPackChoices.PackPrice(pack)));
     }
 
@@ -122,7 +123,7 @@ public sealed class CoinTracker : Behaviour
         }
     }
 
-    private void ShowBalance() => NumberCoinsText.Value = (World.Singles.Get<PlayerProgress>()?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
+    private void ShowBalance() => NumberCoinsText.Value = Progress.Coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The burst plays at the counter's first child, a little toward the camera.</summary>
     private void PlaceBurst()

@@ -29,7 +29,7 @@ public sealed class FreeCoinTimer : Behaviour
     public float FadeAlpha = 0.8f;
     public float NormalAlpha = 1f;
 
-    private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
+    public required PlayerProgress Progress { get; init; }
 
     protected override void Start()
     {
@@ -41,7 +41,7 @@ public sealed class FreeCoinTimer : Behaviour
 
     protected override void Update()
     {
-        if (!FreeCoinButton.Interactable && Progress?.ProgLoaded == true && IsFreeCoinButtonReady())
+        if (!FreeCoinButton.Interactable && Progress.ProgLoaded && IsFreeCoinButtonReady())
         {
             FreeCoinButton.Interactable = true;
             StartRoutine(UnfadeCoinImage());
@@ -59,7 +59,7 @@ public sealed class FreeCoinTimer : Behaviour
     {
         StartRoutine(FadeCoinImage());
         FreeCoinButton.Interactable = false;
-        if (Progress is { } progress) progress.LastCoinsAwardTime = World.Platform.Clock.Ticks;
+        Progress.LastCoinsAwardTime = World.Platform.Clock.Ticks;
         FreeCoinButtonEvent.Raise();
         StartRoutine(ToggleReadyText(show: false));
         FreeCoinButtonSound?.Play();
@@ -72,7 +72,7 @@ public sealed class FreeCoinTimer : Behaviour
     public bool IsFreeCoinButtonReady()
     {
         ulong now = World.Platform.Clock.Ticks;
-        float elapsed = (now - (Progress?.LastCoinsAwardTime ?? 0)) / 10_000UL;
+        float elapsed = (now - Progress.LastCoinsAwardTime) / 10_000UL;
         float r = (TimeBetweenAwards - elapsed) / 1000f;
         int h = (int)r / 3600;
         float x = r - h * 3600;

@@ -3,6 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Economy;
 

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using Tovo.Engine.Maths;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Economy;
 

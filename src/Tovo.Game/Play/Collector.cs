@@ -6,9 +6,7 @@ using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 using Tovo.Game.Settings;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
@@ -31,8 +29,17 @@ public sealed class Collector : Behaviour
     public GameEvent LevelWinEvent = null!, TutorialWinEvent = null!;
     public ParticleSystem WinParticles = null!;
     public GameEvent AllCollectedEvent = null!;
-    public float DestroySpeed = 5.5f;
+    public float DestroySpeed = DefaultDestroySpeed;
+
+    /// <summary>How fast the block swells and bursts at a win, unless the scene sets another speed.</summary>
+    public const float DefaultDestroySpeed = 5.5f;
     public GameEvent TimeTrialLevelWinEvent = null!;
+
+    /// <summary>Holds the vibration switch; handed in by the settings' builder, which comes after play.</summary>
+    public TovoPlayerSettings? Settings { get; set; }
+
+    /// <summary>Whether a time-trial run or the tutorial is being played.</summary>
+    public required PlayedMode Mode { get; init; }
 
     /// <summary>Dots of the tutorial's level, whatever the layout holds.</summary>
     public const int TutorialCoins = 4;
@@ -52,7 +59,7 @@ public sealed class Collector : Behaviour
     public void OnPlayerDeathEvent()
     {
         CollectAudioSource.Pitch = StartPitch;
-        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        if (Mode.InTutorial) TotalCoins = TutorialCoins;
         CoinsCollected = 0;
     }
 
@@ -85,7 +92,7 @@ public sealed class Collector : Behaviour
         PlayCollectSound();
         if (CoinsCollected == TotalCoins)
         {
-            if (!TimeTrial.IsPlayedIn(World)) AllCollectedEvent.Raise();
+            if (!Mode.InTimeTrial) AllCollectedEvent.Raise();
             StartRoutine(EndLevel());
         }
     }
@@ -93,7 +100,7 @@ public sealed class Collector : Behaviour
     private void PlayCollectSound()
     {
         CollectAudioSource.PlayOneShot(CollectAudioSource.Clip!);
-        if (Tutorial.IsPlayedIn(World)) TotalCoins = TutorialCoins;
+        if (Mode.InTutorial) TotalCoins = TutorialCoins;
         CollectAudioSource.Pitch += PitchIncrement;
     }
 
@@ -122,12 +129,12 @@ public sealed class Collector : Behaviour
         if (face != null) face.Enabled = false;
 
         Ending = false;
-        if (Tutorial.IsPlayedIn(World)) TutorialWinEvent.Raise();
-        else if (TimeTrial.IsPlayedIn(World)) TimeTrialLevelWinEvent.Raise();
+        if (Mode.InTutorial) TutorialWinEvent.Raise();
+        else if (Mode.InTimeTrial) TimeTrialLevelWinEvent.Raise();
         else LevelWinEvent.Raise();
 
         yield return VibrationWait;
-        var vibration = World.Singles.Get<TovoPlayerSettings>()?.Vibration ?? TovoPlayerSettings.DefaultSwitch;
+        var vibration = Settings?.Vibration ?? TovoPlayerSettings.DefaultSwitch;
         if (vibration == 1) World.Platform.Vibration.Vibrate();
     }
 }

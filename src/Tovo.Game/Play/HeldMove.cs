@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
-using Tovo.Game.Tutorials;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Play;
 
@@ -15,6 +14,7 @@ public sealed class HeldMove : Behaviour
 {
     public LevelLoader Loader = null!;
     public Collector Collector = null!;
+    public required PlayedMode Mode { get; init; }
 
     /// <summary>The move kept for when the block is free, if any.</summary>
     public Vector2? Kept { get; private set; }
@@ -46,8 +46,8 @@ public sealed class HeldMove : Behaviour
 
     /// <summary>The block waits for the board, not for the player: moves made now are kept.</summary>
     private bool Holding =>
-        !Loader.Movement.IsActiveAndEnabled && !Tutorial.IsPlayedIn(World)
-        && (Loader.Appearing || (TimeTrial.IsPlayedIn(World) && Collector.Ending));
+        !Loader.Movement.IsActiveAndEnabled && !Mode.InTutorial
+        && (Loader.Appearing || (Mode.InTimeTrial && Collector.Ending));
 
     /// <summary>The block is free: the kept move, if any, is made now.</summary>
     public void Release()

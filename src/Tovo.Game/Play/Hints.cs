@@ -10,6 +10,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
@@ -28,8 +29,13 @@ public sealed class Hints : Behaviour
     public GameObject HintGO = null!;
     public LevelLoader LevelLoader = null!;
     public GameEvent HintUseEvent = null!;
+
+    /// <summary>The block, whose first move closes the hints, and the hint stock with the store it opens when empty.</summary>
+    public required PlayerMovement Movement { get; init; }
+    public required PlayerProgress Progress { get; init; }
+    public required Navigation Navigation { get; init; }
     /// <summary>Hints won by one hint advert, added to the stock by the progress and shown arriving by the counter.</summary>
-    public const int NumHintsPerAd = 2;
+    public const int NumHintsPerAd = PlayerProgress.HintsPerAdvert;
     public ParticleSystem? RewardHintParticles;
     public AudioSource? HintRewardSound;
     public AudioSource? SpawnCoinSound;
@@ -40,9 +46,6 @@ public sealed class Hints : Behaviour
     public string HintText1 = "Hint already used!";
     public string HintText2 = "Restart level to use Hints.";
     public string HintText3 = "Hint not available for this level.";
-
-    public const string PlayerName = "Player";
-    public const string PlayerTag = "Player";
 
     /// <summary>Seconds the message takes to fade in, and again to fade out.</summary>
     public const float MessageFade = 2f;
@@ -73,17 +76,17 @@ public sealed class Hints : Behaviour
             ShowMessage(HintText1);
             return;
         }
-        var player = World.Find(PlayerName);
-        if (player == null) return;
-        if (player.GetComponent<PlayerMovement>() is { FirstMove: true })
+        // A block off the board (no level shown) takes no hint.
+        if (!Movement.GameObject.ActiveInHierarchy) return;
+        if (Movement.FirstMove)
         {
             ShowMessage(HintText2);
             return;
         }
-        var progress = World.Singles.Get<PlayerProgress>()!;
+        var progress = Progress;
         if (progress.Hints <= 0)
         {
-            World.Singles.Get<Navigation>()?.ToHintStoreButton();
+            Navigation.ToHintStoreButton();
             return;
         }
         progress.Hints -= 1;
@@ -98,13 +101,13 @@ public sealed class Hints : Behaviour
         int n = (int)(dots.Length * 0.5f);
         if (n == 0)
         {
-            World.Singles.Get<PlayerProgress>()!.Hints += 1;
+            Progress.Hints += 1;
             ShowMessage(HintText3);
             return;
         }
         ShowStock();
         var arrows = new GameObject[n];
-        var block = World.FindWithTag(PlayerTag);
+        var block = Movement.GameObject.ActiveInHierarchy ? Movement.GameObject : null;
         for (int i = 0; i < n; i++)
         {
             var origin = i == 0 ? block?.Transform.Position ?? LevelLoader.LoadedLevelPlayerPosition : dots[i - 1].Transform.Position;
@@ -185,7 +188,7 @@ public sealed class Hints : Behaviour
 
     // ---- the counter and the message ----
 
-    private void ShowStock() => NumberHintsText.Value = (World.Singles.Get<PlayerProgress>()?.Hints ?? 0).ToString(CultureInfo.InvariantCulture);
+    private void ShowStock() => NumberHintsText.Value = Progress.Hints.ToString(CultureInfo.InvariantCulture);
 
     private void ShowMessage(string text)
     {

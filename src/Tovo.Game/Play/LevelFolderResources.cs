@@ -1,4 +1,5 @@
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 
 namespace Tovo.Game.Play;

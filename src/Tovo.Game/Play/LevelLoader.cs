@@ -6,10 +6,9 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
-using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
@@ -28,7 +27,8 @@ public sealed class LevelLoader : Behaviour
     public GameObject[] LoadedLevelCoins = [];
     public Vector3 LoadedLevelPlayerPosition;
     public GameObject Player = null!;
-    public GameObject?[,] Coins = new GameObject?[BoardGeometry.Rows, BoardGeometry.Columns];
+    /// <summary>The board's pool, one dot a cell [row, column], made by the board's builder.</summary>
+    public required GameObject?[,] Coins { get; init; }
     public GameObject CoinsParent = null!;
     public DailyPackLevels? DailyPackLevels;
     public GameEvent TimeTrialLoadedEvent = null!;
@@ -37,8 +37,8 @@ public sealed class LevelLoader : Behaviour
     public bool Shaking;
     public AudioSource? SpawnCoinSound;
     public float FinalCoinSize = 1f;
-    public float FinalPlayerSize = 1.4f;
-    public float LoadLevelSpeed = 12f;
+    public float FinalPlayerSize = DefaultPlayerSize;
+    public float LoadLevelSpeed = DefaultLoadLevelSpeed;
     public Button? BackButton, PrevLevelButton, NextLevelButton, HintButton;
 
     /// <summary>Says on the board that a level's file is missing, while such a level is chosen.</summary>
@@ -49,6 +49,10 @@ public sealed class LevelLoader : Behaviour
 
     /// <summary>Where the classic layouts come from.</summary>
     public ILevelResources? Resources;
+
+    /// <summary>The block's size once it has appeared, and the speed of the appearing wave, unless the scene sets others.</summary>
+    public const float DefaultPlayerSize = 1.4f;
+    public const float DefaultLoadLevelSpeed = 12f;
 
     public const string CoinTag = "Coin";
     public const string PackFolderPrefix = "Level Pack ";
@@ -74,9 +78,14 @@ public sealed class LevelLoader : Behaviour
     /// <summary>The level's dots and block are appearing; the block moves once they have.</summary>
     public bool Appearing => _wave is { Finished: false };
 
-    private CurrentLevelPackChoices Choices => World.Singles.Get<CurrentLevelPackChoices>()!;
+    public required CurrentLevelPackChoices Choices { get; init; }
+    public required PlayerProgress Progress { get; init; }
 
-    private PlayerProgress Progress => World.Singles.Get<PlayerProgress>()!;
+    /// <summary>Its lock is taken while the previous-level button shakes.</summary>
+    public required Navigation Navigation { get; init; }
+
+    /// <summary>Whether a time-trial run or the tutorial is being played.</summary>
+    public required PlayedMode Mode { get; init; }
 
     protected override void Awake()
     {
@@ -96,21 +105,16 @@ public sealed class LevelLoader : Behaviour
         for (int k = 0; k < daily.Length && first + k < Levels.Length; k++) Levels[first + k] = daily[k];
     }
 
+    // The pool starts hidden; a level shows the dots at its markers.
     private void MapBoard()
     {
-        var dots = World.FindObjectsWithTag(CoinTag);
         CoinsParent.Transform.LocalPosition = Vector3.Zero;
-        foreach (var dot in dots)
-        {
-            var cell = BoardGeometry.CellAt(dot.Transform.Position);
-            if (!cell.IsInside)
-            {
-                World.Platform.Log.Warning($"Dot {dot.Name} at {dot.Transform.Position} lies outside the board; it is left out.");
-                continue;
-            }
-            Coins[cell.Row, cell.Column] = dot;
-            dot.SetActive(false);
-        }
+        HideDots();
+    }
+
+    private void HideDots()
+    {
+        foreach (var dot in Coins) dot?.SetActive(false);
     }
 
     private void FillClassicLevels()
@@ -149,9 +153,9 @@ public sealed class LevelLoader : Behaviour
             foreach (var dot in LoadedLevelCoins) dot.SetActive(false);
 
         // In a run, a move made during the last level's burst is kept for this one.
-        if (!TimeTrial.IsPlayedIn(World)) HeldMove?.Forget();
+        if (!Mode.InTimeTrial) HeldMove?.Forget();
         var choices = Choices;
-        var level = TimeTrial.IsPlayedIn(World)
+        var level = Mode.InTimeTrial
             ? TimeTrialLevel(timeTrialIndex)
             : choices.GuestLevel is { } guest ? GuestObject(guest)
             : Levels[choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack];
@@ -160,7 +164,7 @@ public sealed class LevelLoader : Behaviour
         {
             // An empty entry (a pack that was not shipped, or a daily level not made) shows an empty
             // board, and still ends the load so the buttons and the navigation lock are freed.
-            World.Platform.Log.Warning(TimeTrial.IsPlayedIn(World)
+            World.Platform.Log.Warning(Mode.InTimeTrial
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.PackChoice}, level {choices.LevelChoice}.");
             LoadedLevel = null;
@@ -245,7 +249,7 @@ public sealed class LevelLoader : Behaviour
         Player.Transform.LocalScale = new Vector3(FinalPlayerSize, 1, FinalPlayerSize);
 
         LoadedLevelCoins = inOrder;
-        if (TimeTrial.IsPlayedIn(World)) TimeTrialLoadedEvent.Raise();
+        if (Mode.InTimeTrial) TimeTrialLoadedEvent.Raise();
         else LevelLoadedEvent.Raise();
         Movement.Enabled = true;
         ToggleButtons(true);
@@ -286,7 +290,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>After a death (at once, no wave) or on the repeat button (then the full wave).</summary>
     public void ReloadLevel(bool death)
     {
-        if (Tutorial.IsPlayedIn(World)) return;
+        if (Mode.InTutorial) return;
         ResetPlayer();
         ResetCoins();
         LevelLoadedEvent.Raise();
@@ -360,11 +364,11 @@ public sealed class LevelLoader : Behaviour
 
     private IEnumerator ShakePreviousLevelButton()
     {
-        World.Singles.Get<Navigation>()!.Transitioning = true;
+        Navigation.Transitioning = true;
         Shaking = true;
         yield return UiShake.Jolt(World.Random, PreviousLevelButton, ShakeFrames, ShakeAmount, wait: null);
         Shaking = false;
-        World.Singles.Get<Navigation>()!.Transitioning = false;
+        Navigation.Transitioning = false;
     }
 
     // ---- leaving play ----
@@ -381,7 +385,7 @@ public sealed class LevelLoader : Behaviour
         HeldMove?.Forget();
         MissingNotice?.SetActive(false);
         Movement.StopSlide();
-        foreach (var dot in World.FindObjectsWithTag(CoinTag)) dot.SetActive(false);
+        HideDots();
         Player.SetActive(false);
         // Leaving play ends a guest level: the pack list's levels are the table's again.
         Choices.GuestLevel = null;

@@ -1,5 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Play;
 

@@ -1,7 +1,4 @@
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
-using Tovo.Game.Services;
-using Tovo.Game.Settings;
 
 namespace Tovo.Game.Progress;
 
@@ -9,15 +6,16 @@ namespace Tovo.Game.Progress;
 public sealed partial class PlayerProgress
 {
     /// <summary>
-    /// Ends a load attempt: a payload (with cloud sync on) is merged, with the cloud's coin counts
-    /// when it has them, then the displays are told that the progress is loaded. A payload that is
+    /// Ends a load attempt: a payload is merged, with the cloud's coin counts when it has them, then
+    /// the displays are told that the progress is loaded. The cloud save hands a payload only while
+    /// cloud sync is on. A payload that is
     /// no progress record is logged and ignored; the load still ends. Each call raises the loaded
     /// event once. True when a payload was merged (and saved here).
     /// </summary>
     public bool LoadFromCloud(byte[]? data, CoinTotals? cloudTotals = null)
     {
         bool merged = false;
-        if (data is { Length: > 0 } && World.Singles.Get<TovoPlayerSettings>()?.CloudSync == 1)
+        if (data is { Length: > 0 })
         {
             var cloud = SaveSystem.ReadProgressFromBytes(data, World.Platform.Log, "the cloud saved game");
             if (cloud != null)
@@ -29,9 +27,8 @@ public sealed partial class PlayerProgress
                 World.Platform.Log.Warning("The cloud saved game is ignored; the local progress stands, and the next cloud save replaces it.");
         }
         ProgressLoadedEvent?.Raise();
-        World.Singles.Get<TimeTrial>()?.UpdateBestTimeText();
         ProgLoaded = true;
-        World.Singles.Get<Leaderboards>()?.UpdateMostLevelsWon();
+        Loaded?.Invoke();
         return merged;
     }
 

@@ -2,15 +2,13 @@ using System.Collections;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 using Tovo.Game.Core;
-using Tovo.Game.Economy;
-using Tovo.Game.Generator;
 
 namespace Tovo.Game.Progress;
 
 /// <summary>
-/// The player's lasting progress while the game runs. Every part reads its world's one directly;
-/// it changes only in the handlers here (and the few places named in its fields' notes), and
-/// every change is saved at once.
+/// The player's lasting progress while the game runs. The parts that show it are handed it by their
+/// builders; it changes only in the handlers here (and the few places named in its fields' notes),
+/// every change is saved at once, and what the displays follow is announced by its events.
 /// </summary>
 public sealed partial class PlayerProgress : Behaviour
 {
@@ -18,6 +16,9 @@ public sealed partial class PlayerProgress : Behaviour
     public const int CoinsPerTimeTrialWin = 10;
     public const int CoinsPerAwardButton = 4;
     public const int CoinsPerAwardAdButton = 5;
+
+    /// <summary>Hints won by one hint advert.</summary>
+    public const int HintsPerAdvert = 2;
 
     /// <summary>Seconds between a level win and its record, so the win animation plays first.</summary>
     public const float LevelWinDelay = 0.5f;
@@ -76,8 +77,29 @@ public sealed partial class PlayerProgress : Behaviour
 
     private bool _toldNotSaved, _started;
 
-    /// <summary>Reports the day's new best time to its leaderboard; filled by the leaderboards when the scene has them.</summary>
-    public Action? UpdateTimeTrialScore;
+    /// <summary>The pack and level chosen, whose win or unlock the handlers record.</summary>
+    public required CurrentLevelPackChoices Choices { get; init; }
+
+    /// <summary>
+    /// The time of the run that has just ended, null without a time trial to tell it; handed in by the
+    /// time trial's builder, which comes after the progress.
+    /// </summary>
+    public Func<float?>? TimeTrialRunSeconds { get; set; }
+
+    /// <summary>Coins were paid for a win (the amount), for the counter to show them arriving.</summary>
+    public event Action<int>? CoinsRewarded;
+
+    /// <summary>A time-trial entry was paid with coins.</summary>
+    public event Action? TimeTrialPaid;
+
+    /// <summary>A run set the day's best time, for its leaderboard.</summary>
+    public event Action? BestTimeRecorded;
+
+    /// <summary>A full run has been recorded, its best time included.</summary>
+    public event Action? TimeTrialWon;
+
+    /// <summary>A load attempt has ended (<see cref="ProgLoaded"/> is set), after the loaded event's listeners.</summary>
+    public event Action? Loaded;
 
     protected override void Awake()
     {
@@ -105,7 +127,7 @@ public sealed partial class PlayerProgress : Behaviour
     public void OnLevelWinEvent()
     {
         // A guest level (from a level code) is no pack's: its win is not the progress's.
-        if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
+        if (Choices.GuestLevel is not null) return;
         StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
     }
 
@@ -115,17 +137,15 @@ public sealed partial class PlayerProgress : Behaviour
         {
             Coins = Saturating.Add(Coins, CoinsPerTimeTrialWin);
             TotalUniqueLevelWins = Saturating.Add(TotalUniqueLevelWins, CurrentLevelPackChoices.TotalTimeTrialLevels);
-            World.Singles.Get<CoinTracker>()?.RewardTimeTrialCoins();
+            CoinsRewarded?.Invoke(CoinsPerTimeTrialWin);
         }
 
-        var timeTrial = World.Singles.Get<TimeTrial>();
-        if (timeTrial != null)
+        if (TimeTrialRunSeconds?.Invoke() is { } t)
         {
-            var t = timeTrial.TimeTrialTimeSeconds;
             if (TimeTrialBestTime == 0 || t < TimeTrialBestTime)
             {
                 TimeTrialBestTime = t;
-                UpdateTimeTrialScore?.Invoke();
+                BestTimeRecorded?.Invoke();
             }
         }
         else
@@ -134,8 +154,7 @@ public sealed partial class PlayerProgress : Behaviour
         }
 
         TimeTrialBeaten = true;
-        timeTrial?.UpdateBestTimeText();
-        World.Singles.Get<TimeTrialWinUI>()?.UpdateTimeTrialText();
+        TimeTrialWon?.Invoke();
         SaveProgress();
     }
 
@@ -163,7 +182,7 @@ public sealed partial class PlayerProgress : Behaviour
     public void OnRewardHintEvent()
     {
         // The hint counter shows the same number being added.
-        Hints = Saturating.Add(Hints, Play.Hints.NumHintsPerAd);
+        Hints = Saturating.Add(Hints, HintsPerAdvert);
         SaveProgress();
     }
 
@@ -201,7 +220,7 @@ public sealed partial class PlayerProgress : Behaviour
     {
         Coins -= NumCoinsPerTimeTrial;
         TotalCoinsSpent = Saturating.Add(TotalCoinsSpent, NumCoinsPerTimeTrial);
-        World.Singles.Get<CoinTracker>()?.PurchaseTimeTrial();
+        TimeTrialPaid?.Invoke();
         SaveProgress();
     }
 
@@ -260,7 +279,7 @@ public sealed partial class PlayerProgress : Behaviour
             {
                 CoinsAlreadyEarned[i] = true;
                 Coins = Saturating.Add(Coins, CoinsPerLevelWin);
-                World.Singles.Get<CoinTracker>()?.RewardCoinsLevelWin();
+                CoinsRewarded?.Invoke(CoinsPerLevelWin);
                 TotalUniqueLevelWins = Saturating.Add(TotalUniqueLevelWins, 1);
             }
         }
@@ -308,12 +327,7 @@ public sealed partial class PlayerProgress : Behaviour
 
     private int? ChosenLevelIndex()
     {
-        var choices = World.Singles.Get<CurrentLevelPackChoices>();
-        if (choices == null)
-        {
-            World.Platform.Log.Warning("A level was won with no pack and level choice in the scene; the win is not recorded.");
-            return null;
-        }
+        var choices = Choices;
         var index = choices.GlobalLevelIndex;
         if (choices.LevelChoice < 0 || choices.LevelChoice >= CurrentLevelPackChoices.TotalLevelsInPack
             || index < 0 || index >= LevelProgress.Length)
@@ -326,11 +340,10 @@ public sealed partial class PlayerProgress : Behaviour
 
     private int? ChosenPack(string what)
     {
-        var choices = World.Singles.Get<CurrentLevelPackChoices>();
-        var pack = choices?.PackChoice ?? -1;
+        var pack = Choices.PackChoice;
         if (pack < 0 || pack >= PacksUnlocked.Length)
         {
-            World.Platform.Log.Warning($"{what} names pack {(choices == null ? "none" : pack)}, which does not exist; nothing is unlocked.");
+            World.Platform.Log.Warning($"{what} names pack {pack}, which does not exist; nothing is unlocked.");
             return null;
         }
         return pack;

@@ -1,4 +1,4 @@
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Records;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Records;
 

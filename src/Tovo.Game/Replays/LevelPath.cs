@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Replays;
 

@@ -19,9 +19,9 @@ public static class PlayTiming
     public static readonly double SecondsPerCell = BoardGeometry.CellSize / BlockSpeed;
 
     /// <summary>From the block's arrival on the last dot to its burst, when the level is won.</summary>
-    public static readonly double Swell = (Collector.SwellFactor - 1) * new LevelLoader().FinalPlayerSize / new Collector().DestroySpeed;
+    public static readonly double Swell = (Collector.SwellFactor - 1) * LevelLoader.DefaultPlayerSize / Collector.DefaultDestroySpeed;
 
-    private static readonly double DotAppears = LevelLoader.AppearOvershoot / new LevelLoader().LoadLevelSpeed;
+    private static readonly double DotAppears = LevelLoader.AppearOvershoot / LevelLoader.DefaultLoadLevelSpeed;
 
     /// <summary>
     /// The walls' inner faces lie this many cells beyond the outer cells: a wall stands one cell out

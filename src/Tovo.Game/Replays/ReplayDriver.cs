@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Scene;
+using Tovo.Game.TimeTrials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Replays;
@@ -67,7 +68,7 @@ public sealed class ReplayDriver : Behaviour
             string shown = LevelTime.Format(LevelTime.RoundToHundredths((float)Run.Total));
             WinUI.CurrentRunTimeText.Value = shown;
             // The profile's best is the playback's own clock; the replay's own best is its time.
-            WinUI.BestRunTimeText.Value = $"{Settings.Languages.Of(Settings.TextKeys.Best)[Settings.TovoPlayerSettings.LanguageOf(World)]}: {shown}";
+            WinUI.BestRunTimeText.Value = $"{Texts.Languages.Of(Texts.TextKeys.Best)[Settings.TovoPlayerSettings.LanguageOf(World)]}: {shown}";
             Ended?.Invoke(shown);
             return;
         }

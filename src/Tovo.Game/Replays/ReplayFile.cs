@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Replays;
 

@@ -1,10 +1,19 @@
 using Tovo.Engine.Scene;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
-using Tovo.Game.Generator;
+using Tovo.Game.Help;
+using Tovo.Game.Menus;
+using Tovo.Game.NewDay;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.Services;
+using Tovo.Game.Settings;
+using Tovo.Game.Social;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Tutorials;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;
@@ -71,26 +80,26 @@ public sealed class GameScene
     private static GameScene Compose(SceneContext scene)
     {
         var core = CoreSceneBuilder.Build(scene);
-        var progress = ProgressSceneBuilder.Build(scene);
+        var progress = ProgressSceneBuilder.Build(scene, core);
         var board = BoardSceneBuilder.Build(scene);
         var generator = GeneratorSceneBuilder.Build(scene);
-        var play = PlaySceneBuilder.Build(scene, board, generator);
-        var colours = BoardColourSceneBuilder.Build(scene, board, play);
+        var play = PlaySceneBuilder.Build(scene, core, progress, board, generator);
+        var colours = BoardColourSceneBuilder.Build(scene, core, board, play);
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
-        var playScreen = PlayScreenSceneBuilder.Build(scene, core, play, menus);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, play, menus);
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
-        var hints = HintSceneBuilder.Build(scene, board, play, playScreen);
-        var tutorial = TutorialSceneBuilder.Build(scene, core, board, play, menus, hints);
-        var settings = SettingsSceneBuilder.Build(scene, core, board, menus, dialogs, playScreen, hints);
-        var packList = PackListSceneBuilder.Build(scene, core, board, generator, menus);
-        var coinCounter = CoinSceneBuilder.Build(scene, board, menus);
-        var timeTrial = TimeTrialSceneBuilder.Build(scene, core, play, menus, settings, playScreen, coinCounter);
+        var hints = HintSceneBuilder.Build(scene, core, progress, board, play, playScreen);
+        var tutorial = TutorialSceneBuilder.Build(scene, core, progress, board, play, menus, hints);
+        var settings = SettingsSceneBuilder.Build(scene, core, board, colours, play, menus, dialogs, playScreen, hints);
+        var packList = PackListSceneBuilder.Build(scene, core, progress, board, generator, menus);
+        var coinCounter = CoinSceneBuilder.Build(scene, core, progress, board, menus);
+        var timeTrial = TimeTrialSceneBuilder.Build(scene, core, progress, generator, play, menus, settings, playScreen, coinCounter);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
         var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
         var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
-        var freeCoins = FreeCoinSceneBuilder.Build(scene, menus, dialogs);
-        var services = ServicesSceneBuilder.Build(scene, progress, play, menus, dialogs, settings);
+        var freeCoins = FreeCoinSceneBuilder.Build(scene, progress, menus, dialogs);
+        var services = ServicesSceneBuilder.Build(scene, core, progress, generator, play, menus, dialogs, settings, timeTrial);
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
@@ -108,7 +117,7 @@ public sealed class GameScene
             PlayerMovement = play.PlayerMovement,
             Collector = play.Collector,
             ScreenShake = play.ScreenShake,
-            CoinColorer = colours,
+            CoinColorer = colours.Colorer,
             Play = new PlayScreen(playScreen, levelWon),
             Hints = hints,
             DailyPackLevels = generator,

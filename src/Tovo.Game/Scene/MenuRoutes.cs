@@ -41,7 +41,12 @@ public static class MenuRoutes
             return true;
         }
         if (!Routes.TryGetValue(name, out var buttons)) return false;
-        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute { Buttons = [.. buttons] });
+        scene.World.CreateObject("Route to " + name).AddComponent(new ButtonRoute
+        {
+            Buttons = [.. buttons],
+            Canvases = [.. scene.Menus.LanguageChanger.Canvases],
+            Navigation = scene.GameStart,
+        });
         return true;
     }
 }

@@ -1,7 +1,9 @@
 using Tovo.Engine.Audio;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Menus;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Scene;

@@ -53,6 +53,8 @@ public sealed class Achievements : Behaviour
 
     /// <summary>The block's movement, which times the won level.</summary>
     public PlayerMovement? PlayerMovement;
+    public required PlayerProgress Progress { get; init; }
+    public required CurrentLevelPackChoices Choices { get; init; }
 
     private IGameServices Services => World.Platform.GameServices;
 
@@ -62,7 +64,7 @@ public sealed class Achievements : Behaviour
     {
         if (!Services.IsInitialized) return;
         // A level from a code is anyone's to make, so a time on it earns nothing.
-        if (World.Singles.Get<CurrentLevelPackChoices>()?.GuestLevel is not null) return;
+        if (Choices.GuestLevel is not null) return;
         StopAllRoutines();
         StartRoutine(CheckAchievements(PlayerMovement?.TotalTimeSeconds ?? float.MaxValue));
     }
@@ -84,8 +86,7 @@ public sealed class Achievements : Behaviour
     private IEnumerator CheckAchievements(float levelTime)
     {
         yield return Wait.Seconds(CheckDelay);
-        var progress = World.Singles.Get<PlayerProgress>();
-        if (progress == null) yield break;
+        var progress = Progress;
         NumWon = progress.TotalLevelsWon;
         PacksWon = progress.TotalPacksWon;
         var unique = progress.TotalUniqueLevelWins;

@@ -3,6 +3,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Services;
@@ -17,6 +18,7 @@ public sealed class AchievementsScreen : Behaviour
     public SlidingPanel Panel = null!;
     public ScreenSwitcher Switcher = null!;
     public ScrollRect Scroll = null!;
+    public required PlayerProgress Progress { get; init; }
 
     /// <summary>Per family: the line with the progress towards its next achievement.</summary>
     public Text[] FamilyProgress = [];
@@ -38,7 +40,7 @@ public sealed class AchievementsScreen : Behaviour
     {
         int l = TovoPlayerSettings.LanguageOf(World);
         var unlocked = World.Platform.GameServices.UnlockedAchievements;
-        var progress = World.Singles.Get<PlayerProgress>();
+        var progress = Progress;
         var families = Achievements.Families;
         for (int f = 0; f < families.Length; f++)
         {
@@ -50,7 +52,7 @@ public sealed class AchievementsScreen : Behaviour
                 States[f][i].Value = unlocked.TryGetValue(name, out var when)
                     ? string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.AchievementUnlockedOn)[l], when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
                     : Languages.Of(TextKeys.AchievementLocked)[l];
-                States[f][i].Color = unlocked.ContainsKey(name) ? Scene.Theme.Play : Scene.Theme.TextMuted;
+                States[f][i].Color = unlocked.ContainsKey(name) ? UI.Theme.Play : UI.Theme.TextMuted;
             }
             FamilyProgress[f].Value = NextLine(family, unlocked, progress, l);
         }

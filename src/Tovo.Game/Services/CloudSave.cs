@@ -127,7 +127,8 @@ public sealed class CloudSave : Behaviour
                         return;
                     }
                     CloudProgressRead = true;
-                    bool merged = Progress?.LoadFromCloud(bytes is { Length: > 0 } ? bytes : null, totals) ?? false;
+                    // The payload is merged only while cloud sync is on.
+                    bool merged = Progress?.LoadFromCloud(bytes is { Length: > 0 } && Settings?.CloudSync == 1 ? bytes : null, totals) ?? false;
                     // A merge is pushed back; so is this computer's progress where a save asked for the read.
                     if (merged || thenSave) Write(pushed);
                 });

@@ -1,7 +1,7 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
 using Tovo.Game.Progress;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Services;
 
@@ -21,7 +21,8 @@ public sealed class Leaderboards : Behaviour
 
     protected override void Awake() => World.Singles.Register(this);
 
-    private PlayerProgress? Progress => World.Singles.Get<PlayerProgress>();
+    public required PlayerProgress Progress { get; init; }
+    public required TimeTrial TimeTrial { get; init; }
 
     /// <summary>Hundredths of a second, the product taken in single precision and truncated: 20.05 s is 2004.</summary>
     public static long TimeTrialScore(float bestTimeSeconds)
@@ -36,16 +37,17 @@ public sealed class Leaderboards : Behaviour
     /// </summary>
     public void UpdateTimeTrialScore()
     {
-        if (!Services.IsInitialized || Progress is not { } progress) return;
+        if (!Services.IsInitialized) return;
+        var progress = Progress;
         long score = TimeTrialScore(progress.TimeTrialBestTime);
-        var trial = World.Singles.Get<TimeTrial>();
-        var date = trial?.RunDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
-        Services.ReportTimeTrialRun(date, score, trial?.FinishedRun is { } run ? RunReplayJson.Write(run) : null);
+        var trial = TimeTrial;
+        var date = trial.RunDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+        Services.ReportTimeTrialRun(date, score, trial.FinishedRun is { } run ? RunReplayJson.Write(run) : null);
     }
 
     public void UpdateMostLevelsWon()
     {
-        if (Services.IsInitialized && Progress is { } progress) Services.ReportScore(progress.TotalUniqueLevelWins, MostUniqueLevels);
+        if (Services.IsInitialized) Services.ReportScore(Progress.TotalUniqueLevelWins, MostUniqueLevels);
     }
 
     public void OpenLeaderboard() => Open(null);

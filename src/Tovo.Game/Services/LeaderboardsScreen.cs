@@ -3,9 +3,9 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
-using Tovo.Game.Play;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Services;
@@ -22,6 +22,7 @@ public sealed class LeaderboardsScreen : Behaviour
     public SlidingPanel Panel = null!;
     public ScreenSwitcher Switcher = null!;
     public ScrollRect Scroll = null!;
+    public required DailyPackLevels DailyPackLevels { get; init; }
 
     public Text Today = null!;
     public Text UniqueLevels = null!;
@@ -92,7 +93,7 @@ public sealed class LeaderboardsScreen : Behaviour
         UniqueLevels.Value = unique.ToString(CultureInfo.InvariantCulture);
     }
 
-    private DateOnly LevelsDate => World.Singles.Get<DailyPackLevels>()?.LevelsDate ?? DateOnly.FromDateTime(World.Platform.Clock.Now);
+    private DateOnly LevelsDate => DailyPackLevels.LevelsDate;
 
     private void RefreshOnline(IOnlineGameServices online, int l)
     {

@@ -2,6 +2,7 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Services;

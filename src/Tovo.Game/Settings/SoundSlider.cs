@@ -14,6 +14,7 @@ public sealed class SoundSlider : Behaviour
 
     public AudioMixer? Mixer;
     public Slider Slider = null!;
+    public TovoPlayerSettings? Settings;
 
     protected override void Awake()
     {
@@ -34,6 +35,6 @@ public sealed class SoundSlider : Behaviour
     {
         float v = Slider.Value;
         Mixer?.SetFloat(GameSounds.VolumeParameter, Decibels(v));
-        World.Singles.Get<TovoPlayerSettings>()?.SaveSoundVolumePreference(v);
+        Settings?.SaveSoundVolumePreference(v);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Settings;
 

@@ -28,7 +28,7 @@ public sealed partial class TovoPlayerSettings
     /// <summary>Puts the look on the scene; at the start once every part of it is built.</summary>
     private void ApplyContrast()
     {
-        World.Singles.Get<UI.ContrastLook>()?.Apply(HighContrast);
+        ContrastLook?.Apply(HighContrast);
         // The language buttons are painted by choice, not by the look: painted again in it.
         for (int i = 0; i < LanguageButtons.Length; i++) Paint(i, i == Language ? SelectedColor : DeselectedColor);
     }
@@ -36,13 +36,13 @@ public sealed partial class TovoPlayerSettings
     /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>
     private void ShadeInLook(Selectable button, Color color)
     {
-        if (HighContrast && Scene.HighContrastTheme.HighFor(color) is Color high)
+        if (HighContrast && UI.HighContrastTheme.HighFor(color) is Color high)
         {
-            button.ShadeFrom(high, Scene.Theme.TextPrimary);
-            (_, button.HighlightedColor, button.PressedColor) = Scene.HighContrastTheme.ButtonShades(high);
+            button.ShadeFrom(high, UI.Theme.TextPrimary);
+            (_, button.HighlightedColor, button.PressedColor) = UI.HighContrastTheme.ButtonShades(high);
             return;
         }
-        button.ShadeFrom(color, Scene.Theme.TextPrimary);
+        button.ShadeFrom(color, UI.Theme.TextPrimary);
     }
 
     private bool ReadHighContrast() => Preferences.HasKey(HighContrastKey) && ReadSwitch(HighContrastKey) == 1;

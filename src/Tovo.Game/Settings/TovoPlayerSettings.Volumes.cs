@@ -28,7 +28,7 @@ public sealed partial class TovoPlayerSettings
     public void SetMasterVolume(int percent)
     {
         float level = Math.Max(Math.Clamp(percent, 0, MaximumVolume) / (float)MaximumVolume, SoundSlider.MinimumLevel);
-        var slider = World.Singles.Get<SoundSlider>();
+        var slider = SoundSlider;
         // The slider applies and stores its level; without one the level goes to the mixer from here.
         if (slider != null)
         {

@@ -8,6 +8,7 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Settings;
 
@@ -61,6 +62,10 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     /// <summary>Signs in and out for the sign-in button.</summary>
     public Services.SignIn? Authentication;
+
+    /// <summary>The volume slider and the high-contrast look it sets; handed in by the builder.</summary>
+    public SoundSlider? SoundSlider;
+    public UI.ContrastLook? ContrastLook;
     public Text? VibrationButtonText;
     public Text? CloudSyncButtonText;
     public Text? BackgroundText;
@@ -225,7 +230,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
     }
 
     /// <summary>Hands the stored volume to the slider, which applies it.</summary>
-    public void SetSoundVolume() => World.Singles.Get<SoundSlider>()?.LoadPreferences(SoundLevel);
+    public void SetSoundVolume() => SoundSlider?.LoadPreferences(SoundLevel);
 
     public void SaveSoundVolumePreference(float level)
     {

@@ -8,6 +8,7 @@ namespace Tovo.Game.Tutorials;
 public sealed class PackOrTutorialSwitcher : Behaviour
 {
     public Navigation Navigation = null!;
+    public required PlayerProgress Progress { get; init; }
 
     public void CheckTutorial()
     {
@@ -16,5 +17,5 @@ public sealed class PackOrTutorialSwitcher : Behaviour
     }
 
     /// <summary>Set on a start without a save file; opening the tutorial from the menu clears it.</summary>
-    private bool TutorialReady => World.Singles.Get<PlayerProgress>()?.TutorialReady ?? false;
+    private bool TutorialReady => Progress.TutorialReady;
 }

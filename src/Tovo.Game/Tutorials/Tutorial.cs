@@ -9,6 +9,7 @@ using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tutorials;
 

@@ -1,4 +1,5 @@
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 
 namespace Tovo.Game.Tutorials;
 
@@ -7,10 +8,14 @@ namespace Tovo.Game.Tutorials;
 /// <summary>The flag that tells the level loader and the collector the tutorial is being played.</summary>
 public sealed partial class Tutorial : Behaviour
 {
-    public bool InTutorial;
+    /// <summary>Shared with the parts of play that behave differently in the tutorial.</summary>
+    public required PlayedMode Mode { get; init; }
+
+    public bool InTutorial
+    {
+        get => Mode.InTutorial;
+        set => Mode.InTutorial = value;
+    }
 
     protected override void Awake() => World.Singles.Register(this);
-
-    /// <summary>Whether the world's tutorial is being played; false in a world without one.</summary>
-    public static bool IsPlayedIn(World world) => world.Singles.Get<Tutorial>() is { InTutorial: true };
 }

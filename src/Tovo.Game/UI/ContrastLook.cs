@@ -2,7 +2,6 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Scene;
 
 namespace Tovo.Game.UI;
 
@@ -44,7 +43,7 @@ public sealed class ContrastLook : Behaviour
             {
                 if (HighContrastTheme.HighFor(selectable.NormalColor) is not Color high) continue;
                 _tints[selectable] = selectable.NormalColor;
-                selectable.ShadeFrom(high, Scene.Theme.TextPrimary);
+                selectable.ShadeFrom(high, UI.Theme.TextPrimary);
                 (_, selectable.HighlightedColor, selectable.PressedColor) = HighContrastTheme.ButtonShades(high);
             }
         }
@@ -53,7 +52,7 @@ public sealed class ContrastLook : Behaviour
             foreach (var (graphic, color) in _graphics)
                 if (graphic.Color == HighContrastTheme.HighFor(color)) graphic.Color = color;
             foreach (var (selectable, color) in _tints)
-                if (selectable.NormalColor == HighContrastTheme.HighFor(color)) selectable.ShadeFrom(color, Scene.Theme.TextPrimary);
+                if (selectable.NormalColor == HighContrastTheme.HighFor(color)) selectable.ShadeFrom(color, UI.Theme.TextPrimary);
             _graphics.Clear();
             _tints.Clear();
         }

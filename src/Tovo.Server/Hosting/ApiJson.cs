@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Server.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http.HttpResults;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Accounts;
 using Tovo.Server.Hosting;
 using Tovo.Server.Runs;

@@ -1,4 +1,4 @@
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Runs;
 
 namespace Tovo.Server.Leaderboards;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovo.Engine.Timing;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Server.Runs;
 

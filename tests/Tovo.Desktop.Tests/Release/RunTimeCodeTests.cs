@@ -4,7 +4,7 @@ using System.Reflection.Emit;
 using System.Text.Json;
 using Tovo.Desktop.Platform.Online;
 using Tovo.Engine.Platform;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Desktop.Tests.Release;
 

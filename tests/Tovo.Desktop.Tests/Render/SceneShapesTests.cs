@@ -3,7 +3,7 @@ using Tovo.Desktop.Render;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
-using Tovo.Game.Scene;
+using Tovo.Game.Play;
 
 namespace Tovo.Desktop.Tests.Render;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -1,5 +1,5 @@
 using Tovo.Desktop.UI.Text;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Tovo.Desktop.UI.Text;
 using Tovo.Engine.Platform;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -2,7 +2,7 @@ using StbImageSharp;
 using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Gallery;
 using Tovo.Desktop.Window;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using EngineColor = Tovo.Engine.Maths.Color;
 
 namespace Tovo.Desktop.Tests.UI;

@@ -1,10 +1,12 @@
 using Tovo.Desktop.Window;
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.UI;

@@ -1,8 +1,10 @@
 using System.Text.RegularExpressions;
 using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Text;
+using Tovo.Game.Core;
 using Tovo.Game.Services;
-using Tovo.Game.Settings;
+using Tovo.Game.Social;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Tovo.Desktop.UI;
 using Tovo.Engine.UI;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Tovo.Desktop.UI.Text;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.UI;
 

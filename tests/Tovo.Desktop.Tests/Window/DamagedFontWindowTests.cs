@@ -1,6 +1,6 @@
 using StbImageSharp;
 using Tovo.Desktop.Tests.UI;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.Tests.Window;
 

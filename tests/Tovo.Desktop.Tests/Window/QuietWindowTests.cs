@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using StbImageSharp;
 using Tovo.Desktop.Window;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 
 namespace Tovo.Desktop.Tests.Window;
 

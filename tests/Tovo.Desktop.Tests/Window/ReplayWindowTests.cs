@@ -69,9 +69,9 @@ public class ReplayWindowTests
         {
             var date = new DateOnly(2027, 1, 5);
             var levels = ReplayFile.LevelsOf(date);
-            var moves = levels.Select(l => GameHarness.SolutionMoves(l).Select((d, i) => new Tovo.Game.Generator.ReplayMove(d, i)).ToList()).ToList();
+            var moves = levels.Select(l => GameHarness.SolutionMoves(l).Select((d, i) => new Tovo.Game.TimeTrials.ReplayMove(d, i)).ToList()).ToList();
             moves[2].RemoveAt(moves[2].Count - 1);
-            var replay = new Tovo.Game.Generator.RunReplay([.. moves.Select(m => new Tovo.Game.Generator.LevelReplay(m, m.Count))]);
+            var replay = new Tovo.Game.TimeTrials.RunReplay([.. moves.Select(m => new Tovo.Game.TimeTrials.LevelReplay(m, m.Count))]);
             content = ReplayFile.Write(date, (long)(replay.Levels!.Sum(l => l.Time) * 100), replay, levels, null);
         }
         File.WriteAllText(file, content);

@@ -1,6 +1,6 @@
 using Tovo.Game.Levels;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Core;
 

@@ -3,7 +3,6 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Progress;
-using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Economy;

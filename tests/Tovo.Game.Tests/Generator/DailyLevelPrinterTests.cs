@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;

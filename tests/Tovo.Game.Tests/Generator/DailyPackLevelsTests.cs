@@ -3,10 +3,9 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.DailyPacks;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
-using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;

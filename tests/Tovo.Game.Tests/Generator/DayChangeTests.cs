@@ -4,8 +4,8 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Generator;
 
@@ -52,8 +52,8 @@ public class DayChangeTests
         Assert.Equal(new DateOnly(2027, 1, 5), game.Scene.DailyPackLevels.LevelsDate);
         // The pack list shows the daily pack locked again, with its advert to unlock it.
         var row = game.PackList.PackButtons[CurrentLevelPackChoices.TotalClassicPacks];
-        Assert.Equal(Tovo.Game.UI.Sprites.Ad, row.Transform.Find(Tovo.Game.UI.LevelPackExpander.RightIconName)!.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
-        Assert.Equal("[0/20]", game.TextOf(row.Transform.Find(Tovo.Game.UI.LevelPackExpander.ProgressTextName)!.GameObject).Value);
+        Assert.Equal(Tovo.Game.UI.Sprites.Ad, row.Transform.Find(Tovo.Game.PackSelect.LevelPackExpander.RightIconName)!.GameObject.GetComponent<Tovo.Engine.UI.Image>()!.Sprite);
+        Assert.Equal("[0/20]", game.TextOf(row.Transform.Find(Tovo.Game.PackSelect.LevelPackExpander.ProgressTextName)!.GameObject).Value);
         // And the save says so, for the next start.
         var saved = SaveSystem.ReadProgressFromBytes(SaveSystem.ReadProgressToBytes(game.Platform), game.Log, "the save file")!;
         Assert.Equal(Today, saved.PreviousLoginDate);

@@ -1,7 +1,7 @@
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Runs;
 
 namespace Tovo.Game.Tests.Generator;

@@ -3,10 +3,9 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Generator;
 

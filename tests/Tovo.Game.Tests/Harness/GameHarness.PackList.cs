@@ -1,6 +1,6 @@
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Scene;
+using Tovo.Game.PackSelect;
 
 namespace Tovo.Game.Tests.Harness;
 

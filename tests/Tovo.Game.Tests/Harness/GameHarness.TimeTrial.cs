@@ -1,5 +1,5 @@
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Harness;
 

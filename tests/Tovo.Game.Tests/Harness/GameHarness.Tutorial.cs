@@ -1,5 +1,4 @@
 using Tovo.Game.Levels;
-using Tovo.Game.Scene;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Harness;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Settings;

@@ -2,6 +2,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Rendering;
 using Tovo.Game.Levels;
+using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

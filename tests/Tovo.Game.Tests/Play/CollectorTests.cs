@@ -1,7 +1,6 @@
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;
-using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Play;
 

@@ -44,7 +44,7 @@ public class EmptyLevelSlotTests : IDisposable
         Assert.False(_game.Start.Transitioning);
         Assert.All(PlayButtons, b => Assert.True(b.Interactable, b.GameObject.Name));
         // The board says why it is empty.
-        Assert.Equal(Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.LevelFileMissing)[0], _game.TextOf("Missing Level Notice"));
+        Assert.Equal(Texts.Languages.Of(Texts.TextKeys.LevelFileMissing)[0], _game.TextOf("Missing Level Notice"));
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Play;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tovo.Engine.Input;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Play;

@@ -164,7 +164,7 @@ public class PlayerProgressStartTests : ProgressGame
         Start();
         E.FreeCoinButtonEvent.Raise();
 
-        var second = Game.World.CreateObject("Another Progress").AddComponent<PlayerProgress>();
+        var second = Game.World.CreateObject("Another Progress").AddComponent(new PlayerProgress { Choices = Game.Scene.Choices });
         Game.Step();
 
         Assert.Same(Progress, Game.World.Singles.Get<PlayerProgress>());

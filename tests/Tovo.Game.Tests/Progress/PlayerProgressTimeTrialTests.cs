@@ -1,7 +1,7 @@
 using Tovo.Engine.Scene;
-using Tovo.Game.Generator;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Progress;
 
@@ -15,7 +15,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Start();
         Game.Step();
         _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
-        Progress.UpdateTimeTrialScore = () => _scores.Add($"score {Progress.TimeTrialBestTime}");
+        Progress.BestTimeRecorded += () => _scores.Add($"score {Progress.TimeTrialBestTime}");
     }
 
     private TimeTrialWinUI WinUI => Game.Scene.TimeTrial.WinUI;
@@ -81,7 +81,6 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Behaviour[] others = [Game.Trial, WinUI, Game.Scene.CoinCounter.Tracker];
         foreach (var part in others)
             Game.World.DestroyImmediate(part.GameObject);
-        Progress.UpdateTimeTrialScore = null;
         Progress.TimeTrialBestTime = 30f;
 
         E.TimeTrialWinFullEvent.Raise();

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 using static Tovo.Game.Levels.SlideDirection;
 
 namespace Tovo.Game.Tests.Replays;

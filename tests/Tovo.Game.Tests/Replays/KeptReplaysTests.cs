@@ -1,7 +1,7 @@
 using System.Text;
 using Tovo.Engine.Platform;
-using Tovo.Game.Generator;
 using Tovo.Game.Replays;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Replays;
 

@@ -1,7 +1,7 @@
-using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.TimeTrials;
 
 namespace Tovo.Game.Tests.Replays;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Platform;
 using Tovo.Engine.UI;
-using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;

@@ -1,4 +1,3 @@
-using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Tests.Harness;

@@ -3,6 +3,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Services;
 

@@ -3,6 +3,7 @@ using Tovo.Engine.Platform;
 using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
+using Tovo.Game.Social;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Services;

@@ -1,5 +1,5 @@
 using Tovo.Engine.Input;
-using Tovo.Game.Play;
+using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Services;

@@ -2,8 +2,8 @@ using Tovo.Engine.Input;
 using Tovo.Engine.Platform;
 using Tovo.Engine.UI;
 using Tovo.Game.Services;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Services;
 

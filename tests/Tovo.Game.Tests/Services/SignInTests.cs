@@ -2,7 +2,6 @@ using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Progress;
-using Tovo.Game.Scene;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;

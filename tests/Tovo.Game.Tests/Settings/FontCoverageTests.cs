@@ -1,5 +1,5 @@
 using System.Text;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

@@ -3,6 +3,7 @@ using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tovo.Game.Core;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

@@ -4,6 +4,7 @@ using Tovo.Engine.Platform;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

@@ -4,7 +4,6 @@ using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Levels;
-using Tovo.Game.Scene;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 

@@ -1,4 +1,4 @@
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.Settings;
 

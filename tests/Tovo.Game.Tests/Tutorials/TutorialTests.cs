@@ -1,8 +1,8 @@
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 using Tovo.Game.Tutorials;
 
 namespace Tovo.Game.Tests.Tutorials;

@@ -1,6 +1,6 @@
 using Tovo.Engine.Input;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

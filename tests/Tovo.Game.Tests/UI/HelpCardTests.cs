@@ -1,5 +1,6 @@
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
+using Tovo.Game.Help;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

@@ -1,9 +1,8 @@
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
-using Tovo.Game.Generator;
 using Tovo.Game.Progress;
-using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Tests.UI;
 

@@ -1,6 +1,7 @@
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
@@ -9,17 +10,23 @@ namespace Tovo.Game.Tests.UI;
 public class MenuNavigationTests : IDisposable
 {
     // A returning player: a first start's play leads into the tutorial, which has tests of its own.
-    private readonly GameHarness _game = GameHarness.WithSave(_ => { });
+    private GameHarness? _started;
 
-    public MenuNavigationTests() => _game.Step().Settle();
+    /// <summary>The game, started on an empty save of the day unless a test has started it from a save of its own.</summary>
+    private GameHarness Game => _started ??= GameHarness.WithSave(_ => { });
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
+    private void StartWith(Action<PlayerProgressToSave> edit) => _started = GameHarness.WithSave(edit);
+
+    public MenuNavigationTests() => Game.Step().Settle();
+
+    public void Dispose() => _started?.Dispose();
 
     private void AssertOnMainMenu()
     {
-        Assert.Equal(GameState.MAIN_MENU, _game.Start.State);
-        Assert.Equal(["Main Menu"], _game.Shown);
-        Assert.False(_game.Start.Transitioning);
+        Assert.Equal(GameState.MAIN_MENU, Game.Start.State);
+        Assert.Equal(["Main Menu"], Game.Shown);
+        Assert.False(Game.Start.Transitioning);
     }
 
     // Buttons pressed from the main menu, the state and the one screen then shown, and how many
@@ -39,11 +46,11 @@ public class MenuNavigationTests : IDisposable
     {
         AssertOnMainMenu();
 
-        _game.Walk(route);
-        Assert.Equal(state, _game.Start.State);
-        Assert.Equal([screen], _game.Shown);
+        Game.Walk(route);
+        Assert.Equal(state, Game.Start.State);
+        Assert.Equal([screen], Game.Shown);
 
-        for (int i = 0; i < backs; i++) _game.Walk("Back Button");
+        for (int i = 0; i < backs; i++) Game.Walk("Back Button");
         AssertOnMainMenu();
     }
 
@@ -51,11 +58,11 @@ public class MenuNavigationTests : IDisposable
     [MemberData(nameof(Screens))]
     public void EscapeLeadsBackHomeFromEveryScreen(string[] route, GameState state, string screen, int backs)
     {
-        _game.Walk(route);
-        Assert.Equal(state, _game.Start.State);
-        Assert.Equal([screen], _game.Shown);
+        Game.Walk(route);
+        Assert.Equal(state, Game.Start.State);
+        Assert.Equal([screen], Game.Shown);
 
-        for (int i = 0; i < backs; i++) _game.TapKey(Key.Escape).Settle();
+        for (int i = 0; i < backs; i++) Game.TapKey(Key.Escape).Settle();
         AssertOnMainMenu();
     }
 
@@ -77,68 +84,71 @@ public class MenuNavigationTests : IDisposable
     [MemberData(nameof(Dialogs))]
     public void EveryDialogOpensOverItsScreenAndClosesWithItsButton(string[] route, string dialog, GameState state, string close)
     {
-        _game.Walk(route);
-        Assert.Equal([ScreenOf(state), dialog], _game.Shown);
-        Assert.Equal(state, _game.Start.State);
+        Game.Walk(route);
+        Assert.Equal([ScreenOf(state), dialog], Game.Shown);
+        Assert.Equal(state, Game.Start.State);
         // The dim over everything catches the pointer: the back button beneath cannot be clicked.
-        Assert.Throws<InvalidOperationException>(() => _game.Press("Back Button"));
+        Assert.Throws<InvalidOperationException>(() => Game.Press("Back Button"));
 
-        _game.Walk(close);
-        Assert.Equal([ScreenOf(state)], _game.Shown);
-        Assert.Equal(state, _game.Start.State);
+        Game.Walk(close);
+        Assert.Equal([ScreenOf(state)], Game.Shown);
+        Assert.Equal(state, Game.Start.State);
     }
 
     [Theory]
     [MemberData(nameof(Dialogs))]
     public void EscapePutsEveryDialogAwayAndGoesNoFurther(string[] route, string dialog, GameState state, string close)
     {
-        _game.Walk(route);
-        Assert.True(_game.ButtonNamed(close).IsInteractableInHierarchy);
+        Game.Walk(route);
+        Assert.True(Game.ButtonNamed(close).IsInteractableInHierarchy);
 
-        _game.TapKey(Key.Escape).Settle();
-        Assert.Equal([ScreenOf(state)], _game.Shown);
-        Assert.Equal(state, _game.Start.State);
-        Assert.DoesNotContain(dialog, _game.Shown);
+        Game.TapKey(Key.Escape).Settle();
+        Assert.Equal([ScreenOf(state)], Game.Shown);
+        Assert.Equal(state, Game.Start.State);
+        Assert.DoesNotContain(dialog, Game.Shown);
     }
 
     [Fact]
     public void EscapeOnTheMainMenuAsksWhetherToQuitAndYesQuits()
     {
-        _game.TapKey(Key.Escape).Settle();
-        Assert.Equal(["Main Menu", "Quit Dialog"], _game.Shown);
-        Assert.Equal(Tovo.Game.Settings.Languages.Of(Tovo.Game.Settings.TextKeys.QuitText)[0], _game.TextOf("Quit Text"));
-        Assert.False(_game.Application.QuitRequested);
+        Game.TapKey(Key.Escape).Settle();
+        Assert.Equal(["Main Menu", "Quit Dialog"], Game.Shown);
+        Assert.Equal(Texts.Languages.Of(Texts.TextKeys.QuitText)[0], Game.TextOf("Quit Text"));
+        Assert.False(Game.Application.QuitRequested);
 
-        _game.Press("Quit Yes Button");
-        Assert.True(_game.Application.QuitRequested);
+        Game.Press("Quit Yes Button");
+        Assert.True(Game.Application.QuitRequested);
     }
 
     [Fact]
     public void YesToTheResetQuestionRaisesTheResetEventOnceAndClearsTheWonLevels()
     {
-        var recorder = new EventRecorder(_game, [_game.Scene.Events.ResetProgressEvent]);
-        _game.Progress.LevelProgress[3] = true;
-        _game.Progress.Coins = 17;
-        _game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
-        Assert.True(_game.Progress.LevelProgress[3]);
+        StartWith(save =>
+        {
+            save.LevelProgress[3] = true;
+            save.Coins = 17;
+        });
+        var recorder = new EventRecorder(Game, [Game.Scene.Events.ResetProgressEvent]);
+        Game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
+        Assert.True(Game.Progress.LevelProgress[3]);
         Assert.Empty(recorder.Raised);
 
-        _game.Walk("Reset Progress Button", "Reset Yes Button");
-        Assert.Equal(1, recorder.Count(_game.Scene.Events.ResetProgressEvent));
-        Assert.False(_game.Progress.LevelProgress[3]);
-        Assert.Equal(17, _game.Progress.Coins);
-        Assert.Equal(["Settings Screen"], _game.Shown);
+        Game.Walk("Reset Progress Button", "Reset Yes Button");
+        Assert.Equal(1, recorder.Count(Game.Scene.Events.ResetProgressEvent));
+        Assert.False(Game.Progress.LevelProgress[3]);
+        Assert.Equal(17, Game.Progress.Coins);
+        Assert.Equal(["Settings Screen"], Game.Shown);
     }
 
     [Fact]
     public void TheStorePillsShowTheCountsWheneverTheMenuComesBack()
     {
-        Assert.Equal(_game.Progress.Coins.ToString(), _game.TextOf("Coin Store Button"));
-        _game.Progress.Coins = 31;
-        _game.Progress.Hints = 5;
-        _game.Walk("Settings Button", "Back Button");
-        Assert.Equal("31", _game.TextOf("Coin Store Button"));
-        Assert.Equal("5", _game.TextOf("Hint Store Button"));
+        Assert.Equal(Game.Progress.Coins.ToString(), Game.TextOf("Coin Store Button"));
+        Game.Progress.Coins = 31;
+        Game.Progress.Hints = 5;
+        Game.Walk("Settings Button", "Back Button");
+        Assert.Equal("31", Game.TextOf("Coin Store Button"));
+        Assert.Equal("5", Game.TextOf("Hint Store Button"));
     }
 
     [Theory]
@@ -146,33 +156,36 @@ public class MenuNavigationTests : IDisposable
     [InlineData("Hint Store Button", "Hint Count")]
     public void AStoreShowsHowManyThePlayerHas(string button, string count)
     {
-        _game.Progress.Coins = 23;
-        _game.Progress.Hints = 4;
-        _game.Walk(button);
-        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", _game.TextOf(count));
+        StartWith(save =>
+        {
+            save.Coins = 23;
+            save.Hints = 4;
+        });
+        Game.Walk(button);
+        Assert.Equal(button.StartsWith("Coin") ? "23" : "4", Game.TextOf(count));
     }
 
     [Fact]
     public void ButtonsOfAScreenStillSlidingInTakeNoPress()
     {
-        _game.Press("Settings Button").Step();
-        Assert.Contains("Settings Screen", _game.Shown);
-        Assert.False(_game.Menus.SettingsScreen.Group.Interactable);
-        Assert.False(_game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+        Game.Press("Settings Button").Step();
+        Assert.Contains("Settings Screen", Game.Shown);
+        Assert.False(Game.Menus.SettingsScreen.Group.Interactable);
+        Assert.False(Game.ButtonNamed("Info Button").IsInteractableInHierarchy);
 
-        _game.Settle();
-        Assert.True(_game.ButtonNamed("Info Button").IsInteractableInHierarchy);
+        Game.Settle();
+        Assert.True(Game.ButtonNamed("Info Button").IsInteractableInHierarchy);
     }
 
     [Fact]
     public void TheBackButtonShowsACloseMarkOnTheMainMenuAndAnArrowElsewhere()
     {
-        Image Icon() => _game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Image Icon() => Game.Object("Back Button").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
 
         Assert.Equal(Sprites.Close, Icon().Sprite);
-        _game.Walk("Settings Button");
+        Game.Walk("Settings Button");
         Assert.Equal(Sprites.Back, Icon().Sprite);
-        _game.Walk("Back Button");
+        Game.Walk("Back Button");
         Assert.Equal(Sprites.Close, Icon().Sprite);
     }
 }

@@ -1,4 +1,5 @@
 using Tovo.Game.Core;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

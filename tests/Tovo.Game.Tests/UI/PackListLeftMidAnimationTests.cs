@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

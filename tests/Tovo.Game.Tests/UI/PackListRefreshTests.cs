@@ -1,5 +1,6 @@
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 

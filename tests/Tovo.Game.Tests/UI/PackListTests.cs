@@ -3,6 +3,8 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
+using Tovo.Game.PackSelect;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
@@ -10,24 +12,31 @@ namespace Tovo.Game.Tests.UI;
 
 public class PackListTests : IDisposable
 {
-    private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
-    private LevelPackExpander Expander => _game.PackList.Expander;
+    private GameHarness? _started;
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>The game, started without a save unless a test has started it from one.</summary>
+    private GameHarness Game => _started ??= new GameHarness();
 
-    private Transform Content => _game.PackList.Content;
+    /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
+    private void StartWith(Action<PlayerProgressToSave> edit) => _started = GameHarness.WithSave(edit);
+
+    private GameEvents E => Game.Scene.Events;
+    private LevelPackExpander Expander => Game.PackList.Expander;
+
+    public void Dispose() => _started?.Dispose();
+
+    private Transform Content => Game.PackList.Content;
     private Transform Holder => Expander.LevelChoices.Transform.Parent!;
     private Transform UnlockPanel => Expander.PurchasePackButton.Parent!;
     private Image UnlockImage => Expander.PurchasePackButton.GameObject.GetComponent<Image>()!;
     private bool UnlockShown => UnlockImage.Enabled && Expander.PurchasePackButton.Children.All(c => c.GameObject.ActiveSelf);
-    private bool LevelsPressable => _game.PackList.LevelButtons.All(b => b.Interactable);
-    private bool LevelsLocked => _game.PackList.LevelButtons.All(b => !b.Interactable);
+    private bool LevelsPressable => Game.PackList.LevelButtons.All(b => b.Interactable);
+    private bool LevelsLocked => Game.PackList.LevelButtons.All(b => !b.Interactable);
 
-    private Text ProgressText(int pack) => _game.PackList.PackButtons[pack].Child(LevelPackExpander.ProgressTextName).GetComponent<Text>()!;
-    private Image RightIcon(int pack) => _game.PackList.PackButtons[pack].Child(LevelPackExpander.RightIconName).GetComponent<Image>()!;
+    private Text ProgressText(int pack) => Game.PackList.PackButtons[pack].Child(LevelPackExpander.ProgressTextName).GetComponent<Text>()!;
+    private Image RightIcon(int pack) => Game.PackList.PackButtons[pack].Child(LevelPackExpander.RightIconName).GetComponent<Image>()!;
 
-    private void Win(int pack, int level) => _game.Progress.LevelProgress[pack * 20 + level] = true;
+    private void Win(int pack, int level) => Game.Progress.LevelProgress[pack * 20 + level] = true;
 
     [Theory]
     [InlineData(0, 2)]
@@ -37,29 +46,29 @@ public class PackListTests : IDisposable
     [InlineData(21, 24)]
     public void TheGridOpensDirectlyUnderTheChosenPack(int pack, int gridIndex)
     {
-        _game.Progress.PacksUnlocked[pack] = true;
-        _game.EnterPackSelect().ClickPack(pack);
+        StartWith(save => save.PacksUnlocked[pack] = true);
+        Game.EnterPackSelect().ClickPack(pack);
 
         Assert.Equal(gridIndex, Holder.SiblingIndex);
         Assert.Equal(gridIndex + 1, UnlockPanel.SiblingIndex);
         Assert.Equal(gridIndex + 2, Expander.Buffer.Transform.SiblingIndex);
-        Assert.Same(_game.PackList.PackButtons[pack].Transform, Content.GetChild(gridIndex - 1));
-        Assert.Equal(pack, _game.Scene.Choices.PackChoice);
+        Assert.Same(Game.PackList.PackButtons[pack].Transform, Content.GetChild(gridIndex - 1));
+        Assert.Equal(pack, Game.Scene.Choices.PackChoice);
     }
 
     [Fact]
     public void ChoosingAnotherPackMovesTheGridAndAnOpenPackAgainOnlyChecksItsUnlock()
     {
-        _game.EnterPackSelect().ClickPack(0);
-        _game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite = null;
+        Game.EnterPackSelect().ClickPack(0);
+        Game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite = null;
 
-        _game.ClickPack(0);
-        Assert.Null(_game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
+        Game.ClickPack(0);
+        Assert.Null(Game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
         Assert.Equal(2, Holder.SiblingIndex);
 
-        _game.ClickPack(5);
+        Game.ClickPack(5);
         Assert.Equal(7, Holder.SiblingIndex);
-        Assert.Equal(Expander.LevelChoiceIncomplete, _game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(Expander.LevelChoiceIncomplete, Game.PackList.LevelButtons[4].GameObject.GetComponent<Image>()!.Sprite);
     }
 
     [Theory]
@@ -69,9 +78,12 @@ public class PackListTests : IDisposable
     [InlineData(20, true, 0)]
     public void AnOpenPackHidesTheUnlockAndFreesItsLevels(int pack, bool unlocked, int coins)
     {
-        _game.Progress.PacksUnlocked[pack] = unlocked;
-        _game.Progress.Coins = coins;
-        _game.EnterPackSelect().ClickPack(pack);
+        StartWith(save =>
+        {
+            save.PacksUnlocked[pack] = unlocked;
+            save.Coins = coins;
+        });
+        Game.EnterPackSelect().ClickPack(pack);
 
         Assert.False(UnlockShown);
         Assert.False(Expander.PurchasePackButton.GameObject.GetComponent<Button>()!.Enabled);
@@ -89,8 +101,8 @@ public class PackListTests : IDisposable
     [InlineData(21, 0, "Ad", "ad", false)]
     public void ALockedPackOffersItsUnlockAndFlashesWhenAffordable(int pack, int coins, string price, string icon, bool flashes)
     {
-        _game.Progress.Coins = coins;
-        _game.EnterPackSelect().ClickPack(pack);
+        StartWith(save => save.Coins = coins);
+        Game.EnterPackSelect().ClickPack(pack);
 
         Assert.True(UnlockShown);
         Assert.True(LevelsLocked);
@@ -100,7 +112,7 @@ public class PackListTests : IDisposable
         float lowest = 1f;
         for (int i = 0; i < 120; i++)
         {
-            _game.Step();
+            Game.Step();
             lowest = MathF.Min(lowest, UnlockImage.Color.A);
         }
         Assert.Equal(flashes, lowest < 0.99f);
@@ -109,12 +121,12 @@ public class PackListTests : IDisposable
     [Fact]
     public void TheFlashSwingsBetweenFullAndAThirdTransparentThreeTimes()
     {
-        _game.Progress.Coins = 40;
-        _game.EnterPackSelect().ClickPack(1);
+        StartWith(save => save.Coins = 40);
+        Game.EnterPackSelect().ClickPack(1);
         var alphas = new List<float>();
         for (int i = 0; i < 60 * 10; i++)
         {
-            _game.Step();
+            Game.Step();
             alphas.Add(UnlockImage.Color.A);
         }
 
@@ -132,40 +144,40 @@ public class PackListTests : IDisposable
     [InlineData(10, 60, 0)]
     public void BuyingAPackAtItsPriceUnlocksItWithTheLevelPop(int pack, int coins, int left)
     {
-        _game.Progress.Coins = coins;
-        _game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(_game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        StartWith(save => save.Coins = coins);
+        Game.EnterPackSelect().ClickPack(pack);
+        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
 
-        var sounds = _game.SoundsWhile(() => _game.PressUnlock());
+        var sounds = Game.SoundsWhile(() => Game.PressUnlock());
 
         Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
         Assert.Equal(0, recorder.Count(E.ToCoinStoreEvent));
         Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
         Assert.True(Expander.PurchasePackParticles!.IsPlaying);
-        Assert.True(_game.Progress.PacksUnlocked[pack]);
-        Assert.Equal(left, _game.Progress.Coins);
+        Assert.True(Game.Progress.PacksUnlocked[pack]);
+        Assert.Equal(left, Game.Progress.Coins);
 
         // The levels pop one after another, each pressable from the top of its pop.
-        _game.RunUntil(() => _game.PackList.LevelButtons[0].Interactable, 1f, "the first level to pop");
-        Assert.False(_game.PackList.LevelButtons[1].Interactable);
-        Assert.True(_game.PackList.LevelButtons[0].Transform.LocalScale.X > 1.05f);
+        Game.RunUntil(() => Game.PackList.LevelButtons[0].Interactable, 1f, "the first level to pop");
+        Assert.False(Game.PackList.LevelButtons[1].Interactable);
+        Assert.True(Game.PackList.LevelButtons[0].Transform.LocalScale.X > 1.05f);
         // A second press while the levels pop buys nothing more.
-        _game.PressUnlock();
+        Game.PressUnlock();
         Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
 
-        _game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
+        Game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
         Assert.True(LevelsPressable);
-        Assert.All(_game.PackList.LevelButtons, b => Assert.InRange(b.Transform.LocalScale.X, 1f, 1.1f));
+        Assert.All(Game.PackList.LevelButtons, b => Assert.InRange(b.Transform.LocalScale.X, 1f, 1.1f));
         Assert.Equal(Sprites.Play, RightIcon(pack).Sprite);
     }
 
     [Fact]
     public void ThePopTakesAboutTwoSecondsAndTheIconTurnsOver()
     {
-        _game.Progress.Coins = 40;
-        _game.EnterPackSelect().ClickPack(2);
-        _game.PressUnlock();
+        StartWith(save => save.Coins = 40);
+        Game.EnterPackSelect().ClickPack(2);
+        Game.PressUnlock();
         var icon = RightIcon(2);
         Assert.Equal(Sprites.Lock, icon.Sprite);
 
@@ -173,7 +185,7 @@ public class PackListTests : IDisposable
         float lowest = 1;
         while (UnlockShown && frames < 600)
         {
-            _game.Step();
+            Game.Step();
             frames++;
             lowest = MathF.Min(lowest, icon.Color.A);
             if (icon.Color.A < 0.5f && frames < 30) Assert.Equal(Sprites.Lock, icon.Sprite);
@@ -181,7 +193,7 @@ public class PackListTests : IDisposable
         Assert.InRange(frames / 60f, 1.5f, 2.5f);
         Assert.True(lowest < 0.05f);
         Assert.Equal(Sprites.Play, icon.Sprite);
-        _game.RunFor(1.2f);
+        Game.RunFor(1.2f);
         Assert.True(icon.Color.A > 0.95f);
     }
 
@@ -191,12 +203,12 @@ public class PackListTests : IDisposable
     [InlineData(10, 0)]
     public void OneCoinShortGivesTheShakeAndThenTheCoinStore(int pack, int coins)
     {
-        _game.Progress.Coins = coins;
-        _game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(_game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        StartWith(save => save.Coins = coins);
+        Game.EnterPackSelect().ClickPack(pack);
+        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
         var rest = Expander.PurchasePackButton.AnchoredPosition;
 
-        var sounds = _game.SoundsWhile(() => _game.PressUnlock());
+        var sounds = Game.SoundsWhile(() => Game.PressUnlock());
         Assert.Contains(sounds, r => r.Kind == AudioRequestKind.Play && r.Clip == GameSounds.Bank.Error);
         // The press landed on the release frame, whose end already showed the first jolt.
         var seen = new HashSet<System.Numerics.Vector2>();
@@ -206,7 +218,7 @@ public class PackListTests : IDisposable
             var p = Expander.PurchasePackButton.AnchoredPosition;
             Assert.True((p - rest).Length() <= LevelPackExpander.ShakeDistance + 1e-3f);
             seen.Add(p);
-            _game.Step();
+            Game.Step();
             frames++;
         }
 
@@ -215,27 +227,27 @@ public class PackListTests : IDisposable
         Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
         Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
         Assert.Equal(0, recorder.Count(E.PurchasePackEvent));
-        Assert.False(_game.Progress.PacksUnlocked[pack]);
-        Assert.Equal(coins, _game.Progress.Coins);
+        Assert.False(Game.Progress.PacksUnlocked[pack]);
+        Assert.Equal(coins, Game.Progress.Coins);
         Assert.True(LevelsLocked);
     }
 
     [Fact]
     public void ALockedDailyPackOnlyStartsTheAdvert()
     {
-        _game.Progress.Coins = 500;
+        StartWith(save => save.Coins = 500);
         int adverts = 0;
-        _game.EnterPackSelect().ClickPack(20);
-        var recorder = new EventRecorder(_game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        Game.EnterPackSelect().ClickPack(20);
+        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
 
-        _game.PressUnlock();
+        Game.PressUnlock();
         Expander.UnlockDailyButton = () => adverts++;
-        _game.PressUnlock();
-        _game.RunFor(1f);
+        Game.PressUnlock();
+        Game.RunFor(1f);
 
         Assert.Equal(1, adverts);
         Assert.Empty(recorder.Raised);
-        Assert.Equal(500, _game.Progress.Coins);
+        Assert.Equal(500, Game.Progress.Coins);
         Assert.True(UnlockShown);
         Assert.Equal(Sprites.Ad, RightIcon(20).Sprite);
     }
@@ -243,11 +255,11 @@ public class PackListTests : IDisposable
     [Fact]
     public void AFinishedAdvertUnlocksTheDailyPackWithThePop()
     {
-        _game.EnterPackSelect().ClickPack(21);
-        _game.Progress.PacksUnlocked[21] = true;
+        Game.EnterPackSelect().ClickPack(21);
+        Game.Progress.PacksUnlocked[21] = true;
 
         E.UnlockDailyPackEvent.Raise();
-        _game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
+        Game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
 
         Assert.True(LevelsPressable);
         Assert.Equal(Sprites.Play, RightIcon(21).Sprite);
@@ -260,11 +272,14 @@ public class PackListTests : IDisposable
     [InlineData(20, "[20/20]")]
     public void Each_pack_shows_its_won_levels(int won, string text)
     {
-        _game.Step();
-        for (int level = 0; level < won; level++) Win(7, level);
-        Win(8, 0);
+        Game.Step();
+        StartWith(save =>
+        {
+            for (int level = 0; level < won; level++) save.LevelProgress[7 * 20 + level] = true;
+            save.LevelProgress[8 * 20] = true;
+        });
 
-        _game.EnterPackSelect();
+        Game.EnterPackSelect();
 
         Assert.Equal(text, ProgressText(7).Value);
         Assert.Equal("[1/20]", ProgressText(8).Value);
@@ -274,12 +289,12 @@ public class PackListTests : IDisposable
     [Fact]
     public void AProgressLoadRefreshesTextsIconsAndTheGridOfTheFirstPackAlsoWhileTheListIsAway()
     {
-        _game.EnterPackSelect();
-        _game.Start.BackButtonPressed();
-        _game.Settle();
-        Assert.False(_game.PackList.Screen.IsShown);
-        _game.Progress.PacksUnlocked[4] = true;
-        _game.Progress.PacksUnlocked[20] = true;
+        Game.EnterPackSelect();
+        Game.Start.BackButtonPressed();
+        Game.Settle();
+        Assert.False(Game.PackList.Screen.IsShown);
+        Game.Progress.PacksUnlocked[4] = true;
+        Game.Progress.PacksUnlocked[20] = true;
         Win(0, 2);
         Win(4, 0);
 
@@ -297,25 +312,25 @@ public class PackListTests : IDisposable
     [Fact]
     public void AWonLevelShowsAsWonAfterTheBackButton()
     {
-        _game.Progress.PacksUnlocked[3] = true;
-        _game.EnterPackSelect().ClickPack(3).ClickLevel(5);
+        StartWith(save => save.PacksUnlocked[3] = true);
+        Game.EnterPackSelect().ClickPack(3).ClickLevel(5);
         Assert.True(Expander.PlayingLevel);
-        _game.RunFor(0.2f);
-        Assert.Equal(GameState.PLAYING, _game.Scene.GameStart.State);
+        Game.RunFor(0.2f);
+        Assert.Equal(GameState.PLAYING, Game.Scene.GameStart.State);
         Win(3, 5);
-        _game.Scene.GameStart.Transitioning = false;
+        Game.Scene.GameStart.Transitioning = false;
 
-        _game.Scene.GameStart.BackButtonPressed();
+        Game.Scene.GameStart.BackButtonPressed();
 
-        Assert.True(_game.PackList.Screen.IsShown);
+        Assert.True(Game.PackList.Screen.IsShown);
         Assert.Equal(Expander.LevelChoiceComplete, Expander.LevelImages[5].Sprite);
         Assert.Equal(Expander.LevelChoiceIncomplete, Expander.LevelImages[4].Sprite);
         Assert.Equal("[1/20]", ProgressText(3).Value);
         Assert.False(Expander.PlayingLevel);
         Assert.Equal(-1, Expander.PreviousPackChoice);
         // The grid stays where it was; choosing the pack again refreshes it in place.
-        _game.RunUntil(() => !_game.Scene.GameStart.Transitioning, 2f, "the list to arrive");
-        _game.ClickPack(3);
+        Game.RunUntil(() => !Game.Scene.GameStart.Transitioning, 2f, "the list to arrive");
+        Game.ClickPack(3);
         Assert.Equal(5, Holder.SiblingIndex);
         Assert.True(LevelsPressable);
     }
@@ -323,36 +338,36 @@ public class PackListTests : IDisposable
     [Fact]
     public void ALevelButtonChoosesItsLevelUnderTheLock()
     {
-        _game.EnterPackSelect().ClickPack(0);
-        var recorder = new EventRecorder(_game, [E.LevelSelectEvent]);
+        Game.EnterPackSelect().ClickPack(0);
+        var recorder = new EventRecorder(Game, [E.LevelSelectEvent]);
 
-        _game.ClickLevel(19);
+        Game.ClickLevel(19);
 
-        Assert.Equal(19, _game.Scene.Choices.LevelChoice);
+        Assert.Equal(19, Game.Scene.Choices.LevelChoice);
         Assert.Equal(1, recorder.Count(E.LevelSelectEvent));
-        Assert.True(_game.Scene.GameStart.Transitioning);
+        Assert.True(Game.Scene.GameStart.Transitioning);
     }
 
     [Fact]
     public void TheListScrollsByWheelAndDragAndKeepsAnOpenedGridInView()
     {
-        _game.EnterPackSelect();
-        var scroll = _game.PackList.ScrollView;
-        var view = _game.World.Ui.RectOf((RectTransform)scroll.Transform);
-        var centre = _game.World.Ui.ToScreen(view.Center);
+        Game.EnterPackSelect();
+        var scroll = Game.PackList.ScrollView;
+        var view = Game.World.Ui.RectOf((RectTransform)scroll.Transform);
+        var centre = Game.World.Ui.ToScreen(view.Center);
 
-        _game.Input.SetMousePosition(centre);
-        _game.Input.AddWheel(-3);
-        _game.RunFor(0.5f);
+        Game.Input.SetMousePosition(centre);
+        Game.Input.AddWheel(-3);
+        Game.RunFor(0.5f);
         Assert.InRange(scroll.Offset, 3 * scroll.WheelStep - 1, 3 * scroll.WheelStep + 1);
 
-        _game.Drag(centre, centre + new System.Numerics.Vector2(0, 400));
+        Game.Drag(centre, centre + new System.Numerics.Vector2(0, 400));
         Assert.InRange(scroll.Offset, 3 * scroll.WheelStep + 300, 3 * scroll.WheelStep + 500);
 
         // Pack 19 lies near the end: its grid and unlock panel must come into sight.
-        _game.ClickPack(19);
-        _game.RunFor(1f);
-        var ui = _game.World.Ui;
+        Game.ClickPack(19);
+        Game.RunFor(1f);
+        var ui = Game.World.Ui;
         view = ui.RectOf((RectTransform)scroll.Transform);
         var grid = ui.RectOf((RectTransform)Holder);
         var unlock = ui.RectOf((RectTransform)UnlockPanel);

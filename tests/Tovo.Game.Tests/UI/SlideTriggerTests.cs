@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
+using Tovo.Game.Play;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.UI;
 
@@ -23,7 +24,7 @@ public class SlideTriggerTests : IDisposable
         _game.Step();
         var panel = _game.World.CreateUiObject("Bottom Panel");
         var slide = panel.AddComponent(new SlideUI { EndingPositionSlideOut = new Vector2(0, -400) });
-        var trigger = panel.AddComponent(new BottomPanelSlider());
+        var trigger = panel.AddComponent(new BottomPanelSlider { Navigation = _game.Scene.GameStart });
         _game.Scene.Listen(panel, E.LevelSelectEvent, trigger.OnLevelSelectedEvent);
         _game.Scene.GameStart.CurrentState.State = state;
 

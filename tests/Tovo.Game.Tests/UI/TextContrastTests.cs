@@ -1,8 +1,8 @@
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Tests.UI;
 

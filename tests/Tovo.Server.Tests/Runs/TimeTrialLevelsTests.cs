@@ -1,7 +1,7 @@
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
+using Tovo.Game.Core;
 using Tovo.Game.Levels;
-using Tovo.Game.Play;
 using Tovo.Game.Scene;
 using Tovo.Server.Runs;
 

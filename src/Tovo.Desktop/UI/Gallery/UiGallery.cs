@@ -3,7 +3,7 @@ using Tovo.Engine.Maths;
 using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Desktop.UI.Gallery.GalleryStyle;
 
@@ -99,13 +99,13 @@ public static class UiGallery
     private static void Languages(GalleryBuilder ui, Transform column, float top)
     {
         GameObject card = ui.Card("Languages", column, 40, top, 480, 590);
-        for (int language = 0; language < Game.Settings.Languages.LanguageCount; language++)
+        for (int language = 0; language < Game.Texts.Languages.LanguageCount; language++)
         {
             string font = LanguageFonts.FontFileFor(language);
             float y = 82 + language * 46;
-            ui.Label("Language " + language, card.Transform, 32, y, 150, 44, Game.Settings.Languages.Of(TextKeys.Languages)[language], 25,
+            ui.Label("Language " + language, card.Transform, 32, y, 150, 44, Game.Texts.Languages.Of(TextKeys.Languages)[language], 25,
                 Label, font: font);
-            ui.Label("Sample " + language, card.Transform, 186, y, 270, 44, Game.Settings.Languages.Of(TextKeys.LevelCompleteText)[language], 29,
+            ui.Label("Sample " + language, card.Transform, 186, y, 270, 44, Game.Texts.Languages.Of(TextKeys.LevelCompleteText)[language], 29,
                 Ink, font: font);
         }
     }
@@ -232,7 +232,7 @@ public static class UiGallery
         {
             Image box = ui.Panel("Box " + language, card.Transform, 24, y, 452, height, Well, 20);
             Engine.UI.Text text = ui.Label("Reset " + language, box.Transform, 18, 12, 416, height - 24,
-                Game.Settings.Languages.Of(TextKeys.ResetProgressText)[language], 34, Ink, TextAnchor.MiddleCenter,
+                Game.Texts.Languages.Of(TextKeys.ResetProgressText)[language], 34, Ink, TextAnchor.MiddleCenter,
                 LanguageFonts.FontFileFor(language));
             text.MinFontSize = 14;
         }

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Raylib_cs;
 using Tovo.Engine.Platform;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.UI.Text;
 

@@ -1,5 +1,5 @@
 using Tovo.Engine.Platform;
-using Tovo.Game.Settings;
+using Tovo.Game.Texts;
 
 namespace Tovo.Desktop.UI.Text;
 

@@ -2,7 +2,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Tovo.Desktop.Platform.Online;
 using Tovo.Engine.Platform;
-using Tovo.Game.Generator;
+using Tovo.Game.TimeTrials;
 using Tovo.Server.Runs;
 using Tovo.Server.Tests.Hosting;
 using Tovo.Server.Tests.Runs;
