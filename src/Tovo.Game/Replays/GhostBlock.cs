@@ -5,6 +5,9 @@ using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Generator;
 using Tovo.Game.Play;
+using Tovo.Game.Core;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Replays;
 

@@ -7,6 +7,9 @@ using Tovo.Engine.UI;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;
+using Tovo.Game.Core;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Replays;
 
@@ -143,7 +146,7 @@ public sealed class GhostPicker : Behaviour
         {
             var choice = (GhostChoice)i;
             Buttons[i].Interactable = choice.IsOffered(online, _kept != null, _own);
-            Scene.UiBuilder.Colour(Buttons[i], choice == Choice ? Chosen : NotChosen);
+            UI.UiBuilder.Colour(Buttons[i], choice == Choice ? Chosen : NotChosen);
         }
     }
 

@@ -7,6 +7,9 @@ using Tovo.Engine.UI;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
 using Tovo.Game.Settings;
+using Tovo.Game.Core;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Texts;
 
 namespace Tovo.Game.Replays;
 

@@ -7,11 +7,14 @@ using Tovo.Game.Core;
 using Tovo.Game.Generator;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
-using Tovo.Game.Scene;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.UI;
-using static Tovo.Game.Scene.UiBuilder;
+using static Tovo.Game.UI.UiBuilder;
+using Tovo.Game.TimeTrials;
+using Tovo.Game.Texts;
+using Tovo.Game.DailyPacks;
+using Tovo.Game.Menus;
 
 namespace Tovo.Game.Replays;
 

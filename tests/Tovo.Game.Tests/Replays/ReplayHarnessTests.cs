@@ -159,7 +159,8 @@ public class ReplayHarnessTests
         var run = Played.Value;
         using var game = new GameHarness();
         string? ended = null;
-        ReplayDriver.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
+        Tovo.Game.Scene.MenuRoutes.Follow(game.Scene, "time-trial");
+        ReplayDriver.PlayIn(game.World, game.Scene.TimeTrial, game.Scene.PlayerMovement, game.Scene.Menus.TimeTrialScreen, run.Kept.Run!, shown => ended = shown);
 
         game.RunUntil(() => ended != null, 120f, "the replay to end");
 

@@ -60,7 +60,7 @@ public class ReplayScreensTests
 
         game.Press("Ghost Choice DaysBest").Step(2);
         Assert.Equal(("Ana", best.Score), (picker.Ghost?.Player, picker.Ghost?.Score));
-        Assert.Contains(Tovo.Game.Play.LevelTime.Format(best.Score / 100f), picker.Status.Value);
+        Assert.Contains(Tovo.Game.Core.LevelTime.Format(best.Score / 100f), picker.Status.Value);
 
         game.Press("Ghost Choice OnePlaceAbove").Step(2);
         Assert.Equal(("Cy", second.Score), (picker.Ghost?.Player, picker.Ghost?.Score));
@@ -85,7 +85,7 @@ public class ReplayScreensTests
 
         game.Press("Ghost Choice DaysBest").Step(2);
         Assert.Null(game.Scene.Replays.Picker.Ghost);
-        Assert.Equal(Tovo.Game.Settings.Languages.Of(ReplayTextKeys.GhostNotAvailable)[0], game.Scene.Replays.Picker.Status.Value);
+        Assert.Equal(Tovo.Game.Texts.Languages.Of(ReplayTextKeys.GhostNotAvailable)[0], game.Scene.Replays.Picker.Status.Value);
 
         var viewer = game.Scene.Replays.Viewer;
         viewer.OpenFetched(date, 1);
@@ -129,7 +129,7 @@ public class ReplayScreensTests
         game.TapKey(Key.P).RunFor(0.5f);
         Assert.False(playback.Playing);
         Assert.Equal(t, playback.Time, 3);
-        Assert.Equal(Tovo.Game.Settings.Languages.Of(ReplayTextKeys.Play)[0], viewer.PlayLabel.Value);
+        Assert.Equal(Tovo.Game.Texts.Languages.Of(ReplayTextKeys.Play)[0], viewer.PlayLabel.Value);
 
         // The play button has the focus: the pad's confirm is Enter, as Space is.
         game.TapKey(Key.Enter);
@@ -155,7 +155,7 @@ public class ReplayScreensTests
         for (int level = 2; level < 8; level++) game.TapKey(Key.L);
         game.Step();
         Assert.True(viewer.ResultCard.ActiveSelf);
-        Assert.Equal(Tovo.Game.Play.LevelTime.Format(run.Score / 100f), viewer.ResultTime.Value);
+        Assert.Equal(Tovo.Game.Core.LevelTime.Format(run.Score / 100f), viewer.ResultTime.Value);
         game.Press("Replay Again Button");
         Assert.True(playback.Playing && playback.Time < 0.1);
         game.Press("Replay Close Button");
