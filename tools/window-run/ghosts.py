@@ -18,6 +18,7 @@ screenshots go to docs/screenshots unless a folder is given.
 """
 
 import glob
+import json
 import os
 import re
 import shutil
@@ -36,6 +37,8 @@ import online  # noqa: E402
 ROOT = adverts.ROOT
 # Canvas points (y up) of the time trial's ghost choice and of the viewer, from the scene's layout.
 GHOST_DAYS_BEST = (318, 960 - 806)
+# The settings' sign-in row, below the rows the settings screen has gained.
+online.SETTINGS_SIGN_IN = (540, 548)
 
 
 def log_lines(profile, needle):
@@ -116,7 +119,10 @@ def replay_in_window(shots, file, work):
         raise SystemExit("ghosts.py: the replay shows the same picture at two moments of the run")
     shutil.copy(os.path.join(work, "viewer-later.png"), os.path.join(shots, "replays-viewer-en.png"))
     end = os.path.join(work, "viewer-end.png")
-    done = subprocess.run(["dotnet", adverts.GAME, "--replay", file, "--date", adverts.DATE, "--frames", "3600",
+    with open(file) as f:
+        seconds = json.load(f)["score"] / 100
+    # The whole run at 60 frames a second, and a few seconds more.
+    done = subprocess.run(["dotnet", adverts.GAME, "--replay", file, "--date", adverts.DATE, "--frames", str(int((seconds + 4) * 60)),
                            "--screenshot", end], check=True, capture_output=True, text=True)
     said = re.search(r"the replay ended on its result card: (\S+)", done.stderr)
     if said is None:
@@ -191,6 +197,8 @@ def main():
         game = None
         kept = glob.glob(os.path.join(profiles["A"], "**", "replays", f"{online.DATE}.tovoreplay"), recursive=True)
         if not kept:
+            for line in log_lines(profiles["A"], "time trial") + log_lines(profiles["A"], "replay"):
+                print("  " + line)
             raise SystemExit("ghosts.py: the first player's run was not kept as a replay")
         print(f"ghosts.py: the first player's run is kept as {kept[0]}")
         shown = replay_in_window(shots, kept[0], work)
@@ -217,7 +225,10 @@ def main():
             game.terminate()
         server.terminate()
         server.wait(timeout=20)
-        shutil.rmtree(work, ignore_errors=True)
+        if os.environ.get("TOVO_KEEP_WORK"):
+            print(f"ghosts.py: the walk's folder is kept: {work}")
+        else:
+            shutil.rmtree(work, ignore_errors=True)
 
 
 if __name__ == "__main__":

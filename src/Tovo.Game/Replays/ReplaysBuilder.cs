@@ -45,7 +45,7 @@ internal static class ReplaysBuilder
             : ReplayFile.LevelsOf(date);
 
         var host = world.CreateObject("Replays");
-        var viewer = BuildViewer(scene, host, board, changer, reducesMotion, language, LevelsOf);
+        var viewer = BuildViewer(scene, host, board, changer, settings.Click, reducesMotion, language, LevelsOf);
         menus.EscapeKey.TakenBy.Add(() => viewer.IsOpen);
 
         // ---- the ghost and its split ----
@@ -120,7 +120,8 @@ internal static class ReplaysBuilder
         return new ReplayParts { Ghost = ghost, Picker = picker, Viewer = viewer };
     }
 
-    private static ReplayViewer BuildViewer(SceneContext scene, GameObject host, Board board, LanguageChanger changer, Func<bool> reducesMotion,
+    private static ReplayViewer BuildViewer(SceneContext scene, GameObject host, Board board, LanguageChanger changer, Tovo.Engine.Audio.AudioSource click,
+        Func<bool> reducesMotion,
         Func<int> language, Func<DateOnly, IReadOnlyList<LevelLayout>> levelsOf)
     {
         var world = scene.World;
@@ -128,6 +129,11 @@ internal static class ReplaysBuilder
         var block = world.CreateObject("Replay Block");
         block.Transform.LocalRotation = BoardSceneBuilder.FaceTheView;
         block.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = board.PlayerMaterial });
+        // The inset front face of the game's block.
+        var face = world.CreateObject("Replay Block Face", block.Transform);
+        face.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        face.Transform.LocalScale = new Vector3(0.7f, 0.1f, 0.7f);
+        face.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Replay Block Face", Color.FromHex("#D9DCEC")) });
         var dotsParent = world.CreateObject("Replay Dots");
         var dots = new GameObject[LevelLayout.MaxDots];
         for (int i = 0; i < dots.Length; i++)
@@ -213,6 +219,8 @@ internal static class ReplaysBuilder
         speed.OnClick.Add(viewer.NextSpeed);
         nextMove.OnClick.Add(viewer.StepMove);
         nextLevel.OnClick.Add(viewer.StepLevel);
+        foreach (var button in new[] { close, done, again, play, speed, nextMove, nextLevel })
+            button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
         return viewer;
     }
 }
