@@ -22,8 +22,11 @@ public sealed class GhostBlock : Behaviour
     /// <summary>How long a split stays under the clock.</summary>
     public const float SplitSeconds = 3f;
 
-    /// <summary>Behind the player's block along the view, so it is never drawn over it.</summary>
-    public const float Depth = 0.45f;
+    /// <summary>
+    /// A thin slab in front of the dots, which show through it; where it meets the player's block
+    /// it steps behind the board's plane, so the player's block is always drawn whole over it.
+    /// </summary>
+    public const float FrontDepth = -0.75f, BehindDepth = 0.45f, Thickness = 0.3f;
 
     public static readonly Color Ahead = Color.FromHex("#3FCB8E");
     public static readonly Color Behind = Color.FromHex("#F07F6A");
@@ -35,7 +38,10 @@ public sealed class GhostBlock : Behaviour
     public Func<bool> ReducesMotion = () => false;
 
     /// <summary>The block's face at rest; it swells on the last dot as the player's does.</summary>
-    public Vector3 RestScale = new(1.4f, 1f, 1.4f);
+    public Vector3 RestScale = new(1.4f, Thickness, 1.4f);
+
+    /// <summary>The player's block, which the ghost steps behind where they meet.</summary>
+    public GameObject Player = null!;
 
     private GhostRace? _race;
     private float _splitLeft;
@@ -105,7 +111,10 @@ public sealed class GhostBlock : Behaviour
         }
         Shown = frame;
         Block.SetActive(true);
-        Block.Transform.LocalPosition = frame.World + new Vector3(0, 0, Depth);
+        var at = frame.World;
+        var player = Player.Transform.LocalPosition;
+        bool meets = Player.ActiveSelf && MathF.Abs(at.X - player.X) < Levels.BoardGeometry.CellSize && MathF.Abs(at.Y - player.Y) < Levels.BoardGeometry.CellSize;
+        Block.Transform.LocalPosition = at with { Z = meets ? BehindDepth : FrontDepth };
         float grow = ReducesMotion() ? 1 : 1 + frame.Swell * (Collector.SwellFactor - 1);
         Block.Transform.LocalScale = new Vector3(RestScale.X * grow, RestScale.Y, RestScale.Z * grow);
     }

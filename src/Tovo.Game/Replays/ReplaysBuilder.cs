@@ -28,7 +28,7 @@ internal static class ReplaysBuilder
     /// <summary>Over every screen and dialog of the game, under the help and the sharing cards.</summary>
     public const int ViewerSortOrder = 800;
 
-    public static readonly Color GhostColour = Color.FromHex("#9FD8FF").WithAlpha(0.42f);
+    public static readonly Color GhostColour = Color.FromHex("#8FD4FF").WithAlpha(0.5f);
 
     public static ReplayParts Build(SceneContext scene, Board board, DailyPackLevels daily, MenuParts menus, SettingsParts settings,
         TimeTrialScreens timeTrial, LeaderboardsScreen leaderboards)
@@ -52,13 +52,15 @@ internal static class ReplaysBuilder
         var ghostBlock = world.CreateObject("Ghost Block");
         ghostBlock.Transform.LocalRotation = BoardSceneBuilder.FaceTheView;
         ghostBlock.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material("Ghost", GhostColour) });
-        var split = Image(timeTrial.Bar.Transform, "Ghost Split", Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize / 2) - 250),
-            new Vector2(300, 84), Theme.Surface, 42);
-        var splitText = Text(split.Transform, "Ghost Split Text", Center, Vector2.Zero, new Vector2(270, 80), Theme.BodySize);
+        // Beside the clock, clear of the board.
+        var split = Image(timeTrial.Bar.Transform, "Ghost Split", Top, new Vector2(320, -(Theme.Margin + Theme.BackButtonSize / 2) - 140),
+            new Vector2(250, 84), Theme.Surface, 42);
+        var splitText = Text(split.Transform, "Ghost Split Text", Center, Vector2.Zero, new Vector2(230, 80), Theme.BodySize);
         var ghost = host.AddComponent(new GhostBlock
         {
             Trial = timeTrial.TimeTrial,
             Block = ghostBlock,
+            Player = board.Player,
             SplitLabel = splitText,
             SplitFrame = split.GameObject,
             ReducesMotion = reducesMotion,
@@ -149,17 +151,17 @@ internal static class ReplaysBuilder
         const float captionY = -(Theme.Margin + Theme.BackButtonSize / 2);
         var close = IconButton(root, "Replay Close Button", TopLeft, new Vector2(Theme.Margin + Theme.BackButtonSize / 2, captionY), Theme.BackButtonSize,
             Theme.Neutral, Sprites.Back);
-        var caption = Image(root, "Replay Caption", Top, new Vector2(0, captionY), new Vector2(600, Theme.BackButtonSize), Theme.TimeTrial, Theme.BackButtonSize / 2);
+        var caption = Image(root, "Replay Caption", Top, new Vector2(0, captionY), new Vector2(640, Theme.BackButtonSize), Theme.TimeTrial, Theme.BackButtonSize / 2);
         caption.Shadow = true;
-        FillText(caption.Transform, "Replay Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12).Localised(changer, ReplayTextKeys.ViewerTitle);
+        // The title over whose run it is, as the server names its player.
+        FillText(caption.Transform, "Replay Caption Text", 50, TextAnchor.MiddleCenter, 40, 40, 62, 8).Localised(changer, ReplayTextKeys.ViewerTitle);
+        var name = FillText(caption.Transform, "Player Name", 36, TextAnchor.MiddleCenter, 20, 20, 8, 78);
         var clock = Image(root, "Replay Clock", Top, new Vector2(0, captionY - 140), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Replay Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
         var level = Image(root, "Replay Level", TopRight, new Vector2(-(Theme.Margin + 80), captionY), new Vector2(160, Theme.BackButtonSize), Theme.Surface,
             Theme.BackButtonSize / 2);
         var levelText = Text(level.Transform, "Replay Level Text", Center, Vector2.Zero, new Vector2(140, 100), Theme.ButtonTextSize);
-        // Whose run it is, as the server names its player.
-        var name = Text(root, "Player Name", Top, new Vector2(0, captionY - 245), new Vector2(880, 70), Theme.SmallSize, color: Theme.TextMuted);
         var status = Text(root, "Replay Status", Center, Vector2.Zero, new Vector2(880, 200), Theme.BodySize);
 
         // ---- the controls along the foot, two by two ----
