@@ -159,14 +159,14 @@ def race(window, shots, levels, pause, work):
                 window.screenshot(both)
         time.sleep(0.4 if level == 0 else 3.0)
         if level == 0:
-            window.screenshot(os.path.join(shots, "replays-ghost-split-en.png"))
+            window.screenshot(os.path.join(shots, "replays-ghost-split-behind-en.png"))
             time.sleep(2.6)
     white, ghost = blocks(both)
     print(f"ghosts.py: the race's screenshot holds {white} pixels of the player's block and {ghost} of the ghost's")
     if white < 40 or ghost < 40:
         raise SystemExit("ghosts.py: the race's screenshot does not show both blocks")
     shutil.copy(both, os.path.join(shots, "replays-ghost-race-en.png"))
-    window.screenshot(os.path.join(shots, "replays-ghost-run-complete-en.png"))
+    window.screenshot(os.path.join(work, "run-complete.png"))
 
 
 def main():

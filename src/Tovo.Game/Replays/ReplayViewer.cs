@@ -179,7 +179,8 @@ public sealed class ReplayViewer : Behaviour
             Dots[i].Transform.LocalScale = new Vector3(DotScale, 1, DotScale);
         }
         bool still = ReducesMotion();
-        bool block = frame.Phase != GhostPhase.Won;
+        // The run ends as its last level does: the block burst.
+        bool block = frame.Phase != GhostPhase.Won && !playback.Finished;
         if (Block.ActiveSelf != block) Block.SetActive(block);
         Block.Transform.LocalPosition = still ? frame.StillWorld : frame.World;
         float grow = still ? 1 : 1 + frame.Swell * (Collector.SwellFactor - 1);

@@ -151,11 +151,11 @@ internal static class ReplaysBuilder
         const float captionY = -(Theme.Margin + Theme.BackButtonSize / 2);
         var close = IconButton(root, "Replay Close Button", TopLeft, new Vector2(Theme.Margin + Theme.BackButtonSize / 2, captionY), Theme.BackButtonSize,
             Theme.Neutral, Sprites.Back);
-        var caption = Image(root, "Replay Caption", Top, new Vector2(0, captionY), new Vector2(640, Theme.BackButtonSize), Theme.TimeTrial, Theme.BackButtonSize / 2);
+        var caption = Image(root, "Replay Caption", Top, new Vector2(0, captionY), new Vector2(600, Theme.BackButtonSize), Theme.TimeTrial, Theme.BackButtonSize / 2);
         caption.Shadow = true;
-        // The title over whose run it is, as the server names its player.
-        FillText(caption.Transform, "Replay Caption Text", 50, TextAnchor.MiddleCenter, 40, 40, 62, 8).Localised(changer, ReplayTextKeys.ViewerTitle);
-        var name = FillText(caption.Transform, "Player Name", 36, TextAnchor.MiddleCenter, 20, 20, 8, 78);
+        FillText(caption.Transform, "Replay Caption Text", Theme.ButtonTextSize, TextAnchor.MiddleCenter, 40, 40, 12, 12).Localised(changer, ReplayTextKeys.ViewerTitle);
+        // Whose run it is, as the server names its player: under the board, over the controls.
+        var name = Text(root, "Player Name", new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(880, 48), Theme.SmallSize, color: Theme.TextMuted);
         var clock = Image(root, "Replay Clock", Top, new Vector2(0, captionY - 140), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Replay Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
@@ -165,12 +165,12 @@ internal static class ReplaysBuilder
         var status = Text(root, "Replay Status", Center, Vector2.Zero, new Vector2(880, 200), Theme.BodySize);
 
         // ---- the controls along the foot, two by two ----
-        var controls = Element(root, "Replay Controls", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1000, 240));
+        var controls = Element(root, "Replay Controls", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(1000, 220));
         var ct = controls.Transform;
         Button ControlButton(string name, int index, out Text label)
         {
-            var at = new Vector2(index % 2 == 0 ? -252 : 252, index < 2 ? 60 : -60);
-            var button = Button(ct, name, Center, at, new Vector2(484, 108), Theme.Neutral);
+            var at = new Vector2(index % 2 == 0 ? -252 : 252, index < 2 ? 55 : -55);
+            var button = Button(ct, name, Center, at, new Vector2(484, 100), Theme.Neutral);
             label = FillText(button.Transform, "Label", Theme.SmallSize, TextAnchor.MiddleCenter, 16, 16, 6, 6);
             return button;
         }
