@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Game.Progress;
 

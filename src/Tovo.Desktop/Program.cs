@@ -3,7 +3,7 @@ using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.Window;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Core;
 
 namespace Tovo.Desktop;

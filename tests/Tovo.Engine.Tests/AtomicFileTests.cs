@@ -1,4 +1,5 @@
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 
 namespace Tovo.Engine.Tests;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 
 namespace Tovo.Engine.Tests;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Scene;
 using Tovo.Engine.Timing;
 
@@ -164,7 +165,7 @@ public class RoutineTests
     [Fact]
     public void ARoutineOnAnInactiveObjectDoesNotStartAndSaysSo()
     {
-        var log = new Platform.RecordingLog();
+        var log = new RecordingLog();
         var world = TestPlatform.NewWorld(log);
         var host = world.CreateObject("host").AddComponent<Host>();
         host.GameObject.SetActive(false);
@@ -179,7 +180,7 @@ public class RoutineTests
     [Fact]
     public void AnExceptionInARoutineIsLoggedWhenTheWorldDoesNotRethrow()
     {
-        var log = new Platform.RecordingLog();
+        var log = new RecordingLog();
         var world = TestPlatform.NewWorld(log);
         world.RethrowExceptions = false;
         var host = world.CreateObject("host").AddComponent<Host>();

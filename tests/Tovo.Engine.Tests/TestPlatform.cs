@@ -1,4 +1,4 @@
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.Tests;

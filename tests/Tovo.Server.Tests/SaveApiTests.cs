@@ -107,7 +107,7 @@ public class SaveApiTests(SqliteServer server) : IClassFixture<SqliteServer>
     [InlineData("GET")]
     [InlineData("PUT")]
     [InlineData("DELETE")]
-    public async Task TheGameKeepsTwoSavedGamesAndNoOtherNameIsOne(string method)
+    public async Task TheGameKeepsItsOwnSavedGamesAndNoOtherNameIsOne(string method)
     {
         var player = await Host.NewPlayerAsync();
         var request = new HttpRequestMessage(new HttpMethod(method), "/v1/me/saves/otherGame");

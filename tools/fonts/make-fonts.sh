@@ -9,11 +9,15 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 out="$root/assets/fonts"
 latin=/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf
 cjk=/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc
+# Noto Sans has no arrows and no gamepad shapes: its subset takes them from the Noto symbol fonts
+# (same family, same licence, same 1000 units to the em). The CJK fonts hold them already.
+arrows=/usr/share/fonts/truetype/noto/NotoSansSymbols-Bold.ttf
+shapes=/usr/share/fonts/truetype/noto/NotoSansSymbols2-Regular.ttf
 # Debian's own interpreter: it is the one that sees python3-fonttools.
 python=/usr/bin/python3
 
 missing=()
-[[ -f $latin ]] || missing+=(fonts-noto-core)
+{ [[ -f $latin ]] && [[ -f $arrows ]] && [[ -f $shapes ]]; } || missing+=(fonts-noto-core)
 [[ -f $cjk ]] || missing+=(fonts-noto-cjk)
 { [[ -x $python ]] && "$python" -c 'import fontTools.subset' 2>/dev/null; } || missing+=(python3-fonttools)
 if ((${#missing[@]})); then
@@ -49,6 +53,21 @@ print(TTFont(sys.argv[1], fontNumber=int(sys.argv[2]))["name"].getDebugName(4))'
 }
 
 subset "$latin" 0 NotoSans-Bold.ttf
+# The keys' arrows and the pad's shapes (↑ ← ↓ → ✚ ○ □ △), merged into the Latin subset.
+mv "$out/NotoSans-Bold.ttf" "$work/latin.ttf"
+"$python" -m fontTools.subset "$arrows" --unicodes=U+2190-2193 --output-file="$work/arrows.ttf" --no-hinting --layout-features=
+"$python" -m fontTools.subset "$shapes" --unicodes=U+271A,U+25CB,U+25A1,U+25B3 --output-file="$work/shapes.ttf" --no-hinting --layout-features=
+"$python" -m fontTools.merge "$work/latin.ttf" "$work/arrows.ttf" "$work/shapes.ttf" --output-file="$work/merged.ttf"
+# The merge takes the tallest of the fonts' line metrics; the Latin font's own keep its lines as they were.
+"$python" -c 'import sys
+from fontTools.ttLib import TTFont
+latin, merged = TTFont(sys.argv[1]), TTFont(sys.argv[2])
+for table, fields in (("hhea", ("ascent", "descent", "lineGap")),
+                      ("OS/2", ("sTypoAscender", "sTypoDescender", "sTypoLineGap", "usWinAscent", "usWinDescent")),
+                      ("head", ("yMin", "yMax"))):
+    for field in fields:
+        setattr(merged[table], field, getattr(latin[table], field))
+merged.save(sys.argv[3])' "$work/latin.ttf" "$work/merged.ttf" "$out/NotoSans-Bold.ttf"
 for region in jp kr sc tc; do
     number=${cjk_index[$region]}
     expected="Noto Sans CJK ${region^^} Bold"

@@ -11,51 +11,16 @@
 #   2. A save holding 45 coins: Down to the second pack, Enter, Enter buys it for 40; home, and
 #      Enter on the time trial's coins spends the other 5 and starts the run.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
-set -euo pipefail
-here=$(cd "$(dirname "$0")" && pwd)
-repo=$(cd "$here/../.." && pwd)
+. "$(dirname "$0")/common.sh"
 out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
+in_xvfb "$out"
+make_work
 
-if [ -z "${TOVO_IN_XVFB:-}" ]; then
-    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
-    TOVO_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
-fi
-
-game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-pid=""
-wid=""
-
-start() {   # start DATA_DIR: opens the game, gives its window the keyboard and waits for its first frames
-    dotnet "$game" --data-dir "$1" --date 2026-12-24 > "$work/game.log" 2>&1 &
-    pid=$!
-    for _ in $(seq 100); do
-        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
-        [ -n "$wid" ] && break
-        sleep 0.1
-    done
-    [ -n "$wid" ] || { echo "keys-only.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
-    sleep 3
+start() {   # start DATA_DIR: opens the game and gives its window the keyboard
+    start_game --data-dir "$1" --date 2026-12-24
     # One click on the empty ground beside the main menu gives the window the keyboard; no key needs the mouse after it.
     xdotool mousemove --window "$wid" 10 400 click 1
     sleep 0.5
-}
-
-stop() { kill "$pid"; wait "$pid" 2>/dev/null || true; }
-
-keys() {    # keys KEY…: each held briefly, as a hand would, with time for the screen to answer
-    for k in "$@"; do
-        xdotool keydown --window "$wid" "$k"; sleep 0.1; xdotool keyup --window "$wid" "$k"
-        sleep 0.7
-    done
-}
-
-shot() {    # shot NAME: the window as it is now
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xwd -root -silent > "$work/screen.xwd"
-    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/$1" "$X,$Y,$WIDTH,$HEIGHT"
-    echo "keys-only.sh: $out/$1"
 }
 
 # 1. A first start.
@@ -96,7 +61,7 @@ keys question; sleep 1
 shot keys-help.png
 keys Escape; sleep 1
 shot keys-help-closed.png
-stop
+stop_game
 
 # 2. A save holding 45 coins: a pack's price and the time trial's entry.
 mkdir -p "$work/coins"
@@ -111,4 +76,4 @@ keys Escape; sleep 1.5
 keys Down Return; sleep 1.5
 keys Return; sleep 2.5
 shot keys-time-trial-entered.png
-stop
+stop_game

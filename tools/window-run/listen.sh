@@ -5,15 +5,9 @@
 #   tools/window-run/listen.sh [WAV]      (the recording is kept at WAV, default /tmp/tovo-listen.wav)
 # TOVO_LISTEN_ARGS replaces "--level 1:1" to listen to another start (e.g. "--screen main").
 # Needs xvfb-run, xdotool, python3 and PulseAudio (Debian: xvfb, xdotool, pulseaudio, pulseaudio-utils).
-set -euo pipefail
-here=$(cd "$(dirname "$0")" && pwd)
-repo=$(cd "$here/../.." && pwd)
+. "$(dirname "$0")/common.sh"
 wav=${1:-/tmp/tovo-listen.wav}
-
-if [ -z "${TOVO_IN_XVFB:-}" ]; then
-    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
-    TOVO_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$wav"
-fi
+in_xvfb "$wav"
 
 work=$(mktemp -d)
 export XDG_RUNTIME_DIR="$work/pulse"
@@ -27,16 +21,9 @@ pactl set-default-sink tovo_listen
 
 parec -d tovo_listen.monitor --format=s16le --rate=44100 --channels=2 --file-format=wav "$wav" &
 rec=$!
-dotnet "$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll" --data-dir "$work/profile" --date 2026-12-24 ${TOVO_LISTEN_ARGS:---level 1:1} \
-    > "$work/game.log" 2>&1 &
+dotnet "$game" --data-dir "$work/profile" --date 2026-12-24 ${TOVO_LISTEN_ARGS:---level 1:1} > "$work/game.log" 2>&1 &
 pid=$!
-wid=""
-for _ in $(seq 100); do
-    wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
-    [ -n "$wid" ] && break
-    sleep 0.1
-done
-[ -n "$wid" ] || { echo "no window"; cat "$work/game.log"; exit 1; }
+wait_for_window
 sleep 2
 xdotool mousemove --window "$wid" 5 5 click 1
 sleep 1

@@ -6,56 +6,10 @@
 #      pack reads [1/20] and its bar fills.
 #   2. A save holding 40 coins: pack 2 is bought, its levels pop, and its first level is played.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
-set -euo pipefail
-here=$(cd "$(dirname "$0")" && pwd)
-repo=$(cd "$here/../.." && pwd)
+. "$(dirname "$0")/common.sh"
 out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
-
-if [ -z "${TOVO_IN_XVFB:-}" ]; then
-    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
-    TOVO_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
-fi
-
-game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-pid=""
-wid=""
-
-start() {   # start DATA_DIR: opens the game and waits for its window and its first frames
-    dotnet "$game" --data-dir "$1" > "$work/game.log" 2>&1 &
-    pid=$!
-    for _ in $(seq 100); do
-        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
-        [ -n "$wid" ] && break
-        sleep 0.1
-    done
-    [ -n "$wid" ] || { echo "pack-choice.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
-    sleep 3
-}
-
-stop() { kill "$pid"; wait "$pid" 2>/dev/null || true; }
-
-# Canvas units (1080 wide, 1920 high, from the top left) to the window's pixels.
-scale() { python3 -c "import sys; print(int(float(sys.argv[1]) * $1 / 1080))" "$2"; }
-
-click() {   # click X Y in canvas units: pressed and held briefly, as a hand would
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xdotool mousemove --window "$wid" "$(scale "$WIDTH" "$1")" "$(scale "$WIDTH" "$2")"
-    sleep 0.1
-    xdotool mousedown --window "$wid" 1
-    sleep 0.12
-    xdotool mouseup --window "$wid" 1
-}
-
-keys() { for k in "$@"; do xdotool key --window "$wid" "$k"; sleep 0.7; done; }
-
-shot() {    # shot NAME: the window as it is now
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xwd -root -silent > "$work/screen.xwd"
-    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/$1" "$X,$Y,$WIDTH,$HEIGHT"
-    echo "pack-choice.sh: $out/$1"
-}
+in_xvfb "$out"
+make_work
 
 # Where things stand on the canvas: the main menu's play button, the first pack and, under it,
 # its grid's first level; the second pack, and the unlock button under its grid.
@@ -68,7 +22,7 @@ pack2_unlock="540 1635"
 pack2_level1="160 885"
 
 # 1. A first start.
-start "$work/first"
+start_game --data-dir "$work/first" --date 2026-12-24
 click $play_button; sleep 1.2
 click $tutorial_skip; sleep 1.5
 shot pack-list.png
@@ -78,12 +32,12 @@ keys Right Down Left Down; sleep 2.5
 shot pack1-level1-won.png
 keys Escape; sleep 2
 shot pack-grid-won.png
-stop
+stop_game
 
 # 2. A save holding 40 coins.
 mkdir -p "$work/coins"
 cp "$here/forty-coins.dat" "$work/coins/tovoGameProgressV1.dat"
-start "$work/coins"
+start_game --data-dir "$work/coins" --date 2026-12-24
 click $play_button; sleep 1.5
 click $pack2; sleep 1.2
 shot pack-locked.png
@@ -94,4 +48,4 @@ shot pack-bought.png
 click $pack2_level1; sleep 2.5
 keys Right Up Down Up Left; sleep 2.5
 shot pack2-level-won.png
-stop
+stop_game

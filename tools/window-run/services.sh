@@ -8,56 +8,12 @@
 #   4. Signing out in the settings: the achievement button then shows the not-signed-in notice,
 #      and a restart on the same folder stays signed out.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
-set -euo pipefail
-here=$(cd "$(dirname "$0")" && pwd)
-repo=$(cd "$here/../.." && pwd)
+. "$(dirname "$0")/common.sh"
 out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
+in_xvfb "$out"
+make_work
 
-if [ -z "${TOVO_IN_XVFB:-}" ]; then
-    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
-    TOVO_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
-fi
-
-game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-pid=""
-wid=""
-
-start() {   # start DATA_DIR: opens the game on a fixed date and waits for its window and its first frames
-    dotnet "$game" --data-dir "$1" --date 2026-12-24 >> "$work/game.log" 2>&1 &
-    pid=$!
-    for _ in $(seq 100); do
-        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
-        [ -n "$wid" ] && break
-        sleep 0.1
-    done
-    [ -n "$wid" ] || { echo "services.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
-    sleep 3
-}
-
-stop() { kill "$pid"; wait "$pid" 2>/dev/null || true; }
-
-# Canvas units (1080 wide, 1920 high, from the top left) to the window's pixels.
-scale() { python3 -c "import sys; print(int(float(sys.argv[1]) * $1 / 1080))" "$2"; }
-
-click() {   # click X Y in canvas units: pressed and held briefly, as a hand would
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xdotool mousemove --window "$wid" "$(scale "$WIDTH" "$1")" "$(scale "$WIDTH" "$2")"
-    sleep 0.1
-    xdotool mousedown --window "$wid" 1
-    sleep 0.12
-    xdotool mouseup --window "$wid" 1
-}
-
-keys() { for k in "$@"; do xdotool keydown --window "$wid" "$k"; sleep 0.08; xdotool keyup --window "$wid" "$k"; sleep 0.7; done; }
-
-shot() {    # shot NAME: the window as it is now
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xwd -root -silent > "$work/screen.xwd"
-    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/$1" "$X,$Y,$WIDTH,$HEIGHT"
-    echo "services.sh: $out/$1"
-}
+start() { start_game --data-dir "$1" --date 2026-12-24; }   # start DATA_DIR: on a fixed date
 
 play_button="540 810"
 pack1="540 480"
@@ -71,7 +27,7 @@ tutorial_skip="306 1770"
 leaderboards="780 1560"
 time_trial="540 1120"
 trial_pay="540 1120"
-trial_continue="690 1395"
+trial_continue="800 1395"
 back="110 110"
 
 data="$work/profile"
@@ -128,11 +84,11 @@ shot settings-signed-out.png
 keys Escape; sleep 1.5
 click $achievements; sleep 1
 shot not-signed-in-notice.png
-stop
+stop_game
 
 start "$data"
 click $achievements; sleep 1
 shot not-signed-in-after-restart.png
-stop
+stop_game
 echo "services.sh: preferences after the runs:"; cat "$data/preferences.json"; echo
 grep -i 'game services' "$work/game.log" || true

@@ -4,13 +4,11 @@
 # Xvfb, and saves them as PNGs (default folder: docs/screenshots) named size-WIDTHxHEIGHT-SCREEN.png;
 # then the help card in English, German, Russian and Japanese at the default size, as help-LANG.png.
 # Needs xvfb-run, xdotool and xwd (Debian: xvfb, xdotool, x11-apps) and python3.
-set -euo pipefail
-here=$(cd "$(dirname "$0")" && pwd)
-repo=$(cd "$here/../.." && pwd)
+. "$(dirname "$0")/common.sh"
 out=$(cd "${1:-$repo/docs/screenshots}" && pwd)
 
 if [ -z "${TOVO_IN_XVFB:-}" ]; then
-    dotnet build "$repo/src/Tovo.Desktop" -c Release -nologo -v quiet -clp:ErrorsOnly
+    build_game
     # The windows on a screen with room around them; the full screen on a screen of its own size.
     TOVO_IN_XVFB=windows xvfb-run -a -s "-screen 0 1200x1100x24" "$0" "$out"
     TOVO_IN_XVFB=1280x1024 xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
@@ -18,29 +16,20 @@ if [ -z "${TOVO_IN_XVFB:-}" ]; then
     exit 0
 fi
 
-game="$repo/src/Tovo.Desktop/bin/Release/net10.0/Tovo.dll"
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+make_work
 
 shoot() {   # shoot WIDTH HEIGHT NAME OPTIONS…: a fresh profile, the window at that size, one PNG
     local width=$1 height=$2 name=$3
     shift 3
     rm -rf "$work/profile"
     dotnet "$game" --data-dir "$work/profile" --date 2026-12-24 "$@" > "$work/game.log" 2>&1 &
-    local pid=$! wid=""
-    for _ in $(seq 100); do
-        wid=$(xdotool search --name '^Tovo$' 2>/dev/null | head -1 || true)
-        [ -n "$wid" ] && break
-        sleep 0.1
-    done
-    [ -n "$wid" ] || { echo "window-sizes.sh: the game window did not open" >&2; cat "$work/game.log" >&2; exit 1; }
+    pid=$!
+    wait_for_window
     case " $* " in *" --full-screen "*) ;; *) xdotool windowsize "$wid" "$width" "$height"; xdotool windowmove "$wid" 0 0 ;; esac
     sleep 4
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-    xwd -root -silent > "$work/screen.xwd"
-    python3 "$here/xwd2png.py" "$work/screen.xwd" "$out/size-${width}x${height}-$name.png" "$X,$Y,$WIDTH,$HEIGHT"
-    echo "window-sizes.sh: $out/size-${width}x${height}-$name.png (${WIDTH}x${HEIGHT})"
-    kill "$pid"; wait "$pid" 2>/dev/null || true
+    shot "size-${width}x${height}-$name.png"
+    echo "$walk: the window is ${WIDTH}x${HEIGHT}"
+    stop_game
 }
 
 if [ "$TOVO_IN_XVFB" != windows ]; then

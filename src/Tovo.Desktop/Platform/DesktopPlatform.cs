@@ -1,4 +1,5 @@
 using Tovo.Desktop.Platform.Online;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Platform;
@@ -12,8 +13,8 @@ public static class DesktopPlatform
     public const string CloudFolderPreference = "cloudFolder";
 
     public static PlatformServices Create(DesktopFolders folders, DesktopLog log, RaylibScreen screen, DesktopApplication application,
-        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, SystemUriOpener opener, DateOnly? date = null,
-        string? cloudDir = null)
+        DesktopAdverts adverts, DesktopStoreReview storeReview, DesktopShareSheet shareSheet, SystemUriOpener opener, IDisplayMode display,
+        DateOnly? date = null, string? cloudDir = null)
     {
         var clock = new SystemClock(date);
         var files = new LocalFileSystem(folders.DataFolder, folders.CacheFolder);
@@ -33,6 +34,7 @@ public static class DesktopPlatform
             StoreReview = storeReview,
             ShareSheet = shareSheet,
             Clipboard = new RaylibClipboard(),
+            Display = display,
         };
     }
 

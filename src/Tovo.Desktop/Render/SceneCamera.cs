@@ -11,7 +11,7 @@ namespace Tovo.Desktop.Render;
 /// </summary>
 public static class SceneCamera
 {
-    public const float ReferenceAspect = 1080f / 1920f;
+    public const float ReferenceAspect = Camera.ReferenceAspect;
 
     public static Camera3D ToRaylib(Camera camera, int width, int height)
     {
@@ -30,14 +30,5 @@ public static class SceneCamera
     }
 
     /// <summary>The vertical field of view for a window, from the scene's for the reference shape.</summary>
-    public static float FieldOfViewY(float sceneFovY, int width, int height)
-    {
-        float aspect = width > 0 && height > 0 ? (float)width / height : ReferenceAspect;
-        if (aspect >= ReferenceAspect)
-        {
-            return sceneFovY;
-        }
-        float halfTan = MathF.Tan(sceneFovY * MathF.PI / 360f) * ReferenceAspect / aspect;
-        return MathF.Atan(halfTan) * 360f / MathF.PI;
-    }
+    public static float FieldOfViewY(float sceneFovY, int width, int height) => Camera.ViewFieldOfView(sceneFovY, width, height);
 }

@@ -20,14 +20,6 @@ public static class GpuTexture
         return Upload(chain, width, height, PixelFormat.UncompressedR8G8B8A8);
     }
 
-    /// <summary>Uploads premultiplied pixels of grey and alpha (drawn as grey, grey, grey, alpha), rows from the top.</summary>
-    public static Texture2D FromGreyAlpha(ReadOnlySpan<byte> greyAlpha, int width, int height)
-    {
-        byte[] chain = RentChain(width, height, 2);
-        greyAlpha[..(width * height * 2)].CopyTo(chain);
-        return Upload(chain, width, height, PixelFormat.UncompressedGrayAlpha);
-    }
-
     /// <summary>Uploads a whole mipmap chain made already (see <see cref="MipChain"/>), as RGBA or as grey and alpha.</summary>
     public static unsafe Texture2D FromMipChain(byte[] chain, int width, int height, PixelFormat format)
     {

@@ -4,11 +4,11 @@ using Tovo.Desktop.Audio;
 using Tovo.Desktop.Cli;
 using Tovo.Desktop.Platform;
 using Tovo.Desktop.Render;
-using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Gallery;
 using Tovo.Desktop.UI.Pictures;
 using Tovo.Desktop.UI.Text;
-using Tovo.Engine.Platform;
+using Tovo.Desktop.UI;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -47,12 +47,14 @@ public sealed class GameWindow
     private readonly LaunchOptions _options;
     private readonly DesktopFolders _folders;
     private readonly DesktopLog _log;
+    private readonly DesktopDisplayMode _display;
 
     public GameWindow(LaunchOptions options, DesktopFolders folders, DesktopLog log)
     {
         this._options = options;
         this._folders = folders;
         this._log = log;
+        this._display = new DesktopDisplayMode(log);
     }
 
     /// <summary>Runs until the window is closed, the game quits or the frame count is reached; returns the exit status.</summary>
@@ -119,6 +121,7 @@ public sealed class GameWindow
             var mode = new WindowMode();
             var keeper = new WindowKeeper(world.Platform.Preferences, _log);
             keeper.Restore(mode, _options.FullScreen);
+            _display.Adopt(mode);
             return RunFrames(world, board, particles, sound, interfacePass, mode, keeper, screen, application, fonts, startup,
                 $"fonts checked and scene built on a worker {madeIn.TotalMilliseconds:F0} ms");
         }
@@ -149,7 +152,7 @@ public sealed class GameWindow
         var opener = new SystemUriOpener(_log, HostOsDetection.Current);
         var shareSheet = new DesktopShareSheet(_log, opener, DesktopShareSheet.PicturesFolderOf(_folders, _options.DataDir is not null));
         _log.Info($"saved pictures go to {shareSheet.PicturesFolder}");
-        var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _options.Date, _options.CloudDir), seed)
+        var world = new World(DesktopPlatform.Create(_folders, _log, screen, application, adverts, storeReview, shareSheet, opener, _display, _options.Date, _options.CloudDir), seed)
         {
             // A fault in one component is logged; the game goes on.
             RethrowExceptions = false,
@@ -282,8 +285,9 @@ public sealed class GameWindow
             frame++;
             costs.BeginFrame();
             // With the press read last frame: the queue that holds it is read with the rest of the input below.
-            mode.Update(input.FullScreenKeyPressed);
-            keeper.Update(mode, world.Singles.Get<TovoPlayerSettings>()?.VerticalSync ?? true);
+            if (input.FullScreenKeyPressed) _display.SetFullScreen(!_display.FullScreen);
+            _display.Apply(mode);
+            keeper.Update(mode);
             state = new WindowState(Raylib.IsWindowFocused(), !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
             // The size is read every frame, so the canvas follows any resize or switch of mode.
             input.Read(world.Input);

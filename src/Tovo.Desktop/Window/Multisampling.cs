@@ -1,4 +1,5 @@
 using System.Text;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Desktop.Window;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Tovo.Desktop.Platform;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 
 namespace Tovo.Desktop.Window;
 

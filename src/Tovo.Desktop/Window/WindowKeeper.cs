@@ -7,8 +7,7 @@ namespace Tovo.Desktop.Window;
 /// Brings the window back as the player left it (size, place, full screen) and writes it down
 /// when it changes: once it has stood still for <see cref="SettleSeconds"/>, so a drag is one
 /// write and not one a frame, and at the close. A place off every monitor is not restored (the
-/// monitor it was on may be gone); the system places the window then. Also switches vertical
-/// sync as the settings ask.
+/// monitor it was on may be gone); the system places the window then.
 /// </summary>
 public sealed class WindowKeeper
 {
@@ -19,7 +18,6 @@ public sealed class WindowKeeper
     private WindowPlacement _saved;
     private WindowPlacement? _pending;
     private double _pendingSince;
-    private bool _verticalSync = true;
 
     public WindowKeeper(IPreferenceStore preferences, ILog log)
     {
@@ -62,16 +60,9 @@ public sealed class WindowKeeper
         _saved = Current(mode);
     }
 
-    /// <summary>Once a frame: writes the placement down when it has changed and settled, and applies vertical sync.</summary>
-    public void Update(WindowMode mode, bool verticalSyncWanted)
+    /// <summary>Once a frame: writes the placement down when it has changed and settled.</summary>
+    public void Update(WindowMode mode)
     {
-        if (verticalSyncWanted != _verticalSync)
-        {
-            _verticalSync = verticalSyncWanted;
-            if (_verticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            _log.Info($"window: vertical sync {(_verticalSync ? "on" : "off")}");
-        }
         // A minimised window has no place worth keeping.
         if (Raylib.IsWindowMinimized()) return;
         var current = Current(mode);

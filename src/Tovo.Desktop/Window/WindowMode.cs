@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tovo.Desktop.Window;
 
 /// <summary>
-/// Windowed or borderless full screen on the window's monitor, switched by F11. Leaving full
+/// Windowed or borderless full screen on the window's monitor, switched by F11 and the settings (see <see cref="DesktopDisplayMode"/>). Leaving full
 /// screen gives the window back the size and place it had before.
 /// </summary>
 public sealed class WindowMode
@@ -15,15 +15,6 @@ public sealed class WindowMode
 
     /// <summary>While full screen, the size and place the window goes back to; null while windowed.</summary>
     public (int Width, int Height, Vector2 Position)? Windowed => _windowed;
-
-    /// <summary>Switches when F11 was pressed (see <see cref="InputReader.FullScreenKeyPressed"/>).</summary>
-    public void Update(bool switchPressed)
-    {
-        if (switchPressed)
-        {
-            Toggle();
-        }
-    }
 
     public void Toggle()
     {

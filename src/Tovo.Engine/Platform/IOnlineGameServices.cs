@@ -19,8 +19,11 @@ public enum OnlineBoard
     MostUniqueLevels,
 }
 
-/// <summary>A place on a server's board; equal scores share a rank.</summary>
-public sealed record OnlineBoardEntry(long Rank, string Name, long Score);
+/// <summary>
+/// A place on a server's board; equal scores share a rank. The player's own may be a run the
+/// server holds back until a reviewer accepts it: only its player sees it, with the rank it would take.
+/// </summary>
+public sealed record OnlineBoardEntry(long Rank, string Name, long Score, bool UnderReview = false);
 
 /// <summary>A server board's best entries, and the player's own place when they have one.</summary>
 public sealed record OnlineBoardView(IReadOnlyList<OnlineBoardEntry> Entries, OnlineBoardEntry? Own);

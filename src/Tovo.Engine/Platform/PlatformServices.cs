@@ -17,5 +17,8 @@ public sealed class PlatformServices
     public required IGameServices GameServices { get; init; }
 
     /// <summary>The system's clipboard where the platform has one; else one of this process.</summary>
-    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public required IClipboard Clipboard { get; init; }
+
+    /// <summary>The window's mode and vertical sync.</summary>
+    public required IDisplayMode Display { get; init; }
 }

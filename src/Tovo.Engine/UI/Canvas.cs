@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tovo.Engine.Scene;
 
 namespace Tovo.Engine.UI;
@@ -15,6 +16,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw above and take pointer presses first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The canvas units this canvas's layout needs to stand whole while it is enabled and shows
+    /// anything (a piece at its root switched on), in a window
+    /// at least as tall as it is wide; the interface scale is held down to what lets the window
+    /// hold it. By default the reference sheet, which every screen laid out on it fits; nothing
+    /// (zero) for a canvas of corner pieces or of cards that fit any window.
+    /// </summary>
+    public Vector2 NeededArea { get; set; } = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The same in a window wider than it is tall.</summary>
+    public Vector2 NeededAreaWide { get; set; } = new(ReferenceWidth, ReferenceHeight);
+
     /// <summary>Font file used by texts that name none; the game sets it for the language shown.</summary>
     public string DefaultFont { get; set; } = "";
 
@@ -24,6 +37,20 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per canvas unit for a screen size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+
+    /// <summary>
+    /// The largest interface scale at which <paramref name="needed"/> canvas units fit a screen
+    /// (infinite when nothing is needed).
+    /// </summary>
+    public static float ScaleToHold(int screenWidth, int screenHeight, Vector2 needed)
+    {
+        float fit = ScaleFor(screenWidth, screenHeight);
+        if (fit <= 0) return 1f;
+        float most = float.PositiveInfinity;
+        if (needed.X > 0) most = MathF.Min(most, screenWidth / (fit * needed.X));
+        if (needed.Y > 0) most = MathF.Min(most, screenHeight / (fit * needed.Y));
+        return most;
+    }
 
     /// <summary>The canvas area in canvas units for a screen size, at an interface scale (1: the sheet fits the window).</summary>
     public static Rect AreaFor(int screenWidth, int screenHeight, float interfaceScale = 1f)

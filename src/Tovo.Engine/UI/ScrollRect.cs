@@ -44,7 +44,8 @@ public sealed class ScrollRect : Behaviour
         var r = ui.RectOf(element);
         float top = view.YMax - margin, bottom = view.Y + margin;
         float wanted = _target;
-        if (r.Height > view.Height - 2 * margin || r.YMax > top) wanted = Offset - (top - r.YMax);
+        // Above the view (or too tall for it): its top comes to the view's top, which scrolls back up.
+        if (r.Height > view.Height - 2 * margin || r.YMax > top) wanted = Offset + (top - r.YMax);
         else if (r.Y < bottom) wanted = Offset + (r.Y - bottom) * -1;
         _target = Math.Clamp(wanted, 0, MaxOffset(ui));
     }

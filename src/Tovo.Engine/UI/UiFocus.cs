@@ -36,6 +36,9 @@ public sealed class UiFocus
     /// <summary>Whether a text box has the focus, so typed keys are letters for it rather than the game's shortcuts.</summary>
     public bool IsTyping => Focused is TextField;
 
+    /// <summary>Says when something else takes every key (a row waiting for the key to bind): the focus then stays where it is.</summary>
+    public Func<bool>? KeysTakenElsewhere { get; set; }
+
     /// <summary>The ring is drawn once a key moved or pressed, and put away when the mouse is used.</summary>
     public bool RingVisible { get; private set; }
 
@@ -65,6 +68,7 @@ public sealed class UiFocus
         }
         if (_current != null && !IsReachable(_current)) _current = start;
 
+        if (KeysTakenElsewhere?.Invoke() == true) return;
         var step = StepOf(input);
         if (step == Step.None) return;
         // A text box keeps the keys that edit, and Enter, for itself; Tab and the up and down keys still leave it.

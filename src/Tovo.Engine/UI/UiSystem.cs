@@ -44,11 +44,52 @@ public sealed class UiSystem
 
     private float _interfaceScale = 1f;
 
+    /// <summary>
+    /// The smallest text size the screens are laid out with, in canvas units (none when zero). A
+    /// scale below 1 is raised where it would draw such a text under <see cref="MinimumTextPixels"/>:
+    /// the text could not shrink with its box, so it would no longer fit it.
+    /// </summary>
+    public float SmallestLaidOutText { get; set; }
+
+    /// <summary>
+    /// The scale the interface is drawn at: the player's, held down where the window cannot hold
+    /// what an enabled canvas needs at it (so nothing is cut off; a bigger window gives it back),
+    /// and below 1 held up where the smallest text would fall under the readable size.
+    /// </summary>
+    public float AppliedScale
+    {
+        get
+        {
+            int width = _world.Input.ScreenWidth, height = _world.Input.ScreenHeight;
+            bool wide = width > height;
+            float scale = _interfaceScale;
+            float fit = Canvas.ScaleFor(width, height);
+            if (scale < 1 && SmallestLaidOutText > 0 && fit > 0)
+                scale = MathF.Max(scale, MathF.Min(1f, MinimumTextPixels / (SmallestLaidOutText * fit)));
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                if (!canvas.IsActiveAndEnabled || !ShowsAnything(canvas)) continue;
+                scale = MathF.Min(scale, Canvas.ScaleToHold(width, height, wide ? canvas.NeededAreaWide : canvas.NeededArea));
+            }
+            return scale;
+        }
+    }
+
+    /// <summary>A canvas whose pieces are all switched off (its dialogs put away) needs no room.</summary>
+    private static bool ShowsAnything(Canvas canvas)
+    {
+        var children = canvas.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) return true;
+        return false;
+    }
+
     /// <summary>The canvas area in canvas units for the current screen.</summary>
-    public Rect Area => Canvas.AreaFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight, _interfaceScale);
+    public Rect Area => Canvas.AreaFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight, AppliedScale);
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float PixelsPerUnit => Canvas.ScaleFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight) * _interfaceScale;
+    public float PixelsPerUnit => Canvas.ScaleFor(_world.Input.ScreenWidth, _world.Input.ScreenHeight) * AppliedScale;
 
     /// <summary>
     /// No text is drawn smaller than this many window pixels: 12 px is where the strokes of Chinese,

@@ -50,7 +50,7 @@ public sealed class KeyBindings
     /// <summary>Raised after every change, with the bindings as they are now.</summary>
     public event Action<KeyBindings>? Changed;
 
-    /// <summary>The key in a slot of an action, or null when that slot is empty.</summary>
+    /// <summary>The key in a slot of an action, or null when that slot is empty: what a key row of the settings shows.</summary>
     public Key? KeyAt(PlayAction action, int slot) => _keys[(int)action, slot];
 
     /// <summary>The action's keys, first slot first, empty slots left out.</summary>

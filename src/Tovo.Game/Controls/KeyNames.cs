@@ -55,4 +55,17 @@ public static class KeyNames
 
     /// <summary>An action's keys for a line of help: "↑ / W".</summary>
     public static string Join(IEnumerable<Key> keys) => string.Join(" / ", keys.Select(Of));
+
+    /// <summary>The four moves' keys, a set for each slot: "↑ ← ↓ → / W A S D"; a slot no move has is left out.</summary>
+    public static string Moves(KeyBindings bindings)
+    {
+        PlayAction[] moves = [PlayAction.MoveUp, PlayAction.MoveLeft, PlayAction.MoveDown, PlayAction.MoveRight];
+        var sets = new List<string>();
+        for (int slot = 0; slot < KeyBindings.SlotsPerAction; slot++)
+        {
+            var keys = moves.Select(move => bindings.KeyAt(move, slot)).OfType<Key>().Select(Of).ToList();
+            if (keys.Count > 0) sets.Add(string.Join(" ", keys));
+        }
+        return string.Join(" / ", sets);
+    }
 }

@@ -24,6 +24,6 @@ public enum PadStyle
 {
     /// <summary>Letters: A below, B right, X left, Y up.</summary>
     Letters,
-    /// <summary>Shapes: cross below, circle right, square left, triangle up.</summary>
+    /// <summary>Shapes: cross (×) below, circle right, square left, triangle up.</summary>
     Shapes,
 }

@@ -13,7 +13,8 @@ public static class PadButtonNames
         (PadButton.FaceRight, PadStyle.Letters) => "B",
         (PadButton.FaceLeft, PadStyle.Letters) => "X",
         (PadButton.FaceUp, PadStyle.Letters) => "Y",
-        (PadButton.FaceDown, PadStyle.Shapes) => "✕",
+        // The multiplication sign: every bundled font holds it, and the CJK fonts have no U+2715.
+        (PadButton.FaceDown, PadStyle.Shapes) => "×",
         (PadButton.FaceRight, PadStyle.Shapes) => "○",
         (PadButton.FaceLeft, PadStyle.Shapes) => "□",
         (PadButton.FaceUp, PadStyle.Shapes) => "△",

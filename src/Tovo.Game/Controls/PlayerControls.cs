@@ -18,6 +18,9 @@ public sealed class PlayerControls : Behaviour
     /// <summary>How the last rebinding ended; for the screen to say why a key was refused.</summary>
     public RebindOutcome? LastOutcome { get; private set; }
 
+    /// <summary>The key the last rebinding was offered, for the screen to name it.</summary>
+    public Key? LastKey { get; private set; }
+
     /// <summary>Told when a wait for a key ends: the outcome, or null when the wait was given up.</summary>
     public event Action<RebindOutcome?>? RebindEnded;
 
@@ -33,6 +36,8 @@ public sealed class PlayerControls : Behaviour
 
     private long _tookKeyIn = -1;
 
+    /// <summary>Whether the keys of this frame belong to the rebinding: while it waits, and in the frame it took one.</summary>
+    public bool TakesKeys => Waiting != null || _tookKeyIn == World.Time.FrameCount;
 
     protected override void Awake()
     {
@@ -46,6 +51,7 @@ public sealed class PlayerControls : Behaviour
         if ((uint)slot >= KeyBindings.SlotsPerAction) throw new ArgumentOutOfRangeException(nameof(slot));
         Waiting = (action, slot);
         LastOutcome = null;
+        LastKey = null;
         // The key that started the wait (Enter on the row) went down this frame; the next one counts.
         _waitFrom = World.Time.FrameCount;
     }
@@ -53,6 +59,8 @@ public sealed class PlayerControls : Behaviour
     public void ResetToDefaults()
     {
         Waiting = null;
+        LastOutcome = null;
+        LastKey = null;
         Bindings.Reset();
     }
 
@@ -63,6 +71,8 @@ public sealed class PlayerControls : Behaviour
         if (Waiting is not var (action, slot) || World.Time.FrameCount <= _waitFrom) return;
         if (Input.GetKeyDown(Key.Escape))
         {
+            // Escape is the wait's, not the screen's back key, for the rest of this frame too.
+            _tookKeyIn = World.Time.FrameCount;
             Waiting = null;
             RebindEnded?.Invoke(null);
             return;
@@ -73,6 +83,7 @@ public sealed class PlayerControls : Behaviour
             var outcome = Bindings.Rebind(action, slot, key);
             _tookKeyIn = World.Time.FrameCount;
             LastOutcome = outcome;
+            LastKey = key;
             // A refused key keeps the wait, so the player can press another one.
             if (outcome.Bound) Waiting = null;
             RebindEnded?.Invoke(outcome);

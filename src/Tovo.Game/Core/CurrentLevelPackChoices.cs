@@ -40,7 +40,4 @@ public sealed class CurrentLevelPackChoices : Behaviour
     public int GlobalLevelIndex => PackChoice * TotalLevelsInPack + LevelChoice;
 
     protected override void Awake() => World.Singles.Register(this);
-
-    public void SetPack(int pack) => PackChoice = pack;
-    public void SetLevel(int level) => LevelChoice = level;
 }

@@ -11,6 +11,4 @@ public sealed class GameEventListener : Behaviour
     protected override void OnEnable() => GameEvent?.RegisterListener(this);
 
     protected override void OnDisable() => GameEvent?.UnregisterListener(this);
-
-    public void OnEventRaised() => Response.Invoke();
 }

@@ -29,11 +29,14 @@ internal static class CoinSceneBuilder
         var world = scene.World;
         var e = scene.Events;
 
-        var canvas = Canvas(world, "Coin Counter Canvas", SortOrder);
+        var canvas = Canvas(world, "Coin Counter Canvas", SortOrder, overlay: true);
         var canvasObject = canvas.GameObject;
         menus.LanguageChanger.Canvases.Add(canvas);
 
-        var panel = Element(canvasObject.Transform, "Coin Counter", TopRight,
+        // In the corner of the menus; in a wide play layout, at the head of the column beside the board.
+        var frame = InRegion(canvasObject.Transform, "Coin Counter Frame", board.Framing, PlayRegion.Column);
+        frame.StaysWhile = menus.MenuCanvas;
+        var panel = Element(frame.Transform, "Coin Counter", TopRight,
             new Vector2(-(Theme.Margin + Width / 2), -(Theme.Margin + Theme.BackButtonSize / 2)), new Vector2(Width, Theme.BackButtonSize));
         panel.AddComponent(new Image { Color = Theme.SurfaceRaised, CornerRadius = Theme.BackButtonSize / 2, RaycastTarget = false });
         Icon(panel.Transform, "Coin Counter Icon", Sprites.Coin, Left, new Vector2(30 + 38, 0), 76);

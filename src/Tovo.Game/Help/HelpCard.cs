@@ -38,6 +38,8 @@ public sealed class HelpCard : Behaviour
 
     protected override void Update()
     {
+        // A key row waiting for the key to bind takes F1 and ? too (and refuses them, as the game's own).
+        if (World.Ui.Focus.KeysTakenElsewhere?.Invoke() == true) return;
         // While a text box has the focus, "/" and "?" are characters typed into it (an address has them); F1 still opens the card.
         if (Input.GetKeyDown(Key.F1) || (Input.GetKeyDown(Key.Slash) && !World.Ui.Focus.IsTyping))
         {

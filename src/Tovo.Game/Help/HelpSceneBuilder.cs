@@ -3,6 +3,7 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
@@ -49,22 +50,33 @@ internal static class HelpSceneBuilder
     ];
 
     /// <summary>A cell of the table: key names as they are, or a key of the text table set into a format with more keys.</summary>
-    private sealed record Cell(string Plain, string? Key = null, string? Format = null, params string[] Arguments);
+    private sealed record Cell(string Plain, string? Key = null, string? Format = null, params string[] Arguments)
+    {
+        /// <summary>For keys the player binds: the cell names them as they are bound now.</summary>
+        public Func<KeyBindings, string>? FromBindings { get; init; }
+    }
 
     private static Cell Say(string key) => new("", key);
     private static Cell Names(string keys) => new(keys);
     private static Cell Set(string format, string key, params string[] more) => new("", key, format, more);
     private static readonly Cell None = new("\u2014");
+    private static Cell Bound(Func<KeyBindings, string> names) => new("") { FromBindings = names };
+    private static Cell Bound(PlayAction first, PlayAction second) =>
+        Bound(b => KeyNames.Join(b.KeysOf(first)) + ", " + KeyNames.Join(b.KeysOf(second)));
+
+    // The gamepad's buttons as both kinds of pad print them: letters, and shapes.
+    private static string Pad(PadButton button) => PadButtonNames.Of(button, PadStyle.Letters) + " / " + PadButtonNames.Of(button, PadStyle.Shapes);
+    private const string DPad = "\u271A";
 
     private static readonly ImmutableArray<(string action, Cell mouse, Cell keys, Cell gamepad)> Controls =
     [
-        (TextKeys.HelpMoveBlock, Say(TextKeys.HelpDrag), Set("{0}, WASD", TextKeys.HelpArrows),
-            Set("{0}, {1}", TextKeys.HelpDpad, TextKeys.HelpStick)),
+        (TextKeys.HelpMoveBlock, Say(TextKeys.HelpDrag), Bound(KeyNames.Moves),
+            Set(DPad + ", {0}", TextKeys.HelpStick)),
         (TextKeys.HelpChoose, Say(TextKeys.HelpClick), Set("{0}, Enter", TextKeys.HelpArrows),
-            Set("{0}, A", TextKeys.HelpDpad)),
-        (TextKeys.HelpBack, Say(TextKeys.HelpButton), Names("Esc"), Names("B")),
-        (TextKeys.HelpHintRestart, Say(TextKeys.HelpButton), Names("H, R"), None),
-        (TextKeys.HelpPreviousNext, Say(TextKeys.HelpButton), Names("P, N"), None),
+            Set("{0} " + DPad + ", " + Pad(PadButton.FaceDown), TextKeys.HelpDpad)),
+        (TextKeys.HelpBack, Say(TextKeys.HelpButton), Names("Esc"), Names(Pad(PadButton.FaceRight))),
+        (TextKeys.HelpHintRestart, Say(TextKeys.HelpButton), Bound(PlayAction.Hint, PlayAction.Repeat), None),
+        (TextKeys.HelpPreviousNext, Say(TextKeys.HelpButton), Bound(PlayAction.Previous, PlayAction.Next), None),
         (TextKeys.HelpTitle, Say(TextKeys.InfoSettingsText), Names("F1, ?"), None),
         (TextKeys.HelpFullScreen, None, Names("F11"), None),
         (TextKeys.HelpQuit, Say(TextKeys.HelpButton), Names("Esc"), Names("Start")),
@@ -91,7 +103,7 @@ internal static class HelpSceneBuilder
 
         var (scroll, content) = ScrollBody(card.Transform);
         float height = BuildRules(content, changer);
-        height = BuildTable(content, changer, height + Theme.Spacing * 2);
+        height = BuildTable(content, changer, settings, height + Theme.Spacing * 2);
         Rect(content.GameObject).SizeDelta = new Vector2(0, height + Inset);
 
         var help = canvas.GameObject.AddComponent(new HelpCard { Switcher = menus.Switcher, Canvas = canvas });
@@ -140,7 +152,7 @@ internal static class HelpSceneBuilder
     }
 
     /// <summary>The controls' table from <paramref name="top"/> down, every other row on a raised strip; returns its bottom.</summary>
-    private static float BuildTable(Transform content, LanguageChanger changer, float top)
+    private static float BuildTable(Transform content, LanguageChanger changer, SettingsParts settings, float top)
     {
         string[] headers = [TextKeys.HelpAction, TextKeys.HelpMouse, TextKeys.HelpKeys, TextKeys.HelpGamepad];
         for (int column = 0; column < headers.Length; column++)
@@ -154,16 +166,23 @@ internal static class HelpSceneBuilder
             if (row % 2 == 0) Strip(content, $"Help Row {row} Strip", y);
             string name = $"Help Row {row} ";
             TableCell(content, name + "Action", 0, y, RowHeight, Theme.TextPrimary).Localised(changer, action);
-            Write(TableCell(content, name + "Mouse", 1, y, RowHeight, Theme.TextPrimary), mouse, changer);
-            Write(TableCell(content, name + "Keys", 2, y, RowHeight, Theme.TextPrimary), keys, changer);
-            Write(TableCell(content, name + "Gamepad", 3, y, RowHeight, Theme.TextPrimary), gamepad, changer);
+            Write(TableCell(content, name + "Mouse", 1, y, RowHeight, Theme.TextPrimary), mouse, changer, settings);
+            Write(TableCell(content, name + "Keys", 2, y, RowHeight, Theme.TextPrimary), keys, changer, settings);
+            Write(TableCell(content, name + "Gamepad", 3, y, RowHeight, Theme.TextPrimary), gamepad, changer, settings);
         }
         return y;
     }
 
-    private static void Write(Text text, Cell cell, LanguageChanger changer)
+    private static void Write(Text text, Cell cell, LanguageChanger changer, SettingsParts settings)
     {
-        if (cell.Key == null) text.Value = cell.Plain;
+        if (cell.FromBindings is { } names)
+        {
+            var bindings = settings.Controls.Bindings;
+            var bound = text.GameObject.AddComponent(new LocalisedText { Text = text, Key = TextKeys.HelpKeys, Compose = _ => names(bindings) });
+            changer.Texts.Add(bound);
+            settings.KeyRows.Naming.Add(bound);
+        }
+        else if (cell.Key == null) text.Value = cell.Plain;
         else text.Localised(changer, cell.Key, cell.Format, cell.Arguments);
     }
 
@@ -198,7 +217,7 @@ internal static class HelpSceneBuilder
     private static void AddInformationButton(MenuParts menus, SettingsParts settings, HelpCard help)
     {
         var page = settings.InformationScreen.Transform;
-        var button = LabelledButton(page, "Help Button", Center, new Vector2(0, -760), new Vector2(Theme.RowWidth, Theme.ButtonHeight), Theme.Tutorial,
+        var button = LabelledButton(page, "Help Button", Center, new Vector2(0, -800), new Vector2(Theme.RowWidth, Theme.ButtonHeight), Theme.Tutorial,
             Sprites.Info, out var label);
         label.Localised(menus.LanguageChanger, TextKeys.HelpTitle);
         button.OnClick.Add(() => settings.Click.PlayOneShot(settings.Click.Clip!));

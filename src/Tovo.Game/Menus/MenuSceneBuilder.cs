@@ -21,6 +21,7 @@ internal static class MenuSceneBuilder
     {
         var world = scene.World;
         var e = scene.Events;
+        world.Ui.SmallestLaidOutText = Theme.MinimumTextSize;
 
         // The text applier listens before the settings wake, so the stored language reaches every text at start.
         var changerObject = world.CreateObject("Language Changer");
@@ -37,7 +38,7 @@ internal static class MenuSceneBuilder
         var packSelectScreen = Panel(Fill(root, "Pack Select Screen"), 1, e);
         var timeTrialScreen = Panel(Fill(root, "Time Trial Screen"), 2, e);
 
-        var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5);
+        var topBarCanvas = Canvas(world, "Top Bar Canvas", sortOrder: 5, overlay: true);
         changer.Canvases.Add(topBarCanvas);
         var back = IconButton(topBarCanvas.Transform, "Back Button", TopLeft,
             new Vector2(Theme.Margin + Theme.BackButtonSize / 2, -(Theme.Margin + Theme.BackButtonSize / 2)),

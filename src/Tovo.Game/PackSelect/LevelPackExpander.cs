@@ -89,7 +89,7 @@ public sealed class LevelPackExpander : Behaviour
     protected override void Awake()
     {
         LevelImages = LevelChoices.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
-        PackProgressColorer.AssignSliders([.. Rows.All.Select(r => r.Row)]);
+        PackProgressColorer.AssignSliders([.. Rows.All.Select(r => r.Bar)]);
         CheckProgressEachPack();
         CheckPackUnlocks();
     }

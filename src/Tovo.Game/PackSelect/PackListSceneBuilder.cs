@@ -260,7 +260,7 @@ internal static class PackListSceneBuilder
 
         button.OnClick.Add(() => blocker.PackSelectButton(pack));
         button.OnClick.Add(scene.Events.PackSelectedEvent.Raise);
-        return new PackRow { Row = obj, Button = button, Progress = progress, RightIcon = rightIcon, Price = priceTag };
+        return new PackRow { Row = obj, Button = button, Progress = progress, RightIcon = rightIcon, Bar = fill, Price = priceTag };
     }
 
     /// <summary>The first pack is always open; the others start locked, the daily ones behind an advert.</summary>

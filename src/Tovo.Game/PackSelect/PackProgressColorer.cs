@@ -28,11 +28,11 @@ public sealed class PackProgressColorer : Behaviour
     public required PlayerProgress Progress { get; init; }
 
     /// <summary>Takes the bar of every pack button (in pack order) and shows its pack's progress at once.</summary>
-    public void AssignSliders(IReadOnlyList<GameObject?> packButtons)
+    public void AssignSliders(IReadOnlyList<Image?> bars)
     {
-        for (int p = 0; p < packButtons.Count && p < ProgressSliders.Length; p++)
+        for (int p = 0; p < bars.Count && p < ProgressSliders.Length; p++)
         {
-            ProgressSliders[p] = packButtons[p]?.Transform.Find(SliderName)?.GameObject.GetComponent<Image>();
+            ProgressSliders[p] = bars[p];
             PreviousProgress[p] = UpdateProgress(p);
         }
     }

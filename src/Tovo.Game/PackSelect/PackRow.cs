@@ -15,6 +15,9 @@ public sealed class PackRow
     /// <summary>The lock, the advert or, once open, the open icon.</summary>
     public required Image RightIcon { get; init; }
 
+    /// <summary>The bar filled in twentieths, one per won level.</summary>
+    public required Image Bar { get; init; }
+
     /// <summary>The coin price of a classic pack that can be bought; none for the first pack and the daily ones.</summary>
     public GameObject? Price { get; init; }
 }

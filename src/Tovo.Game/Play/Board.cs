@@ -17,6 +17,9 @@ public sealed class Board
     /// <summary>Holds the animated background behind the board, which the player may switch off.</summary>
     public required GameObject Background { get; init; }
     public required Camera Camera { get; init; }
+
+    /// <summary>Frames the board for the window's shape; the play layout the pieces of play follow.</summary>
+    public required UI.BoardFraming Framing { get; init; }
     public required Material DotMaterial { get; init; }
     public required Material BorderMaterial { get; init; }
     public required Material PlayerMaterial { get; init; }

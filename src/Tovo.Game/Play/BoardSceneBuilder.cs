@@ -5,6 +5,7 @@ using Tovo.Engine.Rendering;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
+using Tovo.Game.UI;
 
 namespace Tovo.Game.Play;
 
@@ -21,13 +22,18 @@ internal static class BoardSceneBuilder
     /// <summary>Far enough back that the bordered board fits a portrait window with room for the buttons.</summary>
     private const float CameraDistance = 44f;
 
+    private const float UprightFieldOfView = 60f;
+
     public static Board Build(SceneContext scene)
     {
         var world = scene.World;
 
-        var cameraObject = world.CreateObject("Main Camera");
+        // The rig frames the board for the window's shape; the camera inside it is free to shake.
+        var rig = world.CreateObject("Camera Rig");
+        var cameraObject = world.CreateObject("Main Camera", rig.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60f, Background = Color.FromHex("#1B1E2B") });
+        var camera = cameraObject.AddComponent(new Camera { FieldOfView = UprightFieldOfView, Background = Color.FromHex("#1B1E2B") });
+        var framing = rig.AddComponent(new BoardFraming { Camera = camera, UprightFieldOfView = UprightFieldOfView });
 
         var borderMaterial = new Material("Border", Color.FromHex("#3A4060"));
         var dotMaterial = new Material("Dot", Color.FromHex("#F2C94C"));
@@ -101,6 +107,7 @@ internal static class BoardSceneBuilder
             BorderParent = borderParent,
             Background = background,
             Camera = camera,
+            Framing = framing,
             DotMaterial = dotMaterial,
             BorderMaterial = borderMaterial,
             PlayerMaterial = playerMaterial,

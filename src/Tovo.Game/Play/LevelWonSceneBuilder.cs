@@ -27,9 +27,11 @@ internal static class LevelWonSceneBuilder
         var blocker = core.ButtonBlocker;
         var changer = menus.LanguageChanger;
 
-        var canvas = Canvas(world, "Level Won Canvas", sortOrder: 2);
+        var canvas = Canvas(world, "Level Won Canvas", sortOrder: 2, overlay: true);
         changer.Canvases.Add(canvas);
-        var card = Image(canvas.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
+        // Over the board, which in a wide window stands left of the middle, beside play's column.
+        var onBoard = InRegion(canvas.Transform, "Level Won Board Area", playScreen.Column.Framing, PlayRegion.Board);
+        var card = Image(onBoard.Transform, "Level Won Card", Center, new Vector2(0, -80), CardSize, Theme.Surface.WithAlpha(0.96f), Theme.CardCornerRadius);
         card.Shadow = true;
         var t = card.Transform;
 

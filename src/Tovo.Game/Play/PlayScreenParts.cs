@@ -7,6 +7,9 @@ namespace Tovo.Game.Play;
 internal sealed class PlayScreenParts
 {
     public required Canvas Canvas { get; init; }
+
+    /// <summary>The frame of the pieces of play, which stands beside the board in a wide window; others' pieces of play may join it.</summary>
+    public required RegionPlacement Column { get; init; }
     public required SlideUI Controls { get; init; }
     public required Button PreviousButton { get; init; }
     public required Button RepeatButton { get; init; }
@@ -16,4 +19,7 @@ internal sealed class PlayScreenParts
     public required CanvasGroup HintMessage { get; init; }
     public required LevelNumberBackgroundText Banner { get; init; }
     public required PlayKeys Keys { get; init; }
+
+    /// <summary>The first level's line about the keys, written again when they are bound anew.</summary>
+    public required Texts.LocalisedText KeysLine { get; init; }
 }

@@ -116,7 +116,7 @@ public sealed class PlayerMovement : Behaviour
     private void FollowTheBoardsSize()
     {
         if (BoardCamera == null) return;
-        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(BoardCamera, Transform.Position.Z);
+        float worldPerCanvas = CanvasToWorld.WorldUnitsPerCanvasUnit(World, BoardCamera, Transform.Position.Z);
         if (worldPerCanvas <= 0) return;
         SwipeThreshold = BoardGeometry.CellSize * SwipeCells / worldPerCanvas * World.Ui.PixelsPerUnit;
     }

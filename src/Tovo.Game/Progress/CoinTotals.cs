@@ -33,9 +33,6 @@ public sealed class CoinTotals
     /// <summary>Whether these counts know of any computer but <paramref name="id"/>.</summary>
     public bool KnowsOthersThan(string id) => _computers.Keys.Any(k => k != id);
 
-    /// <summary>An id for a new computer: a fresh Guid in its "N" form.</summary>
-    public static string NewComputerId() => Records.ComputerIds.NewId();
-
     public static bool IsComputerId(string id) => Records.ComputerIds.IsComputerId(id);
 
     /// <summary>These counts with <paramref name="more"/> added to the computer <paramref name="id"/>'s.</summary>

@@ -14,7 +14,7 @@ namespace Tovo.Game.Records;
 public static class PlayerRecordCodec
 {
     /// <summary>The saved game's name; the file in the data folder is this with ".json".</summary>
-    public const string SaveName = "tovoPlayerRecordV1";
+    public const string SaveName = Services.ServiceNames.PlayerRecordSave;
 
     /// <summary>More than years of daily play; a larger file is not read, so that a bad one cannot fill the memory.</summary>
     public const int MostBytes = 16 * 1024 * 1024;

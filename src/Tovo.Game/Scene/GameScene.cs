@@ -87,7 +87,7 @@ public sealed class GameScene
         var colours = BoardColourSceneBuilder.Build(scene, core, board, play);
         var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
         var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
-        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, play, menus);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, board, play, menus);
         var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
         var hints = HintSceneBuilder.Build(scene, core, progress, board, play, playScreen);
         var tutorial = TutorialSceneBuilder.Build(scene, core, progress, board, play, menus, hints);

@@ -84,12 +84,6 @@ public sealed class CloudSave : Behaviour
             Load(thenSave: false, pushed: null);
     }
 
-    /// <summary>Deletes the saved game opened last, if any.</summary>
-    public void DeleteCurrentSaveGame()
-    {
-        if (MySavedGame != null) Services.DeleteSavedGame(MySavedGame);
-    }
-
     // ---- reading: the progress, then the coin counts, then the merge ----
 
     private void Load(bool thenSave, Action<string?>? pushed)

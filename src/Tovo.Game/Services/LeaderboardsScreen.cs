@@ -121,6 +121,8 @@ public sealed class LeaderboardsScreen : Behaviour
     private static string Summary(OnlineBoardView? board, string empty, IOnlineGameServices online, int l, Func<long, string> score)
     {
         if (board == null) return Languages.Of(TextKeys.OnlineBoardUnavailable)[l];
+        if (board.Own is { UnderReview: true } held)
+            return string.Format(CultureInfo.InvariantCulture, Languages.Of(LeaderboardsTextKeys.OwnRunUnderReview)[l], held.Rank, score(held.Score));
         if (board.Own is { } own) return $"{Languages.Of(TextKeys.OnlineYourPlace)[l]}: {own.Rank} ({score(own.Score)})";
         if (board.Entries.Count == 0) return empty;
         return string.Format(CultureInfo.InvariantCulture, Languages.Of(TextKeys.OnlineSignedInAs)[l], online.OnlineAccountName);

@@ -15,11 +15,26 @@ public static class ServiceNames
     /// <summary>The saved game of the coins and hints each of the player's computers earned and spent.</summary>
     public const string CoinTotalsSave = "tovoCoinTotalsV1";
 
+    /// <summary>The saved game of the player's record: best times, counts per level, the days played (its file adds ".json").</summary>
+    public const string PlayerRecordSave = "tovoPlayerRecordV1";
+
     /// <summary>The leaderboard of the day's time-trial run, kept per date, lowest time best.</summary>
     public const string DailyTimeTrial = "Daily Time Trial";
 
     /// <summary>The leaderboard of the most different levels won.</summary>
     public const string MostUniqueLevels = "Most Unique Levels Completed";
+
+    /// <summary>The daily time-trial board's part of the game server's addresses.</summary>
+    public const string DailyTimeTrialPath = "daily-time-trial";
+
+    /// <summary>The board of levels won in the game server's addresses.</summary>
+    public const string MostUniqueLevelsPath = "most-unique-levels-completed";
+
+    /// <summary>The game server's status of a run it keeps but shows on no board until a reviewer accepts it.</summary>
+    public const string RunUnderReview = "under-review";
+
+    /// <summary>The game server's refusal of a count of levels above what the stored progress holds.</summary>
+    public const string UniqueAboveSavedGame = "above-the-saved-game";
 
     public const string Newcomer1 = "Newcomer 1", Newcomer2 = "Newcomer 2", Newcomer3 = "Newcomer 3", Newcomer4 = "Newcomer 4";
     public const string Completionist1 = "Completionist 1", Completionist2 = "Completionist 2", Completionist3 = "Completionist 3",

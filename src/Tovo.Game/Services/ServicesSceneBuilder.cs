@@ -13,7 +13,7 @@ using static Tovo.Game.UI.UiBuilder;
 
 namespace Tovo.Game.Services;
 
-/// <summary>Sign-in, the not-signed-in notice, and the main menu's achievement and leaderboard buttons.</summary>
+/// <summary>Sign-in, the not-signed-in notice, the main menu's achievement and leaderboard buttons, and the time trial's buttons to its board.</summary>
 internal static class ServicesSceneBuilder
 {
     public static ServicesParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play, MenuParts menus,
@@ -50,6 +50,8 @@ internal static class ServicesSceneBuilder
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
+        timeTrial.EntryBoardButton.OnClick.Add(leaderboards.OpenTimeTrialLeaderboard);
+        timeTrial.CompleteBoardButton.OnClick.Add(leaderboards.OpenTimeTrialLeaderboard);
 
         var (cloudSave, cloudTimer, cloudNotice) = BuildCloudSave(scene, progress, menus, dialogs, settings, authentication, leaderboards);
 
@@ -91,7 +93,7 @@ internal static class ServicesSceneBuilder
         authentication.FailedSignInEvent = e.FailedSignInEvent;
         authentication.LogoutEvent = e.LogoutEvent;
         settings.Settings.CloudSave = cloudSave;
-        settings.Settings.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
+        settings.Settings.Screen.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
         return (cloudSave, timer, slideText);
     }
 }

@@ -1,4 +1,5 @@
 using Tovo.Engine.Audio;
+using Tovo.Game.Controls;
 using Tovo.Game.UI;
 
 namespace Tovo.Game.Settings;
@@ -8,6 +9,10 @@ internal sealed class SettingsParts
 {
     public required TovoPlayerSettings Settings { get; init; }
     public required SoundSlider SoundSlider { get; init; }
+
+    /// <summary>The play keys as bound, and the screen's rows that bind them.</summary>
+    public required PlayerControls Controls { get; init; }
+    public required KeyBindingRows KeyRows { get; init; }
 
     /// <summary>The menus' click, one of the sound effects.</summary>
     public required AudioSource Click { get; init; }

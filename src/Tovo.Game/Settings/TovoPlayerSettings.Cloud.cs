@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using System.Collections;
 using System.Numerics;
 using Tovo.Engine.Scene;
@@ -12,12 +13,7 @@ public sealed partial class TovoPlayerSettings
     /// <summary>Seconds the save-to-cloud button shows its result before it reads "Save to cloud" again.</summary>
     public const float SaveToCloudResultSeconds = 2f;
 
-    /// <summary>The cloud sync toggle (its object carries its button), shaken when pressed while signed out.</summary>
-    public RectTransform? CloudSyncButton;
 
-    /// <summary>The save-to-cloud button; its label's key follows the save.</summary>
-    public Button? SaveToCloudButton;
-    public LocalisedText? SaveToCloudText;
 
     public Services.CloudSave? CloudSave;
 
@@ -52,25 +48,25 @@ public sealed partial class TovoPlayerSettings
             CloudSave?.ForgetRead();
             // A pending restore of the save-to-cloud button and a running shake end here.
             StopRoutinesAndSettle();
-            SetPressable(SaveToCloudButton, false);
+            SetPressable(Screen.SaveToCloudButton, false);
             if (refused) StartRoutine(ShakeCloudSyncButton());
         }
         else
         {
-            SetPressable(SaveToCloudButton, true);
+            SetPressable(Screen.SaveToCloudButton, true);
         }
 
         // Switched on by the player: the cloud's progress is read and merged, then the merge pushed.
         if (CloudSync == 1 && force == -1) CloudSave?.AttemptSave();
         SetCloudSyncText();
-        Preferences.SetInt(CloudSyncKey, CloudSync);
+        Store.Write(CloudSyncKey, CloudSync);
     }
 
     /// <summary>The save-to-cloud press (which also starts the save): the button waits, saying so, for the result.</summary>
     public void OnSaveToCloudButton()
     {
         SavedButtonPressed = true;
-        SetPressable(SaveToCloudButton, false);
+        SetPressable(Screen.SaveToCloudButton, false);
         SaveToCloudLabel(TextKeys.SaveToCloudSavingText);
     }
 
@@ -82,7 +78,7 @@ public sealed partial class TovoPlayerSettings
     {
         yield return Engine.Timing.Wait.Seconds(SaveToCloudResultSeconds);
         SaveToCloudLabel(TextKeys.SaveToCloudSettingsText);
-        SetPressable(SaveToCloudButton, true);
+        SetPressable(Screen.SaveToCloudButton, true);
     }
 
     // Saves that the button did not start (the timed ones, the merge's) leave it alone.
@@ -96,15 +92,15 @@ public sealed partial class TovoPlayerSettings
 
     private void SaveToCloudLabel(string key)
     {
-        if (SaveToCloudText == null) return;
-        SaveToCloudText.Key = key;
-        SaveToCloudText.Show(Language);
+        if (Screen.SaveToCloudText == null) return;
+        Screen.SaveToCloudText.Key = key;
+        Screen.SaveToCloudText.Show(Language);
     }
 
     private IEnumerator ShakeCloudSyncButton()
     {
         ErrorSound?.Play();
-        yield return Shake(CloudSyncButton);
+        yield return Shake(Screen.CloudSyncButton);
     }
 
     /// <summary>21 frames of jolts up to 15 units about the button's place; it takes no press meanwhile.</summary>

@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
@@ -10,17 +11,13 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string HighContrastKey = "highContrast";
 
     public bool HighContrast { get; private set; }
-
-    /// <summary>Whether the world's player chose high contrast; no when the world has no settings.</summary>
-    public static bool HasHighContrast(World world) => world.Singles.Get<TovoPlayerSettings>()?.HighContrast ?? false;
 
     public void SetHighContrast(bool on)
     {
         HighContrast = on;
-        Preferences.SetInt(HighContrastKey, on ? 1 : 0);
+        Store.Write(HighContrastKey, on);
         SetBackgroundText();
         ApplyContrast();
     }
@@ -30,7 +27,7 @@ public sealed partial class TovoPlayerSettings
     {
         ContrastLook?.Apply(HighContrast);
         // The language buttons are painted by choice, not by the look: painted again in it.
-        for (int i = 0; i < LanguageButtons.Length; i++) Paint(i, i == Language ? SelectedColor : DeselectedColor);
+        for (int i = 0; i < Screen.LanguageButtons.Length; i++) Paint(i, i == Language ? Screen.SelectedColor : Screen.DeselectedColor);
     }
 
     /// <summary>A button shaded from a colour of the usual look, or from its high-contrast one while that look is on.</summary>
@@ -45,5 +42,5 @@ public sealed partial class TovoPlayerSettings
         button.ShadeFrom(color, UI.Theme.TextPrimary);
     }
 
-    private bool ReadHighContrast() => Preferences.HasKey(HighContrastKey) && ReadSwitch(HighContrastKey) == 1;
+    private bool ReadHighContrast() => Store.Choice(HighContrastKey, unchosen: false);
 }

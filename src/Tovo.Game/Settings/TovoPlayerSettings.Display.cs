@@ -1,14 +1,15 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
+
 namespace Tovo.Game.Settings;
 
 /// <summary>
 /// What the player sets of the display: the interface scale ("interfaceScale", 90 to 150 %, every
 /// screen drawn that much bigger) and vertical sync ("verticalSync", 0 or 1, on unless chosen),
-/// which the desktop's window applies.
+/// which the platform's display applies, as it does the window's mode (kept by the window itself,
+/// with its size and place).
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string InterfaceScaleKey = "interfaceScale";
-    public const string VerticalSyncKey = "verticalSync";
     public const int MinimumInterfaceScale = 90;
     public const int MaximumInterfaceScale = 150;
     public const int DefaultInterfaceScale = 100;
@@ -19,27 +20,27 @@ public sealed partial class TovoPlayerSettings
     public void SetInterfaceScale(int percent)
     {
         InterfaceScale = Math.Clamp(percent, MinimumInterfaceScale, MaximumInterfaceScale);
-        Preferences.SetInt(InterfaceScaleKey, InterfaceScale);
+        Store.Write(InterfaceScaleKey, InterfaceScale);
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }
 
     public void SetVerticalSync(bool on)
     {
         VerticalSync = on;
-        Preferences.SetInt(VerticalSyncKey, on ? 1 : 0);
+        Store.Write(VerticalSyncKey, on);
+        World.Platform.Display.SetVerticalSync(on);
     }
+
+    /// <summary>Borderless full screen (F11 switches it too): the display's state, not a value of these settings.</summary>
+    public bool FullScreen => World.Platform.Display.FullScreen;
+
+    public void SetFullScreen(bool on) => World.Platform.Display.SetFullScreen(on);
 
     private void ReadDisplay()
     {
-        VerticalSync = ReadSwitch(VerticalSyncKey) == 1;
-        InterfaceScale = DefaultInterfaceScale;
-        if (Preferences.HasKey(InterfaceScaleKey))
-        {
-            int stored = Preferences.GetInt(InterfaceScaleKey, DefaultInterfaceScale);
-            InterfaceScale = Math.Clamp(stored, MinimumInterfaceScale, MaximumInterfaceScale);
-            if (InterfaceScale != stored)
-                Log.Warning($"Settings: stored \"{InterfaceScaleKey}\" is {stored}, outside {MinimumInterfaceScale} to {MaximumInterfaceScale} %; the interface is drawn at {InterfaceScale} %.");
-        }
+        VerticalSync = Store.Switch(VerticalSyncKey) == 1;
+        World.Platform.Display.SetVerticalSync(VerticalSync);
+        InterfaceScale = Store.InterfaceScale();
         World.Ui.InterfaceScale = InterfaceScale / 100f;
     }
 }

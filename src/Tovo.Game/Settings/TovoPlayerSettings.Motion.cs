@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Scene;
 
 namespace Tovo.Game.Settings;
@@ -10,7 +11,6 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string ReducedMotionKey = "reducedMotion";
 
     /// <summary>What the desktop asks for when the player has not chosen; handed in as the scene is built.</summary>
     public bool ReducedMotionByDefault;
@@ -26,10 +26,9 @@ public sealed partial class TovoPlayerSettings
     public void SetReducedMotion(bool reduced)
     {
         ReducedMotion = reduced;
-        Preferences.SetInt(ReducedMotionKey, reduced ? 1 : 0);
+        Store.Write(ReducedMotionKey, reduced);
         SetBackgroundText();
     }
 
-    private bool ReadReducedMotion() =>
-        Preferences.HasKey(ReducedMotionKey) ? ReadSwitch(ReducedMotionKey) == 1 : ReducedMotionByDefault;
+    private bool ReadReducedMotion() => Store.Choice(ReducedMotionKey, unchosen: ReducedMotionByDefault);
 }

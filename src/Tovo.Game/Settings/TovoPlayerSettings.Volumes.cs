@@ -1,3 +1,4 @@
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Audio;
 using Tovo.Game.Audio;
 
@@ -11,8 +12,6 @@ namespace Tovo.Game.Settings;
 /// </summary>
 public sealed partial class TovoPlayerSettings
 {
-    public const string MusicVolumeKey = "musicVolume";
-    public const string EffectsVolumeKey = "effectsVolume";
     public const int DefaultGroupVolume = 100;
     public const int MaximumVolume = 100;
 
@@ -42,21 +41,21 @@ public sealed partial class TovoPlayerSettings
     public void SetMusicVolume(int percent)
     {
         MusicVolume = Math.Clamp(percent, 0, MaximumVolume);
-        Preferences.SetInt(MusicVolumeKey, MusicVolume);
+        Store.Write(MusicVolumeKey, MusicVolume);
         ApplyGroupVolumes();
     }
 
     public void SetEffectsVolume(int percent)
     {
         EffectsVolume = Math.Clamp(percent, 0, MaximumVolume);
-        Preferences.SetInt(EffectsVolumeKey, EffectsVolume);
+        Store.Write(EffectsVolumeKey, EffectsVolume);
         ApplyGroupVolumes();
     }
 
     private void ReadVolumes()
     {
-        MusicVolume = ReadPercent(MusicVolumeKey, DefaultGroupVolume);
-        EffectsVolume = ReadPercent(EffectsVolumeKey, DefaultGroupVolume);
+        MusicVolume = Store.Percent(MusicVolumeKey, DefaultGroupVolume);
+        EffectsVolume = Store.Percent(EffectsVolumeKey, DefaultGroupVolume);
         ApplyGroupVolumes();
     }
 
@@ -65,15 +64,5 @@ public sealed partial class TovoPlayerSettings
         if (Sounds == null) return;
         Sounds.MusicGroup.VolumeDecibels = AudioMixer.GainToDecibels(MusicVolume / (float)MaximumVolume);
         Sounds.Effects.VolumeDecibels = AudioMixer.GainToDecibels(EffectsVolume / (float)MaximumVolume);
-    }
-
-    private int ReadPercent(string key, int fallback)
-    {
-        if (!Preferences.HasKey(key)) return fallback;
-        int value = Preferences.GetInt(key, fallback);
-        if (value is >= 0 and <= MaximumVolume) return value;
-        int kept = Math.Clamp(value, 0, MaximumVolume);
-        Log.Warning($"Settings: stored \"{key}\" is {value}, outside 0 to {MaximumVolume} %; the volume is {kept} %.");
-        return kept;
     }
 }

@@ -4,6 +4,7 @@ using Tovo.Engine.Audio;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Particles;
 using Tovo.Engine.Platform;
+using static Tovo.Game.Settings.PlayerSettingsStore;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
@@ -13,20 +14,13 @@ using Tovo.Game.Texts;
 namespace Tovo.Game.Settings;
 
 /// <summary>
-/// The player's settings: loads them from the preference store at start, applies them (labels,
-/// the background, the selected language button), answers the settings screen's controls and
-/// writes every change at once. The rest of the game reads the current values from its world's one.
+/// The player's settings: loads them through <see cref="PlayerSettingsStore"/> at start, applies
+/// them (to the sounds, the display, the looks and the screens' <see cref="SettingsScreenParts"/>),
+/// answers the settings screen's controls and writes every change at once. The rest of the game
+/// reads the current values from its world's one.
 /// </summary>
 public sealed partial class TovoPlayerSettings : Behaviour
 {
-    public const string VibrationKey = "vibration";
-    public const string CloudSyncKey = "cloudSync";
-    public const string BackgroundKey = "background";
-    public const string SignInKey = "googlePlay";
-    public const string SoundKey = "sound";
-    public const string LanguageKey = "language";
-    public const string MusicKey = "music";
-    public const string SoundLevelKey = "soundLevel";
 
     /// <summary>What a switch reads when the store has no value for it: on.</summary>
     public const int DefaultSwitch = 1;
@@ -45,13 +39,12 @@ public sealed partial class TovoPlayerSettings : Behaviour
     /// <summary>The language the world's texts are in: its settings' choice, English when it has none.</summary>
     public static int LanguageOf(World world) => world.Singles.Get<TovoPlayerSettings>()?.Language ?? DefaultLanguage;
 
+    /// <summary>The screens' labels and buttons these settings write to.</summary>
+    public SettingsScreenParts Screen { get; init; } = new();
+
     public AudioSource[] AudioSources = [];
     public float[] AudioSourcesResetVolume = [];
     public float MusicSourceResetVolume;
-    public Text? SignInText;
-
-    /// <summary>The sign-in button, shaken when a sign-in fails.</summary>
-    public RectTransform? SignInButton;
 
     public AudioSource? ButtonPressSound;
     public AudioSource? ButtonSound;
@@ -66,21 +59,15 @@ public sealed partial class TovoPlayerSettings : Behaviour
     /// <summary>The volume slider and the high-contrast look it sets; handed in by the builder.</summary>
     public SoundSlider? SoundSlider;
     public UI.ContrastLook? ContrastLook;
-    public Text? VibrationButtonText;
-    public Text? CloudSyncButtonText;
-    public Text? BackgroundText;
+
     /// <summary>The animated backgrounds: the menus' drifting shapes and the specks behind the board.</summary>
     public GameObject[] BackgroundParticles = [];
-    public Text? SoundText;
-    public Text? MusicText;
     public AudioSource? MusicSource;
-    public Button[] LanguageButtons = [];
-    public Color SelectedColor;
-    public Color DeselectedColor;
     public int PrevLanguage;
     public GameEvent LanguageSelectedEvent = null!;
 
-    private IPreferenceStore Preferences => World.Platform.Preferences;
+    private PlayerSettingsStore? _store;
+    private PlayerSettingsStore Store => _store ??= new PlayerSettingsStore(World.Platform.Preferences, World.Platform.Log);
     private ILog Log => World.Platform.Log;
 
     protected override void Awake()
@@ -93,14 +80,14 @@ public sealed partial class TovoPlayerSettings : Behaviour
         AudioSourcesResetVolume = AudioSources.Select(source => source.Volume).ToArray();
         MusicSourceResetVolume = MusicSource?.Volume ?? 0f;
 
-        Vibration = ReadSwitch(VibrationKey);
-        CloudSync = ReadSwitch(CloudSyncKey);
-        Background = ReadSwitch(BackgroundKey);
-        SignInSwitch = ReadSwitch(SignInKey);
-        Sound = ReadSwitch(SoundKey);
-        Language = ReadLanguage();
-        Music = ReadSwitch(MusicKey);
-        SoundLevel = ReadSoundLevel();
+        Vibration = Store.Switch(VibrationKey);
+        CloudSync = Store.Switch(CloudSyncKey);
+        Background = Store.Switch(BackgroundKey);
+        SignInSwitch = Store.Switch(SignInKey);
+        Sound = Store.Switch(SoundKey);
+        Language = Store.Language();
+        Music = Store.Switch(MusicKey);
+        SoundLevel = Store.SoundLevel();
         ReadVolumes();
         ReducedMotion = ReadReducedMotion();
         HighContrast = ReadHighContrast();
@@ -109,7 +96,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetVibrationText();
         SetCloudSyncText();
         // A save the button starts does nothing with cloud sync off, so it would wait for ever.
-        SetPressable(SaveToCloudButton, CloudSync == 1);
+        SetPressable(Screen.SaveToCloudButton, CloudSync == 1);
         SetBackgroundText();
         SetGooglePlayText();
         SetSoundText();
@@ -131,28 +118,28 @@ public sealed partial class TovoPlayerSettings : Behaviour
         Vibration = Flipped(Vibration);
         if (Vibration == 1) World.Platform.Vibration.Vibrate();
         SetVibrationText();
-        Preferences.SetInt(VibrationKey, Vibration);
+        Store.Write(VibrationKey, Vibration);
     }
 
     public void SetBackground()
     {
         Background = Flipped(Background);
         SetBackgroundText();
-        Preferences.SetInt(BackgroundKey, Background);
+        Store.Write(BackgroundKey, Background);
     }
 
     public void SetSound()
     {
         Sound = Flipped(Sound);
         SetSoundText();
-        Preferences.SetInt(SoundKey, Sound);
+        Store.Write(SoundKey, Sound);
     }
 
     public void SetMusic()
     {
         Music = Flipped(Music);
         SetMusicText();
-        Preferences.SetInt(MusicKey, Music);
+        Store.Write(MusicKey, Music);
     }
 
     /// <summary>The sign-in button passes -1: sign out when signed in, else sign in; the outcome sets the value.</summary>
@@ -176,7 +163,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
             SignInSwitch = force;
         }
         SetGooglePlayText();
-        Preferences.SetInt(SignInKey, SignInSwitch);
+        Store.Write(SignInKey, SignInSwitch);
     }
 
     public void OnLogInEvent()
@@ -188,7 +175,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
             SetCloudSync(1);
         }
         SetGooglePlay(1);
-        SetPressable(CloudSyncButton, true);
+        SetPressable(Screen.CloudSyncButton, true);
     }
 
     public void OnFailedSignInEvent()
@@ -196,15 +183,15 @@ public sealed partial class TovoPlayerSettings : Behaviour
         SetGooglePlay(0);
         SetCloudSync(0);
         StartRoutine(ShakeGooglePlayButton());
-        SetPressable(CloudSyncButton, false);
+        SetPressable(Screen.CloudSyncButton, false);
     }
 
     public void OnLogoutEvent()
     {
         SetGooglePlay(0);
         SetCloudSync(0);
-        SetPressable(CloudSyncButton, false);
-        SetPressable(SaveToCloudButton, false);
+        SetPressable(Screen.CloudSyncButton, false);
+        SetPressable(Screen.SaveToCloudButton, false);
     }
 
     public void SelectLanguage(int n)
@@ -217,15 +204,15 @@ public sealed partial class TovoPlayerSettings : Behaviour
         PrevLanguage = Language;
         Language = n;
         SetLanguage(force: false);
-        Preferences.SetInt(LanguageKey, Language);
+        Store.Write(LanguageKey, Language);
     }
 
     /// <summary>Marks the current language's button; raises the language event unless forced (the start raises it itself).</summary>
     public void SetLanguage(bool force)
     {
         if (PrevLanguage == Language && !force) return;
-        Paint(PrevLanguage, DeselectedColor);
-        Paint(Language, SelectedColor);
+        Paint(PrevLanguage, Screen.DeselectedColor);
+        Paint(Language, Screen.SelectedColor);
         if (!force) LanguageSelectedEvent.Raise();
     }
 
@@ -235,18 +222,18 @@ public sealed partial class TovoPlayerSettings : Behaviour
     public void SaveSoundVolumePreference(float level)
     {
         SoundLevel = level;
-        Preferences.SetFloat(SoundLevelKey, level);
+        Store.WriteSoundLevel(level);
     }
 
     // ---- labels and effects ----
 
-    public void SetVibrationText() => Label(VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
+    public void SetVibrationText() => Label(Screen.VibrationButtonText, Vibration, Languages.Of(TextKeys.VibrationOnSettingsText), Languages.Of(TextKeys.VibrationOffSettingsText));
 
-    public void SetCloudSyncText() => Label(CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
+    public void SetCloudSyncText() => Label(Screen.CloudSyncButtonText, CloudSync, Languages.Of(TextKeys.CloudSyncOnSettingsText), Languages.Of(TextKeys.CloudSyncOffSettingsText));
 
     public void SetGooglePlayText()
     {
-        if (SignInText != null) SignInText.Value = SignInLabel(Language);
+        if (Screen.SignInText != null) Screen.SignInText.Value = SignInLabel(Language);
     }
 
     /// <summary>
@@ -263,7 +250,7 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetBackgroundText()
     {
-        Label(BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
+        Label(Screen.BackgroundText, Background, Languages.Of(TextKeys.BackgroundOnSettingsText), Languages.Of(TextKeys.BackgroundOffSettingsText));
         foreach (var animated in BackgroundParticles)
         {
             animated.SetActive(ShowsDecorations);
@@ -281,21 +268,21 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     public void SetSoundText()
     {
-        Label(SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
+        Label(Screen.SoundText, Sound, Languages.Of(TextKeys.SoundOnSettingsText), Languages.Of(TextKeys.SoundOffSettingsText));
         for (int i = 0; i < AudioSources.Length; i++)
             AudioSources[i].Volume = Sound == 1 ? AudioSourcesResetVolume[i] : 0f;
     }
 
     public void SetMusicText()
     {
-        Label(MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
+        Label(Screen.MusicText, Music, Languages.Of(TextKeys.MusicOnSettingsText), Languages.Of(TextKeys.MusicOffSettingsText));
         if (MusicSource != null) MusicSource.Volume = Music == 1 ? MusicSourceResetVolume : 0f;
     }
 
     private System.Collections.IEnumerator ShakeGooglePlayButton()
     {
         if (ButtonPressed) ErrorSound?.Play();
-        yield return Shake(SignInButton);
+        yield return Shake(Screen.SignInButton);
     }
 
     // ---- helpers ----
@@ -311,44 +298,11 @@ public sealed partial class TovoPlayerSettings : Behaviour
 
     private void Paint(int n, Color color)
     {
-        if (n >= LanguageButtons.Length || LanguageButtons[n] == null) return;
+        if (n >= Screen.LanguageButtons.Length || Screen.LanguageButtons[n] == null) return;
         // Normal and selected take the colour; hover and press shade it, so the chosen language
         // stays marked while the pointer still rests on its button.
-        ShadeInLook(LanguageButtons[n], color);
+        ShadeInLook(Screen.LanguageButtons[n], color);
         // The keyboard focus starts on the chosen language.
-        LanguageButtons[n].StartsFocus = n == Language;
-    }
-
-    private int ReadSwitch(string key)
-    {
-        if (!Preferences.HasKey(key)) return DefaultSwitch;
-        int value = Preferences.GetInt(key, DefaultSwitch);
-        if (value is 0 or 1) return value;
-        Log.Warning($"Settings: stored \"{key}\" is {value}, neither 0 (off) nor 1 (on); it reads as on.");
-        return DefaultSwitch;
-    }
-
-    private int ReadLanguage()
-    {
-        if (!Preferences.HasKey(LanguageKey)) return DefaultLanguage;
-        int value = Preferences.GetInt(LanguageKey, DefaultLanguage);
-        if (IsLanguage(value)) return value;
-        Log.Warning($"Settings: stored \"{LanguageKey}\" is {value}, not a language from 0 to {Languages.LanguageCount - 1}; English is used.");
-        return DefaultLanguage;
-    }
-
-    private float ReadSoundLevel()
-    {
-        if (!Preferences.HasKey(SoundLevelKey)) return DefaultSoundLevel;
-        float value = Preferences.GetFloat(SoundLevelKey, DefaultSoundLevel);
-        if (!float.IsFinite(value))
-        {
-            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}; the volume is {DefaultSoundLevel}.");
-            return DefaultSoundLevel;
-        }
-        float level = Math.Clamp(value, SoundSlider.MinimumLevel, SoundSlider.MaximumLevel);
-        if (level != value)
-            Log.Warning($"Settings: stored \"{SoundLevelKey}\" is {value}, outside {SoundSlider.MinimumLevel} to {SoundSlider.MaximumLevel}; the volume is {level}.");
-        return level;
+        Screen.LanguageButtons[n].StartsFocus = n == Language;
     }
 }

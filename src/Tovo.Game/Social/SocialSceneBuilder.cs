@@ -57,7 +57,7 @@ internal static class SocialSceneBuilder
         playScreen.Keys.CoveredBy.Add(review.Panel);
         playScreen.Keys.CoveredBy.Add(shareCard.Panel);
 
-        var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder);
+        var noteCanvas = Canvas(world, "Screenshot Note", NoteSortOrder, overlay: true);
         changer.Canvases.Add(noteCanvas);
         var noteBack = Image(noteCanvas.Transform, "Screenshot Note Panel", Top, new Vector2(0, -330), new Vector2(980, 130), Theme.Surface.WithAlpha(0.94f), 40);
         var note = Text(noteBack.Transform, "Screenshot Note Text", Center, Vector2.Zero, new Vector2(920, 110), 36);

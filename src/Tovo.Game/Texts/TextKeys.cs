@@ -93,8 +93,6 @@ public static class TextKeys
     public const string SponsorClassicPacksHeadline = "sponsorClassicPacksHeadline";
     public const string SponsorClassicPacksBody = "sponsorClassicPacksBody";
     public const string SponsorClassicPacksTagline = "sponsorClassicPacksTagline";
-    /// <summary>The first level's line about the keys, shown until the first move.</summary>
-    public const string KeysHint = "keysHint";
     public const string ReviewTitle = "reviewTitle";
     public const string ReviewBody = "reviewBody";
     public const string ReviewRate = "reviewRate";

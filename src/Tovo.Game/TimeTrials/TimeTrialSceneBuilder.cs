@@ -29,6 +29,7 @@ internal static class TimeTrialSceneBuilder
     /// <summary>The caption stands in the top row beside the back button, the clock under it, both above the board.</summary>
     private const float CaptionY = -(Theme.Margin + Theme.BackButtonSize / 2);
     private const float ClockY = CaptionY - 140f;
+    private const float WideCaptionY = -(Theme.Margin + Theme.BackButtonSize + Theme.Spacing + Theme.BackButtonSize / 2);
 
     public static TimeTrialScreens Build(SceneContext scene, CoreParts core, ProgressParts playerProgress, DailyPackLevels generator, PlayParts play, MenuParts menus, SettingsParts settings,
         PlayScreenParts playScreen, CoinCounter coinCounter)
@@ -37,12 +38,16 @@ internal static class TimeTrialSceneBuilder
         var e = scene.Events;
         var changer = menus.LanguageChanger;
 
-        var canvas = Canvas(world, "Time Trial Canvas", SortOrder);
+        var canvas = Canvas(world, "Time Trial Canvas", SortOrder, overlay: true);
+        // Upright, the run's bar and its result card are laid out on the reference sheet; wide, the bar joins play's column.
+        canvas.NeededArea = new Vector2(Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight);
         changer.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         // ---- the bar: caption, clock and the level of the run ----
-        var bar = Fill(root, "Time Trial Bar");
+        // Over the board's top upright; in a wide window, the head of the column beside the board.
+        var barRegion = InRegion(root, "Time Trial Bar", playScreen.Column.Framing, PlayRegion.Column);
+        var bar = barRegion.GameObject;
         var caption = Image(bar.Transform, "Time Trial Caption", Top, new Vector2(0, CaptionY), new Vector2(540, Theme.BackButtonSize), Theme.TimeTrial,
             Theme.BackButtonSize / 2);
         caption.Shadow = true;
@@ -52,6 +57,9 @@ internal static class TimeTrialSceneBuilder
         var clock = Image(bar.Transform, "Time Trial Clock", Top, new Vector2(0, ClockY), new Vector2(320, 100), Theme.Surface, 50);
         Icon(clock.Transform, "Icon", Sprites.Clock, Left, new Vector2(58, 0), 62);
         var clockText = Text(clock.Transform, "Time Trial Clock Text", Center, new Vector2(36, 0), new Vector2(210, 88), 58);
+        // Wide, under the row of the back button and the level of the run, like the play screen's banner.
+        Wide(caption.GameObject, barRegion, Top, new Vector2(0, WideCaptionY), new Vector2(540, Theme.BackButtonSize));
+        Wide(clock.GameObject, barRegion, Top, new Vector2(0, WideCaptionY - 140f), new Vector2(320, 100));
         // In the top right corner, where the coin counter stands while the run is not under way.
         var progress = Image(bar.Transform, "Time Trial Progress", TopRight, new Vector2(-(Theme.Margin + 80), CaptionY),
             new Vector2(160, Theme.BackButtonSize), Theme.Surface, Theme.BackButtonSize / 2);
@@ -81,6 +89,8 @@ internal static class TimeTrialSceneBuilder
         var advert = Button(et, "Time Trial Advert Button", Center, new Vector2(0, -290), new Vector2(460, Theme.ButtonHeight), Theme.Neutral);
         Icon(advert.Transform, "Ad", Sprites.Ad, Center, Vector2.Zero, 110);
         var advertEntry = advert.GameObject.AddComponent(new UnlockTimeTrialButton());
+        // The day's board, in the card's top corner: the times the price is paid to beat.
+        var entryBoard = IconButton(et, "Time Trial Entry Board Button", Center, new Vector2(330, 370), 130, Theme.Leaderboards, Sprites.Leaderboard);
 
         // ---- the run-complete card ----
         var complete = DimmedCard(root, "Time Trial Complete", new Vector2(920, 1160), out var card, cardPosition: new Vector2(0, -60));
@@ -99,9 +109,11 @@ internal static class TimeTrialSceneBuilder
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
-        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-150, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
+        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-260, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
-        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(150, -375), 200, Theme.Play, Sprites.Next, 0.45f);
+        // Between the two ways on, the day's board with the run just made.
+        var completeBoard = IconButton(ct, "Time Trial Complete Board Button", Center, new Vector2(0, -375), 200, Theme.Leaderboards, Sprites.Leaderboard, 0.45f);
+        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(260, -375), 200, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
         next.StartsFocus = true;
 
@@ -200,7 +212,7 @@ internal static class TimeTrialSceneBuilder
         });
 
         var click = settings.Click;
-        foreach (var button in new[] { pay, advert, repeat, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
+        foreach (var button in new[] { pay, advert, entryBoard, repeat, completeBoard, next, coinsOffer.GameObject.GetComponent<Button>()!, hintsOffer.GameObject.GetComponent<Button>()! })
             button.OnClick.Insert(0, () => click.PlayOneShot(click.Clip!));
 
         return new TimeTrialScreens
@@ -213,9 +225,11 @@ internal static class TimeTrialSceneBuilder
             EntryCard = entry.GameObject,
             PayButton = pay,
             AdvertEntry = advertEntry,
+            EntryBoardButton = entryBoard,
             CompletePanel = complete,
             RepeatButton = repeat,
             ContinueButton = next,
+            CompleteBoardButton = completeBoard,
             CoinsOffer = coinsOffer,
             HintsOffer = hintsOffer,
             ButtonBestTime = buttonBest,

@@ -23,6 +23,10 @@ public sealed class TimeTrialScreens
     public required Button PayButton { get; init; }
     public required UnlockTimeTrialButton AdvertEntry { get; init; }
 
+    /// <summary>Opens the leaderboards at the day's board, from the entry card and from the run-complete card.</summary>
+    public required Button EntryBoardButton { get; init; }
+    public required Button CompleteBoardButton { get; init; }
+
     /// <summary>Shown once the eighth level is won.</summary>
     public required GameObject CompletePanel { get; init; }
 

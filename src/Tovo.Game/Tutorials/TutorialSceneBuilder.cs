@@ -54,6 +54,8 @@ internal static class TutorialSceneBuilder
 
         var canvas = Canvas(world, "Tutorial Canvas", SortOrder);
         canvas.Enabled = false;
+        // The tutorial's panels are laid out around the board as the upright framing shows it.
+        board.Framing.KeepUpright.Add(canvas);
         changer.Canvases.Add(canvas);
         var root = canvas.Transform;
 
@@ -75,9 +77,9 @@ internal static class TutorialSceneBuilder
         var textPanel = SlideFrom(panel.GameObject, new Vector2(0, PanelHeight + 2 * Theme.Margin), e.SlideInDoneEvent);
 
         // ---- the arrows around the block ----
-        float cell = BoardGeometry.CellSize / CanvasToWorld.WorldUnitsPerCanvasUnit(board.Camera, 0);
+        float cell = BoardGeometry.CellSize / CanvasToWorld.ReferenceWorldUnitsPerCanvasUnit(board.Camera, 0);
         var ring = Element(Fill(root, "Tutorial Arrows").Transform, "Tutorial Arrow Ring", Center, Vector2.Zero, Vector2.Zero);
-        ring.AddComponent(new PinToObject { Target = board.Player.Transform, Camera = board.Camera });
+        ring.AddComponent(new PinToObject { Target = board.Player.Transform, Camera = board.Camera, KeepsBoardSize = true });
         var arrows = new Image[4];
         foreach (var (direction, sprite, offset) in new[]
                  {

@@ -14,13 +14,26 @@ public sealed class PinToObject : Behaviour
     public Transform Target = null!;
     public Camera Camera = null!;
 
-    protected override void Update() => ((RectTransform)Transform).AnchoredPosition = CanvasOffset(Camera, Target.Position);
+    /// <summary>
+    /// The element is sized for the board as the reference sheet shows it: it keeps the board's
+    /// size in the window when the view or the interface scale draws the board bigger or smaller.
+    /// </summary>
+    public bool KeepsBoardSize;
+
+    protected override void Update()
+    {
+        ((RectTransform)Transform).AnchoredPosition = CanvasOffset(World, Camera, Target.Position);
+        if (!KeepsBoardSize) return;
+        float unit = CanvasToWorld.WorldUnitsPerCanvasUnit(World, Camera, Target.Position.Z);
+        float scale = unit <= 0 ? 1f : CanvasToWorld.ReferenceWorldUnitsPerCanvasUnit(Camera, Target.Position.Z) / unit;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
 
     /// <summary>Canvas units from the canvas's middle to where the view shows a point of the scene.</summary>
-    public static Vector2 CanvasOffset(Camera camera, Vector3 point)
+    public static Vector2 CanvasOffset(World world, Camera camera, Vector3 point)
     {
         var eye = camera.Transform.Position;
-        float unit = CanvasToWorld.WorldUnitsPerCanvasUnit(camera, point.Z);
+        float unit = CanvasToWorld.WorldUnitsPerCanvasUnit(world, camera, point.Z);
         return unit <= 0 ? Vector2.Zero : new Vector2(point.X - eye.X, point.Y - eye.Y) / unit;
     }
 }

@@ -15,10 +15,17 @@ internal static class UiBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Left = new(0f, 0.5f);
 
-    public static Canvas Canvas(World world, string name, int sortOrder)
+    /// <summary>
+    /// A canvas; by default it holds screens laid out on the reference sheet, and the interface
+    /// scale is held to what lets the window show the whole sheet while it is up. An
+    /// <paramref name="overlay"/> holds only corner pieces and cards that fit any window, and holds nothing down.
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int sortOrder, bool overlay = false)
     {
         var obj = world.CreateUiObject(name);
-        return obj.AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = obj.AddComponent(new Canvas { SortOrder = sortOrder });
+        if (overlay) canvas.NeededArea = canvas.NeededAreaWide = Vector2.Zero;
+        return canvas;
     }
 
     /// <summary>An empty element filling its parent.</summary>
@@ -200,4 +207,12 @@ internal static class UiBuilder
         var group = root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>();
         return root.AddComponent(new UI.SlidingPanel { Slide = slide, Group = group, Depth = depth, StartHidden = startHidden });
     }
+
+    /// <summary>A frame over the whole canvas that stands over its region of the play layout when that is wide.</summary>
+    public static RegionPlacement InRegion(Transform canvasRoot, string name, BoardFraming framing, PlayRegion region) =>
+        Fill(canvasRoot, name).AddComponent(new RegionPlacement { Framing = framing, Region = region });
+
+    /// <summary>Where a piece stands in its region when the play layout is wide.</summary>
+    public static void Wide(GameObject piece, RegionPlacement region, Vector2 anchor, Vector2 position, Vector2 size) =>
+        piece.AddComponent(new WidePlacement { Region = region, Anchor = anchor, Position = position, Size = size });
 }

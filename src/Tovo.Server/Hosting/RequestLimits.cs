@@ -16,16 +16,25 @@ public static class RequestLimits
     public const long SaveBody = 64 * 1024;
     public const long RunBody = 256 * 1024;
 
+    /// <summary>A player record of up to 4 MiB (Saves' cap for it) in base64, and the JSON around it.</summary>
+    public const long PlayerRecordBody = 4 * 1024 * 1024 / 3 * 4 + 16 * 1024;
+
     /// <summary>The server-wide ceiling, above every endpoint's own limit.</summary>
-    public const long LargestBody = RunBody;
+    public const long LargestBody = PlayerRecordBody;
 
     public static TBuilder WithRequestLimit<TBuilder>(this TBuilder endpoint, long bytes) where TBuilder : IEndpointConventionBuilder =>
         endpoint.WithMetadata(new RequestSizeLimitAttribute(bytes));
 
+    /// <summary>A limit that depends on the route's values, such as the name of the saved game written.</summary>
+    public static TBuilder WithRequestLimit<TBuilder>(this TBuilder endpoint, Func<RouteValueDictionary, long> bytesFor) where TBuilder : IEndpointConventionBuilder =>
+        endpoint.WithMetadata(new RouteRequestLimit(bytesFor));
+
     /// <summary>Runs after routing, when the endpoint and its limit are known.</summary>
     public static IApplicationBuilder UseRequestLimits(this IApplicationBuilder app) => app.Use(async (context, next) =>
     {
-        long limit = context.GetEndpoint()?.Metadata.GetMetadata<IRequestSizeLimitMetadata>()?.MaxRequestBodySize ?? SmallBody;
+        var metadata = context.GetEndpoint()?.Metadata;
+        long limit = metadata?.GetMetadata<RouteRequestLimit>()?.BytesFor(context.Request.RouteValues)
+            ?? metadata?.GetMetadata<IRequestSizeLimitMetadata>()?.MaxRequestBodySize ?? SmallBody;
         var feature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (feature is { IsReadOnly: false }) feature.MaxRequestBodySize = limit;
 
@@ -76,4 +85,10 @@ public static class RequestLimits
         held.Position = 0;
         return held;
     }
+}
+
+/// <summary>An endpoint's request limit chosen by its route's values.</summary>
+public sealed class RouteRequestLimit(Func<RouteValueDictionary, long> bytesFor)
+{
+    public Func<RouteValueDictionary, long> BytesFor { get; } = bytesFor;
 }

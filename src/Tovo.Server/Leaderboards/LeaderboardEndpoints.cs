@@ -140,7 +140,7 @@ public static class LeaderboardEndpoints
     }
 
     /// <summary>The refusal of a count of levels won above what the stored saved game holds.</summary>
-    public const string UniqueRefusal = "above-the-saved-game";
+    public const string UniqueRefusal = Tovo.Game.Services.ServiceNames.UniqueAboveSavedGame;
 
     private static async Task<SubmissionResult> Submit(Leaderboard board, string period, long account, long score, ScoreStore scores, TimeProvider clock, CancellationToken cancel)
     {

@@ -18,7 +18,7 @@ public static class EntryStatus
     public const string Accepted = "accepted";
 
     /// <summary>Kept, and shown to its player only, until a reviewer accepts it.</summary>
-    public const string UnderReview = "under-review";
+    public const string UnderReview = Tovo.Game.Services.ServiceNames.RunUnderReview;
 }
 
 /// <summary>A daily time-trial run: its time in hundredths of a second and its replay.</summary>

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http.HttpResults;
 using Tovo.Game.Progress;
+using Tovo.Game.Records;
 using Tovo.Server.Accounts;
 using Tovo.Server.Hosting;
 using Tovo.Server.Leaderboards;
@@ -8,8 +9,8 @@ using Tovo.Server.Storage;
 namespace Tovo.Server.Saves;
 
 /// <summary>
-/// The account's saved games, of two kinds: the game's progress record and its coin totals per
-/// computer, each checked by a reader of its own before it is stored. Reads give
+/// The account's saved games, of three kinds: the game's progress record, its coin totals per
+/// computer and the player's record, each checked by a reader of its own before it is stored. Reads give
 /// the version; a write names the version it replaces and a stale one is refused with the current
 /// version, so the client merges what is stored with its own and tries again.
 /// </summary>
@@ -21,10 +22,20 @@ public static class SaveEndpoints
     /// <summary>The coins and hints each of the player's computers earned and spent (see <see cref="CoinTotalsReader"/>).</summary>
     public const string CoinTotalsSave = Tovo.Game.Services.ServiceNames.CoinTotalsSave;
 
-    public static readonly IReadOnlyList<string> Names = [ProgressSave, CoinTotalsSave];
+    /// <summary>The player's record (best times, counts per level, the days played), stored as the game wrote it.</summary>
+    public const string PlayerRecordSave = Tovo.Game.Services.ServiceNames.PlayerRecordSave;
+
+    public static readonly IReadOnlyList<string> Names = [ProgressSave, CoinTotalsSave, PlayerRecordSave];
 
     /// <summary>A progress record is under two kilobytes; anything far larger is not one.</summary>
     public const int MaxSaveBytes = 16 * 1024;
+
+    /// <summary>
+    /// The player's record grows with play, about 2.8 KB a day for a player of both daily packs and
+    /// the time trial (16 KiB in six days, 1 MB in a year): 4 MiB is years of it. It stays the
+    /// game's own JSON, readable as it is stored.
+    /// </summary>
+    public const int MaxPlayerRecordBytes = 4 * 1024 * 1024;
 
     /// <summary>The member of a 404 or 409 answer that tells the version a write must replace.</summary>
     public const string CurrentVersion = "currentVersion";
@@ -33,7 +44,7 @@ public static class SaveEndpoints
     {
         var saves = api.MapGroup("/me/saves/{name}").RequireAuthorization().WithTags("Saved games");
         saves.MapGet("", Read).WithSummary("Reads a saved game and its version");
-        saves.MapPut("", Write).WithRequestLimit(RequestLimits.SaveBody)
+        saves.MapPut("", Write).WithRequestLimit(values => values["name"] as string == PlayerRecordSave ? RequestLimits.PlayerRecordBody : RequestLimits.SaveBody)
             .WithSummary("Writes a saved game over the version it names; a stale version is refused with the current one");
         saves.MapDelete("", Delete).WithSummary("Deletes a saved game (its version still rises)");
     }
@@ -69,6 +80,13 @@ public static class SaveEndpoints
         {
             if (CoinTotalsReader.Problem(data) is { } problem)
                 return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not coin totals", problem);
+        }
+        else if (name == PlayerRecordSave)
+        {
+            if (data.Length > MaxPlayerRecordBytes)
+                return Problems.Of(StatusCodes.Status413PayloadTooLarge, "The player record is too large", $"A player record holds at most {MaxPlayerRecordBytes} bytes.");
+            if (PlayerRecordCodec.Decode(data, out var problem, out _) == null)
+                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Not a player record", $"The data is not a player record the game can read: {problem}.");
         }
         else
         {
@@ -120,5 +138,5 @@ public static class SaveEndpoints
     }
 
     private static ProblemHttpResult UnknownSave(string name) =>
-        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps two saved games, \"{ProgressSave}\" and \"{CoinTotalsSave}\".");
+        Problems.Of(StatusCodes.Status404NotFound, "No such saved game", $"The game keeps three saved games, \"{ProgressSave}\", \"{CoinTotalsSave}\" and \"{PlayerRecordSave}\".");
 }

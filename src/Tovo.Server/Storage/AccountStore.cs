@@ -6,9 +6,6 @@ namespace Tovo.Server.Storage;
 /// <summary>Accounts by name. Two processes creating the same name at once: the unique index lets one through.</summary>
 public sealed class AccountStore(TovoDb db)
 {
-    public Task<Account?> FindAsync(string nameKey, CancellationToken cancel) =>
-        db.Accounts.AsNoTracking().SingleOrDefaultAsync(a => a.NameKey == nameKey, cancel);
-
     /// <summary>
     /// The account a sign-in names: the one with exactly this name, else the one whose key it has.
     /// An account whose key had to change when the comparison did (its name now looks like an older

@@ -1,6 +1,6 @@
 using Tovo.Desktop.Audio;
 using Tovo.Engine.Audio;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Scene;
 
 namespace Tovo.Desktop.Tests.Audio;

@@ -1,4 +1,5 @@
 using Tovo.Desktop.Platform;
+using Tovo.Engine.Platform.Local;
 
 namespace Tovo.Desktop.Tests.Platform;
 
@@ -16,7 +17,7 @@ public class DesktopPlatformTests
         var opener = new SystemUriOpener(log, HostOs.Linux);
 
         var clock = DesktopPlatform.Create(folders, log, screen, new DesktopApplication(),
-            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, opener, folder.Path), opener, new DateOnly(year, month, day)).Clock;
+            new DesktopAdverts(log, []), new DesktopStoreReview(log), new DesktopShareSheet(log, opener, folder.Path), opener, new global::Tovo.Desktop.Window.DesktopDisplayMode(log), new DateOnly(year, month, day)).Clock;
         var before = DateTime.Now;
         var now = clock.Now;
         var after = DateTime.Now;
@@ -39,7 +40,7 @@ public class DesktopPlatformTests
     [MemberData(nameof(CloudFolders))]
     public void TheCloudFolderGivenIsKeptForTheRunsWithoutIt(string? kept, string? given, string? used)
     {
-        var preferences = new Tovo.Engine.Platform.MemoryPreferenceStore();
+        var preferences = new Tovo.Engine.Platform.Local.MemoryPreferenceStore();
         if (kept != null) preferences.SetString(DesktopPlatform.CloudFolderPreference, kept);
         using var log = new DesktopLog(TextWriter.Null);
 

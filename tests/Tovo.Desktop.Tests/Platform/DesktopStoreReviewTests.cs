@@ -1,5 +1,6 @@
 using Tovo.Desktop.Platform;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Desktop.Tests.Platform;

@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using System.Reflection.Emit;
+using System.Reflection;
 using System.Text.Json;
 using Tovo.Desktop.Platform.Online;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.TimeTrials;
 
 namespace Tovo.Desktop.Tests.Release;

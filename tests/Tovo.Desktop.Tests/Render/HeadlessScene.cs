@@ -1,4 +1,5 @@
 using Tovo.Desktop.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Economy;

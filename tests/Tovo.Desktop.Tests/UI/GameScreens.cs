@@ -6,6 +6,7 @@ using Tovo.Game.Levels;
 using Tovo.Game.Progress;
 using Tovo.Game.Scene;
 using Tovo.Game.Services;
+using Tovo.Game.Settings;
 using Tovo.Game.Social;
 using Tovo.Game.Tests.Harness;
 
@@ -18,7 +19,12 @@ namespace Tovo.Desktop.Tests.UI;
 /// </summary>
 public static class GameScreens
 {
-    /// <summary>Window sizes in pixels: the default, two full screens, a small landscape window and the smallest window allowed.</summary>
+    /// <summary>
+    /// Window sizes in pixels, each upright and turned on its side: the default, two full screens, a
+    /// small landscape window, the smallest window allowed (on its side, the least that is wider
+    /// than it is tall, since no window is less than that tall), and the common laptop and large
+    /// monitor screens.
+    /// </summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
     [
         (GameWindow.DefaultWidth, GameWindow.DefaultHeight),
@@ -26,7 +32,23 @@ public static class GameScreens
         (1920, 1080),
         (800, 600),
         (GameWindow.MinimumWidth, GameWindow.MinimumHeight),
+        (2560, 1440),
+        (1366, 768),
+        (GameWindow.DefaultHeight, GameWindow.MinimumHeight),
+        (1024, 1280),
+        (1080, 1920),
+        (600, 800),
+        (GameWindow.MinimumHeight + 1, GameWindow.MinimumHeight),
+        (1440, 2560),
+        (768, 1366),
     ];
+
+    /// <summary>The interface scales the layout is checked at besides the usual: the smallest and the largest a player can choose.</summary>
+    public static readonly IReadOnlyList<int> InterfaceScales = [TovoPlayerSettings.MinimumInterfaceScale, TovoPlayerSettings.MaximumInterfaceScale];
+
+    /// <summary>The screens where the board is played with nothing over it: in a window of any shape, no piece of play may stand on it.</summary>
+    public static readonly IReadOnlyList<string> BoardInPlay =
+        ["play", "play, shared level", "play, hint already used", "play, restart to use hints", "play, no hint for this level", "time-trial run"];
 
     /// <summary>A screen: the game it is reached in (by default a first start), and the play that reaches it and leaves it at rest.</summary>
     public sealed record Screen(Action<GameHarness> Reach, Func<GameHarness>? Start = null)
@@ -39,6 +61,21 @@ public static class GameScreens
         // The screens the command line's --screen reaches, by the same buttons.
         MenuRoutes.Routes.Keys.Select(name => KeyValuePair.Create(name, new Screen(game => Follow(game, name)))))
     {
+        // The settings' list down at its groups: the keys with a refused one and one waiting, and the list's end.
+        ["settings, controls"] = new(game =>
+        {
+            Follow(game, "settings");
+            game.Press("Key MoveRight 0").TapKey(Engine.Input.Key.W).Step();
+            game.ScrollToShow(game.Object("Settings Scroll View").GetComponent<Engine.UI.ScrollRect>()!, (Engine.Scene.RectTransform)game.Object("Key Hint 0").Transform);
+        }),
+        ["settings, end"] = new(game =>
+        {
+            Follow(game, "settings");
+            var scroll = game.Object("Settings Scroll View").GetComponent<Engine.UI.ScrollRect>()!;
+            game.World.Ui.LayOut();
+            scroll.ScrollTo(scroll.MaxOffset(game.World.Ui), game.World.Ui);
+            game.Step();
+        }),
         ["main, progress not saved"] = new(game =>
         {
             Follow(game, "main");
@@ -162,6 +199,15 @@ public static class GameScreens
             string longest = new('W', 20);
             game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, longest, 359999), new(2, "Ada", 7562), new(3, "Bo 32469", 11668)], new(2, "Ada", 7562));
             game.Online.Boards[OnlineBoard.MostUniqueLevels] = new([new(1, longest, 12345), new(2, "Ada", 8)], new(2, "Ada", 8));
+            game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
+        }, () => new GameHarness(online: true)),
+        // The player's own run held back for a reviewer, with the longest time a run can have.
+        ["leaderboards, online, own run under review"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("a long enough password");
+            game.Press("Sign In Account Button").RunFor(1f);
+            game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, "Bo", 7562), new(2, "Cy", 11668)], new(3, "Ada", 359999, UnderReview: true));
+            game.Online.Boards[OnlineBoard.MostUniqueLevels] = new([new(1, "Ada", 8)], new(1, "Ada", 8));
             game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
         }, () => new GameHarness(online: true)),
 

@@ -1,5 +1,6 @@
-using Tovo.Desktop.UI;
 using Tovo.Desktop.UI.Gallery;
+using Tovo.Desktop.UI;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 

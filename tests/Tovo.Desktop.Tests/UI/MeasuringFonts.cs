@@ -1,5 +1,5 @@
 using Tovo.Desktop.UI.Text;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 
 namespace Tovo.Desktop.Tests.UI;
 

@@ -1,5 +1,5 @@
 using Tovo.Desktop.UI.Pictures;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Game.UI;
 
 namespace Tovo.Desktop.Tests.UI;

@@ -20,7 +20,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     private static readonly string[] Untranslated =
     [
         "Tovo", "Noto Sans, Noto Sans CJK", "SIL Open Font License 1.1", "Raylib, Raylib-cs", "zlib License",
-        "© 2026 the Tovo developers, MIT License",
+        ".NET", "© .NET Foundation, MIT License", "© 2026 the Tovo developers, MIT License",
         "I solved Classic Pack", "I solved Daily Pack", ", Level", "in", "seconds!", "Can you beat the level faster?",
         "Play Tovo on your computer:", new SocialSettings().WebAddress, "screenie", "tovo-share-", ".png",
         "WASD", "Esc", "Enter", "H", "R", "P", "N", "F1", "F11", "A", "B", "Start",
@@ -79,6 +79,11 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
             .SelectMany(text => text.Split('\n'))
             .Concat(Languages.Of(TextKeys.Languages))
             .Concat(Untranslated)
+            // The names of the keys and the gamepad's buttons, as printed on them, where the player's bindings show
+            // (those with letters: a digit's name taken out would leave the "v" of a version, the "s" of a time).
+            .Concat(Enum.GetValues<Engine.Input.Key>().Select(Game.Controls.KeyNames.Of).Where(name => name.Any(char.IsLetter)))
+            .Concat(Enum.GetValues<Game.Controls.PadButton>().SelectMany(button =>
+                Enum.GetValues<Game.Controls.PadStyle>().Select(style => Game.Controls.PadButtonNames.Of(button, style))))
             // The achievements' names are their own, the same in every language.
             .Concat(Achievements.Families.SelectMany(family => family.Members.Select(member => member.Name)))
             .Select(text => text.Trim())

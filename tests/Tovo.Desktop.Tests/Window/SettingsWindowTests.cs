@@ -60,6 +60,29 @@ public class SettingsWindowTests
     }
 
     [Fact]
+    public void The_settings_full_screen_row_switches_the_window_and_F11_switches_it_back_and_the_row_follows()
+    {
+        using var folder = new TempFolder();
+        string profile = folder.File("profile");
+
+        using var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--screen", "settings", "--date", DesktopExecutable.TestDate]);
+        run.WaitForLog("start-up: first frame");
+        Thread.Sleep(1500);
+        var windowed = run.Geometry();
+        run.Focus();
+        // Down from the sound switch past the music switch and the three volumes to the full-screen row (a computer has no vibration row).
+        run.Keys(KeyPause, "Down", "Down", "Down", "Down", "Down", "Return");
+        run.WaitForLog("window: borderless full screen");
+        run.WaitForGeometry((0, 0, 1280, 1024));
+        run.Keys(KeyPause, "F11");
+        run.WaitForGeometry(windowed);
+        // The row reads the same state as F11: one more press goes to full screen again, not to a window it already is.
+        run.Keys(KeyPause, "Return");
+        run.WaitForGeometry((0, 0, 1280, 1024));
+        run.Terminate();
+    }
+
+    [Fact]
     public void Level_one_is_won_with_rebound_keys_and_the_arrows_do_nothing()
     {
         using var folder = new TempFolder();
@@ -88,6 +111,45 @@ public class SettingsWindowTests
         while (!IsWon(save) && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(100);
         run.Terminate();
 
+        Assert.True(IsWon(save), $"level 1 not saved as won\n{run.Log}");
+    }
+
+    [Fact]
+    public void A_key_bound_on_the_settings_screen_by_the_keyboard_plays_level_one_at_the_next_start()
+    {
+        using var folder = new TempFolder();
+        string profile = folder.File("profile");
+        using (var settings = KeyboardGame.Start(folder, ["--data-dir", profile, "--screen", "settings", "--date", DesktopExecutable.TestDate]))
+        {
+            settings.WaitForLog("start-up: first frame");
+            Thread.Sleep(1500);
+            settings.Focus();
+            // Tab down the list to the right move's first key, Enter to wait for a key, then L.
+            settings.Keys(TimeSpan.FromMilliseconds(250), Enumerable.Repeat("Tab", 16));
+            settings.Keys(KeyPause, "Return", "l");
+            settings.WaitUntil(() => File.Exists(Path.Combine(profile, "preferences.json"))
+                && File.ReadAllText(Path.Combine(profile, "preferences.json")).Contains("\"keysMoveRight\": \"L D\""), WindowRun.Timeout, "the new key stored");
+            settings.Terminate();
+        }
+
+        var layout = LevelFile.Load(ClassicLevels.LevelPath(Path.Combine(DesktopExecutable.RepoRoot, "assets", "levels"), 1, 1));
+        string save = Path.Combine(profile, SaveSystem.FileName);
+        using var run = KeyboardGame.Start(folder, ["--data-dir", profile, "--level", "1:1", "--date", DesktopExecutable.TestDate]);
+        run.WaitForLog("start-up: first frame");
+        Thread.Sleep(2000);
+        run.Focus();
+        var here = layout.Start;
+        foreach (var dot in layout.Dots)
+        {
+            // The right move by its new key, the others by their arrows, which still do them.
+            run.Keys(KeyPause, dot.Column > here.Column ? "l" : dot.Column < here.Column ? "Left" : dot.Row > here.Row ? "Up" : "Down");
+            here = dot;
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!IsWon(save) && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(100);
+        run.Terminate();
+
+        Assert.True(layout.Dots.Zip(layout.Dots.Prepend(layout.Start)).Any(pair => pair.First.Column > pair.Second.Column), "level 1 has no move to the right");
         Assert.True(IsWon(save), $"level 1 not saved as won\n{run.Log}");
     }
 

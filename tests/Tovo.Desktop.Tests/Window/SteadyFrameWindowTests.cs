@@ -5,7 +5,7 @@ namespace Tovo.Desktop.Tests.Window;
 /// <summary>
 /// The whole frame in the real window (input, update, board, particles, interface, sound) allocates
 /// nothing once warmed up, so the collector never interrupts play. Counted by the game itself over
-/// 600 steady frames, on the main menu and in a level.
+/// 600 steady frames, on the main menu and in a level, upright and wide.
 /// </summary>
 public class SteadyFrameWindowTests
 {
@@ -14,6 +14,8 @@ public class SteadyFrameWindowTests
     [Theory]
     [InlineData("main menu", new string[0])]
     [InlineData("level 20:20", new[] { "--level", "20:20" })]
+    // Full screen on the test's 1280 × 1024 screen: the wide layout, its board and column placed every frame.
+    [InlineData("level 20:20, wide", new[] { "--level", "20:20", "--full-screen" })]
     public void AWarmedUpFrameAllocatesNothing(string place, string[] options)
     {
         string? xvfb = DesktopExecutable.OnPath("xvfb-run");

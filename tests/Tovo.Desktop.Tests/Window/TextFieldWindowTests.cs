@@ -16,9 +16,9 @@ public class TextFieldWindowTests
         {
             game.WaitForLog("Saved game opened successfully!");
             game.Focus();
-            // The sign-in row is the eighth on a computer (no vibration switch); signed in to the
-            // local profile at start, a press signs out and the next opens the card on the empty name.
-            game.Keys(Pause, "Down", "Down", "Down", "Down", "Down", "Down", "Down", "Return", "Return");
+            // The sign-in row is two above the list's last (End), over the cloud sync switch; signed in
+            // to the local profile at start, a press signs out and the next opens the card on the empty name.
+            game.Keys(Pause, "End", "Up", "Up", "Return", "Return");
             Thread.Sleep(1000);
             game.Type(new string('x', 45));
             Thread.Sleep(500);

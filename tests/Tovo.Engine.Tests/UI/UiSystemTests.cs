@@ -189,4 +189,38 @@ public class UiSystemTests
 
         Assert.Equal(new Rect(450, 450, 100, 100), _world.Ui.RectOf((RectTransform)child.Transform));
     }
+
+    /// <summary>
+    /// The interface is drawn at the player's scale only as far as the window holds what each enabled
+    /// canvas that shows anything needs; below 1 only as far as the smallest text stays readable.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 1.5f, "sheet", 1f)] // an upright window holds the sheet at 1 and no more
+    [InlineData(540, 960, 0.9f, "sheet", 0.9f)]
+    [InlineData(1920, 1080, 1.5f, "sheet", 1f)] // wide, the sheet's height is what holds it down
+    [InlineData(1920, 1080, 1.5f, "small when wide", 1.5f)]
+    [InlineData(1000, 990, 1.5f, "small when wide", 1.2430f)] // barely wide: the width holds it down
+    [InlineData(540, 960, 1.5f, "switched off", 1.5f)] // a canvas whose pieces are all off needs nothing
+    [InlineData(540, 960, 1.5f, "disabled", 1.5f)]
+    [InlineData(400, 600, 0.9f, "readable", 1f)] // 30 units at 0.9 would be under 12 pixels here
+    [InlineData(1080, 1920, 0.9f, "readable", 0.9f)]
+    public void TheScaleIsHeldToWhatTheWindowCanShow(int width, int height, float wish, string canvas, float applied)
+    {
+        _world.Input.ScreenWidth = width;
+        _world.Input.ScreenHeight = height;
+        var c = _canvas.GetComponent<Canvas>()!;
+        var piece = Box("piece", _canvas.Transform, new Vector2(100, 100), new Vector2(50, 50));
+        if (canvas == "small when wide") c.NeededAreaWide = new Vector2(1560, 1220);
+        if (canvas == "switched off") piece.SetActive(false);
+        if (canvas == "disabled") c.Enabled = false;
+        if (canvas == "readable")
+        {
+            c.NeededArea = c.NeededAreaWide = Vector2.Zero;
+            _world.Ui.SmallestLaidOutText = 30;
+        }
+        _world.Ui.InterfaceScale = wish;
+
+        Assert.Equal(applied, _world.Ui.AppliedScale, 3);
+        Assert.Equal(Canvas.ScaleFor(width, height) * applied, _world.Ui.PixelsPerUnit, 3);
+    }
 }

@@ -1,5 +1,5 @@
 using Tovo.Engine.Input;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Controls;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;
@@ -192,7 +192,7 @@ public class KeyBindingTests : IDisposable
             var names = Enum.GetValues<PadButton>().Select(b => PadButtonNames.Of(b, style)).ToList();
             Assert.Equal(names.Count, names.Distinct().Count());
         }
-        Assert.Equal("✕", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Shapes));
+        Assert.Equal("×", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Shapes));
         Assert.Equal("A", PadButtonNames.Of(PadButton.FaceDown, PadStyle.Letters));
     }
 }

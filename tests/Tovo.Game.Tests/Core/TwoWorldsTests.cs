@@ -60,8 +60,8 @@ public class TwoWorldsTests
         // Settings, and the texts that follow them.
         Assert.Equal((3, 0), (firstDay.Settings.Language, firstDay.Settings.Sound));
         Assert.Equal((0, 1), (nextDay.Settings.Language, nextDay.Settings.Sound));
-        Assert.Equal(Languages.Of(TextKeys.SoundOffSettingsText)[3], firstDay.Settings.SoundText!.Value);
-        Assert.Equal(Languages.Of(TextKeys.SoundOnSettingsText)[0], nextDay.Settings.SoundText!.Value);
+        Assert.Equal(Languages.Of(TextKeys.SoundOffSettingsText)[3], firstDay.Settings.Screen.SoundText!.Value);
+        Assert.Equal(Languages.Of(TextKeys.SoundOnSettingsText)[0], nextDay.Settings.Screen.SoundText!.Value);
 
         // The time trial: a run under way in one, none in the other.
         Assert.True(firstDay.Trial.InTimeTrial && firstDay.Trial.TimeTrialStared);

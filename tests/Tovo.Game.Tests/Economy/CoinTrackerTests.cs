@@ -3,17 +3,28 @@ using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Economy;
 
 public class CoinTrackerTests : IDisposable
 {
-    private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
-    private Text Counter => _game.Scene.CoinCounter.Number;
+    private GameHarness? _started;
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>The game, started without a save unless a test has started it from a save of its own.</summary>
+    private GameHarness Game => _started ??= new GameHarness();
+
+    /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
+    private void StartWith(Action<PlayerProgressToSave> edit)
+    {
+        if (_started != null) throw new InvalidOperationException("the game has started already");
+        _started = GameHarness.WithSave(edit);
+    }
+    private GameEvents E => Game.Scene.Events;
+    private Text Counter => Game.Scene.CoinCounter.Number;
+
+    public void Dispose() => _started?.Dispose();
 
     /// <summary>What the counter showed on each frame from now until it showed <paramref name="final"/> again.</summary>
     private List<(int Frame, string Text, float Size)> WatchUntil(string final, int maxFrames = 200)
@@ -21,7 +32,7 @@ public class CoinTrackerTests : IDisposable
         var seen = new List<(int, string, float)>();
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            _game.Step();
+            Game.Step();
             seen.Add((frame, Counter.Value, Counter.FontSize));
             if (Counter.Value == final && seen.Any(s => s.Item2 != final)) return seen;
         }
@@ -40,9 +51,9 @@ public class CoinTrackerTests : IDisposable
     [MemberData(nameof(Rewards))]
     public void ARewardShowsTheAmountLargeShrinksItInHalfASecondAndEndsOnTheBalance(string cause, int amount)
     {
-        _game.StepUntilLoaded();
-        _game.Progress.Coins = 7;
-        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
+        StartWith(save => save.Coins = 7);
+        Game.StepUntilLoaded();
+        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
         switch (cause)
         {
             case "free coin button": E.FreeCoinButtonEvent.Raise(); break;
@@ -51,10 +62,10 @@ public class CoinTrackerTests : IDisposable
             case "time trial": E.TimeTrialWinFullEvent.Raise(); break;
         }
         string balance = (7 + amount).ToString();
-        Assert.Equal(balance, _game.Progress.Coins.ToString());
+        Assert.Equal(balance, Game.Progress.Coins.ToString());
 
         List<(int Frame, string Text, float Size)> seen = [];
-        var sounds = _game.SoundsWhile(() => seen = WatchUntil(balance));
+        var sounds = Game.SoundsWhile(() => seen = WatchUntil(balance));
 
         var shown = seen.Where(s => s.Text == "+" + amount).ToList();
         var coin = Assert.Single(sounds, r => r.Clip == GameSounds.Bank.Coin);
@@ -68,16 +79,16 @@ public class CoinTrackerTests : IDisposable
         Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
         // The size is not put back: the counter stays at the last size it was given.
         Assert.Equal(shown[^1].Size, Counter.FontSize);
-        Assert.True(_game.Scene.CoinCounter.Tracker.RewardCoinsParticles!.IsPlaying);
+        Assert.True(Game.Scene.CoinCounter.Tracker.RewardCoinsParticles!.IsPlaying);
     }
 
     [Fact]
     public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
-        _game.StepUntilLoaded();
-        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
-        _game.Scene.Choices.PackChoice = 0;
-        _game.Scene.Choices.LevelChoice = 0;
+        Game.StepUntilLoaded();
+        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        Game.Scene.Choices.PackChoice = 0;
+        Game.Scene.Choices.LevelChoice = 0;
         E.LevelWinEvent.Raise();
 
         var seen = WatchUntil("2");
@@ -90,7 +101,7 @@ public class CoinTrackerTests : IDisposable
 
         // A second win of the same level pays nothing and shows nothing.
         E.LevelWinEvent.Raise();
-        _game.RunFor(1.5f);
+        Game.RunFor(1.5f);
         Assert.Equal("2", Counter.Value);
         Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
     }
@@ -100,14 +111,14 @@ public class CoinTrackerTests : IDisposable
     [InlineData(10, 60, "60", "0")]
     public void BuyingAPackCountsThePriceDownInTwoThirdsOfASecondWithoutAnEvent(int pack, int coins, string price, string balance)
     {
-        _game.StepUntilLoaded();
-        _game.Progress.Coins = coins;
-        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
-        _game.Scene.Choices.PackChoice = pack;
+        Game.StepUntilLoaded();
+        Game.Progress.Coins = coins;
+        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        Game.Scene.Choices.PackChoice = pack;
 
         E.PurchasePackEvent.Raise();
         List<(int Frame, string Text, float Size)> seen = [];
-        var sounds = _game.SoundsWhile(() => seen = WatchUntil(balance));
+        var sounds = Game.SoundsWhile(() => seen = WatchUntil(balance));
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
 
         var shown = seen.Where(s => s.Text == price).ToList();
@@ -120,9 +131,9 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void ATimeTrialEntryCountsFiveDown()
     {
-        _game.StepUntilLoaded();
-        _game.Progress.Coins = 12;
-        _game.Scene.PlayerProgress.PurchaseTimeTrial();
+        StartWith(save => save.Coins = 12);
+        Game.StepUntilLoaded();
+        Game.Scene.PlayerProgress.PurchaseTimeTrial();
 
         var seen = WatchUntil("7");
 
@@ -132,30 +143,30 @@ public class CoinTrackerTests : IDisposable
     [Fact]
     public void AProgressLoadShowsTheBalanceAtOnceAndAResetLeavesIt()
     {
-        _game.StepUntilLoaded();
+        Game.StepUntilLoaded();
         float size = Counter.FontSize;
-        _game.Progress.Coins = 17;
+        Game.Progress.Coins = 17;
 
         E.ProgressLoadedEvent.Raise();
         Assert.Equal("17", Counter.Value);
         Assert.Equal(size, Counter.FontSize);
 
-        _game.Progress.Coins = 3;
+        Game.Progress.Coins = 3;
         E.ResetProgressEvent.Raise();
-        _game.RunFor(1f);
+        Game.RunFor(1f);
         Assert.Equal("17", Counter.Value);
     }
 
     [Fact]
     public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
-        _game.StepUntilLoaded();
-        var recorder = new EventRecorder(_game, [E.RewardCoinsEvent]);
+        Game.StepUntilLoaded();
+        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
         E.FreeCoinButtonEvent.Raise();
-        _game.RunFor(0.3f);
+        Game.RunFor(0.3f);
         E.FreeCoinsAdButtonEvent.Raise();
 
-        _game.RunFor(1.5f);
+        Game.RunFor(1.5f);
 
         Assert.Equal("9", Counter.Value);
         Assert.Equal(2, recorder.Count(E.RewardCoinsEvent));
@@ -171,26 +182,26 @@ public class CoinTrackerTests : IDisposable
     [InlineData("coin store closed over the pack list", true)]
     public void TheCounterIsShownWhereTheBalanceMatters(string where, bool shown)
     {
-        _game.StepUntilLoaded();
+        Game.StepUntilLoaded();
         switch (where)
         {
-            case "pack list": _game.EnterPackSelect(); break;
+            case "pack list": Game.EnterPackSelect(); break;
             case "coin store": E.ToCoinStoreEvent.Raise(); break;
             case "coin store closed over the main menu":
-                _game.Scene.GameStart.ToCoinStoreButton();
-                _game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
+                Game.Scene.GameStart.ToCoinStoreButton();
+                Game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "coin store closed over the pack list":
-                _game.EnterPackSelect();
-                _game.Scene.GameStart.Transitioning = false;
-                _game.Scene.GameStart.ToCoinStoreButton();
-                _game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
+                Game.EnterPackSelect();
+                Game.Scene.GameStart.Transitioning = false;
+                Game.Scene.GameStart.ToCoinStoreButton();
+                Game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
             case "level won": E.LevelWinEvent.Raise(); break;
             case "playing":
-                _game.EnterPackSelect().ClickPack(0).ClickLevel(0);
+                Game.EnterPackSelect().ClickPack(0).ClickLevel(0);
                 break;
         }
-        Assert.Equal(shown, _game.Scene.CoinCounter.Panel.ActiveInHierarchy);
+        Assert.Equal(shown, Game.Scene.CoinCounter.Panel.ActiveInHierarchy);
     }
 }

@@ -4,6 +4,7 @@ using Tovo.Engine.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Levels;
+using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.TimeTrials;
 
@@ -11,14 +12,23 @@ namespace Tovo.Game.Tests.Generator;
 
 public class TimeTrialTests : IDisposable
 {
-    private readonly GameHarness _game = new();
+    private GameHarness? _started;
+
+    /// <summary>The game, started without a save and stepped once unless a test has started it from a save of its own.</summary>
+    private GameHarness Game => _started ??= Stepped(new GameHarness());
+
+    /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
+    private void StartWith(Action<PlayerProgressToSave> edit)
+    {
+        if (_started != null) throw new InvalidOperationException("the game has started already");
+        _started = Stepped(GameHarness.WithSave(edit));
+    }
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private GameEvents E => _game.Scene.Events;
-    private TimeTrial Trial => _game.Trial;
+    private GameEvents E => Game.Scene.Events;
+    private TimeTrial Trial => Game.Trial;
 
     public TimeTrialTests()
     {
-        _game.Step();
         // Times print in the player's number format; these tests read them the English way.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
@@ -26,10 +36,16 @@ public class TimeTrialTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        _game.Dispose();
+        _started?.Dispose();
     }
 
-    private string Clock => _game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
+    private static GameHarness Stepped(GameHarness game)
+    {
+        game.Step();
+        return game;
+    }
+
+    private string Clock => Game.Scene.TimeTrial.TimeTrial.CurrentTimeText.Value;
 
     [Theory]
     [InlineData(5, true, 0)]
@@ -38,32 +54,32 @@ public class TimeTrialTests : IDisposable
     [InlineData(0, false, 0)]
     public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
-        _game.Progress.Coins = coins;
-        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
-        _game.OpenTimeTrial();
-        var button = _game.Scene.TimeTrial.PayButton;
+        StartWith(save => save.Coins = coins);
+        var recorder = new EventRecorder(Game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
+        Game.OpenTimeTrial();
+        var button = Game.Scene.TimeTrial.PayButton;
         var rest = ((RectTransform)button.Transform).AnchoredPosition;
-        _game.TakeSounds();
+        Game.TakeSounds();
 
-        _game.Press(button.GameObject.Name);
+        Game.Press(button.GameObject.Name);
 
-        Assert.Equal(left, _game.Progress.Coins);
-        Assert.Equal(enters ? 5 : 0, _game.Progress.TotalCoinsSpent);
+        Assert.Equal(left, Game.Progress.Coins);
+        Assert.Equal(enters ? 5 : 0, Game.Progress.TotalCoinsSpent);
         Assert.Equal(enters, Trial.InTimeTrial);
-        var sounds = _game.TakeSounds().Select(s => s.Clip).ToList();
+        var sounds = Game.TakeSounds().Select(s => s.Clip).ToList();
         Assert.Equal(enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Unlock));
         Assert.Equal(!enters, sounds.Contains(Tovo.Game.Audio.GameSounds.Bank.Error));
         if (enters)
         {
             Assert.Equal("timeTrialPurchasedEvent@TIME_TRIAL", recorder.ToString());
-            _game.WaitUntilPlayable();
-            Assert.Equal(_game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), _game.ShownDots.OrderBy(d => (d.Column, d.Row)));
+            Game.WaitUntilPlayable();
+            Assert.Equal(Game.TrialLayout(0).Dots.OrderBy(d => (d.Column, d.Row)), Game.ShownDots.OrderBy(d => (d.Column, d.Row)));
             return;
         }
         Assert.NotEqual(rest, ((RectTransform)button.Transform).AnchoredPosition);
-        _game.Step(TimeTrial.ShakeFrames - 3);
+        Game.Step(TimeTrial.ShakeFrames - 3);
         Assert.Empty(recorder.Raised);
-        _game.Step(3);
+        Game.Step(3);
         Assert.Equal(rest, ((RectTransform)button.Transform).AnchoredPosition);
         Assert.Equal("toCoinStoreEvent@TIME_TRIAL", recorder.ToString());
     }
@@ -71,25 +87,25 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheClockWaitsForTheFirstSwipeAndRunsOnThroughADeath()
     {
-        _game.Progress.Coins = 5;
-        _game.OpenTimeTrial();
+        StartWith(save => save.Coins = 5);
+        Game.OpenTimeTrial();
         Assert.Equal("0s", Clock);
         // The coins are shown while they matter; during the run the corner shows the run's level.
-        Assert.True(_game.Scene.CoinCounter.Panel.ActiveSelf);
-        _game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
+        Assert.True(Game.Scene.CoinCounter.Panel.ActiveSelf);
+        Game.RunFor(1.5f).EnterTimeTrialWithCoins().RunFor(2f);
         Assert.Equal("0s", Clock);
-        Assert.False(_game.Scene.CoinCounter.Panel.ActiveSelf);
-        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
+        Assert.False(Game.Scene.CoinCounter.Panel.ActiveSelf);
+        Assert.Equal("1/8", Game.Scene.TimeTrial.LevelProgress.Value);
         Assert.Equal(0f, Trial.TimeTrialTimeSeconds);
 
-        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
-        _game.Press(moves[0]).RunFor(1f);
+        var moves = GameHarness.SolutionMoves(Game.TrialLayout(0)).ToList();
+        Game.Press(moves[0]).RunFor(1f);
         float beforeDeath = Trial.TimeTrialTimeSeconds;
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
-        var death = new EventRecorder(_game, [E.PlayerDeathEvent]);
-        _game.Press(AwayFromEveryDot(_game.TrialLayout(0), 1)).RunFor(0.5f);
+        var death = new EventRecorder(Game, [E.PlayerDeathEvent]);
+        Game.Press(AwayFromEveryDot(Game.TrialLayout(0), 1)).RunFor(0.5f);
         Assert.Equal(1, death.Count(E.PlayerDeathEvent));
         Assert.True(Trial.TimeTrialTimeSeconds > beforeDeath + 0.4f);
         Assert.Equal(0, Trial.CurrentLevel);
@@ -101,25 +117,25 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void CancellingAtTheLastLevelRecordsNothingAndKeepsTheEntryPaid()
     {
-        _game.Progress.Coins = 5;
-        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
-        Assert.Equal("1/8", _game.Scene.TimeTrial.LevelProgress.Value);
-        for (int level = 0; level < 7; level++) _game.PlayTrialLevel(level);
+        StartWith(save => save.Coins = 5);
+        Game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        Assert.Equal("1/8", Game.Scene.TimeTrial.LevelProgress.Value);
+        for (int level = 0; level < 7; level++) Game.PlayTrialLevel(level);
         Assert.Equal(7, Trial.CurrentLevel);
-        Assert.Equal("8/8", _game.Scene.TimeTrial.LevelProgress.Value);
-        var recorder = new EventRecorder(_game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
+        Assert.Equal("8/8", Game.Scene.TimeTrial.LevelProgress.Value);
+        var recorder = new EventRecorder(Game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
 
-        _game.Start.Transitioning = false;
-        _game.Start.BackButtonPressed();
+        Game.Start.Transitioning = false;
+        Game.Start.BackButtonPressed();
 
         Assert.Equal("cancelTimeTrialEvent@PACK_SELECT", recorder.ToString());
         Assert.False(Trial.InTimeTrial);
         Assert.False(Trial.TimeTrialStared);
-        Assert.Equal(0, _game.Progress.Coins);
-        Assert.Equal(0f, _game.Progress.TimeTrialBestTime);
-        Assert.False(_game.Progress.TimeTrialBeaten);
-        Assert.Equal(0, _game.Progress.TotalUniqueLevelWins);
-        Assert.False(_game.Scene.TimeTrial.Bar.ActiveSelf);
+        Assert.Equal(0, Game.Progress.Coins);
+        Assert.Equal(0f, Game.Progress.TimeTrialBestTime);
+        Assert.False(Game.Progress.TimeTrialBeaten);
+        Assert.Equal(0, Game.Progress.TotalUniqueLevelWins);
+        Assert.False(Game.Scene.TimeTrial.Bar.ActiveSelf);
     }
 
     [Theory]
@@ -131,11 +147,11 @@ public class TimeTrialTests : IDisposable
     public void BeforeAnyRunTheButtonAndTheEntryCardSayAlikeInTheChosenLanguageThatThereIsNoTimeYet(
         int language, string button, string card)
     {
-        _game.Scene.Menus.Settings.SelectLanguage(language);
-        _game.Step();
-        Assert.Equal(button, _game.Scene.TimeTrial.ButtonBestTime.Value);
+        Game.Scene.Menus.Settings.SelectLanguage(language);
+        Game.Step();
+        Assert.Equal(button, Game.Scene.TimeTrial.ButtonBestTime.Value);
 
-        _game.OpenTimeTrial();
+        Game.OpenTimeTrial();
 
         Assert.Equal(card, Trial.BestTimeText.Value);
     }
@@ -143,49 +159,49 @@ public class TimeTrialTests : IDisposable
     [Fact]
     public void TheFirstFullRunPaysTenCoinsAndEightWinsAndEveryRunMayBetterTheBestTime()
     {
-        _game.Progress.Coins = 15;
-        Assert.Equal("N/A", _game.Scene.TimeTrial.ButtonBestTime.Value);
-        _game.OpenTimeTrial();
+        StartWith(save => save.Coins = 15);
+        Assert.Equal("N/A", Game.Scene.TimeTrial.ButtonBestTime.Value);
+        Game.OpenTimeTrial();
         Assert.Equal("Best: N/A", Trial.BestTimeText.Value);
 
-        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        Game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
         float first = Trial.TimeTrialTimeSeconds;
-        Assert.Equal(15 - 5 + 10, _game.Progress.Coins);
-        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
-        Assert.True(_game.Progress.TimeTrialBeaten);
-        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
-        Assert.True(_game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
-        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
-        Assert.Equal(LevelTime.Format(first), _game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(15 - 5 + 10, Game.Progress.Coins);
+        Assert.Equal(8, Game.Progress.TotalUniqueLevelWins);
+        Assert.True(Game.Progress.TimeTrialBeaten);
+        Assert.Equal(first, Game.Progress.TimeTrialBestTime);
+        Assert.True(Game.Scene.TimeTrial.CompletePanel.ActiveInHierarchy);
+        Assert.Equal(LevelTime.Format(first), Game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", Game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
+        Assert.Equal(LevelTime.Format(first), Game.Scene.TimeTrial.ButtonBestTime.Value);
         Assert.True(Trial.InTimeTrial);
         Assert.False(Trial.TimeTrialStared);
 
         // Slower: nothing more is paid and the best time stays.
-        _game.RepeatTimeTrial();
-        Assert.Equal(GameState.TIME_TRIAL, _game.Start.State);
+        Game.RepeatTimeTrial();
+        Assert.Equal(GameState.TIME_TRIAL, Game.Start.State);
         Assert.Equal("0s", Clock);
-        _game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
+        Game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.3f);
         float slower = Trial.TimeTrialTimeSeconds;
         Assert.True(slower > first);
-        Assert.Equal(15, _game.Progress.Coins);
-        Assert.Equal(8, _game.Progress.TotalUniqueLevelWins);
-        Assert.Equal(first, _game.Progress.TimeTrialBestTime);
-        Assert.Equal(LevelTime.Format(slower), _game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
-        Assert.Equal($"Best: {LevelTime.Format(first)}", _game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
+        Assert.Equal(15, Game.Progress.Coins);
+        Assert.Equal(8, Game.Progress.TotalUniqueLevelWins);
+        Assert.Equal(first, Game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(slower), Game.Scene.TimeTrial.WinUI.CurrentRunTimeText.Value);
+        Assert.Equal($"Best: {LevelTime.Format(first)}", Game.Scene.TimeTrial.WinUI.BestRunTimeText.Value);
 
         // Faster: the new time is the best, on the card and on the menu's button.
-        _game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        Game.RepeatTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
         float faster = Trial.TimeTrialTimeSeconds;
         Assert.True(faster < first);
-        Assert.Equal(faster, _game.Progress.TimeTrialBestTime);
-        Assert.Equal(LevelTime.Format(faster), _game.Scene.TimeTrial.ButtonBestTime.Value);
-        Assert.Equal(10, _game.Progress.Coins);
+        Assert.Equal(faster, Game.Progress.TimeTrialBestTime);
+        Assert.Equal(LevelTime.Format(faster), Game.Scene.TimeTrial.ButtonBestTime.Value);
+        Assert.Equal(10, Game.Progress.Coins);
 
-        _game.Press(_game.Scene.TimeTrial.ContinueButton.GameObject.Name);
-        Assert.Equal(GameState.PACK_SELECT, _game.Start.State);
+        Game.Press(Game.Scene.TimeTrial.ContinueButton.GameObject.Name);
+        Assert.Equal(GameState.PACK_SELECT, Game.Start.State);
         Assert.False(Trial.InTimeTrial);
-        Assert.False(_game.Scene.TimeTrial.CompletePanel.ActiveSelf);
+        Assert.False(Game.Scene.TimeTrial.CompletePanel.ActiveSelf);
     }
 
     [Theory]
@@ -194,19 +210,19 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdResult.Failed, false)]
     public void ARunEnteredByAnAdvertTakesNoCoinsAndNeedsTheAdvertWatchedToTheEnd(AdResult result, bool enters)
     {
-        _game.Progress.Coins = 3;
-        _game.OpenTimeTrial();
-        _game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
-        var recorder = new EventRecorder(_game, [E.TimeTrialPurchasedEvent]);
+        StartWith(save => save.Coins = 3);
+        Game.OpenTimeTrial();
+        Game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
+        var recorder = new EventRecorder(Game, [E.TimeTrialPurchasedEvent]);
 
-        _game.Press(_game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
-        Assert.Equal(AdvertPlacements.UnlockTimeTrial, _game.Adverts.Showing);
-        _game.Adverts.End(result);
+        Game.Press(Game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
+        Assert.Equal(AdvertPlacements.UnlockTimeTrial, Game.Adverts.Showing);
+        Game.Adverts.End(result);
 
         Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrialPurchasedEvent));
         Assert.Equal(enters, Trial.InTimeTrial);
-        Assert.Equal(3, _game.Progress.Coins);
-        if (enters) _game.WaitUntilPlayable();
+        Assert.Equal(3, Game.Progress.Coins);
+        if (enters) Game.WaitUntilPlayable();
     }
 
     [Theory]
@@ -214,17 +230,17 @@ public class TimeTrialTests : IDisposable
     [InlineData(AdvertPlacements.TimeTrialHints, 0, 2)]
     public void TheRunCompleteCardOffersCoinsAndHintsForAnAdvert(string placement, int coins, int hints)
     {
-        _game.Progress.Coins = 5;
-        _game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
-        _game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
-        int coinsBefore = _game.Progress.Coins, hintsBefore = _game.Progress.Hints;
-        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? _game.Scene.TimeTrial.CoinsOffer : _game.Scene.TimeTrial.HintsOffer;
+        StartWith(save => save.Coins = 5);
+        Game.OpenTimeTrial().EnterTimeTrialWithCoins().PlayTimeTrialRun();
+        Game.Adverts.MakeReady(AdvertPlacements.All.ToArray());
+        int coinsBefore = Game.Progress.Coins, hintsBefore = Game.Progress.Hints;
+        RewardedAdvert offer = placement == AdvertPlacements.TimeTrialCoins ? Game.Scene.TimeTrial.CoinsOffer : Game.Scene.TimeTrial.HintsOffer;
 
-        _game.Press(offer.MyButton!.GameObject.Name);
-        _game.Adverts.End(AdResult.Finished);
+        Game.Press(offer.MyButton!.GameObject.Name);
+        Game.Adverts.End(AdResult.Finished);
 
-        Assert.Equal(coinsBefore + coins, _game.Progress.Coins);
-        Assert.Equal(hintsBefore + hints, _game.Progress.Hints);
+        Assert.Equal(coinsBefore + coins, Game.Progress.Coins);
+        Assert.Equal(hintsBefore + hints, Game.Progress.Hints);
     }
 
     // The clock runs while the next level appears: a move made then must not be lost. The wait
@@ -235,19 +251,19 @@ public class TimeTrialTests : IDisposable
     [InlineData(1.0f)]
     public void AKeyPressedBetweenTwoRunLevelsMovesTheBlockWhenTheNextLevelHasAppeared(float afterLastDot)
     {
-        _game.Progress.Coins = 5;
-        _game.OpenTimeTrial().EnterTimeTrialWithCoins();
-        var moves = GameHarness.SolutionMoves(_game.TrialLayout(0)).ToList();
-        foreach (var move in moves) _game.Press(move);
-        _game.RunFor(afterLastDot);
-        Assert.False(_game.Playable);
+        StartWith(save => save.Coins = 5);
+        Game.OpenTimeTrial().EnterTimeTrialWithCoins();
+        var moves = GameHarness.SolutionMoves(Game.TrialLayout(0)).ToList();
+        foreach (var move in moves) Game.Press(move);
+        Game.RunFor(afterLastDot);
+        Assert.False(Game.Playable);
 
-        var next = _game.TrialLayout(1);
+        var next = Game.TrialLayout(1);
         var first = GameHarness.SolutionMoves(next).First();
-        _game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
+        Game.TapKey(first switch { SlideDirection.Up => Tovo.Engine.Input.Key.Up, SlideDirection.Down => Tovo.Engine.Input.Key.Down, SlideDirection.Left => Tovo.Engine.Input.Key.Left, _ => Tovo.Engine.Input.Key.Right });
 
-        _game.RunUntil(() => Trial.CurrentLevel == 1 && _game.Movement.Moving, 5f, "the kept move on the second level").WaitForBlock();
-        Assert.Equal(next.Dots[0], _game.BlockCell);
+        Game.RunUntil(() => Trial.CurrentLevel == 1 && Game.Movement.Moving, 5f, "the kept move on the second level").WaitForBlock();
+        Assert.Equal(next.Dots[0], Game.BlockCell);
     }
 
     /// <summary>A direction from the solution's k-th dot in which no dot of the level lies.</summary>

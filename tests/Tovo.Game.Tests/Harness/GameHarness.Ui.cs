@@ -46,6 +46,8 @@ public sealed partial class GameHarness
     public GameHarness Press(string name)
     {
         var button = ButtonNamed(name);
+        // In a list that scrolls, the player scrolls the button into view first.
+        if (ScrollAround(button.Transform) is { } scroll) ScrollToShow(scroll, (RectTransform)button.Transform);
         var point = ScreenPointOf(button.GameObject);
         if (point.X < 0 || point.Y < 0 || point.X > Input.ScreenWidth || point.Y > Input.ScreenHeight)
             throw new InvalidOperationException($"\"{name}\" lies off the screen at {point}.");
@@ -59,10 +61,18 @@ public sealed partial class GameHarness
         return Step();
     }
 
+    private static ScrollRect? ScrollAround(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<ScrollRect>() is { } scroll) return scroll;
+        return null;
+    }
+
     /// <summary>Drags along a slider from its left end to the given fraction of its width.</summary>
     public GameHarness DragSlider(string name, float fraction)
     {
         var slider = Object(name);
+        if (ScrollAround(slider.Transform) is { } scroll) ScrollToShow(scroll, (RectTransform)slider.Transform);
         World.Ui.LayOut();
         var rect = World.Ui.RectOf((RectTransform)slider.Transform);
         var from = World.Ui.ToScreen(new Vector2(rect.X + 2, rect.Center.Y));

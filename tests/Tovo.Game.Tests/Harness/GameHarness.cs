@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;

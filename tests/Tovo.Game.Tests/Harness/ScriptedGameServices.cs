@@ -1,3 +1,4 @@
+using Tovo.Engine.Platform.Headless;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Game.Tests.Harness;

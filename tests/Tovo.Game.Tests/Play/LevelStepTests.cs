@@ -13,7 +13,11 @@ public class LevelStepTests : IDisposable
     private GameHarness Game => _started ??= new GameHarness();
 
     /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
-    private void StartWith(Action<PlayerProgressToSave> edit) => _started = GameHarness.WithSave(edit);
+    private void StartWith(Action<PlayerProgressToSave> edit)
+    {
+        if (_started != null) throw new InvalidOperationException("the game has started already");
+        _started = GameHarness.WithSave(edit);
+    }
     private GameEvents E => Game.Scene.Events;
     private CurrentLevelPackChoices Choices => Game.Scene.Choices;
 

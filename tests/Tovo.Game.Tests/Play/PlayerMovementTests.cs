@@ -73,10 +73,10 @@ public class PlayerMovementTests : IDisposable
     [InlineData(540, 960, 15, false, false)] // the game's window
     [InlineData(540, 960, 60, false, true)]
     [InlineData(540, 960, 60, true, true)]
-    [InlineData(1280, 1024, 18, false, false)] // full screen on a wide monitor
-    [InlineData(1280, 1024, 22, false, true)]
-    [InlineData(2560, 1440, 26, false, false)]
-    [InlineData(2560, 1440, 31, false, true)]
+    [InlineData(1280, 1024, 27, false, false)] // full screen on a wide monitor, where the board fills the height
+    [InlineData(1280, 1024, 32, false, true)]
+    [InlineData(2560, 1440, 40, false, false)]
+    [InlineData(2560, 1440, 44, false, true)]
     public void A_swipe_shorter_than_half_a_cell_of_the_board_as_drawn_does_nothing_whatever_the_windows_size(
         int width, int height, float length, bool touch, bool moves)
     {

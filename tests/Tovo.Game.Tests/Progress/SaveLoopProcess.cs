@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Tests.Progress;

@@ -1,3 +1,4 @@
+using Tovo.Engine.Platform.Headless;
 using Tovo.Game.Progress;
 
 namespace Tovo.Game.Tests.Progress;
@@ -185,7 +186,7 @@ public class SaveSystemTests
     {
         var record = ProgressSamples.Distinct();
         ProgressSamples.RecordField(member).SetValue(record, value);
-        var log = new Tovo.Engine.Platform.RecordingLog();
+        var log = new Tovo.Engine.Platform.Headless.RecordingLog();
 
         var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the cloud save");
 
@@ -201,7 +202,7 @@ public class SaveSystemTests
     {
         var record = ProgressSamples.Distinct();
         record.TimeTrialBestTime = best;
-        var log = new Tovo.Engine.Platform.RecordingLog();
+        var log = new Tovo.Engine.Platform.Headless.RecordingLog();
 
         var read = SaveSystem.ReadProgressFromBytes(ProgressStreamWriter.ToBytes(record), log, "the save file");
 

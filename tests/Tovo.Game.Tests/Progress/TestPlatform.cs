@@ -1,3 +1,5 @@
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Game.Progress;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
 using Tovo.Game.Replays;
 using Tovo.Game.TimeTrials;
 

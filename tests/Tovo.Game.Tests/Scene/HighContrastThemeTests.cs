@@ -1,6 +1,6 @@
 using System.Reflection;
 using Tovo.Engine.Maths;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
@@ -70,7 +70,7 @@ public class HighContrastThemeTests
         Assert.Equal([HighContrastTheme.Outline, HighContrastTheme.Outline, HighContrastTheme.BlockOutline],
             new[] { board.BorderMaterial, board.DotMaterial, board.PlayerMaterial }.Select(m => m.Outline));
         Assert.False(game.Scene.Menus.Background.ActiveSelf);
-        Assert.Equal(1, game.Preferences.GetInt(TovoPlayerSettings.HighContrastKey));
+        Assert.Equal(1, game.Preferences.GetInt(PlayerSettingsStore.HighContrastKey));
 
         game.Settings.SetHighContrast(false);
 
@@ -84,7 +84,7 @@ public class HighContrastThemeTests
     {
         using var game = new GameHarness();
         game.Step();
-        var buttons = game.Settings.LanguageButtons;
+        var buttons = game.Settings.Screen.LanguageButtons;
 
         game.Settings.SetHighContrast(true);
         game.Settings.SelectLanguage(3);
@@ -100,7 +100,7 @@ public class HighContrastThemeTests
     public void A_stored_choice_puts_the_look_on_at_the_start()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.HighContrastKey, 1);
+        store.SetInt(PlayerSettingsStore.HighContrastKey, 1);
         using var game = new GameHarness(preferences: store);
         game.Step();
 

@@ -80,10 +80,9 @@ public class AchievementTests
     [InlineData(7f, 700L)]
     public void ABestTimeIsReportedInHundredthsTakenInSinglePrecisionAndTruncated(float best, long expected)
     {
-        using var game = new GameHarness();
+        using var game = GameHarness.WithSave(save => save.TimeTrialBestTime = best);
         game.Step();
         game.Services.Reported.Clear();
-        game.Progress.TimeTrialBestTime = best;
         game.Scene.Services.Leaderboards.UpdateTimeTrialScore();
 
         Assert.Equal([(expected, Leaderboards.DailyTimeTrial)], game.Services.Reported);

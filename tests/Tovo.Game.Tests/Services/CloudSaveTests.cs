@@ -1,3 +1,4 @@
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
@@ -390,12 +391,12 @@ public class CloudSaveTests
         var game = new GameHarness(Today, signIn: SignInOutcome.NoAnswer);
         using var _ = game;
         game.Step().Settle().Walk("Settings Button");
-        var toggle = game.Settings.CloudSyncButton!;
+        var toggle = game.Settings.Screen.CloudSyncButton!;
         var rest = toggle.AnchoredPosition;
 
         game.Press("Cloud Sync Button");
         Assert.Equal(0, game.Settings.CloudSync);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.CloudSyncKey, 1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.CloudSyncKey, 1));
         Assert.False(game.ButtonNamed("Save To Cloud Button").Interactable);
 
         game.Press("Cloud Sync Button");
@@ -430,8 +431,8 @@ public class CloudSaveTests
     [InlineData(0, false)]
     public void TheSaveToCloudButtonTakesPressesFromTheStartOnlyWithCloudSyncOn(int stored, bool pressable)
     {
-        var preferences = new Engine.Platform.MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.CloudSyncKey, stored);
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(PlayerSettingsStore.CloudSyncKey, stored);
         using var game = new GameHarness(Today, preferences: preferences);
         game.StepUntilLoaded().Settle().Walk("Settings Button");
 

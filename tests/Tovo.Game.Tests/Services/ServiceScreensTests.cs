@@ -1,4 +1,5 @@
 using Tovo.Engine.Input;
+using Tovo.Engine.Platform;
 using Tovo.Game.Core;
 using Tovo.Game.Tests.Harness;
 
@@ -44,6 +45,51 @@ public class ServiceScreensTests
         // The run's eight levels count as won since the load reported the count.
         Assert.Equal(8, game.Progress.TotalUniqueLevelWins);
         Assert.Equal("8", screen.UniqueLevels.Value);
+    }
+
+    [Fact]
+    public void TheTimeTrialsEntryAndRunCompleteCardsEachOpenTheDaysBoard()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        game.Progress.Coins = 5;
+        var screen = game.Scene.Services.Screens.Leaderboards;
+
+        game.OpenTimeTrial().Press("Time Trial Entry Board Button").Settle();
+        Assert.True(screen.Panel.IsShown);
+        Assert.Equal("Today: No time yet", screen.Today.Value);
+        screen.Close();
+        game.Settle();
+        Assert.False(screen.Panel.IsShown);
+
+        game.EnterTimeTrialWithCoins().PlayTimeTrialRun(pauseBeforeEachMove: 0.2f);
+        float best = game.Progress.TimeTrialBestTime;
+        game.RunFor(1f).Press("Time Trial Complete Board Button").Settle();
+        Assert.True(screen.Panel.IsShown);
+        Assert.Equal($"Today: {LevelTime.Format((long)(best * 100f) / 100f)}", screen.Today.Value);
+    }
+
+    public static TheoryData<string, bool, string> OwnPlaces => new()
+    {
+        // case, whether the server holds the player's run back for a reviewer, the row above the day's board
+        { "an accepted run", false, $"Your place: 3 ({LevelTime.Format(42.1f)})" },
+        { "a run held for a reviewer", true, $"Your place: 3 ({LevelTime.Format(42.1f)}), under review" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnPlaces))]
+    public void OnlineTheDaysBoardShowsThePlayersOwnPlaceAndSaysWhenTheServerHoldsTheRunBack(string what, bool held, string expected)
+    {
+        using var game = new GameHarness(online: true);
+        game.Settle();
+        game.Online!.SignInOnline("http://localhost/", "Ada", "secret12", false, _ => { });
+        game.Step(2).Settle();
+        Assert.True(game.Online.IsSignedInOnline, what);
+        game.Online.Boards[OnlineBoard.DailyTimeTrial] = new OnlineBoardView([new(1, "Bo", 3900), new(2, "Cy", 4000)], new OnlineBoardEntry(3, "Ada", 4210, held));
+
+        game.Press("Leaderboards Button").Settle();
+
+        Assert.Equal(expected, game.Scene.Services.Screens.Leaderboards.Today.Value);
     }
 
     private static string StateOf(GameHarness game, string achievement) => Line(game, achievement, "Achievement State");

@@ -117,15 +117,15 @@ public class SignInCardTests
         using var game = new GameHarness(online: true);
         game.Settings.SelectLanguage(language);
         game.OpenSignInCard();
-        Assert.Equal(Languages.Of(TextKeys.SignInGooglePlaySettingsText)[language], game.Settings.SignInText!.Value);
+        Assert.Equal(Languages.Of(TextKeys.SignInGooglePlaySettingsText)[language], game.Settings.Screen.SignInText!.Value);
         if (server) game.Type("Ada").Keys(Key.Tab).Type("secret12").Keys(Key.Enter).Step(2).Settle();
         else game.Press("Play Offline Button").Step(2).Settle();
 
-        Assert.Equal(row, game.Settings.SignInText!.Value);
+        Assert.Equal(row, game.Settings.Screen.SignInText!.Value);
         // Another language says it in its words at once.
         game.Settings.SelectLanguage(0);
         game.Step();
-        Assert.Equal(server ? "Signed in as Ada · Sign out" : "Local profile · Sign out", game.Settings.SignInText!.Value);
+        Assert.Equal(server ? "Signed in as Ada · Sign out" : "Local profile · Sign out", game.Settings.Screen.SignInText!.Value);
     }
 
     [Fact]

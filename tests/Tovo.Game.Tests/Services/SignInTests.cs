@@ -1,11 +1,8 @@
-using System.Numerics;
-using Tovo.Engine.Scene;
-using Tovo.Engine.UI;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Progress;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
-using Tovo.Game.UI;
 
 namespace Tovo.Game.Tests.Services;
 
@@ -14,8 +11,8 @@ public class SignInTests
     [Fact]
     public void WithSignInOffNoAttemptIsMadeAndTheLoadEndsOnTheFirstFrame()
     {
-        var preferences = new Engine.Platform.MemoryPreferenceStore();
-        preferences.SetInt(TovoPlayerSettings.SignInKey, 0);
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(PlayerSettingsStore.SignInKey, 0);
         using var game = new GameHarness(preferences: preferences);
         var recorder = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
 
@@ -61,7 +58,7 @@ public class SignInTests
         game.Walk("Settings Button").Press("Sign In Button").Step();
         Assert.False(game.Services.IsInitialized);
         Assert.Equal(0, game.Settings.SignInSwitch);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.SignInKey, 1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.SignInKey, 1));
 
         game.TapKey(Engine.Input.Key.Escape).Settle().Press("Achievements Button").Step();
         Assert.True(game.Scene.Services.Authentication.NotLoggedInUI!.IsShown);
@@ -95,63 +92,5 @@ public class SignInTests
         Watch(3f);
         Assert.False(notice.IsShown);
         Assert.Equal(1, shows);
-    }
-}
-
-public class GameServicesButtonTests
-{
-    private readonly World _world = TestWorld.Create();
-    private readonly GameServicesButton _button;
-
-    public GameServicesButtonTests()
-    {
-        var canvas = UiBuilder.Canvas(_world, "Canvas", 0);
-        SlidingPanel PanelAt(string name, float x)
-        {
-            var panel = UiBuilder.Element(canvas.Transform, name, UiBuilder.Center, new Vector2(x, 0), new Vector2(100, 100));
-            return UiBuilder.Panel(panel, panel, 0, doneEvent: null);
-        }
-        SlidingPanel[] panels = [];
-        _world.Load(() =>
-        {
-            panels = [PanelAt("Achievements", -100), PanelAt("Leaderboards", 100)];
-        });
-        _button = _world.CreateObject("Game Services Button").AddComponent(new GameServicesButton { SlideUIs = panels });
-        _world.Step(GameHarness.FrameSeconds);
-    }
-
-    private bool Out => _button.SlideUIs.All(p => p.IsShown);
-    private bool In => _button.SlideUIs.All(p => !p.IsShown);
-
-    private void RunFor(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _world.Step(GameHarness.FrameSeconds);
-    }
-
-    [Fact]
-    public void OpenedPanelsCloseByThemselvesFiveSecondsLater()
-    {
-        _button.OnGameServicesButtonClicked();
-        RunFor(4.9f);
-        Assert.True(Out);
-        RunFor(0.3f);
-        Assert.True(In);
-        Assert.False(_button.Opened);
-    }
-
-    [Fact]
-    public void ASecondClickClosesThemAtOnceAndAThirdOpensThemForFiveSecondsMore()
-    {
-        _button.OnGameServicesButtonClicked();
-        RunFor(3f);
-        _button.OnGameServicesButtonClicked();
-        RunFor(0.5f);
-        Assert.True(In);
-
-        _button.OnGameServicesButtonClicked();
-        RunFor(4.9f);
-        Assert.True(Out);
-        RunFor(0.3f);
-        Assert.True(In);
     }
 }

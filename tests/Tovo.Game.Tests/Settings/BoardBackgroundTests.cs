@@ -1,5 +1,5 @@
 using Tovo.Engine.Particles;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
 
@@ -25,7 +25,7 @@ public class BoardBackgroundTests
     public void WithTheBackgroundOffPlayShowsNoSpecksBehindTheBoardUntilItIsOnAgain(bool offFromAnEarlierRun)
     {
         var store = new MemoryPreferenceStore();
-        if (offFromAnEarlierRun) store.SetInt(TovoPlayerSettings.BackgroundKey, 0);
+        if (offFromAnEarlierRun) store.SetInt(PlayerSettingsStore.BackgroundKey, 0);
         using var game = new GameHarness(preferences: store);
         game.Step().Settle();
         var full = BoardBackground(game).Select(s => s.ParticleCount).ToArray();

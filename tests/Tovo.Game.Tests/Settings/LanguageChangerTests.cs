@@ -1,4 +1,5 @@
-using Tovo.Engine.Platform;
+using System.Globalization;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Settings;
@@ -52,7 +53,7 @@ public class LanguageChangerTests
             ["Information Screen/About"] = Key("tutorial0", l) + "\n" + Key("tutorial2", l),
             ["Level Won Card/Level Complete Text"] = Key("levelCompleteText", l),
             ["Level Won Next Button/Label"] = Key("next", l),
-            ["Play Canvas/Keys Hint"] = Key("keysHint", l),
+            ["Play Column/Keys Hint"] = string.Format(CultureInfo.InvariantCulture, Key("controlsKeysLine", l), "↑ ← ↓ → / W A S D", "H", "R"),
             ["Classic Packs Header/Classic Packs Header Text"] = Key("classicPacks", l),
             ["Daily Packs Header/Daily Packs Header Text"] = Key("dailyPacks", l),
             ["Purchase Pack Button/Unlock Label"] = Key("unlockText", l),
@@ -89,7 +90,7 @@ public class LanguageChangerTests
             ["Card/Server Field Label"] = Key("onlineServer", l),
             ["Card/Name Field Label"] = Key("onlineName", l),
             ["Card/Password Field Label"] = Key("onlinePassword", l),
-            ["Play Canvas/Missing Level Notice"] = Key("levelFileMissing", l),
+            ["Play Board Area/Missing Level Notice"] = Key("levelFileMissing", l),
             ["Password Reveal Button/Label"] = Key("passwordShow", l),
             // The card's status line says what its last answer was.
             ["Card/Sign In Status"] = Key(game.Scene.Services.Authentication.SignInCard!.Status.Key, l),
@@ -99,7 +100,7 @@ public class LanguageChangerTests
             ["Cloud Sync Button/Label"] = OnOff(game.Settings.CloudSync, "cloudSyncOnSettingsText", "cloudSyncOffSettingsText", l),
             ["Save To Cloud Button/Label"] = Key("saveToCloudSettingsText", l),
             ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
-            ["Settings Screen/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
+            ["Settings Content/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
             ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
             ["Ghost Choice None/Label"] = Key("replaysGhostNone", l),
             ["Ghost Choice MyBest/Label"] = Key("replaysGhostMyBest", l),
@@ -114,8 +115,35 @@ public class LanguageChangerTests
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.TotalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
+        AddSettingsRows(expected, game, l);
         AddHelpCard(expected, l);
         return expected;
+    }
+
+    /// <summary>The settings' headings, the levels of the sliders, the display and accessibility rows, and a row a play key with its keys as bound.</summary>
+    private static void AddSettingsRows(Dictionary<string, string> expected, GameHarness game, int l)
+    {
+        string Level(string key, int percent) => string.Format(CultureInfo.InvariantCulture, Key(key, l), percent);
+        foreach (var group in new[] { "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame" })
+            expected["Settings Content/Heading " + group] = Key(group, l);
+        expected["Volume Row/Label"] = Level("settingsMasterVolume", game.Settings.MasterVolume);
+        expected["Music Volume Row/Label"] = Level("settingsMusicVolume", game.Settings.MusicVolume);
+        expected["Effects Volume Row/Label"] = Level("settingsEffectsVolume", game.Settings.EffectsVolume);
+        expected["Interface Scale Row/Label"] = Level("settingsInterfaceScale", game.Settings.InterfaceScale);
+        expected["Full Screen Button/Label"] = Key("settingsFullScreen", l);
+        expected["Vertical Sync Button/Label"] = Key("settingsVerticalSync", l);
+        expected["Reduced Motion Button/Label"] = Key("settingsReducedMotion", l);
+        expected["High Contrast Button/Label"] = Key("settingsHighContrast", l);
+        expected["Reset Keys Button/Label"] = Key("settingsResetKeys", l);
+        expected["Settings Content/Key Status"] = Key("settingsKeysHelp", l);
+        string[] names = ["settingsKeyMoveUp", "settingsKeyMoveLeft", "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious"];
+        string[][] keys = [["↑", "W"], ["←", "A"], ["↓", "S"], ["→", "D"], ["H", "—"], ["R", "—"], ["N", "—"], ["P", "—"]];
+        var actions = Enum.GetValues<Tovo.Game.Controls.PlayAction>();
+        for (int i = 0; i < actions.Length; i++)
+        {
+            expected[$"Key Row {actions[i]}/Label"] = Key(names[i], l);
+            for (int slot = 0; slot < 2; slot++) expected[$"Key {actions[i]} {slot}/Label"] = keys[i][slot];
+        }
     }
 
     /// <summary>The help card's title, its rules as one bulleted list, and the controls' table: the action, then mouse, keys and gamepad.</summary>
@@ -129,11 +157,12 @@ public class LanguageChangerTests
             expected["Help Content/Help Header " + header] = Key(header, l);
         (string action, string? mouse, string? keys, string? gamepad)[] rows =
         [
-            ("helpMoveBlock", Key("helpDrag", l), Key("helpArrows", l) + ", WASD", Key("helpDpad", l) + ", " + Key("helpStick", l)),
-            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + ", A"),
+            // The keys as bound (here the starting ones), the pad's buttons with their letters and shapes.
+            ("helpMoveBlock", Key("helpDrag", l), "↑ ← ↓ → / W A S D", "✚, " + Key("helpStick", l)),
+            ("helpChoose", Key("helpClick", l), Key("helpArrows", l) + ", Enter", Key("helpDpad", l) + " ✚, A / ×"),
             ("helpBack", Key("helpButton", l), null, null),
-            ("helpHintRestart", Key("helpButton", l), null, null),
-            ("helpPreviousNext", Key("helpButton", l), null, null),
+            ("helpHintRestart", Key("helpButton", l), "H, R", null),
+            ("helpPreviousNext", Key("helpButton", l), "P, N", null),
             ("helpTitle", Key("infoSettingsText", l), null, null),
             ("helpFullScreen", null, null, null),
             ("helpQuit", Key("helpButton", l), null, null),
@@ -214,7 +243,7 @@ public class LanguageChangerTests
     }
 
     /// <summary>The settings' language button, which names the language in use (its screen may be away).</summary>
-    internal static string LanguageButtonLabel(GameHarness game) => game.TextOf(game.Menus.SettingsScreen.Transform.Find("Language Button")!.GameObject).Value;
+    internal static string LanguageButtonLabel(GameHarness game) => game.TextOf(game.Menus.SettingsScreen.Transform.Find("Settings Scroll View/Settings Content/Language Button")!.GameObject).Value;
 
     public static TheoryData<int> AllLanguages => [.. Enumerable.Range(0, Languages.LanguageCount)];
 
@@ -229,7 +258,7 @@ public class LanguageChangerTests
 
         Assert.Equal(l == 0 ? 0 : 1, recorder.Raised.Count);
         Assert.Equal(l, game.Settings.Language);
-        Assert.Equal(l, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
+        Assert.Equal(l, game.Preferences.GetInt(PlayerSettingsStore.LanguageKey, -1));
         AssertEveryTextIn(game, l);
     }
 
@@ -252,9 +281,9 @@ public class LanguageChangerTests
 
         game.Press("Language Button 0");
         AssertEveryTextIn(game, 0);
-        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
-        Assert.Equal("Background: Off", game.Menus.Settings.BackgroundText!.Value);
-        Assert.Equal("Music: On", game.Menus.Settings.MusicText!.Value);
+        Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
+        Assert.Equal("Background: Off", game.Menus.Settings.Screen.BackgroundText!.Value);
+        Assert.Equal("Music: On", game.Menus.Settings.Screen.MusicText!.Value);
     }
 
     [Theory]
@@ -270,8 +299,8 @@ public class LanguageChangerTests
         using var next = new GameHarness(preferences: store);
         Assert.Equal(l, next.Settings.Language);
         AssertEveryTextIn(next, l);
-        Assert.Equal(next.Menus.Settings.SelectedColor, next.Menus.Settings.LanguageButtons[l].NormalColor);
-        Assert.Equal(next.Menus.Settings.DeselectedColor, next.Menus.Settings.LanguageButtons[0].NormalColor);
+        Assert.Equal(next.Menus.Settings.Screen.SelectedColor, next.Menus.Settings.Screen.LanguageButtons[l].NormalColor);
+        Assert.Equal(next.Menus.Settings.Screen.DeselectedColor, next.Menus.Settings.Screen.LanguageButtons[0].NormalColor);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public partial class LanguagesTests
         "coinStoreInformation", "loadingText", "progressNotSavedText", "progressCannotBeSavedText", "notAvailable", "advert", "sponsorCaption",
         "sponsorCountdown", "sponsorSkipNote", "sponsorDailyPacksBody", "sponsorDailyPacksTagline",
         "sponsorTimeTrialHeadline", "sponsorTimeTrialBody", "sponsorTimeTrialTagline", "sponsorClassicPacksHeadline",
-        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "keysHint", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
+        "sponsorClassicPacksBody", "sponsorClassicPacksTagline", "reviewTitle", "reviewBody", "reviewRate", "reviewFeedback",
         "reviewNotNow", "reviewNever", "shareTitle", "shareCopyText", "shareSavePicture", "shareOpenFolder", "shareTextCopied",
         "sharePictureSaved", "shareFailed", "screenshotSaved",
         "achievementsTitle", "leaderboardsTitle", "achievementLocked",
@@ -44,10 +44,17 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The ghost and the replay viewer's folder.
+        // The features' own folders, in name order: the controls', the leaderboards', the replays', the settings screen's.
+        "controlsKeysLine",
+        "leaderboardOwnRunUnderReview",
         "replaysGhostNone", "replaysGhostMyBest", "replaysGhostDaysBest", "replaysGhostOneAbove", "replaysGhostNoneChosen", "replaysGhostNotAvailable",
         "replaysGhostFetching", "replaysGhostReady", "replaysGhostMine", "replaysWatchBest", "replaysSaveReplay", "replaysReplaySaved", "replaysReplayNotSaved",
         "replaysViewerTitle", "replaysViewerNotAvailable", "replaysPlay", "replaysPause", "replaysNextMove", "replaysNextLevel", "replaysSpeed",
+        "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
+        "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
+        "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
+        "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious",
+        "settingsKeysHelp", "settingsPressAKey", "settingsKeyTaken", "settingsKeyKept", "settingsKeyBound", "settingsResetKeys",
     ];
 
     // Keys whose line layout differs between languages on purpose.

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Tovo.Engine.Audio;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
@@ -50,7 +51,7 @@ public class PlayerSettingsTests
         Assert.Equal(0, game.Settings.Language);
         Assert.Equal(0.5f, game.Settings.SoundLevel);
         Assert.Equal(0.5f, game.Menus.SoundSlider.Slider.Value);
-        Assert.Equal(0.5f, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
+        Assert.Equal(0.5f, game.Preferences.GetFloat(PlayerSettingsStore.SoundLevelKey));
         foreach (var (key, toggle) in Toggles) Assert.Equal(toggle.on[0], ToggleLabel(game, key));
         Assert.True(game.Menus.Background.ActiveSelf);
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
@@ -121,10 +122,10 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         return key switch
         {
-            "sound" => s.SoundText!.Value,
-            "music" => s.MusicText!.Value,
-            "vibration" => s.VibrationButtonText!.Value,
-            "background" => s.BackgroundText!.Value,
+            "sound" => s.Screen.SoundText!.Value,
+            "music" => s.Screen.MusicText!.Value,
+            "vibration" => s.Screen.VibrationButtonText!.Value,
+            "background" => s.Screen.BackgroundText!.Value,
             _ => throw new ArgumentException(key),
         };
     }
@@ -170,11 +171,12 @@ public class PlayerSettingsTests
         Assert.Null(computer.World.Find("Vibration Button"));
         Assert.Equal(0, computer.Settings.Vibration);
         Assert.Equal(0, preferences.GetInt("vibration", -1));
-        // The row under the volume's takes the vibration's place: music, volume, background, language, evenly spaced.
+        // The rows under the effects' volume take the vibration's place: one row and its gap higher than on a phone, and from there spaced alike.
         float Y(GameHarness game, string name) => ((Tovo.Engine.Scene.RectTransform)game.Object(name).Transform).AnchoredPosition.Y;
-        float step = Y(phone, "Background Button") - Y(phone, "Language Button");
-        Assert.Equal(2 * step, Y(computer, "Music Button") - Y(computer, "Background Button"), 0.01f);
-        Assert.Equal(step, Y(computer, "Background Button") - Y(computer, "Language Button"), 0.01f);
+        const string heading = "Heading " + SettingsTextKeys.GroupDisplay;
+        float FromEffects(GameHarness game) => Y(game, "Effects Volume Row") - Y(game, heading);
+        Assert.Equal(Tovo.Game.Settings.SettingsSceneBuilder.SettingsRowHeight + Tovo.Game.UI.Theme.Spacing, FromEffects(phone) - FromEffects(computer), 0.01f);
+        Assert.Equal(Y(phone, heading) - Y(phone, "Language Button"), Y(computer, heading) - Y(computer, "Language Button"), 0.01f);
     }
 
     [Fact]
@@ -197,7 +199,7 @@ public class PlayerSettingsTests
             game.DragSlider("Volume Slider", 0.25f);
             game.Walk("Language Button").Press("Language Button 6");
         }
-        float level = store.GetFloat(TovoPlayerSettings.SoundLevelKey);
+        float level = store.GetFloat(PlayerSettingsStore.SoundLevelKey);
         Assert.InRange(level, 0.2f, 0.3f);
 
         using var next = new GameHarness(preferences: store);
@@ -218,10 +220,10 @@ public class PlayerSettingsTests
     public void AStoredSoundOfZeroReadsOffFromTheStart()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.SoundKey, 0);
+        store.SetInt(PlayerSettingsStore.SoundKey, 0);
         using var game = new GameHarness(preferences: store);
         Assert.Equal(0, game.Settings.Sound);
-        Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
+        Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
         Assert.NotEmpty(EffectSources(game));
         Assert.All(EffectSources(game), s => Assert.Equal(0f, s.Volume));
         Assert.NotEqual(0f, game.Scene.Sounds.MusicSource.Volume);
@@ -231,11 +233,11 @@ public class PlayerSettingsTests
     public void AStoredMusicOfZeroStartsTheMusicSilent()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.MusicKey, 0);
+        store.SetInt(PlayerSettingsStore.MusicKey, 0);
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(0f, game.Scene.Sounds.MusicSource.Volume);
-        Assert.Equal("Music: Off", game.Menus.Settings.MusicText!.Value);
+        Assert.Equal("Music: Off", game.Menus.Settings.Screen.MusicText!.Value);
     }
 
     [Theory]
@@ -246,13 +248,13 @@ public class PlayerSettingsTests
     public void AStoredLanguageThatDoesNotExistFallsBackToEnglishWithALogLine(int stored)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.LanguageKey, stored);
+        store.SetInt(PlayerSettingsStore.LanguageKey, stored);
         using var game = new GameHarness(preferences: store);
 
         Assert.Equal(0, game.Settings.Language);
         Assert.Equal("Language: English", LanguageChangerTests.LanguageButtonLabel(game));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"language\"") && line.Contains(stored.ToString()) && line.Contains("English"));
-        Assert.Equal(game.Menus.Settings.SelectedColor, game.Menus.Settings.LanguageButtons[0].NormalColor);
+        Assert.Equal(game.Menus.Settings.Screen.SelectedColor, game.Menus.Settings.Screen.LanguageButtons[0].NormalColor);
     }
 
     [Theory]
@@ -276,7 +278,7 @@ public class PlayerSettingsTests
     public void AStoredVolumeOffTheSliderIsBroughtOntoItWithALogLine(float stored, float used)
     {
         var store = new MemoryPreferenceStore();
-        store.SetFloat(TovoPlayerSettings.SoundLevelKey, stored);
+        store.SetFloat(PlayerSettingsStore.SoundLevelKey, stored);
         using var game = new GameHarness(preferences: store);
         game.Step();
         Assert.Equal(used, game.Menus.SoundSlider.Slider.Value);
@@ -296,10 +298,10 @@ public class PlayerSettingsTests
             using (var game = new GameHarness(preferenceStore: new JsonPreferenceStore(path, log)))
             {
                 game.Step();
-                Assert.All(Switches.Where(key => key != TovoPlayerSettings.SoundKey), key => Assert.Equal(1, Value(game, key)));
+                Assert.All(Switches.Where(key => key != PlayerSettingsStore.SoundKey), key => Assert.Equal(1, Value(game, key)));
                 Assert.Equal(0, game.Settings.Sound);
                 Assert.Equal(0, game.Settings.Language);
-                Assert.Equal("Sound: Off", game.Menus.Settings.SoundText!.Value);
+                Assert.Equal("Sound: Off", game.Menus.Settings.Screen.SoundText!.Value);
                 Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("the defaults apply to what could not be read"));
                 Assert.Single(Directory.GetFiles(folder.FullName, "preferences.json.damaged-*"));
 
@@ -321,12 +323,12 @@ public class PlayerSettingsTests
         using var game = OnSettings(new GameHarness());
         game.Walk("Language Button");
         var recorder = new EventRecorder(game, [game.Scene.Events.LanguageSelectedEvent]);
-        game.Preferences.DeleteKey(TovoPlayerSettings.LanguageKey);
+        game.Preferences.DeleteKey(PlayerSettingsStore.LanguageKey);
 
         game.Press("Language Button 0");
 
         Assert.Empty(recorder.Raised);
-        Assert.Equal(0, game.Preferences.GetInt(TovoPlayerSettings.LanguageKey, -1));
+        Assert.Equal(0, game.Preferences.GetInt(PlayerSettingsStore.LanguageKey, -1));
     }
 
     [Theory]
@@ -340,7 +342,7 @@ public class PlayerSettingsTests
         game.Menus.Settings.SelectLanguage(language);
         Assert.Equal(0, game.Settings.Language);
         Assert.Empty(recorder.Raised);
-        Assert.False(game.Preferences.HasKey(TovoPlayerSettings.LanguageKey));
+        Assert.False(game.Preferences.HasKey(PlayerSettingsStore.LanguageKey));
         Assert.Contains(game.Log.Warnings, line => line.Contains(language.ToString()));
     }
 
@@ -352,16 +354,16 @@ public class PlayerSettingsTests
         var s = game.Menus.Settings;
         for (int n = 0; n < Languages.LanguageCount; n++)
         {
-            var expected = n == 4 ? s.SelectedColor : s.DeselectedColor;
-            Assert.Equal(expected, s.LanguageButtons[n].NormalColor);
-            Assert.Equal(expected, s.LanguageButtons[n].SelectedColor);
+            var expected = n == 4 ? s.Screen.SelectedColor : s.Screen.DeselectedColor;
+            Assert.Equal(expected, s.Screen.LanguageButtons[n].NormalColor);
+            Assert.Equal(expected, s.Screen.LanguageButtons[n].SelectedColor);
         }
 
         // The pointer still rests on the button just pressed: it must still read as the chosen one.
-        var chosen = s.LanguageButtons[4];
+        var chosen = s.Screen.LanguageButtons[4];
         Assert.True(chosen.IsHovered);
         // Lightened, the chosen green would leave its white label below 4.5:1: under the pointer it darkens a little instead.
-        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.SelectedColor, Tovo.Engine.Maths.Color.Black, 0.1f), chosen.CurrentTint);
+        Assert.Equal(Tovo.Engine.Maths.Color.Lerp(s.Screen.SelectedColor, Tovo.Engine.Maths.Color.Black, 0.1f), chosen.CurrentTint);
     }
 
     // The volume in decibels for a slider value: 20·log10(v).
@@ -386,7 +388,7 @@ public class PlayerSettingsTests
         game.DragSlider("Volume Slider", fraction);
         float expected = Math.Max(fraction, SoundSlider.MinimumLevel);
         Assert.Equal(expected, game.Settings.SoundLevel, 0.01f);
-        Assert.Equal(game.Settings.SoundLevel, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey));
+        Assert.Equal(game.Settings.SoundLevel, game.Preferences.GetFloat(PlayerSettingsStore.SoundLevelKey));
         Assert.True(game.Scene.Sounds.Mixer.GetFloat(GameSounds.VolumeParameter, out float decibels));
         Assert.Equal(20f * MathF.Log10(game.Settings.SoundLevel), decibels, 0.01f);
     }

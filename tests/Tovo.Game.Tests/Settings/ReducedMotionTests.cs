@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovo.Engine.Particles;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Levels;
@@ -49,7 +49,7 @@ public class ReducedMotionTests
     public void With_reduced_motion_the_main_menu_drawn_a_second_apart_is_the_same()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.ReducedMotionKey, 1);
+        store.SetInt(PlayerSettingsStore.ReducedMotionKey, 1);
         using var game = new GameHarness(preferences: store);
 
         var (before, after) = MainMenuOneSecondApart(game);
@@ -78,7 +78,7 @@ public class ReducedMotionTests
     {
         var store = new MemoryPreferenceStore();
         // The last two rows: the player chose, the one stored over the desktop's.
-        if (stored) store.SetInt(TovoPlayerSettings.ReducedMotionKey, reduced ? 1 : 0);
+        if (stored) store.SetInt(PlayerSettingsStore.ReducedMotionKey, reduced ? 1 : 0);
         using var game = new GameHarness(preferences: store, options: o => o with { ReducedMotionByDefault = desktopWish });
         game.Step();
 

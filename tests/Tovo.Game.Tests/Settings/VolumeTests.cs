@@ -1,5 +1,5 @@
 using Tovo.Engine.Audio;
-using Tovo.Engine.Platform;
+using Tovo.Engine.Platform.Local;
 using Tovo.Game.Audio;
 using Tovo.Game.Settings;
 using Tovo.Game.Tests.Harness;
@@ -22,9 +22,9 @@ public class VolumeTests
     public void The_stored_volumes_reach_the_mixer_and_what_the_sources_sound_at(float master, int music, int effects)
     {
         var store = new MemoryPreferenceStore();
-        store.SetFloat(TovoPlayerSettings.SoundLevelKey, master);
-        store.SetInt(TovoPlayerSettings.MusicVolumeKey, music);
-        store.SetInt(TovoPlayerSettings.EffectsVolumeKey, effects);
+        store.SetFloat(PlayerSettingsStore.SoundLevelKey, master);
+        store.SetInt(PlayerSettingsStore.MusicVolumeKey, music);
+        store.SetInt(PlayerSettingsStore.EffectsVolumeKey, effects);
         using var game = new GameHarness(preferences: store);
         game.Step();
         var sounds = game.Scene.Sounds;
@@ -51,9 +51,9 @@ public class VolumeTests
 
         Assert.Equal(0.8f * 0.3f, sounds.MusicGroup.EffectiveGain, 0.001f);
         Assert.Equal(0.8f * 0.7f, sounds.Effects.EffectiveGain, 0.001f);
-        Assert.Equal(0.8f, game.Preferences.GetFloat(TovoPlayerSettings.SoundLevelKey), 0.001f);
-        Assert.Equal(30, game.Preferences.GetInt(TovoPlayerSettings.MusicVolumeKey));
-        Assert.Equal(70, game.Preferences.GetInt(TovoPlayerSettings.EffectsVolumeKey));
+        Assert.Equal(0.8f, game.Preferences.GetFloat(PlayerSettingsStore.SoundLevelKey), 0.001f);
+        Assert.Equal(30, game.Preferences.GetInt(PlayerSettingsStore.MusicVolumeKey));
+        Assert.Equal(70, game.Preferences.GetInt(PlayerSettingsStore.EffectsVolumeKey));
 
         game.Settings.SetMusic();
         game.Settings.SetSound();
@@ -71,7 +71,7 @@ public class VolumeTests
     public void A_stored_volume_outside_the_range_is_logged_and_held_to_it(int stored, int used)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(TovoPlayerSettings.MusicVolumeKey, stored);
+        store.SetInt(PlayerSettingsStore.MusicVolumeKey, stored);
         using var game = new GameHarness(preferences: store);
         game.Step();
 

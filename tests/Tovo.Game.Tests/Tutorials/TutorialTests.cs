@@ -1,3 +1,4 @@
+using Tovo.Game.Controls;
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
@@ -110,7 +111,7 @@ public class TutorialTests : IDisposable
 
         // The first level still tells the keys: the tutorial's moves were not made on it.
         _game.ClickPack(0).ClickLevel(0).WaitUntilPlayable();
-        Assert.Equal(Languages.Of(TextKeys.KeysHint)[language], _game.TextOf("Keys Hint"));
+        Assert.Equal(Tovo.Game.Play.KeysLine.Of(new KeyBindings(), language), _game.TextOf("Keys Hint"));
     }
 
     [Fact]

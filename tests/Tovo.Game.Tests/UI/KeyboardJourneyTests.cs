@@ -1,3 +1,4 @@
+using Tovo.Game.Controls;
 using Tovo.Engine.Input;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
@@ -47,7 +48,7 @@ public class KeyboardJourneyTests : IDisposable
         Assert.Equal("Level Button 2", _game.Focused);
         _game.Keys(Key.Left, Key.Enter).WaitUntilPlayable();
         // The first level tells the keys until its first move.
-        Assert.Equal(Languages.Of(TextKeys.KeysHint)[0], _game.TextOf("Keys Hint"));
+        Assert.Equal(Tovo.Game.Play.KeysLine.Of(new KeyBindings(), 0), _game.TextOf("Keys Hint"));
         _game.Press(GameHarness.SolutionMoves(GameHarness.ClassicLayout(0, 0)).First());
         Assert.Null(_game.World.Find("Keys Hint"));
         _game.Keys(Key.R).WaitUntilPlayable();
@@ -114,9 +115,13 @@ public class KeyboardJourneyTests : IDisposable
         _game.TabTo("Settings Button").Enter().WaitForFocus("Sound Button");
         Assert.Equal(GameState.SETTINGS, _game.Start.State);
 
-        // Down past the switches and the volume to the language row.
-        _game.Keys(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
+        // Down through the groups (sound, display, keys, accessibility) to the language row, the list scrolling along.
+        var passed = new List<string?>();
+        for (int i = 0; i < 40 && _game.Focused != "Language Button"; i++) passed.Add(_game.Keys(Key.Down).Focused);
         Assert.Equal("Language Button", _game.Focused);
+        Assert.Equal(["Music Button", "Volume Slider", "Music Volume Slider", "Effects Volume Slider"], passed.Take(4));
+        Assert.Contains("Reset Keys Button", passed);
+        Assert.Contains("High Contrast Button", passed);
         _game.Enter().WaitForFocus("Language Button 0");
         _game.Keys(Key.Right);
         Assert.Equal("Language Button 1", _game.Focused);

@@ -12,13 +12,15 @@ public class MenuNavigationTests : IDisposable
     // A returning player: a first start's play leads into the tutorial, which has tests of its own.
     private GameHarness? _started;
 
-    /// <summary>The game, started on an empty save of the day unless a test has started it from a save of its own.</summary>
-    private GameHarness Game => _started ??= GameHarness.WithSave(_ => { });
+    /// <summary>The game, started on an empty save of the day and settled on the main menu unless a test has started it from a save of its own.</summary>
+    private GameHarness Game => _started ??= GameHarness.WithSave(_ => { }).Step().Settle();
 
     /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
-    private void StartWith(Action<PlayerProgressToSave> edit) => _started = GameHarness.WithSave(edit);
-
-    public MenuNavigationTests() => Game.Step().Settle();
+    private void StartWith(Action<PlayerProgressToSave> edit)
+    {
+        if (_started != null) throw new InvalidOperationException("the game has started already");
+        _started = GameHarness.WithSave(edit).Step().Settle();
+    }
 
     public void Dispose() => _started?.Dispose();
 

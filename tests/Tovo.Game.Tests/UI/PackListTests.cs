@@ -18,7 +18,11 @@ public class PackListTests : IDisposable
     private GameHarness Game => _started ??= new GameHarness();
 
     /// <summary>Starts the game on a save of the day holding what <paramref name="edit"/> puts in it, as an earlier run leaves it.</summary>
-    private void StartWith(Action<PlayerProgressToSave> edit) => _started = GameHarness.WithSave(edit);
+    private void StartWith(Action<PlayerProgressToSave> edit)
+    {
+        if (_started != null) throw new InvalidOperationException("the game has started already");
+        _started = GameHarness.WithSave(edit);
+    }
 
     private GameEvents E => Game.Scene.Events;
     private LevelPackExpander Expander => Game.PackList.Expander;
@@ -272,12 +276,12 @@ public class PackListTests : IDisposable
     [InlineData(20, "[20/20]")]
     public void Each_pack_shows_its_won_levels(int won, string text)
     {
-        Game.Step();
         StartWith(save =>
         {
             for (int level = 0; level < won; level++) save.LevelProgress[7 * 20 + level] = true;
             save.LevelProgress[8 * 20] = true;
         });
+        Game.Step();
 
         Game.EnterPackSelect();
 

@@ -115,8 +115,8 @@ public class PackProgressColorerTests : IDisposable
     [Fact]
     public void AfterPlaySteppedIntoTheNextPackThePackPlayedBeforeFills()
     {
-        _game.Progress.PacksUnlocked[4] = true;
-        _game.Progress.PacksUnlocked[5] = true;
+        _game.Dispose();
+        _game = GameHarness.WithSave(save => save.PacksUnlocked[4] = save.PacksUnlocked[5] = true);
         _game.EnterPackSelect().ClickPack(4).ClickLevel(19);
         _game.RunFor(0.2f);
         Win(4, 20);

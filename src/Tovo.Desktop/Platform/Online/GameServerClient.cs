@@ -18,10 +18,13 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     /// <summary>The computers' coin counts, kept beside the progress as a saved game of the same kind.</summary>
     public const string CoinTotalsName = Tovo.Game.Progress.CoinTotals.SaveName;
 
+    /// <summary>The player's record, which grows with play: its reads may be far larger than any other answer.</summary>
+    public const string PlayerRecordName = Tovo.Game.Services.ServiceNames.PlayerRecordSave;
+
     /// <summary>The saved games the server keeps for the game.</summary>
-    public static readonly IReadOnlyList<string> SaveNames = [SaveName, CoinTotalsName];
-    public const string DailyBoard = "daily-time-trial";
-    public const string UniqueBoard = "most-unique-levels-completed";
+    public static readonly IReadOnlyList<string> SaveNames = [SaveName, CoinTotalsName, PlayerRecordName];
+    public const string DailyBoard = Tovo.Game.Services.ServiceNames.DailyTimeTrialPath;
+    public const string UniqueBoard = Tovo.Game.Services.ServiceNames.MostUniqueLevelsPath;
 
     /// <summary>
     /// The most an answer of the API can hold: the largest is a run's replay, which the server takes
@@ -31,7 +34,10 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     /// </summary>
     public const int MostAnswerBytes = 320 * 1024;
 
-    private readonly HttpClient _http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostAnswerBytes };
+    /// <summary>The most a read of the player's record holds: a record as large as the game reads at all, in base64 and its JSON.</summary>
+    public const int MostPlayerRecordAnswerBytes = Tovo.Game.Records.PlayerRecordCodec.MostBytes / 3 * 4 + 16 * 1024;
+
+    private readonly HttpClient _http = new(handler, disposeHandler: true) { Timeout = timeout, MaxResponseContentBufferSize = MostPlayerRecordAnswerBytes };
 
     public Task<ServerAnswer> CreateAccount(Uri server, string name, string password) =>
         Send(HttpMethod.Post, server, "accounts", null, Credentials(name, password));
@@ -66,7 +72,8 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     public Task<ServerAnswer> UniqueLevelsBoard(Uri server, string? token, int top) =>
         Send(HttpMethod.Get, server, $"leaderboards/{UniqueBoard}?top={top}", token);
 
-    public Task<ServerAnswer> ReadSave(Uri server, string token, string name = SaveName) => Send(HttpMethod.Get, server, "me/saves/" + name, token);
+    public Task<ServerAnswer> ReadSave(Uri server, string token, string name = SaveName) =>
+        Send(HttpMethod.Get, server, "me/saves/" + name, token, most: name == PlayerRecordName ? MostPlayerRecordAnswerBytes : MostAnswerBytes);
 
     public Task<ServerAnswer> WriteSave(Uri server, string token, long replaces, byte[] bytes, string name = SaveName) =>
         Send(HttpMethod.Put, server, "me/saves/" + name, token, new JsonObject { ["replaces"] = replaces, ["data"] = Convert.ToBase64String(bytes) });
@@ -99,7 +106,7 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
 
     private static string Day(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    private async Task<ServerAnswer> Send(HttpMethod method, Uri server, string path, string? token, JsonNode? body = null)
+    private async Task<ServerAnswer> Send(HttpMethod method, Uri server, string path, string? token, JsonNode? body = null, int most = MostAnswerBytes)
     {
         using var request = new HttpRequestMessage(method, new Uri(server, "v1/" + path));
         if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
@@ -107,11 +114,11 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
         try
         {
             using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > MostAnswerBytes)
-                return TooLarge(server);
-            byte[]? answer = await ReadBounded(response.Content).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > most)
+                return TooLarge(server, most);
+            byte[]? answer = await ReadBounded(response.Content, most).ConfigureAwait(false);
             if (answer == null)
-                return TooLarge(server);
+                return TooLarge(server, most);
             JsonElement parsed = default;
             if (answer.Length > 0)
             {
@@ -142,18 +149,22 @@ public sealed class GameServerClient(HttpMessageHandler handler, TimeSpan timeou
     }
 
     // The body, or null as soon as it runs past the limit: the rest is never read.
-    private static async Task<byte[]?> ReadBounded(HttpContent content)
+    private static async Task<byte[]?> ReadBounded(HttpContent content, int most)
     {
         await using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
-        var buffer = new byte[MostAnswerBytes + 1];
-        int filled = 0, read;
-        while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled)).ConfigureAwait(false)) > 0)
-            filled += read;
-        return filled > MostAnswerBytes ? null : buffer[..filled];
+        using var held = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            if (held.Length + read > most) return null;
+            held.Write(buffer, 0, read);
+        }
+        return held.ToArray();
     }
 
-    private ServerAnswer TooLarge(Uri server) =>
-        ServerAnswer.Unreached($"the server at {server} answered with more than {MostAnswerBytes / 1024} KiB, which no answer of the game's API holds; it is refused unread");
+    private static ServerAnswer TooLarge(Uri server, int most) =>
+        ServerAnswer.Unreached($"the server at {server} answered with more than {most / 1024} KiB, which no answer of the game's API holds; it is refused unread");
 
     public void Dispose() => _http.Dispose();
 }

@@ -1,6 +1,8 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Tovo.Desktop.Platform.Online;
+using Tovo.Engine.Platform.Headless;
+using Tovo.Engine.Platform.Local;
 using Tovo.Engine.Platform;
 using Tovo.Game.TimeTrials;
 using Tovo.Server.Runs;
@@ -379,6 +381,24 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.NotNull(Write(b, gameB, [1, 2, 3]));
     }
 
+    [Fact]
+    public void APlayerRecordOfAYearsPlayGoesFromOneComputerToAnotherThoughFarLargerThanAnyOtherAnswer()
+    {
+        var year = RecordBytes.OfPlay(365);
+        Assert.True(Convert.ToBase64String(year).Length > GameServerClient.MostAnswerBytes, $"a year's record is only {year.Length} bytes");
+        var name = ServerHost.NewName();
+        var (a, _, _) = Computer();
+        var (b, _, _) = Computer();
+        Assert.Null(SignIn(a, name, create: true));
+        Assert.Null(SignIn(b, name, create: false));
+
+        var gameA = Open(a, GameServerClient.PlayerRecordName);
+        Assert.Empty(Read(a, gameA));
+        Assert.Null(Write(a, gameA, year));
+
+        Assert.Equal(year, Read(b, Open(b, GameServerClient.PlayerRecordName)));
+    }
+
     private static SavedGame Open(OnlineGameServices services, string name = GameServerClient.SaveName)
     {
         SavedGame? opened = null;
@@ -436,6 +456,30 @@ public sealed class OnlineGameServicesTests(SqliteServer server) : IClassFixture
         Assert.True(ours[0].Rank < ours[1].Rank);
         // The local profile keeps the day's best as before.
         Assert.Equal(SolvedRuns.Score(slow), a.DailyTimeTrialBest[Today.ToString("yyyy-MM-dd")]);
+    }
+
+    [Theory]
+    [InlineData("""{"rank":2,"name":"me","score":4210,"status":"under-review"}""", true)]
+    [InlineData("""{"rank":2,"name":"me","score":4210,"status":"accepted"}""", false)]
+    [InlineData("""{"rank":2,"name":"me","score":4210}""", false)]
+    public void ThePlayersOwnPlaceSaysWhetherTheServerHoldsTheRunForAReviewer(string own, bool underReview)
+    {
+        var handler = new AnsweringHandler(server.Host.Handler(), request => request.RequestUri!.AbsolutePath.StartsWith("/v1/leaderboards/daily-time-trial/", StringComparison.Ordinal)
+            ? new HttpResponseMessage(System.Net.HttpStatusCode.OK)
+            {
+                Content = new StringContent($$"""{"board":"Daily Time Trial","entries":[{"rank":1,"name":"other","score":3900,"status":"accepted"}],"own":{{own}}}""",
+                    System.Text.Encoding.UTF8, "application/json"),
+            }
+            : null);
+        var (services, _, _) = Computer(handler: handler);
+        Assert.Null(SignIn(services, ServerHost.NewName(), create: true));
+
+        OnlineBoardView? board = null;
+        services.ReadBoard(OnlineBoard.DailyTimeTrial, Today, (v, _) => board = v);
+        Settle(services);
+
+        Assert.Equal(new OnlineBoardEntry(2, "me", 4210, underReview), board!.Own);
+        Assert.False(Assert.Single(board.Entries).UnderReview);
     }
 
     private static OnlineRunFetch ReadRun(OnlineGameServices services, DateOnly date, int rank)
