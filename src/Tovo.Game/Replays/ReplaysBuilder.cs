@@ -56,6 +56,9 @@ internal static class ReplaysBuilder
         var split = Image(timeTrial.Bar.Transform, "Ghost Split", Top, new Vector2(320, -(Theme.Margin + Theme.BackButtonSize / 2) - 140),
             new Vector2(250, 84), Theme.Surface, 42);
         var splitText = Text(split.Transform, "Ghost Split Text", Center, Vector2.Zero, new Vector2(230, 80), Theme.BodySize);
+        // Wide, under the clock in play's column.
+        Wide(split.GameObject, timeTrial.BarRegion, Top, new Vector2(0, -(Theme.Margin + Theme.BackButtonSize + Theme.Spacing + Theme.BackButtonSize / 2) - 250),
+            new Vector2(250, 84));
         var ghost = host.AddComponent(new GhostBlock
         {
             Trial = timeTrial.TimeTrial,
