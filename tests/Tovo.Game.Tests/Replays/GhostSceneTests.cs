@@ -29,6 +29,12 @@ public class GhostSceneTests
 
     private const double Frame = GameHarness.FrameSeconds + 1e-4;
 
+    /// <summary>
+    /// The game's run clock sums the frame times in single precision and drifts from the viewer's
+    /// (in double) by a few tenths of a millisecond over a run: a frame and that much.
+    /// </summary>
+    private const double ViewerFrame = Frame + 1e-3;
+
     /// <summary>From this level on, the second run is played with reduced motion.</summary>
     private const int StillFrom = 6;
 
@@ -126,7 +132,7 @@ public class GhostSceneTests
                 // The first frame that shows it taken, after the one before.
                 int seen = frames.FindIndex(from, f => arrival.Dot < 0 ? f.Shown!.Value.Deaths > deaths : f.Shown!.Value.HasTaken(arrival.Dot));
                 Assert.True(seen >= 0, $"the ghost never took {arrival}");
-                Assert.InRange(frames[seen].Time - start - arrival.LevelTime, -Frame, 2 * Frame);
+                Assert.InRange(frames[seen].Time - start - arrival.LevelTime, -Frame, Frame);
                 if (arrival.Dot < 0) deaths++;
                 from = seen;
             }
@@ -170,7 +176,7 @@ public class GhostSceneTests
                 int seen = frames.FindIndex(from, v => arrival.Dot < 0 ? v.Deaths > deaths : !v.Dots[arrival.Dot]);
                 Assert.True(seen >= 0, $"the viewer never showed {arrival}");
                 // The viewer's clock is the run's own, level after level: no wait between levels.
-                Assert.InRange(frames[seen].Time - start - arrival.LevelTime, -2 * Frame, 2 * Frame);
+                Assert.InRange(frames[seen].Time - start - arrival.LevelTime, -ViewerFrame, ViewerFrame);
                 if (arrival.Dot < 0) deaths++;
                 from = seen;
             }
