@@ -36,22 +36,13 @@ public class DailyLevelGeneratorBenchmarks
     [Benchmark]
     public DailyLayouts Generate() => DailyLevelGenerator.Generate(_dateKey);
 
-    /// <summary>The generator with its templates, woken as the scene wakes it: all 48 level objects are made in its creation step.</summary>
+    /// <summary>The generator, woken as the scene wakes it: all 48 levels are made in its creation step.</summary>
     [Benchmark]
     public int LevelObjects()
     {
         var world = new World(new HeadlessPlatform().WithClock(new ManualClock(_now)).Build());
         DailyPackLevels generator = null!;
-        world.Load(() =>
-        {
-            var levelBase = world.CreateObject("Daily Level Base");
-            world.CreateObject(LevelLayoutObject.PlayerChild, levelBase.Transform);
-            world.CreateObject(LevelLayoutObject.CoinsChild, levelBase.Transform);
-            levelBase.SetActive(false);
-            var coin = world.CreateObject("Daily Coin");
-            coin.SetActive(false);
-            generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels { LevelBase = levelBase, CoinOriginal = coin });
-        });
+        world.Load(() => generator = world.CreateObject("Daily Pack Levels").AddComponent(new DailyPackLevels()));
         return generator.DailyLevels.Length + generator.TimeTrialLevels.Length;
     }
 
@@ -59,12 +50,12 @@ public class DailyLevelGeneratorBenchmarks
     [Benchmark(Baseline = true)]
     public string PrintFromTheDate() => DailyLevelPrinter.Print(DailyLevelGenerator.Generate(_dateKey));
 
-    /// <summary>The same text read back from the level objects of the whole scene, built on the headless platform.</summary>
+    /// <summary>The same text read back from the day's levels of the whole scene, built on the headless platform.</summary>
     [Benchmark]
     public string PrintFromTheScene()
     {
         var scene = GameScene.Build(new World(new HeadlessPlatform().WithClock(new ManualClock(_now)).Build()));
         var generator = scene.DailyPackLevels;
-        return DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
+        return DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, l.Layout)));
     }
 }

@@ -5,9 +5,9 @@ namespace Tovo.Game.Core;
 /// <summary>The navigation controller, the button lock and the pack and level choice.</summary>
 internal static class CoreSceneBuilder
 {
-    public static CoreParts Build(SceneContext scene)
+    public static CoreParts Build(SceneContext scene, LevelOutcomeEvents outcomes)
     {
-        var e = scene.Events;
+        var e = scene.Navigation;
         var world = scene.World;
 
         var choicesObject = world.CreateObject("Current Level Pack Choices");
@@ -23,7 +23,6 @@ internal static class CoreSceneBuilder
             ToPackSelectEvent = e.ToPackSelectEvent,
             ToGameQuitEvent = e.ToGameQuitEvent,
             ToSettingsEvent = e.ToSettingsEvent,
-            ToPackSelectFromLevelsEvent = e.ToPackSelectFromLevelsEvent,
             CancelTimeTrialEvent = e.CancelTimeTrialEvent,
             BackButtonEvent = e.BackButtonEvent,
             ToTimeTrialButtonEvent = e.ToTimeTrialButtonEvent,
@@ -34,14 +33,14 @@ internal static class CoreSceneBuilder
             ToHintStoreEvent = e.ToHintStoreEvent,
         });
         scene.Listen(flow, e.LevelSelectEvent, start.OnLevelSelectEvent);
-        scene.Listen(flow, e.LevelWinEvent, start.OnLevelWinEvent);
+        scene.Listen(flow, outcomes.LevelWinEvent, start.OnLevelWinEvent);
         scene.Listen(flow, e.ToMainMenuEvent, start.OnToMainMenuEvent);
         scene.Listen(flow, e.ToTimeTrialButtonEvent, start.OnToTimeTrialEvent);
         scene.Listen(flow, e.ToSettingsEvent, start.OnToSettingsEvent);
         scene.Listen(flow, e.ToInformationPageEvent, start.OnToInformationEvent);
         scene.Listen(flow, e.ToLanguageSelectEvent, start.OnToLanguageSelectEvent);
-        scene.Listen(flow, e.AllCollectedEvent, start.OnAllCollectedEvent);
-        scene.Listen(flow, e.LevelLoadedEvent, start.OnLevelLoadedEvent);
+        scene.Listen(flow, outcomes.AllCollectedEvent, start.OnAllCollectedEvent);
+        scene.Listen(flow, outcomes.LevelLoadedEvent, start.OnLevelLoadedEvent);
         scene.Listen(flow, e.SlideInDoneEvent, start.OnTransitionFinishedEvent);
         scene.Listen(flow, e.CancelTimeTrialEvent, start.OnCancelTimeTrialEvent);
         scene.Listen(flow, e.BackButtonEvent, start.OnBackButtonEvent);

@@ -13,7 +13,7 @@ public sealed class Navigation : Behaviour
 {
     public CurrentGameState CurrentState = new();
     public GameEvent GameStartEvent = null!, ToMainMenuEvent = null!, ToPackSelectEvent = null!, ToGameQuitEvent = null!,
-        ToSettingsEvent = null!, ToPackSelectFromLevelsEvent = null!, CancelTimeTrialEvent = null!;
+        ToSettingsEvent = null!, CancelTimeTrialEvent = null!;
     public bool Started;
     public GameEvent BackButtonEvent = null!, ToTimeTrialButtonEvent = null!, ToTutorialEvent = null!;
     public bool Transitioning;
@@ -153,7 +153,6 @@ public sealed class Navigation : Behaviour
                 break;
             case GameState.TIME_TRIAL:
                 ToPackSelectEvent.Raise();
-                ToPackSelectFromLevelsEvent.Raise();
                 CancelTimeTrialEvent.Raise();
                 CurrentState.State = GameState.PACK_SELECT;
                 break;
@@ -161,7 +160,6 @@ public sealed class Navigation : Behaviour
             case GameState.WIN_LEVEL:
                 CurrentState.State = GameState.PACK_SELECT;
                 ToPackSelectEvent.Raise();
-                ToPackSelectFromLevelsEvent.Raise();
                 break;
         }
     }

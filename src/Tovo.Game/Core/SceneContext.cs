@@ -5,13 +5,13 @@ using Tovo.Game.Core;
 namespace Tovo.Game.Core;
 
 /// <summary>
-/// What every part of the scene is built with: the world, the event catalogue, the sounds and the
-/// options. The parts themselves are handed from builder to builder as their results.
+/// What every part of the scene is built with: the world, the navigation's events every screen
+/// raises or answers, the sounds and the options. The parts themselves are handed from builder to builder as their results.
 /// </summary>
-internal sealed class SceneContext(World world, GameEvents events, GameSounds sounds, GameSceneOptions options)
+internal sealed class SceneContext(World world, NavigationEvents navigation, GameSounds sounds, GameSceneOptions options)
 {
     public World World { get; } = world;
-    public GameEvents Events { get; } = events;
+    public NavigationEvents Navigation { get; } = navigation;
     public GameSounds Sounds { get; } = sounds;
     public GameSceneOptions Options { get; } = options;
 

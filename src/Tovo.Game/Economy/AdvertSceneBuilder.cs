@@ -29,25 +29,24 @@ internal static class AdvertSceneBuilder
     public static readonly Vector2 WideOfferSize = new(640, 170);
 
     public static AdvertOffers Build(SceneContext scene, MenuParts menus, DialogParts dialogs, SettingsParts settings, LevelWonParts levelWon,
-        PackList packList)
+        PackList packList, RewardEvents rewards)
     {
-        var e = scene.Events;
         var changer = menus.LanguageChanger;
 
         var coinCard = GrowDown(dialogs.CoinStoreCard, OfferRowHeight, out float coinBottom);
         float coinRow = coinBottom + 40 + OfferSize.Y / 2;
         var coins = Offer(coinCard, "Coin Store Coins Offer", new Vector2(-205, coinRow), Sprites.Coin, out var coinsLabel)
-            .GameObject.AddComponent(new CoinsAdButton { FreeCoinsAdButtonEvent = e.FreeCoinsAdButtonEvent });
+            .GameObject.AddComponent(new CoinsAdButton { FreeCoinsAdButtonEvent = rewards.FreeCoinsAdButtonEvent });
         var hints = Offer(coinCard, "Coin Store Hints Offer", new Vector2(205, coinRow), Sprites.Hint, out var hintsLabel)
-            .GameObject.AddComponent(new RewardHintButton { FreeHintButtonEvent = e.FreeHintButtonEvent });
+            .GameObject.AddComponent(new RewardHintButton { FreeHintButtonEvent = rewards.FreeHintButtonEvent });
 
         var hintCard = GrowDown(dialogs.HintStoreCard, OfferRowHeight, out float hintBottom);
         var control = Offer(hintCard, "Hint Store Hints Offer", new Vector2(0, hintBottom + 40 + OfferSize.Y / 2), Sprites.Hint, out var storeLabel);
-        var storeHints = dialogs.HintStore.GameObject.AddComponent(new RewardHintButtonStore { FreeHintButtonEvent = e.FreeHintButtonEvent });
+        var storeHints = dialogs.HintStore.GameObject.AddComponent(new RewardHintButtonStore { FreeHintButtonEvent = rewards.FreeHintButtonEvent });
         control.OnClick.Add(storeHints.ShowRewardedVideo);
 
         var wonCard = GrowDown(levelWon.Panel.Transform, WideOfferSize.Y + 10, out float wonBottom);
-        var doubleCoins = AddDoubleCoinsOffer(scene, changer, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
+        var doubleCoins = AddDoubleCoinsOffer(rewards, changer, wonCard, Center, new Vector2(0, wonBottom + 40 + WideOfferSize.Y / 2));
 
         coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
@@ -62,7 +61,7 @@ internal static class AdvertSceneBuilder
         // is always there, so the service starts before the first frame, not when a screen first opens.
         var unlockDaily = scene.World.CreateObject("Daily Pack Advert").AddComponent(new UnlockDailyButton
         {
-            UnlockDailyPackEvent = e.UnlockDailyPackEvent,
+            UnlockDailyPackEvent = rewards.UnlockDailyPackEvent,
         });
         packList.Expander.UnlockDailyButton = unlockDaily.ShowRewardedVideo;
 
@@ -83,13 +82,13 @@ internal static class AdvertSceneBuilder
     }
 
     /// <summary>The level-won screen's offer of more coins for an advert, as a low button at a point of the panel.</summary>
-    public static DoubleCoinsButton AddDoubleCoinsOffer(SceneContext scene, LanguageChanger changer, Transform panel, Vector2 anchor, Vector2 position)
+    public static DoubleCoinsButton AddDoubleCoinsOffer(RewardEvents rewards, LanguageChanger changer, Transform panel, Vector2 anchor, Vector2 position)
     {
         var button = Button(panel, "Double Coins Offer", anchor, position, WideOfferSize, Theme.SurfaceRaised);
         Icon(button.Transform, "Ad", Sprites.Ad, Left, new Vector2(90, 0), 84);
         Icon(button.Transform, "Reward", Sprites.Coin, Left, new Vector2(200, 0), 84);
         Text(button.Transform, "Label", Left, new Vector2(420, 0), new Vector2(360, WideOfferSize.Y - 20), 40).Localised(changer, TextKeys.FreeCoinsText);
-        return button.GameObject.AddComponent(new DoubleCoinsButton { DoubleCoinsButtonEvent = scene.Events.DoubleCoinsButtonEvent });
+        return button.GameObject.AddComponent(new DoubleCoinsButton { DoubleCoinsButtonEvent = rewards.DoubleCoinsButtonEvent });
     }
 
     /// <summary>A tall button with the advert mark and the reward's picture over the reward's words.</summary>

@@ -4,6 +4,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
 using Tovo.Game.Menus;
+using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
 using Tovo.Game.UI;
@@ -24,10 +25,10 @@ internal static class CoinSceneBuilder
     /// <summary>Narrow enough to keep clear of the play screen's level banner on the level-won screen.</summary>
     private const float Width = 210f;
 
-    public static CoinCounter Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, MenuParts menus)
+    public static CoinCounter Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, MenuParts menus, RewardEvents rewards, PlayEvents playEvents, ProgressEvents progressEvents, PackSelectEvents packEvents, MenuEvents menuEvents)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
 
         var canvas = Canvas(world, "Coin Counter Canvas", SortOrder, overlay: true);
         var canvasObject = canvas.GameObject;
@@ -51,18 +52,17 @@ internal static class CoinSceneBuilder
             NumberCoinsText = number,
             RewardCoinsParticles = GoldBurst.Create(world, "Coin Reward Burst", null, 24, 9f),
             CoinRewardAudioSource = scene.Sounds.CreateEffectSource("Coin Reward Sound", GameSounds.Bank.Coin),
-            RewardCoinsEvent = e.RewardCoinsEvent,
             MainCamera = board.Camera,
             Progress = progress.Progress,
             Choices = core.Choices,
         });
 
-        scene.Listen(canvasObject, e.ProgressLoadedEvent, tracker.OnProgressLoadedEvent);
-        scene.Listen(canvasObject, e.FreeCoinButtonEvent, tracker.OnFreeCoinButtonEvent);
-        scene.Listen(canvasObject, e.FreeCoinsAdButtonEvent, tracker.OnFreeCoinAdButtonEvent);
-        scene.Listen(canvasObject, e.DoubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
-        scene.Listen(canvasObject, e.PurchasePackEvent, tracker.OnPurchasePackEvent);
-        scene.Listen(canvasObject, e.ResetProgressEvent, tracker.OnResetProgressEvent);
+        scene.Listen(canvasObject, progressEvents.ProgressLoadedEvent, tracker.OnProgressLoadedEvent);
+        scene.Listen(canvasObject, rewards.FreeCoinButtonEvent, tracker.OnFreeCoinButtonEvent);
+        scene.Listen(canvasObject, rewards.FreeCoinsAdButtonEvent, tracker.OnFreeCoinAdButtonEvent);
+        scene.Listen(canvasObject, rewards.DoubleCoinsButtonEvent, tracker.OnDoubleCoinsButtonEvent);
+        scene.Listen(canvasObject, packEvents.PurchasePackEvent, tracker.OnPurchasePackEvent);
+        scene.Listen(canvasObject, menuEvents.ResetProgressEvent, tracker.OnResetProgressEvent);
         progress.Progress.CoinsRewarded += LiveCall.Of<int>(tracker, tracker.OnCoinsRewarded);
         progress.Progress.TimeTrialPaid += LiveCall.Of(tracker, tracker.PurchaseTimeTrial);
 
@@ -72,7 +72,7 @@ internal static class CoinSceneBuilder
         void Hide() => panel.SetActive(false);
         scene.Listen(canvasObject, e.ToPackSelectEvent, Show);
         scene.Listen(canvasObject, e.CancelTimeTrialEvent, Show);
-        scene.Listen(canvasObject, e.LevelWinEvent, Show);
+        scene.Listen(canvasObject, playEvents.LevelWinEvent, Show);
         scene.Listen(canvasObject, e.ToCoinStoreEvent, Show);
         scene.Listen(canvasObject, e.ToHintStoreEvent, Show);
         scene.Listen(canvasObject, e.ToMainMenuEvent, Hide);

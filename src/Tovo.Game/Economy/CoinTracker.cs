@@ -23,7 +23,6 @@ public sealed class CoinTracker : Behaviour
     public Text NumberCoinsText = null!;
     public ParticleSystem? RewardCoinsParticles;
     public AudioSource? CoinRewardAudioSource;
-    public GameEvent? RewardCoinsEvent;
     public required PlayerProgress Progress { get; init; }
     public required CurrentLevelPackChoices Choices { get; init; }
 
@@ -89,7 +88,6 @@ public sealed class CoinTracker : Behaviour
         }
         Motion.Burst(RewardCoinsParticles);
         ShowBalance();
-        RewardCoinsEvent?.Raise();
     }
 
     /// <summary>The amount spent appears large and shrinks, then the balance returns with a burst; no sound.</summary>

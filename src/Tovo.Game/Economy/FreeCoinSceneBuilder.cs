@@ -13,7 +13,7 @@ namespace Tovo.Game.Economy;
 /// <summary>The coin store's free-coin button: a coin, the countdown and, in the same place, the ready caption.</summary>
 internal static class FreeCoinSceneBuilder
 {
-    public static FreeCoinTimer Build(SceneContext scene, ProgressParts progress, MenuParts menus, DialogParts dialogs)
+    public static FreeCoinTimer Build(SceneContext scene, ProgressParts progress, MenuParts menus, DialogParts dialogs, RewardEvents rewards, ProgressEvents progressEvents)
     {
         var size = AdvertSceneBuilder.WideOfferSize;
         var card = AdvertSceneBuilder.GrowDown(dialogs.CoinStoreCard, size.Y + 30, out float bottom);
@@ -28,14 +28,14 @@ internal static class FreeCoinSceneBuilder
 
         var timer = button.GameObject.AddComponent(new FreeCoinTimer
         {
-            FreeCoinButtonEvent = scene.Events.FreeCoinButtonEvent,
+            FreeCoinButtonEvent = rewards.FreeCoinButtonEvent,
             TimerText = countdown,
             TimerReadyTextRegion = readyGroup,
             CoinImage = coin,
             Progress = progress.Progress,
         });
         button.OnClick.Add(timer.ClickFreeCoins);
-        scene.Listen(button.GameObject, scene.Events.ProgressLoadedEvent, timer.OnProgressLoadedEvent);
+        scene.Listen(button.GameObject, progressEvents.ProgressLoadedEvent, timer.OnProgressLoadedEvent);
         return timer;
     }
 }

@@ -19,15 +19,15 @@ internal static class DialogSceneBuilder
     private const float CoinStoreHeight = 880f;
     private const float HintStoreHeight = 520f;
 
-    public static DialogParts Build(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus)
+    public static DialogParts Build(SceneContext scene, CoreParts core, ProgressParts progress, MenuParts menus, MenuEvents menuEvents, ProgressEvents progressEvents)
     {
-        var e = scene.Events;
+        var e = scene.Navigation;
         var canvas = Canvas(scene.World, "Dialog Canvas", sortOrder: 10);
         menus.LanguageChanger.Canvases.Add(canvas);
         var root = canvas.Transform;
 
         var quit = BuildQuit(scene, core, menus, root);
-        var reset = BuildReset(scene, menus, root);
+        var reset = BuildReset(scene, menus, root, menuEvents);
         var coinStore = BuildCoinStore(scene, menus, root);
         var hintStore = BuildHintStore(scene, menus, root);
         progress.Counts.CoinTexts.Add(coinStore.Count);
@@ -39,7 +39,7 @@ internal static class DialogSceneBuilder
         scene.Listen(host, e.ToGameQuitEvent, () => switcher.Open(quit));
         scene.Listen(host, e.ToCoinStoreEvent, () => switcher.Open(coinStore.Panel));
         scene.Listen(host, e.ToHintStoreEvent, () => switcher.Open(hintStore.Panel));
-        BuildNotSavedNotice(scene, menus, root);
+        BuildNotSavedNotice(scene, menus, root, progressEvents);
 
         return new DialogParts
         {
@@ -58,7 +58,7 @@ internal static class DialogSceneBuilder
     }
 
     /// <summary>Over every screen, at the top, when a save could not be written: it slides in once and leaves after a while.</summary>
-    private static void BuildNotSavedNotice(SceneContext scene, MenuParts menus, Transform root)
+    private static void BuildNotSavedNotice(SceneContext scene, MenuParts menus, Transform root, ProgressEvents progressEvents)
     {
         const float width = 960, height = 240;
         var notice = Element(root, "Progress Not Saved Notice", Top, new Vector2(0, -(Theme.Margin + height / 2)), new Vector2(width, height));
@@ -71,7 +71,7 @@ internal static class DialogSceneBuilder
             Panel = Panel(notice, notice, 0, doneEvent: null),
             HiddenPosition = new Vector2(0, height + 2 * Theme.Margin),
         });
-        scene.Listen(host, scene.Events.ProgressNotSavedEvent, slide.Show);
+        scene.Listen(host, progressEvents.ProgressNotSavedEvent, slide.Show);
     }
 
     /// <summary>A store's panel, its card, the count it shows and its line about adverts.</summary>
@@ -95,11 +95,11 @@ internal static class DialogSceneBuilder
         noLabel.Localised(changer, TextKeys.No);
         no.StartsFocus = true;
         menus.EscapeKey.Buttons.Insert(0, no);
-        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
+        return panel = Panel(dialog, card, 0, scene.Navigation.SlideInDoneEvent);
     }
 
     /// <summary>Opened from the settings, not by navigation, so its slide frees no lock.</summary>
-    private static SlidingPanel BuildReset(SceneContext scene, MenuParts menus, Transform root)
+    private static SlidingPanel BuildReset(SceneContext scene, MenuParts menus, Transform root, MenuEvents menuEvents)
     {
         var changer = menus.LanguageChanger;
         var dialog = DimmedCard(root, "Reset Dialog", new Vector2(920, 1000), out var cardImage);
@@ -112,7 +112,7 @@ internal static class DialogSceneBuilder
         // The player progress answers the reset event by clearing the won levels.
         yes.OnClick.Add(() =>
         {
-            scene.Events.ResetProgressEvent.Raise();
+            menuEvents.ResetProgressEvent.Raise();
             menus.Switcher.Close(panel);
         });
         yesLabel.Localised(changer, TextKeys.Yes);
@@ -170,7 +170,7 @@ internal static class DialogSceneBuilder
         close.OnClick.Add(() => menus.Switcher.Close(panel));
         close.StartsFocus = true;
         menus.EscapeKey.Buttons.Insert(0, close);
-        return panel = Panel(dialog, card, 0, scene.Events.SlideInDoneEvent);
+        return panel = Panel(dialog, card, 0, scene.Navigation.SlideInDoneEvent);
     }
 
     private static Text StoreHeader(Transform card, string name, float cardHeight) =>

@@ -17,16 +17,16 @@ namespace Tovo.Game.Menus;
 /// </summary>
 internal static class MenuSceneBuilder
 {
-    public static MenuParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels dailyPackLevels)
+    public static MenuParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels dailyPackLevels, GameEvent languageSelected)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         world.Ui.SmallestLaidOutText = Theme.MinimumTextSize;
 
         // The text applier listens before the settings wake, so the stored language reaches every text at start.
         var changerObject = world.CreateObject("Language Changer");
         var changer = changerObject.AddComponent<LanguageChanger>();
-        scene.Listen(changerObject, e.LanguageSelectedEvent, changer.OnLanguageSelectedEvent);
+        scene.Listen(changerObject, languageSelected, changer.OnLanguageSelectedEvent);
 
         var menuCanvas = Canvas(world, "Menu Canvas", sortOrder: 0);
         changer.Canvases.Add(menuCanvas);
@@ -82,7 +82,7 @@ internal static class MenuSceneBuilder
         };
     }
 
-    private static SlidingPanel Panel(GameObject screen, int depth, Core.GameEvents e) =>
+    private static SlidingPanel Panel(GameObject screen, int depth, NavigationEvents e) =>
         UiBuilder.Panel(screen, screen, depth, e.SlideInDoneEvent);
 
     /// <summary>Soft discs that drift up and down behind the screens.</summary>
@@ -152,9 +152,9 @@ internal static class MenuSceneBuilder
         notice.GameObject.SetActive(false);
         notice.Localised(changer, TextKeys.ProgressNotSavedText);
         var saveFile = progress.Progress.SaveFile;
-        scene.Listen(screen, scene.Events.GameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
+        scene.Listen(screen, scene.Navigation.GameStartEvent, () => notice.GameObject.SetActive(saveFile.SavesSuspended));
 
-        return (UiBuilder.Panel(screen, screen, 0, scene.Events.SlideInDoneEvent, startHidden: false), play, timeTrial, timeTrialLabel, tutorial);
+        return (UiBuilder.Panel(screen, screen, 0, scene.Navigation.SlideInDoneEvent, startHidden: false), play, timeTrial, timeTrialLabel, tutorial);
     }
 
     private const float ChipWidth = 250f;

@@ -15,7 +15,7 @@ namespace Tovo.Game.NewDay;
 internal static class DayChangeSceneBuilder
 {
     public static DayChange Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play,
-        BoardColourParts colours, MenuParts menus, TimeTrialScreens timeTrial, ServicesParts services)
+        BoardColourParts colours, MenuParts menus, TimeTrialScreens timeTrial, ServicesParts services, ProgressEvents progressEvents)
     {
         // Under the row of round buttons on the menu, and at the foot of the entry card.
         var menuLine = Text(menus.MainMenu.Transform, "New Puzzles Countdown", Center, new Vector2(0, -712), new Vector2(940, 50),
@@ -34,7 +34,7 @@ internal static class DayChangeSceneBuilder
             Navigation = core.GameStart,
             Trial = timeTrial.TimeTrial,
             Colours = colours.DailyColours,
-            ProgressLoadedEvent = scene.Events.ProgressLoadedEvent,
+            ProgressLoadedEvent = progressEvents.ProgressLoadedEvent,
             // The leaderboard screen reads the day when it opens; one open at midnight reads it again.
             DayBegan = () => { if (leaderboards.Panel.IsShown) leaderboards.Refresh(); },
             Countdowns = [menuLine, cardLine],

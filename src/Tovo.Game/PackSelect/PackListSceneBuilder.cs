@@ -41,10 +41,10 @@ internal static class PackListSceneBuilder
     private static readonly Color LevelColor = Color.FromHex("#EEF1FA");
     private static readonly Color UnlockColor = Color.FromHex("#F2C94C");
 
-    public static PackList Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels, MenuParts menus)
+    public static PackList Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels, MenuParts menus, PackSelectEvents packEvents, ProgressEvents progressEvents, MenuEvents menuEvents, GameEvent unlockDaily)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         var changer = menus.LanguageChanger;
         var blocker = core.ButtonBlocker;
         int packs = CurrentLevelPackChoices.TotalPacks;
@@ -123,7 +123,7 @@ internal static class PackListSceneBuilder
             CoinImage = Sprites.Coin,
             AdImage = Sprites.Ad,
             UnlockText = unlockPrice,
-            PurchasePackEvent = e.PurchasePackEvent,
+            PurchasePackEvent = packEvents.PurchasePackEvent,
             ToCoinStoreEvent = e.ToCoinStoreEvent,
             Rows = new PackRows(rows, progress.Progress, colorer, OpenPackIcon),
             ScrollRect = scroll,
@@ -138,17 +138,17 @@ internal static class PackListSceneBuilder
         expander.UnlockSound = scene.Sounds.CreateEffectSource("Pack Unlock Sound", bank.Unlock);
         colorer.FillAudioSource = scene.Sounds.CreateEffectSource("Pack Progress Fill Sound", bank.Fill);
 
-        scene.Listen(host, e.ProgressLoadedEvent, expander.OnProgressLoadedEvent);
+        scene.Listen(host, progressEvents.ProgressLoadedEvent, expander.OnProgressLoadedEvent);
         scene.Listen(host, e.LevelSelectEvent, expander.OnLevelSelectedEvent);
         scene.Listen(host, e.BackButtonEvent, expander.OnBackButtonEvent);
         scene.Listen(host, e.ToPackSelectEvent, expander.OnToPackSelectEvent);
         scene.Listen(host, e.PackSelectedEvent, expander.OnPackSelectedEvent);
-        scene.Listen(host, e.UnlockDailyPackEvent, expander.OnUnlockDailyPackEvent);
-        scene.Listen(host, e.ResetProgressEvent, expander.OnResetProgressEvent);
+        scene.Listen(host, unlockDaily, expander.OnUnlockDailyPackEvent);
+        scene.Listen(host, menuEvents.ResetProgressEvent, expander.OnResetProgressEvent);
 
-        scene.Listen(host, e.ProgressLoadedEvent, colorer.OnProgressLoadedEvent);
+        scene.Listen(host, progressEvents.ProgressLoadedEvent, colorer.OnProgressLoadedEvent);
         scene.Listen(host, e.BackButtonEvent, colorer.OnBackButtonEvent);
-        scene.Listen(host, e.ResetProgressEvent, colorer.OnResetProgressEvent);
+        scene.Listen(host, menuEvents.ResetProgressEvent, colorer.OnResetProgressEvent);
         scene.Listen(host, e.ToPackSelectEvent, colorer.OnToPackSelectEvent);
 
         // The grid slides in from the side when a pack is opened; its arrival frees the buttons,
@@ -259,7 +259,7 @@ internal static class PackListSceneBuilder
         fill.FillAmount = 0;
 
         button.OnClick.Add(() => blocker.PackSelectButton(pack));
-        button.OnClick.Add(scene.Events.PackSelectedEvent.Raise);
+        button.OnClick.Add(scene.Navigation.PackSelectedEvent.Raise);
         return new PackRow { Row = obj, Button = button, Progress = progress, RightIcon = rightIcon, Bar = fill, Price = priceTag };
     }
 

@@ -14,7 +14,7 @@ internal static class BoardColourSceneBuilder
     public static BoardColourParts Build(SceneContext scene, CoreParts core, Board board, PlayParts play)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
 
         var materials = new Material[CoinColorer.MaterialCount];
         for (int i = 0; i < materials.Length; i++)

@@ -16,10 +16,10 @@ internal static class HintSceneBuilder
     /// <summary>The arrow spans half a cell (2 units) and more, so it reads at a glance beside the block.</summary>
     private const float ArrowScale = 1.8f;
 
-    public static Hints Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, PlayScreenParts playScreen)
+    public static Hints Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, PlayScreenParts playScreen, PlayEvents playEvents, ProgressEvents progressEvents, GameEvent freeHint, GameEvent languageSelected)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
 
         var front = new Material("Hint Arrow Front", Color.FromHex("#BFF0FF").WithAlpha(1f)) { Emission = 1f };
         var back = new Material("Hint Arrow Back", Color.FromHex("#9BE7FF").WithAlpha(0.6f)) { Emission = 1f };
@@ -35,7 +35,7 @@ internal static class HintSceneBuilder
             Movement = play.PlayerMovement,
             Progress = progress.Progress,
             Navigation = core.GameStart,
-            HintUseEvent = e.HintUseEvent,
+            HintUseEvent = playEvents.HintUseEvent,
             RewardHintParticles = CounterBurst(world, host),
             HintRewardSound = scene.Sounds.CreateEffectSource("Hint Reward Sound", GameSounds.Bank.Coin),
             SpawnCoinSound = scene.Sounds.CreateEffectSource("Hint Spend Sound", GameSounds.Bank.Pop),
@@ -46,12 +46,12 @@ internal static class HintSceneBuilder
 
         scene.Listen(host, e.LevelSelectEvent, hints.OnLevelLoadEvent);
         scene.Listen(host, e.BackButtonEvent, hints.OnBackButtonEvent);
-        scene.Listen(host, e.PlayerDeathEvent, hints.OnPlayerDeathEvent);
-        scene.Listen(host, e.CoinCollectedEvent, hints.OnCoinCollectEvent);
-        scene.Listen(host, e.FreeHintButtonEvent, hints.OnRewardHintEvent);
+        scene.Listen(host, playEvents.PlayerDeathEvent, hints.OnPlayerDeathEvent);
+        scene.Listen(host, playEvents.CoinCollectedEvent, hints.OnCoinCollectEvent);
+        scene.Listen(host, freeHint, hints.OnRewardHintEvent);
         // Raised by the cloud merge at start, which the cloud saves will bring; until then it stays silent.
-        scene.Listen(host, e.CloudLoadedEvent, hints.OnCloudLoadedEvent);
-        scene.Listen(host, e.LanguageSelectedEvent, hints.OnLanguageSelectedEvent);
+        scene.Listen(host, progressEvents.CloudLoadedEvent, hints.OnCloudLoadedEvent);
+        scene.Listen(host, languageSelected, hints.OnLanguageSelectedEvent);
         return hints;
     }
 

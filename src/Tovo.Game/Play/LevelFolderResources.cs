@@ -6,13 +6,12 @@ namespace Tovo.Game.Play;
 
 /// <summary>
 /// The classic levels as shipped: a folder per pack under the levels folder, a text file per level.
-/// Each file becomes a layout object named after the file; a damaged file is left out with a log line.
+/// Each file becomes a layout named after the file; a damaged file is left out with a log line.
 /// </summary>
 public sealed class LevelFolderResources : ILevelResources
 {
     private readonly World _world;
     private readonly string _root;
-    private GameObject? _holder;
 
     public LevelFolderResources(World world, string root)
     {
@@ -20,13 +19,11 @@ public sealed class LevelFolderResources : ILevelResources
         this._root = root;
     }
 
-    public IReadOnlyList<GameObject>? LoadAll(string folder)
+    public IReadOnlyList<NamedLayout>? LoadAll(string folder)
     {
         var path = Path.Combine(_root, folder);
         if (!Directory.Exists(path)) return null;
-        // The layouts sit under one hidden object, out of the way of every search of the scene.
-        _holder ??= CreateHolder();
-        var found = new List<GameObject>();
+        var found = new List<NamedLayout>();
         foreach (var file in Directory.EnumerateFiles(path, "*" + LevelFile.Extension).Order(StringComparer.Ordinal))
         {
             LevelLayout layout;
@@ -39,15 +36,8 @@ public sealed class LevelFolderResources : ILevelResources
                 _world.Platform.Log.Warning($"Level file skipped: {e.Message}");
                 continue;
             }
-            found.Add(LevelLayoutObject.Build(_world, _holder.Transform, Path.GetFileNameWithoutExtension(file), layout));
+            found.Add(new NamedLayout(Path.GetFileNameWithoutExtension(file), layout));
         }
         return found;
-    }
-
-    private GameObject CreateHolder()
-    {
-        var obj = _world.CreateObject("Level Layouts");
-        obj.SetActive(false);
-        return obj;
     }
 }

@@ -21,9 +21,10 @@ namespace Tovo.Game.Play;
 /// </summary>
 public sealed class LevelLoader : Behaviour
 {
-    public GameObject?[] Levels = new GameObject?[CurrentLevelPackChoices.TotalLevels];
+    public NamedLayout?[] Levels = new NamedLayout?[CurrentLevelPackChoices.TotalLevels];
     public GameEvent LevelSelectEvent = null!, BackButtonEvent = null!, PackSelectedEvent = null!, LevelLoadedEvent = null!;
-    public GameObject? LoadedLevel;
+    /// <summary>The level on the board, as data: its start and its dots in solution order.</summary>
+    public LevelLayout? LoadedLayout { get; private set; }
     public GameObject[] LoadedLevelCoins = [];
     public Vector3 LoadedLevelPlayerPosition;
     public GameObject Player = null!;
@@ -70,7 +71,6 @@ public sealed class LevelLoader : Behaviour
     public const float ShakeAmount = 10f;
 
     private Routine? _wave;
-    private (LevelLayout Layout, GameObject Object)? _guest;
     private static readonly Wait WaveWait = Wait.RealSeconds(WaveDelay);
 
     public PlayerMovement Movement => Player.GetComponent<PlayerMovement>()!;
@@ -149,16 +149,15 @@ public sealed class LevelLoader : Behaviour
 
     public void LoadLevel(int timeTrialIndex)
     {
-        if (LoadedLevel != null)
+        if (LoadedLayout != null)
             foreach (var dot in LoadedLevelCoins) dot.SetActive(false);
 
         // In a run, a move made during the last level's burst is kept for this one.
         if (!Mode.InTimeTrial) HeldMove?.Forget();
         var choices = Choices;
         var level = Mode.InTimeTrial
-            ? TimeTrialLevel(timeTrialIndex)
-            : choices.GuestLevel is { } guest ? GuestObject(guest)
-            : Levels[choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack];
+            ? TimeTrialLevel(timeTrialIndex)?.Layout
+            : choices.GuestLevel ?? LayoutAt(choices.LevelChoice + choices.PackChoice * CurrentLevelPackChoices.TotalLevelsInPack);
         MissingNotice?.SetActive(level == null);
         if (level == null)
         {
@@ -167,7 +166,8 @@ public sealed class LevelLoader : Behaviour
             World.Platform.Log.Warning(Mode.InTimeTrial
                 ? $"No time-trial level {timeTrialIndex}."
                 : $"No level at pack {choices.PackChoice}, level {choices.LevelChoice}.");
-            LoadedLevel = null;
+            LoadedLayout = null;
+            Movement.Rules = null;
             LoadedLevelCoins = [];
             StopRoutine(_wave);
             Movement.StopSlide();
@@ -177,34 +177,31 @@ public sealed class LevelLoader : Behaviour
             return;
         }
 
-        LoadedLevel = level;
-        var markers = level.Transform.Find(LevelLayoutObject.CoinsChild)!;
-        var dots = new GameObject[markers.ChildCount];
-        for (int k = 0; k < dots.Length; k++)
-        {
-            var cell = BoardGeometry.CellAt(markers.GetChild(k).Position);
-            dots[k] = Coins[cell.Row, cell.Column]!;
-        }
-        LoadedLevelCoins = dots;
-        LoadedLevelPlayerPosition = level.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
+        LoadedLayout = level;
+        Movement.Rules = new BoardRules(level);
+        LoadedLevelCoins = DotsOf(level);
+        LoadedLevelPlayerPosition = BoardGeometry.Position(level.Start);
         // A wave still running belongs to the level before; the new one starts from scratch.
         StopRoutine(_wave);
         _wave = StartRoutine(LoadLevelWave());
     }
 
-    /// <summary>The level object of a guest layout, made once for it.</summary>
-    private GameObject GuestObject(LevelLayout layout)
+    /// <summary>The layout of the table's level at <paramref name="index"/>, or null for an empty slot.</summary>
+    public LevelLayout? LayoutAt(int index) => Levels[index]?.Layout;
+
+    /// <summary>The board's dot at each of the layout's dots, in solution order.</summary>
+    public GameObject[] DotsOf(LevelLayout layout)
     {
-        if (_guest is not { } made || made.Layout != layout)
+        var dots = new GameObject[layout.Dots.Count];
+        for (int k = 0; k < dots.Length; k++)
         {
-            var holder = World.CreateObject("Guest Level");
-            holder.SetActive(false);
-            _guest = made = (layout, LevelLayoutObject.Build(World, holder.Transform, "Guest", layout));
+            var cell = layout.Dots[k];
+            dots[k] = Coins[cell.Row, cell.Column]!;
         }
-        return made.Object;
+        return dots;
     }
 
-    private GameObject? TimeTrialLevel(int index)
+    private NamedLayout? TimeTrialLevel(int index)
     {
         var trial = DailyPackLevels?.TimeTrialLevels;
         return trial != null && index >= 0 && index < trial.Length ? trial[index] : null;

@@ -20,10 +20,10 @@ internal static class LevelWonSceneBuilder
 
     private static readonly Color HintColour = Color.FromHex("#7FD3F7");
 
-    public static LevelWonParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PlayScreenParts playScreen)
+    public static LevelWonParts Build(SceneContext scene, CoreParts core, PlayParts play, MenuParts menus, PlayScreenParts playScreen, PlayEvents playEvents)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         var blocker = core.ButtonBlocker;
         var changer = menus.LanguageChanger;
 
@@ -74,9 +74,9 @@ internal static class LevelWonSceneBuilder
         // Below the window its buttons take no key either.
         var group = card.GameObject.AddComponent(new CanvasGroup { Interactable = false });
         var host = canvas.GameObject;
-        scene.Listen(host, e.AllCollectedEvent, backPause.OnAllCollectedEvent);
-        scene.Listen(host, e.LevelWinEvent, time.UpdateLevelWinTimeText);
-        scene.Listen(host, e.LevelWinEvent, () =>
+        scene.Listen(host, playEvents.AllCollectedEvent, backPause.OnAllCollectedEvent);
+        scene.Listen(host, playEvents.LevelWinEvent, time.UpdateLevelWinTimeText);
+        scene.Listen(host, playEvents.LevelWinEvent, () =>
         {
             group.Interactable = true;
             panel.SlideInUI();

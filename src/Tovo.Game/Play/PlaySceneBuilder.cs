@@ -20,9 +20,9 @@ internal static class PlaySceneBuilder
     /// <summary>How far the two side trails run from the block's middle, across the move.</summary>
     private const float SideTrailOffset = 0.62f;
 
-    public static PlayParts Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels)
+    public static PlayParts Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, DailyPackLevels dailyPackLevels, PlayEvents playEvents, GameEvent endTutorial)
     {
-        var e = scene.Events;
+        var e = scene.Navigation;
         var world = scene.World;
         var player = board.Player;
 
@@ -30,10 +30,11 @@ internal static class PlaySceneBuilder
         var controls = world.CreateObject("Player Controls").AddComponent<PlayerControls>();
         var movement = player.AddComponent(new PlayerMovement
         {
-            PlayerDeathEvent = e.PlayerDeathEvent,
+            PlayerDeathEvent = playEvents.PlayerDeathEvent,
             Controls = controls,
             TrailParent = BuildTrails(world, player),
             BoardCamera = board.Camera,
+            Dots = board.Dots,
         });
         movement.Trail0 = movement.TrailParent!.Transform.GetChild(0);
         movement.Trail1 = movement.TrailParent.Transform.GetChild(1);
@@ -50,8 +51,8 @@ internal static class PlaySceneBuilder
             LevelSelectEvent = e.LevelSelectEvent,
             BackButtonEvent = e.BackButtonEvent,
             PackSelectedEvent = e.PackSelectedEvent,
-            LevelLoadedEvent = e.LevelLoadedEvent,
-            TimeTrialLoadedEvent = e.TimeTrialLoadedEvent,
+            LevelLoadedEvent = playEvents.LevelLoadedEvent,
+            TimeTrialLoadedEvent = playEvents.TimeTrialLoadedEvent,
             Player = player,
             CoinsParent = board.CoinsParent,
             Coins = board.Dots,
@@ -72,12 +73,12 @@ internal static class PlaySceneBuilder
             CollectAudioSource = collectSound,
             CoinCollectParticles = CollectBurst(world, effects),
             WinParticles = WinBurst(world, effects),
-            CoinCollectedEvent = e.CoinCollectedEvent,
+            CoinCollectedEvent = playEvents.CoinCollectedEvent,
             LevelLoader = loader,
-            LevelWinEvent = e.LevelWinEvent,
-            TutorialWinEvent = e.TutorialWinEvent,
-            AllCollectedEvent = e.AllCollectedEvent,
-            TimeTrialLevelWinEvent = e.TimeTrialLevelWinEvent,
+            LevelWinEvent = playEvents.LevelWinEvent,
+            TutorialWinEvent = playEvents.TutorialWinEvent,
+            AllCollectedEvent = playEvents.AllCollectedEvent,
+            TimeTrialLevelWinEvent = playEvents.TimeTrialLevelWinEvent,
             Mode = core.Mode,
         });
 
@@ -87,22 +88,22 @@ internal static class PlaySceneBuilder
         scene.Listen(loaderObject, e.BackButtonEvent, loader.OnBackButtonEvent);
         scene.Listen(loaderObject, e.NextLevelButtonEvent, loader.OnNextLevelButtonEvent);
         scene.Listen(loaderObject, e.PreviousLevelButtonEvent, loader.OnLoadPreviousLevelEvent);
-        scene.Listen(loaderObject, e.LevelWinEvent, loader.OnLevelWinEvent);
-        scene.Listen(loaderObject, e.PlayerDeathEvent, () => loader.ReloadLevel(death: true));
+        scene.Listen(loaderObject, playEvents.LevelWinEvent, loader.OnLevelWinEvent);
+        scene.Listen(loaderObject, playEvents.PlayerDeathEvent, () => loader.ReloadLevel(death: true));
         scene.Listen(loaderObject, e.ReloadLevelEvent, () => loader.ReloadLevel(death: false));
 
         // A death shakes the whole view.
         var shake = board.Camera.GameObject.AddComponent<ScreenShake>();
-        scene.Listen(loaderObject, e.PlayerDeathEvent, shake.OnPlayerDeathEvent);
+        scene.Listen(loaderObject, playEvents.PlayerDeathEvent, shake.OnPlayerDeathEvent);
 
         loader.HeldMove = loaderObject.AddComponent(new HeldMove { Loader = loader, Collector = collector, Mode = core.Mode });
 
         var blockListeners = world.CreateObject("Player Listeners");
-        scene.Listen(blockListeners, e.LevelLoadedEvent, collector.OnLevelLoadedEvent);
-        scene.Listen(blockListeners, e.LevelLoadedEvent, movement.OnLevelLoadedEvent);
-        scene.Listen(blockListeners, e.TimeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
-        scene.Listen(blockListeners, e.PlayerDeathEvent, collector.OnPlayerDeathEvent);
-        scene.Listen(blockListeners, e.EndTutorialEvent, collector.OnTutorialEndEvent);
+        scene.Listen(blockListeners, playEvents.LevelLoadedEvent, collector.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, playEvents.LevelLoadedEvent, movement.OnLevelLoadedEvent);
+        scene.Listen(blockListeners, playEvents.TimeTrialLoadedEvent, collector.OnTimeTrialLevelLoadedEvent);
+        scene.Listen(blockListeners, playEvents.PlayerDeathEvent, collector.OnPlayerDeathEvent);
+        scene.Listen(blockListeners, endTutorial, collector.OnTutorialEndEvent);
 
         return new PlayParts { LevelLoader = loader, PlayerMovement = movement, Controls = controls, Collector = collector, ScreenShake = shake };
     }

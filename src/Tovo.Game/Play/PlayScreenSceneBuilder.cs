@@ -33,10 +33,10 @@ internal static class PlayScreenSceneBuilder
 
     private static readonly Color CounterColour = Color.FromHex("#F2C94C");
 
-    public static PlayScreenParts Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, MenuParts menus)
+    public static PlayScreenParts Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, MenuParts menus, GameEvent languageSelected)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
 
         var canvas = Canvas(world, "Play Canvas", sortOrder: 1);
         canvas.Enabled = false;
@@ -82,7 +82,7 @@ internal static class PlayScreenSceneBuilder
         missing.GameObject.SetActive(false);
         loader.MissingNotice = missing.GameObject;
         host.AddComponent(new PlayControlLooks { Choices = core.Choices, Progress = progress.Progress, Previous = controls.Previous, Hint = controls.Hint });
-        scene.Listen(host, e.LanguageSelectedEvent, banner.OnLanguageSelectedEvent);
+        scene.Listen(host, languageSelected, banner.OnLanguageSelectedEvent);
         scene.Listen(host, e.LevelSelectEvent, banner.OnLevelSelectEvent);
         var slider = controls.Panel.GameObject.AddComponent(new BottomPanelSlider { Navigation = core.GameStart });
         scene.Listen(host, e.LevelSelectEvent, () =>

@@ -12,8 +12,9 @@ namespace Tovo.Game.Play;
 
 /// <summary>
 /// Moves the block. A swipe (mouse or touch) or an arrow or W, A, S, D key picks one of four
-/// directions; a ray along it finds the nearest dot or the border; the block slides there in the
-/// physics step, and reaching the border is a death. Also keeps the level's timer.
+/// directions; the board's rules say which dot the slide stops on (a ray finds the dot where no
+/// rules are given, and the border's point on a death); the block slides there in the physics step,
+/// and reaching the border is a death. Also keeps the level's timer.
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
@@ -34,6 +35,15 @@ public sealed class PlayerMovement : Behaviour
     public float MoveSpeed = 100f;
     public GameEvent PlayerDeathEvent = null!;
     public PlayerControls Controls = null!;
+
+    /// <summary>The board's pool, one dot a cell [row, column], made by the board's builder.</summary>
+    public GameObject?[,]? Dots { get; init; }
+
+    /// <summary>
+    /// The rules of the level on the board, whose shown dots are the ones still to collect; null
+    /// where the board holds no such level (the tutorial's walk, an empty slot), where the ray decides.
+    /// </summary>
+    public BoardRules? Rules;
 
     /// <summary>Told of every move the block takes, as it sets off: the time trial writes its run down from it.</summary>
     public Action<SlideDirection>? SlideStarted;
@@ -223,6 +233,13 @@ public sealed class PlayerMovement : Behaviour
     {
         ChangeTrails(direction);
         SwipeDirection = direction;
+        if (DotAhead(direction) is { } dot)
+        {
+            MovePosition = dot.Transform.Position;
+            Moving = true;
+            SlideStarted?.Invoke(SlideOf(direction));
+            return;
+        }
         if (!World.Physics.Raycast(Transform.Position, new Vector3(direction.X, direction.Y, 0), out var hit, MoveDistance)) return;
         if (hit.GameObject.Tag == BorderTag)
         {
@@ -235,6 +252,33 @@ public sealed class PlayerMovement : Behaviour
         }
         Moving = true;
         SlideStarted?.Invoke(SlideOf(direction));
+    }
+
+    /// <summary>The dot the rules say a slide stops on; null when the block would die, or when play has no rules to ask.</summary>
+    private GameObject? DotAhead(Vector2 direction)
+    {
+        if (Rules is not { } rules || Dots is not { } dots || PlaceOf(rules, BoardGeometry.CellAt(Transform.Position)) is not { } place) return null;
+        uint remaining = 0;
+        for (int i = 0; i < rules.DotCount; i++)
+        {
+            var cell = rules.Layout.Dots[i];
+            if (dots[cell.Row, cell.Column] is { ActiveSelf: true }) remaining |= 1u << i;
+        }
+        int next = rules.NextDot(place, SlideOf(direction), remaining);
+        if (next < 0) return null;
+        var stop = rules.Layout.Dots[next];
+        var dot = dots[stop.Row, stop.Column];
+        // A dot out of the slide's reach is left to the ray, which may find nothing at all.
+        return dot != null && Vector3.Distance(Transform.Position, dot.Transform.Position) <= MoveDistance ? dot : null;
+    }
+
+    /// <summary>The rules' place of the block's cell: the start, or a dot's cell; null for any other cell.</summary>
+    private static int? PlaceOf(BoardRules rules, BoardCell cell)
+    {
+        if (cell == rules.Layout.Start) return rules.StartPlace;
+        for (int i = 0; i < rules.DotCount; i++)
+            if (rules.Layout.Dots[i] == cell) return i;
+        return null;
     }
 
     private SlideDirection SlideOf(Vector2 direction) =>

@@ -15,9 +15,8 @@ namespace Tovo.Game.Replays;
 /// the clock and the level captions show the run as it went. The run-complete card then shows the
 /// recorded time, on both its lines: the playback's own clock may end a frame or two apart from it.
 /// <para>
-/// The game it drives keeps whatever the run earns, so it must play in a profile of its own. The
-/// replay viewer shows a run without playing it; this proves the game itself plays a kept run the
-/// same way.
+/// The game it drives keeps whatever the run earns, so it must play in a profile of its own: the
+/// desktop plays a replay in a temporary data folder.
 /// </para>
 /// </summary>
 public sealed class ReplayDriver : Behaviour
@@ -35,19 +34,6 @@ public sealed class ReplayDriver : Behaviour
 
     /// <summary>Told once the run-complete card shows, with the time it shows.</summary>
     public Action<string>? Ended;
-
-    /// <summary>Plays the run in this world once its time-trial screen is up (the caller opens it).</summary>
-    public static ReplayDriver PlayIn(World world, TimeTrialScreens timeTrial, PlayerMovement movement, SlidingPanel timeTrialScreen, ReplayRun run,
-        Action<string>? ended = null) =>
-        world.CreateObject("Replay Driver").AddComponent(new ReplayDriver
-        {
-            Run = run,
-            Trial = timeTrial.TimeTrial,
-            Movement = movement,
-            TimeTrialScreen = timeTrialScreen,
-            WinUI = timeTrial.WinUI,
-            Ended = ended,
-        });
 
     protected override void Update()
     {

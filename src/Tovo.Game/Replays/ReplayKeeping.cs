@@ -17,7 +17,7 @@ public static class ReplayKeeping
         if (date is not { } day || run == null) return;
         var platform = world.Platform;
         var levels = daily is { TimeTrialLevels.Length: > 0 }
-            ? daily.TimeTrialLevels.Select(LevelLayoutObject.Read).ToList()
+            ? daily.TimeTrialLevels.Select(level => level.Layout).ToList()
             : ReplayFile.LevelsOf(day);
         string? player = (platform.GameServices as IOnlineGameServices)?.OnlineAccountName;
         var opening = ReplayFile.Check(day, Leaderboards.TimeTrialScore(runSeconds), run, levels, player);

@@ -31,17 +31,17 @@ internal static class ReplaysBuilder
     public static readonly Color GhostColour = Color.FromHex("#8FD4FF").WithAlpha(0.5f);
 
     public static ReplayParts Build(SceneContext scene, Board board, DailyPackLevels daily, MenuParts menus, SettingsParts settings,
-        TimeTrialScreens timeTrial, LeaderboardsScreen leaderboards)
+        TimeTrialScreens timeTrial, LeaderboardsScreen leaderboards, TimeTrialEvents trialEvents, PlayEvents playEvents, GameEvent languageSelected)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         var changer = menus.LanguageChanger;
         var playerSettings = settings.Settings;
         Func<bool> reducesMotion = () => playerSettings.ReducedMotion;
         Func<int> language = () => playerSettings.Language;
         Func<DateOnly> today = () => daily.LevelsDate;
         IReadOnlyList<LevelLayout> LevelsOf(DateOnly date) => daily.TimeTrialLevels.Length > 0 && daily.LevelsDate == date
-            ? [.. daily.TimeTrialLevels.Select(LevelLayoutObject.Read)]
+            ? [.. daily.TimeTrialLevels.Select(level => level.Layout)]
             : ReplayFile.LevelsOf(date);
 
         var host = world.CreateObject("Replays");
@@ -116,9 +116,9 @@ internal static class ReplaysBuilder
             ghost.End();
             picker.Refresh();
         });
-        scene.Listen(host, e.LanguageSelectedEvent, () => picker.Choose(picker.Choice));
-        scene.Listen(host, e.TimeTrialPurchasedEvent, () => ghost.Begin(picker.Ghost));
-        scene.Listen(host, e.TimeTrialLevelWinEvent, ghost.OnLevelWon);
+        scene.Listen(host, languageSelected, () => picker.Choose(picker.Choice));
+        scene.Listen(host, trialEvents.TimeTrialPurchasedEvent, () => ghost.Begin(picker.Ghost));
+        scene.Listen(host, playEvents.TimeTrialLevelWinEvent, ghost.OnLevelWon);
         scene.Listen(host, e.CancelTimeTrialEvent, ghost.End);
 
         leaderboards.WatchRun = viewer.OpenFetched;

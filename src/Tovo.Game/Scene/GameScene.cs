@@ -9,6 +9,7 @@ using Tovo.Game.NewDay;
 using Tovo.Game.PackSelect;
 using Tovo.Game.Play;
 using Tovo.Game.Progress;
+using Tovo.Game.Replays;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
 using Tovo.Game.Social;
@@ -27,11 +28,15 @@ public sealed class GameScene
 {
     private readonly SceneContext _context;
 
-    private GameScene(SceneContext context) => this._context = context;
+    private GameScene(SceneContext context, SceneEvents events)
+    {
+        _context = context;
+        Events = events;
+    }
 
     public World World => _context.World;
     public GameSceneOptions Options => _context.Options;
-    public GameEvents Events => _context.Events;
+    public SceneEvents Events { get; }
     public GameSounds Sounds => _context.Sounds;
 
     public required Navigation GameStart { get; init; }
@@ -67,9 +72,9 @@ public sealed class GameScene
 
     public static GameScene Build(World world, GameSceneOptions options)
     {
-        var events = new GameEvents();
+        var events = new SceneEvents();
         GameScene built = null!;
-        world.Load(() => built = Compose(new SceneContext(world, events, new GameSounds(world), options)));
+        world.Load(() => built = Compose(new SceneContext(world, events.Navigation, new GameSounds(world), options), events));
         return built;
     }
 
@@ -77,35 +82,49 @@ public sealed class GameScene
     /// The parts in the order they wake. The settings come after every part that keeps words of its
     /// own, since they announce the stored language as they wake.
     /// </summary>
-    private static GameScene Compose(SceneContext scene)
+    private static GameScene Compose(SceneContext scene, SceneEvents events)
     {
-        var core = CoreSceneBuilder.Build(scene);
-        var progress = ProgressSceneBuilder.Build(scene, core);
+        var (e, language) = (events, events.LanguageSelectedEvent);
+        var core = CoreSceneBuilder.Build(scene, new LevelOutcomeEvents
+        {
+            LevelWinEvent = e.Play.LevelWinEvent, AllCollectedEvent = e.Play.AllCollectedEvent, LevelLoadedEvent = e.Play.LevelLoadedEvent,
+        });
+        var progress = ProgressSceneBuilder.Build(scene, core, e.Progress, new ProgressAnswers
+        {
+            LevelWinEvent = e.Play.LevelWinEvent, HintUseEvent = e.Play.HintUseEvent, ResetProgressEvent = e.Menus.ResetProgressEvent,
+            PurchasePackEvent = e.PackSelect.PurchasePackEvent, FreeCoinButtonEvent = e.Rewards.FreeCoinButtonEvent,
+            FreeCoinsAdButtonEvent = e.Rewards.FreeCoinsAdButtonEvent, DoubleCoinsButtonEvent = e.Rewards.DoubleCoinsButtonEvent,
+            FreeHintButtonEvent = e.Rewards.FreeHintButtonEvent, UnlockDailyPackEvent = e.Rewards.UnlockDailyPackEvent,
+            TimeTrialPurchasedEvent = e.TimeTrials.TimeTrialPurchasedEvent, TimeTrialWinFullEvent = e.TimeTrials.TimeTrialWinFullEvent,
+        });
         var board = BoardSceneBuilder.Build(scene);
         var generator = GeneratorSceneBuilder.Build(scene);
-        var play = PlaySceneBuilder.Build(scene, core, progress, board, generator);
+        var play = PlaySceneBuilder.Build(scene, core, progress, board, generator, e.Play, e.Tutorials.EndTutorialEvent);
         var colours = BoardColourSceneBuilder.Build(scene, core, board, play);
-        var menus = MenuSceneBuilder.Build(scene, core, progress, generator);
-        var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus);
-        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, board, play, menus);
-        var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen);
-        var hints = HintSceneBuilder.Build(scene, core, progress, board, play, playScreen);
-        var tutorial = TutorialSceneBuilder.Build(scene, core, progress, board, play, menus, hints);
-        var settings = SettingsSceneBuilder.Build(scene, core, board, colours, play, menus, dialogs, playScreen, hints);
-        var packList = PackListSceneBuilder.Build(scene, core, progress, board, generator, menus);
-        var coinCounter = CoinSceneBuilder.Build(scene, core, progress, board, menus);
-        var timeTrial = TimeTrialSceneBuilder.Build(scene, core, progress, generator, play, menus, settings, playScreen, coinCounter);
+        var menus = MenuSceneBuilder.Build(scene, core, progress, generator, language);
+        var dialogs = DialogSceneBuilder.Build(scene, core, progress, menus, e.Menus, e.Progress);
+        var playScreen = PlayScreenSceneBuilder.Build(scene, core, progress, board, play, menus, language);
+        var levelWon = LevelWonSceneBuilder.Build(scene, core, play, menus, playScreen, e.Play);
+        var hints = HintSceneBuilder.Build(scene, core, progress, board, play, playScreen, e.Play, e.Progress, e.Rewards.FreeHintButtonEvent, language);
+        var tutorial = TutorialSceneBuilder.Build(scene, core, progress, board, play, menus, hints, e.Tutorials, e.Play);
+        var settings = SettingsSceneBuilder.Build(scene, core, board, colours, play, menus, dialogs, playScreen, hints, language);
+        var packList = PackListSceneBuilder.Build(scene, core, progress, board, generator, menus, e.PackSelect, e.Progress, e.Menus, e.Rewards.UnlockDailyPackEvent);
+        var coinCounter = CoinSceneBuilder.Build(scene, core, progress, board, menus, e.Rewards, e.Play, e.Progress, e.PackSelect, e.Menus);
+        var timeTrial = TimeTrialSceneBuilder.Build(scene, core, progress, generator, play, menus, settings, playScreen, coinCounter, e.TimeTrials, e.Play, e.Rewards, language);
+        var trial = timeTrial.TimeTrial;
+        trial.RunFinished += () => ReplayKeeping.KeepFinished(scene.World, generator, trial.RunDate, trial.FinishedRun, trial.TimeTrialTimeSeconds);
         var sponsorBreak = SponsorBreakSceneBuilder.Build(scene, menus);
-        var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList);
-        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon);
-        var freeCoins = FreeCoinSceneBuilder.Build(scene, progress, menus, dialogs);
-        var services = ServicesSceneBuilder.Build(scene, core, progress, generator, play, menus, dialogs, settings, timeTrial);
+        var adverts = AdvertSceneBuilder.Build(scene, menus, dialogs, settings, levelWon, packList, e.Rewards);
+        var social = SocialSceneBuilder.Build(scene, core, progress, play, menus, playScreen, levelWon, e.Play);
+        var freeCoins = FreeCoinSceneBuilder.Build(scene, progress, menus, dialogs, e.Rewards, e.Progress);
+        var services = ServicesSceneBuilder.Build(scene, core, progress, generator, play, menus, dialogs, settings, timeTrial, e.Play);
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
-        var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services);
-        var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards);
+        var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services, e.Progress);
+        var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards,
+            e.TimeTrials, e.Play, language);
 
-        return new GameScene(scene)
+        return new GameScene(scene, events)
         {
             GameStart = core.GameStart,
             ButtonBlocker = core.ButtonBlocker,

@@ -17,9 +17,8 @@ namespace Tovo.Game.Services;
 internal static class ServicesSceneBuilder
 {
     public static ServicesParts Build(SceneContext scene, CoreParts core, ProgressParts progress, DailyPackLevels generator, PlayParts play, MenuParts menus,
-        DialogParts dialogs, SettingsParts settings, TimeTrialScreens timeTrial)
+        DialogParts dialogs, SettingsParts settings, TimeTrialScreens timeTrial, PlayEvents playEvents)
     {
-        var e = scene.Events;
         var host = scene.World.CreateObject("Game Services");
 
         // Over the menus, at the foot of the screen; it slides up from below the edge.
@@ -46,7 +45,7 @@ internal static class ServicesSceneBuilder
         var leaderboards = host.AddComponent(new Leaderboards { Authentication = authentication, Screen = screens.Leaderboards, Progress = progress.Progress, TimeTrial = timeTrial.TimeTrial });
         progress.Progress.BestTimeRecorded += LiveCall.Of(leaderboards, leaderboards.UpdateTimeTrialScore);
         progress.Progress.Loaded += LiveCall.Of(leaderboards, leaderboards.UpdateMostLevelsWon);
-        scene.Listen(host, e.LevelWinEvent, achievements.OnLevelWinEvent);
+        scene.Listen(host, playEvents.LevelWinEvent, achievements.OnLevelWinEvent);
 
         menus.AchievementsButton.OnClick.Add(achievements.OpenAchievementPanel);
         menus.LeaderboardsButton.OnClick.Add(leaderboards.OpenLeaderboard);
@@ -69,7 +68,6 @@ internal static class ServicesSceneBuilder
     private static (CloudSave, CloudSaveTimer, CloudSaveSlideText) BuildCloudSave(SceneContext scene, ProgressParts progress, MenuParts menus,
         DialogParts dialogs, SettingsParts settings, SignIn authentication, Leaderboards leaderboards)
     {
-        var e = scene.Events;
         var host = scene.World.CreateObject("Cloud Save");
 
         // At the top, between the corners' buttons, where the settings' cloud controls and play's own stay in view; it comes during play too.
@@ -84,14 +82,8 @@ internal static class ServicesSceneBuilder
 
         var cloudSave = host.AddComponent(new CloudSave { Settings = settings.Settings, Progress = progress.Progress, SlideText = slideText });
         var timer = host.AddComponent(new CloudSaveTimer { Settings = settings.Settings, CloudSave = cloudSave, Leaderboards = leaderboards });
-        scene.Listen(host, e.SignInEvent, timer.OnLoginEvent);
-        scene.Listen(host, e.FailedSignInEvent, timer.OnFailedSignInEvent);
-        scene.Listen(host, e.LogoutEvent, timer.OnLogoutEvent);
-
         authentication.CloudSave = cloudSave;
-        authentication.SignInEvent = e.SignInEvent;
-        authentication.FailedSignInEvent = e.FailedSignInEvent;
-        authentication.LogoutEvent = e.LogoutEvent;
+        authentication.CloudSaveTimer = timer;
         settings.Settings.CloudSave = cloudSave;
         settings.Settings.Screen.SaveToCloudButton?.OnClick.Add(cloudSave.AttemptSave);
         return (cloudSave, timer, slideText);

@@ -39,9 +39,7 @@ public sealed class SignIn : Behaviour
     public CloudSave? CloudSave;
 
     /// <summary>Raised with each outcome besides the direct calls, for the parts that only listen (the periodic cloud save).</summary>
-    public Core.GameEvent? SignInEvent;
-    public Core.GameEvent? FailedSignInEvent;
-    public Core.GameEvent? LogoutEvent;
+    public CloudSaveTimer? CloudSaveTimer;
 
     private IGameServices Services => World.Platform.GameServices;
 
@@ -94,14 +92,14 @@ public sealed class SignIn : Behaviour
         Services.SignOut();
         CloudSave?.ForgetRead();
         Settings?.OnLogoutEvent();
-        LogoutEvent?.Raise();
+        CloudSaveTimer?.OnLogoutEvent();
     }
 
     public void OnUserLoginSucceeded()
     {
         StopTimeoutTimer = true;
         Settings?.OnLogInEvent();
-        SignInEvent?.Raise();
+        CloudSaveTimer?.OnLoginEvent();
         if (CloudSave != null)
             CloudSave.AttemptLoad();
         else
@@ -112,7 +110,7 @@ public sealed class SignIn : Behaviour
     {
         StopTimeoutTimer = true;
         Settings?.OnFailedSignInEvent();
-        FailedSignInEvent?.Raise();
+        CloudSaveTimer?.OnFailedSignInEvent();
         Progress?.LoadFromCloud(null);
     }
 

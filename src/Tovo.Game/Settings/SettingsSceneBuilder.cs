@@ -35,14 +35,14 @@ internal static class SettingsSceneBuilder
     /// and must be listening when the settings announce the stored language as they wake.
     /// </param>
     public static SettingsParts Build(SceneContext scene, CoreParts core, Board board, BoardColourParts colours, PlayParts play, MenuParts menus, DialogParts dialogs,
-        PlayScreenParts playScreen, Hints hints)
+        PlayScreenParts playScreen, Hints hints, GameEvent languageSelected)
     {
         var world = scene.World;
         var root = menus.MenuCanvas.Transform;
 
         var settings = new TovoPlayerSettings
         {
-            LanguageSelectedEvent = scene.Events.LanguageSelectedEvent,
+            LanguageSelectedEvent = languageSelected,
             Screen = new SettingsScreenParts { SelectedColor = Theme.LanguageSelected, DeselectedColor = Theme.LanguageDeselected },
             BackgroundParticles = [menus.Background, board.Background],
             MusicSource = scene.Sounds.MusicSource,
@@ -61,9 +61,9 @@ internal static class SettingsSceneBuilder
         keyRows.Naming.Add(playScreen.KeysLine);
         var switcher = menus.Switcher;
         var host = switcher.GameObject;
-        scene.Listen(host, scene.Events.ToSettingsEvent, () => switcher.Show(settingsScreen));
-        scene.Listen(host, scene.Events.ToLanguageSelectEvent, () => switcher.Show(languageScreen));
-        scene.Listen(host, scene.Events.ToInformationPageEvent, () => switcher.Show(informationScreen));
+        scene.Listen(host, scene.Navigation.ToSettingsEvent, () => switcher.Show(settingsScreen));
+        scene.Listen(host, scene.Navigation.ToLanguageSelectEvent, () => switcher.Show(languageScreen));
+        scene.Listen(host, scene.Navigation.ToInformationPageEvent, () => switcher.Show(informationScreen));
 
         var click = AddClicks(scene, [menus.MenuCanvas, menus.TopBarCanvas, dialogs.DialogCanvas]);
         // While a key row waits for its key, the keys are its own: the focus stays, and Escape gives up the wait instead of leaving.
@@ -225,7 +225,7 @@ internal static class SettingsSceneBuilder
         column.Close();
 
         screen.AddComponent(new GroupVolumeSliders { Settings = settings, Music = musicVolume, Effects = effectsVolume });
-        return (UiBuilder.Panel(screen, screen, 1, scene.Events.SlideInDoneEvent), master, keys);
+        return (UiBuilder.Panel(screen, screen, 1, scene.Navigation.SlideInDoneEvent), master, keys);
     }
 
     /// <summary>Steps of the effects slider between two clicks of its sample.</summary>
@@ -446,7 +446,7 @@ internal static class SettingsSceneBuilder
         }
         settings.Screen.LanguageButtons = buttons;
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Navigation.SlideInDoneEvent);
     }
 
     private static SlidingPanel BuildInformationScreen(SceneContext scene, MenuParts menus, Transform root)
@@ -474,6 +474,6 @@ internal static class SettingsSceneBuilder
             Text(card.Transform, $"Credit {i} Licence", Center, new Vector2(0, y - 36), new Vector2(840, 60), Theme.SmallSize, color: Theme.TextMuted, value: Credits[i].licence);
         }
 
-        return UiBuilder.Panel(screen, screen, 2, scene.Events.SlideInDoneEvent);
+        return UiBuilder.Panel(screen, screen, 2, scene.Navigation.SlideInDoneEvent);
     }
 }

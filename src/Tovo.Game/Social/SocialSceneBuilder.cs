@@ -25,10 +25,9 @@ internal static class SocialSceneBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static SocialParts Build(SceneContext scene, CoreParts core, ProgressParts progress, PlayParts play, MenuParts menus,
-        PlayScreenParts playScreen, LevelWonParts levelWon)
+        PlayScreenParts playScreen, LevelWonParts levelWon, PlayEvents playEvents)
     {
         var world = scene.World;
-        var e = scene.Events;
         var changer = menus.LanguageChanger;
         var settings = scene.Options.Social;
 
@@ -41,14 +40,13 @@ internal static class SocialSceneBuilder
         back.AnchoredPosition = new Vector2(-spacing, row);
         repeat.AnchoredPosition = new Vector2(0, row);
         var shareButton = IconButton(levelWon.Panel.Rt.Transform, "Level Won Share Button", Center, new Vector2(spacing, row), repeat.SizeDelta.X, Theme.SurfaceRaised, Sprites.Share);
-        shareButton.OnClick.Add(e.ShareButtonEvent.Raise);
 
         var host = world.CreateObject("Social");
         var rateApp = host.AddComponent(new RateApp { PlayerProgress = progress.Progress, Settings = settings });
         var share = host.AddComponent(new SocialMediaShare { Choices = core.Choices, PlayerMovement = play.PlayerMovement, Settings = settings });
-        scene.Listen(host, e.LevelWinEvent, rateApp.OnLevelWinEvent);
-        scene.Listen(host, e.LevelLoadedEvent, share.OnLevelLoadedEvent);
-        scene.Listen(host, e.ShareButtonEvent, share.OnShareButtonEvent);
+        scene.Listen(host, playEvents.LevelWinEvent, rateApp.OnLevelWinEvent);
+        scene.Listen(host, playEvents.LevelLoadedEvent, share.OnLevelLoadedEvent);
+        shareButton.OnClick.Add(share.OnShareButtonEvent);
 
         var cards = Canvas(world, "Social Cards", CardSortOrder);
         changer.Canvases.Add(cards);

@@ -57,6 +57,9 @@ public sealed partial class TimeTrial : Behaviour
     /// <summary>The replay of the run last finished, every level won; null before one is.</summary>
     public RunReplay? FinishedRun { get; private set; }
 
+    /// <summary>The last level of a run is won: its replay is in <see cref="FinishedRun"/>, its time still on the clock.</summary>
+    public event Action? RunFinished;
+
     protected override void Awake() => World.Singles.Register(this);
 
     // The button shows the stored best time from the start, before any progress load refreshes it.
@@ -100,7 +103,7 @@ public sealed partial class TimeTrial : Behaviour
         }
         // The progress reads the final time while it answers, so the clock stops only afterwards.
         FinishedRun = _recorder.LevelsWon == CurrentLevelPackChoices.TotalTimeTrialLevels ? _recorder.Replay() : null;
-        Replays.ReplayKeeping.KeepFinished(World, DailyPackLevels, RunDate, FinishedRun, TimeTrialTimeSeconds);
+        RunFinished?.Invoke();
         TimeTrialWinFullEvent.Raise();
         ResetMovementTiming();
         TimeTrialStared = false;

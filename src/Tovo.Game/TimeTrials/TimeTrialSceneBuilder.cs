@@ -32,10 +32,10 @@ internal static class TimeTrialSceneBuilder
     private const float WideCaptionY = -(Theme.Margin + Theme.BackButtonSize + Theme.Spacing + Theme.BackButtonSize / 2);
 
     public static TimeTrialScreens Build(SceneContext scene, CoreParts core, ProgressParts playerProgress, DailyPackLevels generator, PlayParts play, MenuParts menus, SettingsParts settings,
-        PlayScreenParts playScreen, CoinCounter coinCounter)
+        PlayScreenParts playScreen, CoinCounter coinCounter, TimeTrialEvents trialEvents, PlayEvents playEvents, RewardEvents rewards, GameEvent languageSelected)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         var changer = menus.LanguageChanger;
 
         var canvas = Canvas(world, "Time Trial Canvas", SortOrder, overlay: true);
@@ -102,9 +102,9 @@ internal static class TimeTrialSceneBuilder
         var bestRun = Text(ct, "Time Trial Best Run", Center, new Vector2(0, 180), new Vector2(780, 90), Theme.BodySize, color: Theme.TextMuted);
 
         var coinsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Coins Offer", new Vector2(-205, -40), Sprites.Coin, out var coinsLabel)
-            .GameObject.AddComponent(new CoinsRewardTimeTrial { DoubleCoinsButtonEvent = e.DoubleCoinsButtonEvent });
+            .GameObject.AddComponent(new CoinsRewardTimeTrial { DoubleCoinsButtonEvent = rewards.DoubleCoinsButtonEvent });
         var hintsOffer = AdvertSceneBuilder.Offer(ct, "Time Trial Hints Offer", new Vector2(205, -40), Sprites.Hint, out var hintsLabel)
-            .GameObject.AddComponent(new RewardHintTimeTrial { FreeHintButtonEvent = e.FreeHintButtonEvent });
+            .GameObject.AddComponent(new RewardHintTimeTrial { FreeHintButtonEvent = rewards.FreeHintButtonEvent });
         coinsLabel.Localised(changer, TextKeys.FreeCoinsText);
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
@@ -141,9 +141,9 @@ internal static class TimeTrialSceneBuilder
             CoinPurchaseButton = Rect(pay.GameObject),
             PurchaseErrorSound = scene.Sounds.CreateEffectSource("Time Trial Error Sound", GameSounds.Bank.Error),
             UnlockSound = scene.Sounds.CreateEffectSource("Time Trial Unlock Sound", GameSounds.Bank.Unlock),
-            TimeTrialPurchasedEvent = e.TimeTrialPurchasedEvent,
+            TimeTrialPurchasedEvent = trialEvents.TimeTrialPurchasedEvent,
             ToCoinStoreEvent = e.ToCoinStoreEvent,
-            TimeTrialWinFullEvent = e.TimeTrialWinFullEvent,
+            TimeTrialWinFullEvent = trialEvents.TimeTrialWinFullEvent,
             Progress = playerProgress.Progress,
             DailyPackLevels = generator,
             Mode = core.Mode,
@@ -153,9 +153,9 @@ internal static class TimeTrialSceneBuilder
         var winUI = host.AddComponent(new TimeTrialWinUI { CurrentRunTimeText = runTime, BestRunTimeText = bestRun, TimeTrial = trial });
 
         scene.Listen(host, e.ToTimeTrialButtonEvent, trial.OnToTimeTrialEvent);
-        scene.Listen(host, e.TimeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
+        scene.Listen(host, playEvents.TimeTrialLevelWinEvent, trial.OnTimeTrialLevelWinEvent);
         scene.Listen(host, e.CancelTimeTrialEvent, trial.OnCancelTimeTrialEvent);
-        scene.Listen(host, e.LanguageSelectedEvent, trial.UpdateBestTimeText);
+        scene.Listen(host, languageSelected, trial.UpdateBestTimeText);
 
         // The progress records a full run with its time, then the button and the run-complete card show it.
         var records = playerProgress.Progress;
@@ -175,7 +175,7 @@ internal static class TimeTrialSceneBuilder
             bar.SetActive(true);
             complete.SetActive(false);
         });
-        scene.Listen(host, e.TimeTrialPurchasedEvent, () =>
+        scene.Listen(host, trialEvents.TimeTrialPurchasedEvent, () =>
         {
             menus.MenuCanvas.Enabled = false;
             playScreen.Canvas.Enabled = false;
@@ -183,13 +183,13 @@ internal static class TimeTrialSceneBuilder
         // The coin counter stands in the corner while coins matter: at the entry and after the run,
         // when the first full run of the day pays; during the run the level of the run takes its place.
         var counter = coinCounter.Panel;
-        scene.Listen(host, e.TimeTrialWinFullEvent, () =>
+        scene.Listen(host, trialEvents.TimeTrialWinFullEvent, () =>
         {
             complete.SetActive(true);
             progress.GameObject.SetActive(false);
             counter.SetActive(true);
         });
-        scene.Listen(host, e.TimeTrialPurchasedEvent, () => counter.SetActive(false));
+        scene.Listen(host, trialEvents.TimeTrialPurchasedEvent, () => counter.SetActive(false));
         // Which of the day's levels is up, once the run has begun: "1/8" to "8/8".
         progress.GameObject.SetActive(false);
         scene.Listen(host, e.ToTimeTrialButtonEvent, () =>
@@ -197,7 +197,7 @@ internal static class TimeTrialSceneBuilder
             progress.GameObject.SetActive(false);
             counter.SetActive(true);
         });
-        scene.Listen(host, e.TimeTrialLoadedEvent, () =>
+        scene.Listen(host, playEvents.TimeTrialLoadedEvent, () =>
         {
             progress.GameObject.SetActive(true);
             progressText.Value = $"{trial.CurrentLevel + 1}/{CurrentLevelPackChoices.TotalTimeTrialLevels}";

@@ -26,7 +26,7 @@ public sealed partial class Tutorial : Behaviour
     public string StartText = "", Step1Text = "", Step2Text = "", Step3Text = "", Step4Text = "", Step5Text = "", Step6Text = "",
         WinText = "", DeathText = "";
     public Transform Player = null!;
-    public GameObject? TutorialLevel;
+    public LevelLayout? TutorialLayout;
     public Image?[] ArrowImages = new Image?[4];
     public float ArrowSpeed = 3f;
     public bool WaitingOnArrow = true;
@@ -71,8 +71,10 @@ public sealed partial class Tutorial : Behaviour
         DeathText = Languages.Of(TextKeys.Tutorial8)[l];
 
         Player = LevelLoader.Player.Transform;
-        TutorialLevel = LevelLoader.Levels[0];
-        LevelLoader.LoadedLevelCoins = DotsOf(TutorialLevel);
+        TutorialLayout = LevelLoader.LayoutAt(0);
+        // The walk starts its block off the layout's start and shows its dots one at a time: the ray decides its slides.
+        Movement.Rules = null;
+        LevelLoader.LoadedLevelCoins = DotsOf(TutorialLayout);
 
         // The block always starts at the board's centre, whatever the layout's own start.
         Player.LocalPosition = Vector3.Zero;
@@ -360,22 +362,15 @@ public sealed partial class Tutorial : Behaviour
 
     // ---- the board ----
 
-    /// <summary>The board's dot at each of the layout's markers, in solution order.</summary>
-    private GameObject[] DotsOf(GameObject? level)
+    /// <summary>The board's dot at each of the layout's dots, in solution order.</summary>
+    private GameObject[] DotsOf(LevelLayout? layout)
     {
-        var markers = level?.Transform.Find(LevelLayoutObject.CoinsChild);
-        if (markers == null)
+        if (layout == null)
         {
             World.Platform.Log.Warning("Tutorial: there is no first classic level to walk through; the board stays empty.");
             return [];
         }
-        var dots = new GameObject[markers.ChildCount];
-        for (int i = 0; i < dots.Length; i++)
-        {
-            var cell = BoardGeometry.CellAt(markers.GetChild(i).Position);
-            dots[i] = LevelLoader.Coins[cell.Row, cell.Column]!;
-        }
-        return dots;
+        return LevelLoader.DotsOf(layout);
     }
 
     private void HideDots()

@@ -45,10 +45,10 @@ internal static class TutorialSceneBuilder
 
     private static readonly Color ArrowColour = Color.FromHex("#7FD3F7");
 
-    public static TutorialScreen Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, MenuParts menus, Hints hints)
+    public static TutorialScreen Build(SceneContext scene, CoreParts core, ProgressParts progress, Board board, PlayParts play, MenuParts menus, Hints hints, TutorialEvents tutorialEvents, PlayEvents playEvents)
     {
         var world = scene.World;
-        var e = scene.Events;
+        var e = scene.Navigation;
         var changer = menus.LanguageChanger;
         var loader = play.LevelLoader;
 
@@ -116,19 +116,18 @@ internal static class TutorialSceneBuilder
             Hints = hints,
             LevelLoader = loader,
             ToPackSelectEvent = e.ToPackSelectEvent,
-            EndTutorialEvent = e.EndTutorialEvent,
+            EndTutorialEvent = tutorialEvents.EndTutorialEvent,
         });
-        next.OnClick.Add(e.NextButtonEvent.Raise);
+        next.OnClick.Add(tutorial.OnNextButtonEvent);
         skip.OnClick.Add(tutorial.EndTutorial);
         canvas.GameObject.AddComponent(new PlayKeys { PlayCanvas = canvas }).Keys.Add((Key.Enter, next));
         // Enter and Escape are the tutorial's keys and the arrows move its block: the focus keys keep out.
         next.Navigable = skip.Navigable = false;
 
         scene.Listen(host, e.ToTutorialEvent, tutorial.OnToTutorialEvent);
-        scene.Listen(host, e.NextButtonEvent, tutorial.OnNextButtonEvent);
-        scene.Listen(host, e.CoinCollectedEvent, tutorial.OnCoinCollectEvent);
-        scene.Listen(host, e.PlayerDeathEvent, tutorial.OnPlayerDeathEvent);
-        scene.Listen(host, e.TutorialWinEvent, tutorial.OnTutorialWinEvent);
+        scene.Listen(host, playEvents.CoinCollectedEvent, tutorial.OnCoinCollectEvent);
+        scene.Listen(host, playEvents.PlayerDeathEvent, tutorial.OnPlayerDeathEvent);
+        scene.Listen(host, playEvents.TutorialWinEvent, tutorial.OnTutorialWinEvent);
         scene.Listen(host, e.BackButtonEvent, tutorial.OnBackButtonEvent);
 
         // ---- what shows when ----
@@ -140,7 +139,7 @@ internal static class TutorialSceneBuilder
             textPanel.SlideInUI();
             buttonsPanel.SlideInUI();
         });
-        scene.Listen(host, e.EndTutorialEvent, () =>
+        scene.Listen(host, tutorialEvents.EndTutorialEvent, () =>
         {
             canvas.Enabled = false;
             menus.MenuCanvas.Enabled = true;

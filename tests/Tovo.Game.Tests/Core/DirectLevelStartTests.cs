@@ -10,7 +10,7 @@ public class DirectLevelStartTests
     {
         using var game = new GameHarness(startLevel: (3, 11));
         var e = game.Scene.Events;
-        var recorder = new EventRecorder(game, [e.GameStartEvent, e.ToPackSelectEvent, e.PackSelectedEvent, e.LevelSelectEvent, e.LevelLoadedEvent]);
+        var recorder = new EventRecorder(game, [e.Navigation.GameStartEvent, e.Navigation.ToPackSelectEvent, e.Navigation.PackSelectedEvent, e.Navigation.LevelSelectEvent, e.Play.LevelLoadedEvent]);
 
         game.WaitUntilPlayable();
         game.RunFor(0.2f);

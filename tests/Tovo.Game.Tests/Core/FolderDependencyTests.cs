@@ -27,13 +27,11 @@ public partial class FolderDependencyTests
     /// Uses that still run against the order, and what they wait for. The settings keep the values every
     /// screen reads (the language, reduced motion, high contrast) together with the settings screen,
     /// which reaches the menus, play and the sign-in; until the two are apart, the settings' own uses
-    /// upward are let through. The time trial keeps its finished run through the replays, which drive
-    /// a whole scene. An entry whose use has gone must leave the list.
+    /// upward are let through. An entry whose use has gone must leave the list.
     /// </summary>
     private static readonly (string From, string To)[] StillToBreak =
     [
         ("Settings", "Texts"), ("Settings", "UI"), ("Settings", "Menus"), ("Settings", "Play"), ("Settings", "Services"),
-        ("TimeTrials", "Replays"),
     ];
 
     [Fact]

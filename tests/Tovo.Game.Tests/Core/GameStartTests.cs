@@ -1,4 +1,5 @@
 using Tovo.Game.Core;
+using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Core;
@@ -6,7 +7,7 @@ namespace Tovo.Game.Tests.Core;
 public class GameStartTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
     private Navigation Start => _game.Scene.GameStart;
 
     public void Dispose() => _game.Dispose();
@@ -23,7 +24,7 @@ public class GameStartTests : IDisposable
         _game.Step(5);
 
         Assert.Equal(GameState.MAIN_MENU, Start.State);
-        Assert.Equal(1, recorder.Count(E.GameStartEvent));
+        Assert.Equal(1, recorder.Count(E.Navigation.GameStartEvent));
         Assert.Same(Start, _game.World.Singles.Get<Navigation>());
     }
 
@@ -33,16 +34,16 @@ public class GameStartTests : IDisposable
     [InlineData(GameState.STORE, "", GameState.MAIN_MENU)]
     [InlineData(GameState.SETTINGS, "toMainMenuEvent@SETTINGS", GameState.MAIN_MENU)]
     [InlineData(GameState.INFORMATION, "toSettingsEvent@SETTINGS", GameState.SETTINGS)]
-    [InlineData(GameState.TIME_TRIAL, "toPackSelectEvent@TIME_TRIAL toPackSelectFromLevelsEvent@TIME_TRIAL cancelTimeTrialEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    [InlineData(GameState.TIME_TRIAL, "toPackSelectEvent@TIME_TRIAL cancelTimeTrialEvent@PACK_SELECT", GameState.PACK_SELECT)]
     [InlineData(GameState.LANGUAGE, "toSettingsEvent@SETTINGS", GameState.SETTINGS)]
     [InlineData(GameState.PACK_SELECT, "toMainMenuEvent@PACK_SELECT", GameState.MAIN_MENU)]
-    [InlineData(GameState.PLAYING, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
-    [InlineData(GameState.WIN_LEVEL, "toPackSelectEvent@PACK_SELECT toPackSelectFromLevelsEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    [InlineData(GameState.PLAYING, "toPackSelectEvent@PACK_SELECT", GameState.PACK_SELECT)]
+    [InlineData(GameState.WIN_LEVEL, "toPackSelectEvent@PACK_SELECT", GameState.PACK_SELECT)]
     public void TheBackButtonActsOnTheStateOfTheMoment(GameState state, string expected, GameState after)
     {
         _game.Step();
         Start.CurrentState.State = state;
-        var recorder = RecordAllBut(E.BackButtonEvent);
+        var recorder = RecordAllBut(E.Navigation.BackButtonEvent);
 
         Start.BackButtonPressed();
 
@@ -62,22 +63,22 @@ public class GameStartTests : IDisposable
         Start.ToLanguageSelectButton();
         Assert.Equal("toSettingsEvent@SETTINGS", recorder.ToString());
 
-        E.SlideInDoneEvent.Raise();
+        E.Navigation.SlideInDoneEvent.Raise();
         Assert.False(Start.Transitioning);
         Start.ToLanguageSelectButton();
         Assert.Equal(GameState.LANGUAGE, Start.State);
 
-        E.LevelLoadedEvent.Raise();
+        E.Play.LevelLoadedEvent.Raise();
         _game.Scene.ButtonBlocker.NextLevelButton();
         _game.Scene.ButtonBlocker.NextLevelButton();
-        Assert.Equal(1, recorder.Count(E.NextLevelButtonEvent));
+        Assert.Equal(1, recorder.Count(E.Navigation.NextLevelButtonEvent));
     }
 
     [Fact]
     public void TheLastDotLocksTheButtons()
     {
         _game.Step();
-        E.AllCollectedEvent.Raise();
+        E.Play.AllCollectedEvent.Raise();
         Assert.True(Start.Transitioning);
     }
 
@@ -89,12 +90,12 @@ public class GameStartTests : IDisposable
     {
         _game.Step();
         Start.ToPackSelectButton();
-        E.SlideInDoneEvent.Raise();
+        E.Navigation.SlideInDoneEvent.Raise();
 
         typeof(Navigation).GetMethod(operation)!.Invoke(Start, null);
 
         Assert.Equal(GameState.PACK_SELECT, Start.State);
-        E.SlideInDoneEvent.Raise();
+        E.Navigation.SlideInDoneEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
     }
@@ -124,7 +125,7 @@ public class GameStartTests : IDisposable
         _game.Step();
         Start.CurrentState.State = GameState.PACK_SELECT;
         _game.Scene.ButtonBlocker.LevelSelectButton(0);
-        E.LevelLoadedEvent.Raise();
+        E.Play.LevelLoadedEvent.Raise();
         Start.BackButtonPressed();
         Assert.Equal(GameState.MAIN_MENU, Start.State);
 

@@ -1,4 +1,5 @@
 using Tovo.Engine.Audio;
+using Tovo.Game.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
 using Tovo.Game.Core;
@@ -21,7 +22,7 @@ public class CoinTrackerTests : IDisposable
         if (_started != null) throw new InvalidOperationException("the game has started already");
         _started = GameHarness.WithSave(edit);
     }
-    private GameEvents E => Game.Scene.Events;
+    private SceneEvents E => Game.Scene.Events;
     private Text Counter => Game.Scene.CoinCounter.Number;
 
     public void Dispose() => _started?.Dispose();
@@ -53,13 +54,12 @@ public class CoinTrackerTests : IDisposable
     {
         StartWith(save => save.Coins = 7);
         Game.StepUntilLoaded();
-        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
         switch (cause)
         {
-            case "free coin button": E.FreeCoinButtonEvent.Raise(); break;
-            case "coin advert": E.FreeCoinsAdButtonEvent.Raise(); break;
-            case "double coins advert": E.DoubleCoinsButtonEvent.Raise(); break;
-            case "time trial": E.TimeTrialWinFullEvent.Raise(); break;
+            case "free coin button": E.Rewards.FreeCoinButtonEvent.Raise(); break;
+            case "coin advert": E.Rewards.FreeCoinsAdButtonEvent.Raise(); break;
+            case "double coins advert": E.Rewards.DoubleCoinsButtonEvent.Raise(); break;
+            case "time trial": E.TimeTrials.TimeTrialWinFullEvent.Raise(); break;
         }
         string balance = (7 + amount).ToString();
         Assert.Equal(balance, Game.Progress.Coins.ToString());
@@ -76,7 +76,7 @@ public class CoinTrackerTests : IDisposable
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
         Assert.Equal(shown.Select(s => s.Size).OrderByDescending(s => s), shown.Select(s => s.Size));
         Assert.True(shown[^1].Size >= CoinTracker.EndFontSize && shown[^1].Size < CoinTracker.EndFontSize + 4);
-        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
+        Assert.Single(sounds, r => CoinRewardSounds.IsReward(Game, r));
         // The size is not put back: the counter stays at the last size it was given.
         Assert.Equal(shown[^1].Size, Counter.FontSize);
         Assert.True(Game.Scene.CoinCounter.Tracker.RewardCoinsParticles!.IsPlaying);
@@ -86,10 +86,10 @@ public class CoinTrackerTests : IDisposable
     public void TheFirstWinOfALevelRewardsTwoCoinsAfterTheRecord()
     {
         Game.StepUntilLoaded();
-        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        var rewards = new CoinRewardSounds(Game);
         Game.Scene.Choices.PackChoice = 0;
         Game.Scene.Choices.LevelChoice = 0;
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
 
         var seen = WatchUntil("2");
 
@@ -97,13 +97,13 @@ public class CoinTrackerTests : IDisposable
         // Half a second until the progress records the win, then the counter's quarter second.
         Assert.InRange(shown[0].Frame / 60f, 0.74f, 0.78f);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.48f, 0.53f);
-        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
+        Assert.Equal(1, rewards.Count);
 
         // A second win of the same level pays nothing and shows nothing.
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
         Game.RunFor(1.5f);
         Assert.Equal("2", Counter.Value);
-        Assert.Equal(1, recorder.Count(E.RewardCoinsEvent));
+        Assert.Equal(1, rewards.Count);
     }
 
     [Theory]
@@ -113,10 +113,9 @@ public class CoinTrackerTests : IDisposable
     {
         Game.StepUntilLoaded();
         Game.Progress.Coins = coins;
-        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
         Game.Scene.Choices.PackChoice = pack;
 
-        E.PurchasePackEvent.Raise();
+        E.PackSelect.PurchasePackEvent.Raise();
         List<(int Frame, string Text, float Size)> seen = [];
         var sounds = Game.SoundsWhile(() => seen = WatchUntil(balance));
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Coin);
@@ -125,7 +124,7 @@ public class CoinTrackerTests : IDisposable
         Assert.InRange(shown[0].Frame / 60f, 0.24f, 0.27f);
         Assert.Equal(CoinTracker.StartFontSize, shown[0].Size);
         Assert.InRange((seen[^1].Frame - shown[0].Frame) / 60f, 0.65f, 0.7f);
-        Assert.Equal(0, recorder.Count(E.RewardCoinsEvent));
+        Assert.DoesNotContain(sounds, r => CoinRewardSounds.IsReward(Game, r));
     }
 
     [Fact]
@@ -147,12 +146,12 @@ public class CoinTrackerTests : IDisposable
         float size = Counter.FontSize;
         Game.Progress.Coins = 17;
 
-        E.ProgressLoadedEvent.Raise();
+        E.Progress.ProgressLoadedEvent.Raise();
         Assert.Equal("17", Counter.Value);
         Assert.Equal(size, Counter.FontSize);
 
         Game.Progress.Coins = 3;
-        E.ResetProgressEvent.Raise();
+        E.Menus.ResetProgressEvent.Raise();
         Game.RunFor(1f);
         Assert.Equal("17", Counter.Value);
     }
@@ -161,15 +160,15 @@ public class CoinTrackerTests : IDisposable
     public void TwoRewardsCloseTogetherBothEndOnTheBalance()
     {
         Game.StepUntilLoaded();
-        var recorder = new EventRecorder(Game, [E.RewardCoinsEvent]);
-        E.FreeCoinButtonEvent.Raise();
+        var rewards = new CoinRewardSounds(Game);
+        E.Rewards.FreeCoinButtonEvent.Raise();
         Game.RunFor(0.3f);
-        E.FreeCoinsAdButtonEvent.Raise();
+        E.Rewards.FreeCoinsAdButtonEvent.Raise();
 
         Game.RunFor(1.5f);
 
         Assert.Equal("9", Counter.Value);
-        Assert.Equal(2, recorder.Count(E.RewardCoinsEvent));
+        Assert.Equal(2, rewards.Count);
     }
 
     [Theory]
@@ -186,7 +185,7 @@ public class CoinTrackerTests : IDisposable
         switch (where)
         {
             case "pack list": Game.EnterPackSelect(); break;
-            case "coin store": E.ToCoinStoreEvent.Raise(); break;
+            case "coin store": E.Navigation.ToCoinStoreEvent.Raise(); break;
             case "coin store closed over the main menu":
                 Game.Scene.GameStart.ToCoinStoreButton();
                 Game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
@@ -197,7 +196,7 @@ public class CoinTrackerTests : IDisposable
                 Game.Scene.GameStart.ToCoinStoreButton();
                 Game.RunFor(1f).TapKey(Tovo.Engine.Input.Key.Escape).RunFor(1f);
                 break;
-            case "level won": E.LevelWinEvent.Raise(); break;
+            case "level won": E.Play.LevelWinEvent.Raise(); break;
             case "playing":
                 Game.EnterPackSelect().ClickPack(0).ClickLevel(0);
                 break;

@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Game.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.Economy;
@@ -11,7 +12,7 @@ namespace Tovo.Game.Tests.Economy;
 public class RewardedAdvertTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
     private FakeAdverts Adverts => _game.Adverts;
     private AdvertOffers Offers => _game.Scene.Adverts;
 
@@ -59,7 +60,7 @@ public class RewardedAdvertTests : IDisposable
     public void AnAdvertWatchedToTheEndGivesTheOffersRewardOnce(string offer, string placement, string rewardEvent, int coins, int hints, int pack)
     {
         Adverts.MakeReady([.. AdvertPlacements.All]);
-        var recorder = new EventRecorder(_game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.UnlockDailyPackEvent));
+        var recorder = new EventRecorder(_game, E.All.Where(ev => ev.Name.EndsWith("ButtonEvent") || ev == E.Rewards.UnlockDailyPackEvent));
 
         PressOffer(offer);
         Assert.Equal(placement, Adverts.Showing);
@@ -103,11 +104,11 @@ public class RewardedAdvertTests : IDisposable
         var card = _game.Scene.Play.WonPanel;
         _game.RunUntil(() => card.DoneSlidingIn && _game.Progress.Coins == PlayerProgress.CoinsPerLevelWin, 5f, "the level-won card and its coins");
         Adverts.MakeReady(AdvertPlacements.DoubleCoins);
-        var recorder = new EventRecorder(_game, [E.DoubleCoinsButtonEvent]);
+        var recorder = new EventRecorder(_game, [E.Rewards.DoubleCoinsButtonEvent]);
 
         _game.WatchAdvert(Offers.LevelWonCoins.MyButton!, AdResult.Finished);
 
-        Assert.Equal(1, recorder.Count(E.DoubleCoinsButtonEvent));
+        Assert.Equal(1, recorder.Count(E.Rewards.DoubleCoinsButtonEvent));
         Assert.Equal(PlayerProgress.CoinsPerLevelWin + PlayerProgress.CoinsPerAwardAdButton, _game.Progress.Coins);
     }
 

@@ -29,8 +29,8 @@ public class DailyLevelGeneratorTests
         var again = DailyLevelGenerator.Generate(dateKey);
 
         Assert.Equal(generator.DateKey, layouts.DateKey);
-        Assert.Equal(Texts(generator.DailyLevels.Select(LevelLayoutObject.Read)), Texts(layouts.DailyLevels));
-        Assert.Equal(Texts(generator.TimeTrialLevels.Select(LevelLayoutObject.Read)), Texts(layouts.TimeTrialLevels));
+        Assert.Equal(Texts(generator.DailyLevels.Select(l => l.Layout)), Texts(layouts.DailyLevels));
+        Assert.Equal(Texts(generator.TimeTrialLevels.Select(l => l.Layout)), Texts(layouts.TimeTrialLevels));
         Assert.Equal(Texts(layouts.DailyLevels.Concat(layouts.TimeTrialLevels)), Texts(again.DailyLevels.Concat(again.TimeTrialLevels)));
 
         // The daily packs wear the gradients of the classic packs the date picks, and always the same ones.

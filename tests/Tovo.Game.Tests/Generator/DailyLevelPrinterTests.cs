@@ -9,25 +9,20 @@ namespace Tovo.Game.Tests.Generator;
 
 public class DailyLevelPrinterTests
 {
-    /// <summary>A level object with markers at the given board positions: the start first, then the dots.</summary>
-    private static GameObject LevelAt(World world, params (float X, float Y)[] positions)
+    /// <summary>A layout of the cells at the given board positions: the start first, then the dots.</summary>
+    private static LevelLayout LevelAt(params (float X, float Y)[] positions)
     {
-        var level = world.CreateObject("Hand Level");
-        world.CreateObject("Player", level.Transform).Transform.LocalPosition = new Vector3(positions[0].X, positions[0].Y, 0);
-        var coins = world.CreateObject("Coins", level.Transform);
-        for (int i = 1; i < positions.Length; i++)
-            world.CreateObject($"Coin {i - 1}", coins.Transform).Transform.LocalPosition = new Vector3(positions[i].X, positions[i].Y, 0);
-        return level;
+        var cells = positions.Select(p => BoardGeometry.CellAt(new Vector3(p.X, p.Y, 0))).ToArray();
+        return new LevelLayout(cells[0], cells.Skip(1));
     }
 
     [Fact]
     public void TheTopLineIsTheTopRowAndTheCornersAndCellsMapAsOnTheBoard()
     {
-        var world = TestWorld.Create();
         // Start at row 0, column 0; dots at row 14, column 10; row 7, column 9; row 0, column 10.
-        var level = LevelAt(world, (-10, -14), (10, 14), (8, 0), (10, -14));
+        var level = LevelAt((-10, -14), (10, 14), (8, 0), (10, -14));
 
-        var text = LevelFile.Format(LevelLayoutObject.Read(level));
+        var text = LevelFile.Format(level);
 
         Assert.Equal(
             "..........a\n" + string.Concat(Enumerable.Repeat("...........\n", 6)) +
@@ -51,9 +46,8 @@ public class DailyLevelPrinterTests
         {
             Assert.Equal(levels[i].Name, lines[i * 16]);
             var read = LevelFile.Parse(levels[i].Name, string.Join("\n", lines.Skip(i * 16 + 1).Take(15)));
-            var markers = levels[i].Transform.Find("Coins")!.Children.Select(c => c.Position).ToArray();
-            Assert.Equal(markers, read.Dots.Select(BoardGeometry.Position));
-            Assert.Equal(levels[i].Transform.Find("Player")!.Position, BoardGeometry.Position(read.Start));
+            Assert.Equal(levels[i].Layout.Dots, read.Dots);
+            Assert.Equal(levels[i].Layout.Start, read.Start);
         }
     }
 }

@@ -132,7 +132,7 @@ public class DailyPackLevelsTests
     }
 
     [Fact]
-    public void LevelsAreInactiveCopiesOfTheTemplateUnderTheGeneratorWithTheirDotsInSolutionOrder()
+    public void LevelsAreNamedByTheirPlaceInTheDayWithTheirDotsInSolutionOrder()
     {
         using var game = new GameHarness();
         var generator = game.Scene.DailyPackLevels;
@@ -140,19 +140,10 @@ public class DailyPackLevelsTests
         var expectedNames = Enumerable.Range(0, 40).Select(i => $"Daily Level {i}")
             .Concat(Enumerable.Range(0, 8).Select(i => $"Time Trial Level {i}"));
         Assert.Equal(expectedNames, generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => l.Name));
-        Assert.All(generator.DailyLevels.Concat(generator.TimeTrialLevels), level =>
-        {
-            Assert.False(level.ActiveSelf);
-            Assert.Same(generator.Transform, level.Transform.Parent);
-            Assert.Equal(new[] { "Player", "Coins" }, level.Transform.Children.Select(c => c.GameObject.Name));
-            var coins = level.Transform.Find("Coins")!;
-            Assert.Equal(Enumerable.Range(0, coins.ChildCount).Select(i => $"Coin {i}"), coins.Children.Select(c => c.GameObject.Name));
-        });
-        // The last level generated holds the dots of the day's last layout, in child order.
-        var last = generator.TimeTrialLevels[^1].Transform.Find("Coins")!;
+        // The last level generated holds the dots of the day's last layout, in order.
         var lastLayout = DailyLevelGenerator.Generate(generator.DateKey).TimeTrialLevels[^1];
-        Assert.Equal(lastLayout.Dots.Select(BoardGeometry.Position), last.Children.Select(c => c.LocalPosition));
-        // Layout markers are never taken for the board's own objects.
+        Assert.Equal(lastLayout.Dots, generator.TimeTrialLevels[^1].Layout.Dots);
+        // Nothing of the levels is taken for the board's own objects.
         var board = game.Scene.Board;
         board.Player.SetActive(true);
         foreach (var dot in board.Dots) dot.SetActive(true);
@@ -202,7 +193,7 @@ public class DailyPackLevelsTests
     {
         using var game = new GameHarness(Parse(now));
         var generator = game.Scene.DailyPackLevels;
-        var inGame = generator.TimeTrialLevels.Select(LevelLayoutObject.Read).Select(LevelFile.Format).ToArray();
+        var inGame = generator.TimeTrialLevels.Select(l => l.Layout).Select(LevelFile.Format).ToArray();
 
         var alone = TimeTrialOf(generator.DateKey, afterDailyLevels: false);
         var afterDaily = TimeTrialOf(generator.DateKey, afterDailyLevels: true);
@@ -226,18 +217,14 @@ public class DailyPackLevelsTests
         using var game = new GameHarness();
         var first = game.Scene.DailyPackLevels;
 
-        var second = game.World.CreateObject("Second").AddComponent(new DailyPackLevels
-        {
-            LevelBase = first.LevelBase,
-            CoinOriginal = first.CoinOriginal,
-        });
+        var second = game.World.CreateObject("Second").AddComponent(new DailyPackLevels());
         game.Step();
 
         Assert.Same(first, game.World.Singles.Get<DailyPackLevels>());
         Assert.Same(first, Assert.Single(game.World.FindComponents<DailyPackLevels>(includeInactive: true)));
         Assert.True(second.IsDestroyed);
         Assert.Empty(second.DailyLevels);
-        Assert.Equal(48, first.Transform.ChildCount);
+        Assert.Equal(48, first.DailyLevels.Length + first.TimeTrialLevels.Length);
     }
 
     private static DateTime Parse(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

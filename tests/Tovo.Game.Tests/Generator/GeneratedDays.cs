@@ -8,8 +8,8 @@ using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Generator;
 
-/// <summary>One generated level, read back from its scene object.</summary>
-public sealed record GeneratedLevel(string Name, int Index, bool TimeTrial, LevelLayout Layout, bool MarkersOnCells)
+/// <summary>One generated level, as the scene holds it.</summary>
+public sealed record GeneratedLevel(string Name, int Index, bool TimeTrial, LevelLayout Layout)
 {
     public int Key => TimeTrial ? DailyLevelGenerator.TimeTrialKeys[Index] : DailyLevelGenerator.DailyLevelKeys[Index];
 }
@@ -30,20 +30,11 @@ public static class GeneratedDays
         return new GeneratedDay(now, generator.DateKey, levels, TextOf(generator));
     }
 
-    /// <summary>The scene's level objects printed as <c>--print-daily</c> prints them.</summary>
+    /// <summary>The scene's day's levels printed as <c>--print-daily</c> prints them.</summary>
     public static string TextOf(DailyPackLevels generator) =>
-        DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, LevelLayoutObject.Read(l))));
+        DailyLevelPrinter.Print(generator.DailyLevels.Concat(generator.TimeTrialLevels).Select(l => (l.Name, l.Layout)));
 
-    public static GeneratedLevel Read(GameObject level, int index, bool timeTrial)
-    {
-        var markers = level.Transform.Find("Coins")!.Children.Append(level.Transform.Find("Player")!);
-        bool onCells = markers.All(m =>
-        {
-            var p = m.LocalPosition;
-            return p == BoardGeometry.Position(BoardGeometry.CellAt(p));
-        });
-        return new GeneratedLevel(level.Name, index, timeTrial, LevelLayoutObject.Read(level), onCells);
-    }
+    public static GeneratedLevel Read(NamedLayout level, int index, bool timeTrial) => new(level.Name, index, timeTrial, level.Layout);
 }
 
 /// <summary>400 consecutive days of generated levels, made once for all the tests that read them.</summary>

@@ -19,12 +19,6 @@ public class GeneratedLevelContentTests(FourHundredDays days) : IClassFixture<Fo
     }
 
     [Fact]
-    public void EveryMarkerSitsExactlyOnItsCellPosition()
-    {
-        Assert.All(days.AllLevels, l => Assert.True(l.MarkersOnCells, l.Name));
-    }
-
-    [Fact]
     public void StartCellsKeepTwoCellsFromEveryBorderAndUseTheWholeInnerArea()
     {
         var starts = days.AllLevels.Select(l => l.Layout.Start).ToList();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovo.Game.Scene;
 using Tovo.Engine.Platform;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
@@ -24,7 +25,7 @@ public class TimeTrialTests : IDisposable
         _started = Stepped(GameHarness.WithSave(edit));
     }
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private GameEvents E => Game.Scene.Events;
+    private SceneEvents E => Game.Scene.Events;
     private TimeTrial Trial => Game.Trial;
 
     public TimeTrialTests()
@@ -55,7 +56,7 @@ public class TimeTrialTests : IDisposable
     public void TheEntryCostsFiveCoinsAndTooFewShakeTheButtonThenOpenTheCoinStore(int coins, bool enters, int left)
     {
         StartWith(save => save.Coins = coins);
-        var recorder = new EventRecorder(Game, [E.TimeTrialPurchasedEvent, E.ToCoinStoreEvent]);
+        var recorder = new EventRecorder(Game, [E.TimeTrials.TimeTrialPurchasedEvent, E.Navigation.ToCoinStoreEvent]);
         Game.OpenTimeTrial();
         var button = Game.Scene.TimeTrial.PayButton;
         var rest = ((RectTransform)button.Transform).AnchoredPosition;
@@ -104,9 +105,9 @@ public class TimeTrialTests : IDisposable
         Assert.InRange(beforeDeath, 1f, 1.3f);
 
         // From the first dot, a slide away from every dot meets the border.
-        var death = new EventRecorder(Game, [E.PlayerDeathEvent]);
+        var death = new EventRecorder(Game, [E.Play.PlayerDeathEvent]);
         Game.Press(AwayFromEveryDot(Game.TrialLayout(0), 1)).RunFor(0.5f);
-        Assert.Equal(1, death.Count(E.PlayerDeathEvent));
+        Assert.Equal(1, death.Count(E.Play.PlayerDeathEvent));
         Assert.True(Trial.TimeTrialTimeSeconds > beforeDeath + 0.4f);
         Assert.Equal(0, Trial.CurrentLevel);
 
@@ -123,7 +124,7 @@ public class TimeTrialTests : IDisposable
         for (int level = 0; level < 7; level++) Game.PlayTrialLevel(level);
         Assert.Equal(7, Trial.CurrentLevel);
         Assert.Equal("8/8", Game.Scene.TimeTrial.LevelProgress.Value);
-        var recorder = new EventRecorder(Game, [E.TimeTrialWinFullEvent, E.CancelTimeTrialEvent]);
+        var recorder = new EventRecorder(Game, [E.TimeTrials.TimeTrialWinFullEvent, E.Navigation.CancelTimeTrialEvent]);
 
         Game.Start.Transitioning = false;
         Game.Start.BackButtonPressed();
@@ -213,13 +214,13 @@ public class TimeTrialTests : IDisposable
         StartWith(save => save.Coins = 3);
         Game.OpenTimeTrial();
         Game.Adverts.MakeReady(AdvertPlacements.UnlockTimeTrial);
-        var recorder = new EventRecorder(Game, [E.TimeTrialPurchasedEvent]);
+        var recorder = new EventRecorder(Game, [E.TimeTrials.TimeTrialPurchasedEvent]);
 
         Game.Press(Game.Scene.TimeTrial.AdvertEntry.MyButton!.GameObject.Name);
         Assert.Equal(AdvertPlacements.UnlockTimeTrial, Game.Adverts.Showing);
         Game.Adverts.End(result);
 
-        Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrialPurchasedEvent));
+        Assert.Equal(enters ? 1 : 0, recorder.Count(E.TimeTrials.TimeTrialPurchasedEvent));
         Assert.Equal(enters, Trial.InTimeTrial);
         Assert.Equal(3, Game.Progress.Coins);
         if (enters) Game.WaitUntilPlayable();

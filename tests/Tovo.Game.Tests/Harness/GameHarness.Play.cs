@@ -103,21 +103,16 @@ public sealed partial class GameHarness
     /// <summary>Puts a layout of the test's own into the level table (pack and level numbered from 0).</summary>
     public GameHarness UseLayout(int pack, int level, LevelLayout layout)
     {
-        _testLayouts ??= World.CreateObject("Test Layouts");
-        _testLayouts.SetActive(false);
-        Loader.Levels[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] =
-            LevelLayoutObject.Build(World, _testLayouts.Transform, $"Test Level {pack} {level}", layout);
+        Loader.Levels[pack * CurrentLevelPackChoices.TotalLevelsInPack + level] = new NamedLayout($"Test Level {pack} {level}", layout);
         return this;
     }
-
-    private GameObject? _testLayouts;
 
     /// <summary>A layout from its start and dots, given as (column, row) pairs in solution order.</summary>
     public static LevelLayout Layout((int column, int row) start, params (int column, int row)[] dots) =>
         new(new BoardCell(start.column, start.row), dots.Select(d => new BoardCell(d.column, d.row)));
 
-    /// <summary>The layout a level object holds: its "Player" marker and its "Coins" in order.</summary>
-    public static LevelLayout LayoutOf(GameObject level) => LevelLayoutObject.Read(level);
+    /// <summary>The layout of a level of the table or of the day.</summary>
+    public static LevelLayout LayoutOf(NamedLayout level) => level.Layout;
 
     /// <summary>The layout of a shipped classic level (numbered from 0).</summary>
     public static LevelLayout ClassicLayout(int pack, int level) =>

@@ -3,14 +3,20 @@ using Tovo.Game.Tests.Harness;
 
 namespace Tovo.Game.Tests.Play;
 
-/// <summary>The scene's ray-cast movement against the plain board rules the solver and the level tool use.</summary>
+/// <summary>
+/// The scene's movement against the plain board rules the solver and the level tool use: asking the
+/// rules it is handed for the dot a slide stops on, and by its ray alone, as the tutorial moves.
+/// </summary>
 public class BoardRulesAgreementTests
 {
     [Theory]
-    [InlineData(1, 40)]
-    [InlineData(2, 40)]
-    [InlineData(3, 40)]
-    public void RandomMovesOnRandomBoardsEndWhereTheBoardRulesSay(int seed, int boards)
+    [InlineData(1, 40, false)]
+    [InlineData(2, 40, false)]
+    [InlineData(3, 40, false)]
+    [InlineData(1, 40, true)]
+    [InlineData(2, 40, true)]
+    [InlineData(3, 40, true)]
+    public void RandomMovesOnRandomBoardsEndWhereTheBoardRulesSay(int seed, int boards, bool byRayAlone)
     {
         var random = new Random(seed);
         using var game = new GameHarness();
@@ -25,6 +31,8 @@ public class BoardRulesAgreementTests
             {
                 var direction = SlideDirections.All[random.Next(4)];
                 bool alive = rules.TrySlide(state, direction, out var next);
+                if (byRayAlone) game.Movement.Rules = null;
+                else Assert.NotNull(game.Movement.Rules);
                 if (random.Next(2) == 0) game.Press(direction);
                 else game.Swipe(direction);
 

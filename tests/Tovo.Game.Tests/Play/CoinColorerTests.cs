@@ -48,7 +48,7 @@ public class CoinColorerTests : IDisposable
         var before = Colorer.PackColors[6].Copy();
         _game.Scene.Choices.PackChoice = 6;
 
-        _game.Scene.Events.PackSelectedEvent.Raise();
+        _game.Scene.Events.Navigation.PackSelectedEvent.Raise();
 
         Assert.Equal(6, Colorer.PreviousSelectedPack);
         for (int i = 0; i < 31; i++) AssertColour(before.Evaluate(i / 31f), Colorer.Materials[i].Color);
@@ -75,7 +75,7 @@ public class CoinColorerTests : IDisposable
         Colorer.Materials[3].Color = Color.Black;
 
         _game.Scene.Choices.PackChoice = 0;
-        _game.Scene.Events.PackSelectedEvent.Raise();
+        _game.Scene.Events.Navigation.PackSelectedEvent.Raise();
 
         Assert.Equal(Color.Black, Colorer.Materials[3].Color);
     }

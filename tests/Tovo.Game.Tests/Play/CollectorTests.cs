@@ -1,4 +1,5 @@
 using Tovo.Game.Core;
+using Tovo.Game.Scene;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;
 
@@ -7,7 +8,7 @@ namespace Tovo.Game.Tests.Play;
 public class CollectorTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
 
     // Eight dots in a ring walk: right along the bottom, up, left along the top, down.
     private static readonly LevelLayout Eight = GameHarness.Layout((1, 2),
@@ -16,7 +17,7 @@ public class CollectorTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private EventRecorder RecordEnd() => new(_game,
-        [E.CoinCollectedEvent, E.AllCollectedEvent, E.LevelWinEvent, E.TimeTrialLevelWinEvent, E.TutorialWinEvent]);
+        [E.Play.CoinCollectedEvent, E.Play.AllCollectedEvent, E.Play.LevelWinEvent, E.Play.TimeTrialLevelWinEvent, E.Play.TutorialWinEvent]);
 
     [Fact]
     public void EachDotRaisesItsEventAndTheCollectSoundRisesFromHalfPitchInEqualStepsToTheBurst()
@@ -27,8 +28,8 @@ public class CollectorTests : IDisposable
 
         _game.PlaySolution(Eight, _game.Press).RunFor(1f);
 
-        Assert.Equal(8, recorder.Count(E.CoinCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(8, recorder.Count(E.Play.CoinCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.Play.AllCollectedEvent));
         var pitches = _game.PitchesOf(Tovo.Game.Audio.GameSounds.Bank.Collect);
         Assert.Equal(9, pitches.Count);
         for (int k = 1; k <= 8; k++) Assert.Equal(0.5f + (k - 1) * 0.6f / 8, pitches[k - 1], 5);
@@ -41,19 +42,19 @@ public class CollectorTests : IDisposable
         _game.UseLayout(0, 0, Eight).ChooseLevel(0, 0);
         var recorder = RecordEnd();
         _game.PlaySolution(Eight, _game.Press);
-        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.Play.AllCollectedEvent));
         Assert.True(_game.Scene.GameStart.Transitioning);
-        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.Play.LevelWinEvent));
         Assert.False(_game.Movement.Enabled);
         long allCollectedFrame = _game.World.Time.FrameCount;
 
-        _game.RunUntil(() => recorder.Count(E.LevelWinEvent) == 1, 2f, "the win");
+        _game.RunUntil(() => recorder.Count(E.Play.LevelWinEvent) == 1, 2f, "the win");
 
         float swell = (_game.World.Time.FrameCount - allCollectedFrame) / 60f;
         Assert.InRange(swell, 0.33f, 0.45f);
         Assert.InRange(_game.Block.Transform.LocalScale.X, 3.4f, 3.5f);
         Assert.False(_game.Block.GetComponent<Tovo.Engine.Rendering.MeshRenderer>()!.Enabled);
-        Assert.Equal(0, recorder.Count(E.TimeTrialLevelWinEvent) + recorder.Count(E.TutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.Play.TimeTrialLevelWinEvent) + recorder.Count(E.Play.TutorialWinEvent));
         Assert.Equal(0, _game.Vibration.Count);
         _game.RunFor(0.3f);
         Assert.Equal(1, _game.Vibration.Count);
@@ -68,7 +69,7 @@ public class CollectorTests : IDisposable
         _game.Scene.Menus.MenuCanvas.Enabled = false;
         var layout = GameHarness.LayoutOf(_game.Scene.DailyPackLevels.TimeTrialLevels[3]);
         var recorder = RecordEnd();
-        var loaded = new EventRecorder(_game, [E.TimeTrialLoadedEvent, E.LevelLoadedEvent]);
+        var loaded = new EventRecorder(_game, [E.Play.TimeTrialLoadedEvent, E.Play.LevelLoadedEvent]);
         // The time trial loads its levels by number.
         _game.Loader.LoadLevel(3);
         _game.WaitUntilPlayable();
@@ -77,9 +78,9 @@ public class CollectorTests : IDisposable
 
         _game.PlaySolution(layout, d => _game.Swipe(d)).RunFor(1f);
 
-        Assert.Equal(0, recorder.Count(E.AllCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.TimeTrialLevelWinEvent));
-        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.Play.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.Play.TimeTrialLevelWinEvent));
+        Assert.Equal(0, recorder.Count(E.Play.LevelWinEvent));
     }
 
     [Fact]
@@ -97,9 +98,9 @@ public class CollectorTests : IDisposable
         _game.RunFor(1f);
 
         Assert.Equal(4, _game.Collector.TotalCoins);
-        Assert.Equal(1, recorder.Count(E.AllCollectedEvent));
-        Assert.Equal(1, recorder.Count(E.TutorialWinEvent));
-        Assert.Equal(0, recorder.Count(E.LevelWinEvent));
+        Assert.Equal(1, recorder.Count(E.Play.AllCollectedEvent));
+        Assert.Equal(1, recorder.Count(E.Play.TutorialWinEvent));
+        Assert.Equal(0, recorder.Count(E.Play.LevelWinEvent));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class EmptyLevelSlotTests : IDisposable
     public void ALevelChosenOnAnEmptySlotShowsAnEmptyBoardThatNothingCanWin()
     {
         _game.Step();
-        var recorder = new EventRecorder(_game, [_game.Scene.Events.LevelWinEvent, _game.Scene.Events.AllCollectedEvent]);
+        var recorder = new EventRecorder(_game, [_game.Scene.Events.Play.LevelWinEvent, _game.Scene.Events.Play.AllCollectedEvent]);
         int coins = _game.Progress.Coins, hints = _game.Progress.Hints;
 
         _game.Start.Transitioning = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Game.Scene;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Input;
 using Tovo.Engine.UI;
@@ -13,7 +14,7 @@ namespace Tovo.Game.Tests.Play;
 public class HintsTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
     private Hints Hints => _game.Scene.Hints;
 
     // Seven dots in a walk: up, right, down, right, up, left, up.
@@ -46,7 +47,7 @@ public class HintsTests : IDisposable
     public void AHintShowsArrowsForTheFirstHalfOfTheSolutionOneAtATime(int dots, int arrows)
     {
         PlayWithHints(Column(dots));
-        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.Play.HintUseEvent]);
 
         PressHint();
 
@@ -54,7 +55,7 @@ public class HintsTests : IDisposable
         Assert.Equal(0, ShownArrow());
         Assert.Single(Hints.HintCounters, a => a.ActiveSelf);
         Assert.Equal(2, _game.Progress.Hints);
-        Assert.Equal(1, recorder.Count(E.HintUseEvent));
+        Assert.Equal(1, recorder.Count(E.Play.HintUseEvent));
     }
 
     [Fact]
@@ -164,14 +165,14 @@ public class HintsTests : IDisposable
     public void ALevelOfOneDotGetsNoArrowAndTheHintComesBack()
     {
         PlayWithHints(Column(1));
-        var recorder = new EventRecorder(_game, [E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.Play.HintUseEvent]);
 
         PressHint();
         _game.RunFor(1f);
 
         Assert.Null(Hints.HintCounters);
         Assert.Equal(3, _game.Progress.Hints);
-        Assert.Equal(1, recorder.Count(E.HintUseEvent));
+        Assert.Equal(1, recorder.Count(E.Play.HintUseEvent));
         Assert.Equal(Hints.HintText3, Message);
         Assert.True(Hints.HintsCG.Alpha > 0.3f);
     }
@@ -220,7 +221,7 @@ public class HintsTests : IDisposable
     public void WithNoHintsLeftTheHintStoreOpensAndUnderTheLockNothingHappens()
     {
         PlayWithHints(Seven, stock: 0);
-        var recorder = new EventRecorder(_game, [E.ToHintStoreEvent, E.HintUseEvent]);
+        var recorder = new EventRecorder(_game, [E.Navigation.ToHintStoreEvent, E.Play.HintUseEvent]);
 
         _game.Scene.GameStart.Transitioning = true;
         PressHint();
@@ -262,7 +263,7 @@ public class HintsTests : IDisposable
         PlayWithHints(Seven, stock: 1);
         var counter = _game.Scene.Play.HintCount;
 
-        E.FreeHintButtonEvent.Raise();
+        E.Rewards.FreeHintButtonEvent.Raise();
         Assert.Equal("+2", counter.Value);
         _game.Step(30);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Game.Scene;
 using Tovo.Engine.Input;
 using Tovo.Engine.Scene;
 using Tovo.Game.Core;
@@ -11,7 +12,7 @@ namespace Tovo.Game.Tests.Play;
 public class LevelLoaderTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
 
     public void Dispose() => _game.Dispose();
 
@@ -40,13 +41,11 @@ public class LevelLoaderTests : IDisposable
         for (int pack = 0; pack < 20; pack++)
             for (int level = 0; level < 20; level++)
                 Assert.Equal($"Level {level + 1}", levels[pack * 20 + level]!.Name);
-        // A layout object holds the file's start and its dots in order.
+        // A level holds the file's start and its dots in order.
         var layout = GameHarness.ClassicLayout(3, 9);
         var entry = levels[3 * 20 + 9]!;
-        var markers = entry.Transform.Find(LevelLayoutObject.CoinsChild)!.Children.Select(c => BoardGeometry.CellAt(c.Position));
-        Assert.Equal(layout.Dots, markers);
-        var start = entry.Transform.Find(LevelLayoutObject.PlayerChild)!.Position;
-        Assert.Equal(layout.Start, BoardGeometry.CellAt(start));
+        Assert.Equal(layout.Dots, entry.Layout.Dots);
+        Assert.Equal(layout.Start, entry.Layout.Start);
     }
 
     /// <summary>A pack folder of the 20 shipped levels of pack 1, changed by the case; other packs are missing.</summary>
@@ -128,7 +127,7 @@ public class LevelLoaderTests : IDisposable
         var layout = GameHarness.Layout((5, 7), (5, 9), (5, 5), (3, 7), (7, 7), (1, 7));
         _game.UseLayout(0, 0, layout);
         _game.Step();
-        var recorder = new EventRecorder(_game, [E.LevelLoadedEvent]);
+        var recorder = new EventRecorder(_game, [E.Play.LevelLoadedEvent]);
         var appearances = new List<(long frame, BoardCell cell)>();
         var scales = new List<float>();
         _game.World.Time.TimeScale = 0.5f;
@@ -182,7 +181,7 @@ public class LevelLoaderTests : IDisposable
         _game.ChooseLevel(0, 4);
         _game.Press(GameHarness.SolutionMoves(layout).First());
         Assert.Equal(layout.Dots.Count - 1, _game.ShownDots.Count);
-        var recorder = new EventRecorder(_game, [E.LevelLoadedEvent, E.LevelSelectEvent]);
+        var recorder = new EventRecorder(_game, [E.Play.LevelLoadedEvent, E.Navigation.LevelSelectEvent]);
 
         _game.Scene.ButtonBlocker.RepeatLevelButton();
 
@@ -244,7 +243,7 @@ public class LevelLoaderTests : IDisposable
         LevelLayout[] layouts = [GameHarness.Layout((3, 3), (3, 6), (6, 6)), LongSlide, GameHarness.Layout((4, 4), (4, 8), (8, 8))];
         for (int level = 0; level < layouts.Length; level++) _game.UseLayout(0, level, layouts[level]);
         _game.ChooseLevel(0, 1);
-        var deaths = new EventRecorder(_game, [E.PlayerDeathEvent]);
+        var deaths = new EventRecorder(_game, [E.Play.PlayerDeathEvent]);
 
         _game.TapKey(Key.Right).Step();
         Assert.True(_game.Movement.Moving);
@@ -265,7 +264,7 @@ public class LevelLoaderTests : IDisposable
         Assert.False(_game.Movement.Moving);
         Assert.Equal(layouts[levelAfter].Start, _game.BlockCell);
         Assert.Equal(layouts[levelAfter].Dots.Count, _game.ShownDots.Count);
-        Assert.Equal(0, deaths.Count(E.PlayerDeathEvent));
+        Assert.Equal(0, deaths.Count(E.Play.PlayerDeathEvent));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tovo.Game.Core;
+using Tovo.Game.Scene;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
 
@@ -18,13 +19,13 @@ public class LevelStepTests : IDisposable
         if (_started != null) throw new InvalidOperationException("the game has started already");
         _started = GameHarness.WithSave(edit);
     }
-    private GameEvents E => Game.Scene.Events;
+    private SceneEvents E => Game.Scene.Events;
     private CurrentLevelPackChoices Choices => Game.Scene.Choices;
 
     public void Dispose() => _started?.Dispose();
 
     private EventRecorder Record() =>
-        new(Game, [E.LevelSelectEvent, E.PackSelectedEvent, E.BackButtonEvent, E.ToPackSelectEvent]);
+        new(Game, [E.Navigation.LevelSelectEvent, E.Navigation.PackSelectedEvent, E.Navigation.BackButtonEvent, E.Navigation.ToPackSelectEvent]);
 
     private static string Names(EventRecorder recorder) => string.Join(" ", recorder.Raised.Select(r => r.Split('@')[0]));
 
@@ -83,7 +84,7 @@ public class LevelStepTests : IDisposable
         StartWith(save => save.PacksUnlocked[21] = true);
         Game.UseLayout(21, 19, GameHarness.ClassicLayout(0, 0)).ChooseLevel(21, 19);
         var packSeenByBack = -1;
-        Game.Scene.Listen(Game.World.CreateObject("Back Watcher"), E.BackButtonEvent, () => packSeenByBack = Choices.PackChoice);
+        Game.Scene.Listen(Game.World.CreateObject("Back Watcher"), E.Navigation.BackButtonEvent, () => packSeenByBack = Choices.PackChoice);
         var recorder = Record();
 
         Game.Scene.ButtonBlocker.NextLevelButton();

@@ -98,7 +98,7 @@ public class PlayerMovementTests : IDisposable
     {
         // Nothing to the right of the start: that way lies the border. A dot above.
         _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (5, 12))).ChooseLevel(0, 0);
-        var deaths = new EventRecorder(_game, [_game.Scene.Events.PlayerDeathEvent]);
+        var deaths = new EventRecorder(_game, [_game.Scene.Events.Play.PlayerDeathEvent]);
         var press = new Vector2(540, 700);
         var dragged = press + new Vector2(0, 400);
         var released = dragged + new Vector2(0, 20);
@@ -108,7 +108,7 @@ public class PlayerMovementTests : IDisposable
         Pointer(press, touch ? TouchPhase.Began : null, held: true);
         Pointer(dragged, touch ? TouchPhase.Moved : null, held: true);
         Assert.True(_game.Movement.Moving);
-        _game.RunUntil(() => deaths.Count(_game.Scene.Events.PlayerDeathEvent) == 1, 1f, "the death");
+        _game.RunUntil(() => deaths.Count(_game.Scene.Events.Play.PlayerDeathEvent) == 1, 1f, "the death");
         _game.Step();
         Assert.Equal(new BoardCell(5, 7), _game.BlockCell);
 
@@ -241,10 +241,10 @@ public class PlayerMovementTests : IDisposable
     public void FlyingIntoTheBorderIsOneDeathAndTheLevelIsRestoredAtOnce()
     {
         _game.UseLayout(0, 0, GameHarness.Layout((5, 7), (5, 9), (8, 9))).ChooseLevel(0, 0);
-        var recorder = new EventRecorder(_game, [_game.Scene.Events.PlayerDeathEvent, _game.Scene.Events.LevelLoadedEvent]);
+        var recorder = new EventRecorder(_game, [_game.Scene.Events.Play.PlayerDeathEvent, _game.Scene.Events.Play.LevelLoadedEvent]);
         bool? visibleAtDeath = null;
         float? xAtDeath = null;
-        _game.Scene.Listen(_game.World.CreateObject("Death Watcher"), _game.Scene.Events.PlayerDeathEvent, () =>
+        _game.Scene.Listen(_game.World.CreateObject("Death Watcher"), _game.Scene.Events.Play.PlayerDeathEvent, () =>
         {
             // Listeners answer in the order they registered: the level loader has restored the block already.
             visibleAtDeath = _game.Block.GetComponent<MeshRenderer>()!.Enabled;
@@ -256,7 +256,7 @@ public class PlayerMovementTests : IDisposable
 
         _game.Press(SlideDirection.Left);
 
-        Assert.Equal(1, recorder.Count(_game.Scene.Events.PlayerDeathEvent));
+        Assert.Equal(1, recorder.Count(_game.Scene.Events.Play.PlayerDeathEvent));
         // The level loader's answer to the death raises the reload, which the recorder (listening last) notes first.
         Assert.Equal(["levelLoadedEvent", "playerDeathEvent"], recorder.Raised.TakeLast(2).Select(r => r.Split('@')[0]));
         Assert.True(visibleAtDeath);
@@ -275,11 +275,11 @@ public class PlayerMovementTests : IDisposable
         var seen = new List<(bool block, bool face, float x)>();
         var early = _game.World.CreateObject("Early Watcher");
         // Put first in the list, so it answers before the level loader restores the block.
-        var listener = _game.Scene.Listen(early, _game.Scene.Events.PlayerDeathEvent, () =>
+        var listener = _game.Scene.Listen(early, _game.Scene.Events.Play.PlayerDeathEvent, () =>
             seen.Add((_game.Block.GetComponent<MeshRenderer>()!.Enabled,
                 _game.Block.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Enabled,
                 _game.Block.Transform.Position.X)));
-        var list = _game.Scene.Events.PlayerDeathEvent.Listeners;
+        var list = _game.Scene.Events.Play.PlayerDeathEvent.Listeners;
         list.Remove(listener);
         list.Insert(0, listener);
         // Two moves clear the way left: onto the left dot, then on into the border.
@@ -411,7 +411,7 @@ public class PlayerMovementTests : IDisposable
         _game.Press(SlideDirection.Up);
         _game.RunUntil(() => _game.Start.State == Tovo.Game.Core.GameState.WIN_LEVEL, 3f, "the win");
         _game.RunFor(0.5f).TapKey(Key.Left);
-        _game.Scene.Events.NextLevelButtonEvent.Raise();
+        _game.Scene.Events.Navigation.NextLevelButtonEvent.Raise();
         _game.RunUntil(() => _game.Playable, 5f, "the next level").RunFor(0.3f);
         Assert.Equal(Cross.Start, _game.BlockCell);
 
@@ -420,7 +420,7 @@ public class PlayerMovementTests : IDisposable
         _game.Scene.ButtonBlocker.LevelSelectButton(0);
         _game.RunUntil(() => _game.ShownDots.Count == 1, 3f, "the wave to be under way");
         SendMove("key", SlideDirection.Left);
-        _game.Scene.Events.BackButtonEvent.Raise();
+        _game.Scene.Events.Navigation.BackButtonEvent.Raise();
         _game.Step();
         _game.Start.Transitioning = false;
         _game.Scene.Choices.PackChoice = 0;

@@ -24,7 +24,7 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.Equal(Languages.Of(TextKeys.ProgressNotSavedText)[3], Game.TextOf(Notice));
 
         WinLevel(0, 1);
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
 
         Assert.Equal(6, Progress.Coins);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
@@ -61,7 +61,7 @@ public class PlayerProgressFileTests : ProgressGame
         Assert.DoesNotContain(SavePath, disk.WrittenPaths);
 
         // A change is saved at once.
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
         Assert.Equal([SavePath], disk.WrittenPaths.Where(p => p == SavePath));
     }
 
@@ -81,17 +81,17 @@ public class PlayerProgressFileTests : ProgressGame
         saved.PreviousLoginDate = fromTheStart ? Today - 10000 : Today;
         FaultyFileSystem? disk = null;
         Start(saved, files: d => disk = new FaultyFileSystem(d) { WriteFault = fromTheStart ? new IOException(fault) : null });
-        var told = new EventRecorder(Game, [E.ProgressNotSavedEvent]);
+        var told = new EventRecorder(Game, [E.Progress.ProgressNotSavedEvent]);
         var notice = Game.World.FindComponents<ProgressNotSavedNotice>(includeInactive: true).Single().Panel!;
         Game.Step();
         Assert.Equal(fromTheStart, notice.IsShown);
 
         disk!.WriteFault = new IOException(fault);
-        E.FreeCoinButtonEvent.Raise();
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
         Game.Step();
 
-        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
+        Assert.Equal(1, told.Count(E.Progress.ProgressNotSavedEvent));
         Assert.True(notice.IsShown);
         Game.Scene.Menus.Settings.SelectLanguage(5);
         Assert.Equal(Languages.Of(TextKeys.ProgressCannotBeSavedText)[5], Game.TextOf(notice.GameObject.Transform.Find("Text")!.GameObject).Value);
@@ -100,9 +100,9 @@ public class PlayerProgressFileTests : ProgressGame
 
         // Once the disk takes writes again, the next save holds everything played meanwhile.
         disk.WriteFault = null;
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
         Assert.Equal(3 * PlayerProgress.CoinsPerAwardButton, SavedRecord().Coins);
-        Assert.Equal(1, told.Count(E.ProgressNotSavedEvent));
+        Assert.Equal(1, told.Count(E.Progress.ProgressNotSavedEvent));
     }
 
     [Fact]
@@ -121,8 +121,8 @@ public class PlayerProgressFileTests : ProgressGame
         var otherBytes = ProgressStreamWriter.ToBytes(other);
         File.WriteAllBytes(SavePath, otherBytes);
 
-        E.FreeCoinButtonEvent.Raise();
-        E.FreeHintButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeHintButtonEvent.Raise();
 
         var aside = SavePath + ".changed-elsewhere-20261223-100000";
         Assert.Equal(otherBytes, File.ReadAllBytes(aside));

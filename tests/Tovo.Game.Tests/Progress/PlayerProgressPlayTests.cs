@@ -1,4 +1,5 @@
 using Tovo.Game.Core;
+using Tovo.Game.Scene;
 using Tovo.Game.Economy;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
@@ -7,27 +8,27 @@ namespace Tovo.Game.Tests.Progress;
 
 public class PlayerProgressPlayTests : ProgressGame
 {
-    private readonly EventRecorder _coinRewards;
+    private readonly CoinRewardSounds _coinRewards;
 
     public PlayerProgressPlayTests()
     {
         Start();
         Game.Step();
-        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        _coinRewards = new CoinRewardSounds(Game);
     }
 
-    /// <summary>The coin display's reward animations of first wins so far: each ends with its event, within a second of the win's record.</summary>
+    /// <summary>The coin display's reward animations of first wins so far: each ends with its sound, within a second of the win's record.</summary>
     private int LevelWinAnimations()
     {
         Game.RunFor(1.5f);
-        return _coinRewards.Count(E.RewardCoinsEvent);
+        return _coinRewards.Count;
     }
 
     [Fact]
     public void FirstWinOfALevelPaysTwoCoinsAndCountsOnceHalfASecondLater()
     {
         Choose(2, 7);
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
         Game.RunFor(0.45f);
 
         Assert.False(Progress.LevelProgress[47]);
@@ -91,11 +92,11 @@ public class PlayerProgressPlayTests : ProgressGame
     public void EachWinInsideTheDelayRecordsTheLevelThatWasChosenWhenItWasWon()
     {
         Choose(0, 3);
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
         Game.RunFor(0.2f);
         // The next level is chosen and won before the first record is made.
         Choose(0, 4);
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
         Game.RunFor(0.35f);
 
         Assert.True(Progress.LevelProgress[3]);
@@ -126,12 +127,12 @@ public class PlayerProgressPlayTests : ProgressGame
     {
         WinLevel(0, 1);
         WinLevel(5, 5);
-        E.FreeHintButtonEvent.Raise();
+        E.Rewards.FreeHintButtonEvent.Raise();
         Choose(4, 0);
         Progress.Coins = 100;
-        E.PurchasePackEvent.Raise();
+        E.PackSelect.PurchasePackEvent.Raise();
 
-        E.ResetProgressEvent.Raise();
+        E.Menus.ResetProgressEvent.Raise();
 
         Assert.DoesNotContain(true, Progress.LevelProgress);
         Assert.DoesNotContain(true, SavedRecord().LevelProgress);
@@ -160,7 +161,7 @@ public class PlayerProgressPlayTests : ProgressGame
         Progress.TotalCoinsSpent = 7;
         Choose(pack, 3);
 
-        E.PurchasePackEvent.Raise();
+        E.PackSelect.PurchasePackEvent.Raise();
 
         Assert.True(Progress.PacksUnlocked[pack]);
         Assert.Equal(100 - price, Progress.Coins);
@@ -177,7 +178,7 @@ public class PlayerProgressPlayTests : ProgressGame
         Progress.Coins = 10;
         Choose(21, 0);
 
-        E.UnlockDailyPackEvent.Raise();
+        E.Rewards.UnlockDailyPackEvent.Raise();
 
         Assert.True(Progress.PacksUnlocked[21]);
         Assert.True(SavedRecord().PacksUnlocked[21]);
@@ -187,18 +188,18 @@ public class PlayerProgressPlayTests : ProgressGame
     public static TheoryData<string, int, int, int, int, int> RewardEvents => new()
     {
         // event, coins, hints, from ads, from the free button, hints spent
-        { nameof(GameEvents.FreeCoinButtonEvent), 4, 0, 0, 4, 0 },
-        { nameof(GameEvents.FreeCoinsAdButtonEvent), 5, 0, 5, 0, 0 },
-        { nameof(GameEvents.DoubleCoinsButtonEvent), 5, 0, 5, 0, 0 },
-        { nameof(GameEvents.FreeHintButtonEvent), 0, 2, 0, 0, 0 },
-        { nameof(GameEvents.HintUseEvent), 0, 0, 0, 0, 1 },
+        { nameof(Tovo.Game.Economy.RewardEvents.FreeCoinButtonEvent), 4, 0, 0, 4, 0 },
+        { nameof(Tovo.Game.Economy.RewardEvents.FreeCoinsAdButtonEvent), 5, 0, 5, 0, 0 },
+        { nameof(Tovo.Game.Economy.RewardEvents.DoubleCoinsButtonEvent), 5, 0, 5, 0, 0 },
+        { nameof(Tovo.Game.Economy.RewardEvents.FreeHintButtonEvent), 0, 2, 0, 0, 0 },
+        { nameof(Tovo.Game.Play.PlayEvents.HintUseEvent), 0, 0, 0, 0, 1 },
     };
 
     [Theory]
     [MemberData(nameof(RewardEvents))]
     public void RewardsAndHintUseAddUpAndAreSaved(string eventName, int coins, int hints, int fromAds, int fromFreeButton, int hintsSpent)
     {
-        var raised = (GameEvent)typeof(GameEvents).GetField(eventName)!.GetValue(E)!;
+        var raised = E.All.Single(e => string.Equals(e.Name, eventName, StringComparison.OrdinalIgnoreCase));
 
         raised.Raise();
         raised.Raise();
@@ -215,7 +216,7 @@ public class PlayerProgressPlayTests : ProgressGame
     {
         Progress.LastCoinsAwardTime = 639_000_000_000_000_000UL;
 
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
 
         Assert.Equal(639_000_000_000_000_000UL, SavedRecord().LastCoinsAwardTime);
     }

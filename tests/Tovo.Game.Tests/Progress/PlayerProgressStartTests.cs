@@ -80,8 +80,8 @@ public class PlayerProgressStartTests : ProgressGame
         WinLevel(0, 0);
         WinLevel(20, 3);
         Choose(20, 0);
-        E.UnlockDailyPackEvent.Raise();
-        E.FreeHintButtonEvent.Raise();
+        E.Rewards.UnlockDailyPackEvent.Raise();
+        E.Rewards.FreeHintButtonEvent.Raise();
         var folder = Path.GetDirectoryName(Game.Files.PersistentDataPath)!;
 
         Start(folder: folder, now: TodayMorning.AddHours(5));
@@ -162,7 +162,7 @@ public class PlayerProgressStartTests : ProgressGame
     public void SecondProgressInTheSceneRemovesItselfAndLeavesTheStateAlone()
     {
         Start();
-        E.FreeCoinButtonEvent.Raise();
+        E.Rewards.FreeCoinButtonEvent.Raise();
 
         var second = Game.World.CreateObject("Another Progress").AddComponent(new PlayerProgress { Choices = Game.Scene.Choices });
         Game.Step();

@@ -8,23 +8,23 @@ namespace Tovo.Game.Tests.Progress;
 public class PlayerProgressTimeTrialTests : ProgressGame
 {
     private readonly List<string> _scores = [];
-    private readonly EventRecorder _coinRewards;
+    private readonly CoinRewardSounds _coinRewards;
 
     public PlayerProgressTimeTrialTests()
     {
         Start();
         Game.Step();
-        _coinRewards = new EventRecorder(Game, [E.RewardCoinsEvent]);
+        _coinRewards = new CoinRewardSounds(Game);
         Progress.BestTimeRecorded += () => _scores.Add($"score {Progress.TimeTrialBestTime}");
     }
 
     private TimeTrialWinUI WinUI => Game.Scene.TimeTrial.WinUI;
 
-    /// <summary>The coin display's reward animations so far: each ends with its event, within a second of its start.</summary>
+    /// <summary>The coin display's reward animations so far: each ends with its sound, within a second of its start.</summary>
     private int CoinRewardAnimations()
     {
         Game.RunFor(1.5f);
-        return _coinRewards.Count(E.RewardCoinsEvent);
+        return _coinRewards.Count;
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         Progress.TotalUniqueLevelWins = 20;
         Game.Trial.TimeTrialTimeSeconds = run;
 
-        E.TimeTrialWinFullEvent.Raise();
+        E.TimeTrials.TimeTrialWinFullEvent.Raise();
 
         Assert.Equal(3 + coinsWon, Progress.Coins);
         Assert.Equal(20 + uniqueWins, Progress.TotalUniqueLevelWins);
@@ -65,7 +65,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
         foreach (var run in new[] { 45.5f, 47f, 44.25f })
         {
             Game.Trial.TimeTrialTimeSeconds = run;
-            E.TimeTrialWinFullEvent.Raise();
+            E.TimeTrials.TimeTrialWinFullEvent.Raise();
         }
 
         Assert.Equal(10, Progress.Coins);
@@ -83,7 +83,7 @@ public class PlayerProgressTimeTrialTests : ProgressGame
             Game.World.DestroyImmediate(part.GameObject);
         Progress.TimeTrialBestTime = 30f;
 
-        E.TimeTrialWinFullEvent.Raise();
+        E.TimeTrials.TimeTrialWinFullEvent.Raise();
 
         Assert.Equal(10, Progress.Coins);
         Assert.True(Progress.TimeTrialBeaten);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 
@@ -55,7 +56,7 @@ public class PlayerProgressValueTests : ProgressGame
         Game.Step();
         Game.Trial.TimeTrialTimeSeconds = 48.5f;
 
-        E.TimeTrialWinFullEvent.Raise();
+        E.TimeTrials.TimeTrialWinFullEvent.Raise();
 
         Assert.Equal(48.5f, Progress.TimeTrialBestTime);
         Assert.Equal(48.5f, SavedRecord().TimeTrialBestTime);
@@ -95,7 +96,7 @@ public class PlayerProgressValueTests : ProgressGame
                 break;
             default:
                 Choose(3, 0);
-                ((GameEvent)typeof(GameEvents).GetField(what)!.GetValue(E)!).Raise();
+                E.All.Single(e => string.Equals(e.Name, what, StringComparison.OrdinalIgnoreCase)).Raise();
                 break;
         }
 

@@ -1,4 +1,5 @@
 using Tovo.Engine.Platform;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Progress;
 using Tovo.Game.Tests.Harness;
@@ -16,7 +17,7 @@ public abstract class ProgressGame : IDisposable
     private readonly List<GameHarness> _games = [];
 
     protected GameHarness Game { get; private set; } = null!;
-    protected GameEvents E => Game.Scene.Events;
+    protected SceneEvents E => Game.Scene.Events;
     protected PlayerProgress Progress => Game.Scene.PlayerProgress;
     protected string SavePath => Path.Combine(Game.Files.PersistentDataPath, SaveSystem.FileName);
 
@@ -49,7 +50,7 @@ public abstract class ProgressGame : IDisposable
     protected void WinLevel(int pack, int level)
     {
         Choose(pack, level);
-        E.LevelWinEvent.Raise();
+        E.Play.LevelWinEvent.Raise();
         Game.RunFor(PlayerProgress.LevelWinDelay + 0.05f);
     }
 

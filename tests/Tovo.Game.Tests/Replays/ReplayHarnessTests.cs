@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tovo.Game.Levels;
 using Tovo.Game.Replays;
+using Tovo.Game.Scene;
 using Tovo.Game.Tests.Harness;
 using Tovo.Game.TimeTrials;
 
@@ -28,9 +29,9 @@ public class ReplayHarnessTests
         var events = game.Scene.Events;
         var watch = game.World.CreateObject("Replay Watch");
         // The contact comes in the physics step, before the frame's clock has moved on: the clock's next reading is this frame's.
-        game.Scene.Listen(watch, events.CoinCollectedEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, game.BlockCell, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.PlayerDeathEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, null, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
-        game.Scene.Listen(watch, events.TimeTrialLevelWinEvent, () => ends.Add(game.Trial.TimeTrialTime));
+        game.Scene.Listen(watch, events.Play.CoinCollectedEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, game.BlockCell, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.Play.PlayerDeathEvent, () => arrivals.Add(new(game.Trial.CurrentLevel, null, game.Trial.TimeTrialTime + GameHarness.FrameSeconds)));
+        game.Scene.Listen(watch, events.Play.TimeTrialLevelWinEvent, () => ends.Add(game.Trial.TimeTrialTime));
 
         game.OpenTimeTrial().EnterTimeTrialWithCoins();
         for (int level = 0; level < 8; level++)
@@ -159,8 +160,7 @@ public class ReplayHarnessTests
         var run = Played.Value;
         using var game = new GameHarness();
         string? ended = null;
-        Tovo.Game.Scene.MenuRoutes.Follow(game.Scene, "time-trial");
-        ReplayDriver.PlayIn(game.World, game.Scene.TimeTrial, game.Scene.PlayerMovement, game.Scene.Menus.TimeTrialScreen, run.Kept.Run!, shown => ended = shown);
+        ReplayStart.PlayIn(game.Scene, run.Kept.Run!, shown => ended = shown);
 
         game.RunUntil(() => ended != null, 120f, "the replay to end");
 

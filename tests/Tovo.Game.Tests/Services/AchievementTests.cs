@@ -45,7 +45,7 @@ public class AchievementTests
         using var game = new GameHarness();
         game.Step();
         game.Scene.PlayerMovement.TotalTimeSeconds = seconds;
-        game.Scene.Events.LevelWinEvent.Raise();
+        game.Scene.Events.Play.LevelWinEvent.Raise();
         game.RunFor(1.1f);
 
         Assert.Equal(expected, game.Services.Unlocked.Where(Speed.Contains));

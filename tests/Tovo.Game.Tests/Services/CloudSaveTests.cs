@@ -35,7 +35,7 @@ public class CloudSaveTests
     private static (GameHarness game, EventRecorder events) Loaded(Action<PlayerProgressToSave> local, byte[]? cloud)
     {
         var game = Game(local, cloud);
-        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent, game.Scene.Events.CloudLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.Progress.ProgressLoadedEvent, game.Scene.Events.Progress.CloudLoadedEvent]);
         game.StepUntilLoaded();
         return (game, events);
     }
@@ -58,8 +58,8 @@ public class CloudSaveTests
         game.RunFor(5f);
 
         Assert.True(game.Progress.ProgLoaded, what);
-        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.Progress.CloudLoadedEvent));
         Assert.Empty(game.Services.CloudWrites);
         Assert.Equal(12, game.Progress.Coins);
     }
@@ -78,13 +78,13 @@ public class CloudSaveTests
         using var _ = game;
         if (failing == "open") game.Services.OpenError = "the drive is gone";
         else game.Services.ReadError = "the drive is gone";
-        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent, game.Scene.Events.CloudLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.Progress.ProgressLoadedEvent, game.Scene.Events.Progress.CloudLoadedEvent]);
 
         game.StepUntilLoaded().RunFor(1f);
 
         Assert.Equal(12, game.Progress.Coins);
-        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.Progress.CloudLoadedEvent));
         Assert.Contains(line, game.Log.Warnings);
         Assert.Empty(game.Services.CloudWrites);
     }
@@ -164,8 +164,8 @@ public class CloudSaveTests
         using var _ = game;
 
         Assert.Equal((merged, spent, merged, spent), (game.Progress.Coins, game.Progress.TotalCoinsSpent, game.Progress.Hints, game.Progress.TotalHintsSpent));
-        Assert.Equal(1, events.Count(game.Scene.Events.CloudLoadedEvent));
-        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.CloudLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
         // The merge is saved here and pushed back.
         var saved = ProgressStreamReader.Read(File.ReadAllBytes(Path.Combine(game.Files.PersistentDataPath, SaveSystem.FileName)))!;
         Assert.Equal(merged, saved.Coins);
@@ -269,8 +269,8 @@ public class CloudSaveTests
         using var _ = game;
 
         Assert.True(game.Progress.ProgLoaded, what);
-        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
-        Assert.Equal(0, events.Count(game.Scene.Events.CloudLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
+        Assert.Equal(0, events.Count(game.Scene.Events.Progress.CloudLoadedEvent));
         Assert.Equal(12, game.Progress.Coins);
         Assert.Contains(game.Log.Warnings, w => w.Contains("cloud saved game is ignored"));
     }
@@ -284,7 +284,7 @@ public class CloudSaveTests
             p.Coins = 40;
         }));
         using var _ = game;
-        var events = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
+        var events = new EventRecorder(game, [game.Scene.Events.Progress.ProgressLoadedEvent]);
         game.Services.HoldOpens = true;
         game.RunUntil(() => game.Services.Opens == 1, what: "the load opens the saved game");
 
@@ -296,7 +296,7 @@ public class CloudSaveTests
 
         Assert.True(game.Progress.LevelProgress[7], "the load read and merged the cloud's progress");
         Assert.Equal(40, game.Progress.Coins);
-        Assert.Equal(1, events.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(1, events.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
         // The save's own write, then the merge's push with the merged progress.
         Assert.Equal(2, game.Services.CloudWrites.Count);
         Assert.True(LastWrite(game).LevelProgress[7]);

@@ -72,9 +72,9 @@ public class CoinMergeTests
         Push(a);
 
         Sync(a, b);
-        a.Scene.Events.FreeCoinButtonEvent.Raise();
+        a.Scene.Events.Rewards.FreeCoinButtonEvent.Raise();
         Push(a);
-        b.Scene.Events.FreeCoinButtonEvent.Raise();
+        b.Scene.Events.Rewards.FreeCoinButtonEvent.Raise();
         // B switches sync off and on: the cloud is read and merged before B's push.
         Sync(a, b);
         Assert.Equal(11 + 4 + 4, b.Progress.Coins);

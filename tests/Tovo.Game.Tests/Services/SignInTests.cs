@@ -14,22 +14,22 @@ public class SignInTests
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(PlayerSettingsStore.SignInKey, 0);
         using var game = new GameHarness(preferences: preferences);
-        var recorder = new EventRecorder(game, [game.Scene.Events.ProgressLoadedEvent]);
+        var recorder = new EventRecorder(game, [game.Scene.Events.Progress.ProgressLoadedEvent]);
 
         game.Step();
 
         Assert.Equal(0, game.Services.SignInAttempts);
         Assert.True(game.Progress.ProgLoaded);
-        Assert.Equal(1, recorder.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(1, recorder.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
         game.RunFor(11f);
-        Assert.Equal(1, recorder.Count(game.Scene.Events.ProgressLoadedEvent));
+        Assert.Equal(1, recorder.Count(game.Scene.Events.Progress.ProgressLoadedEvent));
     }
 
     [Fact]
     public void ASuccessAfterTheTimeoutStillSignsInAndLoadsAfterTheFailurePathRan()
     {
         using var game = new GameHarness(signIn: SignInOutcome.NoAnswer);
-        var loaded = game.Scene.Events.ProgressLoadedEvent;
+        var loaded = game.Scene.Events.Progress.ProgressLoadedEvent;
         var recorder = new EventRecorder(game, [loaded]);
 
         game.RunFor(9.9f);

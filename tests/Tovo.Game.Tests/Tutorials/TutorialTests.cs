@@ -1,5 +1,6 @@
 using Tovo.Game.Controls;
 using Tovo.Engine.Input;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Tests.Harness;
@@ -20,7 +21,7 @@ public class TutorialTests : IDisposable
     private static readonly LevelLayout First = GameHarness.ClassicLayout(0, 0);
     private static BoardCell Dot(int i) => First.Dots[i];
 
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
 
     private static readonly float[] OnlyRight = [0, 0, 0, 1];
 
@@ -68,7 +69,7 @@ public class TutorialTests : IDisposable
     public void ANewPlayersPlayLeadsThroughTheWholeTutorialToThePackChoiceAndTheNextPlayGoesStraightThere(int language)
     {
         _game.Scene.Menus.Settings.SelectLanguage(language);
-        var wins = new EventRecorder(_game, [E.TutorialWinEvent, E.LevelWinEvent]);
+        var wins = new EventRecorder(_game, [E.Play.TutorialWinEvent, E.Play.LevelWinEvent]);
         WalkToTheFirstSwipe(language);
         Assert.True(_game.InTutorial);
 
@@ -196,7 +197,7 @@ public class TutorialTests : IDisposable
         Assert.Null(_game.Scene.Hints.HintCounters);
 
         // Play now goes to the pack list, and a level there counts its own dots and ends in its own win.
-        var wins = new EventRecorder(_game, [E.TutorialWinEvent, E.LevelWinEvent]);
+        var wins = new EventRecorder(_game, [E.Play.TutorialWinEvent, E.Play.LevelWinEvent]);
         _game.Walk("Play Button");
         Assert.Equal(["Pack Select Screen"], _game.Shown);
         var eight = GameHarness.ClassicLayout(0, 7);

@@ -130,13 +130,13 @@ public class MenuNavigationTests : IDisposable
             save.LevelProgress[3] = true;
             save.Coins = 17;
         });
-        var recorder = new EventRecorder(Game, [Game.Scene.Events.ResetProgressEvent]);
+        var recorder = new EventRecorder(Game, [Game.Scene.Events.Menus.ResetProgressEvent]);
         Game.Walk("Settings Button", "Reset Progress Button", "Reset No Button");
         Assert.True(Game.Progress.LevelProgress[3]);
         Assert.Empty(recorder.Raised);
 
         Game.Walk("Reset Progress Button", "Reset Yes Button");
-        Assert.Equal(1, recorder.Count(Game.Scene.Events.ResetProgressEvent));
+        Assert.Equal(1, recorder.Count(Game.Scene.Events.Menus.ResetProgressEvent));
         Assert.False(Game.Progress.LevelProgress[3]);
         Assert.Equal(17, Game.Progress.Coins);
         Assert.Equal(["Settings Screen"], Game.Shown);

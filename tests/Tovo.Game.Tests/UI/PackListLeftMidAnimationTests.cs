@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Game.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
 using Tovo.Game.PackSelect;
@@ -22,7 +23,7 @@ public class PackListLeftMidAnimationTests : IDisposable
         if (_started != null) throw new InvalidOperationException("the game has started already");
         _started = GameHarness.WithSave(edit);
     }
-    private GameEvents E => Game.Scene.Events;
+    private SceneEvents E => Game.Scene.Events;
     private LevelPackExpander Expander => Game.PackList.Expander;
 
     public void Dispose() => _started?.Dispose();
@@ -72,14 +73,14 @@ public class PackListLeftMidAnimationTests : IDisposable
         StartWith(save => save.Coins = 39);
         Game.EnterPackSelect().ClickPack(1);
         var rest = Expander.PurchasePackButton.AnchoredPosition;
-        var recorder = new EventRecorder(Game, [E.ToCoinStoreEvent]);
+        var recorder = new EventRecorder(Game, [E.Navigation.ToCoinStoreEvent]);
         Game.PressUnlock();
 
-        LeaveWhile(() => recorder.Count(E.ToCoinStoreEvent) == 0, "the shake");
+        LeaveWhile(() => recorder.Count(E.Navigation.ToCoinStoreEvent) == 0, "the shake");
         Game.RunFor(1f);
 
         Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
-        Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
+        Assert.Equal(1, recorder.Count(E.Navigation.ToCoinStoreEvent));
         Assert.True(Game.Menus.CoinStore.IsShown);
 
         // The next refused press trembles about the button's own place and ends there.
@@ -92,7 +93,7 @@ public class PackListLeftMidAnimationTests : IDisposable
             Game.Step();
         }
         Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
-        Assert.Equal(2, recorder.Count(E.ToCoinStoreEvent));
+        Assert.Equal(2, recorder.Count(E.Navigation.ToCoinStoreEvent));
     }
 
     [Fact]

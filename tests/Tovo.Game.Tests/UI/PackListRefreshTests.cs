@@ -1,4 +1,5 @@
 using Tovo.Engine.UI;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
@@ -10,7 +11,7 @@ namespace Tovo.Game.Tests.UI;
 public class PackListRefreshTests : IDisposable
 {
     private GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
     private LevelPackExpander Expander => _game.PackList.Expander;
     private PackProgressColorer Colorer => _game.PackList.ProgressColorer;
 
@@ -36,7 +37,7 @@ public class PackListRefreshTests : IDisposable
     {
         _game.Start.BackButtonPressed();
         _game.Settle();
-        E.ResetProgressEvent.Raise();
+        E.Menus.ResetProgressEvent.Raise();
     }
 
     /// <summary>Plays the level from the open grid and wins it (the record as the progress makes it), then back to the list.</summary>
@@ -120,7 +121,7 @@ public class PackListRefreshTests : IDisposable
         _game.Start.BackButtonPressed();
         _game.Settle();
         for (int level = 0; level < 3; level++) _game.Progress.LevelProgress[9 * 20 + level] = true;
-        E.ProgressLoadedEvent.Raise();
+        E.Progress.ProgressLoadedEvent.Raise();
         Assert.Equal(0.15f, Bar(9), 4);
 
         var sounds = _game.SoundsWhile(() => _game.EnterPackSelect().RunFor(1.5f));

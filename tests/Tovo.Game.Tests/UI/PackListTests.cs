@@ -1,4 +1,5 @@
 using Tovo.Engine.Audio;
+using Tovo.Game.Scene;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Audio;
@@ -24,7 +25,7 @@ public class PackListTests : IDisposable
         _started = GameHarness.WithSave(edit);
     }
 
-    private GameEvents E => Game.Scene.Events;
+    private SceneEvents E => Game.Scene.Events;
     private LevelPackExpander Expander => Game.PackList.Expander;
 
     public void Dispose() => _started?.Dispose();
@@ -150,12 +151,12 @@ public class PackListTests : IDisposable
     {
         StartWith(save => save.Coins = coins);
         Game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        var recorder = new EventRecorder(Game, [E.PackSelect.PurchasePackEvent, E.Navigation.ToCoinStoreEvent]);
 
         var sounds = Game.SoundsWhile(() => Game.PressUnlock());
 
-        Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
-        Assert.Equal(0, recorder.Count(E.ToCoinStoreEvent));
+        Assert.Equal(1, recorder.Count(E.PackSelect.PurchasePackEvent));
+        Assert.Equal(0, recorder.Count(E.Navigation.ToCoinStoreEvent));
         Assert.Contains(sounds, r => r.Clip == GameSounds.Bank.Unlock);
         Assert.DoesNotContain(sounds, r => r.Clip == GameSounds.Bank.Error);
         Assert.True(Expander.PurchasePackParticles!.IsPlaying);
@@ -168,7 +169,7 @@ public class PackListTests : IDisposable
         Assert.True(Game.PackList.LevelButtons[0].Transform.LocalScale.X > 1.05f);
         // A second press while the levels pop buys nothing more.
         Game.PressUnlock();
-        Assert.Equal(1, recorder.Count(E.PurchasePackEvent));
+        Assert.Equal(1, recorder.Count(E.PackSelect.PurchasePackEvent));
 
         Game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
         Assert.True(LevelsPressable);
@@ -209,7 +210,7 @@ public class PackListTests : IDisposable
     {
         StartWith(save => save.Coins = coins);
         Game.EnterPackSelect().ClickPack(pack);
-        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        var recorder = new EventRecorder(Game, [E.PackSelect.PurchasePackEvent, E.Navigation.ToCoinStoreEvent]);
         var rest = Expander.PurchasePackButton.AnchoredPosition;
 
         var sounds = Game.SoundsWhile(() => Game.PressUnlock());
@@ -217,7 +218,7 @@ public class PackListTests : IDisposable
         // The press landed on the release frame, whose end already showed the first jolt.
         var seen = new HashSet<System.Numerics.Vector2>();
         int frames = 1;
-        while (recorder.Count(E.ToCoinStoreEvent) == 0 && frames < 100)
+        while (recorder.Count(E.Navigation.ToCoinStoreEvent) == 0 && frames < 100)
         {
             var p = Expander.PurchasePackButton.AnchoredPosition;
             Assert.True((p - rest).Length() <= LevelPackExpander.ShakeDistance + 1e-3f);
@@ -229,8 +230,8 @@ public class PackListTests : IDisposable
         Assert.Equal(LevelPackExpander.ShakeFrames, frames);
         Assert.True(seen.Count > 10);
         Assert.Equal(rest, Expander.PurchasePackButton.AnchoredPosition);
-        Assert.Equal(1, recorder.Count(E.ToCoinStoreEvent));
-        Assert.Equal(0, recorder.Count(E.PurchasePackEvent));
+        Assert.Equal(1, recorder.Count(E.Navigation.ToCoinStoreEvent));
+        Assert.Equal(0, recorder.Count(E.PackSelect.PurchasePackEvent));
         Assert.False(Game.Progress.PacksUnlocked[pack]);
         Assert.Equal(coins, Game.Progress.Coins);
         Assert.True(LevelsLocked);
@@ -242,7 +243,7 @@ public class PackListTests : IDisposable
         StartWith(save => save.Coins = 500);
         int adverts = 0;
         Game.EnterPackSelect().ClickPack(20);
-        var recorder = new EventRecorder(Game, [E.PurchasePackEvent, E.ToCoinStoreEvent]);
+        var recorder = new EventRecorder(Game, [E.PackSelect.PurchasePackEvent, E.Navigation.ToCoinStoreEvent]);
 
         Game.PressUnlock();
         Expander.UnlockDailyButton = () => adverts++;
@@ -262,7 +263,7 @@ public class PackListTests : IDisposable
         Game.EnterPackSelect().ClickPack(21);
         Game.Progress.PacksUnlocked[21] = true;
 
-        E.UnlockDailyPackEvent.Raise();
+        E.Rewards.UnlockDailyPackEvent.Raise();
         Game.RunUntil(() => !UnlockShown, 4f, "the unlock panel to go");
 
         Assert.True(LevelsPressable);
@@ -302,7 +303,7 @@ public class PackListTests : IDisposable
         Win(0, 2);
         Win(4, 0);
 
-        E.ProgressLoadedEvent.Raise();
+        E.Progress.ProgressLoadedEvent.Raise();
 
         Assert.Equal("[1/20]", ProgressText(4).Value);
         Assert.Equal(Sprites.Play, RightIcon(4).Sprite);
@@ -343,12 +344,12 @@ public class PackListTests : IDisposable
     public void ALevelButtonChoosesItsLevelUnderTheLock()
     {
         Game.EnterPackSelect().ClickPack(0);
-        var recorder = new EventRecorder(Game, [E.LevelSelectEvent]);
+        var recorder = new EventRecorder(Game, [E.Navigation.LevelSelectEvent]);
 
         Game.ClickLevel(19);
 
         Assert.Equal(19, Game.Scene.Choices.LevelChoice);
-        Assert.Equal(1, recorder.Count(E.LevelSelectEvent));
+        Assert.Equal(1, recorder.Count(E.Navigation.LevelSelectEvent));
         Assert.True(Game.Scene.GameStart.Transitioning);
     }
 

@@ -1,4 +1,5 @@
 using Tovo.Engine.UI;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.PackSelect;
 using Tovo.Game.Tests.Harness;
@@ -9,7 +10,7 @@ namespace Tovo.Game.Tests.UI;
 public class PackProgressColorerTests : IDisposable
 {
     private GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
     private PackProgressColorer Colorer => _game.PackList.ProgressColorer;
 
     public void Dispose() => _game.Dispose();
@@ -54,7 +55,7 @@ public class PackProgressColorerTests : IDisposable
         Win(11, won);
         Win(21, 20 - won);
 
-        E.ProgressLoadedEvent.Raise();
+        E.Progress.ProgressLoadedEvent.Raise();
 
         Assert.Equal(fill, Bar(11).FillAmount, 4);
         Assert.Equal(1 - fill, Bar(21).FillAmount, 4);
@@ -145,7 +146,7 @@ public class PackProgressColorerTests : IDisposable
         _game.Start.BackButtonPressed();
         _game.Settle();
 
-        E.ResetProgressEvent.Raise();
+        E.Menus.ResetProgressEvent.Raise();
 
         Assert.All(Colorer.ProgressSliders, s => Assert.Equal(0f, s!.FillAmount));
         Assert.Equal("[5/20]", text.Value);

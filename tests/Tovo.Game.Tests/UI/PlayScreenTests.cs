@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovo.Game.Scene;
 using Tovo.Game.Core;
 using Tovo.Game.Levels;
 using Tovo.Game.Play;
@@ -14,7 +15,7 @@ public class PlayScreenTests : IDisposable
     // A returning player, whose play leads to the pack list rather than into the tutorial.
     private readonly GameHarness _game = GameHarness.WithSave(_ => { });
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
 
     public void Dispose()
     {
@@ -63,7 +64,7 @@ public class PlayScreenTests : IDisposable
         _game.Scene.Choices.PackChoice = pack;
         _game.Scene.Choices.LevelChoice = level;
 
-        E.LevelSelectEvent.Raise();
+        E.Navigation.LevelSelectEvent.Raise();
 
         Assert.Equal(banner, _game.Scene.Play.Banner.Text.Value);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovo.Game.Scene;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
 using Tovo.Game.Core;
@@ -11,7 +12,7 @@ namespace Tovo.Game.Tests.UI;
 public class SlideTriggerTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private GameEvents E => _game.Scene.Events;
+    private SceneEvents E => _game.Scene.Events;
 
     public void Dispose() => _game.Dispose();
 
@@ -25,10 +26,10 @@ public class SlideTriggerTests : IDisposable
         var panel = _game.World.CreateUiObject("Bottom Panel");
         var slide = panel.AddComponent(new SlideUI { EndingPositionSlideOut = new Vector2(0, -400) });
         var trigger = panel.AddComponent(new BottomPanelSlider { Navigation = _game.Scene.GameStart });
-        _game.Scene.Listen(panel, E.LevelSelectEvent, trigger.OnLevelSelectedEvent);
+        _game.Scene.Listen(panel, E.Navigation.LevelSelectEvent, trigger.OnLevelSelectedEvent);
         _game.Scene.GameStart.CurrentState.State = state;
 
-        E.LevelSelectEvent.Raise();
+        E.Navigation.LevelSelectEvent.Raise();
 
         Assert.Equal(slides, slide.Rt.AnchoredPosition != Vector2.Zero);
         _game.RunFor(0.5f);
@@ -43,13 +44,13 @@ public class SlideTriggerTests : IDisposable
         _game.RunFor(0.2f);
         Assert.Equal(GameState.PLAYING, _game.Scene.GameStart.State);
         var grid = (RectTransform)_game.PackList.Expander.LevelChoices.Transform;
-        var recorder = new EventRecorder(_game, [E.SlideInDoneEvent]);
+        var recorder = new EventRecorder(_game, [E.Navigation.SlideInDoneEvent]);
 
         _game.Scene.Choices.PackChoice = 1;
-        E.PackSelectedEvent.Raise();
+        E.Navigation.PackSelectedEvent.Raise();
         _game.RunFor(0.5f);
 
-        Assert.Equal(0, recorder.Count(E.SlideInDoneEvent));
+        Assert.Equal(0, recorder.Count(E.Navigation.SlideInDoneEvent));
         Assert.Equal(Vector2.Zero, grid.AnchoredPosition);
         Assert.Equal(3, grid.Parent!.SiblingIndex);
     }

@@ -19,7 +19,7 @@ public class TimeTrialLevelsTests
         // The whole game, as a player starts it on that date.
         var world = new World(new HeadlessPlatform().WithClock(new ManualClock(day.ToDateTime(new TimeOnly(8, 15)))).Build());
         var scene = GameScene.Build(world);
-        var players = scene.DailyPackLevels.TimeTrialLevels.Select(l => LevelFile.Format(LevelLayoutObject.Read(l)));
+        var players = scene.DailyPackLevels.TimeTrialLevels.Select(l => LevelFile.Format(l.Layout));
 
         var servers = new TimeTrialLevels().For(day).Select(LevelFile.Format);
 
