@@ -51,16 +51,16 @@ public class GhostSceneTests
         int DotAt(int level, BoardCell? cell) => cell is { } c ? game.TrialLayout(level).Dots.ToList().IndexOf(c) : -1;
         bool first = true;
         // The contact comes in the physics step, before the frame's clock has moved on.
-        game.Scene.Listen(watch, events.CoinCollectedEvent, () =>
+        game.Scene.Listen(watch, events.Play.CoinCollectedEvent, () =>
         {
             if (first) arrivals.Add(new(game.Trial.CurrentLevel, DotAt(game.Trial.CurrentLevel, game.BlockCell), game.Trial.TimeTrialTime + GameHarness.FrameSeconds - LevelStart(firstEnds)));
         });
-        game.Scene.Listen(watch, events.PlayerDeathEvent, () =>
+        game.Scene.Listen(watch, events.Play.PlayerDeathEvent, () =>
         {
             if (first) arrivals.Add(new(game.Trial.CurrentLevel, -1, game.Trial.TimeTrialTime + GameHarness.FrameSeconds - LevelStart(firstEnds)));
         });
         var secondEnds = new List<double>();
-        game.Scene.Listen(watch, events.TimeTrialLevelWinEvent, () => (first ? firstEnds : secondEnds).Add(game.Trial.TimeTrialTime));
+        game.Scene.Listen(watch, events.Play.TimeTrialLevelWinEvent, () => (first ? firstEnds : secondEnds).Add(game.Trial.TimeTrialTime));
 
         void PlayRun(float pause)
         {
