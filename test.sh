@@ -6,11 +6,13 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 install_xvfb() {
-    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && command -v faketime >/dev/null 2>&1 && command -v tesseract >/dev/null 2>&1 && return 0
+    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && command -v faketime >/dev/null 2>&1 \
+        && command -v tesseract >/dev/null 2>&1 && return 0
     if [ "$(id -u)" -ne 0 ]; then
         echo "test.sh: xvfb-run, xdotool, faketime or tesseract is missing and we are not root; install the Debian packages xvfb, xauth, xdotool, faketime and tesseract-ocr, then run again. The window tests will fail until then." >&2
         return 0
     fi
+    # tesseract reads the words of the window's screenshots back.
     echo "test.sh: installing xvfb, xauth, xdotool, faketime and tesseract-ocr for the window tests" >&2
     export DEBIAN_FRONTEND=noninteractive
     if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends xvfb xauth xdotool faketime tesseract-ocr; } >/tmp/tovo-apt.log 2>&1; then

@@ -3,6 +3,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
+using Tovo.Game.Editor;
 using Tovo.Game.Help;
 using Tovo.Game.Menus;
 using Tovo.Game.NewDay;
@@ -66,6 +67,7 @@ public sealed class GameScene
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
     public required Tovo.Game.Replays.ReplayParts Replays { get; init; }
+    public required EditorParts Editor { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -123,6 +125,7 @@ public sealed class GameScene
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services, e.Progress);
         var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards,
             e.TimeTrials, e.Play, language);
+        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon, coinCounter, e.Play);
 
         return new GameScene(scene, events)
         {
@@ -153,6 +156,7 @@ public sealed class GameScene
             Help = help,
             DayChange = dayChange,
             Replays = replays,
+            Editor = editor,
         };
     }
 

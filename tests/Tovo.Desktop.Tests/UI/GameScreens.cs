@@ -248,6 +248,25 @@ public static class GameScreens
             game.RunFor(0.5f);
             Assert.True(game.Scene.Replays.Viewer.ResultCard.ActiveSelf);
         }),
+        // The editor with its word on a board (the longest: a trap and the difficulty), and My levels with levels and its cards.
+        ["editor, solvable with a trap"] = new(game =>
+        {
+            Follow(game, "editor").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+            game.RightClickCell(new BoardCell(5, 7)).DragOverCells(new BoardCell(3, 7)).DragOverCells(new BoardCell(7, 7)).DragOverCells(new BoardCell(7, 9));
+            game.WaitForVerdict(Game.Editor.CheckVerdict.Solvable).Press("Editor Save Button");
+        }),
+        ["editor, no solution"] = new(game =>
+        {
+            Follow(game, "editor").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+            game.Keys(Key.S, Key.Up, Key.Right, Key.Space).WaitForVerdict(Game.Editor.CheckVerdict.NoSolution).Press("Editor Save Button");
+        }),
+        ["my-levels, levels"] = new(game => FollowMyLevels(game)),
+        ["my-levels, delete question"] = new(game => FollowMyLevels(game).Press("My Level Delete Button")),
+        ["my-levels, refused code"] = new(game =>
+        {
+            FollowMyLevels(game).Press("Enter Code Button").Type("1EE43S461S0REM").Keys(Key.Enter);
+            Assert.NotEqual("", game.TextOf("Level Text Message"));
+        }),
 
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
@@ -261,6 +280,8 @@ public static class GameScreens
         foreach (var name in MenuRoutes.Routes[route])
         {
             game.RunUntil(() => game.World.Find(name)?.GetComponent<Engine.UI.Button>() is { IsInteractableInHierarchy: true }, 5f, $"\"{name}\" to answer");
+            // A button down a list is scrolled to first, as a player would.
+            if (name == "My Levels Button") game.ScrollToShow(game.PackList.ScrollView, (Engine.Scene.RectTransform)game.EditorParts.MyLevelsButton.Transform);
             game.Press(name).Settle();
         }
         return game;
@@ -268,6 +289,18 @@ public static class GameScreens
 
     private static void KeepRun(GameHarness game, Tovo.Game.Replays.ReplayRun run) =>
         Assert.True(new Tovo.Game.Replays.KeptReplays(game.Platform.Files, game.Platform.Log, game.Platform.Clock).Keep(run));
+
+    /// <summary>My levels with levels of long names in it, one of them won.</summary>
+    private static GameHarness FollowMyLevels(GameHarness game)
+    {
+        var store = game.EditorParts.Store;
+        store.Load();
+        store.Add(GameHarness.Layout((2, 2), (2, 9), (7, 9)), "Level 1");
+        store.Add(GameHarness.Layout((5, 7), (7, 7), (7, 10), (3, 10)), new string('W', Game.Editor.MyLevelsStore.MaxNameLength));
+        store.Add(GameHarness.Layout((0, 0), (0, 5)), "Up the wall");
+        store.MarkWon(1);
+        return Follow(game, "my-levels").RunUntil(() => game.MyLevels.IsOpen, 2f, "My levels");
+    }
 
     private static void OpenPack(GameHarness game, int pack)
     {

@@ -117,6 +117,7 @@ public class LanguageChangerTests
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
         AddSettingsRows(expected, game, l);
         AddHelpCard(expected, l);
+        AddEditor(expected, l);
         return expected;
     }
 
@@ -178,6 +179,38 @@ public class LanguageChangerTests
         }
     }
 
+    /// <summary>The editor and My levels as they stand before they are opened: no board, no levels, no card asked.</summary>
+    private static void AddEditor(Dictionary<string, string> expected, int l)
+    {
+        expected["My Levels Button/My Levels Name"] = Key("myLevels", l);
+        expected["Editor Screen/Editor Title"] = Key("levelEditor", l);
+        expected["Editor Screen/Editor Verdict"] = Key("editorIncomplete", l);
+        expected["Editor Screen/Editor Details"] = "";
+        expected["Editor Screen/Editor Code"] = "";
+        expected["Editor Screen/Editor Notice"] = Key("editorKeysHelp", l);
+        expected["Editor Copy Button/Label"] = Key("copyCode", l);
+        expected["Editor Start Button/Label"] = Key("editorSetStart", l);
+        expected["Editor Test Button/Label"] = Key("editorTest", l);
+        expected["Editor Save Button/Label"] = Key("editorSave", l);
+        expected["My Levels Screen/My Levels Header"] = Key("myLevels", l);
+        expected["My Levels Screen/My Levels Notice"] = "";
+        expected["My Levels Screen/My Levels Empty"] = Key("myLevelsEmpty", l);
+        expected["New Level Button/Label"] = Key("newLevel", l);
+        expected["Enter Code Button/Label"] = Key("enterCode", l);
+        foreach (var (button, key) in new[] { ("Play", "myLevelPlay"), ("Edit", "myLevelEdit"), ("Rename", "myLevelRename"), ("Up", "myLevelMoveUp"),
+                     ("Down", "myLevelMoveDown"), ("Delete", "myLevelDelete") })
+            expected[$"My Level {button} Button/Label"] = Key(key, l);
+        expected["Card/Delete Level Question"] = Key("myLevelDeleteQuestion", l);
+        expected["Delete Level Yes Button/Label"] = Key("yes", l);
+        expected["Delete Level No Button/Label"] = Key("no", l);
+        expected["Card/Level Text Title"] = Key("typeLevelCode", l);
+        expected["Card/Level Text Message"] = "";
+        expected["Level Text Ok Button/Label"] = Key("dialogOk", l);
+        expected["Level Text Cancel Button/Label"] = Key("dialogCancel", l);
+        expected["Level Won Card/Level Won Code"] = "";
+        expected["Level Won Copy Code Button/Label"] = Key("copyCode", l);
+    }
+
     /// <summary>Every text the applier writes.</summary>
     private static HashSet<Text> Held(LanguageChanger changer) => [.. changer.Texts.Select(t => t.Text)];
 
@@ -194,14 +227,16 @@ public class LanguageChangerTests
         // Written in the language of the moment by the ghost's choice, as it is made and its run fetched.
         "Ghost Status",
         // Written in the language of the moment by the day change, as the minutes pass.
-        "New Puzzles Countdown", "Time Trial Countdown"];
+        "New Puzzles Countdown", "Time Trial Countdown",
+        // The names the player gave to the levels of My levels.
+        "Name"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()
     {
         using var game = new GameHarness();
         var held = Held(game.Menus.LanguageChanger);
-        var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas };
+        var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas, game.Scene.Editor.Canvas };
         var loose = canvases
             .SelectMany(c => c.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
             .Where(t => !held.Contains(t) && t.Font == "" && !FixedTexts.Contains(t.GameObject.Name) && !t.GameObject.Name.StartsWith("Credit ", StringComparison.Ordinal))

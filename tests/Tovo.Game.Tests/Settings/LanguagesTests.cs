@@ -44,8 +44,15 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The features' own folders, in name order: the controls', the leaderboards', the replays', the settings screen's.
+        // The features' own folders, in name order: the controls', the editor's, the leaderboards', the replays', the settings screen's.
         "controlsKeysLine",
+        "myLevels", "myLevelsEmpty", "myLevelsCount", "newLevel", "enterCode", "levelEditor", "editorSolvable", "editorNoSolution",
+        "editorCannotTellYet", "editorChecking", "editorIncomplete", "editorTraps", "editorAboutAsHardAsPack", "editorHarderThanPack",
+        "editorTest", "editorSave", "editorSetStart", "editorSaved", "editorCannotSave", "myLevelsFull", "levelCode", "copyCode",
+        "codeCopied", "myLevelPlay", "myLevelEdit", "myLevelRename", "myLevelDelete", "myLevelMoveUp", "myLevelMoveDown",
+        "myLevelDeleteQuestion", "myLevelName", "dialogOk", "dialogCancel", "typeLevelCode", "levelCodeAdded", "myLevelDefaultName",
+        "editorKeysHelp", "levelCodeNotACode", "levelCodeChecksum", "levelCodeOtherVersion", "levelCodeBrokenBoard", "levelCodeUnsolvable",
+        "levelCodeWrongOrder",
         "leaderboardOwnRunUnderReview",
         "replaysGhostNone", "replaysGhostMyBest", "replaysGhostDaysBest", "replaysGhostOneAbove", "replaysGhostNoneChosen", "replaysGhostNotAvailable",
         "replaysGhostFetching", "replaysGhostReady", "replaysGhostMine", "replaysWatchBest", "replaysSaveReplay", "replaysReplaySaved", "replaysReplayNotSaved",
