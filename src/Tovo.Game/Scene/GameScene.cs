@@ -67,6 +67,7 @@ public sealed class GameScene
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
     public required Tovo.Game.Records.RecordParts Records { get; init; }
+    public required Tovo.Game.Replays.ReplayParts Replays { get; init; }
     public required EditorParts Editor { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
@@ -128,6 +129,8 @@ public sealed class GameScene
             Navigation = events.Navigation, Progress = events.Progress, Play = events.Play, Menus = events.Menus, TimeTrials = events.TimeTrials,
             LanguageSelectedEvent = events.LanguageSelectedEvent,
         }, core, progress, generator, play, menus, dialogs, settings, levelWon, timeTrial, tutorial, dayChange, services, sponsorBreak, social, packList, adverts);
+        var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards,
+            e.TimeTrials, e.Play, language);
         var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon, coinCounter, e.Play);
 
         return new GameScene(scene, events)
@@ -159,6 +162,7 @@ public sealed class GameScene
             Help = help,
             DayChange = dayChange,
             Records = records,
+            Replays = replays,
             Editor = editor,
         };
     }

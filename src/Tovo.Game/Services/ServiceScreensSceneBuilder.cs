@@ -98,7 +98,8 @@ internal static class ServiceScreensSceneBuilder
         // A server's board of this count lists its players after the row.
         var uniqueEnd = Row(list, "Most Unique Levels End", 10);
 
-        var screen = dialog.AddComponent(new LeaderboardsScreen
+        LeaderboardsScreen screen = null!;
+        screen = dialog.AddComponent(new LeaderboardsScreen
         {
             DailyPackLevels = generator,
             Switcher = menus.Switcher,
@@ -114,7 +115,14 @@ internal static class ServiceScreensSceneBuilder
                 var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
                 return (date, time);
             },
-            AddDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
+            AddDailyEntryRow = index =>
+            {
+                var row = EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd);
+                // Each run of the day's board can be watched, from a button under its name.
+                var watch = IconButton(row.Name.Transform.Parent!, $"Daily Time Trial Watch {index + 1}", new Vector2(0, 0), new Vector2(32 + 38, 38), 76, Theme.Neutral, Sprites.Play);
+                watch.OnClick.Add(() => screen.WatchEntry(index));
+                return row;
+            },
             AddUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
         });
         screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);

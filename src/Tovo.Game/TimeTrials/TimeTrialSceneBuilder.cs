@@ -221,6 +221,7 @@ internal static class TimeTrialSceneBuilder
             WinUI = winUI,
             Canvas = canvas,
             Bar = bar,
+            BarRegion = barRegion,
             LevelProgress = progressText,
             EntryCard = entry.GameObject,
             PayButton = pay,

@@ -261,6 +261,43 @@ public static class GameScreens
             game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
         }, () => new GameHarness(online: true)),
 
+        // The ghost's choice online, a kept run and a fetched ghost of the longest name; the split of a
+        // level won ahead of the ghost; the replay viewer under way, and at its end.
+        ["time-trial, ghost fetched"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("a long enough password");
+            game.Press("Sign In Account Button").RunFor(1f);
+            var date = game.Scene.DailyPackLevels.LevelsDate;
+            var longest = new string('W', 20);
+            KeepRun(game, Tovo.Game.Tests.Replays.SolvedRuns.Run(date));
+            game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, longest, 2999), new(2, "Ada", 7562)], new(2, "Ada", 7562));
+            var served = System.Text.Json.Nodes.JsonNode.Parse(Tovo.Game.Replays.ReplayFile.Write(Tovo.Game.Tests.Replays.SolvedRuns.Run(date)))!["replay"]!.ToJsonString();
+            game.Online.Runs[(date, 1)] = new OnlineRun(1, longest, Tovo.Game.Tests.Replays.SolvedRuns.Run(date).Score, served);
+            game.Press("Back Button").Settle().Press("Time Trial Button").Settle().Press("Ghost Choice DaysBest").Settle();
+            Assert.Equal(longest, game.Scene.Replays.Picker.Ghost?.Player);
+        }, () => new GameHarness(online: true)),
+        ["time-trial run, ghost split"] = new(game =>
+        {
+            game.Step();
+            KeepRun(game, Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate));
+            game.Progress.Coins = PlayerProgress.NumCoinsPerTimeTrial;
+            game.OpenTimeTrial().Press("Ghost Choice MyBest").EnterTimeTrialWithCoins().PlayTrialLevel(0).RunFor(0.3f);
+            Assert.True(game.Scene.Replays.Ghost.SplitFrame.ActiveSelf);
+        }),
+        ["replay viewer"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Replays.Viewer.Open(Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate, new string('W', 20)));
+            game.RunFor(3f);
+        }),
+        ["replay viewer, result"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Replays.Viewer.Open(Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate));
+            for (int level = 0; level < 8; level++) game.TapKey(Key.L);
+            game.RunFor(0.5f);
+            Assert.True(game.Scene.Replays.Viewer.ResultCard.ActiveSelf);
+        }),
         // The editor with its word on a board (the longest: a trap and the difficulty), and My levels with levels and its cards.
         ["editor, solvable with a trap"] = new(game =>
         {
@@ -316,6 +353,9 @@ public static class GameScreens
         keeper.HintUsed(Tovo.Game.Records.LevelKey.Classic(1, 3));
         keeper.Played(TimeSpan.FromMinutes(83));
     }
+
+    private static void KeepRun(GameHarness game, Tovo.Game.Replays.ReplayRun run) =>
+        Assert.True(new Tovo.Game.Replays.KeptReplays(game.Platform.Files, game.Platform.Log, game.Platform.Clock).Keep(run));
 
     /// <summary>My levels with levels of long names in it, one of them won.</summary>
     private static GameHarness FollowMyLevels(GameHarness game)

@@ -137,7 +137,7 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex FormatItem();
 
-    /// <summary>Counts, times ("12.34s"), the version ("v0.1.0") and the numbers in texts such as "Pack 3".</summary>
-    [GeneratedRegex(@"\bv\d+(\.\d+)*\b|\d+(\.\d+)?s\b|\d+")]
+    /// <summary>Counts, times ("12.34s", a split's "+1.2 s"), the version ("v0.1.0") and the numbers in texts such as "Pack 3".</summary>
+    [GeneratedRegex(@"\bv\d+(\.\d+)*\b|\d+(\.\d+)? ?s\b|\d+")]
     private static partial Regex Numbers();
 }

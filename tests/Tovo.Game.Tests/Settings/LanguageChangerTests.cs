@@ -118,6 +118,16 @@ public class LanguageChangerTests
             ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
             ["Settings Content/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
             ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
+            ["Ghost Choice None/Label"] = Key("replaysGhostNone", l),
+            ["Ghost Choice MyBest/Label"] = Key("replaysGhostMyBest", l),
+            ["Ghost Choice DaysBest/Label"] = Key("replaysGhostDaysBest", l),
+            ["Ghost Choice OnePlaceAbove/Label"] = Key("replaysGhostOneAbove", l),
+            ["Replay Watch Button/Label"] = Key("replaysWatchBest", l),
+            ["Replay Save Button/Label"] = Key("replaysSaveReplay", l),
+            ["Replay Caption/Replay Caption Text"] = Key("replaysViewerTitle", l),
+            ["Replay Next Move Button/Label"] = Key("replaysNextMove", l),
+            ["Replay Next Level Button/Label"] = Key("replaysNextLevel", l),
+            ["Replay Result Card/Replay Result Header"] = Key("timeTrialComplete", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.TotalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
@@ -230,6 +240,8 @@ public class LanguageChangerTests
         "Most Unique Levels Text",
         // What the player types into the sign-in card.
         "Field Text",
+        // Written in the language of the moment by the ghost's choice, as it is made and its run fetched.
+        "Ghost Status",
         // Written in the language of the moment by the day change, as the minutes pass.
         "New Puzzles Countdown", "Time Trial Countdown",
         // Written from the player's record in the language of the moment whenever they show.

@@ -44,7 +44,7 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The features' own folders, in name order: the controls', the editor's, the leaderboards', the player's record's, the settings screen's.
+        // The features' own folders, in name order: the controls', the editor's, the leaderboards', the player's record's, the replays', the settings screen's.
         "controlsKeysLine",
         "myLevels", "myLevelsEmpty", "myLevelsCount", "newLevel", "enterCode", "levelEditor", "editorSolvable", "editorNoSolution",
         "editorCannotTellYet", "editorChecking", "editorIncomplete", "editorTraps", "editorAboutAsHardAsPack", "editorHarderThanPack",
@@ -66,6 +66,9 @@ public partial class LanguagesTests
         "recordsMonth11", "recordsMonthOf11", "recordsMonth12", "recordsMonthOf12", "recordsWeekdayShort0", "recordsWeekday0",
         "recordsWeekdayShort1", "recordsWeekday1", "recordsWeekdayShort2", "recordsWeekday2", "recordsWeekdayShort3", "recordsWeekday3",
         "recordsWeekdayShort4", "recordsWeekday4", "recordsWeekdayShort5", "recordsWeekday5", "recordsWeekdayShort6", "recordsWeekday6",
+        "replaysGhostNone", "replaysGhostMyBest", "replaysGhostDaysBest", "replaysGhostOneAbove", "replaysGhostNoneChosen", "replaysGhostNotAvailable",
+        "replaysGhostFetching", "replaysGhostReady", "replaysGhostMine", "replaysWatchBest", "replaysSaveReplay", "replaysReplaySaved", "replaysReplayNotSaved",
+        "replaysViewerTitle", "replaysViewerNotAvailable", "replaysPlay", "replaysPause", "replaysNextMove", "replaysNextLevel", "replaysSpeed",
         "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
         "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
         "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
