@@ -6,14 +6,16 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 install_xvfb() {
-    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && command -v faketime >/dev/null 2>&1 && return 0
+    command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 && command -v faketime >/dev/null 2>&1 \
+        && command -v xclip >/dev/null 2>&1 && command -v tesseract >/dev/null 2>&1 && return 0
     if [ "$(id -u)" -ne 0 ]; then
-        echo "test.sh: xvfb-run, xdotool or faketime is missing and we are not root; install the Debian packages xvfb, xauth, xdotool and faketime, then run again. The window tests will fail until then." >&2
+        echo "test.sh: xvfb-run, xdotool, faketime, xclip or tesseract is missing and we are not root; install the Debian packages xvfb, xauth, xdotool, faketime, xclip and tesseract-ocr, then run again. The window tests will fail until then." >&2
         return 0
     fi
-    echo "test.sh: installing xvfb, xauth, xdotool and faketime for the window tests" >&2
+    # tesseract reads the words of the window's screenshots back; xclip reads what the game put on the clipboard.
+    echo "test.sh: installing xvfb, xauth, xdotool, faketime, xclip and tesseract-ocr for the window tests" >&2
     export DEBIAN_FRONTEND=noninteractive
-    if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends xvfb xauth xdotool faketime; } >/tmp/tovo-apt.log 2>&1; then
+    if ! { apt-get update -qq && apt-get install -y -qq --no-install-recommends xvfb xauth xdotool faketime xclip tesseract-ocr; } >/tmp/tovo-apt.log 2>&1; then
         echo "test.sh: installing xvfb failed (see /tmp/tovo-apt.log); the window tests will fail" >&2
     fi
 }

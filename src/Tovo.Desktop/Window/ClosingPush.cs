@@ -16,6 +16,8 @@ public static class ClosingPush
 
     public static void Run(World world, DesktopLog log, TimeSpan limit)
     {
+        // The player's record is written here first: its file holds the play since the last level's end.
+        world.Singles.Get<Tovo.Game.Records.PlayRecorder>()?.Save();
         if (world.Singles.Get<CloudSave>() is not { } cloudSave) return;
         bool finished = false;
         string? error = null;

@@ -184,7 +184,8 @@ public sealed class GameWindow
             if (_options.Replay is { } replay)
             {
                 _log.Info($"playing back the run of {replay.Date:yyyy-MM-dd} from {_options.ReplayPath} ({replay.Score / 100.0:0.00} s{(replay.Player is { } who ? ", by " + who : "")})");
-                ReplayStart.PlayIn(scene, replay, shown => _log.Info($"the replay ended on its result card: {shown}"));
+                scene.Replays.Viewer.Ended = shown => _log.Info($"the replay ended on its result card: {shown}");
+                scene.Replays.Viewer.Open(replay);
             }
         }
         // The chosen language's font too, when it is not the Latin one: its first screen shows it.

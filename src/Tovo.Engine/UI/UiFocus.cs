@@ -69,6 +69,7 @@ public sealed class UiFocus
         if (_current != null && !IsReachable(_current)) _current = start;
 
         if (KeysTakenElsewhere?.Invoke() == true) return;
+        if (Focused is IKeyedWidget keyed && HandOver(keyed, input)) return;
         var step = StepOf(input);
         if (step == Step.None) return;
         // A text box keeps the keys that edit, and Enter, for itself; Tab and the up and down keys still leave it.
@@ -133,6 +134,47 @@ public sealed class UiFocus
         if (input.GetKeyDown(Key.End)) return Step.Last;
         return Step.None;
     }
+
+    /// <summary>
+    /// Gives the frame's presses to the focused widget in turn; the first it leaves that moves the
+    /// focus does so, and the presses after it are dropped with the widget. False when it took none.
+    /// </summary>
+    private bool HandOver(IKeyedWidget widget, InputSnapshot input)
+    {
+        var presses = input.KeyPresses;
+        bool taken = false;
+        for (int i = 0; i < presses.Count; i++)
+        {
+            if (widget.TakeKey(presses[i]))
+            {
+                taken = true;
+                continue;
+            }
+            var step = StepOfKey(presses[i], input.GetKey(Key.Shift));
+            if (step == Step.None) continue;
+            RingVisible = true;
+            CollectReachable();
+            if (_current != null && _reachable.Contains(_current)) Act(step);
+            return true;
+        }
+        if (taken) RingVisible = true;
+        return taken;
+    }
+
+    private static Step StepOfKey(Key key, bool shift) => key switch
+    {
+        Key.Enter or Key.Space => Step.Press,
+        Key.Tab => shift ? Step.Previous : Step.Next,
+        Key.Up or Key.PadUp => Step.Up,
+        Key.Down or Key.PadDown => Step.Down,
+        Key.Left or Key.PadLeft => Step.Left,
+        Key.Right or Key.PadRight => Step.Right,
+        Key.PageUp => Step.PageUp,
+        Key.PageDown => Step.PageDown,
+        Key.Home => Step.First,
+        Key.End => Step.Last,
+        _ => Step.None,
+    };
 
     private void Act(Step step)
     {

@@ -88,10 +88,15 @@ public sealed class BoardCheck : IDisposable
             var level = new LevelLayout(layout.Start, analysis.Solution.Select(i => layout.Dots[i]));
             // The traps are counted along the stored order when that wins; in board order it rarely
             // does, and then the order kept must be looked at again for them.
+            var analysed = layout;
             if (LevelSolver.StoredOrderFault(layout) is null && !analysis.Solution.SequenceEqual(LevelSolver.StoredOrder(layout)))
+            {
                 analysis = _analyse(level, either.Token);
+                analysed = level;
+            }
+            var traps = (analysis.TrapDots ?? []).Select(place => analysed.Dots[place]).Distinct().ToArray();
             return new BoardCheckResult(
-                board, CheckVerdict.Solvable, level, analysis.TrapCount, analysis.Difficulty, _scale?.Rate(analysis.Difficulty));
+                board, CheckVerdict.Solvable, level, analysis.TrapCount, analysis.Difficulty, _scale?.Rate(analysis.Difficulty), traps);
         }
         catch (OperationCanceledException) when (superseded.IsCancellationRequested)
         {

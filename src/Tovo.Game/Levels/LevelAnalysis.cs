@@ -12,13 +12,15 @@ namespace Tovo.Game.Levels;
 /// Slides onto a dot, taken from a position of the stored order (or of the solver's order when the
 /// stored one does not win), that leave a position from which the level can no longer be won.
 /// </param>
+/// <param name="TrapDots">The dot each of those slides stops on, one entry a trap (a dot may be the end of several).</param>
 public sealed record LevelAnalysis(
     IReadOnlyList<int> Solution,
     long SolutionCount,
     bool SolutionCountCapped,
     double WinChance,
     int ReachableStates,
-    int TrapCount)
+    int TrapCount,
+    IReadOnlyList<int>? TrapDots = null)
 {
     public bool Solvable => SolutionCount > 0;
 

@@ -74,13 +74,15 @@ public static class LevelSolver
         }
 
         var path = OrderFault(rules, StoredOrder(layout)) is null ? StoredOrder(layout) : solution;
+        var traps = Traps(rules, path, memo);
         return new LevelAnalysis(
             solution,
             root.Solutions,
             root.Solutions >= solutionCap,
             root.WinChance,
             memo.Count,
-            CountTraps(rules, path, memo));
+            traps.Count,
+            traps);
     }
 
     /// <summary>Whether the layout can be won, stopping at the first win found.</summary>
@@ -171,16 +173,16 @@ public static class LevelSolver
         return false;
     }
 
-    private static int CountTraps(BoardRules rules, IReadOnlyList<int> path, Dictionary<uint, Outcome> memo)
+    private static List<int> Traps(BoardRules rules, IReadOnlyList<int> path, Dictionary<uint, Outcome> memo)
     {
-        var traps = 0;
+        var traps = new List<int>();
         var state = rules.Initial;
         foreach (var dot in path)
         {
             foreach (var direction in SlideDirections.All)
             {
                 if (rules.TrySlide(state, direction, out var next) && Lookup(memo, next).Solutions == 0)
-                    traps++;
+                    traps.Add(next.Place);
             }
             state = new BoardState(dot, state.Remaining & ~(1u << dot));
         }

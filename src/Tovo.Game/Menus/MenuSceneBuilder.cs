@@ -111,14 +111,14 @@ internal static class MenuSceneBuilder
         var screen = Fill(root, "Main Menu");
         var t = screen.Transform;
 
-        var title = Text(t, "Title", Center, new Vector2(0, 560), new Vector2(900, 320), Theme.TitleSize, value: "Tovo");
+        var title = Text(t, "Title", Center, new Vector2(0, 600), new Vector2(900, 320), Theme.TitleSize, value: "Tovo");
         title.GameObject.AddComponent<ReadyTextMover>();
 
         // Where play and the tutorial button lead is the tutorial's to say: a first-time player is led into it.
-        var play = IconButton(t, "Play Button", Center, new Vector2(0, 150), 360, Theme.Play, Sprites.Play, iconScale: 0.42f);
+        var play = IconButton(t, "Play Button", Center, new Vector2(0, 250), 300, Theme.Play, Sprites.Play, iconScale: 0.42f);
         play.StartsFocus = true;
 
-        var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, -160), new Vector2(820, Theme.ButtonHeight),
+        var timeTrial = LabelledButton(t, "Time Trial Button", Center, new Vector2(0, TimeTrialY), new Vector2(820, Theme.ButtonHeight),
             Theme.TimeTrial, Sprites.Clock, out var timeTrialLabel);
         timeTrial.OnClick.Add(() => start.TimeTrialButtonPressed());
         timeTrialLabel.Localised(changer, TextKeys.TimeTrial);
@@ -126,16 +126,16 @@ internal static class MenuSceneBuilder
         timeTrial.Interactable = false;
         dailyPackLevels.TimeTrialButton = timeTrial;
 
-        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -340), new Vector2(820, Theme.ButtonHeight),
+        var tutorial = LabelledButton(t, "Tutorial Button", Center, new Vector2(0, -420), new Vector2(820, Theme.ButtonHeight),
             Theme.Tutorial, Sprites.Hint, out var tutorialLabel);
         tutorialLabel.Localised(changer, TextKeys.TutorialHeader);
 
-        const float roundSize = 170, rowY = -600, gap = 240;
-        var settings = IconButton(t, "Settings Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
+        const float roundSize = RoundButtonSize, rowY = RoundRowY, gap = RoundButtonGap;
+        var settings = IconButton(t, "Settings Button", Center, new Vector2(-2 * gap, rowY), roundSize, Theme.Settings, Sprites.Settings);
         settings.OnClick.Add(() => start.ToSettingsButton());
         // The game services bind these two.
-        achievements = IconButton(t, "Achievements Button", Center, new Vector2(0, rowY), roundSize, Theme.Achievements, Sprites.Trophy);
-        leaderboards = IconButton(t, "Leaderboards Button", Center, new Vector2(gap, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard);
+        achievements = IconButton(t, "Achievements Button", Center, new Vector2(-gap, rowY), roundSize, Theme.Achievements, Sprites.Trophy);
+        leaderboards = IconButton(t, "Leaderboards Button", Center, new Vector2(0, rowY), roundSize, Theme.Leaderboards, Sprites.Leaderboard);
 
         float chipY = -(Theme.Margin + Theme.BackButtonSize / 2);
         var coins = StoreChip(t, "Coin Store Button", new Vector2(-(Theme.Margin + ChipWidth / 2), chipY), Sprites.Coin, out var coinCount);
@@ -148,7 +148,7 @@ internal static class MenuSceneBuilder
 
         // At the foot of the menu, there only when the save file exists but could not be read (the
         // progress knows once the scene has woken): this run is not saved, and the player must know.
-        var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -820), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
+        var notice = Text(t, "Unsaved Progress Notice", Center, new Vector2(0, -850), new Vector2(940, 160), Theme.SmallSize, color: Theme.TextMuted);
         notice.GameObject.SetActive(false);
         notice.Localised(changer, TextKeys.ProgressNotSavedText);
         var saveFile = progress.Progress.SaveFile;
@@ -158,6 +158,13 @@ internal static class MenuSceneBuilder
     }
 
     private const float ChipWidth = 250f;
+
+    /// <summary>
+    /// Where the main menu's rows stand, for the parts that put buttons of their own on it: the
+    /// continue button between play and the time trial, the streak under the time trial, and two
+    /// more round buttons at the right of the row of round buttons.
+    /// </summary>
+    internal const float ContinueY = -10f, TimeTrialY = -190f, StreakY = -300f, RoundRowY = -630f, RoundButtonSize = 150f, RoundButtonGap = 200f;
 
     /// <summary>A pill in the top corner with a count beside its picture; it opens its store.</summary>
     private static Button StoreChip(Transform parent, string name, Vector2 position, Sprite icon, out Text count)

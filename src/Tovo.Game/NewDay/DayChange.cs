@@ -35,6 +35,9 @@ public sealed class DayChange : Behaviour
     /// <summary>Told once the new day has begun, after the progress displays: for screens that read the day themselves.</summary>
     public Action? DayBegan;
 
+    /// <summary>True while a past day's levels are played from the calendar: those are not a day that began.</summary>
+    public Func<bool>? PlayingPastDay;
+
     /// <summary>The lines "New puzzles in 3 h 12 min".</summary>
     public List<Text> Countdowns = [];
 
@@ -54,7 +57,7 @@ public sealed class DayChange : Behaviour
     protected override void Update()
     {
         var now = World.Platform.Clock.Now;
-        if (DateOnly.FromDateTime(now) != Daily.LevelsDate && IsSafeMoment) Begin(DateNumber.Of(now));
+        if (DateOnly.FromDateTime(now) != Daily.LevelsDate && IsSafeMoment && PlayingPastDay?.Invoke() != true) Begin(DateNumber.Of(now));
         ShowCountdown(now);
     }
 

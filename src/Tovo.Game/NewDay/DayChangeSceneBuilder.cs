@@ -18,7 +18,7 @@ internal static class DayChangeSceneBuilder
         BoardColourParts colours, MenuParts menus, TimeTrialScreens timeTrial, ServicesParts services, ProgressEvents progressEvents)
     {
         // Under the row of round buttons on the menu, and at the foot of the entry card.
-        var menuLine = Text(menus.MainMenu.Transform, "New Puzzles Countdown", Center, new Vector2(0, -712), new Vector2(940, 50),
+        var menuLine = Text(menus.MainMenu.Transform, "New Puzzles Countdown", Center, new Vector2(0, -740), new Vector2(940, 50),
             Theme.SmallSize, color: Theme.TextMuted);
         var cardLine = Text(timeTrial.EntryCard.Transform, "Time Trial Countdown", Center, new Vector2(0, -425), new Vector2(820, 56),
             Theme.SmallSize, color: Theme.TextMuted);

@@ -236,6 +236,9 @@ public sealed class LevelPackExpander : Behaviour
 
     // ---- the grid in the list ----
 
+    /// <summary>The rows between the last classic pack and the first daily one: their header, and the rows other screens add there.</summary>
+    public int RowsAboveDailyPacks = 1;
+
     /// <summary>Moves the grid, the unlock panel and the spacer to directly under the pack's button.</summary>
     private void ChangeLevelChoiceLocation(int pack)
     {
@@ -249,8 +252,8 @@ public sealed class LevelPackExpander : Behaviour
         panel.SetParent(Transform);
         spacer.SetParent(Transform);
 
-        // The daily packs sit below one more header.
-        int d = pack >= CurrentLevelPackChoices.TotalPacks - CurrentLevelPackChoices.TotalDailyPacks ? 1 : 0;
+        // The daily packs sit below their header and any rows between them and the classic packs.
+        int d = pack >= CurrentLevelPackChoices.TotalPacks - CurrentLevelPackChoices.TotalDailyPacks ? RowsAboveDailyPacks : 0;
         holder.SiblingIndex = pack + 2 + d;
         panel.SiblingIndex = pack + 3 + d;
         spacer.SiblingIndex = pack + 4 + d;

@@ -37,18 +37,18 @@ internal static class LevelWonSceneBuilder
 
         var title = Text(t, "Level Complete Text", Center, new Vector2(0, 300), new Vector2(780, 160), Theme.HeaderSize)
             .Localised(changer, TextKeys.LevelCompleteText);
-        Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 120), 96, HintColour);
-        var timeText = Text(t, "Level Time", Center, new Vector2(60, 120), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
+        Icon(t, "Level Time Icon", Sprites.Clock, Center, new Vector2(-170, 150), 96, HintColour);
+        var timeText = Text(t, "Level Time", Center, new Vector2(60, 150), new Vector2(360, 130), 84, TextAnchor.MiddleLeft);
         var time = timeText.GameObject.AddComponent(new LevelWinTime { PlayerMovement = play.PlayerMovement });
 
-        var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -70), new Vector2(640, Theme.ButtonHeight),
+        var nextButton = LabelledButton(t, "Level Won Next Button", Center, new Vector2(0, -100), new Vector2(640, Theme.ButtonHeight),
             Theme.Play, Sprites.Next, out var nextLabel);
         nextLabel.Localised(changer, TextKeys.Next);
         nextButton.OnClick.Add(blocker.LevelWinNextLevelButton);
         nextButton.StartsFocus = true;
-        var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -270), 170, Theme.SurfaceRaised, Sprites.Repeat);
+        var repeatButton = IconButton(t, "Level Won Repeat Button", Center, new Vector2(120, -290), 170, Theme.SurfaceRaised, Sprites.Repeat);
         repeatButton.OnClick.Add(blocker.RepeatLevelButton);
-        var backButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -270), 170, Theme.SurfaceRaised, Sprites.Back);
+        var backButton = IconButton(t, "Level Won Back Button", Center, new Vector2(-120, -290), 170, Theme.SurfaceRaised, Sprites.Back);
         backButton.OnClick.Add(() => core.GameStart.BackButtonPressed());
         // The corner back button lies above the card and Escape presses it: it keeps the card's pause too.
         var backPause = backButton.GameObject.AddComponent(new BackButtonLevelWin

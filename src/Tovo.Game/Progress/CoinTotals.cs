@@ -33,7 +33,7 @@ public sealed class CoinTotals
     /// <summary>Whether these counts know of any computer but <paramref name="id"/>.</summary>
     public bool KnowsOthersThan(string id) => _computers.Keys.Any(k => k != id);
 
-    public static bool IsComputerId(string id) => Records.ComputerIds.IsComputerId(id);
+    public static bool IsComputerId(string id) => ComputerIds.IsComputerId(id);
 
     /// <summary>These counts with <paramref name="more"/> added to the computer <paramref name="id"/>'s.</summary>
     public CoinTotals With(string id, CoinCounters more)

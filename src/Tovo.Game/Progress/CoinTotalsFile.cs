@@ -12,11 +12,11 @@ namespace Tovo.Game.Progress;
 public static class CoinTotalsFile
 {
     public const string FileName = CoinTotals.SaveName + ".json";
-    public const string ComputerIdFileName = Records.DataFolderComputerId.FileName;
+    public const string ComputerIdFileName = DataFolderComputerId.FileName;
 
     /// <summary>This data folder's computer id (the one the player's record uses too); made and kept when <paramref name="mayWrite"/>.</summary>
     public static string ComputerId(PlatformServices platform, bool mayWrite) =>
-        mayWrite ? new Records.DataFolderComputerId(platform).ComputerId : Records.ComputerIds.NewId();
+        mayWrite ? new DataFolderComputerId(platform).ComputerId : ComputerIds.NewId();
 
     /// <summary>The counts kept here, or none; <paramref name="writable"/> is false when the file is there but could not be read.</summary>
     public static CoinTotals Load(PlatformServices platform, out bool writable)

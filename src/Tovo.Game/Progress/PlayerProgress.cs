@@ -101,6 +101,9 @@ public sealed partial class PlayerProgress : Behaviour
     /// <summary>A load attempt has ended (<see cref="ProgLoaded"/> is set), after the loaded event's listeners.</summary>
     public event Action? Loaded;
 
+    /// <summary>A past day's levels are being played from the calendar: wins pay no coins and reach no board.</summary>
+    public bool Practising { get; set; }
+
     protected override void Awake()
     {
         if (!World.Singles.Register(this))
@@ -126,6 +129,8 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnLevelWinEvent()
     {
+        // A past day played from the calendar is practice: it earns nothing and counts on no board.
+        if (Practising) return;
         // A guest level (from a level code) is no pack's: its win is not the progress's.
         if (Choices.GuestLevel is not null) return;
         StartRoutine(UpdateLevelWin(ChosenLevelIndex()));
@@ -133,6 +138,12 @@ public sealed partial class PlayerProgress : Behaviour
 
     public void OnTimeTrialFullWinEvent()
     {
+        // Practice pays nothing and sets no best of today's; the card still shows the run.
+        if (Practising)
+        {
+            TimeTrialWon?.Invoke();
+            return;
+        }
         if (!TimeTrialBeaten)
         {
             Coins = Saturating.Add(Coins, CoinsPerTimeTrialWin);

@@ -1,3 +1,4 @@
+using Tovo.Game.Progress;
 using System.Globalization;
 using Tovo.Engine.Platform;
 

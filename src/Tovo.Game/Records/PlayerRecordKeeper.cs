@@ -1,3 +1,4 @@
+using Tovo.Game.Progress;
 using Tovo.Engine.Platform;
 
 namespace Tovo.Game.Records;

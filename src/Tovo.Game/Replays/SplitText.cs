@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace Tovo.Game.Replays;
 
-/// <summary>A split as a player reads it: "−0.8 s" ahead, "+1.2 s" behind, "0.0 s" level; tenths, halves to even.</summary>
+/// <summary>A split as a player reads it: "‒0.8 s" ahead, "+1.2 s" behind, "0.0 s" level; tenths, halves to even.</summary>
 public static class SplitText
 {
-    /// <summary>The minus sign, not the hyphen: it is as wide as the plus, so the numbers do not jump.</summary>
-    public const char Minus = '\u2212';
+    /// <summary>
+    /// The figure dash, not the hyphen: it is as wide as the plus and the digits, so the numbers do
+    /// not jump. (The Latin font the game bundles has no minus sign, U+2212.)
+    /// </summary>
+    public const char Minus = '\u2012';
 
     public static string Format(double seconds, CultureInfo culture)
     {

@@ -3,6 +3,7 @@ using Tovo.Game.Audio;
 using Tovo.Game.Core;
 using Tovo.Game.DailyPacks;
 using Tovo.Game.Economy;
+using Tovo.Game.Editor;
 using Tovo.Game.Help;
 using Tovo.Game.Menus;
 using Tovo.Game.NewDay;
@@ -66,6 +67,9 @@ public sealed class GameScene
     public required ServicesParts Services { get; init; }
     public required HelpCard Help { get; init; }
     public required DayChange DayChange { get; init; }
+    public required Tovo.Game.Records.RecordParts Records { get; init; }
+    public required Tovo.Game.Replays.ReplayParts Replays { get; init; }
+    public required EditorParts Editor { get; init; }
 
     /// <summary>Builds the scene into the world; every component wakes once all of it exists.</summary>
     public static GameScene Build(World world) => Build(world, new GameSceneOptions());
@@ -121,6 +125,14 @@ public sealed class GameScene
         var help = HelpSceneBuilder.Build(scene, menus, settings);
         SignInCardSceneBuilder.Build(scene, menus, dialogs, settings, services);
         var dayChange = DayChangeSceneBuilder.Build(scene, core, progress, generator, play, colours, menus, timeTrial, services, e.Progress);
+        var records = Tovo.Game.Records.RecordSceneBuilder.Build(scene, new Tovo.Game.Records.RecordEvents
+        {
+            Navigation = events.Navigation, Progress = events.Progress, Play = events.Play, Menus = events.Menus, TimeTrials = events.TimeTrials,
+            LanguageSelectedEvent = events.LanguageSelectedEvent,
+        }, core, progress, generator, play, menus, dialogs, settings, levelWon, timeTrial, tutorial, dayChange, services, sponsorBreak, social, packList, adverts);
+        var replays = Tovo.Game.Replays.ReplaysBuilder.Build(scene, board, generator, menus, settings, timeTrial, services.Screens.Leaderboards,
+            e.TimeTrials, e.Play, language);
+        var editor = EditorSceneBuilder.Build(scene, core, play, menus, packList, levelWon, coinCounter, e.Play);
 
         return new GameScene(scene, events)
         {
@@ -150,6 +162,9 @@ public sealed class GameScene
             Services = services,
             Help = help,
             DayChange = dayChange,
+            Records = records,
+            Replays = replays,
+            Editor = editor,
         };
     }
 

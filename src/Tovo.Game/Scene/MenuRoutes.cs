@@ -26,6 +26,10 @@ public static class MenuRoutes
         ["pack-select"] = ["Tutorial Button", "Tutorial Skip Button"],
         ["time-trial"] = ["Time Trial Button"],
         ["tutorial"] = ["Tutorial Button"],
+        ["statistics"] = ["Statistics Button"],
+        ["calendar"] = ["Calendar Button"],
+        ["my-levels"] = ["Tutorial Button", "Tutorial Skip Button", "My Levels Button"],
+        ["editor"] = ["Tutorial Button", "Tutorial Skip Button", "My Levels Button", "New Level Button"],
     }.AsReadOnly();
 
     public static IEnumerable<string> Names => Routes.Keys.Append(Board);

@@ -80,7 +80,15 @@ public sealed class Achievements : Behaviour
             StartRoutine(Authentication.NotLoggedInSlide());
     }
 
-    public void UnlockAchievement(string name) => Services.UnlockAchievement(name);
+    /// <summary>Told of each achievement as it unlocks for the first time, by its name.</summary>
+    public event Action<string>? Unlocked;
+
+    public void UnlockAchievement(string name)
+    {
+        bool first = !Services.UnlockedAchievements.ContainsKey(name);
+        Services.UnlockAchievement(name);
+        if (first) Unlocked?.Invoke(name);
+    }
 
     // The level's time is taken at the win: the next level may have started by the check.
     private IEnumerator CheckAchievements(float levelTime)

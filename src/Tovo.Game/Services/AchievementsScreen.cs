@@ -27,6 +27,9 @@ public sealed class AchievementsScreen : Behaviour
     public Text[][] Descriptions = [];
     public Text[][] States = [];
 
+    /// <summary>Beside the title: how many of all the achievements are unlocked, "12 / 26".</summary>
+    public Text? Count;
+
     public void Open()
     {
         Refresh();
@@ -42,6 +45,12 @@ public sealed class AchievementsScreen : Behaviour
         var unlocked = World.Platform.GameServices.UnlockedAchievements;
         var progress = Progress;
         var families = Achievements.Families;
+        if (Count != null)
+        {
+            int all = families.Sum(family => family.Members.Length);
+            int got = families.Sum(family => family.Members.Count(member => unlocked.ContainsKey(member.Name)));
+            Count.Value = string.Create(CultureInfo.InvariantCulture, $"{got} / {all}");
+        }
         for (int f = 0; f < families.Length; f++)
         {
             var family = families[f];

@@ -34,7 +34,11 @@ public sealed class LeaderboardsScreen : Behaviour
     /// <summary>Make a row for a place on the server's daily board, or on its board of levels.</summary>
     public Func<int, (Text Name, Text Score)> AddDailyEntryRow = null!, AddUniqueEntryRow = null!;
 
+    /// <summary>Plays a place of a day's board from the server (1 is the first), as its row's watch button asks.</summary>
+    public Action<DateOnly, int>? WatchRun;
+
     private readonly List<(Text Date, Text Time)> _earlierRows = [];
+    private readonly List<long> _dailyRanks = [];
     private readonly List<(Text Name, Text Score)> _dailyEntryRows = [], _uniqueEntryRows = [];
 
     /// <summary>Counts the opening, so an answer to an older one is left alone.</summary>
@@ -48,6 +52,12 @@ public sealed class LeaderboardsScreen : Behaviour
     }
 
     public void Close() => Switcher.Close(Panel);
+
+    /// <summary>The watch button of the daily board's row at this index.</summary>
+    public void WatchEntry(int index)
+    {
+        if (index < _dailyRanks.Count && WatchRun != null) WatchRun(LevelsDate, (int)_dailyRanks[index]);
+    }
 
     public void Refresh()
     {
@@ -122,6 +132,11 @@ public sealed class LeaderboardsScreen : Behaviour
     private void Fill(List<(Text Name, Text Score)> rows, OnlineBoardView? board, Func<long, string> score)
     {
         var entries = board?.Entries ?? [];
+        if (rows == _dailyEntryRows)
+        {
+            _dailyRanks.Clear();
+            _dailyRanks.AddRange(entries.Select(entry => entry.Rank));
+        }
         var add = rows == _dailyEntryRows ? AddDailyEntryRow : AddUniqueEntryRow;
         while (rows.Count < entries.Count) rows.Add(add(rows.Count));
         for (int i = 0; i < rows.Count; i++)

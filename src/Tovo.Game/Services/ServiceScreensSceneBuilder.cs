@@ -38,6 +38,9 @@ internal static class ServiceScreensSceneBuilder
         var changer = menus.LanguageChanger;
         var (dialog, card, list, scroll) = ListCard(root, "Achievements Screen", changer, TextKeys.AchievementsTitle);
 
+        // First in the list, how many of them are unlocked.
+        var count = FillText(Row(list, "Achievements Count Row", 70).Transform, "Achievements Count", Theme.BodySize, TextAnchor.MiddleCenter,
+            left: 16, right: 16, color: Theme.TextMuted);
         var families = Achievements.Families;
         var progress = new Text[families.Length];
         var descriptions = new Text[families.Length][];
@@ -65,6 +68,7 @@ internal static class ServiceScreensSceneBuilder
 
         var screen = dialog.AddComponent(new AchievementsScreen
         {
+            Count = count,
             Progress = playerProgress.Progress,
             Switcher = menus.Switcher,
             Scroll = scroll,
@@ -94,7 +98,8 @@ internal static class ServiceScreensSceneBuilder
         // A server's board of this count lists its players after the row.
         var uniqueEnd = Row(list, "Most Unique Levels End", 10);
 
-        var screen = dialog.AddComponent(new LeaderboardsScreen
+        LeaderboardsScreen screen = null!;
+        screen = dialog.AddComponent(new LeaderboardsScreen
         {
             DailyPackLevels = generator,
             Switcher = menus.Switcher,
@@ -110,7 +115,14 @@ internal static class ServiceScreensSceneBuilder
                 var time = FillText(row.Transform, "Time", Theme.SmallSize, TextAnchor.MiddleRight, left: 400, right: 32);
                 return (date, time);
             },
-            AddDailyEntryRow = index => EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd),
+            AddDailyEntryRow = index =>
+            {
+                var row = EntryRow(list, $"Daily Time Trial Entry {index + 1}", earlierEnd);
+                // Each run of the day's board can be watched, from a button under its name.
+                var watch = IconButton(row.Name.Transform.Parent!, $"Daily Time Trial Watch {index + 1}", new Vector2(0, 0), new Vector2(32 + 38, 38), 76, Theme.Neutral, Sprites.Play);
+                watch.OnClick.Add(() => screen.WatchEntry(index));
+                return row;
+            },
             AddUniqueEntryRow = index => EntryRow(list, $"Most Unique Levels Entry {index + 1}", uniqueEnd),
         });
         screen.Panel = ClosablePanel(menus, dialog, card, screen.Close);
@@ -138,7 +150,7 @@ internal static class ServiceScreensSceneBuilder
     }
 
     /// <summary>The dim, the card with its title, and the scrolling list that fills the rest of the card.</summary>
-    private static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
+    internal static (GameObject Dialog, GameObject Card, Transform List, ScrollRect Scroll) ListCard(Transform root, string name, LanguageChanger changer, string titleKey)
     {
         var dialog = DimmedCard(root, name, CardSize, out var cardImage);
         var card = cardImage.GameObject;
@@ -162,7 +174,7 @@ internal static class ServiceScreensSceneBuilder
     }
 
     /// <summary>Opened by the services' buttons, not by navigation, so its slide frees no lock; its close button and Escape put it away.</summary>
-    private static SlidingPanel ClosablePanel(MenuParts menus, GameObject dialog, GameObject card, Action close)
+    internal static SlidingPanel ClosablePanel(MenuParts menus, GameObject dialog, GameObject card, Action close)
     {
         var button = IconButton(card.Transform, dialog.Name + " Close Button", TopRight, new Vector2(-90, -90), Theme.BackButtonSize, Theme.Neutral, Sprites.Close,
             iconScale: 0.42f);
@@ -171,14 +183,14 @@ internal static class ServiceScreensSceneBuilder
         return Panel(dialog, card, 0, doneEvent: null);
     }
 
-    private static GameObject Row(Transform list, string name, float height)
+    internal static GameObject Row(Transform list, string name, float height)
     {
         var obj = list.World.CreateUiObject(name, list);
         Rect(obj).SizeDelta = new Vector2(0, height);
         return obj;
     }
 
-    private static Text Heading(Transform list, string name)
+    internal static Text Heading(Transform list, string name)
     {
         var row = Row(list, name, 100);
         return FillText(row.Transform, name + " Text", Theme.BodySize, TextAnchor.LowerLeft, left: 16, right: 16, bottom: 8);

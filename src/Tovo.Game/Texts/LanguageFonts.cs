@@ -36,9 +36,10 @@ public static class LanguageFonts
     /// <summary>
     /// Marks of typesetting every font holds besides printable ASCII, which already covers what the
     /// game builds around the texts (numbers, times such as "12.34s", "Pack 3", "[1/20]"), and the
-    /// symbols of the keys and the gamepad's buttons (arrows, the d-pad's cross, the face shapes).
+    /// symbols of the keys and the gamepad's buttons (arrows, the d-pad's cross, the face shapes),
+    /// and the figure dash of a split ahead of the ghost ("\u20120.8 s").
     /// </summary>
-    public const string CommonExtras = "×©…•–—‘’“”«»↑↓←→✚○□△";
+    public const string CommonExtras = "×©…•–—‘’“”«»↑↓←→✚○□△\u2012";
 
     /// <summary>The distinct font files, in order of first use by language number.</summary>
     public static IEnumerable<string> Files => ByLanguage.Distinct();

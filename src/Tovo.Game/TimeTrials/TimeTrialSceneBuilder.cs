@@ -109,11 +109,11 @@ internal static class TimeTrialSceneBuilder
         hintsLabel.Localised(changer, TextKeys.FreeHintsText);
 
         var blocker = core.ButtonBlocker;
-        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-260, -375), 200, Theme.TimeTrial, Sprites.Repeat, 0.45f);
+        var repeat = IconButton(ct, "Time Trial Repeat Button", Center, new Vector2(-330, -375), 190, Theme.TimeTrial, Sprites.Repeat, 0.45f);
         repeat.OnClick.Add(blocker.RepeatTimeTrialButton);
-        // Between the two ways on, the day's board with the run just made.
-        var completeBoard = IconButton(ct, "Time Trial Complete Board Button", Center, new Vector2(0, -375), 200, Theme.Leaderboards, Sprites.Leaderboard, 0.45f);
-        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(260, -375), 200, Theme.Play, Sprites.Next, 0.45f);
+        // Between the two ways on, the day's board with the run just made (and beside it the share, which the record puts there).
+        var completeBoard = IconButton(ct, "Time Trial Complete Board Button", Center, new Vector2(-110, -375), 190, Theme.Leaderboards, Sprites.Leaderboard, 0.45f);
+        var next = IconButton(ct, "Time Trial Continue Button", Center, new Vector2(330, -375), 190, Theme.Play, Sprites.Next, 0.45f);
         next.OnClick.Add(blocker.ContinueTimeTrialButton);
         next.StartsFocus = true;
 
@@ -221,6 +221,7 @@ internal static class TimeTrialSceneBuilder
             WinUI = winUI,
             Canvas = canvas,
             Bar = bar,
+            BarRegion = barRegion,
             LevelProgress = progressText,
             EntryCard = entry.GameObject,
             PayButton = pay,

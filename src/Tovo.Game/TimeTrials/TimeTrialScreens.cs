@@ -14,6 +14,9 @@ public sealed class TimeTrialScreens
     /// <summary>The caption and the clock, up from the opening of the screen to the end of the run.</summary>
     public required GameObject Bar { get; init; }
 
+    /// <summary>Where the bar stands: over the board upright, the head of play's column in a wide window.</summary>
+    public required UI.RegionPlacement BarRegion { get; init; }
+
     /// <summary>Which of the day's levels the run is on, such as "3/8".</summary>
     public required Text LevelProgress { get; init; }
 

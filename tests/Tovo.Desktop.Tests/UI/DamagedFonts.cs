@@ -42,7 +42,7 @@ public static class DamagedFonts
         ["CFF INDEX offsets going backwards"] = (Japanese, bytes => WriteCffOffsetOfLastItem(bytes, CffIndexAt(bytes, 3), 1)),
         ["CFF glyphs choosing a missing font DICT"] = (Japanese, bytes => WriteU8(bytes, FirstFdSelectChoice(bytes), 9)),
         ["CFF garbage in a private DICT"] = (Japanese, bytes => WriteU8(bytes, FirstPrivateDict(bytes), 0xFF)),
-        ["CFF INDEX end past the table"] = (Japanese, bytes => WriteCffOffsetOfLastItem(bytes, CharStringIndex(bytes), 0xFFFFFF)),
+        ["CFF INDEX end past the table"] = (Japanese, bytes => WriteCffEndPastTheTable(bytes, CharStringIndex(bytes))),
     };
 
     public static IEnumerable<string> Names => Damages.Keys;
@@ -302,6 +302,24 @@ public static class DamagedFonts
             }
         }
         throw new InvalidOperationException($"no operator {op} in the DICT");
+    }
+
+    /// <summary>
+    /// The CFF table told one byte shorter than the end of the INDEX's items, so that they reach
+    /// past it. (Writing the largest offset instead does not always do it: with the two-byte
+    /// offsets of a small subset, that can still fall inside the table.)
+    /// </summary>
+    private static byte[] WriteCffEndPastTheTable(byte[] bytes, int index)
+    {
+        var cff = Table(bytes, "CFF ");
+        int count = U16(bytes, index), size = bytes[index + 2];
+        // Offsets count from 1, from the byte before the items.
+        long itemsStart = index + 3 + (count + 1) * size - 1;
+        long lastOffset = 0;
+        for (int i = 0; i < size; i++) lastOffset = lastOffset << 8 | bytes[index + 3 + count * size + i];
+        long itemsEnd = itemsStart + lastOffset;
+        Assert.InRange(itemsEnd, itemsStart + 1, cff.Offset + cff.Length);
+        return SetTableLength(bytes, "CFF ", (uint)(itemsEnd - 1 - cff.Offset));
     }
 
     private static byte[] WriteCffOffsetOfLastItem(byte[] bytes, int index, long offset)

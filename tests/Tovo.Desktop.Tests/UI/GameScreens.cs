@@ -143,6 +143,56 @@ public static class GameScreens
             game.PlayTimeTrialRun().RunFor(2f);
         }),
 
+        // The record's screens and lines filled as a player of some days sees them.
+        ["main, continue and streak"] = new(game =>
+        {
+            FillRecord(game);
+            game.WinLevels(1);
+            game.Press("Level Won Back Button").Settle().RunFor(1f);
+            for (int presses = 0; presses < 3 && !game.Menus.MainMenu.IsShown; presses++) game.Press("Back Button").Settle().RunFor(1f);
+            game.RunUntil(() => game.Menus.MainMenu.IsShown && game.World.Find("Continue Button")!.ActiveSelf, 5f, "the main menu with its continue button");
+            game.RunFor(1f);
+        }),
+        ["statistics, a record of some days"] = new(game =>
+        {
+            FillRecord(game);
+            Follow(game, "statistics").RunFor(1f);
+        }),
+        ["calendar, a past day chosen"] = new(game =>
+        {
+            FillRecord(game);
+            Follow(game, "calendar").RunFor(1f);
+            var calendar = game.Scene.Records.Calendar;
+            var day = DateOnly.FromDateTime(game.Clock.Now).AddDays(-1);
+            int cell = Enumerable.Range(0, Tovo.Game.Records.CalendarScreen.Cells).First(c => calendar.DayIn(c)?.Date == day || calendar.DayIn(c)?.Playable == true);
+            game.Press($"Calendar Day {cell + 1}").RunFor(0.5f);
+        }),
+        ["level-won, new best"] = new(game =>
+        {
+            game.Scene.Records.Keeper.LevelWon(Tovo.Game.Records.LevelKey.Classic(1, 1), 999f, live: true);
+            game.ChooseLevel(0, 0).PlaySolution(GameHarness.ClassicLayout(0, 0), game.Press);
+            game.RunUntil(() => game.Scene.Play.WonPanel.DoneSlidingIn, 5f, "the level-won card").RunFor(2f);
+        }),
+        ["pack-select, a won level's best"] = new(game =>
+        {
+            FillRecord(game);
+            OpenPack(game, 0);
+            game.TabTo("Level Button 7").RunFor(0.5f);
+        }),
+        ["main, achievement unlocked"] = new(game =>
+        {
+            Follow(game, "main");
+            game.Scene.Services.Achievements.UnlockAchievement("Distinguished 4");
+            game.RunFor(1f);
+            Assert.True(game.Scene.Records.AchievementNotice.Panel.IsShown);
+        }),
+        ["time-trial complete, shared"] = new(game =>
+        {
+            EnterTimeTrial(game);
+            game.PlayTimeTrialRun().RunFor(2f);
+            game.Press("Time Trial Share Button").RunFor(0.5f);
+        }),
+
         ["rating request"] = new(game =>
         {
             game.Step();
@@ -211,6 +261,63 @@ public static class GameScreens
             game.Press("Back Button").Settle().Press("Leaderboards Button").Settle();
         }, () => new GameHarness(online: true)),
 
+        // The ghost's choice online, a kept run and a fetched ghost of the longest name; the split of a
+        // level won ahead of the ghost; the replay viewer under way, and at its end.
+        ["time-trial, ghost fetched"] = new(game =>
+        {
+            game.OpenSignInCard().Type("Ada").Keys(Key.Tab).Type("a long enough password");
+            game.Press("Sign In Account Button").RunFor(1f);
+            var date = game.Scene.DailyPackLevels.LevelsDate;
+            var longest = new string('W', 20);
+            KeepRun(game, Tovo.Game.Tests.Replays.SolvedRuns.Run(date));
+            game.Online!.Boards[OnlineBoard.DailyTimeTrial] = new([new(1, longest, 2999), new(2, "Ada", 7562)], new(2, "Ada", 7562));
+            var served = System.Text.Json.Nodes.JsonNode.Parse(Tovo.Game.Replays.ReplayFile.Write(Tovo.Game.Tests.Replays.SolvedRuns.Run(date)))!["replay"]!.ToJsonString();
+            game.Online.Runs[(date, 1)] = new OnlineRun(1, longest, Tovo.Game.Tests.Replays.SolvedRuns.Run(date).Score, served);
+            game.Press("Back Button").Settle().Press("Time Trial Button").Settle().Press("Ghost Choice DaysBest").Settle();
+            Assert.Equal(longest, game.Scene.Replays.Picker.Ghost?.Player);
+        }, () => new GameHarness(online: true)),
+        ["time-trial run, ghost split"] = new(game =>
+        {
+            game.Step();
+            KeepRun(game, Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate));
+            game.Progress.Coins = PlayerProgress.NumCoinsPerTimeTrial;
+            game.OpenTimeTrial().Press("Ghost Choice MyBest").EnterTimeTrialWithCoins().PlayTrialLevel(0).RunFor(0.3f);
+            Assert.True(game.Scene.Replays.Ghost.SplitFrame.ActiveSelf);
+        }),
+        ["replay viewer"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Replays.Viewer.Open(Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate, new string('W', 20)));
+            game.RunFor(3f);
+        }),
+        ["replay viewer, result"] = new(game =>
+        {
+            game.Step();
+            game.Scene.Replays.Viewer.Open(Tovo.Game.Tests.Replays.SolvedRuns.Run(game.Scene.DailyPackLevels.LevelsDate));
+            for (int level = 0; level < 8; level++) game.TapKey(Key.L);
+            game.RunFor(0.5f);
+            Assert.True(game.Scene.Replays.Viewer.ResultCard.ActiveSelf);
+        }),
+        // The editor with its word on a board (the longest: a trap and the difficulty), and My levels with levels and its cards.
+        ["editor, solvable with a trap"] = new(game =>
+        {
+            Follow(game, "editor").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+            game.RightClickCell(new BoardCell(5, 7)).DragOverCells(new BoardCell(3, 7)).DragOverCells(new BoardCell(7, 7)).DragOverCells(new BoardCell(7, 9));
+            game.WaitForVerdict(Game.Editor.CheckVerdict.Solvable).Press("Editor Save Button");
+        }),
+        ["editor, no solution"] = new(game =>
+        {
+            Follow(game, "editor").RunUntil(() => game.Editor.IsOpen, 2f, "the editor");
+            game.Keys(Key.S, Key.Up, Key.Right, Key.Space).WaitForVerdict(Game.Editor.CheckVerdict.NoSolution).Press("Editor Save Button");
+        }),
+        ["my-levels, levels"] = new(game => FollowMyLevels(game)),
+        ["my-levels, delete question"] = new(game => FollowMyLevels(game).Press("My Level Delete Button")),
+        ["my-levels, refused code"] = new(game =>
+        {
+            FollowMyLevels(game).Press("Enter Code Button").Type("1EE43S461S0REM").Keys(Key.Enter);
+            Assert.NotEqual("", game.TextOf("Level Text Message"));
+        }),
+
         ["sponsor break, first promotion"] = new(game => ShowSponsorBreak(game, 1)),
         ["sponsor break, second promotion"] = new(game => ShowSponsorBreak(game, 2)),
         ["sponsor break, third promotion"] = new(game => ShowSponsorBreak(game, 3)),
@@ -223,9 +330,43 @@ public static class GameScreens
         foreach (var name in MenuRoutes.Routes[route])
         {
             game.RunUntil(() => game.World.Find(name)?.GetComponent<Engine.UI.Button>() is { IsInteractableInHierarchy: true }, 5f, $"\"{name}\" to answer");
+            // A button down a list is scrolled to first, as a player would.
+            if (name == "My Levels Button") game.ScrollToShow(game.PackList.ScrollView, (Engine.Scene.RectTransform)game.EditorParts.MyLevelsButton.Transform);
             game.Press(name).Settle();
         }
         return game;
+    }
+
+    /// <summary>A record of a few days: won levels with times, days played on the day and from the calendar, a time trial each.</summary>
+    private static void FillRecord(GameHarness game)
+    {
+        var keeper = game.Scene.Records.Keeper;
+        var today = DateOnly.FromDateTime(game.Clock.Now);
+        for (int back = 1; back <= 6; back++)
+        {
+            var day = today.AddDays(-back);
+            keeper.TimeTrialFinished(day, 40f + back * 3.37f, live: back != 4);
+            keeper.LevelWon(Tovo.Game.Records.LevelKey.Daily(day, 1, back), 5f + back, live: back != 4);
+        }
+        for (int level = 1; level <= 7; level++) keeper.LevelWon(Tovo.Game.Records.LevelKey.Classic(1, level), 3.5f + level, live: true);
+        keeper.Died(Tovo.Game.Records.LevelKey.Classic(1, 2));
+        keeper.HintUsed(Tovo.Game.Records.LevelKey.Classic(1, 3));
+        keeper.Played(TimeSpan.FromMinutes(83));
+    }
+
+    private static void KeepRun(GameHarness game, Tovo.Game.Replays.ReplayRun run) =>
+        Assert.True(new Tovo.Game.Replays.KeptReplays(game.Platform.Files, game.Platform.Log, game.Platform.Clock).Keep(run));
+
+    /// <summary>My levels with levels of long names in it, one of them won.</summary>
+    private static GameHarness FollowMyLevels(GameHarness game)
+    {
+        var store = game.EditorParts.Store;
+        store.Load();
+        store.Add(GameHarness.Layout((2, 2), (2, 9), (7, 9)), "Level 1");
+        store.Add(GameHarness.Layout((5, 7), (7, 7), (7, 10), (3, 10)), new string('W', Game.Editor.MyLevelsStore.MaxNameLength));
+        store.Add(GameHarness.Layout((0, 0), (0, 5)), "Up the wall");
+        store.MarkWon(1);
+        return Follow(game, "my-levels").RunUntil(() => game.MyLevels.IsOpen, 2f, "My levels");
     }
 
     private static void OpenPack(GameHarness game, int pack)

@@ -26,8 +26,8 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
         "WASD", "Esc", "Enter", "H", "R", "P", "N", "F1", "F11", "A", "B", "Start",
     ];
 
-    /// <summary>Texts that show what players typed: the sign-in card's fields and the names on a server's boards.</summary>
-    private static readonly HashSet<string> PlayersOwn = ["Field Text", "Player Name"];
+    /// <summary>Texts that show what players typed: the sign-in card's fields, the names on a server's boards and the names of My levels.</summary>
+    private static readonly HashSet<string> PlayersOwn = ["Field Text", "Player Name", "Name"];
 
     private readonly MeasuringFonts _fonts;
 
@@ -95,7 +95,8 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
     /// <summary>Whether letters are left once every table text, then every time and version, is taken out of the shown text.</summary>
     private static bool HasWordsLeft(string shown, List<string> table)
     {
-        string rest = shown;
+        // Codes first: the table's one-letter names of keys and pad buttons would cut them up.
+        string rest = LevelCodes().Replace(shown, " ");
         foreach (string text in table)
             rest = Remove(rest, text);
         return Numbers().Replace(rest, " ").Any(char.IsLetter);
@@ -129,10 +130,14 @@ public partial class ScreenLanguageTests : IClassFixture<MeasuringFonts>
 
     private static bool SpacedLetter(char c) => char.IsLetter(c) && !LineBreaks.IsUnspaced(c);
 
+    /// <summary>Level codes, the same in every language: the version 1, then the code's own alphabet.</summary>
+    [GeneratedRegex(@"\b1[0-9ABCDEFGHJKMNPQRSTVWXYZ]{6,36}\b")]
+    private static partial Regex LevelCodes();
+
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex FormatItem();
 
-    /// <summary>Counts, times ("12.34s"), the version ("v0.1.0") and the numbers in texts such as "Pack 3".</summary>
-    [GeneratedRegex(@"\bv\d+(\.\d+)*\b|\d+(\.\d+)?s\b|\d+")]
+    /// <summary>Counts, times ("12.34s", a split's "+1.2 s"), the version ("v0.1.0") and the numbers in texts such as "Pack 3".</summary>
+    [GeneratedRegex(@"\bv\d+(\.\d+)*\b|\d+(\.\d+)? ?s\b|\d+")]
     private static partial Regex Numbers();
 }

@@ -99,6 +99,17 @@ public sealed class KeyboardGame : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>A left click at a point of the window, in its pixels.</summary>
+    public void Click((int X, int Y) at)
+    {
+        Xdotool("mousemove", "--window", _window, at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(150);
+        // Held for a few frames, as a hand clicks: a press and release within one frame is no click to a button.
+        Xdotool("mousedown", "--window", _window, "1");
+        Thread.Sleep(100);
+        Xdotool("mouseup", "--window", _window, "1");
+    }
+
     /// <summary>Each key held briefly, as a hand presses it, then <paramref name="pause"/> for the screen to answer.</summary>
     public void Keys(TimeSpan pause, params string[] keys) => Keys(pause, (IEnumerable<string>)keys);
 
@@ -138,6 +149,20 @@ public sealed class KeyboardGame : IDisposable
                 return false;
             }
         }, limit, what);
+    }
+
+    /// <summary>What the X clipboard holds, as another program pasting would read it (xclip).</summary>
+    public string Clipboard()
+    {
+        Assert.True(DesktopExecutable.OnPath("xclip") is not null, "xclip is not on PATH: install the Debian package xclip (./test.sh does)");
+        var start = new ProcessStartInfo("xclip") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-o", "-selection", "clipboard" }) start.ArgumentList.Add(arg);
+        foreach (var (key, value) in _display) start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "xclip -o did not return");
+        return process.ExitCode == 0 ? output.Result : "";
     }
 
     /// <summary>SIGTERM, and waits for the game to end of itself.</summary>

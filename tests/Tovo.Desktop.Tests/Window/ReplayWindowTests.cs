@@ -53,9 +53,27 @@ public class ReplayWindowTests
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         Assert.Contains($"the replay ended on its result card: {card}", outcome.Stderr);
+        // What the window shows, read as a player would: the card and its time.
+        string? tesseract = DesktopExecutable.OnPath("tesseract");
+        Assert.True(tesseract is not null, "tesseract is not on PATH: install the Debian package tesseract-ocr (./test.sh does)");
+        string read = Read(tesseract!, shot);
+        Assert.Contains(card, read.Replace(" ", ""));
+        Assert.Contains("Complete", read);
         // Copies for people to look at and to play again, beside the test results.
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "window-test-replay-card.png"), overwrite: true);
         File.Copy(file, Path.Combine(AppContext.BaseDirectory, $"window-test-{date}.tovoreplay"), overwrite: true);
+    }
+
+    /// <summary>The words tesseract reads in a picture, its sparse-text mode finding each line wherever it stands.</summary>
+    private static string Read(string tesseract, string picture)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(tesseract) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { picture, "-", "--psm", "11" }) start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var text = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(PrintTimeout), "tesseract did not finish");
+        return text.Result;
     }
 
     [Theory]

@@ -35,6 +35,8 @@ public class BoardCheckTests
         var analysis = LevelSolver.Analyse(result.Level);
         Assert.Equal((analysis.TrapCount, analysis.Difficulty), (result.TrapCount, result.Difficulty));
         Assert.Equal((1, 1.0), (result.TrapCount, result.Difficulty));
+        // The one trap is the slide right from the start, onto b.
+        Assert.Equal([new BoardCell(4, 0)], result.TrapCells);
         Assert.Equal("about as hard as pack 3", result.Rating!.Value.Words);
     }
 

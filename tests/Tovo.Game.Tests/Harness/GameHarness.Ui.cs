@@ -12,9 +12,10 @@ public sealed partial class GameHarness
 {
     public MenuScreens Menus => Scene.Menus;
 
-    /// <summary>The menus' dialogs and the screens drawn for the game services, which open over the menus the same way.</summary>
+    /// <summary>The menus' dialogs and the screens drawn for the game services and the player's record, which open over the menus the same way.</summary>
     public IEnumerable<SlidingPanel> Dialogs =>
-        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.Panel, Scene.Services.Screens.Leaderboards.Panel, Scene.Help.Panel]);
+        Menus.Dialogs.Concat([Scene.Services.Screens.Achievements.Panel, Scene.Services.Screens.Leaderboards.Panel, Scene.Help.Panel,
+            Scene.Records.Statistics.Panel, Scene.Records.Calendar.Panel]);
     public Navigation Start => Scene.GameStart;
 
     /// <summary>The active object of that name; fails the test when there is none.</summary>

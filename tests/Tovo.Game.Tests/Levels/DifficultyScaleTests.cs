@@ -39,4 +39,14 @@ public class DifficultyScaleTests
         for (var pack = 1; pack <= ClassicLevels.PackCount; pack++)
             Assert.Equal(new DifficultyRating(pack, HarderThanAll: false), scale.Rate(scale.PackMedians[pack - 1]));
     }
+
+    [Fact]
+    public void TheScaleTheGameKeepsIsTheScaleOfTheShippedLevels()
+    {
+        var tables = new LevelSolver.Tables();
+        var measured = DifficultyScale.FromLevels(ClassicLayouts.Levels.Select(l => (l.Pack, LevelSolver.Analyse(l.Layout, tables).Difficulty)));
+
+        Assert.Equal(measured.PackMedians, ClassicDifficulty.Scale.PackMedians, (a, b) => Math.Abs(a - b) < 1e-9);
+        Assert.Equal(measured.LastPackHardest, ClassicDifficulty.Scale.LastPackHardest, 9);
+    }
 }

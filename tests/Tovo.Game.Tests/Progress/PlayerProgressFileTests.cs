@@ -28,7 +28,9 @@ public class PlayerProgressFileTests : ProgressGame
 
         Assert.Equal(6, Progress.Coins);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
-        Assert.Equal([SaveSystem.FileName], Directory.GetFiles(Game.Files.PersistentDataPath).Select(Path.GetFileName));
+        // Beside it only the player's record and the computer's id, files of their own that the fault does not touch.
+        Assert.Equal([SaveSystem.FileName], Directory.GetFiles(Game.Files.PersistentDataPath).Select(Path.GetFileName)
+            .Where(name => name is not (Tovo.Game.Records.PlayerRecordFile.FileName or DataFolderComputerId.FileName)));
         var warning = Assert.Single(Game.Log.Warnings);
         Assert.Contains("Resource temporarily unavailable", warning);
         Assert.Contains(SavePath, warning);

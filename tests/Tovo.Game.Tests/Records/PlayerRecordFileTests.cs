@@ -1,3 +1,4 @@
+using Tovo.Game.Progress;
 using System.Text;
 using Tovo.Game.Records;
 using Tovo.Game.Tests.Progress;

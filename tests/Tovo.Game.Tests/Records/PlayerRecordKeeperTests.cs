@@ -1,3 +1,4 @@
+using Tovo.Game.Progress;
 using Tovo.Game.Records;
 using Tovo.Game.Tests.Progress;
 using static Tovo.Game.Tests.Records.RecordSamples;

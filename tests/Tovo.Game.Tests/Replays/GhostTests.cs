@@ -97,12 +97,12 @@ public class GhostTests
     }
 
     [Theory]
-    [InlineData(-0.8, "−0.8 s")]
+    [InlineData(-0.8, "\u20120.8 s")]
     [InlineData(1.2, "+1.2 s")]
     [InlineData(0.04, "0.0 s")]
     [InlineData(-0.05, "0.0 s")]
     [InlineData(0.15, "+0.2 s")]
-    [InlineData(-12.34, "−12.3 s")]
+    [InlineData(-12.34, "\u201212.3 s")]
     public void A_split_reads_in_tenths_with_its_sign(double seconds, string text) =>
         Assert.Equal(text, SplitText.Format(seconds, CultureInfo.InvariantCulture));
 

@@ -65,6 +65,22 @@ public class LanguageChangerTests
             ["Coin Store Coins Offer/Label"] = Key("freeCoinsText", l),
             ["Coin Store Hints Offer/Label"] = Key("freeHintsText", l),
             ["Card/Achievements Screen Title"] = Key("achievementsTitle", l),
+            ["Continue Button/Label"] = Key("recordsContinue", l),
+            ["Card/Statistics Screen Title"] = Key("recordsStatisticsTitle", l),
+            ["Statistics Streak/Statistics Streak Label"] = Key("recordsStreak", l),
+            ["Statistics Longest Streak/Statistics Longest Streak Label"] = Key("recordsLongestStreak", l),
+            ["Statistics Levels Won/Statistics Levels Won Label"] = Key("recordsLevelsWon", l),
+            ["Statistics Time Played/Statistics Time Played Label"] = Key("recordsTimePlayed", l),
+            ["Statistics Deaths/Statistics Deaths Label"] = Key("recordsDeaths", l),
+            ["Statistics Hints Used/Statistics Hints Used Label"] = Key("recordsHintsUsed", l),
+            ["Statistics Best Time Trial/Statistics Best Time Trial Label"] = Key("recordsBestTimeTrial", l),
+            ["Statistics Average Time Trial/Statistics Average Time Trial Label"] = Key("recordsAverageTimeTrial", l),
+            ["Statistics Chart Heading/Statistics Chart Heading Text"] = Key("recordsLastDays", l),
+            ["Statistics Export Button/Label"] = Key("recordsExport", l),
+            ["Statistics Packs Heading/Statistics Packs Heading Text"] = Key("recordsLevelsWon", l),
+            ["Card/Calendar Screen Title"] = Key("recordsCalendarTitle", l),
+            ["Card/Calendar Practice Note"] = Key("recordsPractice", l),
+            ["Calendar Time Trial Button/Label"] = Key("timeTrial", l),
             ["Card/Leaderboards Screen Title"] = Key("leaderboardsTitle", l),
             ["Daily Time Trial Heading/Daily Time Trial Heading Text"] = Key("leaderboardDailyTimeTrial", l),
             ["Daily Time Trial Earlier Heading/Text"] = Key("leaderboardEarlierDays", l),
@@ -102,11 +118,22 @@ public class LanguageChangerTests
             ["Open Cloud Folder Button/Label"] = Key("shareOpenFolder", l),
             ["Settings Content/Cloud Folder Path"] = Key("cloudFolderSettingsText", l) + ": " + game.Services.CloudFolder,
             ["Saved To Cloud Notice/Text"] = Key("savedToCloud", l),
+            ["Ghost Choice None/Label"] = Key("replaysGhostNone", l),
+            ["Ghost Choice MyBest/Label"] = Key("replaysGhostMyBest", l),
+            ["Ghost Choice DaysBest/Label"] = Key("replaysGhostDaysBest", l),
+            ["Ghost Choice OnePlaceAbove/Label"] = Key("replaysGhostOneAbove", l),
+            ["Replay Watch Button/Label"] = Key("replaysWatchBest", l),
+            ["Replay Save Button/Label"] = Key("replaysSaveReplay", l),
+            ["Replay Caption/Replay Caption Text"] = Key("replaysViewerTitle", l),
+            ["Replay Next Move Button/Label"] = Key("replaysNextMove", l),
+            ["Replay Next Level Button/Label"] = Key("replaysNextLevel", l),
+            ["Replay Result Card/Replay Result Header"] = Key("timeTrialComplete", l),
         };
         for (int pack = 0; pack < CurrentLevelPackChoices.TotalPacks; pack++)
             expected[$"Pack Button {pack}/Pack Name Text"] = PackName(pack, l);
         AddSettingsRows(expected, game, l);
         AddHelpCard(expected, l);
+        AddEditor(expected, l);
         return expected;
     }
 
@@ -168,6 +195,38 @@ public class LanguageChangerTests
         }
     }
 
+    /// <summary>The editor and My levels as they stand before they are opened: no board, no levels, no card asked.</summary>
+    private static void AddEditor(Dictionary<string, string> expected, int l)
+    {
+        expected["My Levels Button/My Levels Name"] = Key("myLevels", l);
+        expected["Editor Screen/Editor Title"] = Key("levelEditor", l);
+        expected["Editor Screen/Editor Verdict"] = Key("editorIncomplete", l);
+        expected["Editor Screen/Editor Details"] = "";
+        expected["Editor Screen/Editor Code"] = "";
+        expected["Editor Screen/Editor Notice"] = Key("editorKeysHelp", l);
+        expected["Editor Copy Button/Label"] = Key("copyCode", l);
+        expected["Editor Start Button/Label"] = Key("editorSetStart", l);
+        expected["Editor Test Button/Label"] = Key("editorTest", l);
+        expected["Editor Save Button/Label"] = Key("editorSave", l);
+        expected["My Levels Screen/My Levels Header"] = Key("myLevels", l);
+        expected["My Levels Screen/My Levels Notice"] = "";
+        expected["My Levels Screen/My Levels Empty"] = Key("myLevelsEmpty", l);
+        expected["New Level Button/Label"] = Key("newLevel", l);
+        expected["Enter Code Button/Label"] = Key("enterCode", l);
+        foreach (var (button, key) in new[] { ("Play", "myLevelPlay"), ("Edit", "myLevelEdit"), ("Rename", "myLevelRename"), ("Up", "myLevelMoveUp"),
+                     ("Down", "myLevelMoveDown"), ("Delete", "myLevelDelete") })
+            expected[$"My Level {button} Button/Label"] = Key(key, l);
+        expected["Card/Delete Level Question"] = Key("myLevelDeleteQuestion", l);
+        expected["Delete Level Yes Button/Label"] = Key("yes", l);
+        expected["Delete Level No Button/Label"] = Key("no", l);
+        expected["Card/Level Text Title"] = Key("typeLevelCode", l);
+        expected["Card/Level Text Message"] = "";
+        expected["Level Text Ok Button/Label"] = Key("dialogOk", l);
+        expected["Level Text Cancel Button/Label"] = Key("dialogCancel", l);
+        expected["Level Won Card/Level Won Code"] = "";
+        expected["Level Won Copy Code Button/Label"] = Key("copyCode", l);
+    }
+
     /// <summary>Every text the applier writes.</summary>
     private static HashSet<Text> Held(LanguageChanger changer) => [.. changer.Texts.Select(t => t.Text)];
 
@@ -181,15 +240,26 @@ public class LanguageChangerTests
         "Most Unique Levels Text",
         // What the player types into the sign-in card.
         "Field Text",
+        // Written in the language of the moment by the ghost's choice, as it is made and its run fetched.
+        "Ghost Status",
         // Written in the language of the moment by the day change, as the minutes pass.
-        "New Puzzles Countdown", "Time Trial Countdown"];
+        "New Puzzles Countdown", "Time Trial Countdown",
+        // Written from the player's record in the language of the moment whenever they show.
+        "Level Best", "Streak Line", "Statistics Streak Value", "Statistics Longest Streak Value", "Statistics Levels Won Value",
+        "Statistics Time Played Value", "Statistics Deaths Value", "Statistics Hints Used Value", "Statistics Best Time Trial Value",
+        "Statistics Average Time Trial Value", "Statistics Chart Top", "Statistics Export Result Text", "Statistics Pack Name", "Statistics Pack Count",
+        "Calendar Month", "Calendar Weekday 1", "Calendar Weekday 2", "Calendar Weekday 3", "Calendar Weekday 4", "Calendar Weekday 5",
+        "Calendar Weekday 6", "Calendar Weekday 7", "Day Number", "Calendar Chosen Day", "Pack Label", "Time Trial Share Copied",
+        "Achievement Notice Text", "Achievements Count",
+        // The names the player gave to the levels of My levels.
+        "Name"];
 
     [Fact]
     public void EveryTextOfTheMenusThatHasWordsIsTheAppliersOrALanguageName()
     {
         using var game = new GameHarness();
         var held = Held(game.Menus.LanguageChanger);
-        var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas };
+        var canvases = new[] { game.Menus.MenuCanvas, game.Menus.TopBarCanvas, game.Menus.DialogCanvas, game.Scene.Editor.Canvas };
         var loose = canvases
             .SelectMany(c => c.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
             .Where(t => !held.Contains(t) && t.Font == "" && !FixedTexts.Contains(t.GameObject.Name) && !t.GameObject.Name.StartsWith("Credit ", StringComparison.Ordinal))

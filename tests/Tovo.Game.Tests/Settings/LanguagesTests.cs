@@ -44,15 +44,44 @@ public partial class LanguagesTests
         "onlineUnreachable", "onlineServerError", "onlineSignedInAs", "onlineYourPlace", "onlineNoRunsYet", "onlineNoneYet", "onlineBoardUnavailable",
         // Play on the desktop.
         "newPuzzlesIn", "passwordShow", "passwordHide", "signedInAsSettingsText", "levelFileMissing",
-        // The features' own folders, in name order: the controls', the leaderboards', the settings screen's.
+        // The features' own folders, in name order: the controls', the editor's, the leaderboards', the player's record's, the replays', the settings screen's.
         "controlsKeysLine",
+        "myLevels", "myLevelsEmpty", "myLevelsCount", "newLevel", "enterCode", "levelEditor", "editorSolvable", "editorNoSolution",
+        "editorCannotTellYet", "editorChecking", "editorIncomplete", "editorTraps", "editorAboutAsHardAsPack", "editorHarderThanPack",
+        "editorTest", "editorSave", "editorSetStart", "editorSaved", "editorCannotSave", "myLevelsFull", "levelCode", "copyCode",
+        "codeCopied", "myLevelPlay", "myLevelEdit", "myLevelRename", "myLevelDelete", "myLevelMoveUp", "myLevelMoveDown",
+        "myLevelDeleteQuestion", "myLevelName", "dialogOk", "dialogCancel", "typeLevelCode", "levelCodeAdded", "myLevelDefaultName",
+        "editorKeysHelp", "levelCodeNotACode", "levelCodeChecksum", "levelCodeOtherVersion", "levelCodeBrokenBoard", "levelCodeUnsolvable",
+        "levelCodeWrongOrder",
         "leaderboardOwnRunUnderReview",
+        "recordsNewBest", "recordsBestBefore", "recordsStreakLine", "recordsStreakBroken", "recordsContinue", "recordsStatisticsTitle",
+        "recordsLevelsWon", "recordsPackRow", "recordsDailyPackRow", "recordsTimePlayed", "recordsHoursMinutes", "recordsDeaths",
+        "recordsHintsUsed", "recordsBestTimeTrial", "recordsAverageTimeTrial", "recordsStreak", "recordsLongestStreak", "recordsDays",
+        "recordsLastDays", "recordsExport", "recordsExported", "recordsExportFailed", "recordsCalendarTitle", "recordsPractice",
+        "recordsChooseDay", "recordsCopied", "recordsShareTitle", "recordsShareLevels", "recordsShareDeathsOne", "recordsShareDeathsMany",
+        "recordsShareHintsOne", "recordsShareHintsMany", "recordsShareStreak", "recordsAchievementUnlocked", "recordsMonthYear",
+        "recordsLongDate", "recordsMonth1", "recordsMonthOf1", "recordsMonth2", "recordsMonthOf2", "recordsMonth3", "recordsMonthOf3",
+        "recordsMonth4", "recordsMonthOf4", "recordsMonth5", "recordsMonthOf5", "recordsMonth6", "recordsMonthOf6", "recordsMonth7",
+        "recordsMonthOf7", "recordsMonth8", "recordsMonthOf8", "recordsMonth9", "recordsMonthOf9", "recordsMonth10", "recordsMonthOf10",
+        "recordsMonth11", "recordsMonthOf11", "recordsMonth12", "recordsMonthOf12", "recordsWeekdayShort0", "recordsWeekday0",
+        "recordsWeekdayShort1", "recordsWeekday1", "recordsWeekdayShort2", "recordsWeekday2", "recordsWeekdayShort3", "recordsWeekday3",
+        "recordsWeekdayShort4", "recordsWeekday4", "recordsWeekdayShort5", "recordsWeekday5", "recordsWeekdayShort6", "recordsWeekday6",
+        "replaysGhostNone", "replaysGhostMyBest", "replaysGhostDaysBest", "replaysGhostOneAbove", "replaysGhostNoneChosen", "replaysGhostNotAvailable",
+        "replaysGhostFetching", "replaysGhostReady", "replaysGhostMine", "replaysWatchBest", "replaysSaveReplay", "replaysReplaySaved", "replaysReplayNotSaved",
+        "replaysViewerTitle", "replaysViewerNotAvailable", "replaysPlay", "replaysPause", "replaysNextMove", "replaysNextLevel", "replaysSpeed",
         "settingsGroupSound", "settingsGroupDisplay", "settingsGroupControls", "settingsGroupAccessibility", "settingsGroupGame",
         "settingsMasterVolume", "settingsMusicVolume", "settingsEffectsVolume", "settingsFullScreen", "settingsInterfaceScale",
         "settingsVerticalSync", "settingsReducedMotion", "settingsHighContrast", "settingsKeyMoveUp", "settingsKeyMoveLeft",
         "settingsKeyMoveDown", "settingsKeyMoveRight", "settingsKeyHint", "settingsKeyRepeat", "settingsKeyNext", "settingsKeyPrevious",
         "settingsKeysHelp", "settingsPressAKey", "settingsKeyTaken", "settingsKeyKept", "settingsKeyBound", "settingsResetKeys",
     ];
+
+    // Keys whose numbers and items stand in each language's own order on purpose: the calendar's
+    // dates ("January 2027", "2027年1月"), whose month names are numbers in Chinese, Japanese and Korean.
+    static readonly HashSet<string> OwnTokenOrder =
+        [.. Tovo.Game.Records.RecordsTextKeys.All.Where(key => key.StartsWith("recordsMonth", StringComparison.Ordinal)), Tovo.Game.Records.RecordsTextKeys.LongDate];
+
+    public static TheoryData<string> KeysWithSharedTokenOrder => [.. Languages.Entries.Select(entry => entry.Key).Where(key => !OwnTokenOrder.Contains(key))];
 
     // Keys whose line layout differs between languages on purpose.
     static readonly HashSet<string> OwnLineLayout = ["freeCoinsText", "freeHintsText", "resetProgressText"];
@@ -80,7 +109,7 @@ public partial class LanguagesTests
 
     // Numbers, format items and the game's name stay as they are in every translation.
     [Theory]
-    [MemberData(nameof(Keys))]
+    [MemberData(nameof(KeysWithSharedTokenOrder))]
     public void UntranslatedTokensAgreeAcrossLanguages(string key)
     {
         var texts = TextsOf(key);

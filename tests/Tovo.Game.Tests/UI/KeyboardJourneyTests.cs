@@ -68,7 +68,8 @@ public class KeyboardJourneyTests : IDisposable
         _game.Keys(Key.Escape).Settle();
         Assert.Equal(GameState.MAIN_MENU, _game.Start.State);
         Assert.Equal(["Main Menu"], _game.Shown);
-        _game.WaitForFocus("Play Button");
+        // A level won, the menu's first focus is the way back to play: continue.
+        _game.WaitForFocus("Continue Button");
         AssertNoPointerUsed();
     }
 

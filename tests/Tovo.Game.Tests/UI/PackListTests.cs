@@ -47,8 +47,9 @@ public class PackListTests : IDisposable
     [InlineData(0, 2)]
     [InlineData(1, 3)]
     [InlineData(19, 21)]
-    [InlineData(20, 23)]
-    [InlineData(21, 24)]
+    // The daily packs come after their header and the My levels row.
+    [InlineData(20, 24)]
+    [InlineData(21, 25)]
     public void TheGridOpensDirectlyUnderTheChosenPack(int pack, int gridIndex)
     {
         StartWith(save => save.PacksUnlocked[pack] = true);

@@ -1,4 +1,4 @@
-namespace Tovo.Game.Records;
+namespace Tovo.Game.Progress;
 
 /// <summary>A computer's id: a fresh Guid written as 32 lowercase hex digits, the same form the coin totals use.</summary>
 public static class ComputerIds

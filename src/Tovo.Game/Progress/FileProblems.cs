@@ -1,4 +1,4 @@
-namespace Tovo.Game.Records;
+namespace Tovo.Game.Progress;
 
 /// <summary>The exceptions a file operation gives when the disk, not the program, is at fault.</summary>
 internal static class FileProblems

@@ -1,7 +1,7 @@
 using System.Text;
 using Tovo.Engine.Platform;
 
-namespace Tovo.Game.Records;
+namespace Tovo.Game.Progress;
 
 /// <summary>
 /// The computer id kept in a file of its own in the data folder ("computer-id", the id and a line
