@@ -13,6 +13,7 @@ using Tovo.Game.Progress;
 using Tovo.Game.Replays;
 using Tovo.Game.Services;
 using Tovo.Game.Settings;
+using Tovo.Game.SettingsScreen;
 using Tovo.Game.Social;
 using Tovo.Game.TimeTrials;
 using Tovo.Game.Tutorials;

@@ -31,7 +31,7 @@ public partial class FolderDependencyTests
     /// </summary>
     private static readonly (string From, string To)[] StillToBreak =
     [
-        ("Settings", "Texts"), ("Settings", "UI"), ("Settings", "Menus"), ("Settings", "Play"), ("Settings", "Services"),
+        ("Settings", "Texts"), ("Settings", "UI"), ("Settings", "Services"),
     ];
 
     [Fact]

@@ -175,7 +175,7 @@ public class PlayerSettingsTests
         float Y(GameHarness game, string name) => ((Tovo.Engine.Scene.RectTransform)game.Object(name).Transform).AnchoredPosition.Y;
         const string heading = "Heading " + SettingsTextKeys.GroupDisplay;
         float FromEffects(GameHarness game) => Y(game, "Effects Volume Row") - Y(game, heading);
-        Assert.Equal(Tovo.Game.Settings.SettingsSceneBuilder.SettingsRowHeight + Tovo.Game.UI.Theme.Spacing, FromEffects(phone) - FromEffects(computer), 0.01f);
+        Assert.Equal(Tovo.Game.SettingsScreen.SettingsSceneBuilder.SettingsRowHeight + Tovo.Game.UI.Theme.Spacing, FromEffects(phone) - FromEffects(computer), 0.01f);
         Assert.Equal(Y(phone, heading) - Y(phone, "Language Button"), Y(computer, heading) - Y(computer, "Language Button"), 0.01f);
     }
 

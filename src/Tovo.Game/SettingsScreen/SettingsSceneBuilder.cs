@@ -9,11 +9,12 @@ using Tovo.Game.Controls;
 using Tovo.Game.Core;
 using Tovo.Game.Menus;
 using Tovo.Game.Play;
+using Tovo.Game.Settings;
 using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.SettingsScreen;
 
 /// <summary>
 /// The settings screen with its toggles and volume slider, the language list, the information

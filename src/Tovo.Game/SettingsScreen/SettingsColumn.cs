@@ -2,11 +2,12 @@ using System.Numerics;
 using Tovo.Engine.Maths;
 using Tovo.Engine.Scene;
 using Tovo.Engine.UI;
+using Tovo.Game.Settings;
 using Tovo.Game.Texts;
 using Tovo.Game.UI;
 using static Tovo.Game.UI.UiBuilder;
 
-namespace Tovo.Game.Settings;
+namespace Tovo.Game.SettingsScreen;
 
 /// <summary>
 /// The settings' rows one under another in a list that scrolls (by the wheel, a drag, and the keys'
