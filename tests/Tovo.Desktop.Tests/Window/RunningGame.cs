@@ -11,6 +11,8 @@ public sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();
+    // Set when the game's error stream has been read to its end: the exit alone does not say so.
+    private readonly ManualResetEventSlim _stderrRead = new();
 
     public RunningGame(IEnumerable<string> gameArgs, params string[] wrapper) : this(gameArgs, wrapper, clock: null)
     {
@@ -36,6 +38,11 @@ public sealed class RunningGame : IDisposable
         _process.OutputDataReceived += (_, _) => { };
         _process.ErrorDataReceived += (_, line) =>
         {
+            if (line.Data is null)
+            {
+                _stderrRead.Set();
+                return;
+            }
             lock (_stderr)
             {
                 _stderr.AppendLine(line.Data);
@@ -70,9 +77,18 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Waits until the game has ended by itself; fails the test when it does not within <paramref name="limit"/>.</summary>
-    public void WaitUntilExited(TimeSpan limit) =>
+    /// <summary>
+    /// Waits until the game has ended by itself and its last log lines have been read; fails the
+    /// test when it does not within <paramref name="limit"/>. (A wait for the exit with a time
+    /// limit returns before the lines still on their way are read: a closing summary went missing.)
+    /// </summary>
+    public void WaitUntilExited(TimeSpan limit)
+    {
         Assert.True(_process.WaitForExit(limit), $"the game did not end within {limit}\n{Stderr}");
+        // A program the game started (the system opener, say) may hold the stream open past the
+        // game's end; its lines are the game's all the same by then.
+        _stderrRead.Wait(TimeSpan.FromSeconds(10));
+    }
 
     public int ExitCode => _process.ExitCode;
 
@@ -134,5 +150,6 @@ public sealed class RunningGame : IDisposable
     {
         Crash();
         _process.Dispose();
+        _stderrRead.Dispose();
     }
 }
