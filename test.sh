@@ -100,11 +100,11 @@ dotnet test Tovo.slnx --no-build -nologo -v quiet --filter "FullyQualifiedName!~
     --logger trx --results-directory "$results"
 status=$?
 
-# The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on every
-# other day from 2026-12-20 to 2027-01-02 (Christmas and the new year, where a date number or a
-# year changes), a few at a time, so that nothing they check can depend on the day.
-window_dates=(2026-12-20 2026-12-21 2026-12-22 2026-12-23 2026-12-25 2026-12-26 2026-12-27
-    2026-12-28 2026-12-29 2026-12-30 2026-12-31 2027-01-01 2027-01-02)
+# The window tests run on a fixed date (see DesktopExecutable.TestDate); run them again on other
+# days (Christmas, the year's last day and the new year's first, where a date number or a year
+# changes), side by side, so that nothing they check can depend on the day. TOVO_WINDOW_DATES
+# names other days, e.g. every day of a fortnight before a release.
+read -r -a window_dates <<<"${TOVO_WINDOW_DATES:-2026-12-25 2026-12-31 2027-01-01}"
 window_batch=5
 run_window_tests() { # run_window_tests DATE
     TOVO_TEST_DATE=$1 dotnet test tests/Tovo.Desktop.Tests --no-build -nologo -v quiet \

@@ -24,10 +24,12 @@ public sealed class LevelBestTimes : Behaviour
 
     protected override void Update()
     {
+        // The focus is asked once: each asking tests whether the focused button can be reached.
+        var focused = World.Ui.Focus.Focused;
         int at = -1;
         for (int i = 0; i < Levels.Length; i++)
         {
-            if (!Levels[i].IsFocused && !Levels[i].IsHovered) continue;
+            if (!ReferenceEquals(Levels[i], focused) && !Levels[i].IsHovered) continue;
             at = i;
             break;
         }
