@@ -15,14 +15,19 @@ start() {   # start DATA_DIR LANGUAGE: opens the settings on a fixed date
     start_game --data-dir "$1" --cloud-dir "$work/Sync" --date 2026-12-24 --lang "$2" --screen settings
 }
 
-save_to_cloud="314 1742"
 mkdir -p "$work/Sync"
 
 for lang in "0 en" "3 de" "9 ja"; do
     set -- $lang
     start "$work/profile-$2" "$1"
+    # A click on the empty ground beside the list gives the window the keys. The list scrolls: End
+    # focuses its last row's open-folder button and brings the cloud rows into view; Left is save-to-cloud.
+    xdotool mousemove --window "$wid" 10 400 click 1; sleep 0.5
+    keys End Left
+    # The wheel takes the list to its very end, where the cloud folder's path is written.
+    for _ in $(seq 20); do xdotool click --window "$wid" 5; sleep 0.03; done; sleep 0.8
     shot "settings-cloud-$2.png"
-    click $save_to_cloud; sleep 0.6
+    keys Return; sleep 0.2
     shot "saved-to-cloud-$2.png"
     stop_game
 done

@@ -37,8 +37,6 @@ import online  # noqa: E402
 ROOT = adverts.ROOT
 # Canvas points (y up) of the time trial's ghost choice and of the viewer, from the scene's layout.
 GHOST_DAYS_BEST = (318, 960 - 806)
-# The settings' sign-in row, below the rows the settings screen has gained.
-online.SETTINGS_SIGN_IN = (540, 548)
 
 
 def log_lines(profile, needle):

@@ -47,9 +47,11 @@ keys Down Return; sleep 1.5
 shot keys-time-trial.png
 keys Escape; sleep 1.5
 keys Escape; sleep 1.5
-# The gear is left of the achievements button, which lies straight below the tutorial.
-keys Down Down Down Left Return; sleep 1.5
-keys Down Down Down Down Down Return; sleep 1.5
+# The gear is the first of the round row at the bottom: Down until there (the continue button may
+# stand above the time trial), then Left to the row's start.
+keys Down Down Down Down Down Left Left Left Left Return; sleep 1.5
+# The settings list scrolls: End focuses its last row, and the language row is five rows above it.
+keys End Up Up Up Up Up Return; sleep 1.5
 keys Right Return; sleep 1
 shot keys-language.png
 keys Escape; sleep 1.2

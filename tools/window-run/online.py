@@ -41,10 +41,8 @@ DATE = datetime.now(timezone.utc).strftime("%Y-%m-%d")
 PASSWORD = "a long enough password"
 
 # Canvas points (y up) of what the walk presses, from the scene's layout.
-MAIN_SETTINGS = (300, 360)
-MAIN_LEADERBOARDS = (780, 360)
-SETTINGS_LANGUAGE = (540, 920)
-SETTINGS_SIGN_IN = (540, 474)
+MAIN_SETTINGS = (140, 330)
+MAIN_LEADERBOARDS = (540, 330)
 LANGUAGE_JAPANESE = (768, 724)
 CARD_SERVER = (540, 1430)
 CARD_NAME = (540, 1210)
@@ -87,6 +85,17 @@ def keys(window, *names, pause=0.6):
         time.sleep(pause)
 
 
+def to_settings_row(window, rows_up):
+    """The settings list scrolls: End takes the focus to its last row (the cloud's buttons), each Up one row higher."""
+    keys(window, "End", pause=0.8)
+    keys(window, *["Up"] * rows_up, pause=0.5)
+
+
+# Rows above the settings' last row: the cloud switch, the sign-in row, reset, info, the language.
+SIGN_IN_ROWS_UP = 2
+LANGUAGE_ROWS_UP = 5
+
+
 def type_into(window, point, text, clear=0):
     """Clicks a field (the caret goes to its end), takes out what it holds and types the text."""
     window.click(point)
@@ -105,10 +114,9 @@ def sign_up(window, shots, address, name, suffix, bad_name=None, create=True):
     window.click(MAIN_SETTINGS)
     time.sleep(1.5)
     # A fresh profile is signed in to its local profile: the first press signs out, the next opens the card.
-    window.click(SETTINGS_SIGN_IN)
-    time.sleep(1.2)
-    window.click(SETTINGS_SIGN_IN)
-    time.sleep(1.5)
+    to_settings_row(window, SIGN_IN_ROWS_UP)
+    keys(window, "Return", pause=1.2)
+    keys(window, "Return", pause=1.5)
     window.screenshot(os.path.join(shots, f"sign-in-card-{suffix}.png"))
     type_into(window, CARD_SERVER, address, clear=len("http://localhost:5000"))
     type_into(window, CARD_NAME, bad_name or name)
@@ -205,8 +213,8 @@ def main():
         game, window = adverts.start_game(profiles["B"], [])
         window.click(MAIN_SETTINGS)
         time.sleep(1.5)
-        window.click(SETTINGS_LANGUAGE)
-        time.sleep(1.5)
+        to_settings_row(window, LANGUAGE_ROWS_UP)
+        keys(window, "Return", pause=1.5)
         window.click(LANGUAGE_JAPANESE)
         time.sleep(1.0)
         keys(window, "Escape", pause=1.5)

@@ -97,7 +97,8 @@ for lang in "0 en" "3 de" "9 ja"; do
     keys Right Down Left Down
     sleep 2
     shot "records-level-won-$code.png"
-    keys Escape Escape
+    # Each Escape once the screen before has slid in: the card's goes to the pack list, the next home.
+    keys Escape; sleep 1.5; keys Escape
     sleep 1.5
     shot "records-main-$code.png"
     stop

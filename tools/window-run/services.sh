@@ -20,14 +20,13 @@ pack1="540 480"
 pack1_level1="160 670"
 coin_store="915 110"
 free_coin="540 1545"
-settings="300 1560"
-achievements="540 1560"
-sign_in="540 1594"
+settings="140 1590"
+achievements="340 1590"
 tutorial_skip="306 1770"
-leaderboards="780 1560"
+leaderboards="540 1590"
 time_trial="540 1120"
 trial_pay="540 1120"
-trial_continue="800 1395"
+trial_continue="870 1395"
 back="110 110"
 
 data="$work/profile"
@@ -79,7 +78,8 @@ echo "services.sh: the profile's leaderboards:"; cat "$data/profile/leaderboards
 
 # 4. Sign out, then the achievement button.
 click $settings; sleep 1.5
-click $sign_in; sleep 1
+# The settings list scrolls: End focuses its last row (the cloud's buttons); two rows up is the sign-in row.
+keys End Up Up Return; sleep 1
 shot settings-signed-out.png
 keys Escape; sleep 1.5
 click $achievements; sleep 1
