@@ -32,10 +32,25 @@ public sealed class KeyboardGame : IDisposable
         Assert.True(DesktopExecutable.OnPath("xvfb-run") is not null, "xvfb-run is not on PATH: install the Debian packages xvfb and xauth (./test.sh does)");
         Assert.True(DesktopExecutable.OnPath("xdotool") is not null, "xdotool is not on PATH: install the Debian package xdotool (./test.sh does)");
         Assert.Contains("--date", args);
-        var displayFile = folder.File($"display-{Guid.NewGuid():N}");
-        string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
-            "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
-        return new KeyboardGame(new RunningGame(args, wrapper, clock.Length > 0 ? clock : null), displayFile);
+        // Now and then, on a busy machine, the display xvfb-run hands over cannot be opened by
+        // xdotool before the game has shown anything (cause not found: a race between the
+        // several xvfb-run starting at once is the likeliest). That is the test machine's fault,
+        // not the game's: the game is started again on a new display, twice at most.
+        for (int attempt = 1; ; attempt++)
+        {
+            var displayFile = folder.File($"display-{Guid.NewGuid():N}");
+            string[] wrapper = [.. DesktopExecutable.UnderXvfb(DesktopExecutable.OnPath("xvfb-run")!),
+                "sh", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" $$ > \"$0.part\" && mv \"$0.part\" \"$0\" && exec \"$@\"", displayFile];
+            var game = new RunningGame(args, wrapper, clock.Length > 0 ? clock : null);
+            try
+            {
+                return new KeyboardGame(game, displayFile);
+            }
+            catch (Xunit.Sdk.XunitException e) when (attempt < 3 && e.Message.Contains("Can't open display", StringComparison.Ordinal))
+            {
+                game.Dispose();
+            }
+        }
     }
 
     /// <summary>The game's clock started at <paramref name="moment"/> ("yyyy-MM-dd HH:mm:ss"), from where it runs on.</summary>
