@@ -77,7 +77,7 @@ public sealed class StatisticsScreen : Behaviour
         ShowChart(stats.LastDays);
     }
 
-    /// <summary>Each day's bar is its total against the longest of the 30; a day without one shows a low muted stub.</summary>
+    /// <summary>Each day's bar is its total against the longest of the 30; a day without one shows a low muted bar.</summary>
     private void ShowChart(IReadOnlyList<DayTime> days)
     {
         double longest = days.Select(d => d.Seconds ?? 0).DefaultIfEmpty(0).Max();
